@@ -1,0 +1,16 @@
+namespace Engine;
+
+/// <summary>Keys the game reads. Escape doubles as the phone's back key.</summary>
+public enum KeyCode
+{
+    None = 0,
+    Backspace, Tab, Return, Escape, Space, Delete,
+    UpArrow, DownArrow, RightArrow, LeftArrow, Home, End, PageUp, PageDown,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt, LeftCommand, RightCommand,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    KeypadEnter,
+    Mouse0, Mouse1, Mouse2,
+    Count,
+}
