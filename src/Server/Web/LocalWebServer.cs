@@ -10,7 +10,7 @@ namespace Server.Web;
 public sealed class LocalWebServer : IDisposable
 {
     private readonly HttpListener _listener = new();
-    private readonly List<(string method, string prefix, Func<WebRequest, WebResponse> handler)> _routes = new();
+    private readonly List<(string method, string prefix, Func<RouteRequest, RouteResponse> handler)> _routes = new();
     private readonly CancellationTokenSource _stop = new();
     private const int MaxBodyBytes = 1 << 20;
 
@@ -55,7 +55,7 @@ public sealed class LocalWebServer : IDisposable
     }
 
     /// <summary>Answers requests of a method (or "*" for any) whose path starts with the prefix.</summary>
-    public void Map(string method, string pathPrefix, Func<WebRequest, WebResponse> handler)
+    public void Map(string method, string pathPrefix, Func<RouteRequest, RouteResponse> handler)
     {
         lock (_routes) _routes.Add((method.ToUpperInvariant(), "/" + pathPrefix.TrimStart('/'), handler));
     }
@@ -86,12 +86,12 @@ public sealed class LocalWebServer : IDisposable
                 int n;
                 while ((n = req.InputStream.Read(buf, 0, buf.Length)) > 0)
                 {
-                    if (ms.Length + n > MaxBodyBytes) { Write(ctx, WebResponse.Text("too large", 413)); return; }
+                    if (ms.Length + n > MaxBodyBytes) { Write(ctx, RouteResponse.Text("too large", 413)); return; }
                     ms.Write(buf, 0, n);
                 }
                 body = ms.ToArray();
             }
-            Func<WebRequest, WebResponse>? handler = null;
+            Func<RouteRequest, RouteResponse>? handler = null;
             int best = -1;
             lock (_routes)
             {
@@ -105,17 +105,17 @@ public sealed class LocalWebServer : IDisposable
                     }
                 }
             }
-            var response = handler is null ? WebResponse.NotFound() : handler(new WebRequest(req.HttpMethod, path, req.QueryString, body));
+            var response = handler is null ? RouteResponse.NotFound() : handler(new RouteRequest(req.HttpMethod, path, req.QueryString, body));
             Write(ctx, response, head: req.HttpMethod == "HEAD");
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"[web] {e.GetType().Name}: {e.Message}");
-            try { Write(ctx, WebResponse.Text("server error", 500)); } catch (Exception) { /* the client is gone */ }
+            try { Write(ctx, RouteResponse.Text("server error", 500)); } catch (Exception) { /* the client is gone */ }
         }
     }
 
-    private static void Write(HttpListenerContext ctx, WebResponse r, bool head = false)
+    private static void Write(HttpListenerContext ctx, RouteResponse r, bool head = false)
     {
         var resp = ctx.Response;
         resp.StatusCode = r.Status;

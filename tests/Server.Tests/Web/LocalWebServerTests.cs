@@ -9,8 +9,8 @@ public class LocalWebServerTests
     public async Task RoutesByLongestPrefixAndAnswersHeadWithoutBody()
     {
         using var server = LocalWebServer.Start();
-        server.Map("GET", "public/", _ => WebResponse.Text("public"));
-        server.Map("GET", "public/server-status", r => WebResponse.Json($"{{\"v\":\"{r.Query["version"]}\"}}"));
+        server.Map("GET", "public/", _ => RouteResponse.Text("public"));
+        server.Map("GET", "public/server-status", r => RouteResponse.Json($"{{\"v\":\"{r.Query["version"]}\"}}"));
         using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
 
         Assert.Equal("{\"v\":\"1 & 2\"}", await http.GetStringAsync("public/server-status?version=1%20%26%202"));
@@ -28,7 +28,7 @@ public class LocalWebServerTests
     {
         using var server = LocalWebServer.Start();
         server.Map("GET", "boom", _ => throw new InvalidOperationException("route failed"));
-        server.Map("GET", "ok", _ => WebResponse.Text("fine"));
+        server.Map("GET", "ok", _ => RouteResponse.Text("fine"));
         using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
 
         Assert.Equal(HttpStatusCode.InternalServerError, (await http.GetAsync("boom")).StatusCode);

@@ -1,0 +1,17 @@
+using System.Text;
+
+namespace Server.Web;
+
+/// <summary>What a route answers: a status, a content type, a body and extra headers.</summary>
+public sealed record RouteResponse(int Status, string ContentType, byte[] Body)
+{
+    public Dictionary<string, string> Headers { get; init; } = new();
+
+    public static RouteResponse Json(string json, int status = 200) => new(status, "application/json; charset=utf-8", Encoding.UTF8.GetBytes(json));
+    public static RouteResponse Text(string text, int status = 200) => new(status, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes(text));
+    public static RouteResponse Bytes(byte[] body, string contentType = "application/octet-stream") => new(200, contentType, body);
+    public static RouteResponse NotFound() => Text("not found", 404);
+
+    public static RouteResponse Redirect(string location, int status = 302) =>
+        new(status, "text/plain", []) { Headers = { ["Location"] = location } };
+}
