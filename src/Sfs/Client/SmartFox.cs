@@ -56,6 +56,9 @@ public sealed class SmartFox : ClientConnection.IHost
     public List<Room> GetRoomListFromGroup(string groupId) => rooms.Values.Where(r => r.GroupId == groupId).ToList();
     public User? GetUserById(int id) => users.GetValueOrDefault(id);
 
+    /// <summary>Events waiting for the next <see cref="ProcessEvents"/>.</summary>
+    internal int PendingEvents => inbound.Count;
+
     // ---- connection ----
 
     /// <summary>Starts connecting; CONNECTION reports the result. Ignored while connecting or connected.</summary>
