@@ -12,7 +12,7 @@ public static class JsonToSfs
         JsonValueKind.True => true,
         JsonValueKind.False => false,
         JsonValueKind.String => e.GetString(),
-        JsonValueKind.Number => e.TryGetInt32(out int i) ? i : e.GetDouble(),
+        JsonValueKind.Number => e.TryGetInt32(out int i) ? (object)i : e.GetDouble(),
         JsonValueKind.Object => Object(e),
         JsonValueKind.Array => Array(e),
         _ => null,
