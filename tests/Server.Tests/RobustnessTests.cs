@@ -64,6 +64,8 @@ public class RobustnessTests
             Assert.NotNull(await reader.ReadAsync(CancellationToken.None));
         }
         stream.Write(bytes);
+        // a frame cut short is only known to be cut once the peer has stopped sending
+        if (what == "truncated body") raw.Client.Shutdown(SocketShutdown.Send);
 
         // the server closes: reads end with zero bytes (or a reset)
         var buffer = new byte[256];
@@ -71,7 +73,7 @@ public class RobustnessTests
         {
             while (stream.Read(buffer) > 0) { }
         }
-        catch (IOException) { }
+        catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset }) { }
 
         good.Send(new ExtensionRequest("echo", new SFSObject().PutUtfString("still", what)));
         Net.Until(() => events.Extension("echo").Any(), good);
