@@ -1,0 +1,30 @@
+using System.Security.Cryptography.X509Certificates;
+
+namespace Server;
+
+/// <summary>How a game server listens and what it tolerates.</summary>
+public sealed class ServerOptions
+{
+    public string Address { get; set; } = "127.0.0.1";
+    /// <summary>0 picks a free port; read the chosen one from <see cref="LocalGameServer.Port"/>.</summary>
+    public int Port { get; set; } = 9933;
+    public string ZoneName { get; set; } = "Zarvo";
+    /// <summary>Groups every user follows from login on.</summary>
+    public string[] DefaultGroups { get; set; } = ["default"];
+    /// <summary>Groups that exist even while they hold no room.</summary>
+    public string[] RoomGroups { get; set; } = ["default"];
+    public int MaxConnections { get; set; } = 2000;
+    public int MaxFrameSize { get; set; } = Sfs.SFSFrame.DefaultMaxFrameSize;
+    /// <summary>Frames waiting for one slow connection before it is dropped.</summary>
+    public int SendQueueCapacity { get; set; } = 4096;
+    /// <summary>A logged-in user who sends no request for this long is dropped with the reason idle.</summary>
+    public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromMinutes(10);
+    /// <summary>A connection that has not completed its handshake and login in this time is dropped.</summary>
+    public TimeSpan LoginTimeout { get; set; } = TimeSpan.FromMinutes(1);
+    public int MaxBuddies { get; set; } = 150;
+    public int MaxRoomUsers { get; set; } = 100;
+    /// <summary>When set, connections are encrypted with this certificate (which needs its private key).</summary>
+    public X509Certificate2? TlsCertificate { get; set; }
+    /// <summary>Where log lines go; none are written when null.</summary>
+    public Action<string>? Log { get; set; }
+}

@@ -1,0 +1,651 @@
+using System.Threading.Channels;
+using Sfs;
+
+namespace Server;
+
+/// <summary>
+/// The zone: its users, rooms, room groups and buddy lists. All of its state is touched by one loop only:
+/// the connections post what they receive, and the extension's work runs in the same loop, so nothing
+/// here needs a lock and every user sees the messages of one sender in the order they were sent.
+/// </summary>
+public sealed class Zone : IDisposable
+{
+    private readonly ServerOptions options;
+    private readonly ZoneExtension extension;
+    private readonly Channel<Action> work = Channel.CreateUnbounded<Action>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Dictionary<int, ZoneUser> usersById = new();
+    private readonly Dictionary<string, ZoneUser> usersByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, ZoneRoom> rooms = new();
+    private readonly HashSet<string> groups;
+    private readonly Dictionary<string, List<BuddyEntry>> buddyLists = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OrderedDictionary<string, BuddyVariable>> buddyVariables = new(StringComparer.Ordinal);
+    private readonly HashSet<string> knownNames = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DateTime> bans = new(StringComparer.Ordinal);
+    private readonly HashSet<Session> sessions = new();
+    private readonly Task loop;
+    private readonly Timer housekeeping;
+    private int nextUserId = 1;
+    private int nextRoomId = 1;
+    private int sessionCount;
+
+    internal Zone(ServerOptions options, ZoneExtension extension)
+    {
+        this.options = options;
+        this.extension = extension;
+        groups = new HashSet<string>(options.RoomGroups.Concat(options.DefaultGroups), StringComparer.Ordinal);
+        loop = Task.Run(RunAsync);
+        var period = TimeSpan.FromMilliseconds(Math.Clamp(Math.Min(options.IdleTimeout.TotalMilliseconds, options.LoginTimeout.TotalMilliseconds) / 4, 20, 1000));
+        housekeeping = new Timer(_ => Post(CheckIdle), null, period, period);
+        Post(() => extension.Attach(this));
+    }
+
+    public string Name => options.ZoneName;
+    public ZoneExtension Extension => extension;
+    public IReadOnlyList<ZoneUser> Users => usersById.Values.ToList();
+    public IReadOnlyList<ZoneRoom> Rooms => rooms.Values.ToList();
+    internal int SessionCount => Volatile.Read(ref sessionCount);
+
+    public ZoneUser? GetUserById(int id) => usersById.GetValueOrDefault(id);
+    public ZoneUser? GetUserByName(string name) => usersByName.GetValueOrDefault(name);
+    public ZoneRoom? GetRoomById(int id) => rooms.GetValueOrDefault(id);
+    public ZoneRoom? GetRoomByName(string name) => rooms.Values.FirstOrDefault(r => r.Name == name);
+
+    public void Log(string line) => options.Log?.Invoke($"[{DateTime.Now:HH:mm:ss.fff}] {line}");
+
+    /// <summary>Runs <paramref name="action"/> on the zone's loop; safe from any thread.</summary>
+    public void Post(Action action) => work.Writer.TryWrite(action);
+
+    /// <summary>Runs a function on the zone's loop and hands back its result.</summary>
+    public Task<T> Invoke<T>(Func<T> func)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Post(() =>
+        {
+            try { done.SetResult(func()); }
+            catch (Exception e) { done.SetException(e); }
+        });
+        return done.Task;
+    }
+
+    private async Task RunAsync()
+    {
+        await foreach (var action in work.Reader.ReadAllAsync())
+        {
+            try { action(); }
+            catch (Exception e) { Log($"zone task failed: {e}"); }
+        }
+    }
+
+    internal void SessionOpened() => Interlocked.Increment(ref sessionCount);
+
+    // ---- sessions ----
+
+    internal void OnHandshake(Session session)
+    {
+        if (!session.IsClosed) sessions.Add(session);
+    }
+
+    internal void OnSessionClosed(Session session)
+    {
+        Interlocked.Decrement(ref sessionCount);
+        sessions.Remove(session);
+        if (session.User is { } user) RemoveUser(user);
+    }
+
+    private void CheckIdle()
+    {
+        long now = Environment.TickCount64;
+        foreach (var s in sessions.ToList())
+        {
+            if (s.User is { } u)
+            {
+                if (now - Volatile.Read(ref u.LastRequestTicks) > options.IdleTimeout.TotalMilliseconds)
+                {
+                    Log($"{u} idle, disconnecting");
+                    s.Disconnect(ClientDisconnectionReason.IDLE);
+                }
+            }
+            else if (now - s.OpenedTicks > options.LoginTimeout.TotalMilliseconds)
+            {
+                Log($"{s} did not log in in time, disconnecting");
+                s.Abort();
+            }
+        }
+    }
+
+    // ---- dispatch of client requests ----
+
+    internal void OnRequest(Session session, SFSAction action, ISFSObject p)
+    {
+        if (session.IsClosed) return;
+        var user = session.User;
+        if (user is null && action != SFSAction.Login)
+        {
+            Log($"{session}: {action} before login, dropping the connection");
+            session.Abort();
+            return;
+        }
+        if (user is not null) user.LastRequestTicks = Environment.TickCount64;
+        try
+        {
+            switch (action)
+            {
+                case SFSAction.Login: Login(session, p); break;
+                case SFSAction.Logout:
+                    RemoveUser(user!);
+                    session.User = null;
+                    session.Send(SFSFrame.Build(SFSAction.LogoutResult, new SFSObject().PutUtfString(SFSWire.Zone, Name)));
+                    break;
+                case SFSAction.JoinRoom: JoinRoomRequest(user!, p); break;
+                case SFSAction.LeaveRoom:
+                    if (rooms.TryGetValue(p.GetInt(SFSWire.RoomId), out var leaving)) LeaveRoom(user!, leaving);
+                    break;
+                case SFSAction.CreateRoom: CreateRoomRequest(user!, p); break;
+                case SFSAction.SubscribeRoomGroup: Subscribe(user!, p.GetUtfString(SFSWire.Group) ?? ""); break;
+                case SFSAction.UnsubscribeRoomGroup: Unsubscribe(user!, p.GetUtfString(SFSWire.Group) ?? ""); break;
+                case SFSAction.SetUserVariables: SetUserVariables(user!, ReadVariables(p, (n, v) => new UserVariable(n, v))); break;
+                case SFSAction.SetRoomVariables:
+                    if (rooms.TryGetValue(p.GetInt(SFSWire.RoomId), out var varRoom) && varRoom.Users.Contains(user!))
+                        SetRoomVariables(varRoom, ReadVariables(p, (n, v) => new RoomVariable(n, v)));
+                    break;
+                case SFSAction.PublicMessage: PublicMessage(user!, p); break;
+                case SFSAction.PrivateMessage: PrivateMessage(user!, p); break;
+                case SFSAction.SpectatorToPlayer: SpectatorToPlayer(user!, p.GetInt(SFSWire.RoomId)); break;
+                case SFSAction.Extension:
+                    {
+                        string cmd = p.GetUtfString(SFSWire.Cmd) ?? "";
+                        int roomId = p.GetInt(SFSWire.RoomId);
+                        var room = roomId >= 0 ? rooms.GetValueOrDefault(roomId) : null;
+                        extension.HandleRequest(user!, cmd, p.GetSFSObject(SFSWire.Params) ?? new SFSObject(), room);
+                        break;
+                    }
+                case SFSAction.InitBuddyList: InitBuddyList(user!); break;
+                case SFSAction.AddBuddy:
+                    {
+                        short error = AddBuddy(user!, p.GetUtfString(SFSWire.BuddyName) ?? "");
+                        if (error != 0) SendError(user!, SFSAction.BuddyError, error, p.GetUtfString(SFSWire.BuddyName) ?? "");
+                        break;
+                    }
+                case SFSAction.RemoveBuddy:
+                    {
+                        short error = RemoveBuddy(user!, p.GetUtfString(SFSWire.BuddyName) ?? "");
+                        if (error != 0) SendError(user!, SFSAction.BuddyError, error, p.GetUtfString(SFSWire.BuddyName) ?? "");
+                        break;
+                    }
+                case SFSAction.BlockBuddy: BlockBuddy(user!, p.GetUtfString(SFSWire.BuddyName) ?? "", p.GetBool(SFSWire.Blocked)); break;
+                case SFSAction.SetBuddyVariables:
+                    if (!user!.BuddyListInited) SendError(user, SFSAction.BuddyError, SFSErrorCodes.BUDDY_LIST_NOT_INITED, "set buddy variables");
+                    else SetBuddyVariables(user, ReadVariables(p, (n, v) => new BuddyVariable(n, v)));
+                    break;
+                case SFSAction.GoOnline: GoOnline(user!, p.GetBool(SFSWire.Online)); break;
+                default:
+                    Log($"{session}: unexpected {action}, dropping the connection");
+                    session.Abort();
+                    break;
+            }
+        }
+        catch (Exception e) when (e is SFSCodecException or InvalidCastException or NullReferenceException or ArgumentException)
+        {
+            // the request did not have the shape its action needs: the client is broken or hostile
+            Log($"{session}: malformed {action} ({e.Message}), dropping the connection");
+            session.Abort();
+        }
+    }
+
+    private static List<T> ReadVariables<T>(ISFSObject p, Func<string, object?, T> make)
+    {
+        var list = new List<T>();
+        var entries = p.GetSFSArray(SFSWire.Vars) ?? throw new SFSCodecException("no variable list");
+        for (int i = 0; i < entries.Size(); i++)
+        {
+            var (name, value) = SFSVariable.ReadEntry(entries.GetSFSArray(i) ?? throw new SFSCodecException("empty variable entry"));
+            list.Add(make(name, value));
+        }
+        return list;
+    }
+
+    private static void SendError(ZoneUser user, SFSAction action, short code, params string[] parameters) =>
+        SendError(user.Session, action, code, parameters);
+
+    private static void SendError(Session session, SFSAction action, short code, params string[] parameters) =>
+        session.Send(SFSFrame.Build(action, new SFSObject().PutShort(SFSWire.ErrorCode, code).PutUtfStringArray(SFSWire.ErrorParams, parameters)));
+
+    private static void SendTo(IEnumerable<ZoneUser> users, SFSAction action, ISFSObject p)
+    {
+        var frame = SFSFrame.Build(action, p);
+        foreach (var u in users) u.Session.Send(frame);
+    }
+
+    // ---- login ----
+
+    private void Login(Session session, ISFSObject p)
+    {
+        if (session.User is not null)
+        {
+            SendError(session, SFSAction.LoginError, SFSErrorCodes.ALREADY_LOGGED_IN, session.User.Name);
+            return;
+        }
+        string zoneName = p.GetUtfString(SFSWire.Zone) ?? "";
+        if (zoneName != Name)
+        {
+            SendError(session, SFSAction.LoginError, SFSErrorCodes.ZONE_NOT_FOUND, zoneName);
+            return;
+        }
+        var login = new LoginContext(p.GetUtfString(SFSWire.UserName) ?? "", p.GetUtfString(SFSWire.Password) ?? "", p.GetSFSObject(SFSWire.Params) ?? new SFSObject());
+        try
+        {
+            extension.OnLogin(login);
+        }
+        catch (Exception e)
+        {
+            Log($"login handler failed: {e}");
+            login.Refuse(SFSErrorCodes.LOGIN_REFUSED, "internal error");
+        }
+        if (login.ErrorCode is { } refused)
+        {
+            SendError(session, SFSAction.LoginError, refused, login.ErrorParams);
+            return;
+        }
+        string name = login.UserName;
+        if (string.IsNullOrWhiteSpace(name) || name.Length > 200)
+        {
+            SendError(session, SFSAction.LoginError, SFSErrorCodes.BAD_USER_NAME, name);
+            return;
+        }
+        if (bans.TryGetValue(name, out var until))
+        {
+            var left = until - DateTime.UtcNow;
+            if (left > TimeSpan.Zero)
+            {
+                SendError(session, SFSAction.LoginError, SFSErrorCodes.USER_BANNED, ((long)left.TotalMilliseconds).ToString(), name);
+                return;
+            }
+            bans.Remove(name);
+        }
+        if (usersByName.ContainsKey(name))
+        {
+            SendError(session, SFSAction.LoginError, SFSErrorCodes.ALREADY_LOGGED_IN, name);
+            return;
+        }
+
+        var user = new ZoneUser(nextUserId++, name, session);
+        foreach (var v in login.Variables) user.Variables[v.Name] = v;
+        foreach (var (k, v) in login.Properties) user.Properties[k] = v;
+        session.User = user;
+        usersById[user.Id] = user;
+        usersByName[name] = user;
+        knownNames.Add(name);
+
+        var visible = new List<ZoneRoom>();
+        foreach (var g in options.DefaultGroups)
+        {
+            user.Groups.Add(g);
+            visible.AddRange(rooms.Values.Where(r => r.GroupId == g));
+        }
+        var roomList = new SFSArray();
+        foreach (var r in visible) roomList.AddSFSArray(r.ToData());
+        session.Send(SFSFrame.Build(SFSAction.LoginResult, new SFSObject()
+            .PutSFSArray(SFSWire.User, user.ToData(null))
+            .PutUtfString(SFSWire.Zone, Name)
+            .PutUtfStringArray(SFSWire.Groups, options.DefaultGroups)
+            .PutSFSArray(SFSWire.Rooms, roomList)
+            .PutSFSObject(SFSWire.Data, login.OutData)));
+        Log($"{user} logged in from {session.Remote}");
+
+        NotifyOnlineState(user, true);
+        if (login.BuddyVariables.Count > 0) SetBuddyVariables(user, login.BuddyVariables);
+        extension.OnUserLoggedIn(user);
+    }
+
+    private void RemoveUser(ZoneUser user)
+    {
+        if (!usersById.Remove(user.Id)) return;
+        usersByName.Remove(user.Name);
+        foreach (var (room, _) in user.Rooms.ToList()) LeaveRoom(user, room);
+        NotifyOnlineState(user, false);
+        // variables without the persistent mark live as long as the session
+        if (buddyVariables.TryGetValue(user.Name, out var vars))
+            foreach (var key in vars.Keys.Where(k => !k.StartsWith(BuddyVariable.OFFLINE_PREFIX, StringComparison.Ordinal)).ToList())
+                vars.Remove(key);
+        Log($"{user} left the zone");
+        try { extension.OnUserGone(user); }
+        catch (Exception e) { Log($"extension failed on {user} leaving: {e}"); }
+    }
+
+    /// <summary>Drops a user with the reason kick, after an optional moderator message.</summary>
+    public void Kick(ZoneUser user, string? message = null)
+    {
+        if (message is not null) SendModeratorMessage(message, null, [user]);
+        user.Session.Disconnect(ClientDisconnectionReason.KICK);
+    }
+
+    /// <summary>Drops a user with the reason ban and refuses their name for <paramref name="duration"/>.</summary>
+    public void Ban(ZoneUser user, TimeSpan duration, string? message = null)
+    {
+        bans[user.Name] = DateTime.UtcNow + duration;
+        if (message is not null) SendModeratorMessage(message, null, [user]);
+        user.Session.Disconnect(ClientDisconnectionReason.BAN);
+    }
+
+    public void SendAdminMessage(string message, ISFSObject? data = null, IEnumerable<ZoneUser>? recipients = null) =>
+        SendTo(recipients ?? usersById.Values, SFSAction.AdminMessage, MessageParams(message, data));
+
+    public void SendModeratorMessage(string message, ISFSObject? data = null, IEnumerable<ZoneUser>? recipients = null) =>
+        SendTo(recipients ?? usersById.Values, SFSAction.ModeratorMessage, MessageParams(message, data));
+
+    private static SFSObject MessageParams(string message, ISFSObject? data)
+    {
+        var p = new SFSObject();
+        p.PutUtfString(SFSWire.Message, message);
+        if (data is not null) p.PutSFSObject(SFSWire.Data, data);
+        return p;
+    }
+
+    // ---- rooms ----
+
+    /// <summary>Creates a room and announces it to its group; returns the room or the refusal's code.</summary>
+    public (ZoneRoom? Room, short Error) CreateRoom(CreateRoomSettings settings, ZoneUser? creator = null)
+    {
+        if (string.IsNullOrWhiteSpace(settings.Name) || string.IsNullOrWhiteSpace(settings.GroupId)) return (null, SFSErrorCodes.ROOM_BAD_SETTINGS);
+        if (GetRoomByName(settings.Name) is not null) return (null, SFSErrorCodes.ROOM_NAME_TAKEN);
+        if (settings.MaxUsers < 1 || settings.MaxUsers > options.MaxRoomUsers || settings.MaxSpectators < 0 || settings.MaxSpectators > options.MaxRoomUsers)
+            return (null, SFSErrorCodes.ROOM_BAD_SETTINGS);
+        var room = new ZoneRoom(nextRoomId++, settings.Name, settings.GroupId, settings.IsGame, settings.MaxUsers, settings.MaxSpectators, settings.Password, settings.RemoveWhenEmpty);
+        foreach (var v in settings.Variables) room.Variables[v.Name] = v;
+        rooms[room.Id] = room;
+        groups.Add(room.GroupId);
+        var audience = GroupSubscribers(room.GroupId).ToList();
+        if (creator is not null && !audience.Contains(creator)) audience.Add(creator);
+        SendTo(audience, SFSAction.RoomAdd, new SFSObject().PutSFSArray(SFSWire.Room, room.ToData()));
+        return (room, 0);
+    }
+
+    public void RemoveRoom(ZoneRoom room)
+    {
+        if (!rooms.ContainsKey(room.Id)) return;
+        foreach (var u in room.Users.ToList()) LeaveRoom(u, room, removeIfEmpty: false);
+        rooms.Remove(room.Id);
+        SendTo(GroupSubscribers(room.GroupId), SFSAction.RoomRemove, new SFSObject().PutInt(SFSWire.RoomId, room.Id));
+    }
+
+    private IEnumerable<ZoneUser> GroupSubscribers(string groupId) => usersById.Values.Where(u => u.Groups.Contains(groupId));
+
+    private void CreateRoomRequest(ZoneUser user, ISFSObject p)
+    {
+        var settings = new CreateRoomSettings(p.GetUtfString(SFSWire.RoomName) ?? "")
+        {
+            GroupId = p.GetUtfString(SFSWire.Group) ?? "default",
+            IsGame = p.GetBool(SFSWire.IsGame),
+            MaxUsers = p.GetInt(SFSWire.MaxUsers),
+            MaxSpectators = p.GetInt(SFSWire.MaxSpectators),
+            Password = p.GetUtfString(SFSWire.Password) ?? "",
+            Variables = ReadVariables(p, (n, v) => new RoomVariable(n, v)),
+        };
+        var (room, error) = CreateRoom(settings, user);
+        if (room is null)
+        {
+            SendError(user, SFSAction.RoomCreationError, error, settings.Name);
+            return;
+        }
+        if (p.GetBool(SFSWire.Data)) JoinRoom(user, room, false, settings.Password, leave: user.LastJoinedRoom);
+    }
+
+    private void JoinRoomRequest(ZoneUser user, ISFSObject p)
+    {
+        ZoneRoom? room = p.ContainsKey(SFSWire.RoomName)
+            ? GetRoomByName(p.GetUtfString(SFSWire.RoomName) ?? "")
+            : rooms.GetValueOrDefault(p.GetInt(SFSWire.RoomId));
+        if (room is null)
+        {
+            SendError(user, SFSAction.RoomJoinError, SFSErrorCodes.ROOM_NOT_FOUND,
+                p.ContainsKey(SFSWire.RoomName) ? p.GetUtfString(SFSWire.RoomName) ?? "" : p.GetInt(SFSWire.RoomId).ToString());
+            return;
+        }
+        var leave = rooms.GetValueOrDefault(p.GetInt(SFSWire.RoomToLeave));
+        JoinRoom(user, room, p.GetBool(SFSWire.AsSpectator), p.GetUtfString(SFSWire.Password) ?? "", leave);
+    }
+
+    /// <summary>
+    /// Puts a user into a room as a player (the lowest free player id in a game room) or a spectator, after
+    /// leaving <paramref name="leave"/>. A refusal goes to the user as a join error and its code is returned.
+    /// </summary>
+    public short JoinRoom(ZoneUser user, ZoneRoom room, bool asSpectator = false, string? password = null, ZoneRoom? leave = null)
+    {
+        short error = 0;
+        if (!rooms.ContainsKey(room.Id)) error = SFSErrorCodes.ROOM_NOT_FOUND;
+        else if (user.Rooms.Any(r => r.Room == room)) error = SFSErrorCodes.ROOM_ALREADY_JOINED;
+        else if (room.Password.Length > 0 && password != room.Password) error = SFSErrorCodes.ROOM_WRONG_PASSWORD;
+        else if (asSpectator ? room.SpectatorCount >= room.MaxSpectators : room.PlayerCount >= room.MaxUsers) error = SFSErrorCodes.ROOM_FULL;
+        if (error != 0)
+        {
+            SendError(user, SFSAction.RoomJoinError, error, room.Name);
+            return error;
+        }
+        if (leave is not null && leave != room && user.Rooms.Any(r => r.Room == leave)) LeaveRoom(user, leave);
+
+        int playerId = asSpectator ? -1 : room.IsGame ? FreePlayerId(room) : 0;
+        SendTo(room.Users, SFSAction.UserEnterRoom, new SFSObject().PutInt(SFSWire.RoomId, room.Id).PutSFSArray(SFSWire.User, user.ToDataWith(playerId)));
+        room.Users.Add(user);
+        user.Rooms.Add((room, playerId));
+        var list = new SFSArray();
+        foreach (var u in room.Users) list.AddSFSArray(u.ToData(room));
+        user.Session.Send(SFSFrame.Build(SFSAction.RoomJoin, new SFSObject().PutSFSArray(SFSWire.Room, room.ToData()).PutSFSArray(SFSWire.Users, list)));
+        return 0;
+    }
+
+    private static int FreePlayerId(ZoneRoom room)
+    {
+        var taken = room.Users.Select(u => u.GetPlayerId(room)).ToHashSet();
+        int id = 1;
+        while (taken.Contains(id)) id++;
+        return id;
+    }
+
+    public void LeaveRoom(ZoneUser user, ZoneRoom room) => LeaveRoom(user, room, removeIfEmpty: true);
+
+    private void LeaveRoom(ZoneUser user, ZoneRoom room, bool removeIfEmpty)
+    {
+        int index = user.Rooms.FindIndex(r => r.Room == room);
+        if (index < 0) return;
+        SendTo(room.Users, SFSAction.UserExitRoom, new SFSObject().PutInt(SFSWire.RoomId, room.Id).PutInt(SFSWire.UserId, user.Id));
+        room.Users.Remove(user);
+        user.Rooms.RemoveAt(index);
+        if (removeIfEmpty && room.RemoveWhenEmpty && room.Users.Count == 0) RemoveRoom(room);
+    }
+
+    private void SpectatorToPlayer(ZoneUser user, int roomId)
+    {
+        var room = rooms.GetValueOrDefault(roomId);
+        int index = room is null ? -1 : user.Rooms.FindIndex(r => r.Room == room);
+        if (room is null || index < 0 || user.Rooms[index].PlayerId >= 0)
+        {
+            SendError(user, SFSAction.SpectatorToPlayerError, SFSErrorCodes.NOT_A_SPECTATOR, room?.Name ?? roomId.ToString());
+            return;
+        }
+        if (!room.IsGame || room.PlayerCount >= room.MaxUsers)
+        {
+            SendError(user, SFSAction.SpectatorToPlayerError, SFSErrorCodes.NO_PLAYER_SLOT, room.Name);
+            return;
+        }
+        int playerId = FreePlayerId(room);
+        user.Rooms[index] = (room, playerId);
+        SendTo(room.Users, SFSAction.SpectatorToPlayerNotice, new SFSObject()
+            .PutInt(SFSWire.RoomId, room.Id).PutInt(SFSWire.UserId, user.Id).PutShort(SFSWire.PlayerId, (short)playerId));
+    }
+
+    private void Subscribe(ZoneUser user, string group)
+    {
+        if (!groups.Contains(group)) SendError(user, SFSAction.RoomGroupSubscribeError, SFSErrorCodes.GROUP_NOT_FOUND, group);
+        else if (!user.Groups.Add(group)) SendError(user, SFSAction.RoomGroupSubscribeError, SFSErrorCodes.GROUP_ALREADY_SUBSCRIBED, group);
+        else
+        {
+            var list = new SFSArray();
+            foreach (var r in rooms.Values.Where(r => r.GroupId == group)) list.AddSFSArray(r.ToData());
+            user.Session.Send(SFSFrame.Build(SFSAction.RoomGroupSubscribe, new SFSObject().PutUtfString(SFSWire.Group, group).PutSFSArray(SFSWire.Rooms, list)));
+        }
+    }
+
+    private void Unsubscribe(ZoneUser user, string group)
+    {
+        if (!user.Groups.Remove(group)) SendError(user, SFSAction.RoomGroupUnsubscribeError, SFSErrorCodes.GROUP_NOT_SUBSCRIBED, group);
+        else user.Session.Send(SFSFrame.Build(SFSAction.RoomGroupUnsubscribe, new SFSObject().PutUtfString(SFSWire.Group, group)));
+    }
+
+    // ---- variables and messages ----
+
+    /// <summary>Sets user variables; the update reaches the user and everyone who shares a room with them.</summary>
+    public void SetUserVariables(ZoneUser user, IReadOnlyList<UserVariable> vars)
+    {
+        if (vars.Count == 0) return;
+        foreach (var v in vars) user.Variables[v.Name] = v;
+        var audience = new HashSet<ZoneUser> { user };
+        foreach (var (room, _) in user.Rooms) audience.UnionWith(room.Users);
+        SendTo(audience, SFSAction.UserVariablesUpdate, new SFSObject().PutInt(SFSWire.UserId, user.Id).PutSFSArray(SFSWire.Vars, SFSWire.VariableList(vars)));
+    }
+
+    /// <summary>Sets room variables; the update reaches the room's users and the subscribers of its group.</summary>
+    public void SetRoomVariables(ZoneRoom room, IReadOnlyList<RoomVariable> vars)
+    {
+        if (vars.Count == 0) return;
+        foreach (var v in vars) room.Variables[v.Name] = v;
+        var audience = new HashSet<ZoneUser>(room.Users);
+        audience.UnionWith(GroupSubscribers(room.GroupId));
+        SendTo(audience, SFSAction.RoomVariablesUpdate, new SFSObject().PutInt(SFSWire.RoomId, room.Id).PutSFSArray(SFSWire.Vars, SFSWire.VariableList(vars)));
+    }
+
+    private void PublicMessage(ZoneUser user, ISFSObject p)
+    {
+        var room = rooms.GetValueOrDefault(p.GetInt(SFSWire.RoomId));
+        if (room is null || !room.Users.Contains(user)) return;
+        var notice = new SFSObject().PutInt(SFSWire.RoomId, room.Id).PutInt(SFSWire.UserId, user.Id).PutUtfString(SFSWire.Message, p.GetUtfString(SFSWire.Message) ?? "");
+        if (p.GetSFSObject(SFSWire.Data) is { } data) notice.PutSFSObject(SFSWire.Data, data);
+        SendTo(room.Users, SFSAction.PublicMessageNotice, notice);
+    }
+
+    private void PrivateMessage(ZoneUser sender, ISFSObject p)
+    {
+        var recipient = usersById.GetValueOrDefault(p.GetInt(SFSWire.Recipient));
+        if (recipient is null) return;
+        var notice = new SFSObject().PutSFSArray(SFSWire.User, sender.ToData(null)).PutUtfString(SFSWire.Message, p.GetUtfString(SFSWire.Message) ?? "");
+        if (p.GetSFSObject(SFSWire.Data) is { } data) notice.PutSFSObject(SFSWire.Data, data);
+        var frame = SFSFrame.Build(SFSAction.PrivateMessageNotice, notice);
+        // a recipient who blocked the sender does not get it; the sender cannot tell
+        bool blocked = buddyLists.TryGetValue(recipient.Name, out var list) && list.Any(b => b.Name == sender.Name && b.Blocked);
+        if (!blocked && recipient != sender) recipient.Session.Send(frame);
+        sender.Session.Send(frame);
+    }
+
+    // ---- buddies ----
+
+    private List<BuddyEntry> BuddyList(string owner)
+    {
+        if (!buddyLists.TryGetValue(owner, out var list)) buddyLists[owner] = list = new List<BuddyEntry>();
+        return list;
+    }
+
+    private OrderedDictionary<string, BuddyVariable> BuddyVars(string name)
+    {
+        if (!buddyVariables.TryGetValue(name, out var vars)) buddyVariables[name] = vars = new OrderedDictionary<string, BuddyVariable>();
+        return vars;
+    }
+
+    private ISFSArray BuddyData(BuddyEntry entry)
+    {
+        var online = usersByName.GetValueOrDefault(entry.Name);
+        bool shown = online is not null && online.BuddyOnline;
+        return SFSWire.BuddyData(shown ? online!.Id : -1, entry.Name, entry.Blocked, shown, SFSWire.VariableList(BuddyVars(entry.Name).Values));
+    }
+
+    /// <summary>The online users who hold <paramref name="name"/> on their initialised buddy list.</summary>
+    private IEnumerable<ZoneUser> Listers(string name) =>
+        usersById.Values.Where(u => u.BuddyListInited && u.Name != name && buddyLists.TryGetValue(u.Name, out var l) && l.Any(b => b.Name == name));
+
+    private void InitBuddyList(ZoneUser user)
+    {
+        user.BuddyListInited = true;
+        var list = new SFSArray();
+        foreach (var b in BuddyList(user.Name)) list.AddSFSArray(BuddyData(b));
+        user.Session.Send(SFSFrame.Build(SFSAction.BuddyListInit, new SFSObject()
+            .PutSFSArray(SFSWire.Buddies, list)
+            .PutSFSArray(SFSWire.Vars, SFSWire.VariableList(BuddyVars(user.Name).Values))
+            .PutBool(SFSWire.Online, user.BuddyOnline)));
+    }
+
+    /// <summary>Adds a name that has been seen in the zone to a user's buddy list; returns 0 or the refusal's code.</summary>
+    public short AddBuddy(ZoneUser owner, string name)
+    {
+        if (!owner.BuddyListInited) return SFSErrorCodes.BUDDY_LIST_NOT_INITED;
+        if (name == owner.Name || !knownNames.Contains(name)) return SFSErrorCodes.BUDDY_BAD_NAME;
+        var list = BuddyList(owner.Name);
+        if (list.Any(b => b.Name == name)) return SFSErrorCodes.BUDDY_ALREADY_LISTED;
+        if (list.Count >= options.MaxBuddies) return SFSErrorCodes.BUDDY_LIST_FULL;
+        var entry = new BuddyEntry(name);
+        list.Add(entry);
+        owner.Session.Send(SFSFrame.Build(SFSAction.BuddyAdd, new SFSObject().PutSFSArray(SFSWire.Buddy, BuddyData(entry))));
+        return 0;
+    }
+
+    public short RemoveBuddy(ZoneUser owner, string name)
+    {
+        if (!owner.BuddyListInited) return SFSErrorCodes.BUDDY_LIST_NOT_INITED;
+        if (BuddyList(owner.Name).RemoveAll(b => b.Name == name) == 0) return SFSErrorCodes.BUDDY_NOT_LISTED;
+        owner.Session.Send(SFSFrame.Build(SFSAction.BuddyRemove, new SFSObject().PutUtfString(SFSWire.BuddyName, name)));
+        return 0;
+    }
+
+    private void BlockBuddy(ZoneUser owner, string name, bool blocked)
+    {
+        var entry = BuddyList(owner.Name).FirstOrDefault(b => b.Name == name);
+        if (!owner.BuddyListInited || entry is null)
+        {
+            SendError(owner, SFSAction.BuddyError, owner.BuddyListInited ? SFSErrorCodes.BUDDY_NOT_LISTED : SFSErrorCodes.BUDDY_LIST_NOT_INITED, name);
+            return;
+        }
+        entry.Blocked = blocked;
+        owner.Session.Send(SFSFrame.Build(SFSAction.BuddyBlock, new SFSObject().PutUtfString(SFSWire.BuddyName, name).PutBool(SFSWire.Blocked, blocked)));
+    }
+
+    /// <summary>Sets a user's buddy variables; the update reaches the user (once their list is loaded) and everyone listing them.</summary>
+    public void SetBuddyVariables(ZoneUser user, IReadOnlyList<BuddyVariable> vars)
+    {
+        if (vars.Count == 0) return;
+        var store = BuddyVars(user.Name);
+        foreach (var v in vars) store[v.Name] = v;
+        var list = SFSWire.VariableList(vars);
+        if (user.BuddyListInited)
+            user.Session.Send(SFSFrame.Build(SFSAction.BuddyVariablesUpdate, new SFSObject().PutUtfString(SFSWire.BuddyName, user.Name).PutSFSArray(SFSWire.Vars, list).PutBool(SFSWire.IsItMe, true)));
+        SendTo(Listers(user.Name), SFSAction.BuddyVariablesUpdate, new SFSObject().PutUtfString(SFSWire.BuddyName, user.Name).PutSFSArray(SFSWire.Vars, list).PutBool(SFSWire.IsItMe, false));
+    }
+
+    private void GoOnline(ZoneUser user, bool online)
+    {
+        if (!user.BuddyListInited)
+        {
+            SendError(user, SFSAction.BuddyError, SFSErrorCodes.BUDDY_LIST_NOT_INITED, "online state");
+            return;
+        }
+        if (user.BuddyOnline == online) return;
+        user.BuddyOnline = online;
+        user.Session.Send(SFSFrame.Build(SFSAction.BuddyOnlineStateUpdate, new SFSObject().PutUtfString(SFSWire.BuddyName, user.Name).PutBool(SFSWire.Online, online).PutBool(SFSWire.IsItMe, true).PutInt(SFSWire.UserId, user.Id)));
+        NotifyOnlineState(user, online, force: true);
+    }
+
+    private void NotifyOnlineState(ZoneUser user, bool online, bool force = false)
+    {
+        // a user who chose to look offline neither appears nor disappears for the others
+        if (!force && !user.BuddyOnline) return;
+        SendTo(Listers(user.Name), SFSAction.BuddyOnlineStateUpdate, new SFSObject()
+            .PutUtfString(SFSWire.BuddyName, user.Name).PutBool(SFSWire.Online, online).PutBool(SFSWire.IsItMe, false).PutInt(SFSWire.UserId, online ? user.Id : -1));
+    }
+
+    public void Dispose()
+    {
+        housekeeping.Dispose();
+        Post(() =>
+        {
+            foreach (var s in sessions.ToList()) s.Abort();
+        });
+        work.Writer.TryComplete();
+        loop.Wait(TimeSpan.FromSeconds(5));
+    }
+}

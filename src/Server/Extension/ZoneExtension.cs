@@ -1,0 +1,79 @@
+using Sfs;
+
+namespace Server;
+
+/// <summary>
+/// The zone's own logic: it decides logins and answers extension commands through handlers registered by
+/// command name. Everything here runs on the zone's thread.
+/// </summary>
+public class ZoneExtension
+{
+    private readonly Dictionary<string, IRequestHandler> handlers = new(StringComparer.Ordinal);
+    private Zone? zone;
+
+    public Zone Zone => zone ?? throw new InvalidOperationException("the extension is not attached to a zone yet");
+
+    internal void Attach(Zone owner)
+    {
+        zone = owner;
+        Init();
+    }
+
+    /// <summary>Called once when the zone starts; register handlers here.</summary>
+    protected virtual void Init() { }
+
+    public void AddRequestHandler(IRequestHandler handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        ArgumentException.ThrowIfNullOrEmpty(handler.Command);
+        if (!handlers.TryAdd(handler.Command, handler))
+            throw new ArgumentException($"a handler for \"{handler.Command}\" is registered already", nameof(handler));
+    }
+
+    public void AddRequestHandler(string command, Action<RequestContext> handler) =>
+        AddRequestHandler(new DelegateRequestHandler(command, handler));
+
+    public bool HasHandler(string command) => handlers.ContainsKey(command);
+
+    /// <summary>Decides a login; the default lets everyone in under the name they asked for.</summary>
+    public virtual void OnLogin(LoginContext login) { }
+
+    /// <summary>Called right after the login answer went out.</summary>
+    public virtual void OnUserLoggedIn(ZoneUser user) { }
+
+    /// <summary>Called when a user logs out or their connection ends, after they left their rooms.</summary>
+    public virtual void OnUserGone(ZoneUser user) { }
+
+    internal void HandleRequest(ZoneUser sender, string cmd, ISFSObject parameters, ZoneRoom? room)
+    {
+        if (!handlers.TryGetValue(cmd, out var handler))
+        {
+            Zone.Log($"{sender}: no handler for \"{cmd}\"");
+            return;
+        }
+        try
+        {
+            handler.Handle(new RequestContext(this, sender, cmd, parameters, room));
+        }
+        catch (Exception e)
+        {
+            // a failing command must not take the zone down; the sender simply gets no answer
+            Zone.Log($"handler \"{cmd}\" failed for {sender}: {e}");
+        }
+    }
+
+    public void Send(string cmd, ISFSObject parameters, ZoneUser user, ZoneRoom? room = null) =>
+        Send(cmd, parameters, [user], room);
+
+    public void Send(string cmd, ISFSObject parameters, IEnumerable<ZoneUser> users, ZoneRoom? room = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(cmd);
+        var frame = SFSFrame.Build(SFSAction.ExtensionResponse, new SFSObject()
+            .PutUtfString(SFSWire.Cmd, cmd).PutSFSObject(SFSWire.Params, parameters).PutInt(SFSWire.RoomId, room?.Id ?? -1));
+        foreach (var u in users) u.Session.Send(frame);
+    }
+
+    public void SendToRoom(string cmd, ISFSObject parameters, ZoneRoom room) => Send(cmd, parameters, room.UserList, room);
+
+    public void SendToAll(string cmd, ISFSObject parameters) => Send(cmd, parameters, Zone.Users);
+}

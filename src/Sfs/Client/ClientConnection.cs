@@ -1,0 +1,163 @@
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
+using System.Threading.Channels;
+
+namespace Sfs;
+
+/// <summary>
+/// One socket of a client: connects, optionally encrypts, shakes hands, then reads frames on one task and
+/// writes queued frames on another. It never touches the client's rooms or users; it only reports what
+/// arrives through its callbacks, from its own threads.
+/// </summary>
+internal sealed class ClientConnection
+{
+    public interface IHost
+    {
+        void OnConnected(ClientConnection connection);
+        void OnConnectFailed(ClientConnection connection, string error);
+        void OnMessage(ClientConnection connection, SFSAction action, ISFSObject parameters);
+        void OnPong(ClientConnection connection, long sentTimestamp);
+        void OnLost(ClientConnection connection, string reason);
+        void Log(LogLevel level, string message);
+    }
+
+    private readonly IHost host;
+    private readonly string address;
+    private readonly int port;
+    private readonly TlsSettings tls;
+    private readonly int maxFrameSize;
+    private readonly TimeSpan connectTimeout;
+    private readonly CancellationTokenSource cancel = new();
+    private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    private TcpClient? tcp;
+    private string? closeReason;
+
+    public ClientConnection(IHost host, string address, int port, TlsSettings tls, int maxFrameSize, TimeSpan connectTimeout)
+    {
+        this.host = host;
+        this.address = address;
+        this.port = port;
+        this.tls = tls;
+        this.maxFrameSize = maxFrameSize;
+        this.connectTimeout = connectTimeout;
+    }
+
+    public void Start() => _ = Task.Run(RunAsync);
+
+    public void Send(byte[] frame) => outgoing.Writer.TryWrite(frame);
+
+    /// <summary>Closes the socket; the first reason given is the one the loss reports.</summary>
+    public void Close(string reason)
+    {
+        Interlocked.CompareExchange(ref closeReason, reason, null);
+        outgoing.Writer.TryComplete();
+        try { cancel.Cancel(); } catch (ObjectDisposedException) { }
+        try { tcp?.Dispose(); } catch (ObjectDisposedException) { }
+    }
+
+    private async Task RunAsync()
+    {
+        Stream stream;
+        SFSFrameReader reader;
+        try
+        {
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+            timeout.CancelAfter(connectTimeout);
+            tcp = new TcpClient { NoDelay = true };
+            await tcp.ConnectAsync(address, port, timeout.Token).ConfigureAwait(false);
+            stream = tcp.GetStream();
+            if (tls.Enabled)
+            {
+                var ssl = new SslStream(stream, false);
+                await ssl.AuthenticateAsClientAsync(new SslClientAuthenticationOptions
+                {
+                    TargetHost = string.IsNullOrEmpty(tls.TargetHost) ? address : tls.TargetHost,
+                    RemoteCertificateValidationCallback = CheckCertificate,
+                }, timeout.Token).ConfigureAwait(false);
+                stream = ssl;
+            }
+            reader = new SFSFrameReader(stream, maxFrameSize);
+            var hello = new SFSObject().PutInt(SFSWire.Version, SFSFrame.Version);
+            await stream.WriteAsync(SFSFrame.Build(SFSAction.Handshake, hello), timeout.Token).ConfigureAwait(false);
+            var answer = await reader.ReadAsync(timeout.Token).ConfigureAwait(false)
+                         ?? throw new IOException("the server closed the connection during the handshake");
+            var (action, p) = SFSFrame.Open(answer);
+            if (action != SFSAction.HandshakeResult) throw new IOException($"unexpected {action} during the handshake");
+            if (p.ContainsKey(SFSWire.ErrorCode))
+                throw new IOException(SFSErrorCodes.GetErrorMessage(p.GetShort(SFSWire.ErrorCode), p.GetUtfStringArray(SFSWire.ErrorParams) ?? []));
+        }
+        catch (Exception e)
+        {
+            string error = closeReason == ClientDisconnectionReason.MANUAL ? "connection cancelled" :
+                e is OperationCanceledException ? $"no connection to {address}:{port} within {connectTimeout.TotalSeconds:0.#} s" : e.Message;
+            Close(ClientDisconnectionReason.UNKNOWN);
+            host.OnConnectFailed(this, error);
+            return;
+        }
+
+        host.OnConnected(this);
+        var writer = Task.Run(() => WriteLoopAsync(stream));
+        try
+        {
+            while (true)
+            {
+                var message = await reader.ReadAsync(cancel.Token).ConfigureAwait(false);
+                if (message is null) break;
+                var (action, p) = SFSFrame.Open(message);
+                switch (action)
+                {
+                    case SFSAction.Pong: host.OnPong(this, p.GetLong(SFSWire.Time)); break;
+                    case SFSAction.Disconnection:
+                        Interlocked.CompareExchange(ref closeReason, p.GetUtfString(SFSWire.Reason) ?? ClientDisconnectionReason.UNKNOWN, null);
+                        break;
+                    default: host.OnMessage(this, action, p); break;
+                }
+            }
+        }
+        catch (SFSCodecException e)
+        {
+            host.Log(LogLevel.ERROR, $"bad data from the server, closing: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+            // the socket was closed from either side; the reason is known or unknown
+        }
+        catch (Exception e)
+        {
+            host.Log(LogLevel.ERROR, $"connection failed: {e.Message}");
+        }
+        Close(ClientDisconnectionReason.UNKNOWN);
+        await writer.ConfigureAwait(false);
+        await stream.DisposeAsync().ConfigureAwait(false);
+        host.OnLost(this, closeReason!);
+    }
+
+    private async Task WriteLoopAsync(Stream stream)
+    {
+        try
+        {
+            while (await outgoing.Reader.WaitToReadAsync(cancel.Token).ConfigureAwait(false))
+            {
+                while (outgoing.Reader.TryRead(out var frame))
+                    await stream.WriteAsync(frame, cancel.Token).ConfigureAwait(false);
+                await stream.FlushAsync(cancel.Token).ConfigureAwait(false);
+            }
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+            Close(ClientDisconnectionReason.UNKNOWN);
+        }
+    }
+
+    private bool CheckCertificate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
+    {
+        if (string.IsNullOrEmpty(tls.CertificateFingerprint)) return errors == SslPolicyErrors.None;
+        if (certificate is null) return false;
+        string want = tls.CertificateFingerprint.Replace(":", "").Replace(" ", "");
+        string got = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(certificate.GetRawCertData()));
+        bool match = string.Equals(want, got, StringComparison.OrdinalIgnoreCase);
+        if (!match) host.Log(LogLevel.ERROR, "the server's certificate does not match the configured fingerprint");
+        return match;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Sfs;
+
+public delegate void EventListenerDelegate(BaseEvent evt);

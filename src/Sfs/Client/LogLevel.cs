@@ -1,0 +1,9 @@
+namespace Sfs;
+
+public enum LogLevel
+{
+    DEBUG = 100,
+    INFO = 200,
+    WARN = 300,
+    ERROR = 400,
+}

@@ -1,0 +1,255 @@
+namespace Sfs;
+
+/// <summary>
+/// The binary encoding of typed values. An object is a 32-bit key count followed by, per key, a short
+/// UTF-8 key, a kind byte and the value; an array is a 32-bit count followed by kind byte and value per
+/// element. Numbers are big-endian. Decoding checks every length against the bytes left, refuses unknown
+/// kind bytes and stops nesting beyond a depth limit, so no input can make it read out of bounds or recurse
+/// without end.
+/// </summary>
+public static class SFSCodec
+{
+    public const int DefaultMaxDepth = 32;
+
+    public static byte[] EncodeObject(ISFSObject obj)
+    {
+        var w = new SFSWriter();
+        WriteObject(w, obj, 0);
+        return w.ToArray();
+    }
+
+    public static byte[] EncodeArray(ISFSArray array)
+    {
+        var w = new SFSWriter();
+        WriteArray(w, array, 0);
+        return w.ToArray();
+    }
+
+    /// <summary>Appends the encoding of <paramref name="obj"/> to a reusable writer.</summary>
+    public static void WriteObject(SFSWriter w, ISFSObject obj) => WriteObject(w, obj, 0);
+
+    public static SFSObject DecodeObject(ReadOnlySpan<byte> bytes, int maxDepth = DefaultMaxDepth)
+    {
+        var r = new SFSReader(bytes);
+        var result = ReadObject(ref r, 0, maxDepth);
+        if (r.Remaining != 0) throw new SFSCodecException($"{r.Remaining} stray bytes after the object");
+        return result;
+    }
+
+    public static SFSArray DecodeArray(ReadOnlySpan<byte> bytes, int maxDepth = DefaultMaxDepth)
+    {
+        var r = new SFSReader(bytes);
+        var result = ReadArray(ref r, 0, maxDepth);
+        if (r.Remaining != 0) throw new SFSCodecException($"{r.Remaining} stray bytes after the array");
+        return result;
+    }
+
+    private static void WriteObject(SFSWriter w, ISFSObject obj, int depth)
+    {
+        if (depth > DefaultMaxDepth) throw new SFSCodecException($"values nest deeper than {DefaultMaxDepth} levels");
+        if (obj is SFSObject concrete)
+        {
+            w.WriteInt(concrete.Size());
+            foreach (var (key, value) in concrete.Entries)
+            {
+                w.WriteShortString(key);
+                WriteValue(w, value, depth);
+            }
+            return;
+        }
+        var keys = obj.GetKeys();
+        w.WriteInt(keys.Length);
+        foreach (var key in keys)
+        {
+            w.WriteShortString(key);
+            WriteValue(w, obj.GetData(key)!.Value, depth);
+        }
+    }
+
+    private static void WriteArray(SFSWriter w, ISFSArray array, int depth)
+    {
+        if (depth > DefaultMaxDepth) throw new SFSCodecException($"values nest deeper than {DefaultMaxDepth} levels");
+        int n = array.Size();
+        w.WriteInt(n);
+        if (array is SFSArray concrete)
+        {
+            foreach (var item in concrete.Items) WriteValue(w, item, depth);
+            return;
+        }
+        for (int i = 0; i < n; i++) WriteValue(w, array.GetWrappedElementAt(i), depth);
+    }
+
+    private static void WriteValue(SFSWriter w, SFSDataWrapper value, int depth)
+    {
+        w.WriteByte((byte)value.Type);
+        switch (value.Type)
+        {
+            case SFSDataType.NULL: break;
+            case SFSDataType.BOOL: w.WriteBool((bool)value.Data!); break;
+            case SFSDataType.BYTE: w.WriteByte((byte)value.Data!); break;
+            case SFSDataType.SHORT: w.WriteShort((short)value.Data!); break;
+            case SFSDataType.INT: w.WriteInt((int)value.Data!); break;
+            case SFSDataType.LONG: w.WriteLong((long)value.Data!); break;
+            case SFSDataType.FLOAT: w.WriteFloat((float)value.Data!); break;
+            case SFSDataType.DOUBLE: w.WriteDouble((double)value.Data!); break;
+            case SFSDataType.UTF_STRING: w.WriteShortString((string)value.Data!); break;
+            case SFSDataType.TEXT: w.WriteLongString((string)value.Data!); break;
+            case SFSDataType.BOOL_ARRAY:
+                {
+                    var a = (bool[])value.Data!;
+                    w.WriteInt(a.Length);
+                    foreach (var x in a) w.WriteBool(x);
+                    break;
+                }
+            case SFSDataType.BYTE_ARRAY:
+                {
+                    var a = (byte[])value.Data!;
+                    w.WriteInt(a.Length);
+                    w.WriteBytes(a);
+                    break;
+                }
+            case SFSDataType.SHORT_ARRAY:
+                {
+                    var a = (short[])value.Data!;
+                    w.WriteInt(a.Length);
+                    foreach (var x in a) w.WriteShort(x);
+                    break;
+                }
+            case SFSDataType.INT_ARRAY:
+                {
+                    var a = (int[])value.Data!;
+                    w.WriteInt(a.Length);
+                    foreach (var x in a) w.WriteInt(x);
+                    break;
+                }
+            case SFSDataType.LONG_ARRAY:
+                {
+                    var a = (long[])value.Data!;
+                    w.WriteInt(a.Length);
+                    foreach (var x in a) w.WriteLong(x);
+                    break;
+                }
+            case SFSDataType.FLOAT_ARRAY:
+                {
+                    var a = (float[])value.Data!;
+                    w.WriteInt(a.Length);
+                    foreach (var x in a) w.WriteFloat(x);
+                    break;
+                }
+            case SFSDataType.DOUBLE_ARRAY:
+                {
+                    var a = (double[])value.Data!;
+                    w.WriteInt(a.Length);
+                    foreach (var x in a) w.WriteDouble(x);
+                    break;
+                }
+            case SFSDataType.UTF_STRING_ARRAY:
+                {
+                    var a = (string[])value.Data!;
+                    w.WriteInt(a.Length);
+                    foreach (var x in a) w.WriteShortString(x ?? "");
+                    break;
+                }
+            case SFSDataType.SFS_ARRAY: WriteArray(w, (ISFSArray)value.Data!, depth + 1); break;
+            case SFSDataType.SFS_OBJECT: WriteObject(w, (ISFSObject)value.Data!, depth + 1); break;
+            default: throw new SFSCodecException($"cannot encode kind {value.Type}");
+        }
+    }
+
+    private static SFSObject ReadObject(ref SFSReader r, int depth, int maxDepth)
+    {
+        if (depth > maxDepth) throw new SFSCodecException($"values nest deeper than {maxDepth} levels");
+        // each entry takes at least a 2-byte key length and a kind byte
+        int count = r.ReadCount(3);
+        var obj = new SFSObject(count);
+        for (int i = 0; i < count; i++)
+        {
+            string key = r.ReadShortString();
+            obj.PutRaw(key, ReadValue(ref r, depth, maxDepth));
+        }
+        return obj;
+    }
+
+    private static SFSArray ReadArray(ref SFSReader r, int depth, int maxDepth)
+    {
+        if (depth > maxDepth) throw new SFSCodecException($"values nest deeper than {maxDepth} levels");
+        int count = r.ReadCount(1);
+        var array = new SFSArray(count);
+        for (int i = 0; i < count; i++) array.Items.Add(ReadValue(ref r, depth, maxDepth));
+        return array;
+    }
+
+    private static SFSDataWrapper ReadValue(ref SFSReader r, int depth, int maxDepth)
+    {
+        byte tag = r.ReadByte();
+        var type = (SFSDataType)tag;
+        object? value;
+        switch (type)
+        {
+            case SFSDataType.NULL: value = null; break;
+            case SFSDataType.BOOL: value = r.ReadBool(); break;
+            case SFSDataType.BYTE: value = r.ReadByte(); break;
+            case SFSDataType.SHORT: value = r.ReadShort(); break;
+            case SFSDataType.INT: value = r.ReadInt(); break;
+            case SFSDataType.LONG: value = r.ReadLong(); break;
+            case SFSDataType.FLOAT: value = r.ReadFloat(); break;
+            case SFSDataType.DOUBLE: value = r.ReadDouble(); break;
+            case SFSDataType.UTF_STRING: value = r.ReadShortString(); break;
+            case SFSDataType.TEXT: value = r.ReadLongString(); break;
+            case SFSDataType.BOOL_ARRAY:
+                {
+                    var a = new bool[r.ReadCount(1)];
+                    for (int i = 0; i < a.Length; i++) a[i] = r.ReadBool();
+                    value = a;
+                    break;
+                }
+            case SFSDataType.BYTE_ARRAY: value = r.ReadBytes(r.ReadCount(1)).ToArray(); break;
+            case SFSDataType.SHORT_ARRAY:
+                {
+                    var a = new short[r.ReadCount(2)];
+                    for (int i = 0; i < a.Length; i++) a[i] = r.ReadShort();
+                    value = a;
+                    break;
+                }
+            case SFSDataType.INT_ARRAY:
+                {
+                    var a = new int[r.ReadCount(4)];
+                    for (int i = 0; i < a.Length; i++) a[i] = r.ReadInt();
+                    value = a;
+                    break;
+                }
+            case SFSDataType.LONG_ARRAY:
+                {
+                    var a = new long[r.ReadCount(8)];
+                    for (int i = 0; i < a.Length; i++) a[i] = r.ReadLong();
+                    value = a;
+                    break;
+                }
+            case SFSDataType.FLOAT_ARRAY:
+                {
+                    var a = new float[r.ReadCount(4)];
+                    for (int i = 0; i < a.Length; i++) a[i] = r.ReadFloat();
+                    value = a;
+                    break;
+                }
+            case SFSDataType.DOUBLE_ARRAY:
+                {
+                    var a = new double[r.ReadCount(8)];
+                    for (int i = 0; i < a.Length; i++) a[i] = r.ReadDouble();
+                    value = a;
+                    break;
+                }
+            case SFSDataType.UTF_STRING_ARRAY:
+                {
+                    var a = new string[r.ReadCount(2)];
+                    for (int i = 0; i < a.Length; i++) a[i] = r.ReadShortString();
+                    value = a;
+                    break;
+                }
+            case SFSDataType.SFS_ARRAY: value = ReadArray(ref r, depth + 1, maxDepth); break;
+            case SFSDataType.SFS_OBJECT: value = ReadObject(ref r, depth + 1, maxDepth); break;
+            default: throw new SFSCodecException($"unknown kind byte {tag}");
+        }
+        return new SFSDataWrapper(type, value);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Sfs;
+
+/// <summary>
+/// The framing of the wire: a 32-bit big-endian length of what follows, one version byte, then one
+/// encoded object, the message. A message is an object with the action number under "a" and the
+/// action's parameters under "p".
+/// </summary>
+public static class SFSFrame
+{
+    public const byte Version = 1;
+    public const int LengthSize = 4;
+    public const int DefaultMaxFrameSize = 1024 * 1024;
+
+    public const string ActionKey = "a";
+    public const string ParamsKey = "p";
+
+    /// <summary>Writes one framed message into <paramref name="w"/> (which is not reset first).</summary>
+    public static void Write(SFSWriter w, ISFSObject message)
+    {
+        int at = w.Reserve(LengthSize);
+        w.WriteByte(Version);
+        SFSCodec.WriteObject(w, message);
+        w.PatchInt32(at, w.Length - at - LengthSize);
+    }
+
+    /// <summary>A framed message as a new array, ready to be queued for one or many connections.</summary>
+    public static byte[] Build(ISFSObject message)
+    {
+        var w = new SFSWriter();
+        Write(w, message);
+        return w.ToArray();
+    }
+
+    public static SFSObject NewMessage(SFSAction action, ISFSObject parameters)
+    {
+        var m = new SFSObject(2);
+        m.PutShort(ActionKey, (short)action);
+        m.PutSFSObject(ParamsKey, parameters);
+        return m;
+    }
+
+    public static byte[] Build(SFSAction action, ISFSObject parameters) => Build(NewMessage(action, parameters));
+
+    /// <summary>Splits a decoded message into its action and parameters; a message without them is malformed.</summary>
+    public static (SFSAction Action, ISFSObject Params) Open(ISFSObject message)
+    {
+        var a = message.GetData(ActionKey);
+        var p = message.GetData(ParamsKey);
+        if (a is not { Type: SFSDataType.SHORT } || p is not { Type: SFSDataType.SFS_OBJECT })
+            throw new SFSCodecException("message lacks its action or parameters");
+        return ((SFSAction)(short)a.Value.Data!, (ISFSObject)p.Value.Data!);
+    }
+
+    /// <summary>Decodes the body of one frame (the version byte and the message).</summary>
+    public static SFSObject DecodeBody(ReadOnlySpan<byte> body, int maxDepth = SFSCodec.DefaultMaxDepth)
+    {
+        if (body.Length < 1) throw new SFSCodecException("empty frame");
+        if (body[0] != Version) throw new SFSCodecException($"unsupported frame version {body[0]}; this side speaks {Version}");
+        return SFSCodec.DecodeObject(body[1..], maxDepth);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Net.Sockets;
+using Sfs;
+
+namespace Server.Tests;
+
+public class ConnectionTests
+{
+    public static TheoryData<string> Reasons => new()
+    {
+        ClientDisconnectionReason.MANUAL,
+        ClientDisconnectionReason.KICK,
+        ClientDisconnectionReason.BAN,
+        ClientDisconnectionReason.IDLE,
+        ClientDisconnectionReason.UNKNOWN,
+    };
+
+    [Theory]
+    [MemberData(nameof(Reasons))]
+    public async Task ConnectionLostCarriesTheReason(string reason)
+    {
+        var options = new ServerOptions();
+        if (reason == ClientDisconnectionReason.IDLE) options.IdleTimeout = TimeSpan.FromMilliseconds(300);
+        using var net = new Net(options, new TestExtension());
+        var sfs = net.LoggedIn("dev", out var events);
+        var zone = net.Server.Zone;
+        string name = sfs.MySelf!.Name;
+        var user = await zone.Invoke(() => zone.GetUserByName(name)!);
+
+        switch (reason)
+        {
+            case ClientDisconnectionReason.MANUAL: sfs.Disconnect(); break;
+            case ClientDisconnectionReason.KICK: zone.Post(() => zone.Kick(user, "bye")); break;
+            case ClientDisconnectionReason.BAN: zone.Post(() => zone.Ban(user, TimeSpan.FromHours(1))); break;
+            case ClientDisconnectionReason.UNKNOWN: zone.Post(() => user.Session.Abort()); break;
+        }
+        Net.Until(() => events.Has(SFSEvent.CONNECTION_LOST), sfs);
+
+        Assert.Equal(reason, events.First(SFSEvent.CONNECTION_LOST).Params["reason"]);
+        Assert.False(sfs.IsConnected);
+        Assert.Null(sfs.MySelf);
+        if (reason == ClientDisconnectionReason.KICK) Assert.Equal("bye", events.First(SFSEvent.MODERATOR_MESSAGE).Params["message"]);
+        if (reason == ClientDisconnectionReason.BAN)
+        {
+            // the banned name is refused with the time left first, as the client's error parsing expects
+            var back = net.Connected(out var again);
+            back.Send(new LoginRequest("dev"));
+            Net.Until(() => again.Has(SFSEvent.LOGIN_ERROR), back);
+            Assert.Equal(SFSErrorCodes.USER_BANNED, again.First(SFSEvent.LOGIN_ERROR).Params["errorCode"]);
+            string text = (string)again.First(SFSEvent.LOGIN_ERROR).Params["errorMessage"]!;
+            Assert.StartsWith("Banned for another ", text);
+        }
+    }
+
+    [Fact]
+    public void EventsWaitForProcessEventsAndArriveInOrderOnTheCallersThread()
+    {
+        using var net = new Net(extension: new TestExtension());
+        var sfs = net.LoggedIn("dev", out var events);
+        events.Events.Clear();
+        events.Threads.Clear();
+
+        for (int i = 0; i < 30; i++) sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", i)));
+        var deadline = DateTime.UtcNow + Net.Timeout;
+        while (sfs.PendingEvents < 30 && DateTime.UtcNow < deadline) Thread.Sleep(2);
+        Assert.Equal(30, sfs.PendingEvents);
+        Assert.Empty(events.Events);
+
+        sfs.ProcessEvents();
+        Assert.Equal(Enumerable.Range(0, 30), events.Extension("echo").Select(e => ((ISFSObject)e.Params["params"]!).GetInt("seq")));
+        Assert.All(events.Threads, t => Assert.Equal(Environment.CurrentManagedThreadId, t));
+    }
+
+    [Fact]
+    public void ListenerFailureLeavesTheRestQueuedForTheNextCall()
+    {
+        using var net = new Net(extension: new TestExtension());
+        var sfs = net.LoggedIn("dev", out var events);
+        int calls = 0;
+        sfs.AddEventListener(SFSEvent.EXTENSION_RESPONSE, _ =>
+        {
+            if (++calls == 1) throw new InvalidOperationException("listener bug");
+        });
+        sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", 0)));
+        sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", 1)));
+        var deadline = DateTime.UtcNow + Net.Timeout;
+        while (sfs.PendingEvents < 2 && DateTime.UtcNow < deadline) Thread.Sleep(2);
+
+        Assert.Throws<InvalidOperationException>(sfs.ProcessEvents);
+        sfs.ProcessEvents();
+        Assert.Equal(2, calls);
+        Assert.Equal(2, events.Extension("echo").Count());
+    }
+
+    [Fact]
+    public void RemoveAllEventListenersSilencesTheClient()
+    {
+        using var net = new Net(extension: new TestExtension());
+        var sfs = net.LoggedIn("dev", out var events);
+        int count = 0;
+        EventListenerDelegate counter = _ => count++;
+        sfs.AddEventListener(SFSEvent.EXTENSION_RESPONSE, counter);
+        sfs.Send(new ExtensionRequest("echo"));
+        Net.Until(() => count == 1, sfs);
+
+        sfs.RemoveEventListener(SFSEvent.EXTENSION_RESPONSE, counter);
+        sfs.Send(new ExtensionRequest("echo"));
+        Net.Until(() => events.Extension("echo").Count() == 2, sfs);
+        Assert.Equal(1, count);
+
+        sfs.RemoveAllEventListeners();
+        int before = events.Events.Count;
+        sfs.Send(new ExtensionRequest("echo"));
+        var deadline = DateTime.UtcNow + Net.Timeout;
+        while (sfs.PendingEvents == 0 && DateTime.UtcNow < deadline) Thread.Sleep(2);
+        sfs.ProcessEvents();
+        Assert.Equal(before, events.Events.Count);
+        Assert.Equal(0, sfs.PendingEvents);
+    }
+
+    [Fact]
+    public void LagMonitorReportsRoundTrips()
+    {
+        using var net = new Net(extension: new TestExtension());
+        var sfs = net.LoggedIn("dev", out var events);
+        sfs.EnableLagMonitor(true, 1, 3);
+        Net.Until(() => events.Has(SFSEvent.PING_PONG), sfs);
+        Assert.IsType<int>(events.First(SFSEvent.PING_PONG).Params["lagValue"]);
+        Assert.True(sfs.LagMonitor!.IsRunning);
+        sfs.EnableLagMonitor(false);
+        Assert.False(sfs.LagMonitor.IsRunning);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Sfs;
+
+namespace Server.Tests;
+
+/// <summary>A server on a free loopback port plus clients that record their events.</summary>
+internal sealed class Net : IDisposable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
+
+    private readonly List<SmartFox> clients = new();
+
+    public Net(ServerOptions? options = null, ZoneExtension? extension = null)
+    {
+        options ??= new ServerOptions();
+        options.Port = 0;
+        Server = LocalGameServer.Start(options, extension);
+    }
+
+    public LocalGameServer Server { get; }
+
+    public SmartFox Client(out Recorder events)
+    {
+        var sfs = new SmartFox();
+        sfs.DefaultZone = "Zarvo";
+        events = new Recorder(sfs);
+        lock (clients) clients.Add(sfs);
+        return sfs;
+    }
+
+    public SmartFox Connected(out Recorder events)
+    {
+        var sfs = Client(out events);
+        sfs.Connect("127.0.0.1", Server.Port);
+        var e = events;
+        Until(() => e.Has(SFSEvent.CONNECTION), sfs);
+        Assert.True((bool)events.First(SFSEvent.CONNECTION).Params["success"]!);
+        return sfs;
+    }
+
+    public SmartFox LoggedIn(string deviceId, out Recorder events)
+    {
+        var sfs = Connected(out events);
+        sfs.Send(new LoginRequest(deviceId));
+        var e = events;
+        Until(() => e.Has(SFSEvent.LOGIN) || e.Has(SFSEvent.LOGIN_ERROR), sfs);
+        Assert.True(events.Has(SFSEvent.LOGIN), "login failed");
+        return sfs;
+    }
+
+    /// <summary>Pumps the clients' events until the condition holds; fails after the time-out.</summary>
+    public static void Until(Func<bool> condition, params SmartFox[] pump)
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            foreach (var c in pump) c.ProcessEvents();
+            if (condition()) return;
+            if (watch.Elapsed > Timeout) throw new TimeoutException("condition not met in time");
+            Thread.Sleep(2);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (clients) foreach (var c in clients) c.Disconnect();
+        Server.Dispose();
+    }
+}

@@ -1,0 +1,35 @@
+using Sfs;
+
+namespace Server.Tests;
+
+/// <summary>The game extension plus a few commands the tests drive, and one refused device.</summary>
+internal sealed class TestExtension : GameZoneExtension
+{
+    protected override void Init()
+    {
+        base.Init();
+        AddRequestHandler("echo", c => c.Reply("echo", c.Params));
+        AddRequestHandler("toroom", c => SendToRoom("roomnews", c.Params, c.Room ?? c.Sender.LastJoinedRoom!));
+        AddRequestHandler("boom", _ => throw new InvalidOperationException("handler bug"));
+        AddRequestHandler("makeroom", c =>
+        {
+            var (room, _) = c.Zone.CreateRoom(new CreateRoomSettings(c.Params.GetUtfString("name")!)
+            {
+                IsGame = c.Params.GetBool("isGame"),
+                MaxUsers = 4,
+                MaxSpectators = 4,
+            });
+            c.Zone.JoinRoom(c.Sender, room!, asSpectator: c.Params.GetBool("spectator"));
+        });
+    }
+
+    public override void OnLogin(LoginContext login)
+    {
+        if (login.UserName == "refused")
+        {
+            login.Refuse(SFSErrorCodes.GENERIC, "eyJlcnJvckNvZGUiOjEwMn0=");
+            return;
+        }
+        base.OnLogin(login);
+    }
+}
