@@ -48,7 +48,8 @@ internal sealed unsafe class FontFace : IDisposable
         for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (int c = 0xA0; c <= 0x17F; c++) list.Add(c); // Latin-1 and Latin Extended-A
         for (int c = 0x2660; c <= 0x2667; c++) list.Add(c); // ♠ ♡ ♢ ♣ ♤ ♥ ♦ ♧
-        list.AddRange([0x2022, 0x2026, 0x2605, 0x2713, 0x2190, 0x2191, 0x2192, 0x2193, 0x20BA]); // • … ★ ✓ ← ↑ → ↓ ₺
+        for (int c = 0x2013; c <= 0x201E; c++) list.Add(c); // dashes and quotation marks
+        list.AddRange([0x2022, 0x2026, 0x2605, 0x2713, 0x2190, 0x2191, 0x2192, 0x2193, 0x20BA, 0x20AC]); // • … ★ ✓ ← ↑ → ↓ ₺ €
         return list.ToArray();
     }
 

@@ -168,8 +168,10 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (!_textures.TryGetValue(texture.Id, out var e)) return;
         var c = ToRl(tint);
         Rlgl.CheckRenderBatchLimit(3 * (points.Length - 2));
+        // Starting a batch of another mode resets its texture, so the texture is set on both sides of Begin.
         Rlgl.SetTexture(e.Texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(e.Texture.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < points.Length; i++)
         {
