@@ -69,12 +69,15 @@ public sealed class DesktopApp
     private int Loop(EngineHost host, RaylibGraphics graphics)
     {
         int frames = 0;
-        bool focused = true;
+        bool focused = true, paused = false;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             ApplyFrameRate();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
+            // A minimised window is the desktop's counterpart of a phone app sent to the background.
+            bool nowPaused = Raylib.IsWindowMinimized();
+            if (nowPaused != paused) { paused = nowPaused; host.SetPaused(paused); }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);

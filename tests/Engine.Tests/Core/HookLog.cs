@@ -1,6 +1,6 @@
 namespace Engine.Tests.Core;
 
-/// <summary>Components that write every hook they receive to one shared list, as "object.Hook".</summary>
+/// <summary>The hooks the test components received, in order, as "object.Hook".</summary>
 internal static class HookLog
 {
     public static readonly List<string> Entries = new();
@@ -13,21 +13,4 @@ internal static class HookLog
         Entries.Clear();
         return copy;
     }
-}
-
-internal class Probe : Component
-{
-    protected override void Awake() => HookLog.Entries.Add(name + ".Awake");
-    protected override void OnEnable() => HookLog.Entries.Add(name + ".OnEnable");
-    protected override void Start() => HookLog.Entries.Add(name + ".Start");
-    protected override void Update() => HookLog.Entries.Add(name + ".Update");
-    protected override void LateUpdate() => HookLog.Entries.Add(name + ".LateUpdate");
-    protected override void OnDisable() => HookLog.Entries.Add(name + ".OnDisable");
-    protected override void OnDestroy() => HookLog.Entries.Add(name + ".OnDestroy");
-}
-
-/// <summary>A component with an Update and nothing else, the shape most scene scripts have.</summary>
-internal class UpdateOnly : Component
-{
-    protected override void Update() => HookLog.Entries.Add(name + ".Update");
 }
