@@ -1,1 +1,33 @@
-Console.WriteLine("zarvo");
+using Engine;
+
+namespace Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try { options = DesktopOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 64;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        SceneAssemblies.LoadAll();
+        if (options.Scene is { } scene && !Scenes.Names().Contains(scene, StringComparer.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine($"unknown scene '{scene}'; the scenes are:");
+            foreach (var name in Scenes.Names()) Console.Error.WriteLine("  " + name);
+            return 2;
+        }
+
+        return new DesktopApp(options).Run();
+    }
+}

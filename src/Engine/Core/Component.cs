@@ -24,7 +24,9 @@ public abstract class Component : EngineObject
     {
         _gameObject = owner;
         hooks = HookScan.For(GetType());
-        started = (hooks & HookMask.Start) == 0;
+        // Every component waits for the frame's start pass, Start or not: one added during another's
+        // Update must not get its own first Update in that same frame.
+        started = false;
     }
 
     public SceneObject gameObject => _gameObject ?? throw new InvalidOperationException("component is not attached to an object");
@@ -77,7 +79,7 @@ public abstract class Component : EngineObject
         catch (Exception e) { Debug.LogException(e, this); }
     }
 
-    internal void InvokeStart() { started = true; Guard(Start); }
+    internal void InvokeStart() { started = true; if ((hooks & HookMask.Start) != 0) Guard(Start); }
     internal void InvokeUpdate() { try { Update(); } catch (Exception e) { Debug.LogException(e, this); } }
     internal void InvokeLateUpdate() { try { LateUpdate(); } catch (Exception e) { Debug.LogException(e, this); } }
     internal void InvokeFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Debug.LogException(e, this); } }

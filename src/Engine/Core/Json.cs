@@ -46,7 +46,7 @@ public static class Json
         JsonValueKind.Object => ToDict(e),
         JsonValueKind.Array => ToList(e),
         JsonValueKind.String => e.GetString(),
-        JsonValueKind.Number => e.TryGetInt64(out var l) ? l : e.GetDouble(),
+        JsonValueKind.Number => e.TryGetInt64(out var l) ? (object)l : e.GetDouble(), // the cast keeps whole numbers long
         JsonValueKind.True => true,
         JsonValueKind.False => false,
         _ => null,

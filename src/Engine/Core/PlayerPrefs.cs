@@ -138,8 +138,9 @@ public static class PlayerPrefs
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 if (p.Value.ValueKind != JsonValueKind.Object) continue;
-                if (p.Value.TryGetProperty("i", out var i) && i.TryGetInt64(out var iv)) result[p.Name] = new Entry(Kind.Int, iv, 0, null);
-                else if (p.Value.TryGetProperty("f", out var f) && f.TryGetDouble(out var fv)) result[p.Name] = new Entry(Kind.Float, 0, fv, null);
+                // One entry of the wrong shape is skipped; it must not cost the rest of the store.
+                if (p.Value.TryGetProperty("i", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt64(out var iv)) result[p.Name] = new Entry(Kind.Int, iv, 0, null);
+                else if (p.Value.TryGetProperty("f", out var f) && f.ValueKind == JsonValueKind.Number && f.TryGetDouble(out var fv)) result[p.Name] = new Entry(Kind.Float, 0, fv, null);
                 else if (p.Value.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.String) result[p.Name] = new Entry(Kind.String, 0, 0, s.GetString());
             }
         }

@@ -1,0 +1,125 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The window and its frame loop: opens a resizable portrait window, runs one engine frame per window
+/// frame at the application's target rate, and tears everything down when the window closes or the
+/// game quits.
+/// </summary>
+public sealed class DesktopApp
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Zarvo";
+
+    private readonly DesktopOptions _options;
+    private int _appliedFrameRate = int.MinValue;
+
+    public DesktopApp(DesktopOptions options) => _options = options;
+
+    /// <summary>Runs until the window closes; returns the process exit code.</summary>
+    public int Run()
+    {
+        Engine.Debug.consoleOutput = true;
+        Application.urlOpener = UrlOpener.Open;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (is there a desktop with OpenGL?)");
+            return 3;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
+
+        int exitCode = 0;
+        var graphics = new RaylibGraphics(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
+        var host = new EngineHost(new EngineHostOptions
+        {
+            Graphics = graphics,
+            Input = new RaylibInput(),
+            Clock = new SystemClock(),
+            DataPath = _options.DataPath,
+        });
+        try
+        {
+            string scene = _options.Scene ?? StartScene.Name;
+            if (!Scenes.Build(scene)) throw new InvalidOperationException($"scene '{scene}' has no builder");
+            exitCode = Loop(host, graphics);
+        }
+        catch (Exception e)
+        {
+            Engine.Debug.LogException(e);
+            exitCode = 1;
+        }
+        finally
+        {
+            host.Dispose();
+            graphics.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private int Loop(EngineHost host, RaylibGraphics graphics)
+    {
+        int frames = 0;
+        bool focused = true, paused = false;
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        {
+            ApplyFrameRate();
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
+            // A minimised window is the desktop's counterpart of a phone app sent to the background.
+            bool nowPaused = Raylib.IsWindowMinimized();
+            if (nowPaused != paused) { paused = nowPaused; host.SetPaused(paused); }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            try { host.Frame(); }
+            finally { graphics.EndFrame(); }
+            frames++;
+            if (_options.ScreenshotPath is { } shot && frames >= _options.Frames)
+            {
+                bool ok = Screenshot(shot);
+                Raylib.EndDrawing();
+                return ok ? 0 : 2;
+            }
+            Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    private void ApplyFrameRate()
+    {
+        int rate = Application.targetFrameRate;
+        if (rate == _appliedFrameRate) return;
+        _appliedFrameRate = rate;
+        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+    }
+
+    /// <summary>Writes what this frame drew to a PNG at an absolute path (Raylib's own screenshot writes beside the working folder).</summary>
+    private static bool Screenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive(); // the frame's last shapes are still batched
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!Raylib.ExportImage(image, path))
+            {
+                Console.Error.WriteLine($"The screenshot could not be written to {path}");
+                return false;
+            }
+            Console.WriteLine($"screenshot written to {path}");
+            return true;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}

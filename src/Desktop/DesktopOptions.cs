@@ -1,0 +1,60 @@
+namespace Desktop;
+
+/// <summary>The command line of the desktop app.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        "usage: Zarvo [--scene NAME] [--data DIR] [--screenshot FILE --frames N]\n" +
+        "  --scene NAME       build the named scene instead of the start scene\n" +
+        "  --data DIR         the data folder (default: the user's application-data folder)\n" +
+        "  --screenshot FILE  write a PNG of the window after --frames frames and exit\n" +
+        "  --frames N         frames to run before the screenshot (default 60)";
+
+    public string? Scene { get; private set; }
+    public string DataPath { get; private set; } = DefaultDataPath();
+    public string? ScreenshotPath { get; private set; }
+    public int Frames { get; private set; } = 60;
+    public bool FramesGiven { get; private set; }
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>The user's application-data folder for the game (~/.local/share/Zarvo on Linux).</summary>
+    public static string DefaultDataPath()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Zarvo");
+    }
+
+    /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--scene": o.Scene = Value(); break;
+                case "--data": o.DataPath = Path.GetFullPath(Value()); break;
+                case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
+                case "--frames":
+                    var v = Value();
+                    if (!int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 1)
+                        throw new ArgumentException($"--frames needs a whole number of at least 1, not '{v}'");
+                    o.Frames = n;
+                    o.FramesGiven = true;
+                    break;
+                case "-h" or "--help": o.ShowHelp = true; break;
+                default: throw new ArgumentException($"unknown argument '{a}'");
+            }
+        }
+        if (o.FramesGiven && o.ScreenshotPath is null) throw new ArgumentException("--frames goes with --screenshot FILE");
+        return o;
+    }
+}

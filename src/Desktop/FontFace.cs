@@ -1,0 +1,81 @@
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// A TTF face rasterised once at a large base size, with the advance of every loaded glyph kept on the
+/// managed side so measuring text needs no native call and allocates nothing.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    /// <summary>Glyphs are rasterised at this pixel size and scaled down when drawn.</summary>
+    public const int BaseSize = 64;
+
+    private const int DirectRange = 0x0180; // ASCII, Latin-1 and Latin Extended-A (the Turkish letters)
+
+    private readonly float[] _direct = new float[DirectRange];
+    private readonly Dictionary<int, float> _other = new();
+    private readonly float _fallbackAdvance;
+    private readonly bool _owned;
+
+    private FontFace(Font font, bool owned)
+    {
+        Font = font;
+        _owned = owned;
+        Scale = 1f / Math.Max(1, font.BaseSize);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            float advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            if ((uint)g.Value < DirectRange) _direct[g.Value] = advance;
+            else _other[g.Value] = advance;
+        }
+        _fallbackAdvance = _direct['?'];
+        // Drawing skips nothing but advances by the same fallback, so unknown characters keep their place.
+        for (int c = 0; c < DirectRange; c++)
+            if (_direct[c] == 0 && c >= 32) _direct[c] = _fallbackAdvance;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>1 / the base size: a glyph's advance times size times this is its width at that size.</summary>
+    public float Scale { get; }
+
+    /// <summary>The code points every face loads: Latin, Turkish, card suits and the game's symbols.</summary>
+    public static int[] CodePoints()
+    {
+        var list = new List<int>(512);
+        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c); // Latin-1 and Latin Extended-A
+        for (int c = 0x2660; c <= 0x2667; c++) list.Add(c); // ♠ ♡ ♢ ♣ ♤ ♥ ♦ ♧
+        for (int c = 0x2013; c <= 0x201E; c++) list.Add(c); // dashes and quotation marks
+        list.AddRange([0x2022, 0x2026, 0x2605, 0x2713, 0x2190, 0x2191, 0x2192, 0x2193, 0x20BA, 0x20AC]); // • … ★ ✓ ← ↑ → ↓ ₺ €
+        return list.ToArray();
+    }
+
+    /// <summary>Loads a TTF file; null when the file is missing or can not be read.</summary>
+    public static FontFace? Load(string path)
+    {
+        if (!File.Exists(path)) return null;
+        var codePoints = CodePoints();
+        var font = Raylib.LoadFontEx(path, BaseSize, codePoints, codePoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontFace(font, owned: true);
+    }
+
+    /// <summary>Raylib's built-in face, for when the shipped font is missing (it has no Turkish letters).</summary>
+    public static FontFace BuiltIn() => new(Raylib.GetFontDefault(), owned: false);
+
+    /// <summary>The advance of a code point at the base size.</summary>
+    public float Advance(int codePoint)
+    {
+        if ((uint)codePoint < DirectRange) return _direct[codePoint];
+        return _other.TryGetValue(codePoint, out var a) ? a : _fallbackAdvance;
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>
+/// Opens web addresses in the system browser. Only http and https addresses are passed on, and always as
+/// a single argument of the opener, never through a shell, so an address can not smuggle in a command.
+/// </summary>
+public static class UrlOpener
+{
+    /// <summary>The address to hand to the browser, or null when it is not an absolute http(s) address.</summary>
+    public static string? Check(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) return null;
+        if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)) return null;
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
+        return uri.AbsoluteUri;
+    }
+
+    public static void Open(string url)
+    {
+        var address = Check(url);
+        if (address is null)
+        {
+            Engine.Debug.LogWarning($"Not opening '{url}': only http and https addresses are opened");
+            return;
+        }
+        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var info = new ProcessStartInfo(opener) { UseShellExecute = false };
+        info.ArgumentList.Add(address);
+        try
+        {
+            using var process = Process.Start(info);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Engine.Debug.LogWarning($"The browser could not be started with {opener}: {e.Message}");
+        }
+    }
+}
