@@ -23,7 +23,7 @@ public static class NativeUtilsFactory
 
     public static void OpenUrl(string url, OPEN_URL_TYPES type)
     {
-        if (string.IsNullOrEmpty(url)) throw new ArgumentException("url can not null or empty", nameof(url));
+        if (string.IsNullOrEmpty(url)) throw new ArgumentException("url can not null or empty");
         Instance.OpenUrl(url, type);
     }
 
