@@ -1,0 +1,7 @@
+namespace Common.Utils;
+
+public enum LineType
+{
+    VERTICAL = 0,
+    HORIZONTAL = 1,
+}
