@@ -50,7 +50,11 @@ public static class Application
     /// <summary>Overrides the detected system language (tests, the --lang flag).</summary>
     public static SystemLanguage? systemLanguageOverride { get; set; }
 
-    public static SystemLanguage systemLanguage => systemLanguageOverride ?? FromCulture(CultureInfo.CurrentUICulture);
+    // Read once: the game sets the UI culture to the chosen language later, which must not change what
+    // the system's own language was.
+    private static readonly SystemLanguage s_detectedLanguage = FromCulture(CultureInfo.CurrentUICulture);
+
+    public static SystemLanguage systemLanguage => systemLanguageOverride ?? s_detectedLanguage;
 
     public static SystemLanguage FromCulture(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
     {
