@@ -1,15 +1,131 @@
-/// <summary>The build's configuration record (only the store page so far).</summary>
-public sealed class GameConfigs
+using System.Globalization;
+using System.Text.Json.Serialization;
+
+/// <summary>
+/// The build's configuration record, read once from the packed resource "GameConfigs" (defaults when it is
+/// missing or unreadable). Credentials live only here, as build data: the code passes them on and never logs them.
+/// The picture base address is not stored: every game-settings message replaces it.
+/// </summary>
+public sealed partial class GameConfigs
 {
+    private const string ResourceName = "GameConfigs";
+
     private static GameConfigs? instance;
 
-    public static GameConfigs Instance => instance ??= new GameConfigs();
+#pragma warning disable CS0649, CS0414 // filled by the JSON reader
+    [JsonInclude, JsonPropertyName("appVersion")] private string appVersion = "";
+    [JsonInclude, JsonPropertyName("isSFSDebuging")] private bool isSFSDebuging;
+    [JsonInclude, JsonPropertyName("gameServerUrl")] private string gameServerUrl = "";
+    [JsonInclude, JsonPropertyName("tcpPort")] private int tcpPort = 9933;
+    [JsonInclude, JsonPropertyName("wsPort")] private int wsPort = 8888;
+    [JsonInclude, JsonPropertyName("zone")] private string zone = "";
+    [JsonInclude, JsonPropertyName("loginKey")] private string loginKey = "";
+    [JsonInclude, JsonPropertyName("store")] private STORES store;
+    [JsonInclude, JsonPropertyName("zarvoApp")] private ZARVO_APP zarvoApp;
+    [JsonInclude, JsonPropertyName("appNameForAdConfig")] private string appNameForAdConfig = "";
+    [JsonInclude, JsonPropertyName("defaultAdConfig")] private string defaultAdConfig = "";
+    [JsonInclude, JsonPropertyName("isOfflineActive")] private bool isOfflineActive;
+    [JsonInclude, JsonPropertyName("facebookAppId")] private string facebookAppId = "";
+    [JsonInclude, JsonPropertyName("supportMail")] private string supportMail = "support@zarvo.example";
+    [JsonInclude, JsonPropertyName("minFrameRate")] private int minFrameRate;
+    [JsonInclude, JsonPropertyName("maxFrameRate")] private int maxFrameRate;
+    [JsonInclude, JsonPropertyName("privacyURL")] private string privacyURL = "";
+    [JsonInclude, JsonPropertyName("termOfUseURL")] private string termOfUseURL = "";
+    [JsonInclude, JsonPropertyName("crmUrl")] private string crmUrl = "";
+    [JsonInclude, JsonPropertyName("rateUs")] private string rateUs = "";
+    [JsonInclude, JsonPropertyName("baseAssetBundleUrl")] private string baseAssetBundleUrl = "";
+    [JsonInclude, JsonPropertyName("adjustBuildConfig")] private AdjustBuildConfigs adjustBuildConfig = new();
+    [JsonInclude, JsonPropertyName("vcServer")] private string vcServer = "";
+    [JsonInclude, JsonPropertyName("vcDomain")] private string vcDomain = "";
+    [JsonInclude, JsonPropertyName("vcIssuer")] private string vcIssuer = "";
+    [JsonInclude, JsonPropertyName("vcKey")] private string vcKey = "";
+#pragma warning restore CS0649, CS0414
 
-    private string rateUs = "";
+    /// <summary>The loaded record; read from the packed resources on first use.</summary>
+    public static GameConfigs Instance => instance ??= Load();
 
-    public string AppUrl
+    [JsonIgnore] public string AppVersion => appVersion;
+    [JsonIgnore] public bool IsSFSDebuging => isSFSDebuging;
+    [JsonIgnore] public string GameServerUrl => gameServerUrl;
+    [JsonIgnore] public int Port => tcpPort;
+    [JsonIgnore] public string Zone => zone;
+    /// <summary>The build's part of the zone login password. A secret: pass it on, never log it.</summary>
+    [JsonIgnore] public string LoginKey => loginKey;
+    [JsonIgnore] public STORES Store => store;
+    [JsonIgnore] public ZARVO_APP ZarvoApp => zarvoApp;
+    [JsonIgnore] public string AppNameForAdConfig => appNameForAdConfig;
+    [JsonIgnore] public string DefaultAdMedianConfigJson => defaultAdConfig;
+    [JsonIgnore] public bool IsOfflineActive => isOfflineActive;
+    [JsonIgnore] public string FacebookAppId => facebookAppId;
+    [JsonIgnore] public string SupportMail => supportMail;
+    [JsonIgnore] public int MinFrameRate { get => minFrameRate; set => minFrameRate = value; }
+    [JsonIgnore] public int MaxFrameRate { get => maxFrameRate; set => maxFrameRate = value; }
+    [JsonIgnore] public string PrivacyURL { get => privacyURL; set => privacyURL = value ?? ""; }
+    [JsonIgnore] public string TermOfUseURL { get => termOfUseURL; set => termOfUseURL = value ?? ""; }
+    [JsonIgnore] public string CrmUrl => crmUrl;
+    [JsonIgnore] public string AppUrl { get => rateUs; set => rateUs = value ?? ""; }
+    [JsonIgnore] public string BaseAssetBundleUrl => baseAssetBundleUrl;
+    [JsonIgnore] public AdjustBuildConfigs AdjustBuildConfig => adjustBuildConfig;
+    [JsonIgnore] public string VcServer => vcServer;
+    [JsonIgnore] public string VcDomain => vcDomain;
+    [JsonIgnore] public string VcIssuer => vcIssuer;
+    /// <summary>The key that signs voice-chat access tokens. A secret: pass it on, never log it.</summary>
+    [JsonIgnore] public string VcKey => vcKey;
+
+    /// <summary>The base of relative picture addresses, set from each game-settings message.</summary>
+    [JsonIgnore] public string BaseAssetUrl { get; set; } = "";
+
+    /// <summary>The store member's name in lower case ("google_play"); a value that is no member gives its digits.</summary>
+    [JsonIgnore]
+    public string StoreAsKey => Enum.IsDefined(store)
+        ? store.ToString().ToLowerInvariant()
+        : ((int)store).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The full address of a picture or file the server gave: empty addresses, package names (".bundle") and
+    /// absolute HTTP(S) addresses stay as they are; anything else is appended to <see cref="BaseAssetUrl"/>.
+    /// </summary>
+    public static string CombineBaseUrl(string? url)
     {
-        get => rateUs;
-        set => rateUs = value;
+        if (string.IsNullOrEmpty(url)) return url ?? "";
+        if (url.EndsWith(".bundle", StringComparison.Ordinal)) return url;
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+            return url;
+        return Instance.BaseAssetUrl + url;
     }
+
+    private static GameConfigs Load()
+    {
+        var text = Resources.LoadText(ResourceName)?.text;
+        return FromJson(text) ?? new GameConfigs();
+    }
+
+    /// <summary>Reads a record from its JSON text; null when the text is not such a record.</summary>
+    internal static GameConfigs? FromJson(string? json)
+    {
+        var cfg = Json.Deserialize<GameConfigs>(json);
+        if (cfg is null) return null;
+        cfg.adjustBuildConfig ??= new AdjustBuildConfigs();
+        cfg.appVersion ??= "";
+        cfg.gameServerUrl ??= "";
+        cfg.zone ??= "";
+        cfg.loginKey ??= "";
+        cfg.appNameForAdConfig ??= "";
+        cfg.defaultAdConfig ??= "";
+        cfg.facebookAppId ??= "";
+        cfg.supportMail ??= "";
+        cfg.privacyURL ??= "";
+        cfg.termOfUseURL ??= "";
+        cfg.crmUrl ??= "";
+        cfg.rateUs ??= "";
+        cfg.baseAssetBundleUrl ??= "";
+        cfg.vcServer ??= "";
+        cfg.vcDomain ??= "";
+        cfg.vcIssuer ??= "";
+        cfg.vcKey ??= "";
+        return cfg;
+    }
+
+    /// <summary>Replaces the loaded record (null: load again on next use).</summary>
+    internal static void SetInstance(GameConfigs? configs) => instance = configs;
 }

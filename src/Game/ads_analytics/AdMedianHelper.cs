@@ -1,0 +1,4 @@
+/// <summary>The scene's ad controller.</summary>
+public sealed class AdMedianHelper : Component
+{
+}

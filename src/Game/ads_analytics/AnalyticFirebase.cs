@@ -1,0 +1,45 @@
+using Sdk.Backend;
+
+namespace Common.Analytic;
+
+/// <summary>
+/// The back-end of the mobile back-end SDK's analytics. Reports wait in a queue of the last 10 until the SDK
+/// reports ready, then go out oldest first.
+/// </summary>
+public sealed class AnalyticFirebase : IAnalytic
+{
+    private const string SET_USER_ID = "set_user_id";
+
+    private readonly FixedSizedQueue<BaseEventData> queue = new(10);
+
+    public AnalyticFirebase()
+    {
+        FirebaseAppHelper.OnCheckDependencyComplete.AddListener(OnCheckDependencyComplete);
+    }
+
+    public string? UserId
+    {
+        set => Add(new EventDataWitValue(SET_USER_ID, value));
+    }
+
+    private void Add(BaseEventData data)
+    {
+        queue.Enqueue(data);
+        if (FirebaseAppHelper.IsInited) Drain();
+    }
+
+    private void OnCheckDependencyComplete(DependencyStatus status)
+    {
+        if (status == DependencyStatus.Available) Drain();
+    }
+
+    private void Drain()
+    {
+        var analytics = FirebaseAppHelper.Backend.Analytics;
+        while (queue.Count > 0)
+        {
+            var data = queue.Dequeue();
+            if (data is EventDataWitValue { name: SET_USER_ID } v) analytics.SetUserId(v.value as string);
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using System.Globalization;
+using Common.Ad;
+using Common.Analytic;
+using Common.Utils;
+using Offline.Batak;
+using SFS.Parsers;
+using SFS.Responses;
+
+/// <summary>
+/// The always-present application object: the scene's controllers, the signed-in player's state as the server
+/// sends it, the long-lived controllers of the run and the process-wide status values.
+/// </summary>
+public sealed class GameManager : SingletonComponent<GameManager>
+{
+    private const int MinTargetFrameRate = 25;
+
+    // Scene references.
+    public PublicChatController? publicChatController;
+    public CardPackController? cardPackController;
+    public AdMedianHelper? admedianHelper;
+    public GamePlayControl? _gamePlayController;
+    public UICommonSprites? uiCommonSprites;
+    public GameHUD? gameHud;
+    public OfflineGameController? offlineGameController;
+    public ThemeController? themeController;
+    public ExternalRoutineHost? externalRoutineHost;
+
+    private AgeGateData? ageGate;
+    private static GAME_STATUSES gameStatus = GAME_STATUSES.ONLINE;
+    private static LOGIN_TYPES loginType = LOGIN_TYPES.OFFLINE;
+    private static bool isApplicationFocus = true;
+    private AnalyticHelper? analyticHelper;
+    private bool subscribed;
+
+    public PublicChatController? PublicChatController { get => publicChatController; set => publicChatController = value; }
+    public CardPackController? CardPackController => cardPackController;
+    public AdMedianHelper? AdmedianHelper => admedianHelper;
+    public static GamePlayControl? GamePlayControl => Instance?._gamePlayController;
+    public UICommonSprites? UiCommonSprites => uiCommonSprites;
+    public GameHUD? GameHud => gameHud;
+    public OfflineGameController? OfflineGameController => offlineGameController;
+    public ThemeController? ThemeController => themeController;
+    public ExternalRoutineHost? ExternalRoutineHost => externalRoutineHost;
+
+    /// <summary>The age-gate record, loaded on first read and kept.</summary>
+    public AgeGateData AgeGate => ageGate ??= AgeGateData.LoadFromCacheOrDefault();
+
+    public static GAME_STATUSES GameStatus { get => gameStatus; set => gameStatus = value; }
+
+    /// <summary>How the player signed in; every change is given to the crash reporter as "login_type".</summary>
+    public static LOGIN_TYPES LoginType
+    {
+        get => loginType;
+        set
+        {
+            loginType = value;
+            Logger.SetCustomKey("login_type", value.ToString());
+        }
+    }
+
+    public static bool IsApplicationFocus => isApplicationFocus;
+
+    public static bool IsApplicationQuit { get; private set; }
+
+    public static bool IsOffline => loginType == LOGIN_TYPES.OFFLINE;
+
+    public AD_NETWORKS? NotClaimedAdRewardNetwork { get; set; }
+    public bool AdRewardAvaiable => NotClaimedAdRewardNetwork.HasValue;
+
+    public LoginHelper? LoginController { get; private set; }
+    public GameSettingsViewModel? OnlineGameSettings { get; private set; }
+    public AccountViewModel? Account { get; private set; }
+    public SetNotificationsViewModel? Notifications { get; private set; }
+    public SetOnlinePeopleViewModel? OnlinePeople { get; private set; }
+    public AdMedian? Admedian { get; private set; }
+    public ChallengeReceiveManager? ChallengeReceiver { get; private set; }
+    public ChallengeSendController? ChallengeSendController { get; set; }
+    public GameRoomController? RoomController { get; private set; }
+    public IChallengeable? Challengeable { get; set; }
+    public UserAppSettings UserAppSettings => UserAppSettings.Instance;
+
+    protected override void OnInit()
+    {
+        Logger.Init();
+        Admedian = new AdMedian();
+        LoginController = new LoginHelper();
+        ChallengeReceiver = new ChallengeReceiveManager();
+        SetTargetFrame(UserAppSettings.Instance.BatterySave);
+        AnalyticFactory.Init();
+        FirebaseAppHelper.Init();
+    }
+
+    /// <summary>The configured minimum frame rate under battery saving, else the maximum; never below 25.</summary>
+    public void SetTargetFrame(bool batterySave)
+    {
+        int rate = batterySave ? GameConfigs.Instance.MinFrameRate : GameConfigs.Instance.MaxFrameRate;
+        Application.targetFrameRate = rate <= MinTargetFrameRate ? MinTargetFrameRate : rate;
+    }
+
+    // Runs once every scene object exists, so the other services can be reached here and not in the creation hook.
+    protected override void Start()
+    {
+        if (!IsInstance) return;
+        var observer = SFSObserver.Instance;
+        observer.OnSetAccount.AddListener(OnSetAccountData);
+        observer.OnSetGameSettings.AddListenerToFirst(OnSetGameSettings);
+        observer.OnSetNotifications.AddListener(OnSetNotifications);
+        observer.OnConnectionLost.AddListener(OnConnectinLost);
+        observer.OnSetOnlinePeople.AddListener(OnSetOnlinePeople);
+
+        if (MenuManager.Instance is { } menus) menus.OnMenuChangeEvent += OnMenuChange;
+        else Debug.LogError("GameManager found no MenuManager in the scene; screen changes are not followed");
+        subscribed = true;
+
+        AnalyticFactory.Instance.UserId = NativeUtilsFactory.DeviceUniqueIdentifier;
+        analyticHelper = new AnalyticHelper();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus) => isApplicationFocus = hasFocus;
+
+    protected override void OnApplicationQuit() => IsApplicationQuit = true;
+
+    protected override void OnDestroy()
+    {
+        if (IsInstance && subscribed)
+        {
+            var observer = SFSObserver.Instance;
+            observer.OnSetAccount.RemoveListener(OnSetAccountData);
+            observer.OnSetGameSettings.RemoveListener(OnSetGameSettings);
+            observer.OnSetNotifications.RemoveListener(OnSetNotifications);
+            observer.OnConnectionLost.RemoveListener(OnConnectinLost);
+            observer.OnSetOnlinePeople.RemoveListener(OnSetOnlinePeople);
+            if (MenuManager.Instance is { } menus) menus.OnMenuChangeEvent -= OnMenuChange;
+            subscribed = false;
+        }
+        base.OnDestroy();
+    }
+
+    private void OnSetAccountData(AccountViewModel model)
+    {
+        // A second account message within one connection replaces objects that still follow server updates.
+        if (Account is not null && !ReferenceEquals(Account, model)) Account.Dispose();
+        Account = model;
+        Notifications?.Dispose();
+        Notifications = new SetNotificationsViewModel();
+        SetTargetFrame(UserAppSettings.Instance.BatterySave);
+        FirebaseAppHelper.Backend.Crashlytics.SetUserId(UserParser.MySelf.DbId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void OnSetGameSettings(GameSettingsViewModel model)
+    {
+        var controller = new GameRoomController();
+        // Two live room controllers would both answer every room join.
+        RoomController?.Dispose();
+        if (OnlineGameSettings is not null && !ReferenceEquals(OnlineGameSettings, model)) OnlineGameSettings.Dispose();
+        OnlineGameSettings = model;
+        RoomController = controller;
+    }
+
+    private void OnSetNotifications(SetNotificationsViewModel model)
+    {
+        if (Notifications is not null && !ReferenceEquals(Notifications, model)) Notifications.Dispose();
+        Notifications = model;
+    }
+
+    private void OnSetOnlinePeople(SetOnlinePeopleViewModel model) => OnlinePeople = model;
+
+    private void OnConnectinLost(ConnectionLostViewModel model)
+    {
+        Account?.Dispose();
+        Notifications?.Dispose();
+        OnlineGameSettings?.Dispose();
+        RoomController?.Dispose();
+    }
+
+    // Keeps the phone awake while a table (the game table or the horse race) is on screen.
+    private void OnMenuChange(MenuChangeArgs args)
+    {
+        var menus = MenuManager.Instance;
+        var horseRace = menus?.GetMenu(Menus.HorseRace);
+        var gameTable = menus?.GetMenu(Menus.GameTable);
+        bool tableOnScreen = (horseRace != null && horseRace.IsMenuOnScreen) || (gameTable != null && gameTable.IsMenuOnScreen);
+        int wanted = tableOnScreen ? SleepTimeout.NeverSleep : SleepTimeout.SystemSetting;
+        if (Screen.sleepTimeout != wanted) Screen.sleepTimeout = wanted;
+    }
+
+    /// <summary>Back to the process-start values (a fresh run, in tests).</summary>
+    internal static void ResetStatics()
+    {
+        gameStatus = GAME_STATUSES.ONLINE;
+        loginType = LOGIN_TYPES.OFFLINE;
+        isApplicationFocus = true;
+        IsApplicationQuit = false;
+    }
+}

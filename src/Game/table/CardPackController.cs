@@ -1,0 +1,4 @@
+/// <summary>The scene's card-pack controller.</summary>
+public sealed class CardPackController : Component
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>Creates and holds the one table game of the scene.</summary>
+public sealed class GamePlayControl : Component
+{
+}

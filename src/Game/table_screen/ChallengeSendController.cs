@@ -1,0 +1,4 @@
+/// <summary>Sends challenges from the table screen.</summary>
+public sealed class ChallengeSendController : Component
+{
+}

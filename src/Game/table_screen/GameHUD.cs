@@ -1,0 +1,4 @@
+/// <summary>The in-game screen; part of the scene from the start.</summary>
+public sealed class GameHUD : BaseOfMenu
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>Applies the visual theme.</summary>
+public sealed class ThemeController : Component
+{
+}
