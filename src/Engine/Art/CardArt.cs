@@ -50,11 +50,11 @@ public static class CardArt
         }
         else
         {
-            float x0 = 56f, x1 = 104f, y0 = 48f, y1 = 176f;
+            float x0 = 50f, x1 = 110f, y0 = 46f, y1 = 178f;
             foreach (var (px, py) in PipLayout(rank + 1))
             {
                 float x = x0 + (x1 - x0) * px, y = y0 + (y1 - y0) * py;
-                SuitShapes.Draw(img, suit, x, y, 28f, color, flip: py > 0.55f);
+                SuitShapes.Draw(img, suit, x, y, rank >= 8 ? 25f : 28f, color, flip: py > 0.55f);
             }
         }
         return img;

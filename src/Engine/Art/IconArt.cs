@@ -44,9 +44,9 @@ public static class IconArt
         ["plus"] = () => { var i = New(); i.StrokeSegments(new Vector2[] { new(32, 12), new(32, 52), new(12, 32), new(52, 32) }, 9, W); return i; },
         ["minus"] = () => { var i = New(); i.StrokeLine(new(12, 32), new(52, 32), 9, W); return i; },
         ["arrow_left"] = () => Arrow(0),
-        ["arrow_up"] = () => Arrow(1),
+        ["arrow_up"] = () => Arrow(3),
         ["arrow_right"] = () => Arrow(2),
-        ["arrow_down"] = () => Arrow(3),
+        ["arrow_down"] = () => Arrow(1),
         ["icon_play"] = () => { var i = New(); i.FillPolygon(new Vector2[] { new(20, 12), new(52, 32), new(20, 52) }, W); return i; },
         ["icon_menu"] = () => { var i = New(); i.StrokeSegments(new Vector2[] { new(12, 18), new(52, 18), new(12, 32), new(52, 32), new(12, 46), new(52, 46) }, 7, W); return i; },
         ["icon_home"] = () =>
@@ -108,7 +108,7 @@ public static class IconArt
         },
         ["icon_clock"] = () => { var i = New(); i.StrokeCircle(32, 32, 24, 6, W); i.StrokeSegments(new Vector2[] { new(32, 32), new(32, 16), new(32, 32), new(43, 38) }, 5, W); return i; },
         ["icon_search"] = () => { var i = New(); i.StrokeCircle(27, 27, 16, 6, W); i.StrokeLine(new(39, 39), new(56, 56), 8, W); return i; },
-        ["icon_sound"] = () => { var i = New(); Speaker(i); i.StrokeCircle(30, 32, 16, 4, W); return i; },
+        ["icon_sound"] = () => { var i = New(); Speaker(i); i.StrokeSegments(Arc(30, 32, 14), 4, W); i.StrokeSegments(Arc(30, 32, 24), 4, W); return i; },
         ["icon_mute"] = () => { var i = New(); Speaker(i); i.StrokeSegments(new Vector2[] { new(40, 22), new(56, 42), new(56, 22), new(40, 42) }, 5, W); return i; },
         ["icon_settings"] = () =>
         {
@@ -137,6 +137,20 @@ public static class IconArt
             return i;
         },
     };
+
+    // A right-facing arc as segment pairs, for sound waves.
+    private static Vector2[] Arc(float cx, float cy, float r)
+    {
+        const int N = 8;
+        var pts = new Vector2[N * 2];
+        for (int k = 0; k < N; k++)
+        {
+            float a0 = -0.9f + 1.8f * k / N, a1 = -0.9f + 1.8f * (k + 1) / N;
+            pts[2 * k] = new Vector2(cx + MathF.Cos(a0) * r, cy + MathF.Sin(a0) * r);
+            pts[2 * k + 1] = new Vector2(cx + MathF.Cos(a1) * r, cy + MathF.Sin(a1) * r);
+        }
+        return pts;
+    }
 
     private static void Speaker(RasterImage i) =>
         i.FillPolygon(new Vector2[] { new(6, 24), new(16, 24), new(30, 12), new(30, 52), new(16, 40), new(6, 40) }, W);

@@ -104,7 +104,18 @@ public sealed class SpriteAtlas
     /// <summary>Draws every sprite of the given names now (a loading screen can do it ahead of use).</summary>
     public void Preload(IEnumerable<string> names)
     {
-        foreach (var n in names) TryGet(n, out _);
+        // Drawing is pure CPU work per sprite, so it runs in parallel; packing stays on this thread.
+        var wanted = names.Where(n => !string.IsNullOrEmpty(n) && !_sprites.ContainsKey(n)).Distinct().ToArray();
+        var images = new RasterImage?[wanted.Length];
+        var borders = new Vector4[wanted.Length];
+        var sw = Stopwatch.StartNew();
+        Parallel.For(0, wanted.Length, i =>
+        {
+            if (SpriteArt.TryDraw(wanted[i], out var img, out var border)) { images[i] = img; borders[i] = border; }
+        });
+        DrawTime += sw.Elapsed;
+        for (int i = 0; i < wanted.Length; i++)
+            if (images[i] is { } img) Add(wanted[i], img, borders[i]);
     }
 
     private Sprite Add(string name, RasterImage image, Vector4 border)

@@ -160,15 +160,17 @@ public static class RichText
             changed = true;
             return true;
         }
-        if (Is(key, "sprite"))
+        if (tag.Length >= 6 && tag[..6].Equals("sprite", StringComparison.OrdinalIgnoreCase) && (tag.Length == 6 || tag[6] == ' ' || tag[6] == '='))
         {
-            if (hasValue)
+            var rest = tag[6..].Trim();
+            if (rest.Length > 0 && rest[0] == '=')
             {
-                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int idx) || !assets.TryGetByIndex(idx, out var s)) return false;
+                var v = rest[1..].Trim();
+                if (v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0]) v = v[1..^1];
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int idx) || !assets.TryGetByIndex(idx, out var s)) return false;
                 sprite = s;
                 return true;
             }
-            var rest = tag[6..].Trim();
             SplitAttribute(rest, out var attr, out var attrValue, out bool attrHas);
             if (!attrHas) return false;
             if (Is(attr, "name"))
