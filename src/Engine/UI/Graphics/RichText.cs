@@ -107,7 +107,6 @@ public static class RichText
                 i++;
                 continue;
             }
-            if (rich && c == EscapeMark) { i++; continue; }
             if (current < 0) current = Span();
             output.Append(c, current);
             i++;
