@@ -152,7 +152,7 @@ public static class GalleryPages
             col.GetComponent<Image>()!.color = new Color(1, 1, 1, 0.12f);
             for (int j = 0; j <= k + 1; j++) Ui.Label(col, "Item", $"Item {k + 1}.{j + 1}", T.FontBody, T.Text, size: new Vector2(260, 60));
         }
-        Caption(c, "Aspect ratio fitter and filled images");
+        Caption(c, "Filled images: horizontal, vertical, radial 90, 180, 360");
         var fills = Ui.Row(c, "Fills", height: 200, padding: 0);
         float amount = 0.15f;
         foreach (var method in new[] { Image.FillMethod.Horizontal, Image.FillMethod.Vertical, Image.FillMethod.Radial90, Image.FillMethod.Radial180, Image.FillMethod.Radial360 })
