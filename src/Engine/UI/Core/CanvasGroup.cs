@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// <see cref="blocksRaycasts"/> false lets the pointer pass through. Nested groups combine unless a group
 /// ignores its parents.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, Engine.Tweening.IAlphaTarget
 {
     [SerializeField] private float m_Alpha = 1f;
     [SerializeField] private bool m_Interactable = true;

@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// Graphics under a <see cref="Canvas"/> draw with it; a graphic outside every canvas (a card on the table)
 /// draws behind the canvases and can be hit too.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Engine.Tweening.IColorTarget
 {
     [SerializeField] private Color m_Color = Color.white;
     [SerializeField] private bool m_RaycastTarget = true;

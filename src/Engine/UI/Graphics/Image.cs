@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// Draws a sprite over the rect: stretched (simple), nine-sliced by the sprite's borders, tiled, or filled
 /// part way (horizontally, vertically or radially). Without a sprite it fills the rect with its colour.
 /// </summary>
-public class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement, Engine.Animation.ISpriteTarget
 {
     public enum Type { Simple, Sliced, Tiled, Filled }
     public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
