@@ -12,6 +12,7 @@ public partial class SFSError : ServerResponse
 {
     private const short GenericCode = 28;
     private const short BanCode = 4;
+    private const string ErrorTextKeyPrefix = "SFS_ERROR_MESSAGE_";
 
     public SFSError(BaseEvent evt) : base(evt)
     {
@@ -74,7 +75,9 @@ public partial class SFSError : ServerResponse
 
     private static BaseError FromCode(short code, string message)
     {
-        string userText = Localization.GetText("SFS_ERROR_MESSAGE_" + code.ToString(CultureInfo.InvariantCulture));
+        // One text per code; a code without its own text shows the key itself.
+        string textKey = ErrorTextKeyPrefix + code.ToString(CultureInfo.InvariantCulture);
+        string userText = Localization.GetText(textKey);
         string[] parts = message.Split('|');
         if (code == BanCode)
         {
