@@ -98,13 +98,16 @@ public sealed partial class SFSObserver
     private void AddCmd(string cmd, ICommand? cmdAttribute, bool isSfsCmd)
     {
         if (!cmdsMap.TryAdd(cmd, cmdAttribute)) throw new InvalidOperationException($"\"{cmd}\" is registered twice");
-        if (isSfsCmd) ServerConnectionManager.ClientInstance?.AddEventListener(cmd, dispatch!);
+        if (!isSfsCmd || ServerConnectionManager.ClientInstance is not { } client) return;
+        // Once per client, also when the observer is first made after the client was.
+        client.RemoveEventListener(cmd, dispatch!);
+        client.AddEventListener(cmd, dispatch!);
     }
 
     private void OnDebugMessage(BaseEvent evt) => Debug.Log(evt.Params.TryGetValue("message", out var m) ? m : null);
 
-    // The dispatch of one client event, at the fixed step.
-    private void ExecuteCmd(BaseEvent evt)
+    // The dispatch of one client event, at the fixed step (tests call it with events the library can not make).
+    internal void ExecuteCmd(BaseEvent evt)
     {
         string? name;
         if (evt.Type == SFSEvent.EXTENSION_RESPONSE)
