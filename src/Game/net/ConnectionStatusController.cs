@@ -1,3 +1,5 @@
+using Engine.UI;
+
 /// <summary>
 /// The connection indicator: an icon that goes from green to red with the game server's lag, shown while the
 /// player's switch is on. Without a ping answer for <see cref="maxPingResultWaitTime"/> seconds, or when the
@@ -17,7 +19,10 @@ public sealed class ConnectionStatusController : Component
     /// <summary>The lag, in milliseconds, up to which the icon stays fully green.</summary>
     public int greenUntilLagVal = 200;
 
-    public IColorTarget? wifiIcon;
+    /// <summary>The icon whose colour shows the lag.</summary>
+    public Image? wifiIcon;
+
+    /// <summary>The indicator as a whole, shown or hidden with the switch.</summary>
     public SceneObject? wifiParent;
 
     private float lastGetPingTime;

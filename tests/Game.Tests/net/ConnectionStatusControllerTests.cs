@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Tests.Core;
 
 namespace Game.Tests.net;
@@ -37,16 +38,11 @@ public class ConnectionStatusControllerTests
         public bool HasListeners => ShowConnectionStatusChanged is not null || PingPong is not null || ConnectionLost is not null;
     }
 
-    private sealed class FakeIcon : IColorTarget
-    {
-        public Color color { get; set; } = Color.white;
-    }
-
     private sealed class Indicator : IDisposable
     {
         public readonly CoreScene Scene = new();
         public readonly FakeLagSource Source = new();
-        public readonly FakeIcon Icon = new();
+        public readonly Image Icon;
         public readonly SceneObject Parent;
         public readonly ConnectionStatusController Controller;
 
@@ -60,6 +56,8 @@ public class ConnectionStatusControllerTests
             root.SetActive(false);
             Parent = new SceneObject("Wifi");
             Parent.transform.SetParent(root.transform);
+            Icon = Parent.AddComponent<Image>();
+            Icon.color = Color.white;
             Controller = root.AddComponent<ConnectionStatusController>();
             Controller.greenUntilLagVal = 200;
             Controller.wifiIcon = Icon;

@@ -1,5 +1,0 @@
-/// <summary>Something on screen whose colour the code sets.</summary>
-public interface IColorTarget
-{
-    Color color { get; set; }
-}
