@@ -49,6 +49,16 @@ internal sealed class Net : IDisposable
         return sfs;
     }
 
+    /// <summary>A connected client that sent a zone login, once the answer (login or refusal) has arrived.</summary>
+    public SmartFox AfterLogin(string user, ISFSObject? parameters, out Recorder events, string password = "")
+    {
+        var sfs = Connected(out events);
+        sfs.Send(new LoginRequest(user, password, null, parameters));
+        var e = events;
+        Until(() => e.Extension(GameZoneExtension.SetAccountData).Any() || e.Has(SFSEvent.LOGIN_ERROR), sfs);
+        return sfs;
+    }
+
     /// <summary>Pumps the clients' events until the condition holds; fails after the time-out.</summary>
     public static void Until(Func<bool> condition, params SmartFox[] pump)
     {

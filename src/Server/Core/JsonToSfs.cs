@@ -21,11 +21,18 @@ public static class JsonToSfs
         JsonValueKind.True => true,
         JsonValueKind.False => false,
         JsonValueKind.String => e.GetString(),
-        JsonValueKind.Number => e.TryGetInt32(out int i) ? i : e.TryGetInt64(out long l) ? l : e.GetDouble(),
+        JsonValueKind.Number => Number(e),
         JsonValueKind.Object => Object(e),
         JsonValueKind.Array => Array(e),
         _ => null,
     };
+
+    private static object Number(JsonElement e)
+    {
+        if (e.TryGetInt32(out int i)) return i;
+        if (e.TryGetInt64(out long l)) return l;
+        return e.GetDouble();
+    }
 
     public static ISFSObject Object(JsonElement e) => Object(e, "$");
 
