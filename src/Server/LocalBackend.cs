@@ -26,6 +26,13 @@ public sealed class LocalBackend : IDisposable
         options ??= new ServerOptions { Port = 0 };
         extension ??= new GameZoneExtension(options.DataFolder);
         var web = LocalWebServer.Start(webPort);
+        var gameExtension = extension as GameZoneExtension;
+        if (gameExtension is not null)
+        {
+            // pictures and content packages come from the same local web server as the back office
+            gameExtension.AssetBaseUrl ??= web.BaseUrl + "assets/";
+            gameExtension.AssetBundleBaseUrl ??= web.BaseUrl + "bundles/";
+        }
         LocalGameServer game;
         try
         {
@@ -35,13 +42,6 @@ public sealed class LocalBackend : IDisposable
         {
             web.Dispose();
             throw;
-        }
-        var gameExtension = extension as GameZoneExtension;
-        if (gameExtension is not null)
-        {
-            // pictures and content packages come from the same local web server as the back office
-            gameExtension.AssetBaseUrl ??= web.BaseUrl + "assets/";
-            gameExtension.AssetBundleBaseUrl ??= web.BaseUrl + "bundles/";
         }
         BackOfficeApi.Map(web, options.Address, () => options.Maintenance);
         return new LocalBackend(game, web, gameExtension);

@@ -17,6 +17,8 @@ public class GameZoneExtension : ZoneExtension
     public const string DbIdProperty = "dbId";
     public const string AccountProperty = "account";
     public const string LoginTypeProperty = "loginType";
+    /// <summary>User properties holding the login's "appVersion", "platform", "language", "store" and "deviceUniqueId".</summary>
+    public static readonly string[] LoginParamProperties = ["appVersion", "platform", "language", "store", "deviceUniqueId"];
 
     public const string SetGameSettings = "setgamesettings";
     public const string SetAccountData = "setaccountdata";
@@ -137,6 +139,8 @@ public class GameZoneExtension : ZoneExtension
         login.Properties[DbIdProperty] = account.DbId;
         login.Properties[AccountProperty] = account;
         login.Properties[LoginTypeProperty] = accountType;
+        foreach (var name in LoginParamProperties)
+            if (p.GetData(name) is { Data: { } value }) login.Properties[name] = value;
         // the game keeps this as the sign-in's refresh token and may send it back instead of the sign-in token
         if (refreshToken is not null) login.OutData.PutUtfString("gpgsRefreshToken", refreshToken);
 
