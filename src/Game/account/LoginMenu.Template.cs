@@ -11,7 +11,8 @@ public sealed partial class LoginMenu
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
 
-        Ui.Image(root, "Spade", "suit_spades", new Vector2(260, 260), theme.Accent, anchor: Anchor.Top, offset: new Vector2(0, -300));
+        var badge = Ui.Image(root, "Badge", "circle", new Vector2(300, 300), theme.Surface, anchor: Anchor.Top, offset: new Vector2(0, -260));
+        Ui.Image(badge.gameObject, "Spade", "suit_spades", new Vector2(190, 190));
         Ui.Label(root, "Title", Localization.GetText("LOGIN_TITLE"), theme.FontHuge * 2, theme.Text, anchor: Anchor.Top,
             size: new Vector2(1000, 220), offset: new Vector2(0, -600), style: FontStyle.Bold);
         Ui.Label(root, "Subtitle", Localization.GetText("LOGIN_SUBTITLE"), theme.FontLarge, theme.TextMuted, anchor: Anchor.Top,

@@ -1,4 +1,5 @@
 using Common.Utils.Event;
+using Engine.UI;
 
 /// <summary>
 /// Opens and closes the application's screens and tells the rest of the game when the current screen changes.

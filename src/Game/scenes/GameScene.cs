@@ -1,3 +1,4 @@
+using Common.Timer;
 using Engine.Art;
 using Engine.UI;
 
