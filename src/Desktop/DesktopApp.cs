@@ -46,6 +46,10 @@ public sealed class DesktopApp
             Clock = new SystemClock(),
             DataPath = _options.DataPath,
         });
+        // Sounds are synthesised on first use; with no audio device the backend stays silent.
+        using var audio = new Desktop.Audio.RaylibAudioBackend();
+        Engine.Audio.AudioOutput.Backend = audio;
+        Engine.Audio.SoundBank.Register();
         try
         {
             string scene = _options.Scene ?? GameScene.Name;

@@ -1,0 +1,92 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// A sound: 16-bit samples (from a WAVE file or generated), or an encoded Ogg Vorbis file handed to the
+/// backend as it is. Its length is known either way.
+/// </summary>
+public sealed class AudioClip : EngineObject
+{
+    private readonly short[]? _pcm;
+    private readonly byte[]? _encoded;
+
+    private AudioClip(string name, short[]? pcm, byte[]? encoded, int channels, int frequency, long samples)
+    {
+        this.name = name ?? "";
+        _pcm = pcm;
+        _encoded = encoded;
+        this.channels = channels;
+        this.frequency = frequency;
+        this.samples = samples;
+    }
+
+    /// <summary>Samples per channel.</summary>
+    public long samples { get; }
+    public int channels { get; }
+    public int frequency { get; }
+
+    /// <summary>Seconds.</summary>
+    public float length => frequency > 0 ? (float)((double)samples / frequency) : 0f;
+
+    /// <summary>Interleaved 16-bit samples; empty for an encoded clip.</summary>
+    public ReadOnlySpan<short> Pcm => _pcm;
+
+    /// <summary>The encoded file of an encoded clip ("ogg"), else empty.</summary>
+    public ReadOnlySpan<byte> Encoded => _encoded;
+
+    public bool IsEncoded => _encoded is not null;
+
+    /// <summary>"wav" or "ogg": the file type a backend should decode.</summary>
+    public string FileType => _encoded is not null ? "ogg" : "wav";
+
+    /// <summary>Whatever a backend keeps for this clip (a loaded sound), so each clip is loaded once.</summary>
+    public object? BackendData { get; set; }
+
+    /// <summary>Builds a clip from float samples in -1..1 (interleaved when more than one channel).</summary>
+    public static AudioClip Create(string name, ReadOnlySpan<float> data, int channels, int frequency)
+    {
+        CheckFormat(channels, frequency);
+        var pcm = new short[data.Length - data.Length % channels];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = WavCodec.FloatToShort(data[i]);
+        return new AudioClip(name, pcm, null, channels, frequency, pcm.Length / channels);
+    }
+
+    /// <summary>Builds a clip from interleaved 16-bit samples (kept as they are).</summary>
+    public static AudioClip Create(string name, short[] pcm, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(pcm);
+        CheckFormat(channels, frequency);
+        return new AudioClip(name, pcm, null, channels, frequency, pcm.Length / channels);
+    }
+
+    /// <summary>Decodes a WAVE file; throws <see cref="InvalidDataException"/> when it is not one we read.</summary>
+    public static AudioClip FromWav(string name, ReadOnlySpan<byte> wav)
+    {
+        var pcm = WavCodec.Decode(wav, out int ch, out int rate);
+        return new AudioClip(name, pcm, null, ch, rate, pcm.Length / ch);
+    }
+
+    /// <summary>Keeps an Ogg Vorbis file for the backend to decode; throws <see cref="InvalidDataException"/> when it is not one.</summary>
+    public static AudioClip FromOgg(string name, byte[] ogg)
+    {
+        ArgumentNullException.ThrowIfNull(ogg);
+        if (!OggInfo.TryRead(ogg, out int ch, out int rate, out long samples)) throw new InvalidDataException("not an Ogg Vorbis file");
+        return new AudioClip(name, null, ogg, ch, rate, samples);
+    }
+
+    /// <summary>Reads a WAVE or Ogg Vorbis file by its first bytes.</summary>
+    public static AudioClip FromFileBytes(string name, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length >= 4 && bytes.AsSpan(0, 4).SequenceEqual("OggS"u8)) return FromOgg(name, bytes);
+        return FromWav(name, bytes);
+    }
+
+    /// <summary>The clip as a WAVE file (for backends that load from memory); encoded clips give their own file.</summary>
+    public byte[] ToFileBytes() => _encoded ?? WavCodec.Encode(_pcm, channels, frequency);
+
+    private static void CheckFormat(int channels, int frequency)
+    {
+        if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels), "at least one channel");
+        if (frequency < 1) throw new ArgumentOutOfRangeException(nameof(frequency), "a sample rate above 0");
+    }
+}
