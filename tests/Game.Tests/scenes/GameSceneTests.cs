@@ -17,9 +17,12 @@ public sealed class GameSceneTests
         string[] order =
         [
             "MenuCanvas", "GameManager", "MenuManager", "AudioManager", "AssetBundleLoader", "TimerManager",
-            "ExchangeController", "ExceptionTracker", "VoiceChatManager", "InGameNotification",
+            "ServerConnectionManager", "HttpCrossManager", "ExchangeController", "ExceptionTracker", "VoiceChatManager", "InGameNotification",
         ];
-        Assert.Equal(order, names.Where(order.Contains));
+        // The connection services are made by name, so only those whose type is in the build are there.
+        var expected = order.Where(n => n is not ("ServerConnectionManager" or "HttpCrossManager")
+            || Array.Exists(typeof(GameScene).Assembly.GetTypes(), t => t.Name == n));
+        Assert.Equal(expected, names.Where(order.Contains));
         Assert.True(names.IndexOf("MenuCanvas") < names.IndexOf("GameManager"));
         Assert.NotNull(GameManager.Instance!.ExternalRoutineHost);
         Assert.NotNull(AudioManager.Instance);
