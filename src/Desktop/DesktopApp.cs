@@ -52,7 +52,7 @@ public sealed class DesktopApp
         Engine.Audio.SoundBank.Register();
         try
         {
-            string scene = _options.Scene ?? StartScene.Name;
+            string scene = _options.Scene ?? GameScene.Name;
             if (!Scenes.Build(scene)) throw new InvalidOperationException($"scene '{scene}' has no builder");
             exitCode = Loop(host, graphics);
         }

@@ -5,7 +5,7 @@ public sealed class DesktopOptions
 {
     public const string Usage =
         "usage: Zarvo [--scene NAME] [--data DIR] [--screenshot FILE --frames N]\n" +
-        "  --scene NAME       build the named scene instead of the start scene\n" +
+        "  --scene NAME       build the named scene instead of the game\n" +
         "  --data DIR         the data folder (default: the user's application-data folder)\n" +
         "  --screenshot FILE  write a PNG of the window after --frames frames and exit\n" +
         "  --frames N         frames to run before the screenshot (default 60)";
