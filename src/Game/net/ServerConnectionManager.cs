@@ -78,6 +78,9 @@ public sealed partial class ServerConnectionManager : SingletonComponent<ServerC
         new EmptyRequest().Send();
     }
 
+    // The connection indicator measures this connection's lag unless something else was given to it.
+    protected override void OnInit() => ConnectionStatusController.LagSource ??= new ServerConnectionLagSource();
+
     protected override void FixedUpdate() => ClientInstance?.ProcessEvents();
 
     protected override void OnApplicationQuit() => ClientInstance?.Disconnect();
