@@ -1,3 +1,4 @@
+using Common.Http;
 using Common.Timer;
 using Engine.Art;
 using Engine.UI;
@@ -9,9 +10,6 @@ using Engine.UI;
 public static class GameScene
 {
     public const string Name = "game";
-
-    // Built by the services' own issues; made here by name once their type is in the build.
-    private static readonly string[] ServicesByName = ["ServerConnectionManager", "HttpCrossManager"];
 
     /// <summary>Builds the scene into the running host.</summary>
     [Scene(Name)]
@@ -32,7 +30,8 @@ public static class GameScene
         Service<AudioManager>("AudioManager");
         Service<AssetBundleLoader>("AssetBundleLoader");
         Service<TimerManager>("TimerManager");
-        foreach (var name in ServicesByName) ServiceByName(name);
+        Service<ServerConnectionManager>("ServerConnectionManager");
+        Service<HttpCrossManager>("HttpCrossManager");
         Service<ExchangeController>("ExchangeController");
         Service<ExceptionTracker>("ExceptionTracker");
         Service<VoiceChatManager>("VoiceChatManager");
@@ -49,13 +48,5 @@ public static class GameScene
         configure?.Invoke(service);
         obj.SetActive(true);
         return service;
-    }
-
-    private static void ServiceByName(string typeName)
-    {
-        var type = Array.Find(typeof(GameScene).Assembly.GetTypes(), t => t.Name == typeName);
-        if (type is null || !typeof(Component).IsAssignableFrom(type)) return;
-        var obj = new SceneObject(typeName);
-        obj.AddComponent(type);
     }
 }
