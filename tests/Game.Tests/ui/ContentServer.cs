@@ -44,6 +44,9 @@ public sealed class ContentServer : IDisposable
     /// <summary>Answers a request instead of the content routes when it returns a response.</summary>
     public Func<RouteRequest, RouteResponse?>? Intercept { get; set; }
 
+    /// <summary>Every request, in order of arrival.</summary>
+    public ConcurrentQueue<RouteRequest> Seen { get; } = new();
+
     public int CountOf(string fileName) => Requests.Count(r => r == fileName);
 
     /// <summary>Requests for the file wait until <see cref="Release"/>.</summary>
@@ -60,6 +63,7 @@ public sealed class ContentServer : IDisposable
     {
         var file = request.Path[(request.Path.LastIndexOf('/') + 1)..];
         Requests.Enqueue(file);
+        Seen.Enqueue(request);
         if (held.TryGetValue(file, out var gate)) gate.Wait(TimeSpan.FromSeconds(10));
         return Intercept?.Invoke(request) ?? Routes.Handle(request);
     }
