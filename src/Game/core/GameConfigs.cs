@@ -66,7 +66,8 @@ public sealed partial class GameConfigs
     [JsonIgnore] public string TermOfUseURL { get => termOfUseURL; set => termOfUseURL = value ?? ""; }
     [JsonIgnore] public string CrmUrl => crmUrl;
     [JsonIgnore] public string AppUrl { get => rateUs; set => rateUs = value ?? ""; }
-    [JsonIgnore] public string BaseAssetBundleUrl => baseAssetBundleUrl;
+    /// <summary>The content server's package base; the desktop app sets it to its local content server at start.</summary>
+    [JsonIgnore] public string BaseAssetBundleUrl { get => baseAssetBundleUrl; set => baseAssetBundleUrl = value ?? ""; }
     [JsonIgnore] public AdjustBuildConfigs AdjustBuildConfig => adjustBuildConfig;
     [JsonIgnore] public string VcServer => vcServer;
     [JsonIgnore] public string VcDomain => vcDomain;

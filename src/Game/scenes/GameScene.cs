@@ -1,3 +1,4 @@
+using Common.AssetBundle;
 using Common.Http;
 using Common.Timer;
 using Engine.Art;

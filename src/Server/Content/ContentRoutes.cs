@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Server.Web;
+
+namespace Server.Content;
+
+/// <summary>
+/// The content server's routes on a <see cref="LocalWebServer"/>, over a folder that <see cref="ContentBuilder"/>
+/// filled: "content/Desktop/bundleVersion.json", the packages "content/Desktop/NAME.bundle", and player pictures
+/// "content/pictures/NAME.png", drawn at the "width" and "height" the query asks for (128 each by default).
+/// Only plain file names are served; anything that could climb out of the folder is not found.
+/// </summary>
+public sealed class ContentRoutes
+{
+    public const string PathPrefix = "/content/";
+    public const string PlatformName = "Desktop";
+    public const int DefaultPictureSize = 128;
+    public const int MaxPictureSize = 1024;
+
+    private readonly string contentFolder;
+    private readonly ConcurrentDictionary<(string name, int width, int height), byte[]> pictures = new();
+
+    private ContentRoutes(string contentFolder)
+    {
+        this.contentFolder = Path.GetFullPath(contentFolder);
+    }
+
+    /// <summary>Serves <paramref name="contentFolder"/> under "/content/" of the server.</summary>
+    public static ContentRoutes Map(LocalWebServer server, string contentFolder)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        ArgumentException.ThrowIfNullOrEmpty(contentFolder);
+        var routes = new ContentRoutes(contentFolder);
+        server.Map("GET", PathPrefix, routes.Handle);
+        return routes;
+    }
+
+    /// <summary>The package base address the client is given: the server's address + "content" (the client adds "/Desktop").</summary>
+    public static string PackageBaseUrl(LocalWebServer server) => server.BaseUrl + PathPrefix.Trim('/');
+
+    /// <summary>The picture base address: relative picture paths such as "avatar_1.png" are appended to it.</summary>
+    public static string PictureBaseUrl(LocalWebServer server) => server.BaseUrl + PathPrefix.TrimStart('/') + "pictures/";
+
+    /// <summary>Answers one request under the prefix.</summary>
+    public RouteResponse Handle(RouteRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (!request.Path.StartsWith(PathPrefix, StringComparison.Ordinal)) return RouteResponse.NotFound();
+        var parts = request.Path[PathPrefix.Length..].Split('/');
+        if (parts.Length != 2 || !IsSafeName(parts[1])) return RouteResponse.NotFound();
+        var (folder, file) = (parts[0], parts[1]);
+
+        if (folder == PlatformName)
+        {
+            var path = Path.Combine(contentFolder, PlatformName, file);
+            if (!File.Exists(path)) return RouteResponse.NotFound();
+            if (file == ContentBuilder.VersionFileName) return RouteResponse.Bytes(File.ReadAllBytes(path), "application/json; charset=utf-8");
+            if (file.EndsWith(".bundle", StringComparison.Ordinal)) return RouteResponse.Bytes(File.ReadAllBytes(path), "application/zip");
+            return RouteResponse.NotFound();
+        }
+        if (folder == "pictures" && file.EndsWith(".png", StringComparison.Ordinal))
+        {
+            var name = file[..^4];
+            var recipe = Path.Combine(contentFolder, "pictures", name + ".json");
+            if (!File.Exists(recipe)) return RouteResponse.NotFound();
+            int width = Size(request.Query["width"]), height = Size(request.Query["height"]);
+            var png = pictures.GetOrAdd((name, width, height), key => DrawPicture(recipe, key.width, key.height));
+            return RouteResponse.Bytes(png, "image/png");
+        }
+        return RouteResponse.NotFound();
+    }
+
+    /// <summary>A plain lower-case file name: letters, digits, '_', '-' and '.', not starting with '.'.</summary>
+    public static bool IsSafeName(string name) =>
+        name.Length is > 0 and <= 128 && name[0] != '.' && !name.Contains("..", StringComparison.Ordinal) &&
+        name.All(c => c is (>= 'a' and <= 'z') or (>= 'A' and <= 'Z') or (>= '0' and <= '9') or '_' or '-' or '.');
+
+    private static int Size(string? text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? Math.Min(v, MaxPictureSize) : DefaultPictureSize;
+
+    private static byte[] DrawPicture(string recipePath, int width, int height)
+    {
+        var r = JsonNode.Parse(File.ReadAllText(recipePath))?.AsObject() ?? throw new InvalidDataException($"{recipePath} is not a JSON object");
+        var background = PixelCanvas.ParseColor(r["background"]?.GetValue<string>() ?? "#7F8C8D");
+        var skin = PixelCanvas.ParseColor(r["skin"]?.GetValue<string>() ?? "#F1C27D");
+        return PackageArt.Avatar(width, height, background, skin).ToPng();
+    }
+}
