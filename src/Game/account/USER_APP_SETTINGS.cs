@@ -1,0 +1,27 @@
+/// <summary>The player's switches; a member's name is its storage key and its server name.</summary>
+public enum USER_APP_SETTINGS
+{
+    showMessages,
+    showProfileViews,
+    showFriendRequests,
+    showGiftRequests,
+    showChallengeRequests,
+    showHelp,
+    soundSetting,
+    vibrationSetting,
+    backgroundMusicSetting,
+    discoverySetting,
+    pushNotificationSetting,
+    showConnectionStatus,
+    pushBuddyActivity,
+    pushFortuneWheel,
+    pushDailyReward,
+    pushDiscoveryMatch,
+    pushBuddyMessage,
+    showChat,
+    singleCardAutoplay,
+    batterySave,
+    pushFootballBets,
+    showEmoji,
+    voiceChat,
+}
