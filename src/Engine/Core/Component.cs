@@ -72,6 +72,9 @@ public abstract class Component : EngineObject
     protected virtual void OnTransformParentChanged() { }
     protected virtual void OnTransformChildrenChanged() { }
 
+    /// <summary>Called by the UI layout pass when the size of this object's rect has changed.</summary>
+    protected virtual void OnRectTransformDimensionsChange() { }
+
     /// <summary>Runs a hook, logging what it throws so one failing component never stops the frame.</summary>
     private void Guard(Action hook)
     {
@@ -88,6 +91,7 @@ public abstract class Component : EngineObject
     internal void InvokeQuit() { try { OnApplicationQuit(); } catch (Exception e) { Debug.LogException(e, this); } }
     internal void InvokeParentChanged() { if (awakeCalled) Guard(OnTransformParentChanged); }
     internal void InvokeChildrenChanged() { if (awakeCalled) Guard(OnTransformChildrenChanged); }
+    internal void InvokeDimensionsChanged() { if (awakeCalled && enabledState) Guard(OnRectTransformDimensionsChange); }
 
     /// <summary>Brings the hooks in line with the object's live state and the enabled flag.</summary>
     internal void RefreshState()

@@ -21,6 +21,9 @@ public sealed class RectTransform : Component, IEnumerable<RectTransform>
     private Vector3 _localEuler;
     private Vector3 _localScale = Vector3.One;
 
+    // The size last reported to OnRectTransformDimensionsChange, kept by the UI layout pass.
+    internal Vector2 notifiedSize = new(float.NaN, float.NaN);
+
     private int _cacheVersion;
     private Rect _rectCache;
     private Matrix3x2 _worldCache;

@@ -1,4 +1,6 @@
 /// <summary>Creates and holds the one table game of the scene.</summary>
 public sealed class GamePlayControl : Component
 {
+    /// <summary>The main game of the table that is (or was last) loaded.</summary>
+    public MAIN_GAME_TYPES mainGameType = MAIN_GAME_TYPES.BATAK;
 }

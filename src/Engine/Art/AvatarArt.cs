@@ -1,0 +1,45 @@
+namespace Engine.Art;
+
+/// <summary>Generic avatars: a coloured circle with a white initial.</summary>
+public static class AvatarArt
+{
+    public const int Size = 128;
+
+    public static readonly IReadOnlyDictionary<string, Color> Colors = new Dictionary<string, Color>
+    {
+        ["red"] = Color.FromBytes(0xE5, 0x39, 0x35),
+        ["orange"] = Color.FromBytes(0xFB, 0x8C, 0x00),
+        ["yellow"] = Color.FromBytes(0xF9, 0xA8, 0x25),
+        ["green"] = Color.FromBytes(0x43, 0xA0, 0x47),
+        ["teal"] = Color.FromBytes(0x00, 0x89, 0x7B),
+        ["blue"] = Color.FromBytes(0x1E, 0x88, 0xE5),
+        ["indigo"] = Color.FromBytes(0x39, 0x49, 0xAB),
+        ["purple"] = Color.FromBytes(0x8E, 0x24, 0xAA),
+        ["pink"] = Color.FromBytes(0xD8, 0x1B, 0x60),
+        ["brown"] = Color.FromBytes(0x6D, 0x4C, 0x41),
+        ["grey"] = Color.FromBytes(0x75, 0x75, 0x75),
+    };
+
+    /// <summary>The avatar name for a player name: its first letter and a colour picked from the name.</summary>
+    public static string NameFor(string? playerName)
+    {
+        var n = (playerName ?? "").Trim();
+        char letter = n.Length > 0 && StrokeFont.HasGlyph(n[0]) && n[0] != ' ' ? char.ToUpper(n[0], System.Globalization.CultureInfo.GetCultureInfo("tr-TR")) : '?';
+        int hash = 17;
+        foreach (var c in n) hash = unchecked(hash * 31 + c);
+        var keys = Colors.Keys.ToArray();
+        return $"avatar_{letter}_{keys[(int)((uint)hash % (uint)keys.Length)]}";
+    }
+
+    public static bool TryDraw(char letter, string colour, out RasterImage? image)
+    {
+        image = null;
+        if (!Colors.TryGetValue(colour, out var c) || !StrokeFont.HasGlyph(letter) || letter == ' ') return false;
+        var i = new RasterImage(Size, Size);
+        i.FillCircle(64, 64, 63, Color.Lerp(c, Color.black, 0.25f));
+        i.FillCircle(64, 62, 60, c);
+        StrokeFont.DrawCentered(i, letter.ToString(), 64, 64, 58, 10, Color.white);
+        image = i;
+        return true;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Diagnostics;
+
+namespace Engine.Art;
+
+/// <summary>
+/// The game's sprites, drawn on the CPU the first time each is asked for and packed into a few large
+/// textures (see <see cref="SpriteArt"/> for the names). Textures are uploaded just before drawing, so asking
+/// for many sprites in one frame costs one upload per page. An unknown name gets a visible placeholder
+/// and one logged warning. Each host has its own atlas; <c>Resources.Load&lt;Sprite&gt;(name)</c> reaches it.
+/// </summary>
+public sealed class SpriteAtlas
+{
+    public const int PageSize = 1024;
+    private const int Padding = 2;
+
+    private sealed class Page
+    {
+        public required RasterImage image;
+        public required Texture2D texture;
+        public int shelfX, shelfY, shelfHeight;
+        public bool dirty;
+    }
+
+    private static readonly object ProviderGate = new();
+    private static bool s_providerRegistered;
+    private static SpriteAtlas? s_detached;
+
+    private readonly IGraphics _graphics;
+    private readonly List<Page> _pages = new();
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private Sprite? _placeholder;
+
+    public SpriteAtlas(IGraphics graphics)
+    {
+        _graphics = graphics ?? throw new ArgumentNullException(nameof(graphics));
+        lock (ProviderGate)
+        {
+            if (!s_providerRegistered)
+            {
+                Resources.AddProvider<Sprite>(static path => ForCurrentHost().Get(NameFromPath(path)));
+                s_providerRegistered = true;
+            }
+        }
+    }
+
+    /// <summary>The running host's atlas, made on first use (a detached one when no host runs).</summary>
+    public static SpriteAtlas ForCurrentHost()
+    {
+        var host = EngineHost.Current;
+        if (host is null) return s_detached ??= new SpriteAtlas(new RecordingGraphics());
+        return host.GetService(() =>
+        {
+            var atlas = new SpriteAtlas(host.Graphics);
+            host.AddFrameCallback(FramePhase.Render, atlas.Flush, -1000);
+            return atlas;
+        });
+    }
+
+    /// <summary>Resource paths may carry folders ("Textures/Avatars/avatar_A_red"); the atlas knows the last part.</summary>
+    private static string NameFromPath(string path)
+    {
+        int slash = path.LastIndexOf('/');
+        return slash >= 0 ? path[(slash + 1)..] : path;
+    }
+
+    /// <summary>Time spent drawing sprites so far, for start-up measurements.</summary>
+    public TimeSpan DrawTime { get; private set; }
+
+    public int SpriteCount => _sprites.Count;
+    public int PageCount => _pages.Count;
+
+    /// <summary>A page's pixels, for tools that look at the art.</summary>
+    public RasterImage GetPageImage(int index) => _pages[index].image;
+
+    public Texture2D GetPageTexture(int index) => _pages[index].texture;
+
+    /// <summary>A 1×1-looking white sprite for solid fills.</summary>
+    public Sprite White => Get(SpriteArt.White);
+
+    /// <summary>The sprite of that name; a placeholder (and one warning per name) when there is none.</summary>
+    public Sprite Get(string name)
+    {
+        if (TryGet(name, out var s)) return s;
+        if (_warned.Add(name ?? "")) Debug.LogWarning($"No sprite is named '{name}'; a placeholder is shown");
+        return _placeholder ??= Add("placeholder", SpriteArt.Placeholder(), default);
+    }
+
+    public bool Has(string name) => _sprites.ContainsKey(name) || SpriteArt.IsKnown(name);
+
+    /// <summary>The sprite of that name, drawing it now if it was not drawn yet; false when no art has that name.</summary>
+    public bool TryGet(string name, out Sprite sprite)
+    {
+        if (string.IsNullOrEmpty(name)) { sprite = null!; return false; }
+        if (_sprites.TryGetValue(name, out sprite!)) return true;
+        var sw = Stopwatch.StartNew();
+        bool ok = SpriteArt.TryDraw(name, out var image, out var border);
+        DrawTime += sw.Elapsed;
+        if (!ok) { sprite = null!; return false; }
+        sprite = Add(name, image!, border);
+        return true;
+    }
+
+    /// <summary>Draws every sprite of the given names now (a loading screen can do it ahead of use).</summary>
+    public void Preload(IEnumerable<string> names)
+    {
+        // Drawing is pure CPU work per sprite, so it runs in parallel; packing stays on this thread.
+        var wanted = names.Where(n => !string.IsNullOrEmpty(n) && !_sprites.ContainsKey(n)).Distinct().ToArray();
+        var images = new RasterImage?[wanted.Length];
+        var borders = new Vector4[wanted.Length];
+        var sw = Stopwatch.StartNew();
+        Parallel.For(0, wanted.Length, i =>
+        {
+            if (SpriteArt.TryDraw(wanted[i], out var img, out var border)) { images[i] = img; borders[i] = border; }
+        });
+        DrawTime += sw.Elapsed;
+        for (int i = 0; i < wanted.Length; i++)
+            if (images[i] is { } img) Add(wanted[i], img, borders[i]);
+    }
+
+    private Sprite Add(string name, RasterImage image, Vector4 border)
+    {
+        var (page, x, y) = Place(image.Width, image.Height);
+        var dst = page.image.Pixels;
+        var src = image.Pixels;
+        int rowBytes = image.Width * 4;
+        for (int row = 0; row < image.Height; row++)
+            Buffer.BlockCopy(src, row * rowBytes, dst, ((y + row) * page.image.Width + x) * 4, rowBytes);
+        page.dirty = true;
+        var sprite = new Sprite(page.texture, new Rect(x, y, image.Width, image.Height), new Vector2(0.5f, 0.5f), border, 100f, name);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    private (Page page, int x, int y) Place(int w, int h)
+    {
+        foreach (var p in _pages)
+            if (TryShelf(p, w, h, out int x, out int y)) return (p, x, y);
+        int size = Math.Max(PageSize, Math.Max(w, h) + Padding * 2);
+        var image = new RasterImage(size, size);
+        var handle = _graphics.CreateTexture(size, size, image.Pixels, "sprite-atlas-" + _pages.Count);
+        var page = new Page { image = image, texture = new Texture2D(handle, "sprite-atlas-" + _pages.Count) };
+        _pages.Add(page);
+        if (!TryShelf(page, w, h, out int px, out int py)) throw new InvalidOperationException($"a sprite of {w}x{h} does not fit an empty page");
+        return (page, px, py);
+    }
+
+    private static bool TryShelf(Page p, int w, int h, out int x, out int y)
+    {
+        int size = p.image.Width;
+        if (p.shelfX + w + Padding > size)
+        {
+            p.shelfY += p.shelfHeight + Padding;
+            p.shelfX = 0;
+            p.shelfHeight = 0;
+        }
+        if (p.shelfY + h + Padding > size || w + Padding > size) { x = y = 0; return false; }
+        x = p.shelfX + Padding;
+        y = p.shelfY + Padding;
+        p.shelfX += w + Padding;
+        p.shelfHeight = Math.Max(p.shelfHeight, h);
+        return true;
+    }
+
+    /// <summary>Uploads the pages that changed since the last frame.</summary>
+    public void Flush()
+    {
+        foreach (var p in _pages)
+        {
+            if (!p.dirty) continue;
+            _graphics.UpdateTexture(p.texture.Handle, p.image.Pixels);
+            p.dirty = false;
+        }
+    }
+}

@@ -1,0 +1,252 @@
+namespace Engine.UI;
+
+/// <summary>
+/// The UI of one host: the canvases and loose graphics it draws, the layout controllers it runs and the
+/// event system. It hooks into the frame: pointer events before Update, the layout pass after LateUpdate,
+/// drawing in the render phase (canvases in sort order, then hierarchy order).
+/// </summary>
+public sealed class UiRuntime
+{
+    private readonly List<Canvas> _canvases = new(8);
+    private readonly List<Graphic> _loose = new(16);
+    private readonly List<Component> _layout = new(32);
+    private readonly UiDraw _draw;
+    private int _seq;
+
+    private UiRuntime(EngineHost host)
+    {
+        Host = host;
+        _draw = new UiDraw(host.Graphics);
+        EventSystem = new EventSystem(this);
+        host.AddFrameCallback(FramePhase.EarlyUpdate, EventSystem.Process, -100);
+        host.AddFrameCallback(FramePhase.Layout, RunLayout, 100);
+        host.AddFrameCallback(FramePhase.Render, Render, 0);
+    }
+
+    public EngineHost Host { get; }
+    public EventSystem EventSystem { get; }
+
+    /// <summary>The running host's UI, made on first use.</summary>
+    public static UiRuntime Get()
+    {
+        var host = EngineHost.Current ?? throw new InvalidOperationException("the UI needs a running EngineHost");
+        return host.GetService(() => new UiRuntime(host));
+    }
+
+    /// <summary>The running host's UI when it has one.</summary>
+    public static UiRuntime? Current => EngineHost.Current?.TryGetService<UiRuntime>();
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Drawn background colour; null leaves the frame as it is.</summary>
+    public Color? ClearColor { get; set; }
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.enableSeq = ++_seq;
+        _canvases.Add(c);
+    }
+
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    internal void AddLoose(Graphic g) { if (!_loose.Contains(g)) _loose.Add(g); }
+    internal void RemoveLoose(Graphic g) => _loose.Remove(g);
+
+    internal void AddLayoutController(Component c) { if (!_layout.Contains(c)) _layout.Add(c); }
+    internal void RemoveLayoutController(Component c) => _layout.Remove(c);
+
+    private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
+    {
+        int c = a.ModeRank.CompareTo(b.ModeRank);
+        if (c != 0) return c;
+        c = a.EffectiveOrder.CompareTo(b.EffectiveOrder);
+        return c != 0 ? c : a.enableSeq.CompareTo(b.enableSeq);
+    };
+
+    private void SortCanvases()
+    {
+        // Sorting orders can change any time; an insertion pass over a nearly sorted list is cheap and allocation-free.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var x = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && CanvasOrder(_canvases[j], x) > 0) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = x;
+        }
+    }
+
+    // ---- layout ----
+
+    /// <summary>Places the root canvases, runs the layout controllers and reports changed rect sizes.</summary>
+    public void RunLayout()
+    {
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].enabledState) _canvases[i].Place();
+        LayoutPass.Run(_layout);
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.enabledState && c.isRootCanvas) NotifySizes(c.gameObject);
+        }
+    }
+
+    private static void NotifySizes(SceneObject o)
+    {
+        if (!o.live) return;
+        var rt = o.transform;
+        var size = rt.rect.size;
+        if (size != rt.notifiedSize)
+        {
+            rt.notifiedSize = size;
+            var comps = o.components;
+            for (int i = 1; i < comps.Count; i++) comps[i].InvokeDimensionsChanged();
+        }
+        var ch = o.children;
+        for (int i = 0; i < ch.Count; i++) NotifySizes(ch[i]);
+    }
+
+    // ---- drawing ----
+
+    private void Render()
+    {
+        _draw.ScreenHeight = Screen.height;
+        if (ClearColor is { } clear) Host.Graphics.Clear(clear);
+        for (int i = 0; i < _loose.Count; i++)
+        {
+            var g = _loose[i];
+            // A canvas added above a loose graphic after it was enabled takes it over.
+            if (!g.StillLoose()) { _loose.RemoveAt(i--); continue; }
+            if (g.enabledState) g.DrawGraphic(_draw, CanvasGroup.InheritedAlpha(g.gameObject));
+        }
+        SortCanvases();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.enabledState || !c.IsDrawRoot) continue;
+            float alpha = c.gameObject.parent is { } p ? CanvasGroup.InheritedAlpha(p) : 1f;
+            DrawNode(c.gameObject, alpha, true);
+        }
+    }
+
+    private void DrawNode(SceneObject o, float alpha, bool isRoot)
+    {
+        if (!o.live) return;
+        var comps = o.components;
+        bool clip = false, hideGraphics = false;
+        for (int i = 1; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.enabledState) continue;
+            switch (c)
+            {
+                case CanvasGroup g: alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha; break;
+                case Canvas nested when !isRoot && nested.overrideSorting: return;
+                case Mask m: clip = true; if (!m.showMaskGraphic) hideGraphics = true; break;
+                case RectMask2D: clip = true; break;
+            }
+        }
+        if (alpha <= 0.001f) return;
+        if (!hideGraphics)
+            for (int i = 1; i < comps.Count; i++)
+                if (comps[i] is Graphic g && g.enabledState) g.DrawGraphic(_draw, alpha);
+        var ch = o.children;
+        if (ch.Count == 0) return;
+        if (clip)
+        {
+            var rt = o.transform;
+            var bounds = _draw.ScreenBounds(rt.rect, rt.localToWorldMatrix);
+            if (bounds.width <= 0 || bounds.height <= 0) return;
+            _draw.Graphics.PushScissor(bounds);
+        }
+        for (int i = 0; i < ch.Count; i++) DrawNode(ch[i], alpha, false);
+        if (clip) _draw.Graphics.PopScissor();
+    }
+
+    // ---- hits ----
+
+    /// <summary>Every graphic under a screen point (pixels, y up), top-most first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        results.Clear();
+        SortCanvases();
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var c = _canvases[i];
+            if (!c.enabledState || !c.IsDrawRoot) continue;
+            bool blocked = c.gameObject.parent is { } p && !BlocksInHierarchy(p);
+            RaycastNode(c.gameObject, screenPoint, c, c.EffectiveOrder, blocked, true, results);
+        }
+        for (int i = _loose.Count - 1; i >= 0; i--)
+        {
+            var g = _loose[i];
+            if (g.enabledState && g.raycastTarget && BlocksInHierarchy(g.gameObject) && g.Raycast(screenPoint))
+                results.Add(new RaycastResult { gameObject = g.gameObject, graphic = g, screenPosition = screenPoint, worldPosition = new Vector3(screenPoint, 0), sortingOrder = int.MinValue });
+        }
+        for (int i = 0; i < results.Count; i++)
+        {
+            var r = results[i];
+            r.index = i;
+            results[i] = r;
+        }
+    }
+
+    private static bool BlocksInHierarchy(SceneObject o)
+    {
+        for (var p = o; p is not null; p = p.parent)
+        {
+            var comps = p.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is CanvasGroup g && g.enabledState)
+                {
+                    if (!g.blocksRaycasts) return false;
+                    if (g.ignoreParentGroups) return true;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static void RaycastNode(SceneObject o, Vector2 p, Canvas canvas, int order, bool blocked, bool isRoot, List<RaycastResult> results)
+    {
+        if (!o.live) return;
+        var comps = o.components;
+        for (int i = 1; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.enabledState) continue;
+            switch (c)
+            {
+                case CanvasGroup g:
+                    blocked = g.ignoreParentGroups ? !g.blocksRaycasts : blocked || !g.blocksRaycasts;
+                    break;
+                case Canvas nested when !isRoot && nested.overrideSorting: return;
+                case Mask or RectMask2D:
+                    if (!RectTransformUtility.RectangleContainsScreenPoint(o.transform, p)) return;
+                    break;
+            }
+        }
+        var ch = o.children;
+        for (int i = ch.Count - 1; i >= 0; i--) RaycastNode(ch[i], p, canvas, order, blocked, false, results);
+        if (blocked) return;
+        for (int i = comps.Count - 1; i >= 1; i--)
+        {
+            if (comps[i] is Graphic g && g.enabledState && g.raycastTarget && g.Raycast(p))
+            {
+                results.Add(new RaycastResult
+                {
+                    gameObject = o, graphic = g, canvas = canvas, sortingOrder = order, screenPosition = p,
+                    worldPosition = new Vector3(p, 0), depth = Depth(o),
+                });
+            }
+        }
+    }
+
+    private static int Depth(SceneObject o)
+    {
+        int d = 0;
+        for (var p = o.parent; p is not null; p = p.parent) d++;
+        return d;
+    }
+}

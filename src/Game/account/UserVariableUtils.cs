@@ -1,0 +1,76 @@
+using System.Globalization;
+using Sfs;
+
+namespace SFS.Parsers;
+
+/// <summary>The one typed read of a user, room or buddy variable, shared by the parsers.</summary>
+public static class UserVariableUtils
+{
+    /// <summary>
+    /// The variable's value as <typeparamref name="T"/>. No variable gives the default; a variable holding null
+    /// gives the zero value of the type (not the default); a value that cannot become a T is logged and gives the
+    /// default. Numbers convert between kinds (to an integer by rounding halves to even) and texts are parsed.
+    /// </summary>
+    public static T TryToGetOrDefault<T>(SFSVariable? variable, T defaultVal)
+    {
+        if (variable is null) return defaultVal;
+        try
+        {
+            object? raw;
+            switch (variable.Type)
+            {
+                case VariableType.NULL:
+                    return default!;
+                case VariableType.BOOL:
+                    raw = variable.GetBoolValue();
+                    break;
+                case VariableType.INT:
+                    // A 64-bit reader truncates the double form, which keeps every integer the variable can hold.
+                    raw = typeof(T) == typeof(long) ? ReadLong(variable) : variable.GetIntValue();
+                    break;
+                case VariableType.DOUBLE:
+                    raw = variable.GetDoubleValue();
+                    break;
+                case VariableType.STRING:
+                    raw = variable.GetStringValue();
+                    break;
+                case VariableType.OBJECT:
+                    raw = variable.GetSFSObjectValue();
+                    break;
+                case VariableType.ARRAY:
+                    raw = variable.GetSFSArrayValue();
+                    break;
+                default:
+                    Logger.LogError("GetVariable Type is not supported :" + variable.Type);
+                    return defaultVal;
+            }
+            return Convert<T>(raw);
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException)
+        {
+            Debug.LogException(e);
+            return defaultVal;
+        }
+    }
+
+    private static object ReadLong(SFSVariable variable)
+    {
+        try
+        {
+            return (long)Math.Truncate(variable.GetDoubleValue());
+        }
+        catch (InvalidCastException)
+        {
+            return (long)variable.GetIntValue();
+        }
+    }
+
+    private static T Convert<T>(object raw)
+    {
+        if (raw is T same) return same;
+        var target = Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T);
+        if (raw is not IConvertible)
+            throw new InvalidCastException($"a {raw.GetType().Name} value cannot be read as {typeof(T).Name}");
+        return (T)System.Convert.ChangeType(raw, target, CultureInfo.InvariantCulture);
+    }
+}

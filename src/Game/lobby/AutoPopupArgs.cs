@@ -1,0 +1,16 @@
+using Sfs;
+
+/// <summary>One automatic lobby popup and how often it may show.</summary>
+public sealed class AutoPopupArgs
+{
+    public AutoPopupArgs(ISFSObject? obj)
+    {
+        AutoLb = (AUTO_LB)SFSUtils.TryToGetOrDefault(obj, "reason", 0);
+        MaxShowCountOnSession = SFSUtils.TryToGetOrDefault(obj, "sessionShowCount", 0);
+        MaxShowCountOnSameTime = SFSUtils.TryToGetOrDefault(obj, "sameTimeShowCount", 0);
+    }
+
+    public AUTO_LB AutoLb { get; }
+    public int MaxShowCountOnSession { get; }
+    public int MaxShowCountOnSameTime { get; }
+}

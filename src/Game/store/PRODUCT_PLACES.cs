@@ -1,0 +1,5 @@
+/// <summary>Where a market product is offered (only the places in use so far).</summary>
+public enum PRODUCT_PLACES
+{
+    IAP_FORTUNE_WHEEL = 2,
+}

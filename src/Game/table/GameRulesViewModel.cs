@@ -1,0 +1,18 @@
+using Sfs;
+
+namespace SFS.Responses;
+
+/// <summary>The rules pages of the games. Built from the settings object it is given; it keeps that object for the screens that read it.</summary>
+public class GameRulesViewModel : ServerResponse
+{
+    public GameRulesViewModel() { }
+
+    public GameRulesViewModel(ISFSObject? sfsObject)
+    {
+        Source = sfsObject ?? new SFSObject();
+        Parse(Source);
+    }
+
+    /// <summary>The object the model was built from (an empty one when it was built from nothing).</summary>
+    public ISFSObject Source { get; } = new SFSObject();
+}

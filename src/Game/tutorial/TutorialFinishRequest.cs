@@ -1,0 +1,15 @@
+using Sfs;
+
+namespace SFS.Requests;
+
+/// <summary>"tutorialfinish": tells the server a tutorial was finished.</summary>
+public class TutorialFinishRequest : AbstractSFSZoneRequest
+{
+    private readonly TUTORIAL_TYPES tutorialType;
+
+    public TutorialFinishRequest(TUTORIAL_TYPES tutorialType) => this.tutorialType = tutorialType;
+
+    public override string CMD => "tutorialfinish";
+
+    public override ISFSObject Params => new SFSObject().PutInt("gameType", (int)tutorialType).PutBool("isFinished", true);
+}
