@@ -120,6 +120,8 @@ public partial class UIDropDown : Component
         if (itemTemplate is null || contentView is null) throw new InvalidOperationException("the drop-down has no row template or content");
         var go = Instantiate(itemTemplate, contentView, false);
         go.transform.localScale = Vector3.One;
+        // A template kept hidden in the screen makes hidden copies; a row of an open list is shown.
+        go.SetActive(true);
         var row = go.GetComponent<UIDropDownItem>() ?? go.AddComponent<UIDropDownItem>();
         if (row.ToggleText is not null) row.ToggleText.text = item.Text;
         item.dropDownItem = row;

@@ -14,7 +14,7 @@ public class UIDropDownItem : Component
 
     public virtual object? Param { get => param; set => param = value; }
 
-    public virtual bool IsOn { set { if (toggle is not null) toggle.isOn = value; } }
+    public virtual bool IsOn { set { if ((toggle ??= GetComponent<Toggle>()) is { } t) t.isOn = value; } }
 
     internal Text? ToggleText => toggleText;
 
