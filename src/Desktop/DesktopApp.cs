@@ -50,9 +50,11 @@ public sealed class DesktopApp
         using var audio = new Desktop.Audio.RaylibAudioBackend();
         Engine.Audio.AudioOutput.Backend = audio;
         Engine.Audio.SoundBank.Register();
+        Server.LocalBackend? backend = null;
         try
         {
-            string scene = _options.Scene ?? StartScene.Name;
+            backend = StartServers();
+            string scene = _options.Scene ?? GameScene.Name;
             if (!Scenes.Build(scene)) throw new InvalidOperationException($"scene '{scene}' has no builder");
             exitCode = Loop(host, graphics);
         }
@@ -64,10 +66,32 @@ public sealed class DesktopApp
         finally
         {
             host.Dispose();
+            backend?.Dispose();
             graphics.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// Plays against the server the command line or the build's record names; otherwise starts the local game
+    /// and web servers in-process on loopback and points the game at them.
+    /// </summary>
+    private Server.LocalBackend? StartServers()
+    {
+        var configs = GameConfigs.Instance;
+        if (_options.Server is { } named)
+        {
+            configs.UseGameServer(named.Host, named.Port);
+            Engine.Debug.Log($"Playing against the game server at {named.Host}:{named.Port}");
+            return null;
+        }
+        if (configs.NamesRemoteServer) return null;
+        var backend = Server.LocalBackend.Start(new Server.ServerOptions { Port = 0, ZoneName = configs.Zone.Length > 0 ? configs.Zone : "Zarvo" });
+        configs.UseGameServer(backend.GameHost, backend.GamePort);
+        configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.WebBaseUrl + "bundles/");
+        Engine.Debug.Log($"Local game server on {backend.GameHost}:{backend.GamePort}, web on {backend.WebBaseUrl}");
+        return backend;
     }
 
     private int Loop(EngineHost host, RaylibGraphics graphics)

@@ -4,15 +4,19 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Zarvo [--scene NAME] [--data DIR] [--screenshot FILE --frames N]\n" +
-        "  --scene NAME       build the named scene instead of the start scene\n" +
+        "usage: Zarvo [--scene NAME] [--data DIR] [--server HOST:PORT] [--screenshot FILE --frames N]\n" +
+        "  --scene NAME       build the named scene instead of the game\n" +
         "  --data DIR         the data folder (default: the user's application-data folder)\n" +
+        "  --server HOST:PORT play against that game server instead of the built-in local one\n" +
         "  --screenshot FILE  write a PNG of the window after --frames frames and exit\n" +
         "  --frames N         frames to run before the screenshot (default 60)";
 
     public string? Scene { get; private set; }
     public string DataPath { get; private set; } = DefaultDataPath();
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>A game server named on the command line; null plays against the built-in local one.</summary>
+    public (string Host, int Port)? Server { get; private set; }
     public int Frames { get; private set; } = 60;
     public bool FramesGiven { get; private set; }
     public bool ShowHelp { get; private set; }
@@ -42,6 +46,7 @@ public sealed class DesktopOptions
             {
                 case "--scene": o.Scene = Value(); break;
                 case "--data": o.DataPath = Path.GetFullPath(Value()); break;
+                case "--server": o.Server = ParseServer(Value()); break;
                 case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames":
                     var v = Value();
@@ -56,5 +61,15 @@ public sealed class DesktopOptions
         }
         if (o.FramesGiven && o.ScreenshotPath is null) throw new ArgumentException("--frames goes with --screenshot FILE");
         return o;
+    }
+
+    private static (string, int) ParseServer(string value)
+    {
+        int colon = value.LastIndexOf(':');
+        if (colon <= 0 || colon == value.Length - 1 ||
+            !int.TryParse(value.AsSpan(colon + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int port) ||
+            port is < 1 or > 65535)
+            throw new ArgumentException($"--server needs HOST:PORT with a port in 1..65535, not '{value}'");
+        return (value[..colon].Trim('[', ']'), port);
     }
 }

@@ -167,19 +167,21 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (points.Length < 3 || uvs.Length < points.Length) return;
         if (!_textures.TryGetValue(texture.Id, out var e)) return;
         var c = ToRl(tint);
-        Rlgl.CheckRenderBatchLimit(3 * (points.Length - 2));
-        // Starting a batch of another mode resets its texture, so the texture is set on both sides of Begin.
+        Rlgl.CheckRenderBatchLimit(4 * (points.Length - 2));
+        // Each triangle goes out as a quad with its last corner repeated: staying in the mode that textured
+        // rectangles use keeps the batch's texture, where a switch of mode would leave the next rectangle
+        // drawn with the batch's default white texture.
         Rlgl.SetTexture(e.Texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(e.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < points.Length; i++)
         {
-            // Raylib culls clockwise triangles, so each one is sent counter-clockwise on screen.
+            // Raylib culls clockwise faces, so each one is sent counter-clockwise on screen.
             int b = i, d = i + 1;
             if (Cross(points[0], points[b], points[d]) > 0) (b, d) = (d, b);
             Vertex(points[0], uvs[0], e.FlippedY);
             Vertex(points[b], uvs[b], e.FlippedY);
+            Vertex(points[d], uvs[d], e.FlippedY);
             Vertex(points[d], uvs[d], e.FlippedY);
         }
         Rlgl.End();

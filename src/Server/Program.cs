@@ -1,6 +1,15 @@
 using Server;
 
-var options = new ServerOptions { Log = Console.WriteLine };
+// The local back end as a console program: the game server and the back office's web server.
+// The shared keys are settings, never arguments: ZARVO_IDENTITY_TOKEN_KEY signs the local sign-ins'
+// identities and ZARVO_LOGIN_KEY, when set, is checked in every zone login's password.
+var options = new ServerOptions
+{
+    Log = Console.WriteLine,
+    IdentityTokenKey = Environment.GetEnvironmentVariable("ZARVO_IDENTITY_TOKEN_KEY"),
+    LoginKey = Environment.GetEnvironmentVariable("ZARVO_LOGIN_KEY"),
+};
+int webPort = 0;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -8,16 +17,18 @@ for (int i = 0; i < args.Length; i++)
     switch (arg)
     {
         case "--port": options.Port = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+        case "--web-port": webPort = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
         case "--address": options.Address = Next(); break;
         case "--zone": options.ZoneName = Next(); break;
+        case "--data": options.DataFolder = Next(); break;
         default:
-            Console.Error.WriteLine($"unknown argument {arg}; use --port N, --address A, --zone Z");
+            Console.Error.WriteLine($"unknown argument {arg}; use --port N, --web-port N, --address A, --zone Z, --data FOLDER");
             return 2;
     }
 }
 
-using var server = LocalGameServer.Start(options);
-Console.WriteLine($"listening on {server.Address}:{server.Port}; Ctrl+C stops");
+using var backend = LocalBackend.Start(options, webPort);
+Console.WriteLine($"game server on {backend.GameHost}:{backend.GamePort}, back office on {backend.WebBaseUrl}; Ctrl+C stops");
 var done = new ManualResetEventSlim();
 Console.CancelKeyPress += (_, e) =>
 {

@@ -38,13 +38,24 @@ internal sealed class Net : IDisposable
         return sfs;
     }
 
-    public SmartFox LoggedIn(string deviceId, out Recorder events)
+    /// <summary>A client logged in as a guest, once the opening account message has arrived.</summary>
+    public SmartFox LoggedIn(string deviceId, out Recorder events, ISFSObject? parameters = null)
     {
         var sfs = Connected(out events);
-        sfs.Send(new LoginRequest(deviceId));
+        sfs.Send(new LoginRequest(deviceId, "", null, parameters));
         var e = events;
-        Until(() => e.Has(SFSEvent.LOGIN) || e.Has(SFSEvent.LOGIN_ERROR), sfs);
+        Until(() => e.Extension(GameZoneExtension.SetAccountData).Any() || e.Has(SFSEvent.LOGIN_ERROR), sfs);
         Assert.True(events.Has(SFSEvent.LOGIN), "login failed");
+        return sfs;
+    }
+
+    /// <summary>A connected client that sent a zone login, once the answer (login or refusal) has arrived.</summary>
+    public SmartFox AfterLogin(string user, ISFSObject? parameters, out Recorder events, string password = "")
+    {
+        var sfs = Connected(out events);
+        sfs.Send(new LoginRequest(user, password, null, parameters));
+        var e = events;
+        Until(() => e.Extension(GameZoneExtension.SetAccountData).Any() || e.Has(SFSEvent.LOGIN_ERROR), sfs);
         return sfs;
     }
 

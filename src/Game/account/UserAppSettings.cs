@@ -77,7 +77,7 @@ public sealed class UserAppSettings
         if (sendToServer)
         {
             if (ServerConnectionManager.IsConnected && new SetUserSettingsRequest(setting, status) is var request
-                && ServerConnectionManager.Send(request))
+                && ServerConnectionManager.Instance is { } connection && connection.Send(request))
                 RemovePending(setting);
             else
                 AddPending(setting);
@@ -133,7 +133,7 @@ public sealed class UserAppSettings
     {
         if (pending.Count == 0) return;
         var changes = pending.Select(s => new KeyValuePair<USER_APP_SETTINGS, bool>(s, GetAppSettings(s))).ToList();
-        if (!ServerConnectionManager.Send(new SetUserSettingsRequest(changes))) return;
+        if (ServerConnectionManager.Instance is not { } connection || !connection.Send(new SetUserSettingsRequest(changes))) return;
         pending.Clear();
         SavePending();
     }

@@ -39,6 +39,8 @@ public sealed partial class GameConfigs
     [JsonInclude, JsonPropertyName("vcDomain")] private string vcDomain = "";
     [JsonInclude, JsonPropertyName("vcIssuer")] private string vcIssuer = "";
     [JsonInclude, JsonPropertyName("vcKey")] private string vcKey = "";
+    [JsonInclude, JsonPropertyName("checkInternetUrls")] private List<string> checkInternetUrls = new();
+    [JsonInclude, JsonPropertyName("webSiteUrl")] private string webSiteUrl = "https://zarvo.example/";
 #pragma warning restore CS0649, CS0414
 
     /// <summary>The loaded record; read from the packed resources on first use.</summary>
@@ -71,6 +73,10 @@ public sealed partial class GameConfigs
     [JsonIgnore] public string VcIssuer => vcIssuer;
     /// <summary>The key that signs voice-chat access tokens. A secret: pass it on, never log it.</summary>
     [JsonIgnore] public string VcKey => vcKey;
+    /// <summary>The addresses the internet probe asks with HEAD requests when the scene names none.</summary>
+    [JsonIgnore] public IReadOnlyList<string> CheckInternetUrls => checkInternetUrls;
+    /// <summary>The application's web site; the address given when a request address can not be built.</summary>
+    [JsonIgnore] public string WebSiteUrl => webSiteUrl;
 
     /// <summary>The base of relative picture addresses, set from each game-settings message.</summary>
     [JsonIgnore] public string BaseAssetUrl { get; set; } = "";
@@ -123,6 +129,9 @@ public sealed partial class GameConfigs
         cfg.vcDomain ??= "";
         cfg.vcIssuer ??= "";
         cfg.vcKey ??= "";
+        cfg.checkInternetUrls ??= new List<string>();
+        cfg.checkInternetUrls.RemoveAll(string.IsNullOrWhiteSpace);
+        cfg.webSiteUrl ??= "";
         return cfg;
     }
 

@@ -79,16 +79,60 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public IChallengeable? Challengeable { get; set; }
     public UserAppSettings UserAppSettings => UserAppSettings.Instance;
 
+    // The outside libraries named in the start-up's version line, by the namespace that carries each one in
+    // this build; one that the build does not carry reads "Not using".
+    private static readonly (string label, string ns)[] OutsideLibraries =
+    [
+        ("Mobile Backend", "Sdk.Backend"),
+        ("Attribution", "Sdk.Attribution"),
+        ("Social Network", "Sdk.Social"),
+        ("Ad Network", "Sdk.Ads"),
+        ("Voice Chat", "Sdk.Voice"),
+        ("Game Services", "Sdk.GameServices"),
+    ];
+
+    // The start-up of the whole run; the steps are not guarded, so a failing one ends the start-up there.
     protected override void OnInit()
     {
         Logger.Init();
+        Logger.LogInfo(VersionLine(GameConfigs.Instance, Application.targetFrameRate), "GENERAL");
+        Localization.Init();
         Admedian = new AdMedian();
         LoginController = new LoginHelper();
         ChallengeReceiver = new ChallengeReceiveManager();
         SetTargetFrame(UserAppSettings.Instance.BatterySave);
         AnalyticFactory.Init();
         FirebaseAppHelper.Init();
+        NativeUtilsFactory.InitializePerformanceGauge();
     }
+
+    /// <summary>
+    /// The start-up's version line: the app version (with "d" for a build against a "dev" server), each outside
+    /// library of the build, and the target frame rate before the start-up sets it.
+    /// </summary>
+    internal static string VersionLine(GameConfigs configs, int targetFrameRate)
+    {
+        var line = new System.Text.StringBuilder("Game Version : ").Append(configs.AppVersion);
+        if (configs.GameServerUrl.Contains("dev", StringComparison.Ordinal)) line.Append('d');
+        line.Append(" | Game Server Client : ").Append(VersionOf(typeof(Sfs.SmartFox).Assembly));
+        var sdk = typeof(Sdk.Backend.IMobileBackend).Assembly;
+        var carried = SdkNamespaces(sdk);
+        foreach (var (label, ns) in OutsideLibraries)
+            line.Append(" | ").Append(label).Append(" : ").Append(carried.Contains(ns) ? VersionOf(sdk) : "Not using");
+        line.Append(" | Target Frame Rate : ").Append(targetFrameRate.ToString(CultureInfo.InvariantCulture));
+        return line.ToString();
+    }
+
+    private static HashSet<string> SdkNamespaces(System.Reflection.Assembly sdk)
+    {
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var t in sdk.GetExportedTypes())
+            if (t.Namespace is { } ns) found.Add(ns);
+        return found;
+    }
+
+    private static string VersionOf(System.Reflection.Assembly assembly) =>
+        assembly.GetName().Version?.ToString() ?? "unknown";
 
     /// <summary>The configured minimum frame rate under battery saving, else the maximum; never below 25.</summary>
     public void SetTargetFrame(bool batterySave)

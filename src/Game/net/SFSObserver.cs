@@ -1,33 +1,192 @@
 using Common;
+using Sfs;
 using SFS.Requests;
 using SFS.Responses;
 
-/// <summary>The one place through which every message of the game server reaches the game, as typed events.</summary>
-public sealed class SFSObserver
+/// <summary>
+/// The one place through which every message of the game server reaches the game. Each client event and each
+/// extension command becomes its model and fires the command's typed event; ready-made models from the offline
+/// engine and the tutorials go through the same events, so a table cannot tell them from the server's.
+/// Listeners subscribe on the <c>On…</c> fields, for example <c>SFSObserver.Instance.OnPlayCard.AddListener(h)</c>.
+/// </summary>
+public sealed partial class SFSObserver
 {
+    private const string ReceiveChallenge = "receivechallenge";
+    private const string AddNotification = "addnotification";
+
     private static SFSObserver? instance;
 
+    private readonly Dictionary<string, ICommand?> cmdsMap = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ICommand> requestMap = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Type> customControllers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<EventListenerDelegate>> extensionListeners = new(StringComparer.Ordinal);
+    private EventListenerDelegate? dispatch;
+    private EventListenerDelegate? debugListener;
+
+    private SFSObserver() => RegisterCmds();
+
+    /// <summary>The observer; made, with its tables, on first use.</summary>
     public static SFSObserver Instance => instance ??= new SFSObserver();
 
-    public readonly CmdAttribute<ConnectionLostViewModel> OnConnectionLost = new();
-    public readonly CmdAttribute<SetOnlinePeopleViewModel> OnSetOnlinePeople = new();
-    public readonly CmdAttribute<AccountViewModel> OnSetAccount = new();
-    public readonly CmdAttribute<GameSettingsViewModel> OnSetGameSettings = new();
-    public readonly CmdAttribute<SetNotificationsViewModel> OnSetNotifications = new();
-    public readonly CmdAttribute<UserVariableUpdateViewModel> OnUserVariablesUpdate = new();
-    public readonly CmdAttribute<UserEnterExitRoomViewModel> OnUserExitRoom = new();
-    public readonly CmdAttribute<AddictionCounterResponse> OnSetBonus = new();
-    public readonly CmdAttribute<PermissionGrantedViewModel> OnPermissionGranted = new();
-    public readonly CmdAttribute<BaseOfRewardResponse> OnAddNewReward = new();
-    public readonly CmdAttribute<ClaimRewardResultResponse> OnClaimRewardResult = new();
-    public readonly CmdAttribute<StartGameViewModel> OnStartNewGame = new();
-    public readonly CmdAttribute<BaseOfFinishGameViewModel<PlayerScore>> OnFinishGame = new();
-    public readonly CmdAttribute<BaseOfSyncGameStateViewModel> OnSyncGameState = new();
+    /// <summary>Attaches the observer to a new client: its debug log, the error texts, and one dispatch per observed event.</summary>
+    public void Register(SmartFox client)
+    {
+        ArgumentNullException.ThrowIfNull(client);
+        if (GameConfigs.Instance.IsSFSDebuging) client.AddLogListener(LogLevel.DEBUG, debugListener ??= OnDebugMessage);
+        // The error model splits these texts again, so they must be the server's bare parameters.
+        SFSErrorCodes.SetErrorMessage(0, "{0}|{1}");
+        SFSErrorCodes.SetErrorMessage(4, "{0}|{1}");
+        foreach (int code in (int[])[3, 5, 6, 7, 20, 28]) SFSErrorCodes.SetErrorMessage(code, "{0}");
+        RegisterCmds();
+    }
 
-    // Local echoes: fired with the request itself once it has been handed to the connection.
-    public readonly CmdAttribute<BlockUnblockUserRequest> OnBlockUnblockUser = new();
-    public readonly CmdAttribute<DeleteKnockoutRequest> OnSendDeleteKnockout = new();
-    public readonly CmdAttribute<AddictionCounterRequest> OnGetBonusRequest = new();
+    /// <summary>Fires <paramref name="cmd"/> with a ready model; nothing when the name is not registered.</summary>
+    public static void ExecuteCmd(string cmd, object? param)
+    {
+        if (Instance.cmdsMap.TryGetValue(cmd, out var command) && command is not null) command.Execute(param);
+    }
 
+    /// <summary>Makes <paramref name="cmd"/> build models of <paramref name="type"/> (its own model type or a subtype) from client events.</summary>
+    public void AddCustomController(string cmd, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        cmdsMap.TryGetValue(cmd, out var command);
+        if (command is null || !command.GetGenericObjType.IsAssignableFrom(type))
+            throw new ArgumentException("Wrong type for cmd: " + cmd + "  type: " + command?.GetGenericObjType.FullName);
+        customControllers[cmd] = type;
+    }
+
+    public static void AddListener<T>(string cmd, Action<T> listener) => Registered(cmd).AddListener(listener);
+
+    public static void RemoveListener<T>(string cmd, Action<T> listener) => Registered(cmd).RemoveListener(listener);
+
+    private static ICommand Registered(string cmd) =>
+        Instance.cmdsMap.TryGetValue(cmd, out var command) && command is not null
+            ? command
+            : throw new ArgumentException("cmd is not registered to cmds map");
+
+    /// <summary>An older listener path by extension command; nothing fires these lists.</summary>
+    public void AddExtensionEventListener(string eventType, EventListenerDelegate? listener)
+    {
+        if (listener is null) return;
+        if (!extensionListeners.TryGetValue(eventType, out var list)) extensionListeners[eventType] = list = new List<EventListenerDelegate>();
+        list.Add(listener);
+    }
+
+    public void RemoveExtensionEventListener(string eventType, EventListenerDelegate? listener)
+    {
+        if (listener is null) return;
+        if (extensionListeners.TryGetValue(eventType, out var list)) list.Remove(listener);
+    }
+
+    /// <summary>The local echo: a request that has been sent reaches the listeners of its echo event at once.</summary>
+    public void OnRequestSend(AbstractSFSZoneRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (requestMap.TryGetValue(request.CMD, out var command)) command.Execute(request);
+    }
+
+    private void RegisterCmds()
+    {
+        cmdsMap.Clear();
+        dispatch ??= ExecuteCmd;
+        AddRows();
+        requestMap.Clear();
+        AddEchoRows();
+    }
+
+    private void AddCmd(string cmd, ICommand? cmdAttribute, bool isSfsCmd)
+    {
+        if (!cmdsMap.TryAdd(cmd, cmdAttribute)) throw new InvalidOperationException($"\"{cmd}\" is registered twice");
+        if (!isSfsCmd || ServerConnectionManager.ClientInstance is not { } client) return;
+        // Once per client, also when the observer is first made after the client was.
+        client.RemoveEventListener(cmd, dispatch!);
+        client.AddEventListener(cmd, dispatch!);
+    }
+
+    private void OnDebugMessage(BaseEvent evt) => Debug.Log(evt.Params.TryGetValue("message", out var m) ? m : null);
+
+    // The dispatch of one client event, at the fixed step (tests call it with events the library can not make).
+    internal void ExecuteCmd(BaseEvent evt)
+    {
+        string? name;
+        if (evt.Type == SFSEvent.EXTENSION_RESPONSE)
+        {
+            name = evt.Params.TryGetValue("cmd", out var c) ? c as string : null;
+            // Whatever was still queued when the line dropped belongs to a session that is over.
+            if (!ServerConnectionManager.IsConnected) return;
+        }
+        else name = evt.Type;
+
+        if (string.IsNullOrEmpty(name)) throw new NullReferenceException("cmd can not be NULL or Empty !");
+        if (!cmdsMap.TryGetValue(name, out var command) || command is null) return;
+
+        switch (name)
+        {
+            case ReceiveChallenge:
+                {
+                    var model = new ReceiveChallengeViewModel(evt);
+                    if (IsChallengeRefused(model)) return;
+                    command.Execute(model);
+                    break;
+                }
+            case AddNotification:
+                FireNotification(evt);
+                break;
+            case SFSEvent.CONNECTION_LOST:
+                // The lost client must deliver nothing more, also not what is still queued behind this event.
+                ServerConnectionManager.ClientInstance?.RemoveAllEventListeners();
+                command.Execute(new ConnectionLostViewModel(evt));
+                break;
+            case SFSEvent.LOGIN:
+                {
+                    var model = new LoginViewModel(evt);
+                    OnLogin.Execute(model);
+                    if (model.Success) OnLoginSucces.Execute(model);
+                    else Debug.LogError(new SFSError(evt));
+                    break;
+                }
+            case SFSEvent.ROOM_CREATION_ERROR:
+                command.Execute(new CreateRoomErrorViewModel(evt));
+                Debug.LogError(new SFSError(evt));
+                break;
+            case SFSEvent.ROOM_GROUP_SUBSCRIBE_ERROR:
+            case SFSEvent.ROOM_GROUP_UNSUBSCRIBE_ERROR:
+                {
+                    var error = new SFSError(evt);
+                    command.Execute(error);
+                    Debug.LogError(error);
+                    break;
+                }
+            default:
+                {
+                    var type = customControllers.TryGetValue(name, out var custom) ? custom : command.GetGenericObjType;
+                    command.Execute(ServerResponseFactory.Create(type, evt));
+                    break;
+                }
+        }
+        ServerConnectionManager.LogParams(evt);
+    }
+
+    private static bool IsChallengeRefused(ReceiveChallengeViewModel model)
+    {
+        var account = GameManager.Instance?.Account;
+        if (account is not null && account.IsUserBlocked(model.ChallengerDbId)) return true;
+        return !UserAppSettings.Instance.Challenge;
+    }
+
+    private void FireNotification(BaseEvent evt)
+    {
+        var parameters = evt.Params.TryGetValue("params", out var p) ? p as ISFSObject : null;
+        if (parameters is null) throw new InvalidOperationException("an \"addnotification\" message without its object");
+        switch (parameters.GetInt("type"))
+        {
+            case 1: OnAddProfileView.Execute(new ProfileViewedViewModel(parameters)); break;
+            case 2: OnAddFriendNotification.Execute(new BuddyRequestViewModel(parameters)); break;
+            case 3: OnAddInfoNotification.Execute(new InfoNotificationViewModel(parameters)); break;
+        }
+    }
+
+    /// <summary>Forgets the observer, so the next use makes a fresh one (a new run, in tests).</summary>
     internal static void Reset() => instance = null;
 }

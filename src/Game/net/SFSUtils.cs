@@ -60,19 +60,46 @@ public static class SFSUtils
         return arr;
     }
 
-    /// <summary>One list of integers per element, each element read as an integer array.</summary>
+    /// <summary>
+    /// One list of integers per element, each element read as an integer array. An element of another kind is
+    /// logged and left out, so one bad element does not cost the message the rest of its data.
+    /// </summary>
     public static List<List<int>> GetTwoDimensionalIntList(ISFSArray array)
     {
         var result = new List<List<int>>(array.Size());
-        for (int i = 0; i < array.Size(); i++) result.Add(new List<int>(array.GetIntArray(i) ?? []));
+        for (int i = 0; i < array.Size(); i++)
+        {
+            int[]? ids;
+            try { ids = array.GetIntArray(i); }
+            catch (InvalidCastException e)
+            {
+                Debug.LogException(e);
+                continue;
+            }
+            result.Add(new List<int>(ids ?? []));
+        }
         return result;
     }
 
-    /// <summary>Element i is the converter applied to the key-value object at position i.</summary>
+    /// <summary>
+    /// The converter applied to each key-value object of the array, in order. An element that is no key-value
+    /// object is logged and left out, so one bad element does not cost the message the rest of its data.
+    /// </summary>
     public static T[] GetArray<T>(ISFSArray array, Func<ISFSObject, T> converter)
     {
-        var result = new T[array.Size()];
-        for (int i = 0; i < result.Length; i++) result[i] = converter(array.GetSFSObject(i)!);
-        return result;
+        var result = new List<T>(array.Size());
+        for (int i = 0; i < array.Size(); i++)
+        {
+            ISFSObject? element;
+            try { element = array.GetSFSObject(i); }
+            catch (InvalidCastException e)
+            {
+                Debug.LogException(e);
+                continue;
+            }
+            if (element is null) continue;
+            result.Add(converter(element));
+        }
+        return result.ToArray();
     }
 }

@@ -2,15 +2,16 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The client event of a user entering or leaving a room.</summary>
+/// <summary>The model of a user entering or leaving a room.</summary>
 public class UserEnterExitRoomViewModel : ServerResponse
 {
     public UserEnterExitRoomViewModel(BaseEvent evt) : base(evt)
     {
-        user = evt.Params.GetValueOrDefault("user") as User;
-        room = evt.Params.GetValueOrDefault("room") as Room;
+        user = EventParamReader.Object<User>(evt, "user");
+        room = EventParamReader.Object<Room>(evt, "room");
     }
 
     public User? user { get; }
+
     public Room? room { get; }
 }

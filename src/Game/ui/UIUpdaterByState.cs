@@ -12,7 +12,7 @@ public sealed class UIUpdaterByState
 
     public UIUpdaterByState() { }
 
-    public UIUpdaterByState(SceneObject?[] states) => this.states = states ?? [];
+    public UIUpdaterByState(params SceneObject?[] states) => this.states = states ?? [];
 
     public SceneObject?[] States
     {
@@ -33,14 +33,14 @@ public sealed class UIUpdaterByState
     public void SetForceState<T>(T value) where T : struct
     {
         if (!typeof(T).IsEnum) throw new ArgumentException("T must be an enum type");
-        UpdateObjects(Convert.ToInt32(value), true);
+        UpdateObjects(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture), true);
     }
 
     /// <summary>Applies an enumeration value's state unless it is the current one.</summary>
     public void SetState<T>(T value) where T : struct
     {
         if (!typeof(T).IsEnum) throw new ArgumentException("T must be an enum type");
-        UpdateObjects(Convert.ToInt32(value), false);
+        UpdateObjects(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture), false);
     }
 
     internal void UpdateObjects(int value, bool isForce)

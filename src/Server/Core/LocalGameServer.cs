@@ -30,8 +30,11 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>Starts a server with the game's zone extension, or with the one given.</summary>
-    public static LocalGameServer Start(ServerOptions? options = null, ZoneExtension? extension = null) =>
-        new(options ?? new ServerOptions(), extension ?? new GameZoneExtension());
+    public static LocalGameServer Start(ServerOptions? options = null, ZoneExtension? extension = null)
+    {
+        options ??= new ServerOptions();
+        return new(options, extension ?? new GameZoneExtension(options.DataFolder));
+    }
 
     public int Port { get; }
     public string Address => options.Address;

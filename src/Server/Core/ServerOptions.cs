@@ -25,6 +25,29 @@ public sealed class ServerOptions
     public int MaxRoomUsers { get; set; } = 100;
     /// <summary>When set, connections are encrypted with this certificate (which needs its private key).</summary>
     public X509Certificate2? TlsCertificate { get; set; }
+    /// <summary>
+    /// When set, every zone login is refused with this refusal (tests and the desktop app's trial runs of
+    /// the login error paths); read at each login, so it may be changed while the server runs.
+    /// </summary>
+    public LoginRefusal? ForcedLoginError { get; set; }
+    /// <summary>
+    /// While set, the back office reports maintenance and zone logins are refused as under maintenance.
+    /// Switch it through <see cref="LocalBackend.SetMaintenance"/> so logged-in players are told too.
+    /// </summary>
+    public MaintenanceNotice? Maintenance { get; set; }
+    /// <summary>
+    /// The shared key that signs the identities the local social and game-services sign-ins issue
+    /// (<see cref="LocalIdentityToken"/>). Without a key no such identity can be verified, so those logins
+    /// and account links are refused as invalid tokens; guest logins do not need it.
+    /// </summary>
+    public string? IdentityTokenKey { get; set; }
+    /// <summary>
+    /// The build's login key. When set, a zone login's password must be the random key the client sent,
+    /// this key and the device id, joined; when not set, the password is not checked.
+    /// </summary>
+    public string? LoginKey { get; set; }
+    /// <summary>The folder of the JSON fixtures; the "Data" folder beside the server's assembly when not set.</summary>
+    public string? DataFolder { get; set; }
     /// <summary>Where log lines go; none are written when null.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -40,6 +40,8 @@ public sealed class Zone : IDisposable
     }
 
     public string Name => options.ZoneName;
+    /// <summary>The options the server was started with; some of them may be switched while it runs.</summary>
+    public ServerOptions Options => options;
     public ZoneExtension Extension => extension;
     public IReadOnlyList<ZoneUser> Users => usersById.Values.ToList();
     public IReadOnlyList<ZoneRoom> Rooms => rooms.Values.ToList();
@@ -49,6 +51,13 @@ public sealed class Zone : IDisposable
     public ZoneUser? GetUserByName(string name) => usersByName.GetValueOrDefault(name);
     public ZoneRoom? GetRoomById(int id) => rooms.GetValueOrDefault(id);
     public ZoneRoom? GetRoomByName(string name) => rooms.Values.FirstOrDefault(r => r.Name == name);
+
+    /// <summary>Makes a room group known, so users can subscribe to it while it holds no room.</summary>
+    public void AddRoomGroup(string group)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(group);
+        groups.Add(group);
+    }
 
     public void Log(string line) => options.Log?.Invoke($"[{DateTime.Now:HH:mm:ss.fff}] {line}");
 

@@ -1,36 +1,57 @@
+using System.Globalization;
 using System.Reflection;
-using System.Text.Json;
 using Sfs;
 
 namespace Server;
 
 /// <summary>
-/// The game's zone extension. A login is a guest login: the device identifier the client logs in with gets
-/// a database id, and the user's name in the zone becomes that id in decimal, because the game compares user
-/// names with database ids. The first user variables come from a JSON fixture. Every
+/// The game's zone extension. A zone login finds or makes the player's account: a guest by the device id
+/// it logs in with, a social-network, game-services or Apple login by the identity its local sign-in issued
+/// (<see cref="LocalIdentityToken"/>). The user's name in the zone becomes the database id in decimal,
+/// because the game compares user names with database ids. Right after the login the player is sent the
+/// game settings and then the account, which the game waits for before it opens the lobby. Every
 /// <see cref="IRequestHandler"/> of this assembly is registered by its command name.
 /// </summary>
 public class GameZoneExtension : ZoneExtension
 {
     public const string DbIdProperty = "dbId";
+    public const string AccountProperty = "account";
+    public const string LoginTypeProperty = "loginType";
+    /// <summary>User properties holding the login's "appVersion", "platform", "language", "store" and "deviceUniqueId".</summary>
+    public static readonly string[] LoginParamProperties = ["appVersion", "platform", "language", "store", "deviceUniqueId"];
 
-    private readonly string fixturePath;
-    private ISFSObject guestTemplate = new SFSObject();
+    public const string SetGameSettings = "setgamesettings";
+    public const string SetAccountData = "setaccountdata";
+    public const string MaintenanceMode = "maintenancemode";
 
-    public GameZoneExtension(string? guestFixturePath = null) =>
-        fixturePath = guestFixturePath ?? Path.Combine(AppContext.BaseDirectory, "Data", "guest-user.json");
+    /// <param name="dataFolder">Where the fixtures are; <see cref="GameFixtures.DefaultFolder"/> when null.</param>
+    public GameZoneExtension(string? dataFolder = null)
+    {
+        // loaded here rather than when the zone starts, so a broken fixture stops whoever starts the server
+        Fixtures = GameFixtures.Load(dataFolder);
+        Accounts = new AccountStore(InitializeAccount);
+    }
 
-    public GuestAccounts Guests { get; } = new();
+    public GameFixtures Fixtures { get; }
+
+    /// <summary>The accounts of this run; touch them on the zone's thread (<see cref="Zone.Invoke{T}"/>).</summary>
+    public AccountStore Accounts { get; }
+
+    /// <summary>When set, replaces the fixture's base address of pictures ("baseAssetUrl").</summary>
+    public string? AssetBaseUrl { get; set; }
+
+    /// <summary>When set, replaces the fixture's base address of content packages ("assetBundleBaseUrl").</summary>
+    public string? AssetBundleBaseUrl { get; set; }
+
+    private ServerOptions Options => Zone.Options;
+
+    public static PlayerAccount AccountOf(ZoneUser user) =>
+        user.Properties.GetValueOrDefault(AccountProperty) as PlayerAccount
+            ?? throw new InvalidOperationException($"{user} has no account");
 
     protected override void Init()
     {
-        if (File.Exists(fixturePath))
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(fixturePath));
-            guestTemplate = JsonToSfs.Object(doc.RootElement);
-        }
-        else Zone.Log($"guest fixture {fixturePath} not found; guests start without variables");
-
+        foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -40,32 +61,182 @@ public class GameZoneExtension : ZoneExtension
         }
     }
 
+    private void InitializeAccount(PlayerAccount account)
+    {
+        var v = Fixtures.UserVariables;
+        account.DisplayName = $"{SfsRead.Text(v, "name", "Oyuncu")} {account.DbId}";
+        account.ProfilePhoto = SfsRead.Text(v, "profilePhoto");
+        account.Level = SfsRead.Int(v, "level", 1);
+        account.Coin = Whole(v, "coin");
+        account.ZarvoMoney = Whole(v, "zarvo_money");
+        account.TutorialComplete = SfsRead.Text(v, "tutorial_complete");
+    }
+
+    private static long Whole(ISFSObject o, string key) => o.GetData(key) switch
+    {
+        { Data: int i } => i,
+        { Data: long l } => l,
+        { Data: double d } => (long)d,
+        _ => 0,
+    };
+
     public override void OnLogin(LoginContext login)
     {
-        string deviceId = login.UserName.Trim();
-        if (deviceId.Length == 0)
+        if (Options.ForcedLoginError is { } forced)
         {
-            login.Refuse(SFSErrorCodes.BAD_USER_NAME, login.UserName);
+            forced.ApplyTo(login);
             return;
         }
-        int dbId = Guests.GetOrCreate(deviceId);
-        login.UserName = dbId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        login.Properties[DbIdProperty] = dbId;
-
-        string displayName = login.UserName;
-        foreach (var key in guestTemplate.GetKeys())
+        if (Options.Maintenance is { } maintenance)
         {
-            var data = guestTemplate.GetData(key)!.Value;
-            object? value = data.Type == SFSDataType.LONG ? (double)(long)data.Data! : data.Data;
-            if (key == "name" && value is string prefix)
-            {
-                displayName = $"{prefix} {dbId}";
-                value = displayName;
-            }
-            login.Variables.Add(new UserVariable(key, value));
+            new LoginRefusal(LoginRefusal.Maintenance, maintenance.Message).ApplyTo(login);
+            return;
         }
-        login.Variables.Add(new UserVariable("dbId", dbId));
-        login.BuddyVariables.Add(new BuddyVariable(BuddyVariable.OFFLINE_PREFIX + "dbId", dbId));
-        login.BuddyVariables.Add(new BuddyVariable("name", displayName));
+
+        var p = login.Params;
+        int accountType = p.ContainsKey("accountType") ? SfsRead.Int(p, "accountType", -1) : AccountTypes.Guest;
+        string deviceId = SfsRead.Text(p, "deviceUniqueId");
+        if (Options.LoginKey is { Length: > 0 } key && !PasswordHolds(login.Password, SfsRead.Int(p, "randomKey", 0), key, deviceId))
+        {
+            new LoginRefusal(LoginRefusal.BadRequest, "the password does not match").ApplyTo(login);
+            return;
+        }
+
+        PlayerAccount account;
+        string? refreshToken = null;
+        if (accountType == AccountTypes.Guest)
+        {
+            string id = login.UserName.Trim();
+            if (id.Length == 0) id = deviceId.Trim();
+            if (id.Length == 0)
+            {
+                login.Refuse(SFSErrorCodes.BAD_USER_NAME, login.UserName);
+                return;
+            }
+            account = Accounts.GetOrCreate(AccountTypes.Guest, id);
+        }
+        else if (LocalIdentityToken.Provider(accountType) is { } provider)
+        {
+            var gpgs = SfsRead.Object(p, "gpgsDetails");
+            string? id = VerifiedIdentity(provider, SfsRead.Text(p, "fbAccessToken"), gpgs);
+            if (id is null || (login.UserName.Length > 0 && login.UserName != id))
+            {
+                new LoginRefusal(InvalidTokenCode(accountType), "the sign-in could not be verified").ApplyTo(login);
+                return;
+            }
+            bool isNew = Accounts.Find(accountType, id) is null;
+            account = Accounts.GetOrCreate(accountType, id);
+            if (isNew && gpgs is not null && SfsRead.Text(gpgs, "displayName") is { Length: > 0 } shownAs) account.DisplayName = shownAs;
+            refreshToken = LocalIdentityToken.Issue(provider, id, Options.IdentityTokenKey!);
+        }
+        else
+        {
+            new LoginRefusal(LoginRefusal.BadRequest, $"unknown account type {accountType}").ApplyTo(login);
+            return;
+        }
+
+        login.UserName = account.DbId.ToString(CultureInfo.InvariantCulture);
+        login.Properties[DbIdProperty] = account.DbId;
+        login.Properties[AccountProperty] = account;
+        login.Properties[LoginTypeProperty] = accountType;
+        foreach (var name in LoginParamProperties)
+            if (p.GetData(name) is { Data: { } value }) login.Properties[name] = value;
+        // the game keeps this as the sign-in's refresh token and may send it back instead of the sign-in token
+        if (refreshToken is not null) login.OutData.PutUtfString("gpgsRefreshToken", refreshToken);
+
+        foreach (var name in Fixtures.UserVariables.GetKeys())
+            login.Variables.Add(new UserVariable(name, Fixtures.UserVariables.GetData(name)!.Value.Data));
+        login.Variables.RemoveAll(v => OwnVariables.Contains(v.Name));
+        login.Variables.Add(new UserVariable("name", account.DisplayName));
+        login.Variables.Add(new UserVariable("profilePhoto", account.ProfilePhoto));
+        login.Variables.Add(new UserVariable("level", account.Level));
+        login.Variables.Add(new UserVariable("coin", VariableNumber(account.Coin)));
+        login.Variables.Add(new UserVariable("zarvo_money", VariableNumber(account.ZarvoMoney)));
+        login.Variables.Add(new UserVariable("dbId", account.DbId));
+        login.Variables.Add(new UserVariable("tutorial_complete", account.TutorialComplete));
+        login.Variables.Add(LinkedAccountsVariable(account));
+
+        string offline = BuddyVariable.OFFLINE_PREFIX;
+        login.BuddyVariables.Add(new BuddyVariable(offline + "dbId", account.DbId));
+        login.BuddyVariables.Add(new BuddyVariable(offline + "name", account.DisplayName));
+        login.BuddyVariables.Add(new BuddyVariable(offline + "level", account.Level));
+        login.BuddyVariables.Add(new BuddyVariable(offline + "coin", VariableNumber(account.Coin)));
+        login.BuddyVariables.Add(new BuddyVariable(offline + "profilePhoto", account.ProfilePhoto));
+        login.BuddyVariables.Add(new BuddyVariable(offline + "userRole", 0));
+        login.BuddyVariables.Add(new BuddyVariable(offline + "lastSeen", (double)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+        login.BuddyVariables.Add(new BuddyVariable("gameRoomId", -1));
     }
+
+    private static readonly HashSet<string> OwnVariables = new(StringComparer.Ordinal)
+    {
+        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking",
+    };
+
+    /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>
+    private static object VariableNumber(long value) => value is >= int.MinValue and <= int.MaxValue ? (object)(int)value : value;
+
+    private static bool PasswordHolds(string password, int randomKey, string loginKey, string deviceId) =>
+        password == randomKey.ToString(CultureInfo.InvariantCulture) + loginKey + deviceId;
+
+    /// <summary>
+    /// The identity a sign-in proves: its token, or for the game services also the refresh token this
+    /// server issued before. Null when neither verifies (also when no shared key is configured).
+    /// </summary>
+    public string? VerifiedIdentity(string provider, string token, ISFSObject? details)
+    {
+        string? key = Options.IdentityTokenKey;
+        if (LocalIdentityToken.TryVerify(token, provider, key, out string id)) return id;
+        if (details is not null && LocalIdentityToken.TryVerify(SfsRead.Text(details, "gpgsRefreshToken"), provider, key, out id)) return id;
+        return null;
+    }
+
+    private static int InvalidTokenCode(int accountType) => accountType switch
+    {
+        AccountTypes.Gpgs => LoginRefusal.GpgsTokenInvalid,
+        AccountTypes.Apple => LoginRefusal.AppleTokenInvalid,
+        _ => LoginRefusal.FacebookTokenInvalid,
+    };
+
+    public static UserVariable LinkedAccountsVariable(PlayerAccount account)
+    {
+        string Linked(int type) => account.Links.GetValueOrDefault(type, "");
+        return new UserVariable("account_linking", new SFSObject()
+            .PutUtfString("facebook_linked", Linked(AccountTypes.Facebook))
+            .PutUtfString("guest_linked", Linked(AccountTypes.Guest))
+            .PutUtfString("play_games_linked", Linked(AccountTypes.Gpgs))
+            .PutUtfString("apple_linked", Linked(AccountTypes.Apple)));
+    }
+
+    public override void OnUserLoggedIn(ZoneUser user)
+    {
+        // the account's remaining times are measured on the settings' clock, so the settings go first
+        Send(SetGameSettings, BuildGameSettings(), user);
+        Send(SetAccountData, BuildAccountData(AccountOf(user)), user);
+    }
+
+    /// <summary>The game-settings message: the fixture with the server's clock of this moment.</summary>
+    public ISFSObject BuildGameSettings()
+    {
+        var settings = SfsRead.Copy(Fixtures.GameSettings);
+        if (AssetBaseUrl is not null) settings.PutUtfString("baseAssetUrl", AssetBaseUrl);
+        if (AssetBundleBaseUrl is not null) settings.PutUtfString("assetBundleBaseUrl", AssetBundleBaseUrl);
+        settings.PutLong("serverTime", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        return settings;
+    }
+
+    /// <summary>The account message of a player: the fixture with the player's switches and invite code.</summary>
+    public ISFSObject BuildAccountData(PlayerAccount account)
+    {
+        var data = SfsRead.Copy(Fixtures.AccountData);
+        var switches = new SFSObject();
+        foreach (var (name, fallback) in Fixtures.SettingDefaults)
+            switches.PutBool(name, account.Settings.TryGetValue(name, out bool chosen) ? chosen : fallback);
+        data.PutSFSObject("appSettings", switches);
+        data.PutUtfString("inviteCode", account.InviteCode);
+        return data;
+    }
+
+    /// <summary>Tells every logged-in player about a maintenance (on the zone's thread).</summary>
+    public void AnnounceMaintenance(MaintenanceNotice notice) =>
+        SendToAll(MaintenanceMode, new SFSObject().PutUtfString("plannedEndTime", notice.PlannedFinishAt).PutBool("isRefundedBet", notice.IsRefundedBet));
 }

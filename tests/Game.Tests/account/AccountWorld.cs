@@ -52,9 +52,10 @@ public sealed class AccountWorld : IDisposable
     {
         UserAppSettings.ResetInstance();
         UserParser.ResetMySelf();
-        ServerConnectionManager.RegisterClient(null);
+        ServerConnectionManager.ResetStatics();
         Game = CoreScene.Service<GameManager>("GameManager");
         CoreScene.Service<TimerManager>("TimerManager");
+        CoreScene.Service<ServerConnectionManager>("ServerConnectionManager");
         Core.Step();
         if (withServer) server = LocalGameServer.Start(new ServerOptions { Port = 0 }, Extension);
     }
@@ -134,7 +135,7 @@ public sealed class AccountWorld : IDisposable
     {
         Game.Account?.Dispose();
         foreach (var c in clients) c.Disconnect();
-        ServerConnectionManager.RegisterClient(null);
+        ServerConnectionManager.ResetStatics();
         server?.Dispose();
         UserAppSettings.ResetInstance();
         UserParser.ResetMySelf();

@@ -13,9 +13,11 @@ public sealed class CoreScene : IDisposable
     public readonly LocalMobileBackend Backend;
     public readonly List<(string Text, string Stack, LogType Type)> Logs = new();
 
-    public CoreScene(LocalMobileBackend? backend = null)
+    public CoreScene(LocalMobileBackend? backend = null, int width = 540, int height = 960)
     {
-        Host = EngineHost.CreateHeadless();
+        Localization.Reset();
+        Application.systemLanguageOverride = SystemLanguage.English;
+        Host = EngineHost.CreateHeadless(null, width, height);
         Backend = backend ?? new LocalMobileBackend(Host.DataPath);
         FirebaseAppHelper.Reset(Backend);
         AnalyticFactory.Reset();
@@ -61,6 +63,8 @@ public sealed class CoreScene : IDisposable
     {
         Application.logMessageReceived -= OnLog;
         Host.Dispose();
+        Localization.Reset();
+        Application.systemLanguageOverride = null;
         LoggerConfigs.SetInstance(null);
         GameConfigs.SetInstance(null);
         Debug.filterLogType = LogType.Log;

@@ -186,4 +186,33 @@ public sealed class GameManagerTests
         Assert.Empty(SFSObserver.Instance.OnSetGameSettings.Listeners);
         GameManager.ResetStatics();
     }
+    [Theory]
+    [InlineData("sfs-dev.zarvo.example", "Game Version : 2.4.1d | ")]
+    [InlineData("sfs-DEV.zarvo.example", "Game Version : 2.4.1 | ")]
+    [InlineData("sfs.zarvo.example", "Game Version : 2.4.1 | ")]
+    public void The_version_line_marks_a_build_against_a_dev_server(string server, string start)
+    {
+        var configs = GameConfigs.FromJson($$"""{"appVersion":"2.4.1","gameServerUrl":"{{server}}"}""")!;
+        var line = GameManager.VersionLine(configs, 30);
+        Assert.StartsWith(start, line);
+        Assert.EndsWith(" | Target Frame Rate : 30", line);
+        Assert.Contains(" | Social Network : ", line);
+        Assert.All(line.Split(" | "), entry => Assert.Contains(" : ", entry));
+    }
+
+    [Fact]
+    public void The_start_up_logs_the_version_line_before_it_sets_the_frame_rate_and_loads_the_texts()
+    {
+        using var core = new CoreScene();
+        GameConfigs.SetInstance(GameConfigs.FromJson("""{"appVersion":"3.0.0","gameServerUrl":"dev.local","maxFrameRate":60}"""));
+        Application.targetFrameRate = 17;
+        CoreScene.Service<GameManager>("GameManager");
+
+        var line = Assert.Single(core.Texts(LogType.Log), t => t.StartsWith("Game Version : ", StringComparison.Ordinal));
+        Assert.StartsWith("Game Version : 3.0.0d | ", line);
+        Assert.EndsWith("Target Frame Rate : 17", line);
+        Assert.Equal(60, Application.targetFrameRate);
+        Assert.True(Localization.IsInited);
+        Assert.Equal("OK", Localization.GetText("OKAY_BTN"));
+    }
 }

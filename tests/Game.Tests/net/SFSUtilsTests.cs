@@ -60,4 +60,25 @@ public class SFSUtilsTests
         Assert.Equal(42, new Probe(new BaseEvent("extensionResponse", new() { ["params"] = new SFSObject() })).value);
         Assert.Equal(9, new Probe(new BaseEvent("extensionResponse", new() { ["params"] = new SFSObject().PutInt("value", 9) })).value);
     }
+
+    [Fact]
+    public void OneMistypedElementIsLeftOutAndTheRestOfTheArrayIsRead()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var records = new SFSArray();
+        records.AddSFSObject(new SFSObject().PutInt("id", 1));
+        records.AddUtfString("not a record");
+        records.AddSFSObject(new SFSObject().PutInt("id", 3));
+        var groups = new SFSArray();
+        groups.AddIntArray([1, 2]);
+        groups.AddLong(5);
+        groups.AddIntArray([7]);
+
+        int logged = CountExceptions(() =>
+        {
+            Assert.Equal([1, 3], SFSUtils.GetArray(records, o => o.GetInt("id")));
+            Assert.Equal([new List<int> { 1, 2 }, new List<int> { 7 }], SFSUtils.GetTwoDimensionalIntList(groups));
+        });
+        Assert.Equal(2, logged);
+    }
 }

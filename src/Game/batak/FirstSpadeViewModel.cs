@@ -1,0 +1,19 @@
+using Sfs;
+using SFS.Responses;
+
+namespace Batak.Responses;
+
+/// <summary>The model of "firstspade". Until its own reads are written it keeps the message's key-value object.</summary>
+public class FirstSpadeViewModel : ServerResponse
+{
+    public FirstSpadeViewModel() { }
+
+    public FirstSpadeViewModel(BaseEvent evt) : base(evt) { }
+
+    public FirstSpadeViewModel(ISFSObject sfsObject) : base(sfsObject) { }
+
+    /// <summary>The message's key-value object as it arrived.</summary>
+    public ISFSObject? RawParams { get; protected set; }
+
+    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+}

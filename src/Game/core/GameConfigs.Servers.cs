@@ -1,0 +1,25 @@
+/// <summary>Where the build connects, when the app decides it at start rather than the packed record.</summary>
+public sealed partial class GameConfigs
+{
+    /// <summary>Whether the record names a server of its own (anything but an empty or loopback host).</summary>
+    public bool NamesRemoteServer =>
+        !string.IsNullOrWhiteSpace(gameServerUrl) && gameServerUrl is not ("127.0.0.1" or "localhost" or "::1");
+
+    /// <summary>Points the game at another game server.</summary>
+    public void UseGameServer(string host, int port)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(host);
+        if (port is <= 0 or > 65535) throw new ArgumentOutOfRangeException(nameof(port), $"port {port} is outside 1..65535");
+        gameServerUrl = host;
+        tcpPort = port;
+    }
+
+    /// <summary>Points the back-office calls, the internet probe and the content packages at another web server.</summary>
+    public void UseWebServer(string baseUrl, IEnumerable<string> probeUrls, string? assetBundleBaseUrl = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(baseUrl);
+        crmUrl = baseUrl;
+        checkInternetUrls = probeUrls.ToList();
+        if (assetBundleBaseUrl is not null) baseAssetBundleUrl = assetBundleBaseUrl;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+using Sfs;
+
+namespace SFS.Responses;
+
+/// <summary>
+/// Makes a model of a type known only at run time from a client event. A type is made through its
+/// constructor from an event; a type without one is made with its field defaults and then parsed, or, lacking
+/// that too, from the extension's key-value object.
+/// The maker of each type is found once and kept.
+/// </summary>
+public static class ServerResponseFactory
+{
+    private static readonly ConcurrentDictionary<Type, Func<BaseEvent, ServerResponse>> makers = new();
+
+    /// <summary>Sets the maker of <typeparamref name="T"/>, replacing the one found on its own.</summary>
+    public static void Register<T>(Func<BaseEvent, T> maker) where T : ServerResponse
+    {
+        ArgumentNullException.ThrowIfNull(maker);
+        makers[typeof(T)] = evt => maker(evt);
+    }
+
+    public static ServerResponse Create(Type type, BaseEvent evt)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        ArgumentNullException.ThrowIfNull(evt);
+        return makers.GetOrAdd(type, Find)(evt);
+    }
+
+    public static T Create<T>(BaseEvent evt) where T : ServerResponse => (T)Create(typeof(T), evt);
+
+    private static ISFSObject ParamsOf(BaseEvent evt)
+    {
+        if (!evt.Params.TryGetValue("params", out var value)) return new SFSObject();
+        return value as ISFSObject
+            ?? throw new InvalidCastException($"\"params\" of {evt.Type} is {value?.GetType().Name ?? "null"}, not a key-value object");
+    }
+
+    private static Func<BaseEvent, ServerResponse> Find(Type type)
+    {
+        if (!typeof(ServerResponse).IsAssignableFrom(type) || type.IsAbstract || type.ContainsGenericParameters)
+            throw new ArgumentException($"{type.FullName} is not a model that can be made", nameof(type));
+        var evt = Expression.Parameter(typeof(BaseEvent), "evt");
+        var fromEvent = type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, [typeof(BaseEvent)]);
+        if (fromEvent is not null)
+            return Expression.Lambda<Func<BaseEvent, ServerResponse>>(Expression.New(fromEvent, evt), evt).Compile();
+        var empty = type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes);
+        if (empty is not null)
+        {
+            var make = Expression.Lambda<Func<ServerResponse>>(Expression.New(empty)).Compile();
+            return e =>
+            {
+                var model = make();
+                model.Parse(e);
+                return model;
+            };
+        }
+        var fromObject = type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, [typeof(ISFSObject)])
+            ?? throw new ArgumentException($"{type.FullName} has no constructor from an event, a key-value object or nothing", nameof(type));
+        var obj = Expression.Parameter(typeof(ISFSObject), "obj");
+        var makeFrom = Expression.Lambda<Func<ISFSObject, ServerResponse>>(Expression.New(fromObject, obj), obj).Compile();
+        // The extension's object is what a model reads from an extension response; an event without one reads nothing.
+        return e => makeFrom(ParamsOf(e));
+    }
+}

@@ -1,0 +1,19 @@
+using Sfs;
+using SFS.Responses;
+
+namespace Okey.Responses;
+
+/// <summary>The model of "openhandokey". Until its own reads are written it keeps the message's key-value object.</summary>
+public class OpenHandViewModel : ServerResponse
+{
+    public OpenHandViewModel() { }
+
+    public OpenHandViewModel(BaseEvent evt) : base(evt) { }
+
+    public OpenHandViewModel(ISFSObject sfsObject) : base(sfsObject) { }
+
+    /// <summary>The message's key-value object as it arrived.</summary>
+    public ISFSObject? RawParams { get; protected set; }
+
+    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+}

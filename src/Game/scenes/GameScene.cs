@@ -1,0 +1,52 @@
+using Common.Http;
+using Common.Timer;
+using Engine.Art;
+using Engine.UI;
+
+/// <summary>
+/// The application's one scene: the canvas the screens live on and the long-lived service objects, created
+/// in a fixed order. Screens are not part of it; each is loaded from its template the first time it opens.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "game";
+
+    /// <summary>Builds the scene into the running host.</summary>
+    [Scene(Name)]
+    public static void Build()
+    {
+        var canvas = Ui.Canvas("MenuCanvas");
+
+        Service<GameManager>("GameManager", game =>
+        {
+            game.externalRoutineHost = game.gameObject.AddComponent<ExternalRoutineHost>();
+        });
+        Service<MenuManager>("MenuManager", menus =>
+        {
+            menus.startingMenu = Menus.Login;
+            menus.parentOfMenus = canvas.transform;
+            menus.canvasScalers = [canvas.GetComponent<CanvasScaler>()!];
+        });
+        Service<AudioManager>("AudioManager");
+        Service<AssetBundleLoader>("AssetBundleLoader");
+        Service<TimerManager>("TimerManager");
+        Service<ServerConnectionManager>("ServerConnectionManager");
+        Service<HttpCrossManager>("HttpCrossManager");
+        Service<ExchangeController>("ExchangeController");
+        Service<ExceptionTracker>("ExceptionTracker");
+        Service<VoiceChatManager>("VoiceChatManager");
+        Service<InGameNotification>("InGameNotification");
+    }
+
+    // The object is filled in while inactive, so its creation hook already sees the scene values, as a loaded
+    // scene object would.
+    private static T Service<T>(string name, Action<T>? configure = null) where T : Component
+    {
+        var obj = new SceneObject(name);
+        obj.SetActive(false);
+        var service = obj.AddComponent<T>();
+        configure?.Invoke(service);
+        obj.SetActive(true);
+        return service;
+    }
+}

@@ -1,0 +1,16 @@
+using Sfs;
+
+namespace SFS.Responses;
+
+/// <summary>The notification of type 3 (an information notice). Until its own reads are written it keeps the notification's key-value object.</summary>
+public class InfoNotificationViewModel : ServerResponse
+{
+    public InfoNotificationViewModel() { }
+
+    public InfoNotificationViewModel(ISFSObject sfsObject) : base(sfsObject) { }
+
+    /// <summary>The notification's key-value object as it arrived.</summary>
+    public ISFSObject? RawParams { get; protected set; }
+
+    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+}

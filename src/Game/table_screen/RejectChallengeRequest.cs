@@ -1,0 +1,14 @@
+using Sfs;
+
+namespace SFS.Requests;
+
+/// <summary>The request "rejectchallenge". Until its own parameters are written it sends an empty object.</summary>
+public class RejectChallengeRequest : AbstractSFSZoneRequest
+{
+    public override string CMD => "rejectchallenge";
+
+    public override ISFSObject Params => new SFSObject();
+
+    /// <summary>Never goes to the server: the local echo is all it does.</summary>
+    public override void Send() => SFSObserver.Instance.OnRequestSend(this);
+}

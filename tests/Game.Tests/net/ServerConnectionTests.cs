@@ -1,0 +1,158 @@
+using System.Reflection;
+using Sfs;
+using SFS.Requests;
+using SFS.Responses;
+
+namespace Game.Tests.net;
+
+public class ServerConnectionTests
+{
+    private static int ListenerCount(SmartFox client)
+    {
+        var map = (Dictionary<string, List<EventListenerDelegate>>)typeof(SmartFox)
+            .GetField("listeners", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(client)!;
+        return map.Values.Sum(l => l.Count);
+    }
+
+    [Fact]
+    public void ExtensionResponsesReachTheirTypedEventsAndNotificationsAreSplitByType()
+    {
+        using var net = new NetScene();
+        net.Handle("ask", ctx =>
+        {
+            ctx.Reply("maintenancemode", new SFSObject().PutUtfString("plannedEndTime", "23:00").PutBool("isRefundedBet", true));
+            ctx.Reply("no_such_command", new SFSObject());
+            foreach (int type in new[] { 1, 2, 3, 4 }) ctx.Reply("addnotification", new SFSObject().PutInt("type", type));
+            ctx.Reply("addnotification", new SFSObject());
+            ctx.Reply("setonlinepeople", new SFSObject().PutInt("count", 7));
+        });
+        net.ConnectAndLogin();
+        var o = SFSObserver.Instance;
+        MaintenanceViewModel? maintenance = null;
+        SetOnlinePeopleViewModel? people = null;
+        var fired = new List<string>();
+        o.OnMaintenanceMode.AddListener(m => maintenance = m);
+        o.OnSetOnlinePeople.AddListener(m => people = m);
+        o.OnAddNotification.AddListener(_ => fired.Add("generic"));
+        o.OnAddProfileView.AddListener(_ => fired.Add("profile"));
+        o.OnAddFriendNotification.AddListener(_ => fired.Add("friend"));
+        o.OnAddInfoNotification.AddListener(_ => fired.Add("info"));
+
+        Assert.True(net.Connection.Send(new TestRequest("ask")));
+        Assert.True(net.StepUntil(() => people is not null));
+
+        Assert.Equal("23:00", maintenance!.PlannedFinishAt);
+        Assert.True(maintenance.IsRefundedBet);
+        Assert.Equal(7, people!.RawParams!.GetInt("count"));
+        Assert.Equal(["profile", "friend", "info"], fired);
+    }
+
+    [Fact]
+    public void LoginSuccessFiresBothLoginEventsInOrderAndARefusalComesAsAnError()
+    {
+        using var net = new NetScene();
+        var order = new List<string>();
+        SFSObserver.Instance.OnLogin.AddListener(m => order.Add("login " + m.Success));
+        SFSObserver.Instance.OnLoginSucces.AddListener(_ => order.Add("success"));
+        net.ConnectAndLogin();
+        Assert.Equal(["login True", "success"], order);
+
+        // A second session whose login the zone refuses: an empty device id is not a name.
+        order.Clear();
+        SFSError? error = null;
+        SFSObserver.Instance.OnLoginError.AddListener(e => error = e);
+        var client = new SmartFox();
+        ServerConnectionManager.RegisterClient(client);
+        SFSObserver.Instance.Register(client);
+        bool connected = false;
+        SFSObserver.Instance.OnConnection.AddListener(m => connected = m.Success);
+        client.Connect("127.0.0.1", net.Server.Port);
+        Assert.True(net.StepUntil(() => connected));
+        client.Send(new LoginRequest(" ", "", "Zarvo"));
+        Assert.True(net.StepUntil(() => error is not null));
+        var data = Assert.IsType<SFSError.BaseError>(error!.ErrorData);
+        Assert.Equal(LOGIN_ERRORS.SFS_LOGIN_ERROR, data.GenericErrorType);
+        Assert.Equal((short)2, data.ErrorCode);
+        Assert.Empty(order);
+    }
+
+    [Fact]
+    public void ALoginEventThatSaysFailedFiresOnlyTheLoginEventAndLogsTheError()
+    {
+        using var net = new NetScene();
+        var order = new List<string>();
+        SFSObserver.Instance.OnLogin.AddListener(m => order.Add("login " + m.Success));
+        SFSObserver.Instance.OnLoginSucces.AddListener(_ => order.Add("success"));
+        SFSObserver.Instance.ExecuteCmd(new BaseEvent(SFSEvent.LOGIN, new() { ["success"] = false, ["errorCode"] = (short)3, ["errorMessage"] = "no" }));
+        Assert.Equal(["login False"], order);
+        Assert.Contains(net.Scene.Texts(LogType.Error), t => t.StartsWith("Error Message : no  Error Code :3", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ALostConnectionDetachesEveryListenerBeforeItsListenersRunAndLaterResponsesAreDropped()
+    {
+        using var net = new NetScene();
+        var client = net.ConnectAndLogin();
+        int listenersSeen = -1;
+        bool connectedSeen = true;
+        SFSObserver.Instance.OnConnectionLost.AddListener(_ =>
+        {
+            listenersSeen = ListenerCount(client);
+            connectedSeen = ServerConnectionManager.IsConnected;
+        });
+        net.Server.Zone.Post(() => net.Server.Zone.Kick(net.Server.Zone.Users.Single()));
+        Assert.True(net.StepUntil(() => listenersSeen >= 0));
+        Assert.Equal(0, listenersSeen);
+        Assert.False(connectedSeen);
+        Assert.Same(client, ServerConnectionManager.ClientInstance);
+
+        // An extension response handed over once the line is down belongs to the finished session.
+        int maintenance = 0;
+        SFSObserver.Instance.OnMaintenanceMode.AddListener(_ => maintenance++);
+        SFSObserver.Instance.ExecuteCmd(new BaseEvent(SFSEvent.EXTENSION_RESPONSE, new() { ["cmd"] = "maintenancemode", ["params"] = new SFSObject() }));
+        Assert.Equal(0, maintenance);
+    }
+
+    [Fact]
+    public void TablesReplaceTheModelTypeOfTheSharedCommandsAndAWrongTypeIsNamed()
+    {
+        using var net = new NetScene();
+        net.Handle("finish", ctx => ctx.Reply("finishgame", new SFSObject()));
+        net.ConnectAndLogin();
+        var received = new List<Type>();
+        SFSObserver.Instance.OnFinishGame.AddListener(m => received.Add(m.GetType()));
+
+        net.Connection.Send(new TestRequest("finish"));
+        Assert.True(net.StepUntil(() => received.Count == 1), string.Join("\n", net.Scene.Logs.Select(l => l.Type + " " + l.Text)));
+        SFSObserver.Instance.AddCustomController("finishgame", typeof(Pisti.Responses.FinishGameViewModel));
+        net.Connection.Send(new TestRequest("finish"));
+        Assert.True(net.StepUntil(() => received.Count == 2));
+        Assert.Equal([typeof(BaseOfFinishGameViewModel<PlayerScore>), typeof(Pisti.Responses.FinishGameViewModel)], received);
+
+        var wrong = Assert.Throws<ArgumentException>(() => SFSObserver.Instance.AddCustomController("playcard", typeof(Okey.Responses.AddCardViewModel)));
+        Assert.Equal("Wrong type for cmd: playcard  type: SFS.Responses.BaseOfPlayCardViewModel", wrong.Message);
+        var unknown = Assert.Throws<ArgumentException>(() => SFSObserver.Instance.AddCustomController("nothing", typeof(ServerResponse)));
+        Assert.Equal("Wrong type for cmd: nothing  type: ", unknown.Message);
+
+        // Ready models skip the table's type, and a model of the wrong type is refused.
+        object? ready = null;
+        SFSObserver.Instance.OnPlayCard.AddListener(m => ready = m);
+        SFSObserver.ExecuteCmd("playcard", new Batak.Responses.PlayCardViewModel());
+        Assert.IsType<Batak.Responses.PlayCardViewModel>(ready);
+        var typeError = Assert.Throws<ArgumentException>(() => SFSObserver.ExecuteCmd("playcard", new MaintenanceViewModel()));
+        Assert.StartsWith("data must be SFS.Responses.BaseOfPlayCardViewModel", typeError.Message);
+    }
+
+    [Fact]
+    public void AChallengeFromAPlayerNotBlockedReachesItsListeners()
+    {
+        using var net = new NetScene();
+        net.Handle("challenge_me", ctx => ctx.Reply("receivechallenge", new SFSObject().PutInt("challengerDbId", 42)));
+        net.ConnectAndLogin();
+        ReceiveChallengeViewModel? challenge = null;
+        SFSObserver.Instance.OnReceiveChallenge.AddListener(m => challenge = m);
+        net.Connection.Send(new TestRequest("challenge_me"));
+        Assert.True(net.StepUntil(() => challenge is not null));
+        Assert.Equal(42, challenge!.ChallengerDbId);
+    }
+}
