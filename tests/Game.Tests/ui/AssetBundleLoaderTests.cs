@@ -6,7 +6,7 @@ using Engine.Audio;
 using Game.Tests.Core;
 using Server.Web;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 public sealed class AssetBundleLoaderTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Common.AssetBundle;
 using Game.Tests.Core;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 /// <summary>A headless host with the content loader pointed at a local content server.</summary>
 public sealed class ContentScene : IDisposable

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Server.Content;
 using Server.Web;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 /// <summary>
 /// The local content server on loopback, serving the packages built once per test run from the repository's

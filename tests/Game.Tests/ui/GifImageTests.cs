@@ -3,7 +3,7 @@ using Engine.Animation;
 using Engine.UI;
 using Server.Web;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 public sealed class GifImageTests : IDisposable
 {

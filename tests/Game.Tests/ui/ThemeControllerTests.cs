@@ -6,7 +6,7 @@ using Game.Tests.Core;
 using Sfs;
 using SFS.Responses;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 public sealed class ThemeControllerTests : IDisposable
 {
