@@ -89,7 +89,8 @@ public sealed class DesktopApp
         if (configs.NamesRemoteServer) return null;
         var backend = Server.LocalBackend.Start(new Server.ServerOptions { Port = 0, ZoneName = configs.Zone.Length > 0 ? configs.Zone : "Zarvo" });
         configs.UseGameServer(backend.GameHost, backend.GamePort);
-        configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.WebBaseUrl + "bundles/");
+        configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.ContentBaseUrl);
+        configs.BaseAssetUrl = backend.PictureBaseUrl;
         Engine.Debug.Log($"Local game server on {backend.GameHost}:{backend.GamePort}, web on {backend.WebBaseUrl}");
         return backend;
     }

@@ -30,8 +30,8 @@ public sealed class LocalBackend : IDisposable
         if (gameExtension is not null)
         {
             // pictures and content packages come from the same local web server as the back office
-            gameExtension.AssetBaseUrl ??= web.BaseUrl + "assets/";
-            gameExtension.AssetBundleBaseUrl ??= web.BaseUrl + "bundles/";
+            gameExtension.AssetBaseUrl ??= Content.ContentRoutes.PictureBaseUrl(web);
+            gameExtension.AssetBundleBaseUrl ??= Content.ContentRoutes.PackageBaseUrl(web);
         }
         LocalGameServer game;
         try
@@ -44,6 +44,8 @@ public sealed class LocalBackend : IDisposable
             throw;
         }
         BackOfficeApi.Map(web, options.Address, () => options.Maintenance);
+        // The packages are built (or found built) in the background so start-up does not wait for them.
+        Content.ContentRoutes.Map(web, Task.Run(() => Content.ContentCache.EnsureBuilt(Content.ContentBuilder.FindSources())));
         return new LocalBackend(game, web, gameExtension);
     }
 
@@ -57,6 +59,12 @@ public sealed class LocalBackend : IDisposable
     public int GamePort => GameServer.Port;
     /// <summary>"http://127.0.0.1:PORT/", the back office's base address.</summary>
     public string WebBaseUrl => WebServer.BaseUrl;
+
+    /// <summary>The content packages' base address (the client adds the platform's folder).</summary>
+    public string ContentBaseUrl => Content.ContentRoutes.PackageBaseUrl(WebServer);
+
+    /// <summary>The base address of player pictures.</summary>
+    public string PictureBaseUrl => Content.ContentRoutes.PictureBaseUrl(WebServer);
     public string ServerStatusUrl => WebBaseUrl + BackOfficeApi.ServerStatusPath;
     public string ProbeUrl => WebBaseUrl + BackOfficeApi.ProbePath;
 

@@ -36,6 +36,31 @@ public sealed class ContentRoutes
         return routes;
     }
 
+    /// <summary>
+    /// Serves the packages of a folder that is still being made: requests wait for it (up to half a minute)
+    /// and are answered 503 when it is late or its build failed.
+    /// </summary>
+    public static void Map(LocalWebServer server, Task<string> contentFolder)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        ArgumentNullException.ThrowIfNull(contentFolder);
+        ContentRoutes? routes = null;
+        server.Map("GET", PathPrefix, request =>
+        {
+            try
+            {
+                if (!contentFolder.Wait(TimeSpan.FromSeconds(30))) return RouteResponse.Text("content is not ready", 503);
+            }
+            catch (AggregateException e)
+            {
+                Console.Error.WriteLine($"[content] the packages could not be built: {e.InnerException?.Message}");
+                return RouteResponse.Text("content is not available", 503);
+            }
+            routes ??= new ContentRoutes(contentFolder.Result);
+            return routes.Handle(request);
+        });
+    }
+
     /// <summary>The package base address the client is given: the server's address + "content" (the client adds "/Desktop").</summary>
     public static string PackageBaseUrl(LocalWebServer server) => server.BaseUrl + PathPrefix.Trim('/');
 

@@ -213,11 +213,16 @@ public class OpeningMessagesTests
     }
 
     [Fact]
-    public void TheBackendPointsPicturesAtItsOwnWebServer()
+    public async Task TheBackendPointsPicturesAndPackagesAtItsOwnContentRoutes()
     {
         using var backend = LocalBackend.Start();
         var settings = backend.Extension!.BuildGameSettings();
-        Assert.Equal(backend.WebBaseUrl + "assets/", settings.GetUtfString("baseAssetUrl"));
-        Assert.Equal(backend.WebBaseUrl + "bundles/", settings.GetUtfString("assetBundleBaseUrl"));
+        Assert.Equal(backend.PictureBaseUrl, settings.GetUtfString("baseAssetUrl"));
+        Assert.Equal(backend.ContentBaseUrl, settings.GetUtfString("assetBundleBaseUrl"));
+
+        // the version file is served under the package address joined with the platform's folder
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(40) };
+        var versions = await http.GetStringAsync(backend.ContentBaseUrl + "/Desktop/bundleVersion.json");
+        Assert.Contains("cardpack_1.bundle", versions);
     }
 }
