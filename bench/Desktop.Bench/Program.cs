@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Engine.Art;
+using Engine.Gallery;
+using Engine.UI;
+
+// Start-up to the first drawn frame of the game's own scene (the login screen), then steady-state frame time
+// and bytes allocated per frame on it and on each gallery page, with the pointer gliding over the buttons.
+// Usage: Desktop.Bench [frames]   (default 600 measured frames per screen)
+var inv = CultureInfo.InvariantCulture;
+int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
+const int WarmUp = 240;
+const double Dt = 1.0 / 60;
+const int Width = 540, Height = 960; // the desktop window's size
+
+Engine.Debug.filterLogType = LogType.Warning;
+var process = Stopwatch.StartNew();
+
+// ---- start-up ----
+var sw = Stopwatch.StartNew();
+LoadAssemblies();
+double loadMs = sw.Elapsed.TotalMilliseconds;
+sw.Restart();
+var host = EngineHost.CreateHeadless(width: Width, height: Height);
+double hostMs = sw.Elapsed.TotalMilliseconds;
+sw.Restart();
+if (!Scenes.Build("game")) { Console.WriteLine("FAIL: no scene named game"); return 1; }
+double buildMs = sw.Elapsed.TotalMilliseconds;
+sw.Restart();
+host.Step(Dt);
+double firstFrameMs = sw.Elapsed.TotalMilliseconds;
+var atlas = SpriteAtlas.ForCurrentHost();
+Console.WriteLine("start-up of scene 'game' (login screen), headless " + Width + "x" + Height);
+Console.WriteLine($"  load assemblies:        {loadMs.ToString("0.0", inv)} ms");
+Console.WriteLine($"  host:                   {hostMs.ToString("0.0", inv)} ms");
+Console.WriteLine($"  build scene:            {buildMs.ToString("0.0", inv)} ms");
+Console.WriteLine($"  first frame:            {firstFrameMs.ToString("0.0", inv)} ms");
+Console.WriteLine($"  to first frame:         {(loadMs + hostMs + buildMs + firstFrameMs).ToString("0.0", inv)} ms (process {process.Elapsed.TotalMilliseconds.ToString("0.0", inv)} ms)");
+Console.WriteLine($"  atlas: {atlas.SpriteCount} sprites on {atlas.PageCount} pages, {atlas.DrawTime.TotalMilliseconds.ToString("0.0", inv)} ms drawing them");
+Console.WriteLine($"  objects: {CountObjects(host)}, draw calls in the first frame: {host.RecordingGraphics.CallCount}");
+
+bool clean = true;
+clean &= Measure("login screen", host, frames);
+host.Dispose();
+
+// ---- gallery pages, each on a fresh host ----
+string[] titles;
+{
+    using var probe = EngineHost.CreateHeadless(width: Width, height: Height);
+    titles = GalleryScene.FindPages().Select(p => p.Title).ToArray();
+}
+foreach (var title in titles)
+{
+    using var h = EngineHost.CreateHeadless(width: Width, height: Height);
+    sw.Restart();
+    GalleryScene.Build(title);
+    h.Step(Dt);
+    Console.WriteLine($"gallery '{title}': built and first frame in {sw.Elapsed.TotalMilliseconds.ToString("0.0", inv)} ms");
+    clean &= Measure("gallery " + title, h, frames);
+}
+Console.WriteLine(clean ? "OK: no allocation per frame on any screen" : "ALLOCATES: see the screens above");
+return 0;
+
+bool Measure(string label, EngineHost h, int count)
+{
+    var rg = h.RecordingGraphics;
+    rg.Record = false;
+    var input = h.SimulatedInput;
+    var targets = new List<Vector2>();
+    var glide = new Glide(input, targets);
+    for (int i = 0; i < WarmUp; i++) { glide.Next(h); h.Step(Dt); }
+    // Every target was visited in the warm-up, so what the measured frames allocate is steady state; only the
+    // frame itself is counted, not the bench's own pointer driving.
+    var times = new double[count];
+    long bytes = 0;
+    int gc0 = GC.CollectionCount(0);
+    long worstBytes = 0;
+    for (int i = 0; i < count; i++)
+    {
+        glide.Next(h);
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        h.Step(Dt);
+        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long b = GC.GetAllocatedBytesForCurrentThread() - a0;
+        bytes += b;
+        worstBytes = Math.Max(worstBytes, b);
+    }
+    int gcs = GC.CollectionCount(0) - gc0;
+    var sorted = (double[])times.Clone();
+    Array.Sort(sorted);
+    Console.WriteLine($"  {label}: {targets.Count} buttons, frame mean {times.Average().ToString("0.000", inv)} ms, median {sorted[count / 2].ToString("0.000", inv)} ms, p99 {sorted[(int)(count * 0.99)].ToString("0.000", inv)} ms, "
+        + $"{(bytes / (double)count).ToString("0.0", inv)} bytes/frame (worst frame {worstBytes}, {gcs} gen-0 GCs), {rg.CallCount} draw calls");
+    return bytes == 0;
+}
+
+static void LoadAssemblies()
+{
+    // The window loads every assembly beside it so scene builders are found by name; the bench does the same.
+    foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
+    {
+        try
+        {
+            var name = System.Reflection.AssemblyName.GetAssemblyName(path);
+            if (AppDomain.CurrentDomain.GetAssemblies().All(a => a.GetName().Name != name.Name)) System.Reflection.Assembly.Load(name);
+        }
+        catch (BadImageFormatException) { }
+    }
+}
+
+static int CountObjects(EngineHost h)
+{
+    int n = 0;
+    void Walk(SceneObject o) { n++; for (int i = 0; i < o.transform.childCount; i++) Walk(o.transform.GetChild(i).gameObject); }
+    foreach (var r in h.Roots) Walk(r);
+    return n;
+}
+
+/// <summary>Moves the pointer in small steps from one visible button to the next, as a hand would.</summary>
+sealed class Glide(SimulatedInput input, List<Vector2> targets)
+{
+    private const int StepsPerHop = 12;
+    private int _frame, _target;
+    private Vector2 _from, _to;
+
+    public void Next(EngineHost h)
+    {
+        if (_frame % StepsPerHop == 0)
+        {
+            if (_frame % (StepsPerHop * 20) == 0) Refresh(h); // buttons appear as screens open
+            _from = _to;
+            _to = targets.Count > 0 ? targets[_target++ % targets.Count] : new Vector2(Screen.width / 2f, Screen.height / 2f);
+        }
+        float t = (_frame % StepsPerHop + 1) / (float)StepsPerHop;
+        var p = Vector2.Lerp(_from, _to, t);
+        input.MoveMouse(p.X, p.Y);
+        _frame++;
+    }
+
+    private void Refresh(EngineHost h)
+    {
+        targets.Clear();
+        var corners = new Vector3[4];
+        foreach (var root in h.Roots)
+            foreach (var s in root.GetComponentsInChildren<Selectable>())
+            {
+                if (!s.isActiveAndEnabled) continue;
+                ((RectTransform)s.transform).GetWorldCorners(corners);
+                var c = (corners[0] + corners[2]) / 2;
+                if (c.X >= 0 && c.Y >= 0 && c.X < Screen.width && c.Y < Screen.height) targets.Add(new Vector2(c.X, c.Y));
+            }
+    }
+}
