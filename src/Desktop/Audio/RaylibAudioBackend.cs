@@ -53,7 +53,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         if (!ready)
         {
-            _silent = new NullAudioBackend();
+            _silent = new NullAudioBackend(recordPlays: false);
             Debug.LogWarning("audio: no output device could be opened; sounds are silent");
         }
     }

@@ -17,7 +17,12 @@ public sealed class NullAudioBackend : IAudioBackend
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _ended = new();
     private readonly Stack<Voice> _free = new();
+    private readonly bool _recordPlays;
     private int _next;
+
+    /// <param name="recordPlays">Whether <see cref="Played"/> lists the clips; a stand-in for a missing sound
+    /// device turns it off, as its list would only grow.</param>
+    public NullAudioBackend(bool recordPlays = true) => _recordPlays = recordPlays;
 
     public bool IsAudible => false;
 
@@ -41,7 +46,7 @@ public sealed class NullAudioBackend : IAudioBackend
         v.paused = false;
         v.startFrame = Time.frameCount;
         _voices[id] = v;
-        if (Played.Count < 10_000) Played.Add(clip.name);
+        if (_recordPlays && Played.Count < 10_000) Played.Add(clip.name);
         return id;
     }
 
