@@ -11,7 +11,9 @@ namespace Engine.Art;
 public sealed class SpriteAtlas
 {
     public const int PageSize = 1024;
-    private const int Padding = 2;
+    // Wide enough that the smaller copies a renderer makes for drawing sprites small (each halving the page)
+    // keep neighbours apart down to an eighth of the size.
+    private const int Padding = 8;
 
     private sealed class Page
     {
