@@ -5,7 +5,7 @@ public sealed class DesktopOptions
 {
     public const string Usage =
         "usage: Zarvo [--scene NAME] [--data DIR] [--server HOST:PORT] [--screenshot FILE --frames N]\n" +
-        "  --scene NAME       build the named scene instead of the game\n" +
+        "  --scene NAME       build the named scene instead of the game (gallery:PAGE opens a gallery page)\n" +
         "  --data DIR         the data folder (default: the user's application-data folder)\n" +
         "  --server HOST:PORT play against that game server instead of the built-in local one\n" +
         "  --screenshot FILE  write a PNG of the window after --frames frames and exit\n" +

@@ -60,7 +60,10 @@ internal sealed unsafe class FontFace : IDisposable
         var codePoints = CodePoints();
         var font = Raylib.LoadFontEx(path, BaseSize, codePoints, codePoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Text is drawn from 64-pixel glyphs at any size; without mipmaps small labels lose strokes (a "d"
+        // reads as an "o"), so the face gets a mip chain and is sampled between its levels.
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, owned: true);
     }
 

@@ -21,7 +21,7 @@ public static class Program
         }
 
         SceneAssemblies.LoadAll();
-        if (options.Scene is { } scene && !Scenes.Names().Contains(scene, StringComparer.OrdinalIgnoreCase))
+        if (options.Scene is { } scene && !Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'; the scenes are:");
             foreach (var name in Scenes.Names()) Console.Error.WriteLine("  " + name);

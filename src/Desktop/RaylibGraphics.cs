@@ -84,10 +84,18 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Engine.Debug.LogWarning($"texture {debugName ?? "(unnamed)"} could not be created");
             return default;
         }
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Smooth(ref tex);
         int id = _nextId++;
         _textures[id] = new TextureEntry(tex, false);
         return new TextureHandle(id, tex.Width, tex.Height);
+    }
+
+    // Pictures are drawn at any size: cards a third of their size in a hand, a circle from a big badge down to
+    // a small dot. A mip chain sampled between its levels keeps them smooth where plain filtering shimmers.
+    private static void Smooth(ref RlTexture tex)
+    {
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
     public void UpdateTexture(TextureHandle texture, ReadOnlySpan<byte> rgba)
@@ -96,6 +104,12 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (rgba.Length != e.Texture.Width * e.Texture.Height * 4)
             throw new ArgumentException($"expected {e.Texture.Width * e.Texture.Height * 4} bytes, got {rgba.Length}", nameof(rgba));
         fixed (byte* p = rgba) Raylib.UpdateTexture(e.Texture, p);
+        // Only the full-size level took the new pixels; the smaller ones are made again from it.
+        if (e.Texture.Mipmaps > 1)
+        {
+            var tex = e.Texture;
+            Raylib.GenTextureMipmaps(ref tex);
+        }
     }
 
     public void DestroyTexture(TextureHandle texture)

@@ -35,6 +35,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<Loaded> _loaded = new();
     private readonly List<int> _ended = new();
+    private readonly Stack<Voice> _free = new();
     private int _next;
     private bool _disposed;
 
@@ -52,7 +53,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         if (!ready)
         {
-            _silent = new NullAudioBackend();
+            _silent = new NullAudioBackend(recordPlays: false);
             Debug.LogWarning("audio: no output device could be opened; sounds are silent");
         }
     }
@@ -65,7 +66,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_silent is not null) return _silent.Play(clip, volume, pitch, loop, startTime);
         var loaded = Load(clip);
         if (loaded is null) return 0;
-        var v = new Voice { loaded = loaded, length = clip.length, pitch = pitch, volume = volume, loop = loop, startFrame = Time.frameCount };
+        // Voices are reused once they end, so steady play allocates nothing.
+        var v = _free.Count > 0 ? _free.Pop() : new Voice();
+        v.loaded = loaded;
+        v.isAlias = false;
+        v.length = clip.length;
+        v.pitch = pitch;
+        v.volume = volume;
+        v.loop = loop;
+        v.paused = false;
+        v.startFrame = Time.frameCount;
         if (!loaded.baseBusy) { loaded.baseBusy = true; v.sound = loaded.sound; }
         else
         {
@@ -116,10 +126,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Release(v);
     }
 
-    private static void Release(Voice v)
+    private void Release(Voice v)
     {
         if (v.isAlias) v.loaded.freeAliases.Push(v.sound);
         else v.loaded.baseBusy = false;
+        v.loaded = null!;
+        _free.Push(v);
     }
 
     public void Pause(int voice)

@@ -34,6 +34,15 @@ public sealed class RasterImage
         if (sa <= 0.002f) return;
         int i = (y * Width + x) * 4;
         var p = Pixels;
+        if (sa >= 0.998f || p[i + 3] == 0)
+        {
+            // Opaque paint, or a clear pixel: the result is the paint itself (most pixels of a fill take this way).
+            p[i] = ToByte(c.r);
+            p[i + 1] = ToByte(c.g);
+            p[i + 2] = ToByte(c.b);
+            p[i + 3] = ToByte(sa >= 0.998f ? 1f : sa);
+            return;
+        }
         float da = p[i + 3] / 255f;
         float oa = sa + da * (1f - sa);
         float k = da * (1f - sa);
@@ -42,6 +51,8 @@ public sealed class RasterImage
         p[i + 2] = (byte)Math.Clamp((int)((c.b * sa + p[i + 2] / 255f * k) / oa * 255f + 0.5f), 0, 255);
         p[i + 3] = (byte)Math.Clamp((int)(oa * 255f + 0.5f), 0, 255);
     }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     private static float Coverage(float sd) => sd <= -0.5f ? 1f : sd >= 0.5f ? 0f : 0.5f - sd;
 
@@ -137,19 +148,22 @@ public sealed class RasterImage
                 {
                     var a = pts[j]; var b = pts[i];
                     if ((b.Y > q.Y) != (a.Y > q.Y) && q.X < (a.X - b.X) * (q.Y - b.Y) / (a.Y - b.Y) + b.X) inside = !inside;
-                    best = MathF.Min(best, SegmentDistance(q, a, b));
+                    best = MathF.Min(best, SegmentDistanceSquared(q, a, b));
                 }
+                best = MathF.Sqrt(best);
                 float cov = Coverage(inside ? -best : best);
                 if (cov > 0f) Blend(px, py, c, cov);
             }
     }
 
-    public static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    public static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b) => MathF.Sqrt(SegmentDistanceSquared(p, a, b));
+
+    private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         float len = ab.LengthSquared();
         float t = len > 1e-9f ? Math.Clamp(Vector2.Dot(p - a, ab) / len, 0f, 1f) : 0f;
-        return Vector2.Distance(p, a + ab * t);
+        return Vector2.DistanceSquared(p, a + ab * t);
     }
 
     /// <summary>Strokes a set of segments with round ends as one shape, so joints are not drawn twice.</summary>
@@ -166,8 +180,8 @@ public sealed class RasterImage
                 var q = new Vector2(px + 0.5f, py + 0.5f);
                 float best = float.MaxValue;
                 for (int i = 0; i + 1 < segmentEnds.Length; i += 2)
-                    best = MathF.Min(best, SegmentDistance(q, segmentEnds[i], segmentEnds[i + 1]));
-                float cov = Coverage(best - hw);
+                    best = MathF.Min(best, SegmentDistanceSquared(q, segmentEnds[i], segmentEnds[i + 1]));
+                float cov = Coverage(MathF.Sqrt(best) - hw);
                 if (cov > 0f) Blend(px, py, c, cov);
             }
     }

@@ -11,7 +11,9 @@ namespace Engine.Art;
 public sealed class SpriteAtlas
 {
     public const int PageSize = 1024;
-    private const int Padding = 2;
+    // Wide enough that the smaller copies a renderer makes for drawing sprites small (each halving the page)
+    // keep neighbours apart down to an eighth of the size.
+    private const int Padding = 8;
 
     private sealed class Page
     {
@@ -49,13 +51,17 @@ public sealed class SpriteAtlas
     {
         var host = EngineHost.Current;
         if (host is null) return s_detached ??= new SpriteAtlas(new RecordingGraphics());
-        return host.GetService(() =>
-        {
-            var atlas = new SpriteAtlas(host.Graphics);
-            host.AddFrameCallback(FramePhase.Render, atlas.Flush, -1000);
-            return atlas;
-        });
+        return host.TryGetService<SpriteAtlas>() ?? Create(host);
     }
+
+    // Kept apart so the lambda's captured host is only allocated when the atlas is made, not on every lookup
+    // (sprites are looked up from per-frame code).
+    private static SpriteAtlas Create(EngineHost host) => host.GetService(() =>
+    {
+        var atlas = new SpriteAtlas(host.Graphics);
+        host.AddFrameCallback(FramePhase.Render, atlas.Flush, -1000);
+        return atlas;
+    });
 
     /// <summary>Resource paths may carry folders ("Textures/Avatars/avatar_A_red"); the atlas knows the last part.</summary>
     private static string NameFromPath(string path)

@@ -16,7 +16,8 @@ public static class WidgetArt
     private static readonly Dictionary<string, Func<(RasterImage, Vector4)>> Widgets = new(StringComparer.Ordinal)
     {
         ["white"] = () => { var i = new RasterImage(8, 8); i.FillPattern(0, 0, 8, 8, (_, _) => Color.white); return (i, new Vector4(3, 3, 3, 3)); },
-        ["circle"] = () => { var i = new RasterImage(64, 64); i.FillCircle(32, 32, 31, Color.white); return (i, default); },
+        // Drawn large (a badge, a wheel) as often as small, so it is made big and drawn down.
+        ["circle"] = () => { var i = new RasterImage(256, 256); i.FillCircle(128, 128, 127, Color.white); return (i, default); },
         ["ring"] = () => { var i = new RasterImage(64, 64); i.StrokeCircle(32, 32, 28, 6, Color.white); return (i, default); },
         ["rounded"] = () => Rounded(64, 20, Color.white),
         ["rounded_small"] = () => Rounded(32, 8, Color.white),

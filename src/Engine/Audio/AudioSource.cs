@@ -196,7 +196,9 @@ public sealed class AudioSource : Component
 
     private void PruneOneShots()
     {
+        // A plain loop: a predicate capturing the backend would allocate every frame a one-shot plays.
         var b = AudioOutput.Backend;
-        _oneShots.RemoveAll(o => !b.Exists(o.voice));
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+            if (!b.Exists(_oneShots[i].voice)) _oneShots.RemoveAt(i);
     }
 }

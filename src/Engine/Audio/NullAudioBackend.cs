@@ -16,7 +16,13 @@ public sealed class NullAudioBackend : IAudioBackend
 
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _ended = new();
+    private readonly Stack<Voice> _free = new();
+    private readonly bool _recordPlays;
     private int _next;
+
+    /// <param name="recordPlays">Whether <see cref="Played"/> lists the clips; a stand-in for a missing sound
+    /// device turns it off, as its list would only grow.</param>
+    public NullAudioBackend(bool recordPlays = true) => _recordPlays = recordPlays;
 
     public bool IsAudible => false;
 
@@ -30,12 +36,24 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         ArgumentNullException.ThrowIfNull(clip);
         int id = ++_next;
-        _voices[id] = new Voice { length = clip.length, time = Math.Clamp(startTime, 0, clip.length), pitch = pitch, volume = volume, loop = loop, startFrame = Time.frameCount };
-        if (Played.Count < 10_000) Played.Add(clip.name);
+        // Ended voices are reused, so a game that plays sounds all the time allocates nothing for them.
+        var v = _free.Count > 0 ? _free.Pop() : new Voice();
+        v.length = clip.length;
+        v.time = Math.Clamp(startTime, 0, clip.length);
+        v.pitch = pitch;
+        v.volume = volume;
+        v.loop = loop;
+        v.paused = false;
+        v.startFrame = Time.frameCount;
+        _voices[id] = v;
+        if (_recordPlays && Played.Count < 10_000) Played.Add(clip.name);
         return id;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v)) _free.Push(v);
+    }
     public void Pause(int voice) { if (_voices.TryGetValue(voice, out var v)) v.paused = true; }
     public void Resume(int voice) { if (_voices.TryGetValue(voice, out var v)) v.paused = false; }
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && !v.paused;
@@ -57,7 +75,7 @@ public sealed class NullAudioBackend : IAudioBackend
             if (v.loop && v.length > 0) v.time %= v.length;
             else _ended.Add(id);
         }
-        foreach (var id in _ended) _voices.Remove(id);
+        foreach (var id in _ended) Stop(id);
         _ended.Clear();
     }
 

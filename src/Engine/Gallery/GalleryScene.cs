@@ -38,8 +38,11 @@ public static class GalleryScene
         return pages.OrderBy(p => p.Order).ThenBy(p => p.Title, StringComparer.Ordinal).ToList();
     }
 
-    [Scene("gallery")]
     public static void Build() => Build(null);
+
+    /// <summary>"gallery" opens the first page, "gallery:Text" the page of that title.</summary>
+    [Scene("gallery")]
+    private static void Open(string? page) => Build(string.IsNullOrEmpty(page) ? null : page);
 
     /// <summary>Builds the gallery and opens the page with the given title (the first when null).</summary>
     public static Canvas Build(string? startPage)
@@ -65,6 +68,7 @@ public static class GalleryScene
         var pages = FindPages();
         var built = new Dictionary<string, SceneObject>();
         Toggle? first = null;
+        bool chosen = false;
         foreach (var page in pages)
         {
             var tabGo = new SceneObject("Tab " + page.Title, tabContent.gameObject);
@@ -94,8 +98,11 @@ public static class GalleryScene
                 }
                 holder.SetActive(isOn);
             });
-            if (first is null || p.Title == startPage) first = toggle;
+            bool match = string.Equals(p.Title, startPage, StringComparison.OrdinalIgnoreCase);
+            if (first is null || match) first = toggle;
+            chosen |= match;
         }
+        if (startPage is not null && !chosen) Debug.LogWarning($"The gallery has no page '{startPage}'; it opens on the first");
         if (first is not null)
         {
             // The group may already have switched its first tab on; this makes sure the chosen page is built and shown.

@@ -97,6 +97,31 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void ASoundStartedAfterOthersEndedPlaysFromItsOwnStart()
+    {
+        // Ended voices are reused: nothing of a paused, looping or half-played one may carry over.
+        var old = Source(loop: true);
+        old.volume = 0.2f;
+        old.Play();
+        Run(0.4);
+        old.Pause();
+        old.Stop();
+        var fx = Source();
+        fx.PlayOneShot(_clip);
+        Run(1.1);
+        Assert.False(fx.isPlaying);
+        var next = Source();
+        next.Play();
+        Assert.True(next.isPlaying);
+        Assert.Equal(0f, next.time);
+        Run(0.5);
+        Assert.Equal(0.5f, next.time, 2);
+        Run(0.6);
+        Assert.False(next.isPlaying);
+        Assert.Equal(0, _backend.VoiceCount);
+    }
+
+    [Fact]
     public void DisablingOrDestroyingStops()
     {
         var a = Source(loop: true);

@@ -50,6 +50,43 @@ public class LayoutTests
         Assert.Equal(new Vector2(w, h) / expected, local);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 0f)]  // a window dragged to landscape, still matching the width
+    [InlineData(1280, 720, 1f)]
+    [InlineData(270, 480, 0f)]   // the smallest window
+    [InlineData(1080, 1920, 0.5f)]
+    public void AResizedWindowRescalesTheCanvasAndMovesHitsWithIt(int w, int h, float match)
+    {
+        using var host = EngineHost.CreateHeadless(width: 540, height: 960);
+        var go = new SceneObject("C");
+        var canvas = go.AddComponent<Canvas>();
+        go.AddComponent<CanvasScaler>().matchWidthOrHeight = match;
+        // a full-width bar along the top and a button at the centre, in reference units
+        var bar = UiFixture.Box(go, "Bar", new(0, 1), new(1, 1), new(0, 150), pivot: new(0.5f, 1));
+        bar.AddComponent<Image>();
+        var button = UiFixture.Box(go, "Button", new(0.5f, 0.5f), new(0.5f, 0.5f), new(400, 120));
+        button.AddComponent<Image>();
+        host.Step(0.016);
+
+        var g = host.RecordingGraphics;
+        g.Width = w;
+        g.Height = h;
+        host.Step(0.016);
+
+        float scale = MathF.Pow(2f, MathF.Log2(w / 1080f) * (1 - match) + MathF.Log2(h / 1920f) * match);
+        Assert.Equal(scale, canvas.scaleFactor, 4);
+        var barRect = UiFixture.World(bar);
+        Assert.Equal(0, barRect.x, 2);
+        Assert.Equal(w, barRect.width, 2);
+        Assert.Equal(h, barRect.yMax, 2);
+        Assert.Equal(150 * scale, barRect.height, 2);
+        var buttonRect = UiFixture.World(button);
+        Assert.Equal(new Vector2(w / 2f, h / 2f), buttonRect.center);
+        Assert.Equal(400 * scale, buttonRect.width, 2);
+        Assert.Same(button, EventSystem.current!.Raycast(new Vector2(w / 2f, h / 2f)));
+        Assert.Same(bar, EventSystem.current!.Raycast(new Vector2(w - 2, h - 2)));
+    }
+
     private static SceneObject Fixed(SceneObject parent, string name, float w, float h)
     {
         var o = new SceneObject(name, parent);

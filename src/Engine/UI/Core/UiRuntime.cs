@@ -30,8 +30,11 @@ public sealed class UiRuntime
     public static UiRuntime Get()
     {
         var host = EngineHost.Current ?? throw new InvalidOperationException("the UI needs a running EngineHost");
-        return host.GetService(() => new UiRuntime(host));
+        return host.TryGetService<UiRuntime>() ?? Create(host);
     }
+
+    // Apart from Get so the closure over the host is only allocated once, not on every lookup.
+    private static UiRuntime Create(EngineHost host) => host.GetService(() => new UiRuntime(host));
 
     /// <summary>The running host's UI when it has one.</summary>
     public static UiRuntime? Current => EngineHost.Current?.TryGetService<UiRuntime>();

@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Engine.Art;
+using Engine.Gallery;
+using Engine.UI;
+
+// Start-up to the first drawn frame of the game's own scene (the login screen), then steady-state frame time
+// and bytes allocated per frame on it and on each gallery page, with the pointer gliding over the buttons.
+// Usage: Desktop.Bench [frames] [--window]   (default 600 measured frames per screen)
+// --window draws through Raylib into a real window (run it under xvfb-run on a machine without a desktop), so
+// the backend's own cost and allocation are counted too, and ends with the window resized to a landscape size.
+var inv = CultureInfo.InvariantCulture;
+int frames = args.FirstOrDefault(a => int.TryParse(a, out _)) is { } fa ? int.Parse(fa, inv) : 600;
+bool window = args.Contains("--window");
+const int WarmUp = 240;
+const double Dt = 1.0 / 60;
+const int Width = 540, Height = 960; // the desktop window's size
+
+Engine.Debug.filterLogType = LogType.Warning;
+var process = Stopwatch.StartNew();
+
+// ---- start-up ----
+var sw = Stopwatch.StartNew();
+using var window_ = window ? Window.Open(Width, Height) : null;
+// Sound as the window has it: Raylib's device, silent where there is none (as here), or the silent backend headless.
+using var audio = window_ is not null ? new Desktop.Audio.RaylibAudioBackend() : null;
+Engine.Audio.AudioOutput.Backend = audio ?? (Engine.Audio.IAudioBackend)new Engine.Audio.NullAudioBackend(recordPlays: false);
+Engine.Audio.SoundBank.Register();
+if (window_ is not null) Console.WriteLine($"window and faces: {sw.Elapsed.TotalMilliseconds.ToString("0.0", inv)} ms (not counted below)");
+sw.Restart();
+LoadAssemblies();
+double loadMs = sw.Elapsed.TotalMilliseconds;
+sw.Restart();
+var host = NewHost();
+double hostMs = sw.Elapsed.TotalMilliseconds;
+sw.Restart();
+if (!Scenes.Build("game")) { Console.WriteLine("FAIL: no scene named game"); return 1; }
+double buildMs = sw.Elapsed.TotalMilliseconds;
+sw.Restart();
+Step(host);
+double firstFrameMs = sw.Elapsed.TotalMilliseconds;
+var atlas = SpriteAtlas.ForCurrentHost();
+Console.WriteLine($"start-up of scene 'game' (login screen), {(window ? "Raylib window" : "headless")} {Width}x{Height}");
+Console.WriteLine($"  load assemblies:        {loadMs.ToString("0.0", inv)} ms");
+Console.WriteLine($"  host:                   {hostMs.ToString("0.0", inv)} ms");
+Console.WriteLine($"  build scene:            {buildMs.ToString("0.0", inv)} ms");
+Console.WriteLine($"  first frame:            {firstFrameMs.ToString("0.0", inv)} ms");
+Console.WriteLine($"  to first frame:         {(loadMs + hostMs + buildMs + firstFrameMs).ToString("0.0", inv)} ms (process {process.Elapsed.TotalMilliseconds.ToString("0.0", inv)} ms)");
+Console.WriteLine($"  atlas: {atlas.SpriteCount} sprites on {atlas.PageCount} pages, {atlas.DrawTime.TotalMilliseconds.ToString("0.0", inv)} ms drawing them");
+Console.WriteLine($"  objects: {CountObjects(host)}");
+
+bool clean = true;
+clean &= Measure("login screen", host, frames);
+if (window_ is not null)
+{
+    // The same screen in a landscape window: the canvas rescales and keeps drawing without allocating.
+    window_.Resize(1280, 720);
+    clean &= Measure("login screen at 1280x720", host, frames);
+    window_.Frame(host, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-1280x720.png"));
+}
+host.Dispose();
+if (window_ is not null)
+{
+    // Started in the landscape window, the game picks its canvas match for that shape.
+    using (var wide = NewHost())
+    {
+        Scenes.Build("game");
+        for (int i = 0; i < 30; i++) Step(wide);
+        window_.Frame(wide, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-1280x720-start.png"));
+    }
+    window_.Resize(Width, Height);
+}
+
+// ---- gallery pages, each on a fresh host ----
+string[] titles;
+{
+    using var probe = NewHost();
+    titles = GalleryScene.FindPages().Select(p => p.Title).ToArray();
+}
+foreach (var title in titles)
+{
+    using var h = NewHost();
+    sw.Restart();
+    GalleryScene.Build(title);
+    Step(h);
+    Console.WriteLine($"gallery '{title}': built and first frame in {sw.Elapsed.TotalMilliseconds.ToString("0.0", inv)} ms");
+    clean &= Measure("gallery " + title, h, frames);
+}
+Console.WriteLine(clean ? "OK: no allocation per frame on any screen" : "ALLOCATES: see the screens above");
+return 0;
+
+EngineHost NewHost() => window_ is null
+    ? EngineHost.CreateHeadless(width: Width, height: Height)
+    : new EngineHost(new EngineHostOptions { Graphics = window_.Graphics, Input = new SimulatedInput(), Clock = new ManualClock() });
+
+void Step(EngineHost h)
+{
+    if (window_ is null) { h.Step(Dt); return; }
+    window_.Frame(h, Dt);
+}
+
+bool Measure(string label, EngineHost h, int count)
+{
+    if (h.Graphics is RecordingGraphics rg) rg.Record = false;
+    var input = h.SimulatedInput;
+    var targets = new List<Vector2>();
+    var glide = new Glide(input, targets);
+    glide.Next(h);
+    Step(h);
+    // The warm-up visits every button at least once (a first hover may make things once), so what the measured
+    // frames allocate is steady state; only the frame itself is counted, not the bench's own pointer driving.
+    int warm = Math.Max(WarmUp, Glide.StepsPerHop * (targets.Count + 2));
+    for (int i = 1; i < warm; i++) { glide.Next(h); Step(h); }
+    var times = new double[count];
+    long bytes = 0;
+    int gc0 = GC.CollectionCount(0);
+    long worstBytes = 0;
+    for (int i = 0; i < count; i++)
+    {
+        glide.Next(h);
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        Step(h);
+        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long b = GC.GetAllocatedBytesForCurrentThread() - a0;
+        bytes += b;
+        worstBytes = Math.Max(worstBytes, b);
+    }
+    int gcs = GC.CollectionCount(0) - gc0;
+    var sorted = (double[])times.Clone();
+    Array.Sort(sorted);
+    Console.WriteLine($"  {label}: {targets.Count} buttons, frame mean {times.Average().ToString("0.000", inv)} ms, median {sorted[count / 2].ToString("0.000", inv)} ms, p99 {sorted[(int)(count * 0.99)].ToString("0.000", inv)} ms, "
+        + $"{(bytes / (double)count).ToString("0.0", inv)} bytes/frame (worst frame {worstBytes}, {gcs} gen-0 GCs){(h.Graphics is RecordingGraphics r ? $", {r.CallCount} draw calls" : "")}");
+    return bytes == 0;
+}
+
+static void LoadAssemblies()
+{
+    // The window loads every assembly beside it so scene builders are found by name; the bench does the same.
+    foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
+    {
+        try
+        {
+            var name = System.Reflection.AssemblyName.GetAssemblyName(path);
+            if (AppDomain.CurrentDomain.GetAssemblies().All(a => a.GetName().Name != name.Name)) System.Reflection.Assembly.Load(name);
+        }
+        catch (BadImageFormatException) { }
+    }
+}
+
+static int CountObjects(EngineHost h)
+{
+    int n = 0;
+    void Walk(SceneObject o) { n++; for (int i = 0; i < o.transform.childCount; i++) Walk(o.transform.GetChild(i).gameObject); }
+    foreach (var r in h.Roots) Walk(r);
+    return n;
+}
+
+/// <summary>Moves the pointer in small steps from one visible button to the next, as a hand would.</summary>
+sealed class Glide(SimulatedInput input, List<Vector2> targets)
+{
+    public const int StepsPerHop = 12;
+    private int _frame, _target;
+    private Vector2 _from, _to;
+
+    public void Next(EngineHost h)
+    {
+        if (_frame % StepsPerHop == 0)
+        {
+            if (_frame % (StepsPerHop * 20) == 0) Refresh(h); // buttons appear as screens open
+            _from = _to;
+            _to = targets.Count > 0 ? targets[_target++ % targets.Count] : new Vector2(Screen.width / 2f, Screen.height / 2f);
+        }
+        float t = (_frame % StepsPerHop + 1) / (float)StepsPerHop;
+        var p = Vector2.Lerp(_from, _to, t);
+        input.MoveMouse(p.X, p.Y);
+        _frame++;
+    }
+
+    private void Refresh(EngineHost h)
+    {
+        targets.Clear();
+        var corners = new Vector3[4];
+        foreach (var root in h.Roots)
+            foreach (var s in root.GetComponentsInChildren<Selectable>())
+            {
+                if (!s.isActiveAndEnabled) continue;
+                ((RectTransform)s.transform).GetWorldCorners(corners);
+                var c = (corners[0] + corners[2]) / 2;
+                if (c.X >= 0 && c.Y >= 0 && c.X < Screen.width && c.Y < Screen.height) targets.Add(new Vector2(c.X, c.Y));
+            }
+    }
+}
