@@ -79,6 +79,8 @@ public sealed partial class MenuManager : SingletonComponent<MenuManager>
 
     protected override void Update()
     {
+        // A desktop window can change shape at any time, where a phone's screen is set at start.
+        UpdateCanvasScalesIfNeed();
         if (Input.GetKeyDown(KeyCode.Escape) && !IsFullScreenAdOn()) ReturnPreviousMenu();
         if (pendingBoxes.Count > 0) ShowNextPendingBox();
     }

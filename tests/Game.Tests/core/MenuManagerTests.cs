@@ -309,6 +309,25 @@ public sealed class MenuManagerTests
         Assert.Equal(match, scaler!.matchWidthOrHeight);
     }
 
+    [Fact]
+    public void A_window_turned_from_portrait_to_landscape_matches_the_height_from_the_next_frame()
+    {
+        CanvasScaler? scaler = null;
+        using var s = new MenuScene(m =>
+        {
+            scaler = new SceneObject("Canvas").AddComponent<CanvasScaler>();
+            m.canvasScalers = [scaler];
+        });
+        Assert.Equal(0f, scaler!.matchWidthOrHeight);
+        var g = s.Core.Host.RecordingGraphics;
+        (g.Width, g.Height) = (1280, 720);
+        s.Core.Step();
+        Assert.Equal(1f, scaler.matchWidthOrHeight);
+        (g.Width, g.Height) = (540, 960);
+        s.Core.Step();
+        Assert.Equal(0f, scaler.matchWidthOrHeight);
+    }
+
     private static void SetFullScreenAd(AdMedian ads, bool on) =>
         typeof(AdMedian).GetProperty(nameof(AdMedian.IsAnyFullScreenAdOn), BindingFlags.Instance | BindingFlags.Public)!.SetValue(ads, on);
 
