@@ -91,6 +91,7 @@ public class RecyclingListView : Component
     // Polled once a frame so drags, inertia and normalized-position writes are all followed alike.
     protected override void LateUpdate() => UpdateRows();
 
+    // The content spans the viewport's width and is as high as all the rows.
     private void ResizeContent()
     {
         if (scrollRect?.content is not { } content) return;
@@ -98,7 +99,7 @@ public class RecyclingListView : Component
         content.anchorMax = new Vector2(1, 1);
         content.pivot = new Vector2(0.5f, 1);
         float height = rowCount == 0 ? 0f : rowCount * Pitch - rowPadding;
-        content.sizeDelta = new Vector2(content.sizeDelta.X, height);
+        content.sizeDelta = new Vector2(0, height);
     }
 
     private void UpdateRows()
