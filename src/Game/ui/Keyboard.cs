@@ -16,6 +16,7 @@ public class Keyboard : Component
     private Action<string>? callBack;
     private int maxLength;
     private string? previousKeyboardText;
+    private bool removed;
 
     /// <summary>The component of the open keyboard; null once it is removed.</summary>
     public static Keyboard? Instance => instance;
@@ -48,7 +49,8 @@ public class Keyboard : Component
 
     protected override void Update()
     {
-        if (keyboard is null) return;
+        // Removal takes effect at the end of the frame; a removed keyboard reports nothing more.
+        if (keyboard is null || removed) return;
         if (keyboard.status == TouchScreenKeyboard.Status.Canceled) Finish("");
         else if (keyboard.status == TouchScreenKeyboard.Status.Done) Finish(keyboard.text);
         else if (keyboard.active) Take(keyboard.text);
@@ -88,6 +90,7 @@ public class Keyboard : Component
 
     private void Remove()
     {
+        removed = true;
         if (ReferenceEquals(instance, this)) instance = null;
         Destroy(this);
     }
