@@ -5,6 +5,8 @@ public class CreateRandomObjectTests
     [Fact]
     public void A_first_group_appears_at_random_places_then_the_rest_one_by_one_and_each_activation_starts_afresh()
     {
+        // Objects switched off while the application quits are kept; an earlier test may have quit it.
+        GameManager.ResetStatics();
         using var w = new WidgetScope();
         var birth = new SceneObject("Birth", w.Root);
         birth.transform.position = new Vector3(500, 600, 0);

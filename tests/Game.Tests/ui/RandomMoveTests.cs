@@ -31,6 +31,8 @@ public class RandomMoveTests
     [Fact]
     public void A_target_reached_on_z_0_is_followed_by_a_new_one_and_switching_off_destroys_it()
     {
+        // Objects switched off while the application quits are kept; an earlier test may have quit it.
+        GameManager.ResetStatics();
         using var w = new WidgetScope();
         var go = new SceneObject("Leaf", w.Root);
         var move = go.AddComponent<RandomMove>();
@@ -39,12 +41,13 @@ public class RandomMoveTests
         move.moveableYPos = new MaxMinValue(100, -100);
         w.Frame();
         var seen = new HashSet<Vector3>();
-        for (int i = 0; i < 60; i++)
+        // At most 283 units between two targets at 1000 units a second: a new target at least every 0.3 s.
+        for (int i = 0; i < 120; i++)
         {
             w.Frame();
             seen.Add(move.targetPosition);
         }
-        Assert.True(seen.Count > 5);
+        Assert.True(seen.Count >= 6, "targets: " + seen.Count);
 
         go.SetActive(false);
         w.Frame();

@@ -104,7 +104,7 @@ public sealed class TouchScreenKeyboard
         var canvas = Ui.Canvas("OnScreenKeyboard", OverlaySortingOrder);
         overlay = canvas.gameObject;
         var dim = overlay.AddComponent<Image>();
-        dim.color = new Color(0, 0, 0, 0.6f);
+        dim.color = theme.Overlay;
         var panel = Ui.Panel(overlay, "Panel", anchor: Anchor.Bottom, size: new Vector2(1080, 360));
         input = Ui.InputField(panel, "Field", placeholder,
             secure ? InputField.ContentType.Password : InputField.ContentType.Standard,
