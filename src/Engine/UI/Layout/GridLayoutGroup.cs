@@ -100,13 +100,13 @@ public class GridLayoutGroup : LayoutGroup
         {
             cellsPerMainAxis = cellCountX;
             actualX = Math.Clamp(cellCountX, 1, Math.Max(1, n));
-            actualY = Math.Clamp(cellCountY, 1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis));
+            actualY = Math.Clamp(cellCountY, 1, Math.Max(1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis)));
         }
         else
         {
             cellsPerMainAxis = cellCountY;
             actualY = Math.Clamp(cellCountY, 1, Math.Max(1, n));
-            actualX = Math.Clamp(cellCountX, 1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis));
+            actualX = Math.Clamp(cellCountX, 1, Math.Max(1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis)));
         }
         var required = new Vector2(actualX * m_CellSize.X + (actualX - 1) * m_Spacing.X, actualY * m_CellSize.Y + (actualY - 1) * m_Spacing.Y);
         var start = new Vector2(GetStartOffset(0, required.X), GetStartOffset(1, required.Y));
