@@ -15,6 +15,8 @@ public sealed class HeadlessScope : IDisposable
     public HeadlessScope(int width = 540, int height = 960, string? dataPath = null)
     {
         Localization.Reset();
+        // a host disposed by an earlier test leaves the application marked as quitting
+        GameManager.ResetStatics();
         Application.systemLanguageOverride = SystemLanguage.English;
         ownsFolder = dataPath is null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "zarvo-test-" + Guid.NewGuid().ToString("N")[..12]);
