@@ -69,8 +69,8 @@ public class BaseOfGamePopoverTests
         var before = GameManager.GameStatus;
         try
         {
-            GameManager.GameStatus = GAME_STATUSES.OFFLINE;
             using var w = new WidgetScope();
+            GameManager.GameStatus = GAME_STATUSES.OFFLINE;
             var popover = Make(w);
             popover.timeGO!.SetActive(true);
             popover.Show(5000);
