@@ -27,10 +27,13 @@ public class AccountLinkingResponse : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        // Without the type the answer can not be matched to the link that asked for it.
-        if (sfsObject.GetData("accountType") is not { Data: int type })
-            throw new InvalidOperationException("\"accountType\" of \"link_account_response\" is required and must be an int");
-        AccountType = (LOGIN_TYPES)type;
+        // Without the type the answer matches no link button and no authenticator, rather than the type 0.
+        if (sfsObject.GetData("accountType") is { Data: int type }) AccountType = (LOGIN_TYPES)type;
+        else
+        {
+            AccountType = LOGIN_TYPES.OFFLINE;
+            Logger.LogError("\"link_account_response\" without its \"accountType\"", "LOGIN");
+        }
         LinkResult = (ACCOUNT_LINK_RESULT)SFSUtils.TryToGetOrDefault(sfsObject, "linkResult", (int)ACCOUNT_LINK_RESULT.ERROR);
         var current = SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "currentProfile", null);
         if (current is not null) CurrentProfile = new LinkProfile(current);

@@ -99,4 +99,7 @@ public sealed partial class GPGSAuthenticator : IAuthenticator
             if (!string.IsNullOrEmpty(value)) ProtectedPrefs.SetString(RefreshTokenKey, value);
         }
     }
+
+    /// <summary>Forgets the layer, so the next use makes it again from the configuration (a fresh run, in tests).</summary>
+    internal static void ResetStatics() => sdk = null;
 }
