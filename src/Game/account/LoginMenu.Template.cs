@@ -44,9 +44,8 @@ public sealed partial class LoginMenu
         menu.helpBtn = help.gameObject;
         help.gameObject.SetActive(false);
 
-        var links = Ui.Row(root, "Links", height: 80, spacing: theme.SpaceL, anchor: Anchor.StretchBottom, offset: new Vector2(0, 150));
-        LinkButton(links, "PrivacyBtn", Localization.GetText("LOGIN_PRIVACY_POLICY")).onClick.AddListener(menu.OnPrivacyPolicyBtnClicked);
-        LinkButton(links, "TermsBtn", Localization.GetText("LOGIN_TERMS_OF_USE")).onClick.AddListener(menu.OnTermOfUseBtnClicked);
+        LinkButton(root, "PrivacyBtn", Localization.GetText("LOGIN_PRIVACY_POLICY"), new Vector2(-230, 150)).onClick.AddListener(menu.OnPrivacyPolicyBtnClicked);
+        LinkButton(root, "TermsBtn", Localization.GetText("LOGIN_TERMS_OF_USE"), new Vector2(230, 150)).onClick.AddListener(menu.OnTermOfUseBtnClicked);
 
         menu.versionText = Ui.Label(root, "Version", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.BottomRight,
             size: new Vector2(400, 60), offset: new Vector2(-theme.SpaceM, theme.SpaceM), align: TextAnchor.MiddleRight);
@@ -54,15 +53,13 @@ public sealed partial class LoginMenu
     }
 
     // A text-only button for a web page.
-    private static Button LinkButton(SceneObject parent, string name, string text)
+    private static Button LinkButton(SceneObject parent, string name, string text, Vector2 offset)
     {
         var theme = Ui.Theme;
         var go = new SceneObject(name, parent);
         var hit = go.AddComponent<Image>();
         hit.color = Color.clear;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredWidth = 400;
-        le.preferredHeight = 80;
+        Ui.Place(go, Anchor.Bottom, new Vector2(420, 80), offset);
         var button = go.AddComponent<Button>();
         button.targetGraphic = hit;
         Ui.Label(go, "Text", text, theme.FontSmall, theme.TextMuted);
