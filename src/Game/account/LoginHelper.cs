@@ -237,6 +237,7 @@ public sealed class LoginHelper
             if (response.IsAborted || attempt != attemptId || !IsLoginInProgress) return;
             if (!response.IsSuccess)
             {
+                Logger.LogWarning("The server status could not be read (" + response.Error + "); the configured server is used", Tag);
                 Connect(GameConfigs.Instance.GameServerUrl);
                 return;
             }

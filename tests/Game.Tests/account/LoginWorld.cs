@@ -22,6 +22,7 @@ public sealed class LoginWorld : IDisposable
     public readonly EngineHost Host;
     public readonly LocalBackend Backend;
     public readonly List<string> Errors = new();
+    public readonly List<string> Logs = new();
     public readonly List<LoginFlowCompleteView> Finished = new();
     public int Started;
 
@@ -142,6 +143,7 @@ public sealed class LoginWorld : IDisposable
 
     private void OnLog(string text, string stack, LogType type)
     {
+        Logs.Add(type + ": " + text);
         if (type is LogType.Exception) Errors.Add(text);
     }
 
