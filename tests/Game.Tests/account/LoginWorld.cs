@@ -67,6 +67,7 @@ public sealed class LoginWorld : IDisposable
     }
 
     public LoginHelper Login => GameManager.Instance!.LoginController!;
+    public GameManager Game() => GameManager.Instance!;
     public MenuManager Menus => MenuManager.Instance!;
     public Zone Zone => Backend.GameServer.Zone;
 
