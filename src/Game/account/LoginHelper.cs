@@ -617,7 +617,10 @@ public sealed class LoginHelper
         var menus = MenuManager.Instance;
         bool loginOnScreen = menus?.GetMenu(Menus.Login) is { IsMenuOnScreen: true };
         bool toReconnect = reason == ClientDisconnectionReason.UNKNOWN && maintenanceData is null && !loginOnScreen && recent < 3;
-        if (!loginOnScreen && !toReconnect) menus?.CloseAllMenus(Menus.Login);
+        // A failed reconnect attempt closes its connection itself; that loss must not end the reconnect screen
+        // (which goes on trying, with the stored type) before its own limits do.
+        bool reconnecting = reason == ClientDisconnectionReason.MANUAL && menus?.GetMenu(Menus.Reconnect) is { IsMenuOnScreen: true };
+        if (!loginOnScreen && !toReconnect && !reconnecting) menus?.CloseAllMenus(Menus.Login);
         GameManager.LoginType = LOGIN_TYPES.OFFLINE;
 
         if (reason == ClientDisconnectionReason.BAN)
@@ -644,7 +647,7 @@ public sealed class LoginHelper
         }
         else if (reason == ClientDisconnectionReason.MANUAL)
         {
-            LastLoginType = LOGIN_TYPES.OFFLINE;
+            if (!reconnecting) LastLoginType = LOGIN_TYPES.OFFLINE;
             if (tryToLoginAfterDisconnect is { } pending)
             {
                 tryToLoginAfterDisconnect = null;
