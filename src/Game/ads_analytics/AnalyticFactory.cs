@@ -60,8 +60,5 @@ public sealed class AnalyticFactory
         foreach (var a in analytics) a.AccountLinkingEvent(text);
     }
 
-    /// <summary>Adds a back-end after the built-in ones (a recorder, in tests).</summary>
-    internal void Register(IAnalytic analytic) => analytics.Add(analytic ?? throw new ArgumentNullException(nameof(analytic)));
-
     internal static void Reset() => instance = null;
 }
