@@ -87,7 +87,17 @@ public sealed class DesktopApp
             return null;
         }
         if (configs.NamesRemoteServer) return null;
-        var backend = Server.LocalBackend.Start(new Server.ServerOptions { Port = 0, ZoneName = configs.Zone.Length > 0 ? configs.Zone : "Zarvo" });
+        // Both ends of the local sign-ins need the same key; without one in the build record each run makes
+        // its own, which is enough for a server that lives as long as the app.
+        if (configs.IdentityTokenKey.Length == 0)
+            configs.UseIdentityTokenKey(Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)));
+        var backend = Server.LocalBackend.Start(new Server.ServerOptions
+        {
+            Port = 0,
+            ZoneName = configs.Zone.Length > 0 ? configs.Zone : "Zarvo",
+            IdentityTokenKey = configs.IdentityTokenKey,
+            LoginKey = configs.LoginKey.Length > 0 ? configs.LoginKey : null,
+        });
         configs.UseGameServer(backend.GameHost, backend.GamePort);
         configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.ContentBaseUrl);
         configs.BaseAssetUrl = backend.PictureBaseUrl;

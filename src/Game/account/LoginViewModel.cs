@@ -3,17 +3,17 @@ using Sfs;
 namespace SFS.Responses;
 
 /// <summary>The model of the zone-login client event.</summary>
-public class LoginViewModel : ServerResponse
+public partial class LoginViewModel : ServerResponse
 {
     public LoginViewModel(BaseEvent evt) : base(evt)
     {
         // The library's successful login carries no flag; a refusal says so.
         Success = !evt.Params.ContainsKey("success") || EventParamReader.Required<bool>(evt, "success");
-        if (evt.Params.ContainsKey("data")) Data = EventParamReader.Object<ISFSObject>(evt, "data");
+        if (evt.Params.ContainsKey("data")) Data = new DataSFSModel(EventParamReader.Object<ISFSObject>(evt, "data"));
     }
 
     public bool Success { get; }
 
-    /// <summary>The login answer's data object, when the event has one.</summary>
-    public ISFSObject? Data { get; }
+    /// <summary>The login answer's data, when the event has any.</summary>
+    public DataSFSModel? Data { get; }
 }

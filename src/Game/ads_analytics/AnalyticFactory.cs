@@ -36,5 +36,29 @@ public sealed class AnalyticFactory
         }
     }
 
+    /// <summary>A step of the login road, with the error and the login type where the step has them.</summary>
+    public void LoginStep(LOGIN_STEPS step, LOGIN_ERRORS? error = null, LOGIN_TYPES? type = null)
+    {
+        foreach (var a in analytics) a.LoginStep(step, error, type);
+    }
+
+    /// <summary>How long a completed login took, in seconds of game time.</summary>
+    public void LoginTime(LOGIN_TYPES type, float seconds)
+    {
+        foreach (var a in analytics) a.LoginTime(type, seconds);
+    }
+
+    /// <summary>A lost connection with the client library's reason.</summary>
+    public void ConnectionLost(string reason)
+    {
+        foreach (var a in analytics) a.ConnectionLost(reason);
+    }
+
+    /// <summary>A link attempt (the login type's name) or the closing of the linking screen ("closed").</summary>
+    public void AccountLinkingEvent(string text)
+    {
+        foreach (var a in analytics) a.AccountLinkingEvent(text);
+    }
+
     internal static void Reset() => instance = null;
 }

@@ -5,4 +5,14 @@ public interface IAnalytic
 {
     /// <summary>Names the user the later reports belong to.</summary>
     string? UserId { set; }
+
+    // The reports below are optional for a back-end; one that does not take them ignores them.
+
+    void LoginStep(LOGIN_STEPS step, LOGIN_ERRORS? error, LOGIN_TYPES? type) { }
+
+    void LoginTime(LOGIN_TYPES type, float seconds) { }
+
+    void ConnectionLost(string reason) { }
+
+    void AccountLinkingEvent(string text) { }
 }

@@ -40,4 +40,6 @@ public enum LOGIN_ERRORS
     APPLE_LOGIN_NOT_HANDLED = 1017,
     APPLE_LOGIN_FAILED = 1018,
     CACHE = 1019,
+    /// <summary>The game settings arrived but could not be read to their end.</summary>
+    GAME_SETTINGS_PARSE_FAILED = 1020,
 }

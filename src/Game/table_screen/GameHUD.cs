@@ -1,4 +1,4 @@
 /// <summary>The in-game screen; part of the scene from the start.</summary>
-public sealed class GameHUD : BaseOfMenu
+public sealed partial class GameHUD : BaseOfMenu
 {
 }

@@ -328,6 +328,9 @@ public sealed class Zone : IDisposable
         user.Session.Disconnect(ClientDisconnectionReason.KICK);
     }
 
+    /// <summary>Cuts a user's connection without a reason, as a failing network would (the client reports "unknown").</summary>
+    public void Drop(ZoneUser user) => user.Session.Abort();
+
     /// <summary>Drops a user with the reason ban and refuses their name for <paramref name="duration"/>.</summary>
     public void Ban(ZoneUser user, TimeSpan duration, string? message = null)
     {

@@ -1,0 +1,11 @@
+namespace Common.Utils.FB;
+
+/// <summary>Which friends have the game installed.</summary>
+public sealed partial class FBFriendInstallsResponseView
+{
+    public Install[] data = [];
+
+    public static FBFriendInstallsResponseView FromJson(string? json) => Json.Deserialize<FBFriendInstallsResponseView>(json) ?? new FBFriendInstallsResponseView();
+
+    public Install[] Installs => data ?? [];
+}
