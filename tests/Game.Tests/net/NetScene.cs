@@ -25,7 +25,7 @@ public sealed class NetScene : IDisposable
         CoreScene.Service<Common.Timer.TimerManager>("TimerManager");
         Server = LocalGameServer.Start(new ServerOptions { Port = 0 });
         // Counted on the zone's thread before any test handler runs.
-        foreach (var cmd in new[] { "empty", "start_knockout", "probe" }) Handle(cmd, _ => { });
+        foreach (var cmd in new[] { "empty", "start_knockout", "probe", "flush" }) Handle(cmd, _ => { });
         Scene.Step();
     }
 
@@ -66,9 +66,10 @@ public sealed class NetScene : IDisposable
     /// <summary>Sends a marker and waits until the server has it: everything sent before it has arrived too.</summary>
     public void Flush()
     {
-        int before = Count("probe");
-        Assert.True(Connection.Send(new TestRequest("probe")), "the marker was not sent");
-        Assert.True(Scene.StepUntil(() => Count("probe") > before), "the marker never arrived");
+        // A marker of its own: waiting on a command the test also sends could be satisfied by an earlier one.
+        int before = Count("flush");
+        Assert.True(Connection.Send(new TestRequest("flush")), "the marker was not sent");
+        Assert.True(Scene.StepUntil(() => Count("flush") > before), "the marker never arrived");
     }
 
     public bool StepUntil(Func<bool> condition) => Scene.StepUntil(condition);

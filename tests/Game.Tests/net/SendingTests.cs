@@ -87,7 +87,7 @@ public class SendingTests
         Assert.True(net.Connection.Send(a) && net.Connection.Send(b));
         net.Flush();
         Assert.Equal(2, net.Count("start_knockout"));
-        Assert.Equal(3, net.Count("probe"));
+        Assert.Equal(2, net.Count("probe"));
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public class SendingTests
         net.ConnectAndLogin();
         new TestGameRequest("probe").Send();
         net.Flush();
-        Assert.Equal(1, net.Count("probe"));
+        Assert.Equal(0, net.Count("probe"));
         Assert.Null(new TestGameRequest("probe").Room);
         Assert.Equal(0, new EmptyRequest().Params.Size());
     }
