@@ -22,4 +22,7 @@ public sealed partial class GameConfigs
         checkInternetUrls = probeUrls.ToList();
         if (assetBundleBaseUrl is not null) baseAssetBundleUrl = assetBundleBaseUrl;
     }
+
+    /// <summary>Switches offline play on or off for this run (tests of the screens that offer it).</summary>
+    internal void SetOfflineActive(bool on) => isOfflineActive = on;
 }

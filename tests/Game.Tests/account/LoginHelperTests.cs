@@ -69,6 +69,7 @@ public sealed class LoginHelperTests
     {
         var refusal = code == LoginRefusal.UserBanned ? LoginRefusal.Ban(TimeSpan.FromHours(2)) : new LoginRefusal(code) { WhatsNew = "what is new" };
         using var w = new LoginWorld(configure: o => o.ForcedLoginError = refusal);
+        GameConfigs.Instance.SetOfflineActive(true); // an update refusal then lets the player play offline
         w.ClickLogin();
         w.Until(() => w.Finished.Count == 1, "the attempt ended");
         Assert.Equal((LOGIN_ERRORS)error, w.LastError);

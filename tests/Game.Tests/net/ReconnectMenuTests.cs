@@ -23,6 +23,7 @@ public sealed class ReconnectMenuTests
         var server = new LoginHelperTests.Refusing();
         var (w, screen) = Dropped(server, new LoginRefusal(LoginRefusal.ServerBusy));
         using var _ = w;
+        GameConfigs.Instance.SetOfflineActive(true); // the box then offers offline play
         Assert.Equal(0, screen.ReconnectAttemptCount);
         for (int attempt = 1; attempt <= 4; attempt++)
         {
