@@ -82,7 +82,9 @@ public static class StringUtils
         for (int i = 0; i < chars.Length; i++)
         {
             bool wordStart = i == 0 || chars[i - 1] == ' ';
-            chars[i] = wordStart && char.IsLower(chars[i]) ? char.ToUpper(chars[i], culture) : char.ToLower(chars[i], culture);
+            // A word's first letter that is already upper case stays so: "Hello" must not come out "hello".
+            if (wordStart) chars[i] = char.IsLower(chars[i]) ? char.ToUpper(chars[i], culture) : chars[i];
+            else chars[i] = char.ToLower(chars[i], culture);
         }
         return new string(chars);
     }

@@ -68,6 +68,8 @@ public class StringUtilsTests
         Assert.Equal("", StringUtils.UppercaseFirst(""));
         Assert.Equal("Hello  World", StringUtils.UppercaseWords("hello  wORLD"));
         Assert.Equal("Ab-cd 1x", StringUtils.UppercaseWords("aB-CD 1X"));
+        Assert.Equal("Hello World", StringUtils.UppercaseWords("HELLO WORLD"));
+        Assert.Equal("Hello", StringUtils.UppercaseWords("Hello"));
 
         var saved = CultureInfo.CurrentCulture;
         try
