@@ -25,7 +25,9 @@ public static class StringUtils
     public static string ToDotNumber(long number) => ToDotNumber((double)number);
 
     /// <summary>Rounded to a whole number (halves away from zero), '.' between groups of three digits.</summary>
-    public static string ToDotNumber(double number) => number.ToString("#,0", DotGroupingCulture);
+    // Rounded first so that an amount rounding to zero from below shows "0", not "-0".
+    public static string ToDotNumber(double number) =>
+        (System.Math.Round(number, MidpointRounding.AwayFromZero) + 0d).ToString("#,0", DotGroupingCulture);
 
     /// <summary>The text cut into lines of at most <paramref name="maxLength"/> characters, at blanks where possible.</summary>
     public static List<string> WrapText(string str, int maxLength)
