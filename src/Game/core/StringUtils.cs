@@ -68,18 +68,22 @@ public static class StringUtils
     }
 
     /// <summary>First character upper case, the rest lower case (current culture).</summary>
-    public static string UppercaseFirst(string s)
+    public static string UppercaseFirst(string s) => UppercaseFirst(s, CultureInfo.CurrentCulture);
+
+    /// <summary>First character upper case, the rest lower case, by the rules of <paramref name="culture"/>.</summary>
+    internal static string UppercaseFirst(string s, CultureInfo culture)
     {
         if (string.IsNullOrEmpty(s)) return "";
-        var culture = CultureInfo.CurrentCulture;
         return char.ToUpper(s[0], culture) + s.Substring(1).ToLower(culture);
     }
 
     /// <summary>Every blank-separated word with an upper-case first letter, everything else lower case.</summary>
-    public static string UppercaseWords(string s)
+    public static string UppercaseWords(string s) => UppercaseWords(s, CultureInfo.CurrentCulture);
+
+    /// <summary>The word rule of <see cref="UppercaseWords(string)"/> by the rules of <paramref name="culture"/>.</summary>
+    internal static string UppercaseWords(string s, CultureInfo culture)
     {
         if (string.IsNullOrEmpty(s)) return s ?? "";
-        var culture = CultureInfo.CurrentCulture;
         var chars = s.ToCharArray();
         for (int i = 0; i < chars.Length; i++)
         {
