@@ -63,7 +63,8 @@ public static class EngineUtils
         }
     }
 
-    private static CultureInfo LanguageCulture => CultureInfo.GetCultureInfo(GetCulturalCode(Localization.currentLanguageCode));
+    /// <summary>The culture of the chosen language, whose rules the letter-case helpers follow.</summary>
+    internal static CultureInfo LanguageCulture => CultureInfo.GetCultureInfo(GetCulturalCode(Localization.currentLanguageCode));
 
     /// <summary>Upper case by the rules of the chosen language (Turkish i becomes İ).</summary>
     public static string ToUpper(string str) => str.ToUpper(LanguageCulture);

@@ -25,7 +25,9 @@ public static class StringUtils
     public static string ToDotNumber(long number) => ToDotNumber((double)number);
 
     /// <summary>Rounded to a whole number (halves away from zero), '.' between groups of three digits.</summary>
-    public static string ToDotNumber(double number) => number.ToString("#,0", DotGroupingCulture);
+    // Rounded first so that an amount rounding to zero from below shows "0", not "-0".
+    public static string ToDotNumber(double number) =>
+        (System.Math.Round(number, MidpointRounding.AwayFromZero) + 0d).ToString("#,0", DotGroupingCulture);
 
     /// <summary>The text cut into lines of at most <paramref name="maxLength"/> characters, at blanks where possible.</summary>
     public static List<string> WrapText(string str, int maxLength)
@@ -66,23 +68,29 @@ public static class StringUtils
     }
 
     /// <summary>First character upper case, the rest lower case (current culture).</summary>
-    public static string UppercaseFirst(string s)
+    public static string UppercaseFirst(string s) => UppercaseFirst(s, CultureInfo.CurrentCulture);
+
+    /// <summary>First character upper case, the rest lower case, by the rules of <paramref name="culture"/>.</summary>
+    internal static string UppercaseFirst(string s, CultureInfo culture)
     {
         if (string.IsNullOrEmpty(s)) return "";
-        var culture = CultureInfo.CurrentCulture;
         return char.ToUpper(s[0], culture) + s.Substring(1).ToLower(culture);
     }
 
     /// <summary>Every blank-separated word with an upper-case first letter, everything else lower case.</summary>
-    public static string UppercaseWords(string s)
+    public static string UppercaseWords(string s) => UppercaseWords(s, CultureInfo.CurrentCulture);
+
+    /// <summary>The word rule of <see cref="UppercaseWords(string)"/> by the rules of <paramref name="culture"/>.</summary>
+    internal static string UppercaseWords(string s, CultureInfo culture)
     {
         if (string.IsNullOrEmpty(s)) return s ?? "";
-        var culture = CultureInfo.CurrentCulture;
         var chars = s.ToCharArray();
         for (int i = 0; i < chars.Length; i++)
         {
             bool wordStart = i == 0 || chars[i - 1] == ' ';
-            chars[i] = wordStart && char.IsLower(chars[i]) ? char.ToUpper(chars[i], culture) : char.ToLower(chars[i], culture);
+            // A word's first letter that is already upper case stays so: "Hello" must not come out "hello".
+            if (wordStart) chars[i] = char.IsLower(chars[i]) ? char.ToUpper(chars[i], culture) : chars[i];
+            else chars[i] = char.ToLower(chars[i], culture);
         }
         return new string(chars);
     }

@@ -27,6 +27,7 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
     private Coroutine? musicFadeoutRoutine;
     private readonly WaitForSeconds fadeStepWait = new(FadeStepSeconds);
     private bool listening;
+    private ThemeController? themeController;
 
     /// <summary>The player's switches.</summary>
     public UserAppSettings Settings => UserAppSettings.Instance;
@@ -100,6 +101,8 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
         SetDefaultMusic();
         Settings.AddListener(USER_APP_SETTINGS.backgroundMusicSetting, OnMusicSettingChange);
         SFSObserver.Instance.OnSetAccount.AddListener(OnSetAccount);
+        themeController = GameManager.Instance?.ThemeController;
+        themeController?.onThemeChange.AddListener(OnThemeChange);
         listening = true;
     }
 
@@ -109,6 +112,8 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
         {
             Settings.RemoveListener(USER_APP_SETTINGS.backgroundMusicSetting, OnMusicSettingChange);
             SFSObserver.Instance.OnSetAccount.RemoveListener(OnSetAccount);
+            themeController?.onThemeChange.RemoveListener(OnThemeChange);
+            themeController = null;
             listening = false;
         }
         base.OnDestroy();
@@ -117,6 +122,11 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
     private void OnMusicSettingChange(USER_APP_SETTINGS setting, bool status, string place) => UpdateMusic();
 
     private void OnSetAccount(AccountViewModel account) => UpdateMusic();
+
+    // A package asset of an unexpected kind must not break the theme change for the other listeners: it simply
+    // gives no track.
+    private void OnThemeChange(ClientThemeViewModel theme) =>
+        ApplyThemeMusic(theme.IsDefault, theme.Bundle?.GetAsset("MusicSelector") as SceneObject, theme.Bundle?.GetAsset("Music") as AudioClip);
 
     // ---- sound effects ----
 

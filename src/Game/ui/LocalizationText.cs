@@ -78,11 +78,14 @@ public class LocalizationText : Component, ILocalizationText
         Debug.LogError($"'{name}' has neither a text component nor a rich-text component");
     }
 
-    /// <summary>The text in the letter case of <paramref name="format"/>, by the rules of the current culture.</summary>
+    /// <summary>
+    /// The text in the letter case of <paramref name="format"/>, by the rules of the chosen language: the thread's
+    /// own culture is the machine's, so a Turkish text on an English desktop would otherwise lose its dotted İ.
+    /// </summary>
     public static string ApplyFormat(string text, FORMATS format) => format switch
     {
-        FORMATS.UPPERCASE_FIRST => StringUtils.UppercaseFirst(text),
-        FORMATS.UPPERCASE_WORDS => StringUtils.UppercaseWords(text),
+        FORMATS.UPPERCASE_FIRST => StringUtils.UppercaseFirst(text, EngineUtils.LanguageCulture),
+        FORMATS.UPPERCASE_WORDS => StringUtils.UppercaseWords(text, EngineUtils.LanguageCulture),
         FORMATS.UPPERCASE => EngineUtils.ToUpper(text),
         FORMATS.LOWERCASE => EngineUtils.ToLower(text),
         _ => text,

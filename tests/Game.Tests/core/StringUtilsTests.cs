@@ -15,6 +15,8 @@ public class StringUtilsTests
     [InlineData(2.5d, "3")]
     [InlineData(-2.5d, "-3")]
     [InlineData(1234567d, "1.234.567")]
+    [InlineData(-0.4d, "0")]
+    [InlineData(-0.5d, "-1")]
     public void ToDotNumber_groups_by_three_with_dots_and_rounds_halves_away_from_zero(double number, string expected)
     {
         Assert.Equal(expected, StringUtils.ToDotNumber(number));
@@ -68,6 +70,8 @@ public class StringUtilsTests
         Assert.Equal("", StringUtils.UppercaseFirst(""));
         Assert.Equal("Hello  World", StringUtils.UppercaseWords("hello  wORLD"));
         Assert.Equal("Ab-cd 1x", StringUtils.UppercaseWords("aB-CD 1X"));
+        Assert.Equal("Hello World", StringUtils.UppercaseWords("HELLO WORLD"));
+        Assert.Equal("Hello", StringUtils.UppercaseWords("Hello"));
 
         var saved = CultureInfo.CurrentCulture;
         try

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Common.Components.Language;
 using Engine.UI;
 
@@ -40,12 +41,22 @@ public class LocalizationTextTests
     [InlineData(LocalizationText.FORMATS.LOWERCASE, "turkish", "IŞIK", "ışık")]
     [InlineData(LocalizationText.FORMATS.UPPERCASE_FIRST, "english", "hELLO wORLD", "Hello world")]
     [InlineData(LocalizationText.FORMATS.DEFAULT, "english", "hELLO", "hELLO")]
+    [InlineData(LocalizationText.FORMATS.UPPERCASE_FIRST, "turkish", "istanbul IŞIK", "İstanbul ışık")]
+    [InlineData(LocalizationText.FORMATS.UPPERCASE_WORDS, "turkish", "istanbul IĞDIR", "İstanbul Iğdır")]
+    [InlineData(LocalizationText.FORMATS.UPPERCASE_WORDS, "english", "istanbul IGDIR", "Istanbul Igdir")]
     public void Letter_cases_follow_the_chosen_language(LocalizationText.FORMATS format, string language, string text, string expected)
     {
         using var w = new WidgetScope();
-        Localization.Init();
-        Localization.LanguageCode = language;
-        Assert.Equal(expected, LocalizationText.ApplyFormat(text, format));
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            // The machine's own culture is not the chosen language's.
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(language == "turkish" ? "en-US" : "tr-TR");
+            Localization.Init();
+            Localization.LanguageCode = language;
+            Assert.Equal(expected, LocalizationText.ApplyFormat(text, format));
+        }
+        finally { CultureInfo.CurrentCulture = saved; }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Common.AssetBundle;
 using Common.Utils.Date;
+using Engine.Audio;
 using Engine.UI;
 using Game.Tests.Account;
 using Game.Tests.Core;
@@ -139,6 +140,38 @@ public sealed class ThemeControllerTests : IDisposable
         Assert.Equal("gif_spinner.bundle", second.Bundle!.BundleVersion.BundleName);
         Assert.Null(first.Bundle);
         Assert.Contains("gif_spinner.bundle", PlayerPrefs.GetString(ThemeController.THEME_KEY));
+    }
+
+    [Fact]
+    public void The_music_takes_the_theme_track_and_goes_back_to_the_default_track_with_the_default_theme()
+    {
+        using var s = new ThemeScene(server, data);
+        SoundBank.Register();
+        AudioOutput.Backend = new NullAudioBackend();
+        try
+        {
+            var audio = new SceneObject("AudioManager").AddComponent<AudioManager>();
+            s.Content.Host.Step(1.0 / 60);
+            var source = audio.backgroundMusiAudioSource!;
+            var defaultTrack = source.clip;
+            Assert.NotNull(defaultTrack);
+
+            s.Settings(Theme("theme_winter.bundle"));
+            s.Content.StepUntil(() => s.Changes.Count == 1);
+            var themeTrack = s.Changes[0].Bundle!.GetAsset("Music");
+            Assert.IsType<AudioClip>(themeTrack);
+            Assert.Same(themeTrack, audio.OverrideDefault);
+            Assert.Same(themeTrack, source.clip);
+
+            s.Settings(null);
+            s.Content.Host.Step(1.0 / 60);
+            Assert.Null(audio.OverrideDefault);
+            Assert.Same(defaultTrack, source.clip);
+        }
+        finally
+        {
+            AudioOutput.Backend = new NullAudioBackend();
+        }
     }
 
     [Fact]
