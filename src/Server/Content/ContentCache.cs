@@ -29,6 +29,8 @@ public static class ContentCache
     private static string RecipesHash(string sources)
     {
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        // The builder's own code is part of what the packages are made of: a changed builder builds anew.
+        sha.AppendData(typeof(ContentBuilder).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         foreach (var file in Directory.GetFiles(sources, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
         {
             sha.AppendData(System.Text.Encoding.UTF8.GetBytes(Path.GetRelativePath(sources, file).Replace('\\', '/')));
