@@ -155,4 +155,32 @@ public class ServerConnectionTests
         Assert.True(net.StepUntil(() => challenge is not null));
         Assert.Equal(42, challenge!.ChallengerDbId);
     }
+
+    [Theory]
+    [InlineData(BLOCK_STATUS.MUTE, true, true)]
+    [InlineData(BLOCK_STATUS.BLOCK, true, false)]
+    [InlineData(BLOCK_STATUS.REPORT, true, false)]
+    [InlineData(BLOCK_STATUS.UNBLOCK, false, false)]
+    public void AChallengeFromABlockedPlayerOrWithChallengesSwitchedOffReachesNoListener(BLOCK_STATUS status, bool switchOn, bool delivered)
+    {
+        using var net = new NetScene();
+        net.Handle("challenge_me", ctx => ctx.Reply("receivechallenge", new SFSObject().PutInt("challengerDbId", 42)));
+        net.Handle("after", ctx => ctx.Reply("setonlinepeople", new SFSObject().PutInt("count", 1)));
+        Game.Tests.Core.CoreScene.Service<GameManager>("GameManager");
+        net.Scene.Step();
+        net.ConnectAndLogin();
+        var account = new AccountViewModel();
+        account.BlockedUsers[42] = status;
+        SFSObserver.Instance.OnSetAccount.Execute(account);
+        UserAppSettings.Instance.SetAppSettings(USER_APP_SETTINGS.showChallengeRequests, switchOn, false, false, "test");
+        int challenges = 0;
+        bool after = false;
+        SFSObserver.Instance.OnReceiveChallenge.AddListener(_ => challenges++);
+        SFSObserver.Instance.OnSetOnlinePeople.AddListener(_ => after = true);
+
+        net.Connection.Send(new TestRequest("challenge_me"));
+        net.Connection.Send(new TestRequest("after"));
+        Assert.True(net.StepUntil(() => after));
+        Assert.Equal(delivered ? 1 : 0, challenges);
+    }
 }
