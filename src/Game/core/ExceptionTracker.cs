@@ -333,9 +333,9 @@ public sealed class ExceptionTracker : SingletonComponent<ExceptionTracker>
     public static string AddLastCharIfNotExist(string text, char lastChar) =>
         text.Length > 0 && text[^1] == lastChar ? text : text + lastChar;
 
-    /// <summary>The text as one byte a character; a character above 127 becomes "?".</summary>
-    public static byte[] GetBytes(string str) => Encoding.ASCII.GetBytes(str ?? "");
+    /// <summary>The text as UTF-8 bytes (every character kept).</summary>
+    public static byte[] GetBytes(string str) => Utf8.GetBytes(str ?? "");
 
-    /// <summary>One character a byte; a byte above 127 becomes "?".</summary>
-    public static string GetString(byte[] bytes) => Encoding.ASCII.GetString(bytes ?? []);
+    /// <summary>UTF-8 bytes as text.</summary>
+    public static string GetString(byte[] bytes) => Utf8.GetString(bytes ?? []);
 }

@@ -165,11 +165,4 @@ public sealed class ExceptionTrackerTests
         Assert.Equal(10, q.Count);
         Assert.Equal(2, q.Peek());
     }
-
-    [Fact]
-    public void Byte_conversion_keeps_one_byte_a_character_and_gives_question_marks_above_127()
-    {
-        Assert.Equal("ab?c"u8.ToArray(), ExceptionTracker.GetBytes("abçc"));
-        Assert.Equal("x?y", ExceptionTracker.GetString([(byte)'x', 0xC3, (byte)'y']));
-    }
 }
