@@ -126,7 +126,9 @@ public class ConnectionTests
         Net.Until(() => events.Has(SFSEvent.PING_PONG), sfs);
         Assert.IsType<int>(events.First(SFSEvent.PING_PONG).Params["lagValue"]);
         Assert.True(sfs.LagMonitor!.IsRunning);
+        var monitor = sfs.LagMonitor;
         sfs.EnableLagMonitor(false);
-        Assert.False(sfs.LagMonitor.IsRunning);
+        Assert.False(monitor.IsRunning);
+        Assert.Null(sfs.LagMonitor); // switched off for good: a later connection does not start it again
     }
 }

@@ -59,11 +59,7 @@ public sealed class ServerConnectionLagSource : IConnectionLagSource
     public void EnableLagMonitor(int interval, int queueSize) =>
         ServerConnectionManager.ClientInstance?.EnableLagMonitor(true, interval, queueSize);
 
-    public void DisableLagMonitor()
-    {
-        var client = ServerConnectionManager.ClientInstance;
-        if (client is { IsConnected: true }) client.EnableLagMonitor(false);
-    }
+    public void DisableLagMonitor() => ServerConnectionManager.ClientInstance?.EnableLagMonitor(false);
 
     private void OnSwitch(USER_APP_SETTINGS setting, bool on, string place) => _switchChanged?.Invoke(on);
     private void OnPing(PingPongViewModel model) => _pingPong?.Invoke(model.LagValue);

@@ -107,7 +107,12 @@ public sealed class SmartFox : ClientConnection.IHost
     public void EnableLagMonitor(bool enabled, int interval = 4, int queueSize = 10)
     {
         lagMonitor?.Stop();
-        if (!enabled) return;
+        if (!enabled)
+        {
+            // forgotten, not just stopped: a later connection must not start it again
+            lagMonitor = null;
+            return;
+        }
         lagMonitor = new LagMonitor(interval, queueSize, SendPing);
         if (IsConnected) lagMonitor.Start();
     }
