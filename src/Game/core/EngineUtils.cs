@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Engine.Animation;
 using Common.Utils.Date;
 
 namespace Common.Utils;
 
 /// <summary>
-/// Helpers over scene objects, colours, sprites, the screen and the device, the letter case of the chosen
+/// Helpers over scene objects, colours, sprites, animation controllers, the screen and the device, the letter case of the chosen
 /// language, and the table that maps the engine's language names to culture names.
 /// </summary>
 public static class EngineUtils
@@ -96,6 +97,26 @@ public static class EngineUtils
 
     /// <summary>Red, green, blue and alpha bytes as eight upper-case hexadecimal digits.</summary>
     public static string ColorToHex(Color color) => color.ToHtmlRGBA();
+
+    /// <summary>
+    /// Makes every state of <paramref name="animator"/> play <paramref name="animation"/>: an override controller
+    /// over the current one maps each of its clips to the given clip and is installed on the animator.
+    /// </summary>
+    public static void OverrideAnimation(Animator animator, AnimationClip animation)
+    {
+        ArgumentNullException.ThrowIfNull(animator);
+        ArgumentNullException.ThrowIfNull(animation);
+        var current = animator.runtimeAnimatorController;
+        // An override stacked on an earlier override only sees that one's replacement clips, not the states'
+        // own, so a second call would change nothing; the new override goes over the underlying controller.
+        if (current is AnimatorOverrideController earlier) current = earlier.runtimeAnimatorController;
+        var overrideController = new AnimatorOverrideController(current!);
+        var overrides = new List<KeyValuePair<AnimationClip, AnimationClip?>>(overrideController.overridesCount);
+        overrideController.GetOverrides(overrides);
+        for (int i = 0; i < overrides.Count; i++) overrides[i] = new(overrides[i].Key, animation);
+        overrideController.ApplyOverrides(overrides);
+        animator.runtimeAnimatorController = overrideController;
+    }
 
     public static void CopyToClipboard(string s) => Input.clipboard = s;
 

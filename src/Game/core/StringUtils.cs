@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using Engine.UI;
 
 namespace Common.Utils.String;
 
 /// <summary>
 /// Text helpers shared by every screen: chip amounts with dotted thousands, wrapping of chat and message
-/// texts, letter-case helpers, joining collections for logs and storage, hexadecimal and escape codecs.
+/// texts, letter-case helpers, joining collections for logs and storage, hexadecimal and escape codecs,
+/// filtering of emoji the text renderer cannot draw, and the choice between a rich and a plain text on the news feed.
 /// </summary>
 public static class StringUtils
 {
@@ -144,6 +146,27 @@ public static class StringUtils
     public static string RemoveNonAsciiText(string text) => Surrogates.Replace(text, "");
 
     /// <summary>
+    /// The typed text without the emoji that none of the common emoji sprite sets can draw; every character
+    /// of the basic multilingual plane stays. Without a sprite catalogue in the scene no emoji can be drawn,
+    /// so all of them go.
+    /// </summary>
+    public static string GetFilteredInput(string input)
+    {
+        var spriteSets = GameManager.Instance?.UiCommonSprites?.GetEmojiSpriteAssets();
+        return FilterCodePoints(input, codePoint => HasEmojiSprite(spriteSets, codePoint));
+    }
+
+    private static bool HasEmojiSprite(List<TextSpriteAsset>? spriteSets, int codePoint)
+    {
+        if (spriteSets is null) return false;
+        foreach (var set in spriteSets)
+        {
+            if (set is not null && set.TryGetByCodePoint(codePoint, out _)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Keeps the characters of the basic multilingual plane and only those characters beyond it that
     /// <paramref name="canShow"/> accepts; broken surrogate halves are dropped.
     /// </summary>
@@ -180,6 +203,35 @@ public static class StringUtils
         var chars = new char[count];
         for (int i = 0; i < count; i++) chars[i] = RandomAlphabet[random.Next(RandomAlphabet.Length)];
         return new string(chars);
+    }
+
+    /// <summary>
+    /// Puts a non-empty <paramref name="text"/> on the rich-text component when there is one, else on the
+    /// plain one, then shows only the component that got it.
+    /// </summary>
+    public static void SetTextNewsFeed(Text? textComp, Text? tmProComp, string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        if (tmProComp != null) tmProComp.text = text;
+        else if (textComp != null) textComp.text = text;
+        TextSetter(tmProComp, textComp);
+    }
+
+    /// <summary>
+    /// Shows the rich-text component's object and hides the plain one's; with no rich-text component, shows
+    /// the plain one. A missing component is left alone.
+    /// </summary>
+    public static void TextSetter(Text? tmProText, Text? standardText)
+    {
+        if (tmProText != null)
+        {
+            tmProText.gameObject.SetActive(true);
+            if (standardText != null) standardText.gameObject.SetActive(false);
+        }
+        else if (standardText != null)
+        {
+            standardText.gameObject.SetActive(true);
+        }
     }
 
     /// <summary><paramref name="format"/> filled with the whole part {0} and two decimals {1} of <paramref name="time"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Common.Utils;
+using Engine.Animation;
 
 namespace Game.Tests.Core;
 
@@ -54,6 +55,48 @@ public class EngineUtilsTests
         var leaf = new SceneObject("Leaf", new SceneObject("Branch", root));
         Assert.Equal(expected, EngineUtils.GetObjectPathInScene(leaf.transform, maxDeep));
         Assert.Equal(maxDeep == 0 ? "" : "Root", EngineUtils.GetObjectPathInScene(root.transform, maxDeep));
+    }
+
+    [Fact]
+    public void OverrideAnimation_makes_every_state_play_the_one_clip_and_can_be_repeated()
+    {
+        using var scope = new HeadlessScope();
+        var controller = new AnimatorController("badge");
+        AnimationClip Clip(string name, float value)
+        {
+            var clip = new AnimationClip(name);
+            clip.SetCurve("", (_, _) => { }, AnimationCurve.Linear(0, value, 1, value));
+            return clip;
+        }
+        var idle = Clip("idle", 1);
+        var blink = Clip("blink", 2);
+        controller.BaseLayer.AddState("Idle", idle);
+        controller.BaseLayer.AddState("Blink", blink);
+        controller.AddLayer("Glow").AddState("Glow", idle);
+        var animator = new SceneObject("Badge").AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+
+        AnimationClip Playing(string state, int layer)
+        {
+            animator.Play(state, layer, 0f);
+            animator.Update(0.1f);
+            return animator.GetCurrentAnimatorClipInfo(layer).Single().clip;
+        }
+
+        var shine = Clip("shine", 3);
+        EngineUtils.OverrideAnimation(animator, shine);
+        Assert.IsType<AnimatorOverrideController>(animator.runtimeAnimatorController);
+        Assert.Same(shine, Playing("Idle", 0));
+        Assert.Same(shine, Playing("Blink", 0));
+        Assert.Same(shine, Playing("Glow", 1));
+        Assert.Equal(new[] { shine }, animator.runtimeAnimatorController!.animationClips);
+        Assert.Equal(new[] { idle, blink }, controller.animationClips); // the shared controller itself is untouched
+
+        // a later call replaces the earlier clip instead of being hidden behind it
+        var pulse = Clip("pulse", 4);
+        EngineUtils.OverrideAnimation(animator, pulse);
+        Assert.Same(pulse, Playing("Idle", 0));
+        Assert.Same(pulse, Playing("Glow", 1));
     }
 
     [Fact]

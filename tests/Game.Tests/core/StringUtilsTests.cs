@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Common.Utils.String;
+using Engine.UI;
 
 namespace Game.Tests.Core;
 
@@ -147,6 +148,76 @@ public class StringUtilsTests
         // between a high surrogate and its low half is kept and the pair still forms.
         Assert.Equal("ab", StringUtils.FilterCodePoints("a\uDE00b\uD83D", canShow));
         Assert.Equal("x😀", StringUtils.FilterCodePoints("\uD83Dx\uDE00", canShow));
+    }
+
+    private static Sprite MakeSprite(CoreScene scene, string name) =>
+        Sprite.Create(new Texture2D(scene.Host.Graphics.CreateTexture(2, 2, new byte[16]), name), name);
+
+    [Fact]
+    public void Typed_text_keeps_the_emoji_some_common_sprite_set_draws()
+    {
+        using var scene = new CoreScene();
+        var game = CoreScene.Service<GameManager>("GameManager");
+        Assert.Equal("aşç", StringUtils.GetFilteredInput("a😀ş😡ç")); // no catalogue in the scene: no emoji can be drawn
+
+        game.uiCommonSprites = new SceneObject("Sprites").AddComponent<UICommonSprites>();
+        var smileys = new TextSpriteAsset();
+        smileys.Add("grin", MakeSprite(scene, "grin"), 0x1F600);
+        var hearts = new TextSpriteAsset();
+        hearts.Add("heart", MakeSprite(scene, "heart"), 0x1F496);
+        game.uiCommonSprites.emojiSpriteAssets.AddRange([TextSpriteAsset.Default, smileys, hearts]);
+
+        // kept from the first set and from the last one; 😡 is in none; Turkish letters and ⌘ of the basic plane stay once
+        Assert.Equal("Çığ😀 ⌘💖!", StringUtils.GetFilteredInput("Çığ😀 😡⌘💖!"));
+    }
+
+    [Fact]
+    public void News_feed_text_goes_to_the_rich_text_when_there_is_one_and_only_that_one_shows()
+    {
+        using var scene = new CoreScene();
+        Text Make(string name)
+        {
+            var text = new SceneObject(name).AddComponent<Text>();
+            text.text = "old";
+            return text;
+        }
+
+        var plain = Make("Plain");
+        var rich = Make("Rich");
+        rich.gameObject.SetActive(false);
+        StringUtils.SetTextNewsFeed(plain, rich, "<b>Ayşe</b> kazandı");
+        Assert.Equal(("old", "<b>Ayşe</b> kazandı"), (plain.text, rich.text));
+        Assert.Equal((false, true), (plain.gameObject.activeSelf, rich.gameObject.activeSelf));
+
+        // an empty text changes nothing, not even which one shows
+        StringUtils.SetTextNewsFeed(plain, rich, "");
+        StringUtils.SetTextNewsFeed(plain, rich, null);
+        Assert.Equal(("old", "<b>Ayşe</b> kazandı", false, true), (plain.text, rich.text, plain.gameObject.activeSelf, rich.gameObject.activeSelf));
+
+        // without a rich text (absent or destroyed) the plain one takes the text and is shown
+        plain.gameObject.SetActive(false);
+        EngineObject.DestroyImmediate(rich);
+        StringUtils.SetTextNewsFeed(plain, rich, "Mehmet");
+        Assert.Equal(("Mehmet", true), (plain.text, plain.gameObject.activeSelf));
+        StringUtils.SetTextNewsFeed(null, null, "nobody"); // nothing to put it on: no failure
+    }
+
+    [Fact]
+    public void TextSetter_leaves_a_missing_component_alone()
+    {
+        using var scene = new CoreScene();
+        var plain = new SceneObject("Plain").AddComponent<Text>();
+        var rich = new SceneObject("Rich").AddComponent<Text>();
+        rich.gameObject.SetActive(false);
+
+        StringUtils.TextSetter(rich, null);
+        Assert.True(rich.gameObject.activeSelf);
+        plain.gameObject.SetActive(false);
+        StringUtils.TextSetter(null, plain);
+        Assert.True(plain.gameObject.activeSelf);
+        StringUtils.TextSetter(rich, plain);
+        Assert.Equal((true, false), (rich.gameObject.activeSelf, plain.gameObject.activeSelf));
+        StringUtils.TextSetter(null, null);
     }
 
     [Theory]
