@@ -93,6 +93,6 @@ public sealed partial class InfoBox : BaseOfMenu
 
     private static void SetText(Text? target, string? value)
     {
-        if (target != null) target.text = StringUtils.RemoveNonAsciiText(value ?? "");
+        if (target != null) target.text = StringUtils.GetFilteredInput(value ?? "");
     }
 }

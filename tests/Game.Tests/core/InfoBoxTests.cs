@@ -10,7 +10,7 @@ public sealed class InfoBoxTests
     public void A_box_with_a_title_and_a_message_shows_one_green_centred_OK_button()
     {
         using var s = new BoxScene();
-        s.Menus.ShowInfoBox(new InfoBox.Args("Title", "Message \U0001F600"));
+        s.Menus.ShowInfoBox(new InfoBox.Args("Title", "Bağlantı koptu \U0001F600"));
         var box = s.Screen<InfoBox>(Menus.InfoBox);
         var panel = box.panels[(int)InfoBox.PANEL_TYPE.NORMAL];
 
@@ -18,7 +18,7 @@ public sealed class InfoBoxTests
         Assert.Equal(Menus.InfoBox, s.Menus.CurrentMenu);
         Assert.True(s.Screen<BaseOfMenu>(Menus.Login).IsMenuOnScreen, "the box is shown over the login screen");
         Assert.Equal("Title", panel.titleText!.text);
-        Assert.Equal("Message ", panel.messageText!.text); // an emoji that can not be drawn is dropped
+        Assert.Equal("Bağlantı koptu ", panel.messageText!.text); // Turkish letters stay; an emoji that can not be drawn is dropped
         Assert.Equal("OK", panel.okBtn.btnText!.text);
         Assert.False(panel.cancelBtn.parentOfBtn!.activeSelf);
         Assert.Equal(0f, panel.okBtn.parentOfBtn!.transform.anchoredPosition.X);

@@ -166,9 +166,11 @@ public class ServerConnectionTests
         using var net = new NetScene();
         net.Handle("challenge_me", ctx => ctx.Reply("receivechallenge", new SFSObject().PutInt("challengerDbId", 42)));
         net.Handle("after", ctx => ctx.Reply("setonlinepeople", new SFSObject().PutInt("count", 1)));
-        Game.Tests.Core.CoreScene.Service<GameManager>("GameManager");
+        var game = Game.Tests.Core.CoreScene.Service<GameManager>("GameManager");
         net.Scene.Step();
         net.ConnectAndLogin();
+        // the server's own account message comes after the login; ours must replace it, not the other way round
+        Assert.True(net.StepUntil(() => game.Account is not null), "the server's account data never came");
         var account = new AccountViewModel();
         account.BlockedUsers[42] = status;
         SFSObserver.Instance.OnSetAccount.Execute(account);
