@@ -81,6 +81,27 @@ public class RobustnessTests
     }
 
     [Fact]
+    public void DisposeClosesConnectionsThatHaveNotShakenHandsYet()
+    {
+        var net = new Net(extension: new TestExtension());
+        using var raw = new TcpClient();
+        raw.Connect("127.0.0.1", net.Server.Port);
+        var stream = raw.GetStream();
+        stream.ReadTimeout = 5000;
+        // once accepted, the connection is the server's to close; before that, stopping the listener resets it
+        var deadline = DateTime.UtcNow + Net.Timeout;
+        while (net.Server.Zone.SessionCount == 0 && DateTime.UtcNow < deadline) Thread.Sleep(2);
+        net.Dispose();
+
+        var buffer = new byte[16];
+        try
+        {
+            Assert.Equal(0, stream.Read(buffer));
+        }
+        catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset }) { }
+    }
+
+    [Fact]
     public void RequestBeforeLoginDropsTheConnection()
     {
         using var net = new Net(extension: new TestExtension());
