@@ -33,7 +33,8 @@ internal sealed class Session
     public int Id { get; }
     public string Remote { get; }
     public bool IsClosed => Volatile.Read(ref closed) != 0;
-    public long OpenedTicks { get; } = Environment.TickCount64;
+    /// <summary>When the connection last became one without a user: at opening, and again at each logout.</summary>
+    public long WithoutUserSinceTicks { get; set; } = Environment.TickCount64;
     /// <summary>The zone's user of this connection once logged in; touched by the zone loop only.</summary>
     public ZoneUser? User { get; set; }
 
