@@ -102,6 +102,38 @@ public class RobustnessTests
     }
 
     [Fact]
+    public async Task KickingAClientThatStoppedReadingStillRemovesItsUser()
+    {
+        using var net = new Net(new ServerOptions { SendQueueCapacity = 100_000, DisconnectTimeout = TimeSpan.FromMilliseconds(200) }, new TestExtension());
+        var zone = net.Server.Zone;
+        using var raw = new TcpClient();
+        raw.ReceiveBufferSize = 4096;
+        raw.Connect("127.0.0.1", net.Server.Port);
+        var stream = raw.GetStream();
+        stream.Write(Handshake());
+        Assert.NotNull(await new SFSFrameReader(stream).ReadAsync(CancellationToken.None));
+        var builder = new SmartFox { DefaultZone = "Zarvo" };
+        var login = new LoginRequest("slow");
+        stream.Write(SFSFrame.Build(login.Action, login.Build(builder)));
+        var deadline = DateTime.UtcNow + Net.Timeout;
+        ZoneUser? user = null;
+        while (user is null && DateTime.UtcNow < deadline) user = await zone.Invoke(() => zone.Users.FirstOrDefault());
+        Assert.NotNull(user);
+
+        // from here on the client reads nothing: far more than the socket buffers hold is queued for it
+        string big = new('x', 60_000);
+        await zone.Invoke(() =>
+        {
+            for (int i = 0; i < 500; i++) zone.SendAdminMessage(big, recipients: [user]);
+            zone.Kick(user);
+            return 0;
+        });
+
+        while (await zone.Invoke(() => zone.GetUserById(user.Id)) is not null && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.Null(await zone.Invoke(() => zone.GetUserById(user.Id)));
+    }
+
+    [Fact]
     public void RequestBeforeLoginDropsTheConnection()
     {
         using var net = new Net(extension: new TestExtension());

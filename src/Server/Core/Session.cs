@@ -58,6 +58,8 @@ internal sealed class Session
         draining = true;
         outgoing.Writer.TryWrite(SFSFrame.Build(SFSAction.Disconnection, new SFSObject().PutUtfString(SFSWire.Reason, reason)));
         outgoing.Writer.TryComplete();
+        // a client that does not read would keep the drain, and so its user, alive for ever
+        try { cancel.CancelAfter(options.DisconnectTimeout); } catch (ObjectDisposedException) { }
     }
 
     /// <summary>Closes at once, dropping what is queued.</summary>
