@@ -28,6 +28,27 @@ public class LoginTests
         Assert.Equal(dbId.ToString(), sfs.MySelf!.Name);
     }
 
+    [Fact]
+    public async Task LogoutStartsAFreshLoginWindowRatherThanDroppingAnOldConnection()
+    {
+        using var net = new Net(new ServerOptions { LoginTimeout = TimeSpan.FromMilliseconds(200) }, new TestExtension());
+        var sfs = net.LoggedIn("device-a", out var events);
+        var zone = net.Server.Zone;
+        string name = sfs.MySelf!.Name;
+        var session = (await zone.Invoke(() => zone.GetUserByName(name)!)).Session;
+        // the connection is now older than the login window
+        var opened = DateTime.UtcNow;
+        while (DateTime.UtcNow - opened < TimeSpan.FromMilliseconds(300)) Thread.Sleep(10);
+
+        sfs.Send(new LogoutRequest());
+        Net.Until(() => events.Has(SFSEvent.LOGOUT), sfs);
+        Assert.False(await zone.Invoke(() =>
+        {
+            zone.CheckIdle();
+            return session.IsClosed;
+        }));
+    }
+
     [Theory]
     [InlineData("refused", "Zarvo", SFSErrorCodes.GENERIC, "eyJlcnJvckNvZGUiOjEwMn0=")]
     [InlineData("device-b", "NoSuchZone", SFSErrorCodes.ZONE_NOT_FOUND, "Zone NoSuchZone does not exist")]

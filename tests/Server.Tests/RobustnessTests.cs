@@ -81,6 +81,59 @@ public class RobustnessTests
     }
 
     [Fact]
+    public void DisposeClosesConnectionsThatHaveNotShakenHandsYet()
+    {
+        var net = new Net(extension: new TestExtension());
+        using var raw = new TcpClient();
+        raw.Connect("127.0.0.1", net.Server.Port);
+        var stream = raw.GetStream();
+        stream.ReadTimeout = 5000;
+        // once accepted, the connection is the server's to close; before that, stopping the listener resets it
+        var deadline = DateTime.UtcNow + Net.Timeout;
+        while (net.Server.Zone.SessionCount == 0 && DateTime.UtcNow < deadline) Thread.Sleep(2);
+        net.Dispose();
+
+        var buffer = new byte[16];
+        try
+        {
+            Assert.Equal(0, stream.Read(buffer));
+        }
+        catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset }) { }
+    }
+
+    [Fact]
+    public async Task KickingAClientThatStoppedReadingStillRemovesItsUser()
+    {
+        using var net = new Net(new ServerOptions { SendQueueCapacity = 100_000, DisconnectTimeout = TimeSpan.FromMilliseconds(200) }, new TestExtension());
+        var zone = net.Server.Zone;
+        using var raw = new TcpClient();
+        raw.ReceiveBufferSize = 4096;
+        raw.Connect("127.0.0.1", net.Server.Port);
+        var stream = raw.GetStream();
+        stream.Write(Handshake());
+        Assert.NotNull(await new SFSFrameReader(stream).ReadAsync(CancellationToken.None));
+        var builder = new SmartFox { DefaultZone = "Zarvo" };
+        var login = new LoginRequest("slow");
+        stream.Write(SFSFrame.Build(login.Action, login.Build(builder)));
+        var deadline = DateTime.UtcNow + Net.Timeout;
+        ZoneUser? user = null;
+        while (user is null && DateTime.UtcNow < deadline) user = await zone.Invoke(() => zone.Users.FirstOrDefault());
+        Assert.NotNull(user);
+
+        // from here on the client reads nothing: far more than the socket buffers hold is queued for it
+        string big = new('x', 60_000);
+        await zone.Invoke(() =>
+        {
+            for (int i = 0; i < 500; i++) zone.SendAdminMessage(big, recipients: [user]);
+            zone.Kick(user);
+            return 0;
+        });
+
+        while (await zone.Invoke(() => zone.GetUserById(user.Id)) is not null && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.Null(await zone.Invoke(() => zone.GetUserById(user.Id)));
+    }
+
+    [Fact]
     public void RequestBeforeLoginDropsTheConnection()
     {
         using var net = new Net(extension: new TestExtension());

@@ -17,6 +17,8 @@ public sealed class ContentRoutes
     public const string PlatformName = "Desktop";
     public const int DefaultPictureSize = 128;
     public const int MaxPictureSize = 1024;
+    /// <summary>Drawn pictures kept; the sizes come from the query, so without a bound any caller could fill the memory.</summary>
+    public const int MaxCachedPictures = 256;
 
     private readonly string contentFolder;
     private readonly ConcurrentDictionary<(string name, int width, int height), byte[]> pictures = new();
@@ -90,11 +92,19 @@ public sealed class ContentRoutes
             var recipe = Path.Combine(contentFolder, "pictures", name + ".json");
             if (!File.Exists(recipe)) return RouteResponse.NotFound();
             int width = Size(request.Query["width"]), height = Size(request.Query["height"]);
-            var png = pictures.GetOrAdd((name, width, height), key => DrawPicture(recipe, key.width, key.height));
+            var key = (name, width, height);
+            if (!pictures.TryGetValue(key, out var png))
+            {
+                png = DrawPicture(recipe, width, height);
+                if (pictures.Count >= MaxCachedPictures) pictures.Clear();
+                pictures.TryAdd(key, png);
+            }
             return RouteResponse.Bytes(png, "image/png");
         }
         return RouteResponse.NotFound();
     }
+
+    internal int CachedPictureCount => pictures.Count;
 
     /// <summary>A plain lower-case file name: letters, digits, '_', '-' and '.', not starting with '.'.</summary>
     public static bool IsSafeName(string name) =>

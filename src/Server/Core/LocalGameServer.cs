@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
@@ -13,6 +14,8 @@ public sealed class LocalGameServer : IDisposable
     private readonly ServerOptions options;
     private readonly CancellationTokenSource stop = new();
     private readonly Task acceptLoop;
+    // every accepted connection until it ends, including those still in their handshake, which the zone does not know yet
+    private readonly ConcurrentDictionary<Session, byte> live = new();
     private int nextSessionId;
     private int disposed;
 
@@ -61,7 +64,12 @@ public sealed class LocalGameServer : IDisposable
             tcp.NoDelay = true;
             Zone.SessionOpened();
             var session = new Session(Interlocked.Increment(ref nextSessionId), Zone, tcp, options);
-            _ = Task.Run(session.RunAsync);
+            live[session] = 0;
+            _ = Task.Run(async () =>
+            {
+                try { await session.RunAsync(); }
+                finally { live.TryRemove(session, out _); }
+            });
         }
     }
 
@@ -71,6 +79,7 @@ public sealed class LocalGameServer : IDisposable
         stop.Cancel();
         listener.Stop();
         try { acceptLoop.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
+        foreach (var session in live.Keys) session.Abort();
         Zone.Dispose();
     }
 }

@@ -21,6 +21,11 @@ public sealed class ServerOptions
     public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromMinutes(10);
     /// <summary>A connection that has not completed its handshake and login in this time is dropped.</summary>
     public TimeSpan LoginTimeout { get; set; } = TimeSpan.FromMinutes(1);
+    /// <summary>
+    /// How long a kicked, banned or idle connection may take to receive what is queued for it and the
+    /// reason; one that does not read is closed when it runs out.
+    /// </summary>
+    public TimeSpan DisconnectTimeout { get; set; } = TimeSpan.FromSeconds(5);
     public int MaxBuddies { get; set; } = 150;
     public int MaxRoomUsers { get; set; } = 100;
     /// <summary>When set, connections are encrypted with this certificate (which needs its private key).</summary>

@@ -33,7 +33,8 @@ internal sealed class Session
     public int Id { get; }
     public string Remote { get; }
     public bool IsClosed => Volatile.Read(ref closed) != 0;
-    public long OpenedTicks { get; } = Environment.TickCount64;
+    /// <summary>When the connection last became one without a user: at opening, and again at each logout.</summary>
+    public long WithoutUserSinceTicks { get; set; } = Environment.TickCount64;
     /// <summary>The zone's user of this connection once logged in; touched by the zone loop only.</summary>
     public ZoneUser? User { get; set; }
 
@@ -57,6 +58,8 @@ internal sealed class Session
         draining = true;
         outgoing.Writer.TryWrite(SFSFrame.Build(SFSAction.Disconnection, new SFSObject().PutUtfString(SFSWire.Reason, reason)));
         outgoing.Writer.TryComplete();
+        // a client that does not read would keep the drain, and so its user, alive for ever
+        try { cancel.CancelAfter(options.DisconnectTimeout); } catch (ObjectDisposedException) { }
     }
 
     /// <summary>Closes at once, dropping what is queued.</summary>

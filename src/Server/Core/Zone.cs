@@ -101,7 +101,7 @@ public sealed class Zone : IDisposable
         if (session.User is { } user) RemoveUser(user);
     }
 
-    private void CheckIdle()
+    internal void CheckIdle()
     {
         long now = Environment.TickCount64;
         foreach (var s in sessions.ToList())
@@ -114,7 +114,7 @@ public sealed class Zone : IDisposable
                     s.Disconnect(ClientDisconnectionReason.IDLE);
                 }
             }
-            else if (now - s.OpenedTicks > options.LoginTimeout.TotalMilliseconds)
+            else if (now - s.WithoutUserSinceTicks > options.LoginTimeout.TotalMilliseconds)
             {
                 Log($"{s} did not log in in time, disconnecting");
                 s.Abort();
@@ -143,6 +143,8 @@ public sealed class Zone : IDisposable
                 case SFSAction.Logout:
                     RemoveUser(user!);
                     session.User = null;
+                    // the connection stays for the next login, which gets a whole login window
+                    session.WithoutUserSinceTicks = Environment.TickCount64;
                     session.Send(SFSFrame.Build(SFSAction.LogoutResult, new SFSObject().PutUtfString(SFSWire.Zone, Name)));
                     break;
                 case SFSAction.JoinRoom: JoinRoomRequest(user!, p); break;

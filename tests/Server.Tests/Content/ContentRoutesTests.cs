@@ -47,6 +47,20 @@ public sealed class ContentRoutesTests : IDisposable
         Assert.Equal(height, png[20] << 24 | png[21] << 16 | png[22] << 8 | png[23]);
     }
 
+    [Fact]
+    public void Pictures_of_ever_new_sizes_do_not_grow_the_cache_without_end()
+    {
+        using var other = LocalWebServer.Start(0);
+        var routes = ContentRoutes.Map(other, Built.Value);
+        for (int w = 1; w <= ContentRoutes.MaxCachedPictures + 50; w++)
+        {
+            var query = new System.Collections.Specialized.NameValueCollection { ["width"] = w.ToString(), ["height"] = "1" };
+            var response = routes.Handle(new RouteRequest("GET", "/content/pictures/avatar_1.png", query, []));
+            Assert.Equal(200, response.Status);
+        }
+        Assert.InRange(routes.CachedPictureCount, 1, ContentRoutes.MaxCachedPictures);
+    }
+
     [Theory]
     [InlineData("content/Desktop/missing.bundle")]
     [InlineData("content/Desktop/..%2F..%2Fetc%2Fpasswd")]
