@@ -166,14 +166,17 @@ public sealed class EngineHost : IDisposable
         if (_disposed) throw new ObjectDisposedException(nameof(EngineHost));
         Current = this;
         double now = Clock.Now;
-        double unscaled = Math.Max(0, now - _lastNow);
+        double real = Math.Max(0, now - _lastNow);
         _lastNow = now;
-        double counted = Math.Min(unscaled, Time.maximumDeltaTime);
+        // A stall counts as the cap in game time, scaled or not, so an unscaled fade or a scroll's inertia does
+        // not leap to its end; waits in real seconds read the clock itself and still count the stall in full.
+        double counted = Math.Min(real, Time.maximumDeltaTime);
         double scaled = counted * Time.timeScale;
 
         Time.s_frameCount++;
-        Time.s_unscaledDelta = unscaled;
-        Time.s_unscaledTime += unscaled;
+        Time.s_unscaledDelta = counted;
+        Time.s_unscaledTime += counted;
+        Time.s_realDelta = real;
         Time.s_realtime = now;
         Time.s_delta = scaled;
         Coroutines.BeginFrame(Time.s_frameCount);
