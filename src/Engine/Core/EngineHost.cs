@@ -136,6 +136,8 @@ public sealed class EngineHost : IDisposable
 
     internal void AddPendingStart(Component c) => _pendingStart.Add(c);
 
+    internal int PendingStartCount => _pendingStart.Count;
+
     internal void QueueDestroy(EngineObject obj)
     {
         _destroyQueue.Add(obj);
@@ -255,8 +257,8 @@ public sealed class EngineHost : IDisposable
         {
             var c = batch[i];
             if (c.IsDestroyed || c.started) continue;
+            // One that was disabled again before its first frame is dropped: enabling it queues it afresh.
             if (c.enabledState) c.InvokeStart();
-            else _pendingStart.Add(c); // still waits for its first enabled frame
         }
         batch.Clear();
         _pendingStartSwap = batch;
