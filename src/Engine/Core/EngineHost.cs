@@ -24,6 +24,7 @@ public sealed class EngineHost : IDisposable
     private double _lastNow;
     private double _accumulator;
     private bool _disposed;
+    private readonly bool _ownsDataPath;
 
     public EngineHost(EngineHostOptions? options = null)
     {
@@ -31,6 +32,7 @@ public sealed class EngineHost : IDisposable
         Graphics = options.Graphics ?? new RecordingGraphics();
         InputBackend = options.Input ?? new SimulatedInput();
         Clock = options.Clock ?? new ManualClock();
+        _ownsDataPath = options.DataPath is null;
         DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "zarvo-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(DataPath);
 
@@ -328,6 +330,18 @@ public sealed class EngineHost : IDisposable
         Coroutines.Clear();
         _disposed = true;
         Debug.CloseLogFile();
+        if (_ownsDataPath) RemoveDataFolder();
         if (ReferenceEquals(Current, this)) Current = null;
+    }
+
+    // A folder the host made for itself is scratch space nobody else knows of; one it was given is the caller's.
+    private void RemoveDataFolder()
+    {
+        PlayerPrefs.Unload();
+        try { Directory.Delete(DataPath, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The data folder {DataPath} could not be removed: {e.Message}");
+        }
     }
 }
