@@ -26,7 +26,7 @@ public static class AudioOutput
 
     private sealed class Pump
     {
-        public void Tick() => s_backend.Update(Time.unscaledDeltaTime);
+        public void Tick() => s_backend.Update(Time.realDeltaTime); // the device plays on through a stall
     }
 
     /// <summary>Makes sure the running host advances the backend each frame.</summary>

@@ -156,7 +156,7 @@ public sealed class AudioSource : Component
     {
         if (_pendingDelay >= 0 && !_paused)
         {
-            _pendingDelay -= Time.unscaledDeltaTime;
+            _pendingDelay -= Time.realDeltaTime; // on the device's clock, like the voices it starts after
             if (_pendingDelay <= 0)
             {
                 _pendingDelay = -1;

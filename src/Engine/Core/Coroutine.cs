@@ -22,14 +22,30 @@ public sealed class Coroutine
     internal double resumeAt;
     internal int yieldFrame;
     internal object? waitObject;
+    private bool _stepping;
 
     internal void Finish()
     {
         if (!IsRunning) return;
         IsRunning = false;
-        _stack.Clear();
         waitObject = null;
+        // A routine stopped from inside its own step is still running its code: its iterators are closed once
+        // that step returns, so a finally block never runs ahead of the code it guards.
+        if (!_stepping) DisposeStack();
         Owner?.RoutineEnded(this);
+    }
+
+    // Closing every level, innermost first, runs the finally and using blocks of a routine that did not end by itself.
+    private void DisposeStack()
+    {
+        while (_stack.Count > 0)
+        {
+            if (_stack.Pop() is IDisposable d)
+            {
+                try { d.Dispose(); }
+                catch (Exception e) { Debug.LogException(e, Owner); }
+            }
+        }
     }
 
     /// <summary>Advances until the routine yields something to wait for, or ends.</summary>
@@ -39,14 +55,17 @@ public sealed class Coroutine
         {
             var top = _stack.Peek();
             bool more;
+            _stepping = true;
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
+                _stepping = false;
                 Debug.LogException(e, Owner);
                 Finish();
                 return;
             }
-            if (!IsRunning) return; // stopped from inside
+            _stepping = false;
+            if (!IsRunning) { DisposeStack(); return; } // stopped from inside
             if (!more)
             {
                 _stack.Pop();

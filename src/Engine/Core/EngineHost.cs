@@ -24,6 +24,7 @@ public sealed class EngineHost : IDisposable
     private double _lastNow;
     private double _accumulator;
     private bool _disposed;
+    private readonly bool _ownsDataPath;
 
     public EngineHost(EngineHostOptions? options = null)
     {
@@ -31,6 +32,7 @@ public sealed class EngineHost : IDisposable
         Graphics = options.Graphics ?? new RecordingGraphics();
         InputBackend = options.Input ?? new SimulatedInput();
         Clock = options.Clock ?? new ManualClock();
+        _ownsDataPath = options.DataPath is null;
         DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "zarvo-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(DataPath);
 
@@ -136,6 +138,8 @@ public sealed class EngineHost : IDisposable
 
     internal void AddPendingStart(Component c) => _pendingStart.Add(c);
 
+    internal int PendingStartCount => _pendingStart.Count;
+
     internal void QueueDestroy(EngineObject obj)
     {
         _destroyQueue.Add(obj);
@@ -166,14 +170,17 @@ public sealed class EngineHost : IDisposable
         if (_disposed) throw new ObjectDisposedException(nameof(EngineHost));
         Current = this;
         double now = Clock.Now;
-        double unscaled = Math.Max(0, now - _lastNow);
+        double real = Math.Max(0, now - _lastNow);
         _lastNow = now;
-        double counted = Math.Min(unscaled, Time.maximumDeltaTime);
+        // A stall counts as the cap in game time, scaled or not, so an unscaled fade or a scroll's inertia does
+        // not leap to its end; waits in real seconds read the clock itself and still count the stall in full.
+        double counted = Math.Min(real, Time.maximumDeltaTime);
         double scaled = counted * Time.timeScale;
 
         Time.s_frameCount++;
-        Time.s_unscaledDelta = unscaled;
-        Time.s_unscaledTime += unscaled;
+        Time.s_unscaledDelta = counted;
+        Time.s_unscaledTime += counted;
+        Time.s_realDelta = real;
         Time.s_realtime = now;
         Time.s_delta = scaled;
         Coroutines.BeginFrame(Time.s_frameCount);
@@ -252,8 +259,8 @@ public sealed class EngineHost : IDisposable
         {
             var c = batch[i];
             if (c.IsDestroyed || c.started) continue;
+            // One that was disabled again before its first frame is dropped: enabling it queues it afresh.
             if (c.enabledState) c.InvokeStart();
-            else _pendingStart.Add(c); // still waits for its first enabled frame
         }
         batch.Clear();
         _pendingStartSwap = batch;
@@ -323,6 +330,18 @@ public sealed class EngineHost : IDisposable
         Coroutines.Clear();
         _disposed = true;
         Debug.CloseLogFile();
+        if (_ownsDataPath) RemoveDataFolder();
         if (ReferenceEquals(Current, this)) Current = null;
+    }
+
+    // A folder the host made for itself is scratch space nobody else knows of; one it was given is the caller's.
+    private void RemoveDataFolder()
+    {
+        PlayerPrefs.Unload();
+        try { Directory.Delete(DataPath, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The data folder {DataPath} could not be removed: {e.Message}");
+        }
     }
 }

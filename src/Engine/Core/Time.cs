@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Frame time as the running host sees it.</summary>
 public static class Time
 {
-    internal static double s_time, s_unscaledTime, s_fixedTime, s_realtime, s_delta, s_unscaledDelta;
+    internal static double s_time, s_unscaledTime, s_fixedTime, s_realtime, s_delta, s_unscaledDelta, s_realDelta;
     internal static int s_frameCount;
     internal static bool s_inFixedStep;
     private static float s_timeScale = 1f;
@@ -15,6 +15,8 @@ public static class Time
     public static float unscaledTime => (float)s_unscaledTime;
     public static double unscaledTimeAsDouble => s_unscaledTime;
     public static float unscaledDeltaTime => (float)s_unscaledDelta;
+    /// <summary>Real seconds the last frame took, stall and all; for what keeps pace with a device, like sound.</summary>
+    internal static float realDeltaTime => (float)s_realDelta;
     public static float fixedTime => (float)s_fixedTime;
     public static float fixedDeltaTime { get; set; } = 0.02f;
     /// <summary>The longest frame counted; a stall longer than this is not caught up.</summary>
@@ -38,7 +40,7 @@ public static class Time
 
     internal static void Reset()
     {
-        s_time = s_unscaledTime = s_fixedTime = s_realtime = s_delta = s_unscaledDelta = 0;
+        s_time = s_unscaledTime = s_fixedTime = s_realtime = s_delta = s_unscaledDelta = s_realDelta = 0;
         s_frameCount = 0;
         s_inFixedStep = false;
         s_timeScale = 1f;

@@ -58,9 +58,14 @@ public sealed class InputState
         mouseHeld[button] = false;
     }
 
+    /// <summary>
+    /// A press of the key this frame. Of a key that is not held it is a press and release within the frame; of a
+    /// held key (the keyboard's auto-repeat) it is another press only, since the key has not been let go.
+    /// </summary>
     public void TapKey(KeyCode key)
     {
-        keysDown[(int)key] = true;
-        keysUp[(int)key] = true;
+        int i = (int)key;
+        keysDown[i] = true;
+        if (!keysHeld[i]) keysUp[i] = true;
     }
 }

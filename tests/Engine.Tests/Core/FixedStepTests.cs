@@ -1,3 +1,6 @@
+using System.Collections;
+using Engine.Tweening;
+
 namespace Engine.Tests.Core;
 
 public class FixedStepTests : IDisposable
@@ -74,5 +77,32 @@ public class FixedStepTests : IDisposable
         Time.timeScale = 2;
         _host.Step(0.25);
         Assert.Equal(2, p.steps.Count);
+    }
+    private sealed class Stalled : Component
+    {
+        public bool resumed;
+        public IEnumerator RealWait()
+        {
+            yield return new WaitForSecondsRealtime(2f);
+            resumed = true;
+        }
+    }
+
+    [Fact]
+    public void AStallCountsAsTheCapInGameTimeScaledOrNotButRealTimeStaysReal()
+    {
+        var s = new SceneObject("s").AddComponent<Stalled>();
+        var fade = 0f;
+        DOTween.To(() => fade, v => fade = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+        s.StartCoroutine(s.RealWait());
+        _host.Step(0);
+        _host.Step(5);
+
+        Assert.Equal(Time.maximumDeltaTime, Time.deltaTime, 5);
+        Assert.Equal(Time.maximumDeltaTime, Time.unscaledDeltaTime, 5);
+        Assert.Equal(Time.maximumDeltaTime, Time.unscaledTime, 5);
+        Assert.Equal(5f, Time.realtimeSinceStartup, 5);
+        Assert.Equal(Time.maximumDeltaTime, fade, 3); // an unscaled fade moves on by one capped frame, not to its end
+        Assert.True(s.resumed); // a real-time wait counts the stall in full
     }
 }

@@ -88,6 +88,22 @@ public class LifecycleTests : IDisposable
         Assert.Equal(["a.Start", "a.Update", "a.LateUpdate"], HookLog.Take());
     }
 
+    [Fact]
+    public void AComponentDisabledBeforeItsFirstFrameIsNotCarriedFrameAfterFrame()
+    {
+        var p = new SceneObject("a").AddComponent<Probe>();
+        p.enabled = false;
+        p.enabled = true;
+        p.enabled = false;
+        _host.Step(0.016);
+        _host.Step(0.016);
+        Assert.Equal(0, _host.PendingStartCount);
+
+        p.enabled = true;
+        _host.Step(0.016);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.OnDisable", "a.OnEnable", "a.OnDisable", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate"], HookLog.Take());
+    }
+
     private sealed class Spawner : Component
     {
         public Type? toAdd;

@@ -36,6 +36,22 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void AHostRemovesTheDataFolderItMadeButKeepsOneItWasGiven()
+    {
+        string own;
+        using (var host = EngineHost.CreateHeadless())
+        {
+            own = host.DataPath;
+            PlayerPrefs.SetInt("coins", 1);
+            Assert.True(Directory.Exists(own));
+        }
+        Assert.False(Directory.Exists(own));
+
+        using (Start()) PlayerPrefs.SetInt("coins", 2);
+        Assert.True(File.Exists(_data.File(PlayerPrefs.FileName)));
+    }
+
+    [Fact]
     public void SaveWritesAtOnceSoACrashLaterLosesNothing()
     {
         var first = Start();

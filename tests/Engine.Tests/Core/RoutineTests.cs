@@ -229,6 +229,56 @@ public class RoutineTests : IDisposable
         Assert.Empty(ticks);
     }
 
+    public static TheoryData<string> StopCases => new() { "StopCoroutine", "StopAllCoroutines", "deactivate", "destroy", "stopped from inside", "fails" };
+
+    [Theory]
+    [MemberData(nameof(StopCases))]
+    public void AStoppedRoutineRunsTheCleanupOfEveryNestedLevel(string how)
+    {
+        var o = new SceneObject("r");
+        var runner = o.AddComponent<Runner>();
+        var log = new List<string>();
+        Coroutine? co = null;
+        bool stopInside = false, fail = false;
+        co = runner.StartCoroutine(Outer());
+        _host.Step(Frame);
+        Assert.Empty(log);
+
+        switch (how)
+        {
+            case "StopCoroutine": runner.StopCoroutine(co); break;
+            case "StopAllCoroutines": runner.StopAllCoroutines(); break;
+            case "deactivate": o.SetActive(false); break;
+            case "destroy": EngineObject.Destroy(o); break;
+            case "stopped from inside": stopInside = true; break;
+            case "fails": fail = true; break;
+        }
+        _host.Step(Frame);
+        _host.Step(Frame);
+
+        Assert.False(co.IsRunning);
+        Assert.Equal(["inner cleanup", "outer cleanup"], log);
+
+        IEnumerator Outer()
+        {
+            try { yield return Inner(); }
+            finally { log.Add("outer cleanup"); }
+        }
+        IEnumerator Inner()
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return null;
+                    if (stopInside) { runner.StopCoroutine(co); Assert.Empty(log); } // not torn down under its own feet
+                    if (fail) throw new InvalidOperationException("broken");
+                }
+            }
+            finally { log.Add("inner cleanup"); }
+        }
+    }
+
     private static IEnumerator Tick(List<int> ticks)
     {
         while (true)

@@ -118,6 +118,29 @@ public class EventTests
     }
 
     [Fact]
+    public void AnObjectDestroyedMidDragIsNotDroppedAnywhere()
+    {
+        using var f = new UiFixture();
+        var source = Block(f.Root, "Source", new Rect(0, 0, 100, 100));
+        source.gameObject.AddComponent<Recorder>();
+        var target = Block(f.Root, "Target", new Rect(200, 0, 100, 100));
+        var drop = target.gameObject.AddComponent<Recorder>();
+        f.Frame();
+
+        f.Drag(new Vector2(15, 15), new Vector2(250, 50), steps: 4, release: false);
+        EngineObject.Destroy(source.gameObject);
+        f.Frame();
+        f.Input.ReleaseMouse();
+        f.Frame();
+        Assert.DoesNotContain(drop.Log, l => l.StartsWith("drop"));
+
+        // The pointer is free again: the next drag from the target reaches the target.
+        drop.Log.Clear();
+        f.Drag(new Vector2(250, 50), new Vector2(290, 90), steps: 4);
+        Assert.Contains("begin", drop.Log);
+    }
+
+    [Fact]
     public void DraggingAListCancelsTheClickOfTheButtonUnderThePointer()
     {
         using var f = new UiFixture();

@@ -13,11 +13,12 @@ public sealed class CoreScene : IDisposable
     public readonly LocalMobileBackend Backend;
     public readonly List<(string Text, string Stack, LogType Type)> Logs = new();
 
-    public CoreScene(LocalMobileBackend? backend = null, int width = 540, int height = 960)
+    /// <param name="dataPath">a data folder that outlives the scene (the caller removes it); a scratch one otherwise</param>
+    public CoreScene(LocalMobileBackend? backend = null, int width = 540, int height = 960, string? dataPath = null)
     {
         Localization.Reset();
         Application.systemLanguageOverride = SystemLanguage.English;
-        Host = EngineHost.CreateHeadless(null, width, height);
+        Host = EngineHost.CreateHeadless(dataPath, width, height);
         Backend = backend ?? new LocalMobileBackend(Host.DataPath);
         FirebaseAppHelper.Reset(Backend);
         AnalyticFactory.Reset();

@@ -147,14 +147,20 @@ public sealed class ExceptionTrackerTests
     [Fact]
     public void Lines_of_a_post_cut_short_by_the_end_of_the_run_go_back_into_the_file()
     {
-        var scene = new CoreScene();
-        using var collector = new LocalCollector();
-        var t = Tracker(url: collector.Url);
-        var path = t.LogFilePath;
-        Debug.LogError("in flight");
-        Assert.True(t.IsPostInProgress);
-        scene.Dispose();
-        Assert.Contains("in flight", File.ReadAllText(path));
+        // the file is read after the run, so the run keeps its data in a folder of the test's own
+        var data = Path.Combine(Path.GetTempPath(), "zarvo-test-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            var scene = new CoreScene(dataPath: data);
+            using var collector = new LocalCollector();
+            var t = Tracker(url: collector.Url);
+            var path = t.LogFilePath;
+            Debug.LogError("in flight");
+            Assert.True(t.IsPostInProgress);
+            scene.Dispose();
+            Assert.Contains("in flight", File.ReadAllText(path));
+        }
+        finally { HeadlessScope.DeleteFolder(data); }
     }
 
     [Fact]

@@ -175,7 +175,8 @@ public sealed class EventSystem
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         if (p.pointerPress is not null && ReferenceEquals(p.pointerPress, clickHandler) && p.eligibleForClick)
             ExecuteEvents.Execute(p.pointerPress, p, ExecuteEvents.pointerClickHandler);
-        if (p.pointerDrag is not null && p.dragging)
+        // A dragged object destroyed on the way is dropped nowhere: the target would get a drop of nothing.
+        if (p.pointerDrag != null && p.dragging)
         {
             ExecuteEvents.ExecuteHierarchy(over, p, ExecuteEvents.dropHandler);
             ExecuteEvents.Execute(p.pointerDrag, p, ExecuteEvents.endDragHandler);
