@@ -88,7 +88,12 @@ public static class PlayerPrefs
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 var tmp = path + ".tmp";
-                File.WriteAllBytes(tmp, Serialize(values));
+                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(Serialize(values));
+                    // on disk before the rename, so a power cut leaves either the old store or the new one
+                    fs.Flush(flushToDisk: true);
+                }
                 File.Move(tmp, path, overwrite: true);
                 s_dirty = false;
             }
