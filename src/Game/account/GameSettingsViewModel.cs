@@ -1,3 +1,4 @@
+using Common.AssetBundle;
 using Common.Utils.Date;
 using Sfs;
 
@@ -195,6 +196,7 @@ public class GameSettingsViewModel : ServerResponse, IDisposable
         BaseAssetUrl = SFSUtils.TryToGetOrDefault(o, "baseAssetUrl", "") ?? "";
         GameConfigs.Instance.BaseAssetUrl = BaseAssetUrl;
         AssetBundleBaseUrl = SFSUtils.TryToGetOrDefault(o, "assetBundleBaseUrl", "") ?? "";
+        AssetBundleLoader.BaseUrl = AssetBundleBaseUrl;
         PromotionSettings = new PromotionSettingsViewModel(EmptyIfMissing(o, "promotion"));
         MarketSettings = new MarketSettingsViewModel(EmptyIfMissing(o, "market"));
         MaxBuddyLimit = SFSUtils.TryToGetOrDefault(o, "maxBuddyLimit", DefaultMaxBuddyLimit);

@@ -1,3 +1,4 @@
+using Common.AssetBundle;
 using SFS.Responses;
 using Sfs;
 using static Game.Tests.Account.Fixtures;
@@ -48,6 +49,21 @@ public sealed class GameSettingsViewModelTests
         Assert.Equal([5, 0], s.CardPacks.Select(p => p.DbId));
         Assert.NotNull(s.SpecialLeaderboard);
         Assert.Equal(["a.png", "a.png", "b.png", "a.png"], new[] { 0, 1, 2, 4 }.Select(s.GetBotImage));
+    }
+
+    [Fact]
+    public void The_content_package_base_address_reaches_the_loader()
+    {
+        using var w = new AccountWorld(withServer: false);
+        new SceneObject("AssetBundleLoader").AddComponent<AssetBundleLoader>();
+        GameConfigs.Instance.BaseAssetBundleUrl = "https://built-in.example/bundles";
+
+        w.ReceiveSettings(MinimalSettings().PutUtfString("assetBundleBaseUrl", "https://cdn.example/bundles/"));
+        Assert.Equal("https://cdn.example/bundles/" + Application.platformName, AssetBundleLoader.BaseUrl);
+
+        // A message without one falls back to the build's address.
+        w.ReceiveSettings(MinimalSettings());
+        Assert.Equal("https://built-in.example/bundles/" + Application.platformName, AssetBundleLoader.BaseUrl);
     }
 
     [Fact]

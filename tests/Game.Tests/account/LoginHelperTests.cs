@@ -136,6 +136,28 @@ public sealed class LoginHelperTests
     }
 
     [Fact]
+    public void A_login_over_a_client_still_signed_in_logs_the_old_user_out_first()
+    {
+        var server = new Refusing();
+        using var w = new LoginWorld(extension: server);
+        w.LoginAsGuest();
+        var client = ServerConnectionManager.ClientInstance!;
+        var first = client.MySelf;
+        Assert.NotNull(first);
+
+        w.Login.LoginToGame(LOGIN_TYPES.GUEST);
+        w.Until(() => w.Finished.Count == 2, "the second attempt ended");
+        Assert.True(w.Finished[1].IsSuccess);
+        // The same connection, a new zone login after the old user's logout.
+        Assert.Same(client, ServerConnectionManager.ClientInstance);
+        Assert.NotNull(client.MySelf);
+        Assert.NotSame(first, client.MySelf);
+        Assert.Equal(2, server.Logins.Count);
+        w.Until(() => w.Zone.Invoke(() => w.Zone.Users.Count).Result == 1, "one user on the server");
+        Assert.True(w.OnScreen(Menus.MainLobby));
+    }
+
+    [Fact]
     public void Maintenance_in_the_server_status_ends_with_104_before_any_connection()
     {
         using var w = new LoginWorld();
