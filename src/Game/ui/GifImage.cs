@@ -195,10 +195,12 @@ public class GifImage : Component, ISpriteTarget
             return;
         }
         if (!gameObject.activeInHierarchy) return;
-        downloadRoutine = StartCoroutine(Download(uri.ToString()));
+        downloadRoutine = StartCoroutine(Download(url, uri.ToString()));
     }
 
-    private IEnumerator Download(string url)
+    // The sprite is cached under the address as it was looked up, which may be written differently from the
+    // parsed form the request goes to; under the parsed form the next lookup would miss and download again.
+    private IEnumerator Download(string cacheKey, string url)
     {
         if (useDelay) yield return new WaitForSeconds(DelaySeconds);
         var request = PictureRequest.Get(url, ConnectTimeout, RequestTimeout, retryDownloadPhotoCount);
@@ -215,7 +217,7 @@ public class GifImage : Component, ISpriteTarget
         }
         if (sprite is not null)
         {
-            if (canCacheImage) cachedSprites[request.Url] = sprite;
+            if (canCacheImage) cachedSprites[cacheKey] = sprite;
             else downloadedSprite = sprite;
         }
         OnAssetDownloaded(sprite);

@@ -170,6 +170,17 @@ public sealed class GifImageTests : IDisposable
         Assert.Same(a.Image.overrideSprite, b.Image.overrideSprite);
         Assert.Equal(1, server.CountOf("avatar_1.png"));
 
+        // An address written in another but equal form is still one picture of the cache.
+        var c = new View();
+        var d = new View();
+        c.Gif.canCacheImage = d.Gif.canCacheImage = true;
+        var upper = server.PictureBaseUrl.Replace("http://", "HTTP://", StringComparison.Ordinal) + "avatar_3.png";
+        c.Gif.AssetUrl = upper;
+        scene.StepUntil(() => c.Completed.Count == 1);
+        d.Gif.AssetUrl = upper;
+        Assert.Equal([true], d.Completed);
+        Assert.Equal(1, server.CountOf("avatar_3.png"));
+
         var owned = new View();
         owned.Gif.AssetUrl = "avatar_2.png";
         scene.StepUntil(() => owned.Completed.Count == 1);

@@ -94,4 +94,37 @@ public class UIUpdaterByStateTests
         Assert.Same(clips[0], byTime.MusicAt(21, 30));
         Assert.Null(new SceneObject("Empty").AddComponent<MusicByTime>().MusicAt(10, 0));
     }
+    [Fact]
+    public void The_main_game_variant_is_picked_on_activation_and_an_unsupported_game_keeps_the_last()
+    {
+        using var scope = new HeadlessScope();
+        var control = new SceneObject("GamePlay").AddComponent<GamePlayControl>();
+        var manager = new SceneObject("GameManager").AddComponent<GameManager>();
+        manager._gamePlayController = control;
+        var cards = new SceneObject("cards");
+        var tiles = new SceneObject("tiles");
+        var go = new SceneObject("ByMainGame");
+        go.SetActive(false);
+        var byGame = go.AddComponent<UIUpdaterByMainGame>();
+        byGame.states.Add(new() { targetObject = cards, supportedGameTypes = { MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI } });
+        byGame.states.Add(new() { targetObject = tiles, supportedGameTypes = { MAIN_GAME_TYPES.OKEY, MAIN_GAME_TYPES.PISTI } });
+
+        control.mainGameType = MAIN_GAME_TYPES.OKEY;
+        go.SetActive(true);
+        Assert.False(cards.activeSelf);
+        Assert.True(tiles.activeSelf);
+
+        go.SetActive(false);
+        control.mainGameType = MAIN_GAME_TYPES.PISTI;
+        go.SetActive(true);
+        Assert.True(cards.activeSelf);
+        Assert.False(tiles.activeSelf);
+
+        go.SetActive(false);
+        byGame.states[0].supportedGameTypes.Clear();
+        byGame.states[1].supportedGameTypes.Clear();
+        go.SetActive(true);
+        Assert.True(cards.activeSelf);
+        Assert.Equal(0, byGame.Updater.State);
+    }
 }
