@@ -14,7 +14,8 @@ public sealed class SFSObject : ISFSObject
     /// <summary>Decodes an object written by <see cref="ToBinary"/>; malformed input throws <see cref="SFSCodecException"/>.</summary>
     public static SFSObject NewFromBinaryData(byte[] bytes) => SFSCodec.DecodeObject(bytes, SFSCodec.DefaultMaxDepth);
 
-    internal IEnumerable<KeyValuePair<string, SFSDataWrapper>> Entries => data;
+    /// <summary>The entry at a position in key order; walking by index keeps the encoder free of enumerator allocations.</summary>
+    internal KeyValuePair<string, SFSDataWrapper> EntryAt(int index) => data.GetAt(index);
 
     public bool ContainsKey(string key) => data.ContainsKey(key);
 

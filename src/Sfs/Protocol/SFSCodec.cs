@@ -49,9 +49,11 @@ public static class SFSCodec
         if (depth > DefaultMaxDepth) throw new SFSCodecException($"values nest deeper than {DefaultMaxDepth} levels");
         if (obj is SFSObject concrete)
         {
-            w.WriteInt(concrete.Size());
-            foreach (var (key, value) in concrete.Entries)
+            int count = concrete.Size();
+            w.WriteInt(count);
+            for (int i = 0; i < count; i++)
             {
+                var (key, value) = concrete.EntryAt(i);
                 w.WriteShortString(key);
                 WriteValue(w, value, depth);
             }

@@ -26,15 +26,18 @@ public sealed class SFSWriter
 
     private Span<byte> Take(int count)
     {
-        if (position + count > buffer.Length)
-        {
-            int size = buffer.Length * 2;
-            while (size < position + count) size *= 2;
-            Array.Resize(ref buffer, size);
-        }
+        Ensure(count);
         var span = buffer.AsSpan(position, count);
         position += count;
         return span;
+    }
+
+    private void Ensure(int count)
+    {
+        if ((long)position + count <= buffer.Length) return;
+        long size = (long)buffer.Length * 2;
+        while (size < (long)position + count) size *= 2;
+        Array.Resize(ref buffer, (int)Math.Min(size, Array.MaxLength));
     }
 
     /// <summary>Reserves room for a value written later, for example a frame length.</summary>
@@ -57,9 +60,19 @@ public sealed class SFSWriter
     public void WriteDouble(double value) => BinaryPrimitives.WriteDoubleBigEndian(Take(8), value);
     public void WriteBytes(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Take(bytes.Length));
 
+    // Texts up to this many UTF-16 units take at most three bytes each, so their encoding is known to fit
+    // in room reserved up front: they are encoded once, straight into the buffer, and the length patched after.
+    private const int OnePassChars = ushort.MaxValue / 3;
+
     /// <summary>A short text: 16-bit unsigned byte length, then UTF-8.</summary>
     public void WriteShortString(string value)
     {
+        if (value.Length <= OnePassChars)
+        {
+            int written = EncodeAfterLength(value, 2);
+            BinaryPrimitives.WriteUInt16BigEndian(buffer.AsSpan(position - written - 2, 2), (ushort)written);
+            return;
+        }
         int count = Encoding.UTF8.GetByteCount(value);
         if (count > ushort.MaxValue)
             throw new SFSCodecException($"text of {count} bytes is longer than the {ushort.MaxValue} bytes a UTF string may hold; use a text value");
@@ -70,8 +83,23 @@ public sealed class SFSWriter
     /// <summary>A long text: 32-bit byte length, then UTF-8.</summary>
     public void WriteLongString(string value)
     {
+        if (value.Length <= OnePassChars)
+        {
+            int written = EncodeAfterLength(value, 4);
+            BinaryPrimitives.WriteInt32BigEndian(buffer.AsSpan(position - written - 4, 4), written);
+            return;
+        }
         int count = Encoding.UTF8.GetByteCount(value);
         WriteInt(count);
         Encoding.UTF8.GetBytes(value, Take(count));
+    }
+
+    /// <summary>Leaves room for a length of <paramref name="lengthSize"/> bytes, encodes the text after it and returns its byte count.</summary>
+    private int EncodeAfterLength(string value, int lengthSize)
+    {
+        Ensure(lengthSize + value.Length * 3);
+        int written = Encoding.UTF8.GetBytes(value, buffer.AsSpan(position + lengthSize));
+        position += lengthSize + written;
+        return written;
     }
 }
