@@ -51,12 +51,12 @@ Console.WriteLine($"  atlas: {atlas.SpriteCount} sprites on {atlas.PageCount} pa
 Console.WriteLine($"  objects: {CountObjects(host)}");
 
 bool clean = true;
-clean &= Measure("login screen", host, frames);
+clean &= MeasureScreen("login screen", host, frames);
 if (window_ is not null)
 {
     // The same screen in a landscape window: the canvas rescales and keeps drawing without allocating.
     window_.Resize(1280, 720);
-    clean &= Measure("login screen at 1280x720", host, frames);
+    clean &= MeasureScreen("login screen at 1280x720", host, frames);
     window_.Frame(host, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-1280x720.png"));
 }
 host.Dispose();
@@ -85,7 +85,7 @@ foreach (var title in titles)
     GalleryScene.Build(title);
     Step(h);
     Console.WriteLine($"gallery '{title}': built and first frame in {sw.Elapsed.TotalMilliseconds.ToString("0.0", inv)} ms");
-    clean &= Measure("gallery " + title, h, frames);
+    clean &= MeasureScreen("gallery " + title, h, frames);
 }
 Console.WriteLine(clean ? "OK: no allocation per frame on any screen" : "ALLOCATES: see the screens above");
 return 0;
@@ -100,7 +100,7 @@ void Step(EngineHost h)
     window_.Frame(h, Dt);
 }
 
-bool Measure(string label, EngineHost h, int count)
+bool MeasureScreen(string label, EngineHost h, int count)
 {
     if (h.Graphics is RecordingGraphics rg) rg.Record = false;
     var input = h.SimulatedInput;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Tweening;
 
@@ -6,7 +5,6 @@ using Engine.Tweening;
 // stream of tweens started and finished with recycling on. Prints the figures; exits 1 when a target is missed.
 
 const int TweenCount = 2000;
-const int WarmFrames = 120;
 const int MeasuredFrames = 600;
 const double Frame = 1.0 / 60;
 
@@ -28,51 +26,32 @@ for (int i = 0; i < TweenCount; i++)
     }
 }
 
-for (int f = 0; f < WarmFrames; f++) host.Step(Frame);
-
+// The manager advances inside the host's step, so a frame is timed as a whole and the tweens are advanced once in it.
+int warm = Measure.WarmUp(() => host.Step(Frame));
 var manager = TweenManager.For(host);
-long allocated = 0;
-double worst = 0, sum = 0;
-for (int f = 0; f < MeasuredFrames; f++)
-{
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    long t0 = Stopwatch.GetTimestamp();
-    manager.Update();
-    double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-    worst = Math.Max(worst, ms);
-    sum += ms;
-    host.Step(Frame);   // a whole frame, so the clock moves on
-}
-
-// Measured once more over whole frames, to see what the engine costs inside the frame loop.
-long t1 = Stopwatch.GetTimestamp();
-for (int f = 0; f < MeasuredFrames; f++) host.Step(Frame);
-double perFrame = Stopwatch.GetElapsedTime(t1).TotalMilliseconds / MeasuredFrames;
+var running = Measure.Run(MeasuredFrames, () => host.Step(Frame));
 
 // Steady stream: every frame 50 short tweens start and as many finish.
 var streamRects = new RectTransform[50];
 for (int i = 0; i < streamRects.Length; i++) streamRects[i] = new SceneObject("s" + i).transform;
 TweenCallback noop = static () => { };
-for (int f = 0; f < WarmFrames; f++) StartStream(f);
-long streamBefore = GC.GetAllocatedBytesForCurrentThread();
-for (int f = 0; f < MeasuredFrames; f++) StartStream(f);
-long streamAllocated = GC.GetAllocatedBytesForCurrentThread() - streamBefore;
+int frame = 0;
+Measure.WarmUp(StartStream);
+var stream = Measure.Run(MeasuredFrames, StartStream);
 
-void StartStream(int f)
+void StartStream()
 {
+    int f = frame++;
     for (int i = 0; i < streamRects.Length; i++)
         streamRects[i].DOAnchorPosX((f + i) % 100, 0.05f).SetEase(Ease.OutQuad).OnComplete(noop);
     host.Step(Frame);
 }
 
-Console.WriteLine($"tweens running:                 {TweenCount}");
-Console.WriteLine($"advance, mean per update:       {sum / MeasuredFrames:0.000} ms");
-Console.WriteLine($"whole headless frame, mean:     {perFrame:0.000} ms");
-Console.WriteLine($"advance, worst single update:   {worst:0.000} ms");
-Console.WriteLine($"allocated while advancing:      {allocated} bytes over {MeasuredFrames} frames ({allocated / (double)MeasuredFrames:0.0} per frame)");
-Console.WriteLine($"start/finish 50 a frame:        {streamAllocated} bytes over {MeasuredFrames} frames; pool holds {manager.PooledCount}");
-bool ok = sum / MeasuredFrames < 1.0 && allocated == 0 && streamAllocated == 0;
+Console.WriteLine($"{TweenCount} tweens running, headless frames after {warm} to warm up");
+Console.WriteLine($"  frame:                        {running.Line("frame")}");
+Console.WriteLine($"50 tweens started and finished a frame (pool holds {manager.PooledCount})");
+Console.WriteLine($"  frame:                        {stream.Line("frame")}");
+bool ok = running.Mean < 1000 && running.Bytes == 0 && stream.Bytes == 0;
 Console.WriteLine(ok ? "OK: under 1 ms a frame, no allocation" : "MISSED a target");
 GC.KeepAlive(sink);
 return ok ? 0 : 1;

@@ -40,24 +40,15 @@ Console.WriteLine($"scene: {elements} UI elements");
 
 var rg = host.RecordingGraphics;
 rg.Record = false;
-for (int i = 0; i < 120; i++) host.Step(1.0 / 60);
-
 const int Frames = 2000;
-double total = 0, worst = 0;
-long allocated = 0;
 float t = 0;
-for (int i = 0; i < Frames; i++)
+void Frame()
 {
     t += 1f / 60;
     list.verticalNormalizedPosition = 0.5f + 0.5f * MathF.Sin(t);
-    long a0 = GC.GetAllocatedBytesForCurrentThread();
-    var s = Stopwatch.GetTimestamp();
     host.Step(1.0 / 60);
-    double ms = Stopwatch.GetElapsedTime(s).TotalMilliseconds;
-    allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
-    total += ms;
-    worst = Math.Max(worst, ms);
 }
-Console.WriteLine($"frame (layout + draw, scrolling): mean {(total / Frames).ToString("0.000", inv)} ms, worst {worst.ToString("0.000", inv)} ms, draw calls {rg.CallCount}");
-Console.WriteLine($"allocated per frame: {(allocated / (double)Frames).ToString("0.0", inv)} bytes");
-Console.WriteLine(total / Frames < 2.0 && allocated == 0 ? "PASS: under 2 ms, no allocation" : "OVER BUDGET");
+int warm = Measure.WarmUp(Frame);
+var frames = Measure.Run(Frames, Frame);
+Console.WriteLine($"frame (layout + draw, scrolling), after {warm} to warm up: {frames.Line("frame")}, {rg.CallCount} draw calls");
+Console.WriteLine(frames.Mean < 2000 && frames.Bytes == 0 ? "PASS: under 2 ms, no allocation" : "OVER BUDGET");
