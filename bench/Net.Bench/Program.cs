@@ -2,9 +2,106 @@ using System.Diagnostics;
 using Server;
 using Sfs;
 
-// A typical table message: an available-moves notice with its move lists, as the tables receive many times a game.
-static SFSObject TableMessage()
+// The client library against the local server over loopback, beside a plain blocking TCP echo of the same
+// frames: round trips at 1 and 16 clients (each client a thread that sends and sleeps until its answer), the
+// process's CPU while they run, bytes allocated per round trip (every thread counted), and the CPU of the
+// process while one logged-in client idles. The codec alone is measured by Codec.Bench.
+// Usage: Net.Bench [round trips per client]   (default 4000)
+int perClient = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 4000;
+int[] clientCounts = [1, 16];
+
+var payload = TableMoves();
+byte[] requestFrame = SFSFrame.Build(SFSAction.Extension, new ExtensionRequest("echo", payload).Build(new SmartFox()));
+Console.WriteLine($"request: an extension request of {requestFrame.Length} bytes framed, answered with the same parameters");
+Console.WriteLine($"machine: {Environment.ProcessorCount} logical processors");
+
+using var server = LocalGameServer.Start(new ServerOptions { Port = 0 }, new EchoExtension());
+using var echo = new PlainEcho();
+
+bool ok = true;
+foreach (int clients in clientCounts)
 {
+    var ours = new ZarvoClients(server.Port, clients);
+    var peer = new EchoClients(echo.Port, clients, requestFrame);
+    Measure.WarmUp(() => ours.RoundTrip(0, payload), minSeconds: 1.5);
+    Measure.WarmUp(() => peer.RoundTrip(0), minSeconds: 0.5);
+    var a = Run(clients, i => ours.RoundTrip(i, payload));
+    var b = Run(clients, peer.RoundTrip);
+    double ratio = a.PerSecond / b.PerSecond;
+    Console.WriteLine($"{clients} client{(clients > 1 ? "s" : "")}, {a.Samples.Count} round trips each side");
+    Console.WriteLine($"  client library + server: {a.Samples.Line("round trip")}; {a.PerSecond:N0}/s, {a.Cores:0.00} cores");
+    Console.WriteLine($"  plain TCP echo:          {b.Samples.Line("round trip")}; {b.PerSecond:N0}/s, {b.Cores:0.00} cores");
+    Console.WriteLine($"  ratio (round trips/s):   {ratio:0.00}x the plain echo (target 0.80x){(ratio >= 0.8 ? "" : "  BELOW TARGET")}");
+    ok &= ratio >= 0.8;
+    ours.Dispose();
+    peer.Dispose();
+}
+
+// Idle: one client logged in with the lag monitor on, as the game keeps it; the server in the same process.
+{
+    var idle = new ZarvoClients(server.Port, 1);
+    idle.Client(0).EnableLagMonitor(true, 4, 10);
+    Thread.Sleep(1000);
+    var proc = Process.GetCurrentProcess();
+    proc.Refresh();
+    var cpu0 = proc.TotalProcessorTime;
+    var wall = Stopwatch.StartNew();
+    var end = wall.Elapsed + TimeSpan.FromSeconds(6);
+    while (wall.Elapsed < end)
+    {
+        idle.Client(0).WaitForEvents(TimeSpan.FromMilliseconds(100));
+        idle.Client(0).ProcessEvents();
+    }
+    proc.Refresh();
+    double share = (proc.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
+    Console.WriteLine($"one logged-in client idling for {wall.Elapsed.TotalSeconds:0} s with the server in the same process: {share * 100:0.00}% of one core (target under 2%){(share < 0.02 ? "" : "  OVER")}");
+    ok &= share < 0.02;
+    idle.Dispose();
+}
+Console.WriteLine(ok ? "OK: every target met" : "MISSED a target");
+return ok ? 0 : 1;
+
+// Each client thread runs its share; times and allocation are gathered over all of them.
+(Samples Samples, double PerSecond, double Cores) Run(int clients, Action<int> roundTrip)
+{
+    int each = clients == 1 ? perClient : Math.Max(1, perClient / 4);
+    var all = new Samples(each * clients);
+    var perThread = new double[clients][];
+    var proc = Process.GetCurrentProcess();
+    proc.Refresh();
+    var cpu0 = proc.TotalProcessorTime;
+    long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
+    var wall = Stopwatch.StartNew();
+    var threads = new Thread[clients];
+    for (int c = 0; c < clients; c++)
+    {
+        int id = c;
+        threads[c] = new Thread(() =>
+        {
+            var times = new double[each];
+            for (int i = 0; i < each; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                roundTrip(id);
+                times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            }
+            perThread[id] = times;
+        }) { IsBackground = true };
+    }
+    foreach (var t in threads) t.Start();
+    foreach (var t in threads) t.Join();
+    wall.Stop();
+    long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0;
+    proc.Refresh();
+    double cores = (proc.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
+    foreach (var times in perThread) foreach (var t in times) all.Add(t, 0);
+    all.AddBytes(bytes);
+    return (all, all.Count / wall.Elapsed.TotalSeconds, cores);
+}
+
+static ISFSObject TableMoves()
+{
+    // A typical table message: an available-moves notice with its move lists, as the tables receive many times a game.
     var p = new SFSObject()
         .PutInt("currentPlayerId", 2).PutInt("movementIndex", 117).PutInt("countdown", 10000)
         .PutIntArray("playableCards", [0, 5, 13, 21, 27, 34, 40, 51]).PutIntArray("availableBids", [])
@@ -12,71 +109,5 @@ static SFSObject TableMessage()
     var victims = new SFSArray();
     for (int i = 1; i <= 3; i++) victims.AddSFSObject(new SFSObject().PutInt("playerId", i).PutInt("cardNumber", 13 - i));
     p.PutSFSArray("victimCards", victims);
-    return SFSFrame.NewMessage(SFSAction.ExtensionResponse, new SFSObject()
-        .PutUtfString(SFSWire.Cmd, "availablemoves").PutSFSObject(SFSWire.Params, p).PutInt(SFSWire.RoomId, 12));
-}
-
-var message = TableMessage();
-var writer = new SFSWriter(1024);
-SFSFrame.Write(writer, message);
-int frameBytes = writer.Length;
-
-// warm up, then measure encode + decode on this one thread
-long checksum = 0;
-for (int i = 0; i < 50_000; i++)
-{
-    writer.Reset();
-    SFSFrame.Write(writer, message);
-    checksum += SFSFrame.DecodeBody(writer.WrittenSpan[SFSFrame.LengthSize..]).Size();
-}
-const int Rounds = 1_000_000;
-var watch = Stopwatch.StartNew();
-for (int i = 0; i < Rounds; i++)
-{
-    writer.Reset();
-    SFSFrame.Write(writer, message);
-    checksum += SFSFrame.DecodeBody(writer.WrittenSpan[SFSFrame.LengthSize..]).Size();
-}
-watch.Stop();
-double perSecond = Rounds / watch.Elapsed.TotalSeconds;
-Console.WriteLine($"table message: {frameBytes} bytes framed");
-Console.WriteLine($"encode+decode, one thread: {perSecond:N0} messages/s, {perSecond * frameBytes / 1e6:N1} MB/s (target 200,000/s){(perSecond >= 200_000 ? "" : "  BELOW TARGET")}");
-
-// loopback round trip: an extension request answered by the zone
-using var server = LocalGameServer.Start(new ServerOptions { Port = 0 }, new EchoExtension());
-var sfs = new SmartFox { DefaultZone = "Zarvo" };
-bool connected = false, loggedIn = false;
-int answers = 0;
-sfs.AddEventListener(SFSEvent.CONNECTION, _ => connected = true);
-sfs.AddEventListener(SFSEvent.LOGIN, _ => loggedIn = true);
-sfs.AddEventListener(SFSEvent.EXTENSION_RESPONSE, _ => answers++);
-sfs.Connect("127.0.0.1", server.Port);
-Pump(() => connected);
-sfs.Send(new LoginRequest("bench-device"));
-Pump(() => loggedIn);
-
-var payload = message.GetSFSObject(SFSFrame.ParamsKey)!.GetSFSObject(SFSWire.Params)!;
-var times = new List<double>();
-for (int i = 0; i < 2_200; i++)
-{
-    int expected = answers + 1;
-    long start = Stopwatch.GetTimestamp();
-    sfs.Send(new ExtensionRequest("echo", payload));
-    Pump(() => answers == expected, spin: true);
-    if (i >= 200) times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
-}
-times.Sort();
-Console.WriteLine($"loopback round trip (request to answer, {times.Count} samples): median {times[times.Count / 2]:N0} µs, p99 {times[(int)(times.Count * 0.99)]:N0} µs");
-sfs.Disconnect();
-GC.KeepAlive(checksum);
-
-void Pump(Func<bool> done, bool spin = false)
-{
-    var limit = Stopwatch.StartNew();
-    while (!done())
-    {
-        sfs.ProcessEvents();
-        if (limit.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("the server did not answer");
-        if (!spin) Thread.Sleep(1);
-    }
+    return p;
 }

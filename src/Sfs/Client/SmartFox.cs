@@ -13,6 +13,8 @@ public sealed class SmartFox : ClientConnection.IHost
     private const int Disconnected = 0, Connecting = 1, Connected = 2;
 
     private readonly ConcurrentQueue<Inbound> inbound = new();
+    // Set after each queued event, so a thread with nothing else to do can sleep until there is something (no spinning).
+    private readonly ManualResetEventSlim arrived = new(false, spinCount: 0);
     private readonly object listenerGate = new();
     private readonly Dictionary<string, List<EventListenerDelegate>> listeners = new();
     private readonly Dictionary<string, List<EventListenerDelegate>> logListeners = new();
@@ -58,6 +60,16 @@ public sealed class SmartFox : ClientConnection.IHost
 
     /// <summary>Events waiting for the next <see cref="ProcessEvents"/>.</summary>
     internal int PendingEvents => inbound.Count;
+
+    /// <summary>Sleeps until an event is queued for <see cref="ProcessEvents"/> or the time runs out; true when one is.</summary>
+    internal bool WaitForEvents(TimeSpan timeout)
+    {
+        if (!inbound.IsEmpty) return true;
+        arrived.Wait(timeout);
+        // cleared before looking again: an event queued after this point sets it anew, so none is slept through
+        arrived.Reset();
+        return !inbound.IsEmpty;
+    }
 
     // ---- connection ----
 
@@ -202,7 +214,11 @@ public sealed class SmartFox : ClientConnection.IHost
         foreach (var l in targets) l(delivered);
     }
 
-    private void Enqueue(BaseEvent evt) => inbound.Enqueue(new Inbound(evt, 0, null));
+    private void Enqueue(BaseEvent evt)
+    {
+        inbound.Enqueue(new Inbound(evt, 0, null));
+        arrived.Set();
+    }
 
     // log events travel through the queue like the rest, so log listeners also run on the caller's thread
     private void Log(LogLevel level, string message)
@@ -239,6 +255,7 @@ public sealed class SmartFox : ClientConnection.IHost
     {
         if (Debug) Log(LogLevel.DEBUG, $"received {action}: {parameters.ToJson()}");
         inbound.Enqueue(new Inbound(null, action, parameters));
+        arrived.Set();
     }
 
     void ClientConnection.IHost.OnPong(ClientConnection c, long sentTimestamp)

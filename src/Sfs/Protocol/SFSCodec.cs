@@ -189,10 +189,10 @@ public static class SFSCodec
         switch (type)
         {
             case SFSDataType.NULL: value = null; break;
-            case SFSDataType.BOOL: value = r.ReadBool(); break;
-            case SFSDataType.BYTE: value = r.ReadByte(); break;
-            case SFSDataType.SHORT: value = r.ReadShort(); break;
-            case SFSDataType.INT: value = r.ReadInt(); break;
+            case SFSDataType.BOOL: value = SFSBoxes.Bool(r.ReadBool()); break;
+            case SFSDataType.BYTE: value = SFSBoxes.Byte(r.ReadByte()); break;
+            case SFSDataType.SHORT: value = SFSBoxes.Short(r.ReadShort()); break;
+            case SFSDataType.INT: value = SFSBoxes.Int(r.ReadInt()); break;
             case SFSDataType.LONG: value = r.ReadLong(); break;
             case SFSDataType.FLOAT: value = r.ReadFloat(); break;
             case SFSDataType.DOUBLE: value = r.ReadDouble(); break;

@@ -43,7 +43,11 @@ internal ref struct SFSReader
     public double ReadDouble() => BinaryPrimitives.ReadDoubleBigEndian(Take(8));
     public ReadOnlySpan<byte> ReadBytes(int count) => Take(count);
 
-    public string ReadShortString() => Utf8(Take(ReadUShort()));
+    public string ReadShortString()
+    {
+        var bytes = Take(ReadUShort());
+        return SFSStringCache.Get(bytes) ?? Utf8(bytes);
+    }
 
     public string ReadLongString() => Utf8(Take(ReadInt()));
 
