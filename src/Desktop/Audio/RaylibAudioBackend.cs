@@ -29,6 +29,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public float length, time, pitch, volume;
         public bool loop, paused;
         public int startFrame;
+        // a clip whose samples are still being made: the voice exists and counts as playing, and is heard once they are there
+        public AudioClip? waiting;
     }
 
     private readonly NullAudioBackend? _silent;
@@ -64,18 +66,39 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (_silent is not null) return _silent.Play(clip, volume, pitch, loop, startTime);
-        var loaded = Load(clip);
-        if (loaded is null) return 0;
         // Voices are reused once they end, so steady play allocates nothing.
         var v = _free.Count > 0 ? _free.Pop() : new Voice();
-        v.loaded = loaded;
-        v.isAlias = false;
         v.length = clip.length;
         v.pitch = pitch;
         v.volume = volume;
         v.loop = loop;
         v.paused = false;
         v.startFrame = Time.frameCount;
+        v.time = 0;
+        if (!clip.IsReady)
+        {
+            // Its samples are made on a worker; the frame goes on and the voice starts in a later Update.
+            _ = clip.Prepare();
+            v.waiting = clip;
+            v.loaded = null!;
+        }
+        else if (!Start(v, clip))
+        {
+            _free.Push(v);
+            return 0;
+        }
+        int id = ++_next;
+        _voices[id] = v;
+        return id;
+    }
+
+    private bool Start(Voice v, AudioClip clip)
+    {
+        var loaded = Load(clip);
+        if (loaded is null) return false;
+        v.waiting = null;
+        v.loaded = loaded;
+        v.isAlias = false;
         if (!loaded.baseBusy) { loaded.baseBusy = true; v.sound = loaded.sound; }
         else
         {
@@ -89,12 +112,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         // Sounds start from their beginning; a later start is counted from there (Raylib cannot seek a sound).
         v.time = 0;
-        Raylib.SetSoundVolume(v.sound, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPitch(v.sound, Math.Max(0.01f, MathF.Abs(pitch)));
+        Raylib.SetSoundVolume(v.sound, Math.Clamp(v.volume, 0f, 1f));
+        Raylib.SetSoundPitch(v.sound, Math.Max(0.01f, MathF.Abs(v.pitch)));
         Raylib.PlaySound(v.sound);
-        int id = ++_next;
-        _voices[id] = v;
-        return id;
+        if (v.paused) Raylib.PauseSound(v.sound);
+        return true;
     }
 
     private Loaded? Load(AudioClip clip)
@@ -122,12 +144,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_silent is not null) { _silent.Stop(voice); return; }
         if (!_voices.Remove(voice, out var v)) return;
-        Raylib.StopSound(v.sound);
+        if (v.waiting is null) Raylib.StopSound(v.sound);
         Release(v);
     }
 
     private void Release(Voice v)
     {
+        if (v.waiting is not null)
+        {
+            v.waiting = null;
+            _free.Push(v);
+            return;
+        }
         if (v.isAlias) v.loaded.freeAliases.Push(v.sound);
         else v.loaded.baseBusy = false;
         v.loaded = null!;
@@ -137,13 +165,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Pause(int voice)
     {
         if (_silent is not null) { _silent.Pause(voice); return; }
-        if (_voices.TryGetValue(voice, out var v) && !v.paused) { v.paused = true; Raylib.PauseSound(v.sound); }
+        if (_voices.TryGetValue(voice, out var v) && !v.paused) { v.paused = true; if (v.waiting is null) Raylib.PauseSound(v.sound); }
     }
 
     public void Resume(int voice)
     {
         if (_silent is not null) { _silent.Resume(voice); return; }
-        if (_voices.TryGetValue(voice, out var v) && v.paused) { v.paused = false; Raylib.ResumeSound(v.sound); }
+        if (_voices.TryGetValue(voice, out var v) && v.paused) { v.paused = false; if (v.waiting is null) Raylib.ResumeSound(v.sound); }
     }
 
     public bool IsPlaying(int voice) => _silent?.IsPlaying(voice) ?? (_voices.TryGetValue(voice, out var v) && !v.paused);
@@ -153,13 +181,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void SetVolume(int voice, float volume)
     {
         if (_silent is not null) { _silent.SetVolume(voice, volume); return; }
-        if (_voices.TryGetValue(voice, out var v)) { v.volume = volume; Raylib.SetSoundVolume(v.sound, Math.Clamp(volume, 0f, 1f)); }
+        if (_voices.TryGetValue(voice, out var v)) { v.volume = volume; if (v.waiting is null) Raylib.SetSoundVolume(v.sound, Math.Clamp(volume, 0f, 1f)); }
     }
 
     public void SetPitch(int voice, float pitch)
     {
         if (_silent is not null) { _silent.SetPitch(voice, pitch); return; }
-        if (_voices.TryGetValue(voice, out var v)) { v.pitch = pitch; Raylib.SetSoundPitch(v.sound, Math.Max(0.01f, MathF.Abs(pitch))); }
+        if (_voices.TryGetValue(voice, out var v)) { v.pitch = pitch; if (v.waiting is null) Raylib.SetSoundPitch(v.sound, Math.Max(0.01f, MathF.Abs(pitch))); }
     }
 
     public void SetLoop(int voice, bool loop)
@@ -173,6 +201,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_silent is not null) { _silent.Update(deltaTime); return; }
         foreach (var (id, v) in _voices)
         {
+            if (v.waiting is { } clip)
+            {
+                // heard from its beginning once its samples are there; a clip that cannot be loaded ends the voice
+                if (!clip.IsReady) continue;
+                if (!Start(v, clip)) { _ended.Add(id); continue; }
+                v.startFrame = Time.frameCount;
+                continue;
+            }
             if (v.paused) continue;
             if (v.startFrame == Time.frameCount) continue;
             v.time += deltaTime * MathF.Abs(v.pitch);
@@ -198,7 +234,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.BackendData is not Loaded l) return;
         foreach (var (id, v) in _voices)
-            if (v.loaded == l) { Raylib.StopSound(v.sound); _ended.Add(id); }
+            if (v.waiting is null && v.loaded == l) { Raylib.StopSound(v.sound); _ended.Add(id); }
         foreach (var id in _ended) _voices.Remove(id);
         _ended.Clear();
         Free(l);
@@ -220,7 +256,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (_silent is not null) return;
-        foreach (var v in _voices.Values) Raylib.StopSound(v.sound);
+        foreach (var v in _voices.Values)
+            if (v.waiting is null) Raylib.StopSound(v.sound);
         _voices.Clear();
         foreach (var l in _loaded) Free(l);
         _loaded.Clear();

@@ -6,8 +6,11 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
-    private readonly short[]? _pcm;
+    private short[]? _pcm;
     private readonly byte[]? _encoded;
+    // A clip whose samples are made later: the maker, and the work making them once it has been asked for.
+    private Func<float[]>? _make;
+    private Task<short[]>? _making;
 
     private AudioClip(string name, short[]? pcm, byte[]? encoded, int channels, int frequency, long samples)
     {
@@ -27,8 +30,30 @@ public sealed class AudioClip : EngineObject
     /// <summary>Seconds.</summary>
     public float length => frequency > 0 ? (float)((double)samples / frequency) : 0f;
 
-    /// <summary>Interleaved 16-bit samples; empty for an encoded clip.</summary>
-    public ReadOnlySpan<short> Pcm => _pcm;
+    /// <summary>Interleaved 16-bit samples; empty for an encoded clip. A deferred clip's are made now if they are not yet (waiting for them).</summary>
+    public ReadOnlySpan<short> Pcm => _pcm ?? (_make is null ? null : Prepare().GetAwaiter().GetResult());
+
+    /// <summary>False while the samples of a deferred clip are still to be made; a backend starts such a clip when it turns true.</summary>
+    public bool IsReady => _make is null || Volatile.Read(ref _pcm) is not null;
+
+    /// <summary>Starts making a deferred clip's samples on a worker thread (once); the task ends when they are there.</summary>
+    public Task<short[]> Prepare()
+    {
+        if (_pcm is { } done) return Task.FromResult(done);
+        var make = _make ?? throw new InvalidOperationException($"clip {name} has no samples to make");
+        var task = new Task<short[]>(() =>
+        {
+            var data = make();
+            if (data.Length != samples * channels)
+                throw new InvalidOperationException($"clip {name} was made with {data.Length} samples, {samples * channels} were promised");
+            var pcm = ToPcm(data, channels);
+            Volatile.Write(ref _pcm, pcm);
+            return pcm;
+        });
+        if (Interlocked.CompareExchange(ref _making, task, null) is { } started) return started;
+        task.Start(TaskScheduler.Default);
+        return task;
+    }
 
     /// <summary>The encoded file of an encoded clip ("ogg"), else empty.</summary>
     public ReadOnlySpan<byte> Encoded => _encoded;
@@ -45,9 +70,27 @@ public sealed class AudioClip : EngineObject
     public static AudioClip Create(string name, ReadOnlySpan<float> data, int channels, int frequency)
     {
         CheckFormat(channels, frequency);
+        var pcm = ToPcm(data, channels);
+        return new AudioClip(name, pcm, null, channels, frequency, pcm.Length / channels);
+    }
+
+    /// <summary>
+    /// A clip of a known length whose float samples <paramref name="make"/> gives only when they are first
+    /// needed, on a worker thread: a clip can be handed out and its length used long before it is heard.
+    /// </summary>
+    public static AudioClip CreateDeferred(string name, long samples, int channels, int frequency, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        CheckFormat(channels, frequency);
+        ArgumentOutOfRangeException.ThrowIfLessThan(samples, 1);
+        return new AudioClip(name, null, null, channels, frequency, samples) { _make = make };
+    }
+
+    private static short[] ToPcm(ReadOnlySpan<float> data, int channels)
+    {
         var pcm = new short[data.Length - data.Length % channels];
         for (int i = 0; i < pcm.Length; i++) pcm[i] = WavCodec.FloatToShort(data[i]);
-        return new AudioClip(name, pcm, null, channels, frequency, pcm.Length / channels);
+        return pcm;
     }
 
     /// <summary>Builds a clip from interleaved 16-bit samples (kept as they are).</summary>
@@ -82,7 +125,7 @@ public sealed class AudioClip : EngineObject
     }
 
     /// <summary>The clip as a WAVE file (for backends that load from memory); encoded clips give their own file.</summary>
-    public byte[] ToFileBytes() => _encoded ?? WavCodec.Encode(_pcm, channels, frequency);
+    public byte[] ToFileBytes() => _encoded ?? WavCodec.Encode(Pcm, channels, frequency);
 
     private static void CheckFormat(int channels, int frequency)
     {

@@ -11,42 +11,42 @@ public static class SoundBank
     private static readonly object Gate = new();
     private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.OrdinalIgnoreCase);
 
-    private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Recipe> Recipes = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["click"] = Click,
-        ["tab_change"] = TabChange,
-        ["tooltip"] = Tooltip,
-        ["bubble"] = Bubble,
-        ["card_deal"] = CardDeal,
-        ["card_play"] = CardPlay,
-        ["card_slide"] = CardSlide,
-        ["card_flip"] = CardFlip,
-        ["tile_clack"] = TileClack,
-        ["shuffle"] = Shuffle,
-        ["win"] = Win,
-        ["lose"] = Lose,
-        ["timer_tick"] = TimerTick,
-        ["my_turn"] = MyTurn,
-        ["notification"] = Notification,
-        ["accept"] = Accept,
-        ["reject"] = Reject,
-        ["level_up"] = LevelUp,
-        ["coins"] = Coins,
-        ["chips"] = Chips,
-        ["jackpot"] = Jackpot,
-        ["wheel_tick"] = WheelTick,
-        ["wheel_win"] = WheelWin,
-        ["slot_reel"] = SlotReel,
-        ["slot_stop"] = SlotStop,
-        ["scratch"] = Scratch,
-        ["horse_gallop"] = HorseGallop,
-        ["gates_open"] = GatesOpen,
-        ["crowd"] = Crowd,
-        ["applause"] = Applause,
-        ["music_lobby"] = () => MusicBed(new[] { 57, 53, 48, 55 }, 84, 0x1234, bright: false),
-        ["music_wheel"] = () => MusicBed(new[] { 60, 65, 67, 60 }, 112, 0x2345, bright: true),
-        ["music_minigame"] = () => MusicBed(new[] { 62, 58, 60, 57 }, 124, 0x3456, bright: true),
-        ["music_race"] = () => MusicBed(new[] { 52, 52, 55, 57 }, 140, 0x4567, bright: false),
+        ["click"] = new(0.05f, 11, Click),
+        ["tab_change"] = new(0.09f, 12, TabChange),
+        ["tooltip"] = new(0.25f, 13, Tooltip),
+        ["bubble"] = new(0.12f, 14, Bubble),
+        ["card_deal"] = new(0.14f, 21, CardDeal),
+        ["card_play"] = new(0.16f, 22, CardPlay),
+        ["card_slide"] = new(0.3f, 23, CardSlide),
+        ["card_flip"] = new(0.12f, 24, CardFlip),
+        ["tile_clack"] = new(0.12f, 25, TileClack),
+        ["shuffle"] = new(0.8f, 26, Shuffle),
+        ["win"] = new(1.4f, 31, Win),
+        ["lose"] = new(1.3f, 32, Lose),
+        ["timer_tick"] = new(0.06f, 33, TimerTick),
+        ["my_turn"] = new(0.6f, 34, MyTurn),
+        ["notification"] = new(0.9f, 35, Notification),
+        ["accept"] = new(0.4f, 36, Accept),
+        ["reject"] = new(0.4f, 37, Reject),
+        ["level_up"] = new(1.6f, 38, LevelUp),
+        ["coins"] = new(0.8f, 41, Coins),
+        ["chips"] = new(0.45f, 42, Chips),
+        ["jackpot"] = new(2.2f, 43, Jackpot),
+        ["wheel_tick"] = new(0.04f, 51, WheelTick),
+        ["wheel_win"] = new(1.3f, 52, WheelWin),
+        ["slot_reel"] = new(1f, 53, SlotReel),
+        ["slot_stop"] = new(0.25f, 54, SlotStop),
+        ["scratch"] = new(0.45f, 55, Scratch),
+        ["horse_gallop"] = new(0.8f, 61, HorseGallop),
+        ["gates_open"] = new(0.7f, 62, GatesOpen),
+        ["crowd"] = new(3f, 63, Crowd),
+        ["applause"] = new(2f, 64, Applause),
+        ["music_lobby"] = Music([57, 53, 48, 55], 84, 0x1234, bright: false),
+        ["music_wheel"] = Music([60, 65, 67, 60], 112, 0x2345, bright: true),
+        ["music_minigame"] = Music([62, 58, 60, 57], 124, 0x3456, bright: true),
+        ["music_race"] = Music([52, 52, 55, 57], 140, 0x4567, bright: false),
     };
 
     /// <summary>The names of every sound (effects first, music beds last).</summary>
@@ -55,7 +55,7 @@ public static class SoundBank
     /// <summary>Names of the looping beds; a source playing one should loop.</summary>
     public static IReadOnlyList<string> MusicNames { get; } = ["music_lobby", "music_wheel", "music_minigame", "music_race"];
 
-    /// <summary>The sound of that name, made on first use; null when there is none.</summary>
+    /// <summary>The sound of that name (its samples made when first needed); null when there is none.</summary>
     public static AudioClip? Get(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
@@ -64,7 +64,10 @@ public static class SoundBank
         {
             if (Cache.TryGetValue(name, out var clip)) return clip;
             if (!Recipes.TryGetValue(name, out var recipe)) return null;
-            clip = AudioClip.Create(name.ToLowerInvariant(), recipe(), 1, Synth.Rate);
+            // Made on a worker when first heard, not here: asking for a clip (a scene does so for all of its
+            // sounds up front) costs nothing, and a music bed never stalls the frame that starts it.
+            var r = recipe;
+            clip = AudioClip.CreateDeferred(name.ToLowerInvariant(), Synth.SamplesFor(r.Seconds), 1, Synth.Rate, () => r.Make(new Synth(r.Seconds, r.Seed)));
             Cache[name] = clip;
             return clip;
         }
@@ -84,32 +87,28 @@ public static class SoundBank
 
     // ---- interface ----
 
-    private static float[] Click()
+    private static float[] Click(Synth s)
     {
-        var s = new Synth(0.05f, 11);
         s.Knock(0, 1900, 0.8f, 0.006f, 0.4f);
         s.Tone(0, 0.04f, 950, 0.25f, 0.001f, 0.01f);
         return s.Finish(0.7f);
     }
 
-    private static float[] TabChange()
+    private static float[] TabChange(Synth s)
     {
-        var s = new Synth(0.09f, 12);
         s.Knock(0, 1400, 0.6f, 0.008f);
         s.Knock(0.035f, 2100, 0.5f, 0.008f);
         return s.Finish(0.6f);
     }
 
-    private static float[] Tooltip()
+    private static float[] Tooltip(Synth s)
     {
-        var s = new Synth(0.25f, 13);
         s.Fm(0, 0.25f, 1568, 2f, 1.2f, 0.6f, 0.003f, 0.07f, 0.05f);
         return s.Finish(0.5f);
     }
 
-    private static float[] Bubble()
+    private static float[] Bubble(Synth s)
     {
-        var s = new Synth(0.12f, 14);
         int n = s.Length;
         double ph = 0;
         for (int i = 0; i < n; i++)
@@ -123,50 +122,44 @@ public static class SoundBank
 
     // ---- cards and tiles ----
 
-    private static float[] CardDeal()
+    private static float[] CardDeal(Synth s)
     {
-        var s = new Synth(0.14f, 21);
         s.Noise(0, 0.12f, 5200, 1800, 0.6f, 1f, 0.01f, 0.03f);   // the swish of air
         s.Knock(0.085f, 900, 0.35f, 0.006f, 0.2f);              // landing on the felt
         return s.Finish(0.6f);
     }
 
-    private static float[] CardPlay()
+    private static float[] CardPlay(Synth s)
     {
-        var s = new Synth(0.16f, 22);
         s.Noise(0, 0.05f, 3500, 2500, 0.5f, 0.8f, 0.002f, 0.012f);
         s.Thump(0.004f, 170, 0.7f, 0.025f);
         s.Knock(0.002f, 1300, 0.3f, 0.007f, 0.3f);
         return s.Finish(0.7f);
     }
 
-    private static float[] CardSlide()
+    private static float[] CardSlide(Synth s)
     {
-        var s = new Synth(0.3f, 23);
         s.Noise(0, 0.3f, 1200, 4200, 1.2f, 1f, 0.12f, 0.06f);
         return s.Finish(0.45f);
     }
 
-    private static float[] CardFlip()
+    private static float[] CardFlip(Synth s)
     {
-        var s = new Synth(0.12f, 24);
         s.Noise(0, 0.05f, 2500, 6000, 0.8f, 0.8f, 0.015f, 0.012f);
         s.Knock(0.05f, 1100, 0.4f, 0.006f, 0.3f);
         return s.Finish(0.55f);
     }
 
-    private static float[] TileClack()
+    private static float[] TileClack(Synth s)
     {
-        var s = new Synth(0.12f, 25);
         s.Knock(0, 1750, 1f, 0.012f, 0.7f);
         s.Knock(0.004f, 2650, 0.5f, 0.008f, 0.4f);
         s.Thump(0, 260, 0.3f, 0.015f);
         return s.Finish(0.75f);
     }
 
-    private static float[] Shuffle()
+    private static float[] Shuffle(Synth s)
     {
-        var s = new Synth(0.8f, 26);
         float t = 0.02f;
         for (int i = 0; i < 26; i++)
         {
@@ -180,9 +173,8 @@ public static class SoundBank
 
     // ---- stings ----
 
-    private static float[] Win()
+    private static float[] Win(Synth s)
     {
-        var s = new Synth(1.4f, 31);
         int[] notes = [72, 76, 79, 84];
         for (int i = 0; i < notes.Length; i++)
             s.Fm(i * 0.11f, 1.2f - i * 0.1f, Synth.Midi(notes[i]), 1f, 1.8f, 0.5f, 0.004f, i == 3 ? 0.45f : 0.22f, 0.15f);
@@ -191,9 +183,8 @@ public static class SoundBank
         return s.Finish(0.7f);
     }
 
-    private static float[] Lose()
+    private static float[] Lose(Synth s)
     {
-        var s = new Synth(1.3f, 32);
         int[] notes = [67, 66, 65, 64];
         for (int i = 0; i < notes.Length; i++)
             s.Tone(i * 0.22f, i == 3 ? 0.9f : 0.3f, Synth.Midi(notes[i]), 0.5f, 0.01f, i == 3 ? 0.35f : 0.12f, 3, i == 3 ? 0.012f : 0);
@@ -201,50 +192,44 @@ public static class SoundBank
         return s.Finish(0.6f);
     }
 
-    private static float[] TimerTick()
+    private static float[] TimerTick(Synth s)
     {
-        var s = new Synth(0.06f, 33);
         s.Knock(0, 1250, 1f, 0.01f, 0.5f);
         return s.Finish(0.6f);
     }
 
-    private static float[] MyTurn()
+    private static float[] MyTurn(Synth s)
     {
-        var s = new Synth(0.6f, 34);
         s.Fm(0, 0.5f, Synth.Midi(79), 1f, 1.2f, 0.5f, 0.004f, 0.15f, 0.1f);
         s.Fm(0.12f, 0.48f, Synth.Midi(84), 1f, 1.2f, 0.5f, 0.004f, 0.2f, 0.1f);
         return s.Finish(0.55f);
     }
 
-    private static float[] Notification()
+    private static float[] Notification(Synth s)
     {
-        var s = new Synth(0.9f, 35);
         s.Fm(0, 0.8f, Synth.Midi(88), 1.4f, 2f, 0.5f, 0.002f, 0.25f, 0.12f);
         s.Fm(0.14f, 0.75f, Synth.Midi(83), 1.4f, 2f, 0.5f, 0.002f, 0.3f, 0.12f);
         s.Echo(0.09f, 0.25f, 0.3f, false);
         return s.Finish(0.55f);
     }
 
-    private static float[] Accept()
+    private static float[] Accept(Synth s)
     {
-        var s = new Synth(0.4f, 36);
         s.Tone(0, 0.15f, Synth.Midi(76), 0.5f, 0.004f, 0.06f, 2);
         s.Tone(0.09f, 0.3f, Synth.Midi(83), 0.5f, 0.004f, 0.1f, 2);
         return s.Finish(0.55f);
     }
 
-    private static float[] Reject()
+    private static float[] Reject(Synth s)
     {
-        var s = new Synth(0.4f, 37);
         s.Tone(0, 0.16f, 220, 0.5f, 0.004f, 0.08f, 5);
         s.Tone(0.15f, 0.25f, 185, 0.5f, 0.004f, 0.1f, 5);
         s.LowPass(1800);
         return s.Finish(0.5f);
     }
 
-    private static float[] LevelUp()
+    private static float[] LevelUp(Synth s)
     {
-        var s = new Synth(1.6f, 38);
         int[] notes = [67, 72, 76, 79, 84];
         for (int i = 0; i < notes.Length; i++)
             s.Tone(i * 0.09f, 1.3f - i * 0.08f, Synth.Midi(notes[i]), 0.35f, 0.006f, i == 4 ? 0.5f : 0.15f, 4);
@@ -255,9 +240,8 @@ public static class SoundBank
 
     // ---- money ----
 
-    private static float[] Coins()
+    private static float[] Coins(Synth s)
     {
-        var s = new Synth(0.8f, 41);
         for (int i = 0; i < 7; i++)
         {
             float t = i * 0.07f + 0.03f * s.Random();
@@ -266,9 +250,8 @@ public static class SoundBank
         return s.Finish(0.6f);
     }
 
-    private static float[] Chips()
+    private static float[] Chips(Synth s)
     {
-        var s = new Synth(0.45f, 42);
         float t = 0;
         for (int i = 0; i < 5; i++)
         {
@@ -278,9 +261,8 @@ public static class SoundBank
         return s.Finish(0.65f);
     }
 
-    private static float[] Jackpot()
+    private static float[] Jackpot(Synth s)
     {
-        var s = new Synth(2.2f, 43);
         int[] notes = [72, 76, 79, 84, 79, 84, 88];
         for (int i = 0; i < notes.Length; i++)
             s.Fm(i * 0.1f, 1.4f, Synth.Midi(notes[i]), 1f, 2f, 0.4f, 0.004f, i == notes.Length - 1 ? 0.6f : 0.15f, 0.12f);
@@ -292,16 +274,14 @@ public static class SoundBank
 
     // ---- wheel and slots ----
 
-    private static float[] WheelTick()
+    private static float[] WheelTick(Synth s)
     {
-        var s = new Synth(0.04f, 51);
         s.Knock(0, 2300, 0.9f, 0.004f, 0.5f);
         return s.Finish(0.6f);
     }
 
-    private static float[] WheelWin()
+    private static float[] WheelWin(Synth s)
     {
-        var s = new Synth(1.3f, 52);
         int[] notes = [67, 71, 74, 79, 83];
         for (int i = 0; i < notes.Length; i++)
             s.Fm(i * 0.08f, 1f, Synth.Midi(notes[i]), 2f, 1.5f, 0.4f, 0.003f, i == 4 ? 0.45f : 0.15f, 0.1f);
@@ -309,26 +289,23 @@ public static class SoundBank
         return s.Finish(0.65f);
     }
 
-    private static float[] SlotReel()
+    private static float[] SlotReel(Synth s)
     {
         // One second that loops: a whirring drum with the symbols clicking past.
-        var s = new Synth(1f, 53);
         s.Noise(0, 1f, 700, 700, 1.4f, 0.5f, 0.001f, 100f);
         for (int i = 0; i < 20; i++) s.Knock(i * 0.05f, 1600, 0.25f, 0.004f, 0.3f);
         return s.Finish(0.4f, loop: true);
     }
 
-    private static float[] SlotStop()
+    private static float[] SlotStop(Synth s)
     {
-        var s = new Synth(0.25f, 54);
         s.Thump(0, 120, 0.8f, 0.03f);
         s.Knock(0, 800, 0.5f, 0.015f, 0.4f);
         return s.Finish(0.7f);
     }
 
-    private static float[] Scratch()
+    private static float[] Scratch(Synth s)
     {
-        var s = new Synth(0.45f, 55);
         for (int i = 0; i < 4; i++)
             s.Noise(i * 0.1f, 0.09f, 2500 + 1500 * (i & 1), 4500 - 1000 * (i & 1), 1.5f, 0.6f, 0.02f, 0.03f);
         return s.Finish(0.5f);
@@ -336,10 +313,9 @@ public static class SoundBank
 
     // ---- the race ----
 
-    private static float[] HorseGallop()
+    private static float[] HorseGallop(Synth s)
     {
         // Two strides a loop, four hooves each, with the stride's lilt.
-        var s = new Synth(0.8f, 61);
         float[] hooves = [0f, 0.07f, 0.14f, 0.26f];
         for (int stride = 0; stride < 2; stride++)
             foreach (var h in hooves)
@@ -351,19 +327,17 @@ public static class SoundBank
         return s.Finish(0.7f, loop: true);
     }
 
-    private static float[] GatesOpen()
+    private static float[] GatesOpen(Synth s)
     {
-        var s = new Synth(0.7f, 62);
         s.Thump(0, 70, 1f, 0.08f);
         s.Knock(0, 420, 0.6f, 0.05f, 0.6f);
         s.Noise(0.02f, 0.6f, 1800, 600, 1f, 0.4f, 0.01f, 0.15f);
         return s.Finish(0.75f);
     }
 
-    private static float[] Crowd()
+    private static float[] Crowd(Synth s)
     {
         // Three seconds that loop: many voices as band-passed noise, each swelling on its own slow cycle.
-        var s = new Synth(3f, 63);
         int n = s.Length;
         for (int v = 0; v < 10; v++)
         {
@@ -383,9 +357,8 @@ public static class SoundBank
         return s.Finish(0.45f, loop: true);
     }
 
-    private static float[] Applause()
+    private static float[] Applause(Synth s)
     {
-        var s = new Synth(2f, 64);
         for (int i = 0; i < 260; i++)
         {
             float t = s.Random() * 1.9f;
@@ -401,11 +374,17 @@ public static class SoundBank
     /// A four-bar loop on four chord roots: a soft pad, a bass on the beats and a plucked arpeggio, with an
     /// echo that wraps round so the end flows into the start.
     /// </summary>
-    private static float[] MusicBed(int[] roots, int bpm, uint seed, bool bright)
+    /// <summary>How a sound is made: its length and seed are known before it is, so a clip can stand for it until then.</summary>
+    private readonly record struct Recipe(float Seconds, uint Seed, Func<Synth, float[]> Make);
+
+    // A bed is two rounds of its chords, one bar of four beats each.
+    private static Recipe Music(int[] roots, int bpm, uint seed, bool bright) =>
+        new(60f / bpm * 4 * roots.Length * 2, seed, s => MusicBed(s, roots, bpm, bright));
+
+    private static float[] MusicBed(Synth s, int[] roots, int bpm, bool bright)
     {
         float beat = 60f / bpm;
         float bar = beat * 4;
-        var s = new Synth(bar * roots.Length * 2, seed);
         int[] minorish = [0, 3, 7, 12];
         int[] major = [0, 4, 7, 12];
         for (int rep = 0; rep < 2; rep++)

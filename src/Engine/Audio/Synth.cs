@@ -12,11 +12,14 @@ internal sealed class Synth
 
     public Synth(float seconds, uint seed)
     {
-        Buffer = new float[Math.Max(1, (int)(seconds * Rate))];
+        Buffer = new float[SamplesFor(seconds)];
         _rng = seed | 1;
     }
 
     public int Length => Buffer.Length;
+
+    /// <summary>The samples a sound of that many seconds holds.</summary>
+    public static int SamplesFor(float seconds) => Math.Max(1, (int)(seconds * Rate));
 
     public float Random()
     {
