@@ -25,12 +25,17 @@ public sealed class DesktopApp
         Engine.Debug.consoleOutput = true;
         Application.urlOpener = UrlOpener.Open;
 
+        // The local servers start on a worker while the window opens and the fonts load: the first screen
+        // needs their ports only when the scene is built.
+        var servers = Task.Run(StartServers);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (is there a desktop with OpenGL?)");
+            StopServers(servers);
             return 3;
         }
         // Escape is the game's back key, not a way out of the window.
@@ -53,7 +58,7 @@ public sealed class DesktopApp
         Server.LocalBackend? backend = null;
         try
         {
-            backend = StartServers();
+            backend = servers.GetAwaiter().GetResult();
             string scene = _options.Scene ?? GameScene.Name;
             if (!Scenes.Build(scene)) throw new InvalidOperationException($"scene '{scene}' has no builder");
             exitCode = Loop(host, graphics);
@@ -66,7 +71,8 @@ public sealed class DesktopApp
         finally
         {
             host.Dispose();
-            backend?.Dispose();
+            if (backend is not null) backend.Dispose();
+            else StopServers(servers);
             graphics.Dispose();
             Raylib.CloseWindow();
         }
@@ -103,6 +109,13 @@ public sealed class DesktopApp
         configs.BaseAssetUrl = backend.PictureBaseUrl;
         Engine.Debug.Log($"Local game server on {backend.GameHost}:{backend.GamePort}, web on {backend.WebBaseUrl}");
         return backend;
+    }
+
+    /// <summary>Stops servers that started though the app did not get to use them.</summary>
+    private static void StopServers(Task<Server.LocalBackend?> servers)
+    {
+        try { servers.GetAwaiter().GetResult()?.Dispose(); }
+        catch (Exception e) { Engine.Debug.LogException(e); }
     }
 
     private int Loop(EngineHost host, RaylibGraphics graphics)
