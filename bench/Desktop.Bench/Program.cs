@@ -7,12 +7,27 @@ using Engine.UI;
 
 // Start-up to the first drawn frame of the game's own scene (the login screen), then steady-state frame time
 // and bytes allocated per frame on it and on each gallery page, with the pointer gliding over the buttons.
-// Usage: Desktop.Bench [frames] [--window]   (default 600 measured frames per screen)
+// Usage: Desktop.Bench [frames] [--window] [--start N]   (default 600 measured frames per screen)
+// --start N starts the app itself N times, as a user does, and times its first frame (under a display), then ends.
 // --window draws through Raylib into a real window (run it under xvfb-run on a machine without a desktop), so
 // the backend's own cost and allocation are counted too, and ends with the window resized to a landscape size.
 var inv = CultureInfo.InvariantCulture;
 int frames = args.FirstOrDefault(a => int.TryParse(a, out _)) is { } fa ? int.Parse(fa, inv) : 600;
 bool window = args.Contains("--window");
+int startRuns = Array.IndexOf(args, "--start") is >= 0 and var si && si + 1 < args.Length ? int.Parse(args[si + 1], inv) : 0;
+if (startRuns > 0)
+{
+    var data = Path.Combine(Path.GetTempPath(), $"zarvo-bench-data-{Environment.ProcessId}");
+    try
+    {
+        var starts = AppStart.Run(startRuns, data);
+        Console.WriteLine($"the app from process start to its first frame written (window and local servers included, {startRuns} starts):");
+        Console.WriteLine($"  {starts.Line("start")}");
+        Console.WriteLine(starts.Percentile(0.5) < 1_000_000 ? "OK: median under 1 s" : "OVER: median above 1 s");
+    }
+    finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    return 0;
+}
 const int WarmUp = 240;
 const double Dt = 1.0 / 60;
 const int Width = 540, Height = 960; // the desktop window's size
@@ -46,7 +61,7 @@ Console.WriteLine($"  load assemblies:        {loadMs.ToString("0.0", inv)} ms")
 Console.WriteLine($"  host:                   {hostMs.ToString("0.0", inv)} ms");
 Console.WriteLine($"  build scene:            {buildMs.ToString("0.0", inv)} ms");
 Console.WriteLine($"  first frame:            {firstFrameMs.ToString("0.0", inv)} ms");
-Console.WriteLine($"  to first frame:         {(loadMs + hostMs + buildMs + firstFrameMs).ToString("0.0", inv)} ms (process {process.Elapsed.TotalMilliseconds.ToString("0.0", inv)} ms)");
+Console.WriteLine($"  to first frame:         {(loadMs + hostMs + buildMs + firstFrameMs).ToString("0.0", inv)} ms (process {process.Elapsed.TotalMilliseconds.ToString("0.0", inv)} ms; without the local servers: --start times the app itself)");
 Console.WriteLine($"  atlas: {atlas.SpriteCount} sprites on {atlas.PageCount} pages, {atlas.DrawTime.TotalMilliseconds.ToString("0.0", inv)} ms drawing them");
 Console.WriteLine($"  objects: {CountObjects(host)}");
 
