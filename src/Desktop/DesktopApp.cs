@@ -114,8 +114,10 @@ public sealed class DesktopApp
     /// <summary>Stops servers that started though the app did not get to use them.</summary>
     private static void StopServers(Task<Server.LocalBackend?> servers)
     {
-        try { servers.GetAwaiter().GetResult()?.Dispose(); }
-        catch (Exception e) { Engine.Debug.LogException(e); }
+        // a start that failed is reported where it was awaited; with no window there is nothing more to say
+        try { servers.Wait(); }
+        catch (AggregateException) { return; }
+        servers.Result?.Dispose();
     }
 
     private int Loop(EngineHost host, RaylibGraphics graphics)

@@ -63,13 +63,20 @@ public class WriterTests
         var w = new SFSWriter();
         SFSFrame.Write(w, message);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        // The runtime itself may allocate on this thread while it recompiles hot code, so the quietest of a few
+        // rounds is the figure; an encoder that allocates does so in every round.
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 10; round++)
         {
-            w.Reset();
-            SFSFrame.Write(w, message);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                w.Reset();
+                SFSFrame.Write(w, message);
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
         Assert.Equal(message.ToJson(), SFSFrame.DecodeBody(w.WrittenSpan[SFSFrame.LengthSize..]).ToJson());
     }
 }
