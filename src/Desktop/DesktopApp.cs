@@ -15,7 +15,6 @@ public sealed class DesktopApp
     public const string Title = "Zarvo";
 
     private readonly DesktopOptions _options;
-    private int _appliedFrameRate = int.MinValue;
 
     public DesktopApp(DesktopOptions options) => _options = options;
 
@@ -124,38 +123,45 @@ public sealed class DesktopApp
     {
         int frames = 0;
         bool focused = true, paused = false;
+        var pacer = new FramePacer();
+        // Frames are paced here, by sleeping: Raylib's own pacing would also need every frame presented.
+        Raylib.SetTargetFPS(0);
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
-            ApplyFrameRate();
+            bool forced = Raylib.IsWindowResized();
             bool nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); }
+            if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); forced = true; }
             // A minimised window is the desktop's counterpart of a phone app sent to the background.
             bool nowPaused = Raylib.IsWindowMinimized();
-            if (nowPaused != paused) { paused = nowPaused; host.SetPaused(paused); }
+            if (nowPaused != paused) { paused = nowPaused; host.SetPaused(paused); forced = true; }
+            bool screenshot = _options.ScreenshotPath is not null && frames + 1 >= _options.Frames;
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            bool draw = pacer.ShouldDraw(forced || screenshot);
+            graphics.BeginFrame(draw);
+            if (draw)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+            }
             try { host.Frame(); }
             finally { graphics.EndFrame(); }
             frames++;
-            if (_options.ScreenshotPath is { } shot && frames >= _options.Frames)
+            if (screenshot && _options.ScreenshotPath is { } shot)
             {
                 bool ok = Screenshot(shot);
                 Raylib.EndDrawing();
                 return ok ? 0 : 2;
             }
-            Raylib.EndDrawing();
+            // An undrawn frame still takes the window's events, as presenting one does.
+            if (draw) Raylib.EndDrawing();
+            else Raylib.PollInputEvents();
+            pacer.Finished(graphics.FrameHash, draw);
+            pacer.Wait(FrameRate());
         }
         return 0;
     }
 
-    private void ApplyFrameRate()
-    {
-        int rate = Application.targetFrameRate;
-        if (rate == _appliedFrameRate) return;
-        _appliedFrameRate = rate;
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
-    }
+    private static int FrameRate() => Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
 
     /// <summary>Writes what this frame drew to a PNG at an absolute path (Raylib's own screenshot writes beside the working folder).</summary>
     private static bool Screenshot(string path)

@@ -23,6 +23,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private readonly FontFace _bold;
     private int _scissorBase;
     private int _nextId = 1;
+    private ulong _hash;
+    private int _contentVersion;
 
     private readonly record struct TextureEntry(RlTexture Texture, bool FlippedY);
 
@@ -37,6 +39,37 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
         _regular = regular;
         _bold = FontFace.Load(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf")) ?? _regular;
+    }
+
+    /// <summary>
+    /// Whether drawing calls reach Raylib. When off they only feed <see cref="FrameHash"/>: a frame loop can run a
+    /// frame without drawing it, learn whether it would have looked any different, and draw only when it would.
+    /// </summary>
+    public bool Drawing { get; private set; } = true;
+
+    /// <summary>A digest of everything the frame so far drew (and of texture changes), equal for equal frames.</summary>
+    public ulong FrameHash => Mixed(_hash, (uint)_contentVersion);
+
+    /// <summary>Starts a frame: clears the digest and says whether its drawing goes to the window.</summary>
+    public void BeginFrame(bool draw)
+    {
+        Drawing = draw;
+        _hash = 14695981039346656037UL;
+    }
+
+    private static ulong Mixed(ulong hash, uint value) => (hash ^ value) * 1099511628211UL;
+    private void Mix(uint v) => _hash = Mixed(_hash, v);
+    private void Mix(int v) => Mix((uint)v);
+    private void Mix(float v) => Mix(BitConverter.SingleToUInt32Bits(v));
+    private void Mix(Vector2 v) { Mix(v.X); Mix(v.Y); }
+    private void Mix(Rect r) { Mix(r.x); Mix(r.y); Mix(r.width); Mix(r.height); }
+    private void Mix(Color c) { Mix(c.r); Mix(c.g); Mix(c.b); Mix(c.a); }
+    private void Mix(ReadOnlySpan<char> text)
+    {
+        var h = new HashCode();
+        h.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(text));
+        Mix(h.ToHashCode());
+        Mix(text.Length);
     }
 
     public int Width => Raylib.GetScreenWidth();
@@ -79,6 +112,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     private TextureHandle Register(RlTexture tex, string? debugName)
     {
+        _contentVersion++;
         if (!Raylib.IsTextureValid(tex))
         {
             Engine.Debug.LogWarning($"texture {debugName ?? "(unnamed)"} could not be created");
@@ -100,6 +134,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void UpdateTexture(TextureHandle texture, ReadOnlySpan<byte> rgba)
     {
+        _contentVersion++;
         if (!_textures.TryGetValue(texture.Id, out var e) || e.FlippedY) return;
         if (rgba.Length != e.Texture.Width * e.Texture.Height * 4)
             throw new ArgumentException($"expected {e.Texture.Width * e.Texture.Height * 4} bytes, got {rgba.Length}", nameof(rgba));
@@ -114,6 +149,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void DestroyTexture(TextureHandle texture)
     {
+        _contentVersion++;
         if (!_textures.TryGetValue(texture.Id, out var e) || e.FlippedY) return; // a target's texture goes with its target
         Raylib.UnloadTexture(e.Texture);
         _textures.Remove(texture.Id);
@@ -145,9 +181,12 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public void BeginRenderTarget(RenderTargetHandle target, Color? clear = null)
     {
         if (!_targets.TryGetValue(target.Id, out var rt)) throw new ArgumentException("unknown render target", nameof(target));
-        if (_scissors.Count > _scissorBase) Raylib.EndScissorMode();
+        Mix(1); Mix(target.Id);
+        if (clear is { } cc) Mix(cc);
+        if (Drawing && _scissors.Count > _scissorBase) Raylib.EndScissorMode();
         _targetStack.Push((target.Id, _scissorBase));
         _scissorBase = _scissors.Count;
+        if (!Drawing) return;
         Raylib.BeginTextureMode(rt);
         if (clear is { } c) Raylib.ClearBackground(ToRl(c));
     }
@@ -155,11 +194,13 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public void EndRenderTarget()
     {
         if (_targetStack.Count == 0) return;
-        if (_scissors.Count > _scissorBase) Raylib.EndScissorMode();
+        Mix(2);
+        if (Drawing && _scissors.Count > _scissorBase) Raylib.EndScissorMode();
         _scissors.RemoveRange(_scissorBase, _scissors.Count - _scissorBase);
         var (_, scissorBase) = _targetStack.Pop();
-        Raylib.EndTextureMode();
         _scissorBase = scissorBase;
+        if (!Drawing) return;
+        Raylib.EndTextureMode();
         // Raylib's targets do not nest: going back to an outer target means binding it again.
         if (_targetStack.Count > 0 && _targets.TryGetValue(_targetStack.Peek().target, out var outer)) Raylib.BeginTextureMode(outer);
         ApplyScissor();
@@ -170,6 +211,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
     {
         if (!_textures.TryGetValue(texture.Id, out var e)) return;
+        Mix(3); Mix(texture.Id); Mix(source); Mix(dest); Mix(origin); Mix(rotation); Mix(tint);
+        if (!Drawing) return;
         if (e.FlippedY) source = new Rect(source.x, e.Texture.Height - source.y, source.width, -source.height);
         // Raylib places dest's corner at the rotation centre; ours is the rect's own corner.
         var d = new Rectangle(dest.x + origin.X, dest.y + origin.Y, dest.width, dest.height);
@@ -180,6 +223,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (points.Length < 3 || uvs.Length < points.Length) return;
         if (!_textures.TryGetValue(texture.Id, out var e)) return;
+        Mix(4); Mix(texture.Id); Mix(tint);
+        for (int i = 0; i < points.Length; i++) { Mix(points[i]); Mix(uvs[i]); }
+        if (!Drawing) return;
         var c = ToRl(tint);
         Rlgl.CheckRenderBatchLimit(4 * (points.Length - 2));
         // Each triangle goes out as a quad with its last corner repeated: staying in the mode that textured
@@ -212,46 +258,78 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     // ---- shapes ----
 
-    public void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+    public void FillRect(Rect rect, Color color)
+    {
+        Mix(5); Mix(rect); Mix(color);
+        if (Drawing) Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+    }
 
-    public void FillRotatedRect(Rect rect, Vector2 origin, float rotation, Color color) =>
-        Raylib.DrawRectanglePro(new Rectangle(rect.x + origin.X, rect.y + origin.Y, rect.width, rect.height), origin, rotation, ToRl(color));
+    public void FillRotatedRect(Rect rect, Vector2 origin, float rotation, Color color)
+    {
+        Mix(6); Mix(rect); Mix(origin); Mix(rotation); Mix(color);
+        if (Drawing) Raylib.DrawRectanglePro(new Rectangle(rect.x + origin.X, rect.y + origin.Y, rect.width, rect.height), origin, rotation, ToRl(color));
+    }
 
     public void FillRoundedRect(Rect rect, float radius, Color color)
     {
         if (rect.width <= 0 || rect.height <= 0) return;
+        Mix(7); Mix(rect); Mix(radius); Mix(color);
+        if (!Drawing) return;
         float roundness = Roundness(rect, radius);
         if (roundness <= 0) Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
         else Raylib.DrawRectangleRounded(ToRl(rect), roundness, 0, ToRl(color));
     }
 
-    public void DrawRectLines(Rect rect, float thickness, Color color) => Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    public void DrawRectLines(Rect rect, float thickness, Color color)
+    {
+        Mix(8); Mix(rect); Mix(thickness); Mix(color);
+        if (Drawing) Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    }
 
     public void DrawRoundedRectLines(Rect rect, float radius, float thickness, Color color)
     {
         // Raylib strokes outside the rect; insetting keeps the outline inside, as plain rect lines are.
         var inner = new Rect(rect.x + thickness, rect.y + thickness, rect.width - 2 * thickness, rect.height - 2 * thickness);
         if (inner.width <= 0 || inner.height <= 0) { FillRoundedRect(rect, radius, color); return; }
+        Mix(9); Mix(inner); Mix(radius); Mix(thickness); Mix(color);
+        if (!Drawing) return;
         float roundness = Roundness(inner, Math.Max(0, radius - thickness));
         Raylib.DrawRectangleRoundedLinesEx(ToRl(inner), roundness, 0, thickness, ToRl(color));
     }
 
     private static float Roundness(Rect r, float radius) => Math.Clamp(2 * radius / Math.Min(r.width, r.height), 0, 1);
 
-    public void FillCircle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, ToRl(color));
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        Mix(10); Mix(center); Mix(radius); Mix(color);
+        if (Drawing) Raylib.DrawCircleV(center, radius, ToRl(color));
+    }
 
-    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) =>
-        Raylib.DrawRing(center, Math.Max(0, radius - thickness), radius, 0, 360, 0, ToRl(color));
+    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color)
+    {
+        Mix(11); Mix(center); Mix(radius); Mix(thickness); Mix(color);
+        if (Drawing) Raylib.DrawRing(center, Math.Max(0, radius - thickness), radius, 0, 360, 0, ToRl(color));
+    }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        Mix(12); Mix(a); Mix(b); Mix(c); Mix(color);
+        if (!Drawing) return;
         if (Cross(a, b, c) > 0) (b, c) = (c, b);
         Raylib.DrawTriangle(a, b, c, ToRl(color));
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Raylib.DrawLineEx(from, to, thickness, ToRl(color));
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        Mix(13); Mix(from); Mix(to); Mix(thickness); Mix(color);
+        if (Drawing) Raylib.DrawLineEx(from, to, thickness, ToRl(color));
+    }
 
-    public void Clear(Color color) => Raylib.ClearBackground(ToRl(color));
+    public void Clear(Color color)
+    {
+        Mix(14); Mix(color);
+        if (Drawing) Raylib.ClearBackground(ToRl(color));
+    }
 
     // ---- text ----
 
@@ -260,12 +338,16 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color, FontStyle style = FontStyle.Normal)
     {
         if (text.IsEmpty || size <= 0) return;
+        Mix(15); Mix(text); Mix(position); Mix(size); Mix(color); Mix((int)style);
+        if (!Drawing) return;
         DrawRun(Face(style), text, position, size, ToRl(color));
     }
 
     public void DrawTextRotated(ReadOnlySpan<char> text, Vector2 position, Vector2 origin, float rotation, float size, Color color, FontStyle style = FontStyle.Normal)
     {
         if (text.IsEmpty || size <= 0) return;
+        Mix(16); Mix(text); Mix(position); Mix(origin); Mix(rotation); Mix(size); Mix(color); Mix((int)style);
+        if (!Drawing) return;
         Rlgl.PushMatrix();
         Rlgl.Translatef(position.X + origin.X, position.Y + origin.Y, 0);
         Rlgl.Rotatef(rotation, 0, 0, 1);
@@ -334,6 +416,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public void PushScissor(Rect rect)
     {
         var clip = _scissors.Count > _scissorBase ? Rect.Intersect(_scissors[^1], rect) : rect;
+        Mix(17); Mix(clip);
         _scissors.Add(clip);
         ApplyScissor();
     }
@@ -341,12 +424,14 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public void PopScissor()
     {
         if (_scissors.Count <= _scissorBase) return;
+        Mix(18);
         _scissors.RemoveAt(_scissors.Count - 1);
         ApplyScissor();
     }
 
     private void ApplyScissor()
     {
+        if (!Drawing) return;
         if (_scissors.Count <= _scissorBase)
         {
             Raylib.EndScissorMode();
@@ -366,7 +451,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             _scissors.Clear();
             _scissorBase = 0;
-            Raylib.EndScissorMode();
+            if (Drawing) Raylib.EndScissorMode();
         }
     }
 
