@@ -9,12 +9,25 @@ using Engine.UI;
 // and bytes allocated per frame on it and on each gallery page, with the pointer gliding over the buttons.
 // Usage: Desktop.Bench [frames] [--window] [--start N]   (default 600 measured frames per screen)
 // --start N starts the app itself N times, as a user does, and times its first frame (under a display), then ends.
+// --idle starts the app as a returning guest, idles at the lobby and reports its CPU share and resident memory.
 // --window draws through Raylib into a real window (run it under xvfb-run on a machine without a desktop), so
 // the backend's own cost and allocation are counted too, and ends with the window resized to a landscape size.
 var inv = CultureInfo.InvariantCulture;
 int frames = args.FirstOrDefault(a => int.TryParse(a, out _)) is { } fa ? int.Parse(fa, inv) : 600;
 bool window = args.Contains("--window");
 int startRuns = Array.IndexOf(args, "--start") is >= 0 and var si && si + 1 < args.Length ? int.Parse(args[si + 1], inv) : 0;
+if (args.Contains("--idle"))
+{
+    var data = Path.Combine(Path.GetTempPath(), $"zarvo-bench-idle-{Environment.ProcessId}");
+    try
+    {
+        var (share, rss, lobby) = AppIdle.Run(data);
+        Console.WriteLine($"the app idling at the {(lobby ? "lobby" : "login screen (the guest login did not happen)")} after 600+ frames, from its own CPU time over 20 s:");
+        Console.WriteLine($"  CPU {share * 100:0.00}% of one core (target under 2%), resident memory {rss:0.0} MB (target under 160 MB)");
+    }
+    finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    return 0;
+}
 if (startRuns > 0)
 {
     var data = Path.Combine(Path.GetTempPath(), $"zarvo-bench-data-{Environment.ProcessId}");

@@ -17,6 +17,9 @@ internal sealed class FramePacer
     /// <summary>An idle window is presented again after this many seconds even when nothing changed.</summary>
     public const double RefreshSeconds = 5.0;
 
+    /// <summary>Unchanged frames in a row after which the game runs at half its frame rate until something changes.</summary>
+    public const int StillFramesBeforeHalfRate = 120;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private int _still;
     private ulong _lastHash;
@@ -39,10 +42,14 @@ internal sealed class FramePacer
         if (drawn) _lastDrawn = _clock.Elapsed.TotalSeconds;
     }
 
-    /// <summary>Sleeps until the next frame is due at <paramref name="rate"/> frames a second.</summary>
+    /// <summary>
+    /// Sleeps until the next frame is due at <paramref name="rate"/> frames a second, or half of it once the
+    /// picture has long stopped changing (the first input that shows is then at most one slow frame late).
+    /// </summary>
     public void Wait(int rate)
     {
         double period = 1.0 / Math.Max(1, rate);
+        if (_still >= StillFramesBeforeHalfRate) period *= 2;
         double now = _clock.Elapsed.TotalSeconds;
         _next += period;
         // A frame that ran long is not caught up with a burst of frames: the schedule starts again from now.
