@@ -15,6 +15,14 @@ sealed class Samples(int capacity)
         worstBytes = Math.Max(worstBytes, allocated);
     }
 
+    /// <summary>Takes in every time and byte of <paramref name="other"/>.</summary>
+    public void Append(Samples other)
+    {
+        times.AddRange(other.times);
+        bytes += other.bytes;
+        worstBytes = Math.Max(worstBytes, other.worstBytes);
+    }
+
     /// <summary>Adds bytes allocated outside the timed steps (by other threads, say) to the total.</summary>
     public void AddBytes(long allocated) => bytes += allocated;
 

@@ -9,6 +9,10 @@ internal sealed class TestExtension : GameZoneExtension
     {
         base.Init();
         AddRequestHandler("echo", c => c.Reply("echo", c.Params));
+        AddRequestHandler("flood", c =>
+        {
+            for (int i = 0; i < c.Params.GetInt("times"); i++) c.Reply("flood", c.Params);
+        });
         AddRequestHandler("toroom", c => SendToRoom("roomnews", c.Params, c.Room ?? c.Sender.LastJoinedRoom!));
         AddRequestHandler("boom", _ => throw new InvalidOperationException("handler bug"));
         AddRequestHandler("makeroom", c =>

@@ -6,19 +6,24 @@ using Sfs;
 namespace Server;
 
 /// <summary>
-/// One client connection on the server: it reads frames on its own task and hands complete messages to the
-/// zone, and writes the frames queued for it on another. Its send queue is bounded: a client that does not
-/// read is dropped rather than let the server's memory grow.
+/// One client connection on the server: after the handshake it reads frames on a thread of its own that sleeps
+/// in the kernel until bytes arrive, and hands complete messages to the zone. A frame sent while nothing is
+/// queued and the socket has room goes out at once from the sending thread; otherwise it waits in a bounded
+/// queue that a writer empties: a client that does not read is dropped rather than let the server's memory grow.
 /// </summary>
 internal sealed class Session
 {
     private readonly Zone zone;
     private readonly TcpClient tcp;
     private readonly ServerOptions options;
-    private readonly Channel<byte[]> outgoing;
+    private readonly Channel<ReadOnlyMemory<byte>> outgoing;
     private readonly CancellationTokenSource cancel = new();
     private int closed;
     private volatile bool draining;
+    // frames handed to the writer and not yet written; a frame is written at once only when there are none
+    private readonly object sendGate = new();
+    private int queued;
+    private SFSSocketStream? direct;
 
     public Session(int id, Zone zone, TcpClient tcp, ServerOptions options)
     {
@@ -27,7 +32,7 @@ internal sealed class Session
         this.tcp = tcp;
         this.options = options;
         Remote = tcp.Client.RemoteEndPoint?.ToString() ?? "?";
-        outgoing = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(options.SendQueueCapacity) { SingleReader = true });
+        outgoing = Channel.CreateBounded<ReadOnlyMemory<byte>>(new BoundedChannelOptions(options.SendQueueCapacity) { SingleReader = true });
     }
 
     public int Id { get; }
@@ -44,11 +49,28 @@ internal sealed class Session
     public void Send(byte[] frame)
     {
         if (IsClosed || draining) return;
-        if (!outgoing.Writer.TryWrite(frame))
+        lock (sendGate)
         {
-            zone.Log($"{this}: send queue full ({options.SendQueueCapacity} frames), dropping the connection");
-            Abort();
+            ReadOnlyMemory<byte> rest = frame;
+            if (queued == 0 && direct is { } raw)
+            {
+                // what the socket does not take now waits for the writer, ahead of anything sent later
+                try { rest = rest[raw.SendNow(frame)..]; }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
+                {
+                    Abort();
+                    return;
+                }
+                if (rest.IsEmpty) return;
+            }
+            if (outgoing.Writer.TryWrite(rest))
+            {
+                queued++;
+                return;
+            }
         }
+        zone.Log($"{this}: send queue full ({options.SendQueueCapacity} frames), dropping the connection");
+        Abort();
     }
 
     /// <summary>Tells the client why, lets the queue drain, then closes.</summary>
@@ -56,8 +78,11 @@ internal sealed class Session
     {
         if (IsClosed || draining) return;
         draining = true;
-        outgoing.Writer.TryWrite(SFSFrame.Build(SFSAction.Disconnection, new SFSObject().PutUtfString(SFSWire.Reason, reason)));
-        outgoing.Writer.TryComplete();
+        lock (sendGate)
+        {
+            if (outgoing.Writer.TryWrite(SFSFrame.Build(SFSAction.Disconnection, new SFSObject().PutUtfString(SFSWire.Reason, reason)))) queued++;
+            outgoing.Writer.TryComplete();
+        }
         // a client that does not read would keep the drain, and so its user, alive for ever
         try { cancel.CancelAfter(options.DisconnectTimeout); } catch (ObjectDisposedException) { }
     }
@@ -68,12 +93,14 @@ internal sealed class Session
         if (Interlocked.Exchange(ref closed, 1) != 0) return;
         outgoing.Writer.TryComplete();
         try { cancel.Cancel(); } catch (ObjectDisposedException) { }
+        // a shutdown first wakes the reading thread where it waits in the kernel
+        try { tcp.Client.Shutdown(SocketShutdown.Both); } catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
         tcp.Dispose();
     }
 
     public async Task RunAsync()
     {
-        Stream stream = tcp.GetStream();
+        Stream stream = new SFSSocketStream(tcp.Client);
         Task? writer = null;
         try
         {
@@ -106,7 +133,7 @@ internal sealed class Session
                     return;
                 }
                 zone.Post(() => zone.OnHandshake(this));
-                await ReadLoopAsync(reader);
+                await ReadOnThreadAsync(stream);
             }
         }
         catch (SFSCodecException e)
@@ -130,11 +157,33 @@ internal sealed class Session
         }
     }
 
-    private async Task ReadLoopAsync(SFSFrameReader reader)
+    /// <summary>Runs the read loop on a thread of its own; the task ends when the loop does, with its failure if any.</summary>
+    private Task ReadOnThreadAsync(Stream stream)
+    {
+        // a plain socket takes frames from the sending thread without waiting; a TLS stream is written by the writer only
+        if (stream is SFSSocketStream raw)
+        {
+            raw.WriteWithoutWaiting();
+            lock (sendGate) direct = raw;
+        }
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try
+            {
+                ReadLoop(new SFSFrameReader(stream, options.MaxFrameSize));
+                done.SetResult();
+            }
+            catch (Exception e) { done.SetException(e); }
+        }) { IsBackground = true, Name = $"session {Id} read" }.Start();
+        return done.Task;
+    }
+
+    private void ReadLoop(SFSFrameReader reader)
     {
         while (!IsClosed)
         {
-            var message = await reader.ReadAsync(cancel.Token);
+            var message = reader.Read();
             if (message is null) return;
             var (action, p) = SFSFrame.Open(message);
             if (action == SFSAction.Ping)
@@ -154,7 +203,10 @@ internal sealed class Session
             while (await outgoing.Reader.WaitToReadAsync(cancel.Token))
             {
                 while (outgoing.Reader.TryRead(out var frame))
+                {
                     await stream.WriteAsync(frame, cancel.Token);
+                    lock (sendGate) queued--;
+                }
                 await stream.FlushAsync(cancel.Token);
             }
             // the queue was completed: everything is written, so the connection can end now

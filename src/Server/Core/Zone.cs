@@ -1,18 +1,23 @@
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 using Sfs;
 
 namespace Server;
 
 /// <summary>
-/// The zone: its users, rooms, room groups and buddy lists. All of its state is touched by one loop only:
-/// the connections post what they receive, and the extension's work runs in the same loop, so nothing
-/// here needs a lock and every user sees the messages of one sender in the order they were sent.
+/// The zone: its users, rooms, room groups and buddy lists. Its state is touched by one piece of work at a
+/// time, in the order the work was posted: the connections post what they receive, and the extension's work
+/// runs the same way, so nothing here needs a lock and every user sees the messages of one sender in the
+/// order they were sent. Work runs on the thread that posts it when the zone is idle (the usual case), and
+/// otherwise on the thread already running the zone, which takes it next; no thread is woken to run it.
 /// </summary>
 public sealed class Zone : IDisposable
 {
     private readonly ServerOptions options;
     private readonly ZoneExtension extension;
-    private readonly Channel<Action> work = Channel.CreateUnbounded<Action>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly ConcurrentQueue<Action> work = new();
+    // 1 while a thread is running the zone's work; it runs everything queued before it lets go
+    private int running;
+    private volatile bool stopped;
     private readonly Dictionary<int, ZoneUser> usersById = new();
     private readonly Dictionary<string, ZoneUser> usersByName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, ZoneRoom> rooms = new();
@@ -22,7 +27,6 @@ public sealed class Zone : IDisposable
     private readonly HashSet<string> knownNames = new(StringComparer.Ordinal);
     private readonly Dictionary<string, DateTime> bans = new(StringComparer.Ordinal);
     private readonly HashSet<Session> sessions = new();
-    private readonly Task loop;
     private readonly Timer housekeeping;
     private int nextUserId = 1;
     private int nextRoomId = 1;
@@ -33,7 +37,6 @@ public sealed class Zone : IDisposable
         this.options = options;
         this.extension = extension;
         groups = new HashSet<string>(options.RoomGroups.Concat(options.DefaultGroups), StringComparer.Ordinal);
-        loop = Task.Run(RunAsync);
         var period = TimeSpan.FromMilliseconds(Math.Clamp(Math.Min(options.IdleTimeout.TotalMilliseconds, options.LoginTimeout.TotalMilliseconds) / 4, 20, 1000));
         housekeeping = new Timer(_ => Post(CheckIdle), null, period, period);
         Post(() => extension.Attach(this));
@@ -61,8 +64,31 @@ public sealed class Zone : IDisposable
 
     public void Log(string line) => options.Log?.Invoke($"[{DateTime.Now:HH:mm:ss.fff}] {line}");
 
-    /// <summary>Runs <paramref name="action"/> on the zone's loop; safe from any thread.</summary>
-    public void Post(Action action) => work.Writer.TryWrite(action);
+    /// <summary>Runs <paramref name="action"/> as the zone's next piece of work; safe from any thread.</summary>
+    public void Post(Action action)
+    {
+        if (stopped) return;
+        work.Enqueue(action);
+        RunQueued();
+    }
+
+    private void RunQueued()
+    {
+        // Whoever finds the zone idle runs it until the queue is empty; a post that lands just as that thread
+        // lets go is picked up by the check after the release, so no work is left waiting.
+        while (!work.IsEmpty && Interlocked.CompareExchange(ref running, 1, 0) == 0)
+        {
+            try
+            {
+                while (work.TryDequeue(out var action))
+                {
+                    try { action(); }
+                    catch (Exception e) { Log($"zone task failed: {e}"); }
+                }
+            }
+            finally { Volatile.Write(ref running, 0); }
+        }
+    }
 
     /// <summary>Runs a function on the zone's loop and hands back its result.</summary>
     public Task<T> Invoke<T>(Func<T> func)
@@ -74,15 +100,6 @@ public sealed class Zone : IDisposable
             catch (Exception e) { done.SetException(e); }
         });
         return done.Task;
-    }
-
-    private async Task RunAsync()
-    {
-        await foreach (var action in work.Reader.ReadAllAsync())
-        {
-            try { action(); }
-            catch (Exception e) { Log($"zone task failed: {e}"); }
-        }
     }
 
     internal void SessionOpened() => Interlocked.Increment(ref sessionCount);
@@ -659,7 +676,6 @@ public sealed class Zone : IDisposable
         {
             foreach (var s in sessions.ToList()) s.Abort();
         });
-        work.Writer.TryComplete();
-        loop.Wait(TimeSpan.FromSeconds(5));
+        stopped = true;
     }
 }

@@ -6,9 +6,10 @@ using System.Threading.Channels;
 namespace Sfs;
 
 /// <summary>
-/// One socket of a client: connects, optionally encrypts, shakes hands, then reads frames on one task and
-/// writes queued frames on another. It never touches the client's rooms or users; it only reports what
-/// arrives through its callbacks, from its own threads.
+/// One socket of a client: connects, optionally encrypts, shakes hands, then reads frames on a thread of its
+/// own that sleeps in the kernel until bytes arrive, and writes each frame straight from the thread that sends
+/// it. No message waits for a pool thread to wake on either way. It never touches the client's rooms or users;
+/// it only reports what arrives through its callbacks, from its own thread.
 /// </summary>
 internal sealed class ClientConnection
 {
@@ -29,8 +30,12 @@ internal sealed class ClientConnection
     private readonly int maxFrameSize;
     private readonly TimeSpan connectTimeout;
     private readonly CancellationTokenSource cancel = new();
-    private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly object writeGate = new();
+    // frames (or their ends) the socket could not take at once, written in order by the writer task
+    private readonly Channel<ReadOnlyMemory<byte>> pending = Channel.CreateUnbounded<ReadOnlyMemory<byte>>(new UnboundedChannelOptions { SingleReader = true });
+    private int queued;
     private TcpClient? tcp;
+    private Stream? output;
     private string? closeReason;
 
     public ClientConnection(IHost host, string address, int port, TlsSettings tls, int maxFrameSize, TimeSpan connectTimeout)
@@ -45,14 +50,61 @@ internal sealed class ClientConnection
 
     public void Start() => _ = Task.Run(RunAsync);
 
-    public void Send(byte[] frame) => outgoing.Writer.TryWrite(frame);
+    /// <summary>
+    /// Sends a frame from the caller's thread without waiting: a plain socket takes it at once (the usual case)
+    /// and whatever it cannot take yet is written by a writer task, in order. Over TLS the frame is written
+    /// through the encrypting stream.
+    /// </summary>
+    public void Send(byte[] frame)
+    {
+        lock (writeGate)
+        {
+            var s = output;
+            if (s is null || closeReason is not null) return;
+            try
+            {
+                ReadOnlyMemory<byte> rest = frame;
+                if (s is SFSSocketStream raw)
+                {
+                    if (queued == 0) rest = rest[raw.SendNow(frame)..];
+                    if (rest.IsEmpty) return;
+                    queued++;
+                    pending.Writer.TryWrite(rest);
+                    return;
+                }
+                s.Write(frame);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException or InvalidOperationException)
+            {
+                Close(ClientDisconnectionReason.UNKNOWN);
+            }
+        }
+    }
+
+    private async Task WriteLoopAsync(Stream stream)
+    {
+        try
+        {
+            while (await pending.Reader.WaitToReadAsync(cancel.Token).ConfigureAwait(false))
+                while (pending.Reader.TryRead(out var bytes))
+                {
+                    await stream.WriteAsync(bytes, cancel.Token).ConfigureAwait(false);
+                    lock (writeGate) queued--;
+                }
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+            Close(ClientDisconnectionReason.UNKNOWN);
+        }
+    }
 
     /// <summary>Closes the socket; the first reason given is the one the loss reports.</summary>
     public void Close(string reason)
     {
         Interlocked.CompareExchange(ref closeReason, reason, null);
-        outgoing.Writer.TryComplete();
         try { cancel.Cancel(); } catch (ObjectDisposedException) { }
+        // a shutdown first wakes the reading thread where it waits in the kernel
+        try { tcp?.Client.Shutdown(SocketShutdown.Both); } catch (Exception e) when (e is SocketException or ObjectDisposedException or NullReferenceException) { }
         try { tcp?.Dispose(); } catch (ObjectDisposedException) { }
     }
 
@@ -66,7 +118,7 @@ internal sealed class ClientConnection
             timeout.CancelAfter(connectTimeout);
             tcp = new TcpClient { NoDelay = true };
             await tcp.ConnectAsync(address, port, timeout.Token).ConfigureAwait(false);
-            stream = tcp.GetStream();
+            stream = new SFSSocketStream(tcp.Client);
             if (tls.Enabled)
             {
                 var ssl = new SslStream(stream, false);
@@ -96,13 +148,33 @@ internal sealed class ClientConnection
             return;
         }
 
-        host.OnConnected(this);
+        if (stream is SFSSocketStream direct) direct.WriteWithoutWaiting();
         var writer = Task.Run(() => WriteLoopAsync(stream));
+        lock (writeGate) output = stream;
+        host.OnConnected(this);
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            ReadLoop(new SFSFrameReader(stream, maxFrameSize));
+            done.SetResult();
+        }) { IsBackground = true, Name = "sfs client read" }.Start();
+        await done.Task.ConfigureAwait(false);
+        Close(ClientDisconnectionReason.UNKNOWN);
+        pending.Writer.TryComplete();
+        await writer.ConfigureAwait(false);
+        // a write under way finishes (or fails) before the stream goes
+        lock (writeGate) output = null;
+        await stream.DisposeAsync().ConfigureAwait(false);
+        host.OnLost(this, closeReason!);
+    }
+
+    private void ReadLoop(SFSFrameReader reader)
+    {
         try
         {
             while (true)
             {
-                var message = await reader.ReadAsync(cancel.Token).ConfigureAwait(false);
+                var message = reader.Read();
                 if (message is null) break;
                 var (action, p) = SFSFrame.Open(message);
                 switch (action)
@@ -126,27 +198,6 @@ internal sealed class ClientConnection
         catch (Exception e)
         {
             host.Log(LogLevel.ERROR, $"connection failed: {e.Message}");
-        }
-        Close(ClientDisconnectionReason.UNKNOWN);
-        await writer.ConfigureAwait(false);
-        await stream.DisposeAsync().ConfigureAwait(false);
-        host.OnLost(this, closeReason!);
-    }
-
-    private async Task WriteLoopAsync(Stream stream)
-    {
-        try
-        {
-            while (await outgoing.Reader.WaitToReadAsync(cancel.Token).ConfigureAwait(false))
-            {
-                while (outgoing.Reader.TryRead(out var frame))
-                    await stream.WriteAsync(frame, cancel.Token).ConfigureAwait(false);
-                await stream.FlushAsync(cancel.Token).ConfigureAwait(false);
-            }
-        }
-        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
-        {
-            Close(ClientDisconnectionReason.UNKNOWN);
         }
     }
 

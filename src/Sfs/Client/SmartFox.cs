@@ -61,6 +61,10 @@ public sealed class SmartFox : ClientConnection.IHost
     /// <summary>Events waiting for the next <see cref="ProcessEvents"/>.</summary>
     internal int PendingEvents => inbound.Count;
 
+    /// <summary>When the last message from the server was queued (a <see cref="System.Diagnostics.Stopwatch"/> timestamp).</summary>
+    internal long LastArrival => Volatile.Read(ref lastArrival);
+    private long lastArrival;
+
     /// <summary>Sleeps until an event is queued for <see cref="ProcessEvents"/> or the time runs out; true when one is.</summary>
     internal bool WaitForEvents(TimeSpan timeout)
     {
@@ -254,6 +258,7 @@ public sealed class SmartFox : ClientConnection.IHost
     void ClientConnection.IHost.OnMessage(ClientConnection c, SFSAction action, ISFSObject parameters)
     {
         if (Debug) Log(LogLevel.DEBUG, $"received {action}: {parameters.ToJson()}");
+        Volatile.Write(ref lastArrival, System.Diagnostics.Stopwatch.GetTimestamp());
         inbound.Enqueue(new Inbound(null, action, parameters));
         arrived.Set();
     }

@@ -40,6 +40,32 @@ public sealed class SFSFrameReader
         return SFSFrame.DecodeBody(body.AsSpan(0, length), maxDepth);
     }
 
+    /// <summary>The next message, read in a blocking way (for a thread of its own); as <see cref="ReadAsync"/> otherwise.</summary>
+    public SFSObject? Read()
+    {
+        int got = Fill(header, SFSFrame.LengthSize);
+        if (got == 0) return null;
+        if (got < SFSFrame.LengthSize) throw new SFSCodecException("stream ended inside a frame header");
+        int length = BinaryPrimitives.ReadInt32BigEndian(header);
+        if (length < 1 || length > maxFrameSize)
+            throw new SFSCodecException($"frame of {length} bytes is outside the allowed 1..{maxFrameSize}");
+        if (body.Length < length) body = new byte[Math.Max(length, body.Length * 2)];
+        if (Fill(body, length) < length) throw new SFSCodecException("stream ended inside a frame");
+        return SFSFrame.DecodeBody(body.AsSpan(0, length), maxDepth);
+    }
+
+    private int Fill(byte[] buffer, int count)
+    {
+        int total = 0;
+        while (total < count)
+        {
+            int n = stream.Read(buffer, total, count - total);
+            if (n == 0) break;
+            total += n;
+        }
+        return total;
+    }
+
     private async ValueTask<int> FillAsync(byte[] buffer, int count, CancellationToken cancel)
     {
         int total = 0;
