@@ -7,16 +7,19 @@ namespace Server;
 /// The zone: its users, rooms, room groups and buddy lists. Its state is touched by one piece of work at a
 /// time, in the order the work was posted: the connections post what they receive, and the extension's work
 /// runs the same way, so nothing here needs a lock and every user sees the messages of one sender in the
-/// order they were sent. Work runs on the thread that posts it when the zone is idle (the usual case), and
-/// otherwise on the thread already running the zone, which takes it next; no thread is woken to run it.
+/// order they were sent. Work posted to an idle zone runs at once on the posting thread (no thread is woken
+/// for it); work posted while the zone is busy is run by the zone's own thread, which sleeps while there is none.
 /// </summary>
 public sealed class Zone : IDisposable
 {
     private readonly ServerOptions options;
     private readonly ZoneExtension extension;
     private readonly ConcurrentQueue<Action> work = new();
-    // 1 while a thread is running the zone's work; it runs everything queued before it lets go
+    // 1 while a thread runs a piece of the zone's work
     private int running;
+    // the zone's own thread sleeps on this while nothing is queued
+    private readonly ManualResetEventSlim wake = new(false, spinCount: 0);
+    private readonly Thread loop;
     private volatile bool stopped;
     private readonly Dictionary<int, ZoneUser> usersById = new();
     private readonly Dictionary<string, ZoneUser> usersByName = new(StringComparer.Ordinal);
@@ -38,6 +41,8 @@ public sealed class Zone : IDisposable
         this.extension = extension;
         groups = new HashSet<string>(options.RoomGroups.Concat(options.DefaultGroups), StringComparer.Ordinal);
         var period = TimeSpan.FromMilliseconds(Math.Clamp(Math.Min(options.IdleTimeout.TotalMilliseconds, options.LoginTimeout.TotalMilliseconds) / 4, 20, 1000));
+        loop = new Thread(RunLoop) { IsBackground = true, Name = "zone " + options.ZoneName };
+        loop.Start();
         housekeeping = new Timer(_ => Post(CheckIdle), null, period, period);
         Post(() => extension.Attach(this));
     }
@@ -69,24 +74,44 @@ public sealed class Zone : IDisposable
     {
         if (stopped) return;
         work.Enqueue(action);
-        RunQueued();
+        // A zone with nothing else to do runs the work here and now, with no thread to wake. One that is busy
+        // leaves it queued for its own thread, so a posting connection never ends up running everybody's work.
+        if (Interlocked.CompareExchange(ref running, 1, 0) == 0)
+        {
+            RunOne();
+            Volatile.Write(ref running, 0);
+        }
+        if (!work.IsEmpty) wake.Set();
     }
 
-    private void RunQueued()
+    private void RunOne()
     {
-        // Whoever finds the zone idle runs it until the queue is empty; a post that lands just as that thread
-        // lets go is picked up by the check after the release, so no work is left waiting.
-        while (!work.IsEmpty && Interlocked.CompareExchange(ref running, 1, 0) == 0)
+        if (!work.TryDequeue(out var action)) return;
+        try { action(); }
+        catch (Exception e) { Log($"zone task failed: {e}"); }
+    }
+
+    private void RunLoop()
+    {
+        while (!stopped)
         {
-            try
+            wake.Wait();
+            wake.Reset();
+            // queued work is taken in turn with the posting threads: whoever holds the zone runs the oldest
+            while (!work.IsEmpty && !stopped)
             {
+                if (Interlocked.CompareExchange(ref running, 1, 0) != 0)
+                {
+                    // a posting thread runs one piece and then wakes this loop again if work is left
+                    break;
+                }
                 while (work.TryDequeue(out var action))
                 {
                     try { action(); }
                     catch (Exception e) { Log($"zone task failed: {e}"); }
                 }
+                Volatile.Write(ref running, 0);
             }
-            finally { Volatile.Write(ref running, 0); }
         }
     }
 
@@ -676,6 +701,10 @@ public sealed class Zone : IDisposable
         {
             foreach (var s in sessions.ToList()) s.Abort();
         });
+        // the sessions are aborted before the loop ends
+        Invoke(() => 0).Wait(TimeSpan.FromSeconds(5));
         stopped = true;
+        wake.Set();
+        loop.Join(TimeSpan.FromSeconds(5));
     }
 }
