@@ -24,9 +24,11 @@ public sealed class DesktopApp
         Engine.Debug.consoleOutput = true;
         Application.urlOpener = UrlOpener.Open;
 
-        // The local servers start on a worker while the window opens and the fonts load: the first screen
-        // needs their ports only when the scene is built.
+        // The local servers start on a worker while the window opens and the fonts are rasterised on another:
+        // the first screen needs the servers' ports only when the scene is built, and the glyphs once there is
+        // a GL context to take them.
         var servers = Task.Run(StartServers);
+        var faces = Task.Run(() => RaylibGraphics.PrepareFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts")));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -42,7 +44,7 @@ public sealed class DesktopApp
         Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
 
         int exitCode = 0;
-        var graphics = new RaylibGraphics(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
+        var graphics = new RaylibGraphics(faces.GetAwaiter().GetResult());
         var host = new EngineHost(new EngineHostOptions
         {
             Graphics = graphics,

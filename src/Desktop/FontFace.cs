@@ -53,18 +53,66 @@ internal sealed unsafe class FontFace : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads a TTF file; null when the file is missing or can not be read.</summary>
-    public static FontFace? Load(string path)
+    /// <summary>Loads a TTF file; null when the file is missing or can not be read. Needs the window (a GL context).</summary>
+    public static FontFace? Load(string path) => Prepare(path) is { } raster ? Upload(raster) : null;
+
+    /// <summary>
+    /// The half of loading that needs no GL context, so it can run on a worker while the window opens: the
+    /// file read and every glyph rasterised and packed into one atlas image. Null when the file is missing or
+    /// can not be read.
+    /// </summary>
+    public static Raster? Prepare(string path)
     {
         if (!File.Exists(path)) return null;
+        byte[] file = File.ReadAllBytes(path);
         var codePoints = CodePoints();
-        var font = Raylib.LoadFontEx(path, BaseSize, codePoints, codePoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codePoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codePoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, BaseSize, GlyphPadding, 0);
         // Text is drawn from 64-pixel glyphs at any size; without mipmaps small labels lose strokes (a "d"
-        // reads as an "o"), so the face gets a mip chain and is sampled between its levels.
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        // reads as an "o"), so the atlas gets its mip chain here, off the window's thread: made by the GL
+        // driver it would hold up the first frame.
+        Raylib.ImageMipmaps(&atlas);
+        return new Raster(glyphs, recs, codePoints.Length, atlas);
+    }
+
+    /// <summary>Makes a face of a prepared raster: its atlas becomes a texture (on the thread with the GL context).</summary>
+    public static FontFace? Upload(Raster raster)
+    {
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = raster.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = raster.Glyphs,
+            Recs = raster.Recs,
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+        };
+        Raylib.UnloadImage(raster.Atlas);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            Raylib.UnloadFont(font);
+            return null;
+        }
+        // sampled between the levels of the mip chain made with the atlas
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, owned: true);
+    }
+
+    // Room around each glyph in the atlas, as Raylib leaves for TTF faces, so sampling never bleeds into a neighbour.
+    private const int GlyphPadding = 4;
+
+    /// <summary>Glyphs rasterised and packed, not yet a texture.</summary>
+    internal sealed class Raster(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public int Count { get; } = count;
+        public Image Atlas { get; } = atlas;
     }
 
     /// <summary>Raylib's built-in face, for when the shipped font is missing (it has no Turkish letters).</summary>

@@ -29,17 +29,26 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private readonly record struct TextureEntry(RlTexture Texture, bool FlippedY);
 
     /// <summary>Loads the faces from the given folder; needs an open window (a GL context).</summary>
-    public RaylibGraphics(string fontFolder)
+    public RaylibGraphics(string fontFolder) : this(PrepareFaces(fontFolder)) { }
+
+    /// <summary>Makes textures of faces prepared beforehand (see <see cref="PrepareFaces"/>); needs an open window.</summary>
+    public RaylibGraphics(PreparedFaces faces)
     {
-        var regular = FontFace.Load(Path.Combine(fontFolder, "DejaVuSans.ttf"));
+        var regular = faces.Regular is { } r ? FontFace.Upload(r) : null;
         if (regular is null)
         {
-            Engine.Debug.LogError($"The font DejaVuSans.ttf was not found in {fontFolder}; text falls back to the built-in face");
+            Engine.Debug.LogError($"The font DejaVuSans.ttf was not found in {faces.Folder}; text falls back to the built-in face");
             regular = FontFace.BuiltIn();
         }
         _regular = regular;
-        _bold = FontFace.Load(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf")) ?? _regular;
+        _bold = (faces.Bold is { } b ? FontFace.Upload(b) : null) ?? _regular;
     }
+
+    /// <summary>The shipped faces rasterised, ready to become textures; this needs no window and may run on any thread.</summary>
+    public static PreparedFaces PrepareFaces(string fontFolder) => new(
+        fontFolder,
+        FontFace.Prepare(Path.Combine(fontFolder, "DejaVuSans.ttf")),
+        FontFace.Prepare(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf")));
 
     /// <summary>
     /// Whether drawing calls reach Raylib. When off they only feed <see cref="FrameHash"/>: a frame loop can run a
