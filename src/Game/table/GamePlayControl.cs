@@ -3,4 +3,9 @@ public sealed class GamePlayControl : Component
 {
     /// <summary>The main game of the table that is (or was last) loaded.</summary>
     public MAIN_GAME_TYPES mainGameType = MAIN_GAME_TYPES.BATAK;
+
+    /// <summary>Raised after every table load, once the family and the variant are set.</summary>
+    public static event Action? onGameTypeChanged;
+
+    internal static void RaiseGameTypeChanged() => onGameTypeChanged?.Invoke();
 }
