@@ -26,6 +26,26 @@ var variants = new (string Name, bool Okey101, int Size)[]
     ("classic, 14 tiles", false, 14), ("classic, 15 tiles", false, 15),
 };
 
+// the exact solver must agree with an obvious one on small racks before its figures mean anything
+int checkedRacks = 0, mismatches = 0; long scoreSum = 0;
+var small = new RackGenerator(seed ^ 0x3c3c);
+for (int i = 0; i < 400; i++)
+{
+    bool okey101 = i % 2 == 0;
+    var rack = small.Crowded(10);
+    int exact = new ExactSolver(okey101).Solve(rack.Tiles, rack.Okey);
+    int brute = BruteForceSolver.Solve(rack.Tiles, rack.Okey, okey101);
+    checkedRacks++; scoreSum += brute;
+    if (exact != brute)
+    {
+        mismatches++;
+        if (mismatches <= 5)
+            Console.WriteLine($"exact solver disagrees ({(okey101 ? "101" : "classic")}): okey {rack.Okey}, rack {string.Join(",", rack.Tiles)}: {exact} against {brute}");
+    }
+}
+Console.WriteLine($"exact solver checked against brute force on {checkedRacks} crowded racks of 10 tiles (mean best score {(double)scoreSum / checkedRacks:F1}): {(mismatches == 0 ? "agrees" : $"{mismatches} DISAGREE")}");
+Console.WriteLine();
+
 // warm the code paths up so the first racks do not carry the compiler
 var warmup = new RackGenerator(seed ^ 0x5a5a);
 foreach (var v in variants)

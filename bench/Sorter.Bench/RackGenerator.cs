@@ -39,6 +39,22 @@ sealed class RackGenerator(int seed)
     }
 
     /// <summary>
+    /// A small rack drawn from few numbers (1, 2, 3, 12, 13 in every colour), the okey tiles and the false
+    /// okeys, so that runs, sets, the 13-to-1 step and okeys meet in every rack.
+    /// </summary>
+    public Rack Crowded(int size)
+    {
+        int okey = DrawOkey();
+        int face = okey % 53;
+        var pool = Enumerable.Range(0, 106)
+            .Where(id => id % 53 == face || id % 53 == 52 || (id % 53 < 52 && new[] { 0, 1, 2, 11, 12 }.Contains(id % 53 % 13)))
+            .ToArray();
+        Shuffle(pool);
+        var tiles = pool.Take(size).ToList();
+        return new Rack(tiles, okey, tiles.Count(t => t % 53 == face), tiles.Count(t => t % 53 == 52), "crowded");
+    }
+
+    /// <summary>
     /// Both okey tiles and both false okeys, and the rest from few numbers in every colour (many sets
     /// that overlap), from both copies of a sequence in one or two colours (many runs that overlap), or
     /// half of each.
