@@ -66,6 +66,26 @@ public class SorterTimeLimitTests
     }
 
     [Fact]
+    public void NothingAfterTheLastCheckPointCanTimeTheSearchOut()
+    {
+        foreach (var sorter in new BaseOfSorting[] { new Okey101Sort(), new OkeyClassicSort() })
+        {
+            var counting = new TestClock(_ => TimeSpan.Zero);
+            sorter.Clock = counting;
+            var expected = sorter.getBestNode(Rack, false, 45).hand;
+            int looks = counting.Reads;
+
+            // an hour passes just after the last look: the merge and the leftover ordering still finish
+            sorter.Clock = new TestClock(read => read < looks ? TimeSpan.Zero : TimeSpan.FromHours(1));
+            Assert.Equal(expected, sorter.getBestNode(Rack, false, 45).hand);
+
+            // an hour passes just before it: the last check point fails the search
+            sorter.Clock = new TestClock(read => read < looks - 1 ? TimeSpan.Zero : TimeSpan.FromHours(1));
+            Assert.Throws<TimeoutException>(() => sorter.getBestNode(Rack, false, 45));
+        }
+    }
+
+    [Fact]
     public void PairSortNeverTimesOut()
     {
         var sorter = new Okey101Sort { Clock = new TestClock(read => TimeSpan.FromMinutes(read)) };
