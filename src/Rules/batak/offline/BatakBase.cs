@@ -184,7 +184,7 @@ public abstract class BatakBase : IGame
     /// without the led suit trump and over-trump when able; no trump lead before trumps are playable unless
     /// only trumps are left.
     /// </summary>
-    protected List<int> legalCards(List<int> hand)
+    protected internal List<int> legalCards(List<int> hand)
     {
         var result = new List<int>(hand.Count);
         if (cardsOnPile.Count == 0)
