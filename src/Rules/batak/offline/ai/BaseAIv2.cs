@@ -289,7 +289,7 @@ public abstract class BaseAIv2 : BatakAI
     /// among the round's played cards, but only the trumper has seen them.
     /// </summary>
     protected bool isPlayedCardVisible(int card) =>
-        currentPlayer == game.trumper || !game.groundCards.Contains(card) || game.cardsOnPile.Contains(card);
+        currentPlayer == game.trumper || !game.groundCards.Contains(card);
 
     protected int visiblePlayedCount(int suit)
     {
