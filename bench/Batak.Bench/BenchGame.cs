@@ -51,9 +51,10 @@ static class BenchGame
     /// <summary>
     /// Plays a game. With <paramref name="decisions"/> each computer decision is also timed on its own
     /// (asked once more before the engine asks for it); <paramref name="isRandomSeat"/> picks the seats that
-    /// play a random legal move.
+    /// play a random legal move (with <paramref name="randomCardsOnly"/> only their cards are random; their
+    /// bids, trump and dig-in are the computer's).
     /// </summary>
-    public static (int rounds, FinishGameModel finish) Run(Variant variant, int seed, List<long>? decisions, Func<int, bool>? isRandomSeat)
+    public static (int rounds, FinishGameModel finish) Run(Variant variant, int seed, List<long>? decisions, Func<int, bool>? isRandomSeat, bool randomCardsOnly = false)
     {
         var game = create(variant, seed);
         var listener = new Listener();
@@ -72,7 +73,8 @@ static class BenchGame
             }
             var moves = game.getCurrentAvailableMoves();
             int seat = moves.getCurrentPlayerId();
-            if (isRandomSeat != null && isRandomSeat(seat)) randomMove(game, random);
+            bool randomSeat = isRandomSeat != null && isRandomSeat(seat);
+            if (randomSeat && (!randomCardsOnly || moves.getAvailableCards().Count > 0)) randomMove(game, random);
             else
             {
                 if (decisions != null) decisions.Add(timeDecision(game, seat));

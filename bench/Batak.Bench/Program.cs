@@ -47,31 +47,34 @@ foreach (var variant in Enum.GetValues<Variant>())
                       $"{us(decisions[decisions.Count / 2]),9:F1}{us(decisions[(int)(decisions.Count * 0.99)]),9:F1}{us(decisions[^1]),9:F1}");
 }
 
-Console.WriteLine();
-Console.WriteLine("Strength: computer seats against seats that play a random legal move (random seats: 1 and 3; discard and 3-5-8: seat 1)");
-Console.WriteLine($"{"variant",-16}{"computer wins/seat",20}{"random wins/seat",18}{"margin",9}{"mean score c/r",18}");
-foreach (var variant in Enum.GetValues<Variant>())
+foreach (bool cardsOnly in new[] { false, true })
 {
-    bool threeSeats = variant is Variant.Discard or Variant.ThreeFiveEight;
-    Func<int, bool> isRandom = threeSeats ? s => s == 1 : s => s == 1 || s == 3;
-    int computerWins = 0, randomWins = 0;
-    double computerScore = 0, randomScore = 0;
-    int computerEntries = 0, randomEntries = 0;
-    for (int seed = 0; seed < strengthGames; seed++)
+    Console.WriteLine();
+    Console.WriteLine(cardsOnly
+        ? "Strength of the card play: the random seats bid, name trumps and dig in as the computer does but play a random legal card"
+        : "Strength: computer seats against seats that make a random legal move (bids, trumps, dig-ins and cards)");
+    Console.WriteLine("random seats: 1 and 3 (discard and 3-5-8: seat 1); margin = the computer's wins per seat minus the random player's");
+    Console.WriteLine($"{"variant",-16}{"computer wins/seat",20}{"random wins/seat",18}{"margin",9}{"mean total c/r",18}");
+    foreach (var variant in Enum.GetValues<Variant>())
     {
-        var result = BenchGame.Run(variant, 2_000_000 + seed, null, isRandom);
-        foreach (var s in result.finish.getScores())
+        bool threeSeats = variant is Variant.Discard or Variant.ThreeFiveEight;
+        Func<int, bool> isRandom = threeSeats ? s => s == 1 : s => s == 1 || s == 3;
+        int computerWins = 0, randomWins = 0;
+        double computerScore = 0, randomScore = 0;
+        int computerEntries = 0, randomEntries = 0;
+        for (int seed = 0; seed < strengthGames; seed++)
         {
-            // In the paired game seat 1 scores for seats 1 and 3, seat 2 for seats 2 and 4.
-            bool random = isRandom(s.getPlayerId());
-            if (random) { randomScore += s.getTotalScore(); randomEntries++; }
-            else { computerScore += s.getTotalScore(); computerEntries++; }
+            var result = BenchGame.Run(variant, 2_000_000 + seed, null, isRandom, cardsOnly);
+            foreach (var s in result.finish.getScores())
+            {
+                // In the paired game seat 1 scores for seats 1 and 3, seat 2 for seats 2 and 4.
+                if (isRandom(s.getPlayerId())) { randomScore += s.getTotalScore(); randomEntries++; }
+                else { computerScore += s.getTotalScore(); computerEntries++; }
+            }
+            if (isRandom(result.finish.getWinner()!.getPlayerId())) randomWins++; else computerWins++;
         }
-        int winner = result.finish.getWinner()!.getPlayerId();
-        if (isRandom(winner)) randomWins++; else computerWins++;
+        double computerSeats = threeSeats || variant != Variant.Paired ? 2 : 1, randomSeats = threeSeats ? 1 : computerSeats;
+        double c = computerWins / computerSeats / strengthGames, r = randomWins / randomSeats / strengthGames;
+        Console.WriteLine($"{variant,-16}{c,20:P1}{r,18:P1}{(c - r) * 100,8:F1}%{computerScore / computerEntries,9:F1}/{randomScore / randomEntries,-8:F1}");
     }
-    int seatsPerSide = variant == Variant.Paired ? 1 : threeSeats ? 0 : 2;
-    double computerSeats = threeSeats ? 2 : seatsPerSide, randomSeats = threeSeats ? 1 : seatsPerSide;
-    double c = computerWins / computerSeats / strengthGames, r = randomWins / randomSeats / strengthGames;
-    Console.WriteLine($"{variant,-16}{c,20:P1}{r,18:P1}{(c - r) * 100,8:F1}%{computerScore / computerEntries,9:F1}/{randomScore / randomEntries,-8:F1}");
 }

@@ -18,8 +18,12 @@ public sealed class Simulation
     public int Rounds;
     public int Moves;
 
-    public Simulation(BatakBase game, Func<int, bool>? isRandomSeat = null, Random? random = null)
+    readonly bool randomCardsOnly;
+
+    /// <param name="randomCardsOnly">the random seats bid, name trumps and dig in as the computer does</param>
+    public Simulation(BatakBase game, Func<int, bool>? isRandomSeat = null, Random? random = null, bool randomCardsOnly = false)
     {
+        this.randomCardsOnly = randomCardsOnly;
         this.game = game;
         this.isRandomSeat = isRandomSeat ?? (_ => false);
         this.random = random ?? new Random(1);
@@ -64,7 +68,7 @@ public sealed class Simulation
     {
         var moves = game.currentAvailableMoves;
         int seat = moves.currentPlayerId;
-        if (isRandomSeat(seat)) { RandomMove(game, random); return; }
+        if (isRandomSeat(seat) && (!randomCardsOnly || moves.availableCards.Count > 0)) { RandomMove(game, random); return; }
 
         var offeredCards = new List<int>(moves.availableCards);
         var offeredBids = new List<int>(moves.availableBids);

@@ -62,7 +62,7 @@ public class WholeGameTests
 
     [Theory]
     [MemberData(nameof(Variants))]
-    public void ComputerSeatsWinMoreOftenThanSeatsPlayingRandomLegalMoves(Variant variant)
+    public void ComputerSeatsWinMoreOftenThanSeatsPlayingRandomLegalCards(Variant variant)
     {
         bool threeSeats = variant is Variant.Discard or Variant.ThreeFiveEight;
         Func<int, bool> isRandom = threeSeats ? s => s == 1 : s => s == 1 || s == 3;
@@ -72,7 +72,8 @@ public class WholeGameTests
         for (int seed = 0; seed < games; seed++)
         {
             var game = Tables.Create(variant, 5000 + seed);
-            var finish = new Simulation(game, isRandom, new Random(seed)).Play();
+            // The random seats bid like the computer, so the check is one of card play.
+            var finish = new Simulation(game, isRandom, new Random(seed), randomCardsOnly: true).Play();
             if (!isRandom(finish.getWinner()!.getPlayerId())) computerWins++;
         }
         double perComputerSeat = computerWins / computerSeats, perRandomSeat = (games - computerWins) / randomSeats;
