@@ -54,12 +54,11 @@ public class HandValuationTests
         var bidding = new BiddingAIv3();
         float biddingValue = bidding.getBid(hand, (int)Suits.SPADES);
         var discard = new DiscardAIv3();
-        var paired = new PairedAIv3(new Random(1));
+        Assert.Equal(biddingValue, bidding.getBid(hand, (int)Suits.SPADES));
 
         Assert.Equal(BidCalculator.bid(hand, (int)Suits.SPADES, new BidFactors(2.5f, 0.125f)), biddingValue);
-        Assert.Equal(biddingValue, bidding.getBid(hand, (int)Suits.SPADES));
         Assert.True(BidCalculator.bid(hand, (int)Suits.SPADES, discard.getBidFactors()) < biddingValue - 0.3f);
-        Assert.Equal(new BidFactors(3.0f, 0.25f), paired.getBidFactors());
+        Assert.Equal(new BidFactors(3.0f, 0.25f), new PairedAIv3(new Random(1)).getBidFactors());
     }
 
     [Fact]

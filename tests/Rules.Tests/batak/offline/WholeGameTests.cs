@@ -79,4 +79,18 @@ public class WholeGameTests
         double perComputerSeat = computerWins / computerSeats, perRandomSeat = (games - computerWins) / randomSeats;
         Assert.True(perComputerSeat > 2 * perRandomSeat, $"computer {perComputerSeat} against random {perRandomSeat} wins a seat");
     }
+
+    [Fact]
+    public void GamesOnManyThreadsPlayAsTheyDoAlone()
+    {
+        // Players of different variants value hands with different factors; games running side by side
+        // must not change each other's valuations.
+        var work = Enum.GetValues<Variant>().SelectMany(v => Enumerable.Range(0, 30).Select(seed => (v, seed))).ToList();
+        string Result((Variant v, int seed) g) => string.Join(";", new Simulation(Tables.Create(g.v, 100 + g.seed)).Play()
+            .getScores().Select(s => $"{s.getPlayerId()}:{string.Join(",", s.getRoundScores())}"));
+        var alone = work.Select(Result).ToList();
+        var together = new string[work.Count];
+        Parallel.For(0, work.Count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i] = Result(work[i]));
+        Assert.Equal(alone, together);
+    }
 }

@@ -7,17 +7,22 @@ namespace Offline.Batak;
 /// </summary>
 public class PairedAIv2 : BaseAIv2
 {
-    static readonly List<int> NoCards = new();
-
+    // No hand lies open before the trump is named; an empty list of this player's own, never shared.
+    readonly List<int> noCards = new();
     readonly Random random;
-    internal List<int> openedHand = NoCards;
-    internal List<int> partnerHand = NoCards;
+    internal List<int> openedHand;
+    internal List<int> partnerHand;
     internal int partnerId;
     internal int handOpener = -1;
     internal int nextPlayerId;
 
     /// <param name="random">the source of the random addition to the bid value</param>
-    public PairedAIv2(Random random) => this.random = random ?? throw new ArgumentNullException(nameof(random));
+    public PairedAIv2(Random random)
+    {
+        this.random = random ?? throw new ArgumentNullException(nameof(random));
+        openedHand = noCards;
+        partnerHand = noCards;
+    }
 
     public override float minTrumpFactor() => 3.0f;
     public override float minInitialPoint() => 0.25f;
@@ -32,7 +37,7 @@ public class PairedAIv2 : BaseAIv2
     public override int selectCardToPlay(List<int> availableCards, int currentPlayer)
     {
         handOpener = game.getHandOpener();
-        openedHand = handOpener > 0 ? game.players[handOpener].hand : NoCards;
+        openedHand = handOpener > 0 ? game.players[handOpener].hand : noCards;
         partnerId = game.players[currentPlayer].partnerId;
         partnerHand = game.players[partnerId].hand;
         nextPlayerId = game.getNextPlayerId(currentPlayer);
