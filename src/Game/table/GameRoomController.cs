@@ -22,7 +22,17 @@ public sealed class GameRoomController : IDisposable
         var punishment = UserParser.MySelf?.ChipPunishment;
         if (punishment is null) return false;
         afterPunishment = onComplete;
-        MenuManager.NavigateTo(Menus.ChipPunishment, punishment);
+        try
+        {
+            MenuManager.NavigateTo(Menus.ChipPunishment, punishment);
+        }
+        catch (InvalidOperationException e)
+        {
+            // without its screen the punishment can not be shown; the way into the game must not stay shut
+            afterPunishment = null;
+            Logger.LogError("The chip punishment could not be shown: " + e.Message, "GAME");
+            return false;
+        }
         return true;
     }
 
