@@ -8,4 +8,9 @@ public sealed class GamePlayControl : Component
     public GameTutorial? currentTutorial;
 
     public GameTutorial? CurrentTutorial => currentTutorial;
+
+    /// <summary>Raised after every table load, once the family and the variant are set.</summary>
+    public static event Action? onGameTypeChanged;
+
+    internal static void RaiseGameTypeChanged() => onGameTypeChanged?.Invoke();
 }
