@@ -6,12 +6,13 @@ namespace Game.Tests.table;
 /// <summary>A headless table: a card pack controller with two built-in designs of numbered sprites and card objects made like the template's.</summary>
 public sealed class CardKit : IDisposable
 {
-    public readonly Core.CoreScene Scene = new();
+    public readonly Core.CoreScene Scene;
     public readonly CardPackController Packs;
     public readonly RectTransform Table;
 
-    public CardKit(bool withPacks = true)
+    public CardKit(bool withPacks = true, int width = 540, int height = 960)
     {
+        Scene = new Core.CoreScene(width: width, height: height);
         CardPackController.currentGameTypeOverride = MAIN_GAME_TYPES.BATAK;
         var packsObject = new SceneObject("CardPackController");
         packsObject.SetActive(false);
