@@ -32,6 +32,31 @@ public class GameRoomControllerTests
     }
 
     [Fact]
+    public void LeavingARunningGameAsksFirstAndTheLobbyGroupBringsThePlayerBack()
+    {
+        using var world = new TableWorld();
+        world.OnZone(() => world.Extension.Tables.Register(TwoCardTestGame.Type, () => new TwoCardTestGame()));
+        TableWorld.EnsureClientTable((GAME_TYPES)TwoCardTestGame.Type);
+        world.Login();
+        new SFS.Requests.QuickPlayRequest(TwoCardTestGame.Type, SFS.Requests.JoinPath.quick_play_from_lobby).Send();
+        Assert.True(world.Until(() => world.Count(Protocol.GameCommands.AvailableMoves) == 1));
+        int bet = new SFS.Parsers.RoomParser(world.Client.LastJoinedRoom).BetAmount;
+        var hud = GameHUD.Current ?? new SceneObject("GameHUD").AddComponent<GameHUD>();
+        hud.CurrentGameStatus = GameHUD.GAME_STATES.IN_GAME;
+        var rooms = GameManager.Instance!.RoomController!;
+
+        rooms.LeaveGame(true, true);
+        Assert.True(world.Until(() => world.Scene.Menus.IsMenuShowing(Menus.InfoBox)));
+        var box = world.Scene.Screen<InfoBox>(Menus.InfoBox);
+        Assert.Contains(box.GetComponentsInChildren<Engine.UI.Text>(), t => t.text == Localization.GetText("LEAVE_GAME_NO_PUNISMENT", bet));
+        Assert.NotNull(world.Client.LastJoinedRoom);
+
+        rooms.LeaveOnlineGameOkBtnClicked(true);
+        Assert.True(world.Until(() => world.Client.LastJoinedRoom is null));
+        Assert.True(world.Until(() => world.Scene.Menus.IsMenuShowing(Menus.MainLobby)));
+    }
+
+    [Fact]
     public void LoadingAGameWithoutATableLeavesNoTable()
     {
         using var kit = new TableKit();
