@@ -61,8 +61,8 @@ public sealed partial class MainLobbyCardButtonSetter
     private static string TitleOf(MainLobbyTabCardType card, int game) => card switch
     {
         MainLobbyTabCardType.KNOCKOUT => Localization.GetText("LOBBY.KNOCKOUT"),
-        _ when game > 0 => Localization.GetText("GAME_TYPE_" + game),
-        _ => Localization.GetText("MINI_GAMES." + card),
+        _ when game > 0 => Localization.GetText($"GAME_TYPE_{game}"),
+        _ => Localization.GetText($"MINI_GAMES.{card}"),
     };
 
     private static string IconOf(MainLobbyTabCardType card, int game) => card switch

@@ -48,7 +48,7 @@ public sealed partial class RoomSelection : BaseOfMenu
                 toggleBound = true;
             }
             buddiesToggle?.gameObject.SetActive(ExcludeFriend);
-            titleLocText?.SetKeyAndParams("GAME_TYPE_" + (int)args.GameType);
+            titleLocText?.SetKeyAndParams($"GAME_TYPE_{(int)args.GameType}");
             if (gameLogo != null) gameLogo.sprite = GameIcon(args.GameType);
             if (tabManager is not null) tabManager.CurrentTabIndex = (int)args.SelectionType;
             gameRulesBtn?.SetActive(HasTutorial(args.GameType));
