@@ -18,8 +18,9 @@ public sealed partial class RoomSelection
         SettingsMenu.ScreenHeader(root, "", "suit_spades").onClick.AddListener(menu.ReturnPreviousMenu);
         var header = root.transform.Find("Header")!.gameObject;
         menu.titleLocText = header.transform.Find("Title")!.gameObject.AddComponent<LocalizationText>();
-        menu.gameLogo = header.transform.Find("Icon")!.GetComponent<Image>();
-        menu.gameLogo!.color = Color.white;
+        header.transform.Find("Icon")!.gameObject.SetActive(false);
+        var badge = Ui.Image(header, "LogoBadge", "circle", new Vector2(120, 120), theme.Surface, Anchor.Left, new Vector2(175, 0));
+        menu.gameLogo = Ui.Image(badge.gameObject, "Logo", "suit_spades", new Vector2(84, 84));
         Ui.Button(header, "StoreBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(130, 130), new Vector2(-theme.SpaceM, 0), "icon_store")
             .onClick.AddListener(menu.OnIAP_BtnClicked);
         var rules = Ui.Button(header, "TutorialBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(130, 130), new Vector2(-170, 0), "icon_info");
@@ -30,8 +31,8 @@ public sealed partial class RoomSelection
         Ui.Place(panel, Anchor.Stretch, Vector2.Zero);
         panel.transform.Stretch(0, 0, 0, 200);
         var anim = panel.AddComponent<RoomSelectionAnimHelper>();
-        anim.startY = -120;
-        anim.endY = 0;
+        anim.endY = panel.transform.anchoredPosition.Y;
+        anim.startY = anim.endY - 120;
 
         var bar = Ui.Row(panel, "Tabs", height: 140, spacing: theme.SpaceS, anchor: Anchor.StretchTop, offset: new Vector2(0, -theme.SpaceM), padding: theme.SpaceM);
         var tabs = bar.AddComponent<UITabManager>();
@@ -110,6 +111,7 @@ public sealed partial class RoomSelection
         var theme = Ui.Theme;
         var column = Ui.Column(parent, "ChatSwitches", spacing: theme.SpaceS, anchor: Anchor.Top, width: 860, offset: new Vector2(0, y), padding: 0);
         column.transform.sizeDelta = new Vector2(860, 2 * 130 + theme.SpaceS);
+        column.GetComponent<VerticalLayoutGroup>()!.childForceExpandWidth = true;
         var helper = column.AddComponent<SettingsMenuHelper>();
         helper.settingsToggles.Add(SettingsMenu.SwitchRow(column, USER_APP_SETTINGS.showChat, Localization.GetText("SETTINGS.CHAT"), place));
         helper.settingsToggles.Add(SettingsMenu.SwitchRow(column, USER_APP_SETTINGS.showEmoji, Localization.GetText("SETTINGS.EMOJI"), place));
@@ -158,10 +160,10 @@ public sealed partial class RoomSelection
         var title = Caption(ready, "TargetTitle", "", -350);
         page.targetTitle = title.gameObject.AddComponent<LocalizationText>();
         page.scoreText = Value(ready, "Target", -410);
-        var score = Ui.Slider(ready, "ScoreSlider", 0, 1, 0, true, Anchor.Top, new Vector2(820, 90), new Vector2(0, -540));
+        var score = Ui.Slider(ready, "ScoreSlider", 0, 1, 0, true, Anchor.Top, new Vector2(820, 90), new Vector2(0, -560));
         score.onValueChanged.AddListener(page.OnScoreSliderValueChange);
         page.scoreSlider = score;
-        page.chatSetting = ChatSwitches(ready, -670, "room_selection_private");
+        page.chatSetting = ChatSwitches(ready, -700, "room_selection_private");
         Ui.Button(ready, "CreateBtn", Localization.GetText("ROOM_SELECTION.CREATE"), UiStyle.Primary, Anchor.Bottom, new Vector2(640, 150), new Vector2(0, theme.SpaceL), "icon_lock")
             .onClick.AddListener(page.OnCreateGameBtnClicked);
         return page;

@@ -33,7 +33,7 @@ public sealed partial class SettingsMenu
         ScreenHeader(root, Localization.GetText("SETTINGS.TITLE"), "icon_settings").onClick.AddListener(menu.ReturnPreviousMenu);
 
         var list = Ui.List(root, "List", out var content, spacing: theme.SpaceS, anchor: Anchor.Stretch, padding: theme.SpaceM);
-        list.transform.offsetMin = new Vector2(theme.SpaceM, 150);
+        list.transform.offsetMin = new Vector2(theme.SpaceM, 230);
         list.transform.offsetMax = new Vector2(-theme.SpaceM, -200);
         menu.scrolRect = list;
         var c = content.gameObject;
