@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.UI;
 using SFS.Parsers;
+using SFS.Requests;
 using SFS.Responses;
 
 /// <summary>
@@ -74,14 +75,14 @@ public sealed partial class MainLobbyCardButtonSetter : Component
         var tutorial = (TUTORIAL_TYPES)gameType;
         if (account is null || !account.IsTutorialAvailable(tutorial) || !RoomSelection.HasTutorial((GAME_TYPES)gameType))
         {
-            ContinueToJoinGame(gameType, joinType, LobbyRoomRequests.QuickPlayFromLobby);
+            ContinueToJoinGame(gameType, joinType, JoinPath.quick_play_from_lobby);
             return;
         }
 
         void Skip()
         {
             account.FinishTutorial(tutorial, "tutorial_declined");
-            ContinueToJoinGame(gameType, joinType, LobbyRoomRequests.QuickPlayFromLobby);
+            ContinueToJoinGame(gameType, joinType, JoinPath.quick_play_from_lobby);
         }
         var box = new InfoBox.Args
         {
@@ -124,7 +125,7 @@ public sealed partial class MainLobbyCardButtonSetter : Component
     /// chips of the cheapest public room of this game type; with too few the store opens, and a game type that
     /// has no public room says so instead of asking the server.
     /// </summary>
-    public static void ContinueToJoinGame(int gameType, JOIN_TYPE joinType, string joinPath)
+    public static void ContinueToJoinGame(int gameType, JOIN_TYPE joinType, JoinPath joinPath)
     {
         switch (joinType)
         {
@@ -143,7 +144,7 @@ public sealed partial class MainLobbyCardButtonSetter : Component
                     return;
                 }
                 if (UserParser.MySelf.Chip >= cheapest.EnteranceCoin)
-                    LobbyRoomRequests.QuickPlay((GAME_TYPES)gameType, joinPath);
+                    new QuickPlayRequest(gameType, joinPath).Send();
                 else
                     MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(STORE_PATHS.MAIN_MENU_INSUFFIENCT_CHIP, Localization.GetText("INSUFFICIENT_CHIP")));
                 break;
@@ -177,7 +178,7 @@ public sealed partial class MainLobbyCardButtonSetter : Component
             return;
         }
         if (menu is { } screen) MenuManager.NavigateTo(screen);
-        else LobbyRoomRequests.JoinHorseRace();
+        else new JoinHorseRaceRequest().Send();
     }
 
     /// <summary>The notice for a switched-off game, shown once at a time.</summary>

@@ -2,6 +2,7 @@ using Common.UI;
 using Common.Utils.String;
 using Engine.UI;
 using SFS.Parsers;
+using SFS.Requests;
 using SFS.Responses;
 
 /// <summary>
@@ -177,7 +178,7 @@ public sealed class PrivateRoomSelectionPage : UITabItem
         }
         int finish = scoreSlider is null ? 0 : (int)scoreSlider.value;
         if (finish >= FinishChoices(room)) return;
-        LobbyRoomRequests.CreatePrivate(room.GameGroupId, finish);
+        new CreatePrivateGameRequest(room.GameGroupId, finish).Send();
     }
 
     private static int FinishChoices(PrivateRoomPropertiesViewModel room) =>

@@ -2,6 +2,7 @@ using Common.UI;
 using Common.Utils.String;
 using Engine.UI;
 using SFS.Parsers;
+using SFS.Requests;
 using SFS.Responses;
 
 /// <summary>
@@ -118,7 +119,7 @@ public sealed class PublicRoomSelectionPage : UITabItem
             insufficientPopover?.Show(InsufficientPopover.TABS.INSUFFICIENT_CHIP);
             return;
         }
-        LobbyRoomRequests.QuickPlay(room.GameGroupId, LobbyRoomRequests.QuickPlayFromRoom);
+        new QuickPlayRequest(room.GameGroupId, JoinPath.quick_play_from_room).Send();
     }
 
     /// <summary>Writes a table's target: the finishing score or the number of rounds, with the matching title.</summary>
