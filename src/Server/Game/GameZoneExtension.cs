@@ -228,7 +228,14 @@ public class GameZoneExtension : ZoneExtension
     public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected) =>
         Tables.OnUserLeftRoom(user, room, playerId, disconnected);
 
-    protected internal override void OnZoneStopping() => Tables?.Dispose();
+    protected internal override void OnZoneStopping()
+    {
+        Tables?.Dispose();
+        Accounts.Save();
+    }
+
+    // balances change at the tables; a player's account is written when they leave the server
+    public override void OnUserGone(ZoneUser user) => Accounts.Save();
 
     public override void OnUserLoggedIn(ZoneUser user)
     {
