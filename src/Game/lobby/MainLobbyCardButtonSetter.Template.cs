@@ -103,7 +103,7 @@ public sealed partial class MainLobbyCardButtonSetter
         if (big)
         {
             var badge = Ui.Image(root, "IconBadge", "circle", new Vector2(160, 160), new Color(1, 1, 1, 0.92f), Anchor.Top, new Vector2(0, -25));
-            Ui.Image(badge.gameObject, "Icon", icon, new Vector2(120, 120), icon.StartsWith("icon_", StringComparison.Ordinal) || icon is "star" or "circle" ? bg.color : null);
+            Ui.Image(badge.gameObject, "Icon", icon, new Vector2(120, 120), icon.StartsWith("icon_", StringComparison.Ordinal) || icon is "star" or "circle" or "crown" ? bg.color : null);
             var name = Ui.Label(root, "Title", title, theme.FontLarge, theme.Text, anchor: Anchor.Top, size: new Vector2(CardWidth - 40, 75),
                 offset: new Vector2(0, -192), style: FontStyle.Bold);
             name.resizeTextForBestFit = true;
@@ -114,7 +114,7 @@ public sealed partial class MainLobbyCardButtonSetter
         else
         {
             var badge = Ui.Image(root, "IconBadge", "circle", new Vector2(110, 110), new Color(1, 1, 1, 0.92f), Anchor.Left, new Vector2(18, 0));
-            Ui.Image(badge.gameObject, "Icon", icon, new Vector2(76, 76), icon.StartsWith("icon_", StringComparison.Ordinal) || icon is "star" or "circle" ? bg.color : null);
+            Ui.Image(badge.gameObject, "Icon", icon, new Vector2(76, 76), icon.StartsWith("icon_", StringComparison.Ordinal) || icon is "star" or "circle" or "crown" ? bg.color : null);
             var name = Ui.Label(root, "Title", title, theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(320, 90),
                 new Vector2(142, -22), FontStyle.Bold);
             name.resizeTextForBestFit = true;

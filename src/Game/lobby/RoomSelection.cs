@@ -105,7 +105,7 @@ public sealed partial class RoomSelection : BaseOfMenu
         GAME_TYPES.BIDDING => "suit_hearts",
         GAME_TYPES.PAIRED => "suit_clubs",
         GAME_TYPES.DISCARD => "suit_diamonds",
-        GAME_TYPES.GAME358 => "suit_spades",
+        GAME_TYPES.GAME358 => "crown",
         GAME_TYPES.PISTI_SOLO_CLASSIC or GAME_TYPES.PISTI_PAIRED_CLASSIC => "card_10",
         GAME_TYPES.PISTI_SOLO_BLUFF or GAME_TYPES.PISTI_PAIRED_BLUFF => "card_back_red",
         GAME_TYPES.OKEY_101 => "tile_red_1",
