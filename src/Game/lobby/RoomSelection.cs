@@ -60,7 +60,7 @@ public sealed partial class RoomSelection : BaseOfMenu
         insufficientPopover?.Hide();
         if (tabManager is not null) tabManager.OnTabChangeEvent -= OnTabChange;
         arg = null;
-        InGameNotification.RemoveNotificationByUniqeId(ExcludeBuddyNoticeKey);
+        InGameNotification.Instance?.Remove(ExcludeBuddyNoticeKey);
         base.OnAfterHide(onComplete);
     }
 
@@ -80,7 +80,7 @@ public sealed partial class RoomSelection : BaseOfMenu
         AudioManager.Play(SOUNDS.TOOLTIP);
         if (!isOn) return;
         if (tabManager is not null) tabManager.CurrentTabIndex = 1;
-        InGameNotification.AddWithLocalizationUnique(ExcludeBuddyNoticeKey, SOUNDS.NOTIFICATION_BAR);
+        InGameNotification.Instance?.AddWithLocalizationUnique(ExcludeBuddyNoticeKey, SOUNDS.NOTIFICATION_BAR);
     }
 
     public void OnIAP_BtnClicked()
