@@ -51,15 +51,14 @@ public sealed partial class SettingsMenu
         SectionTitle(c, Localization.GetText("SETTINGS.SECTION_ACCOUNT"));
         var account = Ui.Panel(c, "Account", size: new Vector2(-1, 560));
         account.GetComponent<LayoutElement>()!.preferredHeight = 560;
-        var id = Ui.Label(account, "UserId", "", theme.FontLarge, theme.TextDark, TextAnchor.MiddleLeft, Anchor.StretchTop,
-            new Vector2(-1, 100), new Vector2(0, -theme.SpaceM), FontStyle.Bold);
-        id.transform.offsetMin = new Vector2(theme.SpaceL, id.transform.offsetMin.Y);
-        menu.userIdText = id.gameObject.AddComponent<LocalizationText>();
-        menu.userIdText.key = "SETTINGS.USER_ID";
         var linked = Ui.Image(account, "GuestLinked", "check", new Vector2(80, 80), theme.Primary, Anchor.TopRight, new Vector2(-theme.SpaceL, -theme.SpaceM - 10));
         menu.guestLinkedObj = linked.gameObject;
-        var links = Ui.Column(account, "Links", spacing: theme.SpaceS, anchor: Anchor.Top, width: 900, offset: new Vector2(0, -130));
-        links.transform.sizeDelta = new Vector2(900, 3 * 120 + 2 * theme.SpaceS + 2 * theme.SpaceM);
+        // the id and the offer come first, so the two link buttons are the third and fourth lines
+        var links = Ui.Column(account, "Links", spacing: theme.SpaceS, anchor: Anchor.Top, width: 900, offset: new Vector2(0, -theme.SpaceS));
+        links.transform.sizeDelta = new Vector2(900, 100 + 80 + 2 * 120 + 3 * theme.SpaceS + 2 * theme.SpaceM);
+        var id = Ui.Label(links, "UserId", "", theme.FontLarge, theme.TextDark, TextAnchor.MiddleLeft, size: new Vector2(860, 100), style: FontStyle.Bold);
+        menu.userIdText = id.gameObject.AddComponent<LocalizationText>();
+        menu.userIdText.key = "SETTINGS.USER_ID";
         Ui.Label(links, "LinkTitle", Localization.GetText("SETTINGS.LINK_ACCOUNT"), theme.FontBody, theme.TextMuted, size: new Vector2(860, 80));
         menu.facebookLinkBtnTrans = LinkButton(links, "FacebookLinkBtn", LOGIN_TYPES.FACEBOOK, Localization.GetText("LOGIN_FACEBOOK"), UiStyle.Secondary);
         menu.gpgsLinkBtnTrans = LinkButton(links, "GameServicesLinkBtn", LOGIN_TYPES.GPGS, Localization.GetText("LOGIN_GAME_SERVICES"), UiStyle.Primary);
