@@ -77,4 +77,33 @@ public class QuickPlayTests
         Assert.Equal(1, rooms.tabManager.CurrentTabIndex);
         Assert.Empty(w.W.Errors);
     }
+
+    [Fact]
+    public void The_lobby_opened_with_a_redirect_asks_for_quick_play_of_that_game_at_once()
+    {
+        using var w = new LobbyWorld();
+        MenuManager.Instance!.CloseAllMenus(Menus.MainLobby, null,
+            new MainMenu.Args(GAME_TYPES.OKEY_101, SFS.Requests.JoinPath.quick_play_from_tutorial));
+        w.W.Until(() => w.QuickPlays.Count == 1, "the redirect's quick play");
+        Assert.Equal("{\"gameType\":13}", w.QuickPlays[0]);
+        Assert.Equal(["quick_play_from_tutorial"], w.JoinPaths);
+    }
+
+    [Fact]
+    public void The_online_line_shows_the_servers_count_and_asks_at_most_three_times_a_visit()
+    {
+        using var w = new LobbyWorld();
+        var lobby = w.Lobby;
+        w.W.Until(() => lobby.onlineCount!.text == "1 online", "the online count");
+        Assert.Equal(1, lobby.onlineUserRefreshCount);
+        // a fresh count is asked for again once it is 15 s old, and no more than three times
+        w.W.Advance(16);
+        w.W.Until(() => lobby.onlineUserRefreshCount == 2, "the second request");
+        w.W.Advance(16);
+        w.W.Until(() => lobby.onlineUserRefreshCount == 3, "the third request");
+        w.W.Advance(32);
+        w.W.Step();
+        Assert.Equal(3, lobby.onlineUserRefreshCount);
+        Assert.Equal("1 online", lobby.onlineCount!.text);
+    }
 }
