@@ -60,5 +60,26 @@ public sealed class AnalyticFactory
         foreach (var a in analytics) a.AccountLinkingEvent(text);
     }
 
+    /// <summary>A way into a table was taken (the join path's name, for example "join_buddy").</summary>
+    public void JoinGame(string path)
+    {
+        foreach (var a in analytics) a.JoinGame(path);
+    }
+
+    /// <summary>A game started at a table, with the game status and the game type.</summary>
+    public void GameStart(GAME_STATUSES status, GAME_TYPES gameType)
+    {
+        foreach (var a in analytics) a.GameStart(status, gameType);
+    }
+
+    /// <summary>A game at a table finished.</summary>
+    public void GameFinish(GAME_STATUSES status, GAME_TYPES gameType)
+    {
+        foreach (var a in analytics) a.GameFinish(status, gameType);
+    }
+
+    /// <summary>Adds a back-end after the standard ones (tests listen this way).</summary>
+    internal void Add(IAnalytic analytic) => analytics.Add(analytic);
+
     internal static void Reset() => instance = null;
 }

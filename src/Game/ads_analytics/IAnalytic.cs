@@ -15,4 +15,10 @@ public interface IAnalytic
     void ConnectionLost(string reason) { }
 
     void AccountLinkingEvent(string text) { }
+
+    void JoinGame(string path) { }
+
+    void GameStart(GAME_STATUSES status, GAME_TYPES gameType) { }
+
+    void GameFinish(GAME_STATUSES status, GAME_TYPES gameType) { }
 }

@@ -25,16 +25,17 @@ public class GameZoneExtension : ZoneExtension
     public const string MaintenanceMode = "maintenancemode";
 
     /// <param name="dataFolder">Where the fixtures are; <see cref="GameFixtures.DefaultFolder"/> when null.</param>
-    public GameZoneExtension(string? dataFolder = null)
+    /// <param name="saveFolder">Where the accounts are kept between runs; in memory only when null.</param>
+    public GameZoneExtension(string? dataFolder = null, string? saveFolder = null)
     {
         // loaded here rather than when the zone starts, so a broken fixture stops whoever starts the server
         Fixtures = GameFixtures.Load(dataFolder);
-        Accounts = new AccountStore(InitializeAccount);
+        Accounts = new AccountStore(InitializeAccount, file: saveFolder is null ? null : Path.Combine(saveFolder, AccountStore.FileName));
     }
 
     public GameFixtures Fixtures { get; }
 
-    /// <summary>The accounts of this run; touch them on the zone's thread (<see cref="Zone.Invoke{T}"/>).</summary>
+    /// <summary>The accounts; touch them on the zone's thread (<see cref="Zone.Invoke{T}"/>).</summary>
     public AccountStore Accounts { get; }
 
     /// <summary>When set, replaces the fixture's base address of pictures ("baseAssetUrl").</summary>
@@ -49,9 +50,20 @@ public class GameZoneExtension : ZoneExtension
         user.Properties.GetValueOrDefault(AccountProperty) as PlayerAccount
             ?? throw new InvalidOperationException($"{user} has no account");
 
+    /// <summary>The tables of the games; made when the zone starts.</summary>
+    public Tables.TableManager Tables { get; private set; } = null!;
+
     protected override void Init()
     {
         foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);
+        Tables = new Tables.TableManager(this, Options.Tables, Fixtures.GameSettings);
+        AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
+        AddRequestHandler(Protocol.GameCommands.CreatePrivateGame, Tables.CreatePrivateGame);
+        AddRequestHandler(Protocol.GameCommands.JoinGame, Tables.JoinGame);
+        AddRequestHandler(Protocol.GameCommands.ReconnectGame, Tables.ReconnectGame);
+        AddRequestHandler(Protocol.GameCommands.CustomLeaveGame, Tables.CustomLeaveGame);
+        AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
+        Tables.StartPump();
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -173,7 +185,7 @@ public class GameZoneExtension : ZoneExtension
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>
-    private static object VariableNumber(long value) => value is >= int.MinValue and <= int.MaxValue ? (object)(int)value : value;
+    internal static object VariableNumber(long value) => value is >= int.MinValue and <= int.MaxValue ? (object)(int)value : value;
 
     private static bool PasswordHolds(string password, int randomKey, string loginKey, string deviceId) =>
         password == randomKey.ToString(CultureInfo.InvariantCulture) + loginKey + deviceId;
@@ -207,6 +219,24 @@ public class GameZoneExtension : ZoneExtension
             .PutUtfString("apple_linked", Linked(AccountTypes.Apple)));
     }
 
+    protected override void OnUnhandledRequest(ZoneUser sender, string cmd, ISFSObject parameters, ZoneRoom? room)
+    {
+        if (room is not null) Tables.RoomRequest(sender, cmd, parameters, room);
+        else base.OnUnhandledRequest(sender, cmd, parameters, room);
+    }
+
+    public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected) =>
+        Tables.OnUserLeftRoom(user, room, playerId, disconnected);
+
+    protected internal override void OnZoneStopping()
+    {
+        Tables?.Dispose();
+        Accounts.Save();
+    }
+
+    // balances change at the tables; a player's account is written when they leave the server
+    public override void OnUserGone(ZoneUser user) => Accounts.Save();
+
     public override void OnUserLoggedIn(ZoneUser user)
     {
         // the account's remaining times are measured on the settings' clock, so the settings go first
@@ -233,6 +263,9 @@ public class GameZoneExtension : ZoneExtension
             switches.PutBool(name, account.Settings.TryGetValue(name, out bool chosen) ? chosen : fallback);
         data.PutSFSObject("appSettings", switches);
         data.PutUtfString("inviteCode", account.InviteCode);
+        // a game the player lost the connection to still holds their seat
+        if (Tables?.HeldRoomOf(account.DbId) is int held and >= 0)
+            data.PutSFSObject("incompleteGame", new SFSObject().PutInt("incompleteRoomId", held));
         return data;
     }
 

@@ -15,6 +15,26 @@ public sealed class ContentBuilderTests : IDisposable
     }
 
     [Fact]
+    public void Every_catalogue_pack_of_the_settings_has_a_recipe_of_its_kind()
+    {
+        var recipes = Directory.GetFiles(Path.Combine(ContentBuilder.FindSources(), "packages"), "*.json")
+            .Select(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement)
+            .ToDictionary(r => r.GetProperty("name").GetString()!, r => r.GetProperty("kind").GetString());
+        var packs = GameFixtures.Load().GameSettings.GetSFSArray("packs")!;
+        var byType = new Dictionary<int, int>();
+        for (int i = 0; i < packs.Size(); i++)
+        {
+            var pack = packs.GetSFSObject(i)!;
+            int type = pack.GetInt("packType");
+            byType[type] = byType.GetValueOrDefault(type) + 1;
+            var name = pack.GetUtfString("assetBundleName")!;
+            Assert.True(recipes.TryGetValue(name, out var kind), name + " has no recipe");
+            Assert.Equal(type == 1 ? "tilepack" : "cardpack", kind);
+        }
+        Assert.True(byType.GetValueOrDefault(0) >= 2 && byType.GetValueOrDefault(1) >= 1);
+    }
+
+    [Fact]
     public void Two_builds_of_the_same_recipes_give_the_same_bytes_and_the_version_file_matches_them()
     {
         var first = ContentBuilder.Build(ContentBuilder.FindSources(), Path.Combine(root, "a"));
