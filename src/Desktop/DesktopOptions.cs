@@ -22,12 +22,7 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; private set; }
 
     /// <summary>The user's application-data folder for the game (~/.local/share/Zarvo on Linux).</summary>
-    public static string DefaultDataPath()
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "Zarvo");
-    }
+    public static string DefaultDataPath() => Engine.Application.DefaultPersistentDataPath();
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
