@@ -12,7 +12,7 @@ namespace Server.Content;
 /// </summary>
 public sealed class ContentRoutes
 {
-    public const string PathPrefix = "/content/";
+    public const string PathPrefix = "/" + Protocol.BackOfficePaths.Content + "/";
     public const string PlatformName = "Desktop";
     public const int DefaultPictureSize = 128;
     public const int MaxPictureSize = 1024;

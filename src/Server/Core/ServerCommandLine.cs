@@ -22,6 +22,7 @@ public sealed class ServerCommandLine
     }
 
     public ServerOptions Options { get; }
+    /// <summary>The web server's port: the default one unless given, so a client naming only the game server finds it.</summary>
     public int WebPort { get; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -32,7 +33,7 @@ public sealed class ServerCommandLine
             IdentityTokenKey = environment("ZARVO_IDENTITY_TOKEN_KEY"),
             LoginKey = environment("ZARVO_LOGIN_KEY"),
         };
-        int webPort = 0;
+        int webPort = Protocol.BackOfficePaths.DefaultWebPort;
         string? certFile = null, passwordFile = null;
         for (int i = 0; i < args.Count; i++)
         {
