@@ -127,6 +127,21 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void The_next_track_stops_every_running_fade_not_only_the_last()
+    {
+        using var s = new AudioScope();
+        var source = s.Manager.backgroundMusiAudioSource!;
+        AudioManager.FadeOutMusic(1);
+        s.Host.RunFor(0.2);
+        AudioManager.FadeOutMusic(2.3f);
+        s.Host.RunFor(0.2);
+
+        AudioManager.SetMusic(SOUNDS.WHEEL_AMBIENT);
+        s.Host.RunFor(1.0);
+        Assert.Equal(0.35f, source.volume, 3);
+    }
+
+    [Fact]
     public void A_fade_reaches_silence_and_the_source_keeps_playing()
     {
         using var s = new AudioScope();
