@@ -197,6 +197,20 @@ public class EngineUtilsTests
     }
 
     [Fact]
+    public void Every_language_of_the_culture_table_is_reached_from_a_system_of_that_culture()
+    {
+        using var scope = new HeadlessScope();
+        foreach (var (language, culture) in EngineUtils.CULTURAL_CODES)
+        {
+            if (language == "Unknown") continue;
+            var detected = Application.FromCulture(System.Globalization.CultureInfo.GetCultureInfo(culture));
+            Application.systemLanguageOverride = detected;
+            Assert.True(language == detected.ToString(), $"{culture} is detected as {detected}, not {language}");
+            Assert.Equal(culture, EngineUtils.CurrentCountryCode);
+        }
+    }
+
+    [Fact]
     public void Device_helpers()
     {
         using var scope = new HeadlessScope();
