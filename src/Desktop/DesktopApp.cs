@@ -49,7 +49,7 @@ public sealed class DesktopApp
         // Sounds are synthesised on first use; with no audio device the backend stays silent.
         using var audio = new Desktop.Audio.RaylibAudioBackend();
         Engine.Audio.AudioOutput.Backend = audio;
-        Engine.Audio.SoundBank.Register();
+        GameSounds.Register();
         Server.LocalBackend? backend = null;
         try
         {

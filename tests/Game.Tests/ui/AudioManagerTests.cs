@@ -13,7 +13,7 @@ public class AudioManagerTests
 
         public AudioScope(bool sound = true, bool music = true)
         {
-            SoundBank.Register();
+            GameSounds.Register();
             Backend = new NullAudioBackend();
             AudioOutput.Backend = Backend;
             SetSwitches(sound, music);

@@ -146,7 +146,7 @@ public sealed class ThemeControllerTests : IDisposable
     public void The_music_takes_the_theme_track_and_goes_back_to_the_default_track_with_the_default_theme()
     {
         using var s = new ThemeScene(server, data);
-        SoundBank.Register();
+        GameSounds.Register();
         AudioOutput.Backend = new NullAudioBackend();
         try
         {

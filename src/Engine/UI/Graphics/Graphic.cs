@@ -22,7 +22,7 @@ public abstract class Graphic : Component, Engine.Tweening.IColorTarget
     /// <summary>The draw order every graphic has unless set otherwise: it draws in hierarchy order.</summary>
     public const int DefaultRenderQueue = 3000;
 
-    // Graphics whose queue was ever set to another value; while none is, the drawing pass keeps to the tree.
+    // Graphics alive with a queue of their own; while there are none, the drawing pass keeps to the tree.
     internal static int s_queueOverrides;
 
     /// <summary>
@@ -35,6 +35,7 @@ public abstract class Graphic : Component, Engine.Tweening.IColorTarget
         set
         {
             if (value != DefaultRenderQueue && _renderQueue == DefaultRenderQueue) Interlocked.Increment(ref s_queueOverrides);
+            else if (value == DefaultRenderQueue && _renderQueue != DefaultRenderQueue) Interlocked.Decrement(ref s_queueOverrides);
             _renderQueue = value;
         }
     }
@@ -68,6 +69,12 @@ public abstract class Graphic : Component, Engine.Tweening.IColorTarget
     {
         if (_loose) UiRuntime.Current?.RemoveLoose(this);
         _loose = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        renderQueue = DefaultRenderQueue;
+        base.OnDestroy();
     }
 
     protected override void OnTransformParentChanged()
