@@ -52,6 +52,32 @@ public class ConnectionTests
     }
 
     [Fact]
+    public void AUserWhoKeepsSendingRequestsStaysWhileAnIdleOneIsDropped()
+    {
+        using var net = new Net(new ServerOptions { IdleTimeout = TimeSpan.FromMilliseconds(800) }, new TestExtension());
+        var active = net.LoggedIn("active", out var ea);
+        var idle = net.LoggedIn("idle", out var ei);
+
+        // requests every 100 ms, well inside the idle time, for longer than the idle time
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!ei.Has(SFSEvent.CONNECTION_LOST) || watch.Elapsed < TimeSpan.FromSeconds(2.5))
+        {
+            active.Send(new ExtensionRequest("echo", new SFSObject()));
+            for (int i = 0; i < 50; i++)
+            {
+                active.ProcessEvents();
+                idle.ProcessEvents();
+                Thread.Sleep(2);
+            }
+            Assert.True(watch.Elapsed < Net.Timeout, "the idle user was never dropped");
+        }
+
+        Assert.Equal(ClientDisconnectionReason.IDLE, ei.First(SFSEvent.CONNECTION_LOST).Params["reason"]);
+        Assert.False(ea.Has(SFSEvent.CONNECTION_LOST));
+        Assert.True(active.IsConnected);
+    }
+
+    [Fact]
     public void EventsWaitForProcessEventsAndArriveInOrderOnTheCallersThread()
     {
         using var net = new Net(extension: new TestExtension());
