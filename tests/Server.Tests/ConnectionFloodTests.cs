@@ -71,11 +71,12 @@ public class ConnectionFloodTests
     {
         int calls = 0;
         var log = new List<string>();
-        using var stop = new CancellationTokenSource(TimeSpan.FromMilliseconds(600));
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         await LocalGameServer.AcceptLoopAsync(
             _ =>
             {
-                Interlocked.Increment(ref calls);
+                // 600 ms from the first try, however late a loaded machine starts the loop
+                if (Interlocked.Increment(ref calls) == 1) stop.CancelAfter(TimeSpan.FromMilliseconds(600));
                 throw new SocketException((int)SocketError.TooManyOpenSockets);
             },
             _ => { }, line => { lock (log) log.Add(line); }, stop.Token);
