@@ -15,20 +15,36 @@ public sealed class DesktopApp
     public const string Title = "Zarvo";
 
     private readonly DesktopOptions _options;
+    private Task<Server.LocalBackend?>? _servers;
+    private Task<PreparedFaces>? _faces;
 
     public DesktopApp(DesktopOptions options) => _options = options;
+
+    /// <summary>
+    /// Starts what the first screen needs and no window is needed for, each on a worker: the local servers
+    /// (their ports are needed when the scene is built) and the fonts rasterised (the glyphs are needed once
+    /// there is a GL context to take them). Called as early as possible; <see cref="Run"/> calls it if not.
+    /// </summary>
+    public void BeginStart()
+    {
+        _servers ??= Task.Run(StartServers);
+        _faces ??= Task.Run(() => RaylibGraphics.PrepareFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts")));
+    }
+
+    /// <summary>Stops what <see cref="BeginStart"/> started, for an app that ends without running.</summary>
+    public void Abandon()
+    {
+        if (_servers is { } servers) StopServers(servers);
+    }
 
     /// <summary>Runs until the window closes; returns the process exit code.</summary>
     public int Run()
     {
         Engine.Debug.consoleOutput = true;
         Application.urlOpener = UrlOpener.Open;
-
-        // The local servers start on a worker while the window opens and the fonts are rasterised on another:
-        // the first screen needs the servers' ports only when the scene is built, and the glyphs once there is
-        // a GL context to take them.
-        var servers = Task.Run(StartServers);
-        var faces = Task.Run(() => RaylibGraphics.PrepareFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts")));
+        BeginStart();
+        var servers = _servers!;
+        var faces = _faces!;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
