@@ -1,3 +1,5 @@
+using Offline.Batak;
+
 namespace Pisti.Rules;
 
 /// <summary>
@@ -47,17 +49,17 @@ public sealed class PistiBot
         // own client does, so the answer decides between 10 and 20.
         if (ground.Count == 1 && top >= 0)
         {
-            int pisti = FindRank(hand, PistiScoring.Rank(top));
+            int pisti = FindRank(hand, Card.getUniqueCardId(top));
             if (pisti >= 0) return new PistiMove(pisti, canBluff);
         }
 
         if (ground.Count > 0 && top >= 0)
         {
-            int match = FindRank(hand, PistiScoring.Rank(top));
-            if (match >= 0 && (PistiScoring.Rank(match) != PistiScoring.Jack || IsWorthAJack(round, hand)))
+            int match = FindRank(hand, Card.getUniqueCardId(top));
+            if (match >= 0 && (Card.getUniqueCardId(match) != Card.JACK || IsWorthAJack(round, hand)))
                 return new PistiMove(match, false);
 
-            int jack = FindRank(hand, PistiScoring.Jack);
+            int jack = FindRank(hand, Card.JACK);
             if (jack >= 0 && IsWorthAJack(round, hand)) return new PistiMove(jack, false);
         }
 
@@ -77,7 +79,7 @@ public sealed class PistiBot
         // hand), the face-down card cannot match: the bluff is false for sure.
         if (groundCard >= 0)
         {
-            int rank = PistiScoring.Rank(groundCard);
+            int rank = Card.getUniqueCardId(groundCard);
             int known = 0;
             for (int suit = 0; suit < 4; suit++)
             {
@@ -105,7 +107,7 @@ public sealed class PistiBot
 
         bool onlyJacks = true;
         foreach (int id in hand)
-            if (PistiScoring.Rank(id) != PistiScoring.Jack) onlyJacks = false;
+            if (Card.getUniqueCardId(id) != Card.JACK) onlyJacks = false;
         if (onlyJacks) return true;
         return round.IsLastDeal && hand.Count <= 2;
     }
@@ -119,7 +121,7 @@ public sealed class PistiBot
         int best = -1, bestCost = int.MaxValue;
         foreach (int id in hand)
         {
-            bool jack = PistiScoring.Rank(id) == PistiScoring.Jack;
+            bool jack = Card.getUniqueCardId(id) == Card.JACK;
             int cost = UnseenOfRank(round, hand, id) * 10 + PistiScoring.CardPoints(id) * 3 + (jack ? 1000 : 0);
             if (cost < bestCost)
             {
@@ -133,7 +135,7 @@ public sealed class PistiBot
     /// <summary>Copies of the card's rank that are neither seen nor in the hand: the ones an opponent may hold.</summary>
     private static int UnseenOfRank(PistiRound round, IReadOnlyList<int> hand, int cardId)
     {
-        int rank = PistiScoring.Rank(cardId);
+        int rank = Card.getUniqueCardId(cardId);
         int unseen = 0;
         for (int suit = 0; suit < 4; suit++)
         {
@@ -148,7 +150,7 @@ public sealed class PistiBot
         // Prefer the card worth the least when two share the rank (they take the same ground).
         int found = -1;
         foreach (int id in hand)
-            if (PistiScoring.Rank(id) == rank && (found < 0 || PistiScoring.CardPoints(id) < PistiScoring.CardPoints(found)))
+            if (Card.getUniqueCardId(id) == rank && (found < 0 || PistiScoring.CardPoints(id) < PistiScoring.CardPoints(found)))
                 found = id;
         return found;
     }

@@ -1,3 +1,5 @@
+using Offline.Batak;
+
 namespace Pisti.Rules;
 
 /// <summary>
@@ -183,8 +185,8 @@ public sealed class PistiRound
         ground.Add(new PistiGroundCard(cardId, PistiGroundFace.Open));
 
         var collects = new List<PistiCollect>(2);
-        bool sameRank = top >= 0 && PistiScoring.Rank(top) == PistiScoring.Rank(cardId);
-        bool isJack = PistiScoring.Rank(cardId) == PistiScoring.Jack;
+        bool sameRank = top >= 0 && Card.getUniqueCardId(top) == Card.getUniqueCardId(cardId);
+        bool isJack = Card.getUniqueCardId(cardId) == Card.JACK;
         if (groundBefore > 0 && (sameRank || isJack))
         {
             PistiCollectKind kind = PistiCollectKind.Capture;
@@ -221,7 +223,7 @@ public sealed class PistiRound
         {
             collects.Add(TakeGround(bluffer, PistiCollectKind.BluffPassed, PistiScoring.BluffPassedPoints, countsAsPisti: true));
         }
-        else if (PistiScoring.Rank(bluffCard.Id) == PistiScoring.Rank(groundCard.Id))
+        else if (Card.getUniqueCardId(bluffCard.Id) == Card.getUniqueCardId(groundCard.Id))
         {
             collects.Add(TakeGround(bluffer, PistiCollectKind.BluffCalledTrue, PistiScoring.BluffCalledTruePoints, countsAsPisti: true));
         }

@@ -1,3 +1,5 @@
+using Offline.Batak;
+
 namespace Pisti.Rules;
 
 /// <summary>
@@ -6,10 +8,8 @@ namespace Pisti.Rules;
 /// </summary>
 public static class PistiScoring
 {
-    public const int Ace = 0;
-    public const int Jack = 10;
-    public const int TwoOfClubs = 1;
-    public const int TenOfDiamonds = 48;
+    public const int TwoOfClubs = (int)Suits.CLUBS * 13 + 1;
+    public const int TenOfDiamonds = (int)Suits.DIAMONDS * 13 + 9;
 
     public const int PistiPoints = 10;
     public const int DoublePistiPoints = 20;
@@ -25,15 +25,11 @@ public static class PistiScoring
     /// <summary>All card points of one deck: four aces, four jacks, the two of clubs and the ten of diamonds.</summary>
     public const int DeckCardPoints = 13;
 
-    /// <summary>The rank index of a card id (ace 0 ... king 12).</summary>
-    public static int Rank(int cardId) => cardId % 13;
-
     public static int CardPoints(int cardId)
     {
         if (cardId == TwoOfClubs) return 2;
         if (cardId == TenOfDiamonds) return 3;
-        int rank = Rank(cardId);
-        return rank is Ace or Jack ? 1 : 0;
+        return Card.IsCardA(cardId) || Card.IsCardJ(cardId) ? 1 : 0;
     }
 
     public static int CardPoints(IEnumerable<int> cardIds)
