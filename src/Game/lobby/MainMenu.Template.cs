@@ -30,12 +30,25 @@ public sealed partial class MainMenu
         var money = Ui.BalanceButton(balances, "ZarvoMoney", "zarvo_money", size: new Vector2(440, 110));
         menu.zarvoMoneyText = money.transform.Find("Amount")?.GetComponent<Text>();
 
-        var welcome = Ui.Panel(root, "Welcome", anchor: Anchor.Center, size: new Vector2(900, 520));
-        Ui.Image(welcome, "Spade", "suit_spades", new Vector2(180, 180), anchor: Anchor.Top, offset: new Vector2(0, -theme.SpaceL));
-        Ui.Label(welcome, "Title", Localization.GetText("LOGIN_TITLE"), theme.FontHuge, theme.TextDark, anchor: Anchor.Center,
-            size: new Vector2(800, 120), offset: new Vector2(0, -40), style: FontStyle.Bold);
-        Ui.Label(welcome, "Subtitle", Localization.GetText("LOGIN_SUBTITLE"), theme.FontBody, theme.TextMuted, anchor: Anchor.Bottom,
-            size: new Vector2(800, 80), offset: new Vector2(0, theme.SpaceL));
+        // Quick play of the four Pişti types
+        var play = Ui.Panel(root, "QuickPlay", anchor: Anchor.Center, size: new Vector2(900, 820), offset: new Vector2(0, -60));
+        Ui.Image(play, "Spade", "suit_spades", new Vector2(120, 120), anchor: Anchor.Top, offset: new Vector2(0, -theme.SpaceL));
+        Ui.Label(play, "Title", Localization.GetText("LOBBY_QUICK_PLAY"), theme.FontTitle, theme.TextDark, anchor: Anchor.Top,
+            size: new Vector2(800, 100), offset: new Vector2(0, -150), style: FontStyle.Bold);
+        var types = new (GAME_TYPES Type, string Key, UiStyle Style)[]
+        {
+            (GAME_TYPES.PISTI_SOLO_CLASSIC, "PISTI.SOLO_CLASSIC", UiStyle.Primary),
+            (GAME_TYPES.PISTI_SOLO_BLUFF, "PISTI.SOLO_BLUFF", UiStyle.Secondary),
+            (GAME_TYPES.PISTI_PAIRED_CLASSIC, "PISTI.PAIRED_CLASSIC", UiStyle.Primary),
+            (GAME_TYPES.PISTI_PAIRED_BLUFF, "PISTI.PAIRED_BLUFF", UiStyle.Secondary),
+        };
+        for (int i = 0; i < types.Length; i++)
+        {
+            var type = types[i].Type;
+            var button = Ui.Button(play, "QuickPlay" + (int)type, Localization.GetText(types[i].Key), types[i].Style, anchor: Anchor.Top,
+                size: new Vector2(760, 120), offset: new Vector2(0, -270 - i * 135), icon: "icon_play");
+            button.onClick.AddListener(() => menu.OnClick_QuickPlay(type));
+        }
 
         var logout = Ui.Button(root, "LogoutBtn", Localization.GetText("LOBBY_LOGOUT"), UiStyle.Danger, anchor: Anchor.Bottom,
             size: new Vector2(600, 140), offset: new Vector2(0, 200), icon: "arrow_left");

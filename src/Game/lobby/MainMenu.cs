@@ -67,6 +67,9 @@ public sealed partial class MainMenu : BaseOfMenu
     }
 
     /// <summary>Signs out of every service and closes the connection; its loss opens the login screen.</summary>
+    /// <summary>Quick play of a game type: the server seats the player at the fullest waiting table or opens one.</summary>
+    public void OnClick_QuickPlay(GAME_TYPES gameType) => new SFS.Requests.QuickPlayRequest((int)gameType, SFS.Requests.JoinPath.quick_play_from_lobby).Send();
+
     public void OnLogoutBtnClicked() => GameManager.Instance?.LoginController?.LogOut(true);
 
     /// <summary>The back key quits the application, after asking.</summary>
