@@ -14,7 +14,7 @@ public sealed partial class GameHUD
         var root = Ui.Screen("GameTable", out GameHUD hud);
         var theme = Ui.Theme;
         Ui.Image(root, "Felt", SpriteArt.White, color: Color.FromBytes(0x1B, 0x5E, 0x3A), anchor: Anchor.Stretch);
-        Ui.Image(root, "Ring", "rounded", new Vector2(900, 760), Color.FromBytes(0x22, 0x70, 0x47), Anchor.Center, new Vector2(0, 120), preserveAspect: false);
+        Ui.Image(root, "Ring", "rounded", new Vector2(440, 800), Color.FromBytes(0x22, 0x70, 0x47), Anchor.Center, new Vector2(0, 180), preserveAspect: false);
 
         var controlObject = new SceneObject("GamePlayControl", root);
         controlObject.SetActive(false);
@@ -26,9 +26,9 @@ public sealed partial class GameHUD
         var seatSpots = new (Vector2 Seat, Vector2 Throw)[]
         {
             (new Vector2(-300, -520), new Vector2(0, -300)),
-            (new Vector2(400, 120), new Vector2(560, 120)),
-            (new Vector2(0, 700), new Vector2(0, 900)),
-            (new Vector2(-400, 120), new Vector2(-560, 120)),
+            (new Vector2(385, 100), new Vector2(560, 100)),
+            (new Vector2(0, 720), new Vector2(0, 900)),
+            (new Vector2(-385, 100), new Vector2(-560, 100)),
         };
         var seats = new List<PlayerActor>();
         for (int i = 0; i < seatSpots.Length; i++) seats.Add(Seat(root, i, seatSpots[i].Seat, seatSpots[i].Throw));
@@ -53,15 +53,15 @@ public sealed partial class GameHUD
         elements.cardArgs.centerOffsetY = 60;
         elements.sortRect = Pivot(root, "SortRect", new Vector2(0, -760), new Vector2(900, 320));
         elements.DealCardCreatePivot = Pivot(root, "DealPivot", new Vector2(0, -760), Vector2.One);
-        elements.groundPlacement = new GamePlacement(Pivot(root, "Ground", new Vector2(60, 120), Vector2.One));
-        elements.openCardPlacement = new GamePlacement(Pivot(root, "OpenCards", new Vector2(0, 300), Vector2.One));
-        elements.dealTableDeckPlacement = new GamePlacement(Pivot(root, "TableDeck", new Vector2(-270, 120), Vector2.One));
+        elements.groundPlacement = new GamePlacement(Pivot(root, "Ground", new Vector2(0, 100), Vector2.One));
+        elements.openCardPlacement = new GamePlacement(Pivot(root, "OpenCards", new Vector2(0, -120), Vector2.One));
+        elements.dealTableDeckPlacement = new GamePlacement(Pivot(root, "TableDeck", new Vector2(-40, 430), Vector2.One));
 
         // the deck on the table and its counter
-        var deck = Ui.Image(root, "Deck", "card_back_blue", CardSize, anchor: Anchor.Center, offset: new Vector2(-270, 120));
+        var deck = Ui.Image(root, "Deck", "card_back_blue", CardSize * 0.8f, anchor: Anchor.Center, offset: new Vector2(-40, 430));
         deck.raycastTarget = false;
         elements.deckImagesOnTable = [deck];
-        elements.deckCountGO = Ui.Panel(root, "DeckCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(140, 70), new Vector2(-270, -30));
+        elements.deckCountGO = Ui.Panel(root, "DeckCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(120, 70), new Vector2(100, 430));
         elements.deckCountText = Ui.Label(elements.deckCountGO, "Count", "52", theme.FontBody, theme.Text, style: FontStyle.Bold);
 
         // the card every table shows, pooled
@@ -115,27 +115,27 @@ public sealed partial class GameHUD
     private static PlayerActor Seat(SceneObject root, int index, Vector2 at, Vector2 throwAt)
     {
         var theme = Ui.Theme;
-        var panel = Ui.Panel(root, "Seat" + index, "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(330, 150), at);
+        var panel = Ui.Panel(root, "Seat" + index, "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(300, 150), at);
         var seat = panel.AddComponent<PlayerActor>();
         seat.frame = panel.GetComponent<Image>();
         var avatar = Ui.Image(panel, "Avatar", "circle", new Vector2(110, 110), theme.Surface, Anchor.Left, new Vector2(18, 0));
         avatar.raycastTarget = false;
         seat.playerPhoto = avatar;
         seat.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
-            new Vector2(190, 60), new Vector2(135, -10), FontStyle.Bold);
+            new Vector2(160, 60), new Vector2(130, -10), FontStyle.Bold);
         seat.nameText.resizeTextForBestFit = true;
         seat.nameText.resizeTextMinSize = 18;
         seat.nameText.resizeTextMaxSize = theme.FontSmall;
         seat.scoreText = Ui.Label(panel, "Score", "0", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.BottomLeft,
             new Vector2(100, 70), new Vector2(135, 8), FontStyle.Bold);
-        var pistiIcon = Ui.Image(panel, "PistiIcon", "star", new Vector2(44, 44), theme.Accent, Anchor.BottomLeft, new Vector2(235, 20));
+        var pistiIcon = Ui.Image(panel, "PistiIcon", "star", new Vector2(44, 44), theme.Accent, Anchor.BottomLeft, new Vector2(210, 20));
         pistiIcon.raycastTarget = false;
         seat.pistiCountText = Ui.Label(panel, "Pisti", "0", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.BottomLeft,
-            new Vector2(50, 70), new Vector2(282, 8));
+            new Vector2(40, 70), new Vector2(256, 8));
         seat.dealerIconGO = Ui.Image(panel, "Dealer", "chip", new Vector2(50, 50), anchor: Anchor.TopRight, offset: new Vector2(10, 10)).gameObject;
         seat.dealerIconGO.SetActive(false);
         seat.playCardPlacement = new GamePlacement(Pivot(root, "Throw" + index, throwAt, Vector2.One));
-        seat.groundPlacement = new GamePlacement(Pivot(root, "SeatGround" + index, new Vector2(60, 120), Vector2.One));
+        seat.groundPlacement = new GamePlacement(Pivot(root, "SeatGround" + index, new Vector2(0, 100), Vector2.One));
         return seat;
     }
 
