@@ -9,13 +9,16 @@ using Sfs;
 /// the Pişti counters and the placements this player's cards and rewards go to. Names are shown as they
 /// were typed: a player can not put markup into the seat.
 /// </summary>
-public class PlayerActor : PlayerBase
+public partial class PlayerActor : PlayerBase
 {
     public const string ResourcePrefix = "RESOURCE_";
 
-    public Text? nameText, userBalanceText, levelText, winRate, pistiCountText, scoreText;
+    public Text? nameText, userBalanceText, levelText, winRate, pistiCountText, scoreText, bidCountText, bidTextOnProfile;
+    public SceneObject? bidOnProfileParent, bidOnGameParent;
     public SceneObject? kickPlayerBtn, creatorItemsParentGO, dealerIconGO, trumper, blurPhotoGO;
     public CanvasGroup? playerCanvasGroup;
+    /// <summary>Objects hidden before the game starts.</summary>
+    public List<SceneObject> hiddenInfoObjs = new();
     /// <summary>Packed pictures for an offline opponent and for a free seat.</summary>
     public string offlinePhotoResourcePath = "avatar_offline";
     public string searchingPhotoResourcePath = "avatar_searching";
@@ -23,6 +26,7 @@ public class PlayerActor : PlayerBase
     public List<GamePlacement> rewardPlacements = new();
 
     private string _playerName = "";
+    private int targetBidCount, winTurnCount;
     private int pistiCount, roundScore, rewardPlacementIndex;
     private TurnBasedGame.PlayerColor? color;
 
@@ -217,14 +221,73 @@ public class PlayerActor : PlayerBase
     public IGamePlacement OpenHandPlacement => openHandPlacement;
     public IGamePlacement GiftPlacement => giftPlacement;
 
+    /// <summary>Batak: the seat may bid.</summary>
+    public bool CanSelectBid { get; set; }
+
+    public int WinTurnCount
+    {
+        set
+        {
+            winTurnCount = value;
+            RefreshBidInGame();
+        }
+    }
+
+    public void SetBids(int winTurn, int targetBid)
+    {
+        winTurnCount = winTurn;
+        targetBidCount = targetBid;
+        ChangeBidState(BidState.InGame);
+        RefreshBidInGame();
+    }
+
+    /// <summary>Stores the bid and shows it on the profile; outside solo Batak a bid of 0 is a pass.</summary>
+    public void SetTargetBid(int targetBid)
+    {
+        targetBidCount = targetBid;
+        RefreshBidInGame();
+        var game = GameManager.GamePlayControl?.Game;
+        string text = game is not null && game.GameMode != GAME_TYPES.SOLO && targetBid == 0
+            ? Localization.GetText("PASS")
+            : targetBid.ToString(CultureInfo.InvariantCulture);
+        UpdateBidOnProfile(text, null);
+    }
+
+    public void UpdateBidOnProfile(string text, string? colorHexCode)
+    {
+        if (bidTextOnProfile != null)
+            bidTextOnProfile.text = string.IsNullOrEmpty(colorHexCode) ? text : string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", colorHexCode, text);
+        ChangeBidState(BidState.OnProfile);
+    }
+
+    public void ChangeBidState(BidState state)
+    {
+        bidOnProfileParent?.SetActive(state == BidState.OnProfile);
+        bidOnGameParent?.SetActive(state == BidState.InGame);
+    }
+
+    public void ClearBids()
+    {
+        targetBidCount = 0;
+        winTurnCount = 0;
+        CollectCardsCount = 0;
+        PistiCount = 0;
+        RoundScore = 0;
+        ChangeBidState(BidState.None);
+    }
+
+    private void RefreshBidInGame()
+    {
+        if (bidCountText != null)
+            bidCountText.text = string.Format(CultureInfo.InvariantCulture, "<color=#00ff00ff>{0}</color> / {1}", winTurnCount, targetBidCount);
+    }
+
     /// <summary>Back to the start state.</summary>
     public void ResetPlayer()
     {
         TrumperStatus = false;
         DealerStatus = false;
-        CollectCardsCount = 0;
-        PistiCount = 0;
-        RoundScore = 0;
+        ClearBids();
         StopTime();
         PlayerCanvasStatus(true);
     }
@@ -248,6 +311,9 @@ public class PlayerActor : PlayerBase
     protected override void OnEnable()
     {
         base.OnEnable();
+        SFSObserver.Instance.OnFinishGame.AddListener(OnFinishGame);
+        SFSObserver.Instance.OnPrepareGameRoom.AddListener(OnPrepareGameRoom);
+        GameHUD.OnGameStateUpdate += OnGameStateUpdate;
         ResetPlayer();
     }
 
@@ -255,8 +321,25 @@ public class PlayerActor : PlayerBase
     {
         if (GameManager.IsApplicationQuit) return;
         StopTime();
+        SFSObserver.Instance.OnFinishGame.RemoveListener(OnFinishGame);
+        SFSObserver.Instance.OnPrepareGameRoom.RemoveListener(OnPrepareGameRoom);
+        GameHUD.OnGameStateUpdate -= OnGameStateUpdate;
         playerProp = null;
         base.OnDisable();
+    }
+
+    private void OnFinishGame(BaseOfFinishGameViewModel<PlayerScore> e) => StopTime();
+
+    private void OnPrepareGameRoom(PrepareGameRoomViewModel e) => ResetRewardPlacement();
+
+    /// <summary>While an online table matches players with blurred profiles, names stay hidden until the game starts.</summary>
+    public void OnGameStateUpdate(GameHUD.GAME_STATES state)
+    {
+        bool hideName = GameManager.GameStatus == GAME_STATUSES.ONLINE && state != GameHUD.GAME_STATES.IN_GAME
+            && GameManager.GamePlayControl?.Game?.Config.BlurredOnMatching == true;
+        nameText?.gameObject.SetActive(!hideName);
+        if (state == GameHUD.GAME_STATES.START)
+            foreach (var o in hiddenInfoObjs) o?.SetActive(false);
     }
 
     protected override void OnUserVariablesUpdate(UserVariableUpdateViewModel update)
