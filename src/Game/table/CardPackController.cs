@@ -59,7 +59,10 @@ public sealed partial class CardPackController : SingletonComponent<CardPackCont
     /// </summary>
     public CardDeck CurrentDeck => currentDeck is { } deck && deck.IsValid(CurrentGameType) ? deck : DefaultDeck;
 
-    public List<CardPackViewModel> CardPacks => GameManager.Instance?.OnlineGameSettings?.CardPacks ?? new List<CardPackViewModel>();
+    public List<CardPackViewModel> CardPacks => catalogue?.Invoke() ?? GameManager.Instance?.OnlineGameSettings?.CardPacks ?? new List<CardPackViewModel>();
+
+    /// <summary>The catalogue of the current pack type where no game settings are kept (the visual scenes, tests).</summary>
+    internal Func<List<CardPackViewModel>>? catalogue;
 
     public static int LastSelectedCardPackId
     {
