@@ -364,7 +364,7 @@ public abstract partial class TurnBasedGame
             string text;
             if (scores.Count(s => s.CurrentRoundScore.Score == best) < 2)
             {
-                var names = GetWinnersByPlayerId(at + 1).Select(p => (object?)p.PlayerName).ToArray();
+                var names = GetWinnersByPlayerId(at + 1).Select(p => (object?)Engine.UI.RichText.Escape(p.PlayerName)).ToArray();
                 text = Localization.GetText(names.Length >= 2 ? "GAME.ROUND_FINISH_NOTIFICATION_PAIR" : "GAME.ROUND_FINISH_NOTIFICATION", names);
             }
             else text = Localization.GetText("GAME.ROUND_FINISH_NOTIFICATION_TIE");

@@ -16,6 +16,7 @@ public class ServerTableMessagesTests
     {
         using var world = new TableWorld();
         world.OnZone(() => world.Extension.Tables.Register(TwoCardTestGame.Type, () => new TwoCardTestGame()));
+        TableWorld.EnsureClientTable((GAME_TYPES)TwoCardTestGame.Type);
         world.Login();
 
         new QuickPlayRequest(TwoCardTestGame.Type, JoinPath.quick_play_from_lobby).Send();
@@ -75,6 +76,7 @@ public class ServerTableMessagesTests
     {
         using var world = new TableWorld();
         world.OnZone(() => world.Extension.Tables.Register(TwoCardTestGame.Type, () => new TwoCardTestGame()));
+        TableWorld.EnsureClientTable((GAME_TYPES)TwoCardTestGame.Type);
         world.Login("sync-device");
         new QuickPlayRequest(TwoCardTestGame.Type, JoinPath.quick_play_from_lobby).Send();
         Assert.True(world.Until(() => world.Count(GameCommands.AvailableMoves) == 1));

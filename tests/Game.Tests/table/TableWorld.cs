@@ -33,6 +33,16 @@ public sealed class TableWorld : IDisposable
 
     public GameZoneExtension Extension => (GameZoneExtension)Server.Zone.Extension;
 
+    /// <summary>
+    /// Makes the game open the table screen for a joined room of the game type (a room of a type without a
+    /// table is left at once); a table class the game already has for it stays.
+    /// </summary>
+    public static void EnsureClientTable(GAME_TYPES gameType)
+    {
+        if (!GamePlayControl.HasTable(gameType))
+            GamePlayControl.RegisterTable(gameType, (_, _) => throw new InvalidOperationException("the test opens no table"));
+    }
+
     public void OnZone(Action a) => Server.Zone.Invoke(() =>
     {
         a();
