@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Pisti.Rules;
+using Server;
+using Server.Tables;
 
 // Computer-only Pişti games with fixed seeds, every variant: each game must end, no computer move may be
 // refused, every round must account for all 52 cards, and each side's score must equal a recount of what
@@ -105,6 +108,79 @@ foreach (var variant in PistiVariant.All)
         $"{GamesPerVariant / seconds:F0} games/s, {rounds / seconds:F0} rounds/s on one core");
 }
 
+// The same on the local server: 1,000 computer-only tables per variant on the stepped clock, all open at
+// once, each game's transcript line recounted afterwards.
+var fixtures = GameFixtures.Load();
+foreach (var variant in PistiVariant.All)
+{
+    string folder = Path.Combine(Path.GetTempPath(), "zarvo-pisti-bench-" + Guid.NewGuid().ToString("N"));
+    var clock = new SteppedTableClock();
+    var options = new TableOptions
+    {
+        Clock = clock,
+        BotWait = TimeSpan.Zero,
+        StartDelay = TimeSpan.Zero,
+        FinishDelay = TimeSpan.Zero,
+        MoveDelay = TimeSpan.FromMilliseconds(1),
+        Seed = 2026 + variant.GameType,
+        TranscriptFolder = folder,
+    };
+    var manager = new TableManager(null, options, fixtures.GameSettings);
+    var kind = new RoomKind { GroupId = "bench", GameType = variant.GameType, FinishMax = FinishScore };
+    var watch = Stopwatch.StartNew();
+    for (int i = 0; i < GamesPerVariant; i++) manager.OpenComputerTable(kind);
+    long steps = 0;
+    while (manager.Tables.Count > 0)
+    {
+        clock.Advance(1000);
+        manager.Pump();
+        if (++steps > 1_000_000)
+        {
+            faults.Add($"server {variant}: {manager.Tables.Count} tables stall");
+            break;
+        }
+    }
+    watch.Stop();
+    var lines = File.ReadAllLines(Path.Combine(folder, "games.jsonl"));
+    if (lines.Length != GamesPerVariant) faults.Add($"server {variant}: {lines.Length} transcripts of {GamesPerVariant} games");
+    foreach (string line in lines) RecountTranscript(line, variant, faults);
+    Directory.Delete(folder, true);
+    Console.WriteLine($"server {variant}: {manager.GamesFinished} games, {manager.MovesPlayed} moves, " +
+        $"{manager.GamesFinished / watch.Elapsed.TotalSeconds:F0} games/s on one core (messages and transcripts included)");
+}
+
 foreach (string fault in faults.Distinct().Take(20)) Console.WriteLine("FAULT " + fault);
 Console.WriteLine(faults.Count == 0 ? "no faults" : $"{faults.Count} faults");
 return faults.Count == 0 ? 0 : 1;
+
+static void RecountTranscript(string line, PistiVariant variant, List<string> faults)
+{
+    using var doc = JsonDocument.Parse(line);
+    var root = doc.RootElement;
+    if (root.TryGetProperty("aborted", out _)) faults.Add($"server {variant}: a game was aborted");
+    if (root.GetProperty("moves").EnumerateArray().Any(m => !m.TryGetProperty("auto", out _)))
+        faults.Add($"server {variant}: a move not made by a computer player");
+    var rounds = root.GetProperty("rounds").EnumerateArray().ToList();
+    var moves = root.GetProperty("moves").EnumerateArray().ToList();
+    for (int r = 0; r < rounds.Count; r++)
+    {
+        var taken = new List<int>();
+        int[] points = new int[2], counts = new int[2];
+        foreach (var m in moves)
+        {
+            if (m.GetProperty("move").GetProperty("round").GetInt32() != r + 1 || !m.TryGetProperty("result", out var result)) continue;
+            foreach (var c in result.EnumerateArray())
+            {
+                int side = PistiVariant.SideOf(c.GetProperty("winner").GetInt32());
+                var cards = new[] { "open", "closed", "hidden" }.SelectMany(k => c.GetProperty(k).EnumerateArray().Select(x => x.GetInt32())).ToList();
+                taken.AddRange(cards);
+                counts[side] += cards.Count;
+                points[side] += PistiScoring.CardPoints(cards) + c.GetProperty("bonus").GetInt32();
+            }
+        }
+        if (taken.Count != 52 || taken.Distinct().Count() != 52) faults.Add($"server {variant}: round {r + 1} took {taken.Count} cards");
+        if (counts[0] != counts[1]) points[counts[0] > counts[1] ? 0 : 1] += PistiScoring.MostCardsPoints;
+        var scores = rounds[r].GetProperty("scores").EnumerateArray().Select(x => x.GetInt32()).ToArray();
+        if (scores[0] != points[0] || scores[1] != points[1]) faults.Add($"server {variant}: round {r + 1} scores differ from the recount");
+    }
+}

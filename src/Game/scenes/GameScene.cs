@@ -28,6 +28,8 @@ public static class GameScene
             menus.parentOfMenus = canvas.transform;
             menus.canvasScalers = [canvas.GetComponent<CanvasScaler>()!];
         });
+        GameManager.Instance!.cardPackController = Service<CardPackController>("CardPackController",
+            packs => packs.defaultDecks.AddRange(CardPackController.BuiltInDecks()));
         Service<AudioManager>("AudioManager");
         Service<AssetBundleLoader>("AssetBundleLoader");
         Service<TimerManager>("TimerManager");

@@ -119,8 +119,30 @@ public sealed partial class CardPackController : SingletonComponent<CardPackCont
     {
         var deck = CurrentDeck;
         if (CurrentPackType == PACK_TYPE.TILE && id >= 0) id %= TileFaceCount;
-        if (id == CardActor.CARD_BACK) return deck.cardBackSprite;
-        return (uint)id < (uint)deck.cardSprites.Length ? deck.cardSprites[id] : null;
+        return id == CardActor.CARD_BACK ? deck.GetBack() : deck.GetFace(id);
+    }
+
+    // The tile faces by colour (face / 13), as the tile packages draw them.
+    private static readonly string[] TileColours = ["red", "blue", "black", "yellow"];
+
+    /// <summary>The built-in card and tile designs, drawn by the sprite atlas when first shown.</summary>
+    public static List<CardDeck> BuiltInDecks()
+    {
+        CardArt.Register();
+        TileArt.Register();
+        var tiles = new string[TileFaceCount];
+        for (int face = 0; face < CardFaceCount; face++) tiles[face] = $"tile_{TileColours[face / 13]}_{face % 13 + 1}";
+        tiles[CardFaceCount] = "tile_false_okey";
+        return
+        [
+            new CardDeck
+            {
+                packType = PACK_TYPE.CARD,
+                spriteNames = Enumerable.Range(0, CardFaceCount).Select(i => "card_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray(),
+                backSpriteName = "card_back_red",
+            },
+            new CardDeck { packType = PACK_TYPE.TILE, spriteNames = tiles, backSpriteName = "tile_back" },
+        ];
     }
 
     /// <summary>Re-reads the design once the table's family has changed.</summary>

@@ -1,11 +1,44 @@
-namespace Engine.Art;
+using System.Globalization;
+using Engine.Art;
 
 /// <summary>
-/// Card faces and backs. A card id is 0..51: suit = id / 13 (clubs 0, hearts 1, spades 2, diamonds 3),
-/// rank = id % 13 with 0 the ace, 1..9 the twos to tens, 10 jack, 11 queen, 12 king.
+/// The built-in card design: faces and backs drawn into the sprite atlas. A card id is 0..51: suit = id / 13
+/// (clubs 0, hearts 1, spades 2, diamonds 3), rank = id % 13 with 0 the ace, 1..9 the twos to tens, 10 jack,
+/// 11 queen, 12 king. The sprites are "card_0" .. "card_51" and the backs "card_back_red", "card_back_blue",
+/// "card_back_green", "card_back_black", "card_back_purple" and "card_back_gold".
 /// </summary>
 public static class CardArt
 {
+    private const string Key = "cards";
+
+    /// <summary>Lets the atlas draw the card sprites by name; calling it again changes nothing.</summary>
+    public static void Register()
+    {
+        if (!SpriteArt.IsRegistered(Key)) SpriteArt.Register(Key, Names, TryDraw);
+    }
+
+    public static IEnumerable<string> Names()
+    {
+        for (int i = 0; i < 52; i++) yield return "card_" + i.ToString(CultureInfo.InvariantCulture);
+        foreach (var c in BackColors.Keys) yield return "card_back_" + c;
+    }
+
+    private static bool TryDraw(string name, bool dryRun, out RasterImage? image)
+    {
+        image = null;
+        if (name.StartsWith("card_back_", StringComparison.Ordinal))
+        {
+            var colour = name["card_back_".Length..];
+            if (!BackColors.ContainsKey(colour)) return false;
+            if (!dryRun) image = Back(colour);
+            return true;
+        }
+        if (!name.StartsWith("card_", StringComparison.Ordinal)) return false;
+        if (name.Length > 7 || !int.TryParse(name.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id > 51) return false;
+        if (!dryRun) image = Face(id);
+        return true;
+    }
+
     public const int Width = 160, Height = 224;
     private const float Radius = 14f;
     private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];

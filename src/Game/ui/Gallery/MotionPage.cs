@@ -2,9 +2,8 @@ using Engine.Animation;
 using Engine.Art;
 using Engine.Audio;
 using Engine.Tweening;
+using Engine.Gallery;
 using Engine.UI;
-
-namespace Engine.Gallery;
 
 /// <summary>
 /// The motion systems on real screen parts: cards dealt from the deck into a fan by one looping sequence, a
@@ -26,6 +25,7 @@ public static class MotionPage
     [GalleryPage("Motion", Order = 6)]
     private static void Page(SceneObject page)
     {
+        CardArt.Register();
         var theme = Ui.Theme;
         var felt = Ui.Panel(page, "Felt", "white", new Color(0.05f, 0.32f, 0.18f));
         var audio = page.AddComponent<AudioSource>();

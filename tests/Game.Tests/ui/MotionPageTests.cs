@@ -1,7 +1,8 @@
+using Engine;
 using Engine.Animation;
 using Engine.UI;
 
-namespace Engine.Tests.Gallery;
+namespace Game.Tests.ui;
 
 public class MotionPageTests
 {
@@ -14,7 +15,7 @@ public class MotionPageTests
         Application.logMessageReceived += onLog;
         try
         {
-            Assert.True(Scenes.Build("motion"));
+            Assert.True(Engine.Scenes.Build("motion"));
             var page = host.Roots.SelectMany(r => r.GetComponentsInChildren<Image>()).First(i => i.name == "Card0").gameObject.parent!.parent!;
             var card = page.FindDeep("Card0")!.GetComponent<Image>()!;
             var wheel = page.FindDeep("Slices")!.transform;
@@ -34,4 +35,7 @@ public class MotionPageTests
         }
         finally { Application.logMessageReceived -= onLog; }
     }
+
+    [Fact]
+    public void TheMotionSceneTakesNoArgument() => Assert.False(Engine.Scenes.Exists("motion:Text"));
 }

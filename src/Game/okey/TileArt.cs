@@ -1,8 +1,41 @@
-namespace Engine.Art;
+using System.Globalization;
+using Engine.Art;
 
-/// <summary>Okey tiles: numbers 1..13 in four colours, the false okey, and the back.</summary>
+/// <summary>
+/// The built-in tile design drawn into the sprite atlas: "tile_&lt;colour&gt;_&lt;n&gt;" with colour red, yellow,
+/// blue or black and n 1..13, "tile_false_okey" and "tile_back".
+/// </summary>
 public static class TileArt
 {
+    private const string Key = "tiles";
+
+    /// <summary>Lets the atlas draw the tile sprites by name; calling it again changes nothing.</summary>
+    public static void Register()
+    {
+        if (!SpriteArt.IsRegistered(Key)) SpriteArt.Register(Key, Names, TryDraw);
+    }
+
+    public static IEnumerable<string> Names()
+    {
+        foreach (var c in Colors.Keys)
+            for (int n = 1; n <= 13; n++) yield return $"tile_{c}_{n}";
+        yield return "tile_false_okey";
+        yield return "tile_back";
+    }
+
+    private static bool TryDraw(string name, bool dryRun, out RasterImage? image)
+    {
+        image = null;
+        if (name == "tile_false_okey") { if (!dryRun) image = FalseOkey(); return true; }
+        if (name == "tile_back") { if (!dryRun) image = Back(); return true; }
+        if (!name.StartsWith("tile_", StringComparison.Ordinal)) return false;
+        var parts = name.Split('_');
+        if (parts.Length != 3 || !Colors.ContainsKey(parts[1]) || parts[2].Length > 2 ||
+            !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 13) return false;
+        if (!dryRun) image = Number(parts[1], n);
+        return true;
+    }
+
     public const int Width = 96, Height = 136;
     private const float Radius = 10f;
 
