@@ -126,14 +126,12 @@ public sealed class ScoreController : Component
         RaiseUpdated();
     }
 
-    public void OnCardCollected(Pisti.Responses.CollectCardsViewModel e) { }
-
-    /// <summary>A Pişti taking: the taker's side gets the side's running round score and pisti count.</summary>
-    public void SetCollected(int winnerPlayerId, int totalScore, int totalPisti)
+    /// <summary>A Pişti taking: the taker's column gets the running round score and pisti count of the message.</summary>
+    public void OnCardCollected(Pisti.Responses.CollectCardsViewModel e)
     {
         var current = CurrentRoundScore;
-        int column = (winnerPlayerId + 1) % 2;
-        if (column < current.Length) current[column] = new RoundScore(totalScore, totalPisti);
+        int column = (e.WinnerPlayerId + 1) % 2;
+        if (column < current.Length) current[column] = new RoundScore(e.TotalScore, e.TotalPisti);
         RaiseUpdated();
     }
 
