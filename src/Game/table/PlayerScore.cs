@@ -29,7 +29,8 @@ public class PlayerScore : ServerResponse
 
     public bool HasPot { get; protected set; }
 
-    public int JackpotBreakRound { get; protected set; }
+    /// <summary>The round in which the seat broke the pot; -1 (also when the message does not say) for none.</summary>
+    public int JackpotBreakRound { get; protected set; } = -1;
 
     public RoundScore TotalScore
     {

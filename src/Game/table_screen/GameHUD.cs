@@ -290,11 +290,8 @@ public sealed partial class GameHUD : BaseOfMenu
     private IEnumerator LevelUp(BaseOfRewardResponse reward)
     {
         yield return new WaitForSeconds(LevelUpDelay);
-        Open(Menus.LevelUp, new LevelUpArgs(reward, settingsBtn));
+        Open(Menus.LevelUp, new LevelUp.Args(reward, settingsBtn));
     }
-
-    /// <summary>What the level-up screen is opened with: the reward and where its animation flies to.</summary>
-    public sealed record LevelUpArgs(BaseOfRewardResponse Reward, RectTransform? MovingRect);
 
     private void OnRoomVariablesUpdate(RoomVariableUpdateViewModel e) => UpdateTableDetails();
 
