@@ -66,6 +66,12 @@ public sealed class AnalyticFactory
         foreach (var a in analytics) a.JoinGame(path);
     }
 
+    /// <summary>The rules of a game type were opened.</summary>
+    public void GameRules(GAME_TYPES gameType)
+    {
+        foreach (var a in analytics) a.GameRules(gameType);
+    }
+
     /// <summary>Adds a back-end after the standard ones (tests listen this way).</summary>
     internal void Add(IAnalytic analytic) => analytics.Add(analytic);
 

@@ -24,6 +24,8 @@ public sealed class AnalyticFirebase : IAnalytic
 
     public void JoinGame(string path) => Add(new EventDataWitValue("join_game", path));
 
+    public void GameRules(GAME_TYPES gameType) => Add(new EventDataWitValue("game_rules", ((int)gameType).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
     private void Add(BaseEventData data)
     {
         queue.Enqueue(data);

@@ -17,4 +17,6 @@ public interface IAnalytic
     void AccountLinkingEvent(string text) { }
 
     void JoinGame(string path) { }
+
+    void GameRules(GAME_TYPES gameType) { }
 }
