@@ -28,6 +28,9 @@ public sealed partial class GameHUD : BaseOfMenu
     public ChallengeSendController? challengeSendController;
     public Image? gameHudHeaderBG;
 
+    /// <summary>The table creation object of the table area under this screen.</summary>
+    public GamePlayControl? gamePlayControl;
+
     private GAME_STATES currentGameStatus = GAME_STATES.START;
     private Coroutine? roundBanner;
     private Coroutine? autoChallenge;
@@ -76,6 +79,8 @@ public sealed partial class GameHUD : BaseOfMenu
     {
         base.Awake();
         Current = this;
+        // the table area comes with the table screen, so the table creation object is known once it is loaded
+        if (gamePlayControl is not null && GameManager.Instance is { } manager) manager._gamePlayController ??= gamePlayControl;
     }
 
     protected override void OnDestroy()
@@ -340,6 +345,7 @@ public sealed partial class GameHUD : BaseOfMenu
 
     public void OnSocilazingBtnClicked() => Open(Menus.Socilazing, null);
     public void OnScoreBtnClicked() => Open(Menus.Scoreboard, null);
+    public void OnRulesBtnClicked() => Open(Menus.GameRules, GamePlayControl?.Game?.GameMode ?? RoomParser.MyCurrentRoomParser.GameType);
     public void OnPublicChatMenuBtnClicked() => Open(Menus.PublicChat, null);
     public void OnNewGameBtnClicked() => Open(Menus.OfflineGameSelection, null);
     public void OnPlayOnlineBtnClicked() => MenuManager.Instance?.CloseAllMenus(Menus.Login);

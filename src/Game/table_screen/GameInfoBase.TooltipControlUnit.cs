@@ -53,6 +53,8 @@ public abstract partial class GameInfoBase
                 tooltip.OnHide += OnHidden;
                 hideListened = true;
             }
+            // a tooltip without a show animation is shown by its object
+            tooltip.gameObject.SetActive(true);
             tooltip.Show(showTooltipTime);
         }
 
@@ -60,7 +62,11 @@ public abstract partial class GameInfoBase
         {
             foreach (var f in filters) f.SetActive(false);
             foreach (var item in items) item.SetAsFirstSibling();
-            if (tooltip is not null) tooltip.OnHide -= OnHidden;
+            if (tooltip is not null)
+            {
+                tooltip.OnHide -= OnHidden;
+                if (tooltip.animator is null) tooltip.gameObject.SetActive(false);
+            }
             hideListened = false;
         }
     }
