@@ -99,6 +99,8 @@ public sealed class DesktopApp
             LoginKey = configs.LoginKey.Length > 0 ? configs.LoginKey : null,
             // the record of every finished game goes beside the player's other data
             Tables = new Server.Tables.TableOptions { TranscriptFolder = _options.DataPath },
+            // the local server's accounts live with the app's own data, so a player keeps them between runs
+            SaveFolder = Path.Combine(_options.DataPath, "server"),
         });
         configs.UseGameServer(backend.GameHost, backend.GamePort);
         configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.ContentBaseUrl);

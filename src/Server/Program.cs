@@ -26,8 +26,9 @@ for (int i = 0; i < args.Length; i++)
         case "--bot-wait": options.Tables.BotWait = Seconds(Next()); break;
         case "--move-delay": options.Tables.MoveDelay = Seconds(Next()); break;
         case "--start-delay": options.Tables.StartDelay = Seconds(Next()); break;
+        case "--save": options.SaveFolder = Next(); break;
         default:
-            Console.Error.WriteLine($"unknown argument {arg}; use --port N, --web-port N, --address A, --zone Z, --data FOLDER, --games-dir FOLDER, --seed N, --bot-wait S, --move-delay S, --start-delay S");
+            Console.Error.WriteLine($"unknown argument {arg}; use --port N, --web-port N, --address A, --zone Z, --data FOLDER, --games-dir FOLDER, --seed N, --bot-wait S, --move-delay S, --start-delay S, --save FOLDER");
             return 2;
     }
 }
@@ -38,6 +39,8 @@ static TimeSpan Seconds(string text)
     return s >= 0 ? TimeSpan.FromSeconds(s) : throw new ArgumentException($"{text}: a time can not be negative");
 }
 
+// the accounts outlive a restart: beside the fixtures unless another folder is named
+options.SaveFolder ??= Path.Combine(options.DataFolder ?? GameFixtures.DefaultFolder, "saved");
 using var backend = LocalBackend.Start(options, webPort);
 Console.WriteLine($"game server on {backend.GameHost}:{backend.GamePort}, back office on {backend.WebBaseUrl}; Ctrl+C stops");
 var done = new ManualResetEventSlim();

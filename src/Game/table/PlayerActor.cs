@@ -9,11 +9,12 @@ using Sfs;
 /// the Pişti counters and the placements this player's cards and rewards go to. Names are shown as they
 /// were typed: a player can not put markup into the seat.
 /// </summary>
-public class PlayerActor : PlayerBase
+public partial class PlayerActor : PlayerBase
 {
     public const string ResourcePrefix = "RESOURCE_";
 
-    public Text? nameText, userBalanceText, levelText, winRate, pistiCountText, scoreText;
+    public Text? nameText, userBalanceText, levelText, winRate, pistiCountText, scoreText, bidCountText, bidTextOnProfile;
+    public SceneObject? bidOnProfileParent, bidOnGameParent;
     public SceneObject? kickPlayerBtn, creatorItemsParentGO, dealerIconGO, trumper, blurPhotoGO;
     public CanvasGroup? playerCanvasGroup;
     /// <summary>Packed pictures for an offline opponent and for a free seat.</summary>
@@ -23,6 +24,7 @@ public class PlayerActor : PlayerBase
     public List<GamePlacement> rewardPlacements = new();
 
     private string _playerName = "";
+    private int targetBidCount, winTurnCount;
     private int pistiCount, roundScore, rewardPlacementIndex;
     private TurnBasedGame.PlayerColor? color;
 
@@ -217,14 +219,73 @@ public class PlayerActor : PlayerBase
     public IGamePlacement OpenHandPlacement => openHandPlacement;
     public IGamePlacement GiftPlacement => giftPlacement;
 
+    /// <summary>Batak: the seat may bid.</summary>
+    public bool CanSelectBid { get; set; }
+
+    public int WinTurnCount
+    {
+        set
+        {
+            winTurnCount = value;
+            RefreshBidInGame();
+        }
+    }
+
+    public void SetBids(int winTurn, int targetBid)
+    {
+        winTurnCount = winTurn;
+        targetBidCount = targetBid;
+        ChangeBidState(BidState.InGame);
+        RefreshBidInGame();
+    }
+
+    /// <summary>Stores the bid and shows it on the profile; outside solo Batak a bid of 0 is a pass.</summary>
+    public void SetTargetBid(int targetBid)
+    {
+        targetBidCount = targetBid;
+        RefreshBidInGame();
+        var game = GameManager.GamePlayControl?.Game;
+        string text = game is not null && game.GameMode != GAME_TYPES.SOLO && targetBid == 0
+            ? Localization.GetText("PASS")
+            : targetBid.ToString(CultureInfo.InvariantCulture);
+        UpdateBidOnProfile(text, null);
+    }
+
+    public void UpdateBidOnProfile(string text, string? colorHexCode)
+    {
+        if (bidTextOnProfile != null)
+            bidTextOnProfile.text = string.IsNullOrEmpty(colorHexCode) ? text : string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", colorHexCode, text);
+        ChangeBidState(BidState.OnProfile);
+    }
+
+    public void ChangeBidState(BidState state)
+    {
+        bidOnProfileParent?.SetActive(state == BidState.OnProfile);
+        bidOnGameParent?.SetActive(state == BidState.InGame);
+    }
+
+    public void ClearBids()
+    {
+        targetBidCount = 0;
+        winTurnCount = 0;
+        CollectCardsCount = 0;
+        PistiCount = 0;
+        RoundScore = 0;
+        ChangeBidState(BidState.None);
+    }
+
+    private void RefreshBidInGame()
+    {
+        if (bidCountText != null)
+            bidCountText.text = string.Format(CultureInfo.InvariantCulture, "<color=#00ff00ff>{0}</color> / {1}", winTurnCount, targetBidCount);
+    }
+
     /// <summary>Back to the start state.</summary>
     public void ResetPlayer()
     {
         TrumperStatus = false;
         DealerStatus = false;
-        CollectCardsCount = 0;
-        PistiCount = 0;
-        RoundScore = 0;
+        ClearBids();
         StopTime();
         PlayerCanvasStatus(true);
     }

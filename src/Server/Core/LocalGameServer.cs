@@ -36,7 +36,7 @@ public sealed class LocalGameServer : IDisposable
     public static LocalGameServer Start(ServerOptions? options = null, ZoneExtension? extension = null)
     {
         options ??= new ServerOptions();
-        return new(options, extension ?? new GameZoneExtension(options.DataFolder));
+        return new(options, extension ?? new GameZoneExtension(options.DataFolder, options.SaveFolder));
     }
 
     public int Port { get; }

@@ -55,6 +55,11 @@ public sealed class ServerOptions
     public string? DataFolder { get; set; }
     /// <summary>How the game tables pace themselves (computer players' wait and move delay, seed, clock, transcript).</summary>
     public Tables.TableOptions Tables { get; set; } = new();
+    /// <summary>
+    /// The folder where the server keeps what must outlive a run (the accounts with their balances, links
+    /// and switches); nothing is kept between runs when null.
+    /// </summary>
+    public string? SaveFolder { get; set; }
     /// <summary>Where log lines go; none are written when null.</summary>
     public Action<string>? Log { get; set; }
 }

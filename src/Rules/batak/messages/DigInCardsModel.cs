@@ -1,0 +1,35 @@
+using Sfs;
+
+namespace Offline.Batak;
+
+/// <summary>A dig-in: the ground cards the seat took and the cards it put on the ground instead.</summary>
+public sealed class DigInCardsModel : IClientData
+{
+    internal List<int> newCards;
+    internal List<int> oldCards;
+    internal int playerId;
+
+    public DigInCardsModel(List<int> newCards, List<int> oldCards, int playerId)
+    {
+        this.newCards = newCards;
+        this.oldCards = oldCards;
+        this.playerId = playerId;
+    }
+
+    public int getPlayerId() => playerId;
+
+    public List<int> getNewCards() => newCards;
+
+    public List<int> getOldCards() => oldCards;
+
+    public string CmdName() => "dig_in_cards";
+
+    public ISFSObject toSFSObject()
+    {
+        var o = new SFSObject();
+        o.PutIntArray("newCards", newCards.ToArray());
+        o.PutIntArray("oldCards", oldCards.ToArray());
+        o.PutInt("playerId", playerId);
+        return o;
+    }
+}

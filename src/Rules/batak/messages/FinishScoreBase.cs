@@ -1,0 +1,44 @@
+using Sfs;
+
+namespace Offline.Batak;
+
+/// <summary>One seat's entry of a score table.</summary>
+public abstract class FinishScoreBase : IConvertableSFSObject
+{
+    internal int playerId;
+    internal int place;
+    internal bool hasPot;
+    internal List<int> roundScores = new();
+    internal int totalScore;
+
+    public int getPlayerId() => playerId;
+
+    public void setPlayerId(int value) => playerId = value;
+
+    public int getPlace() => place;
+
+    public void setPlace(int value) => place = value;
+
+    public bool isHasPot() => hasPot;
+
+    public void setHasPot(bool value) => hasPot = value;
+
+    public List<int> getRoundScores() => roundScores;
+
+    public void setRoundScores(List<int> value) => roundScores = value;
+
+    public int getTotalScore() => totalScore;
+
+    public void setTotalScore(int value) => totalScore = value;
+
+    public virtual ISFSObject toSFSObject()
+    {
+        var o = new SFSObject();
+        o.PutInt("playerId", playerId);
+        o.PutInt("place", place);
+        o.PutBool("hasPot", hasPot);
+        o.PutIntArray("roundScores", roundScores.ToArray());
+        o.PutInt("totalScore", totalScore);
+        return o;
+    }
+}

@@ -1,0 +1,30 @@
+using Sfs;
+
+namespace Offline.Batak;
+
+/// <summary>The hand laid open on the table by the trumper's partner (the live list).</summary>
+public sealed class OpenHandModel : IClientData
+{
+    internal int playerId;
+    internal List<int> cards;
+
+    public OpenHandModel(int playerId, List<int> cards)
+    {
+        this.playerId = playerId;
+        this.cards = cards;
+    }
+
+    public int getPlayerId() => playerId;
+
+    public List<int> getCards() => cards;
+
+    public string CmdName() => "openhand";
+
+    public ISFSObject toSFSObject()
+    {
+        var o = new SFSObject();
+        o.PutInt("playerId", playerId);
+        o.PutIntArray("cards", cards.ToArray());
+        return o;
+    }
+}

@@ -1,0 +1,11 @@
+using Sfs;
+
+namespace Offline.Batak;
+
+/// <summary>The start of a game; it carries no keys.</summary>
+public abstract class StartGameBase : IClientData
+{
+    public virtual string CmdName() => "startingnewgame";
+
+    public virtual ISFSObject toSFSObject() => new SFSObject();
+}
