@@ -29,8 +29,7 @@ public class PlayerScore : ServerResponse
 
     public bool HasPot { get; protected set; }
 
-    /// <summary>The round in which the seat broke the pot; -1 (also when the message does not say) for none.</summary>
-    public int JackpotBreakRound { get; protected set; } = -1;
+    public int JackpotBreakRound { get; protected set; }
 
     public RoundScore TotalScore
     {

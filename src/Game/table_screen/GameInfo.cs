@@ -21,7 +21,9 @@ public partial class GameInfo : GameInfoBase
         titleUpdater.State = roomType;
         var control = GameManager.GamePlayControl;
         int mode = (int)(control?.Game?.GameMode ?? room.GameType);
-        foreach (var text in gameTypeLocTexts) text.SetKeyAndParams("GAME_TYPE_" + mode);
+        // every game type has its own name text: GAME_TYPE_1 to GAME_TYPE_13
+        string typeKey = "GAME_TYPE_" + mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var text in gameTypeLocTexts) text.SetKeyAndParams(typeKey);
         if (room.GameFinishType == GAME_FINISH_TYPE.ROUND) targetGameScore?.SetKeyAndParams("TARGET_GAME_ROUND", room.RoundCount);
         else targetGameScore?.SetKeyAndParams("TARGET_GAME_SCORE", room.FinishMax);
         var main = control?.MainGameType ?? MAIN_GAME_TYPES.BATAK;

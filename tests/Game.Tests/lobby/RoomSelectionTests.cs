@@ -39,10 +39,10 @@ public class RoomSelectionTests
         w.Screen<StoreMenu>(Menus.Store).OnCloseBtnClicked();
         w.W.Until(() => !w.OnScreen(Menus.Store), "the store closed again");
 
-        // leaving drops the notice if it still waits
+        // leaving withdraws the notice (one on screen slides out first)
         screen.ReturnPreviousMenu();
         w.W.Until(() => !w.OnScreen(Menus.RoomSelection), "left");
-        Assert.Equal(0, Notices(RoomSelection.ExcludeBuddyNoticeKey));
+        w.W.Until(() => Notices(RoomSelection.ExcludeBuddyNoticeKey) == 0, "the notice withdrawn");
     }
 
     [Fact]
