@@ -25,7 +25,7 @@ public sealed partial class GameHUD
         var table = BuildTable(root);
 
         // header: leave, stake block, small totals board, scores and rules
-        var header = Ui.Panel(root, "Header", theme.PanelDarkSprite, anchor: Anchor.StretchTop, size: new Vector2(-1, 230));
+        var header = Ui.Panel(root, "Header", theme.PanelDarkSprite, anchor: Anchor.StretchTop, size: new Vector2(-1, 210));
         hud.gameHudHeaderBG = header.GetComponent<Image>();
         hud.topPanelCanvasGroup = header.AddComponent<CanvasGroup>();
         var leave = Ui.Button(header, "LeaveBtn", "", UiStyle.Danger, Anchor.Left, new Vector2(200, 110), new Vector2(theme.SpaceM, 30));
@@ -39,10 +39,10 @@ public sealed partial class GameHUD
         var info = BuildInfo(header, hud);
         hud.tableRewardsParent = info.gameObject;
 
-        var scores = Ui.Button(header, "ScoresBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(200, 100), new Vector2(-theme.SpaceM, 52));
+        var scores = Ui.Button(header, "ScoresBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(190, 90), new Vector2(-theme.SpaceM, 48));
         TableScreenUi.Localized(scores.GetComponentInChildren<Text>()!, "GAME_HUD.SCORES");
         scores.onClick.AddListener(hud.OnScoreBtnClicked);
-        var rules = Ui.Button(header, "RulesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(200, 100), new Vector2(-theme.SpaceM, -58));
+        var rules = Ui.Button(header, "RulesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(190, 90), new Vector2(-theme.SpaceM, -48));
         TableScreenUi.Localized(rules.GetComponentInChildren<Text>()!, "GAME_HUD.RULES");
         rules.onClick.AddListener(hud.OnRulesBtnClicked);
 
@@ -72,7 +72,7 @@ public sealed partial class GameHUD
     private static GameHudInfo BuildInfo(SceneObject header, GameHUD hud)
     {
         var theme = Ui.Theme;
-        var block = Ui.Panel(header, "Info", "rounded", FeltDark, Anchor.Center, new Vector2(440, 190), new Vector2(-40, 0));
+        var block = Ui.Panel(header, "Info", "rounded", FeltDark, Anchor.Left, new Vector2(430, 190), new Vector2(236, 0));
         var info = block.AddComponent<GameHudInfo>();
 
         info.roomReward = Reward(block, "RoomReward", "GAME_HUD.ROOM_REWARD", new Vector2(0, 48));
@@ -87,7 +87,7 @@ public sealed partial class GameHUD
             style: FontStyle.Bold);
         info.gameTypeLocTexts.Add(TableScreenUi.Localized(type, "GAME_TYPE_6"));
 
-        var tip = Ui.Panel(block, "Tooltip", theme.PanelSprite, anchor: Anchor.Bottom, size: new Vector2(700, 150), offset: new Vector2(0, -170));
+        var tip = Ui.Panel(block, "Tooltip", theme.PanelSprite, anchor: Anchor.Bottom, size: new Vector2(700, 150), offset: new Vector2(120, -170));
         var tooltip = tip.AddComponent<UITooltip>();
         tooltip.textComp = Ui.Label(tip, "Text", "", theme.FontSmall, theme.TextDark);
         tooltip.textComp.transform.Stretch(theme.SpaceS, theme.SpaceS, theme.SpaceS, theme.SpaceS);
@@ -105,10 +105,12 @@ public sealed partial class GameHUD
         var theme = Ui.Theme;
         var line = new SceneObject(name, parent);
         Ui.Place(line, Anchor.Center, new Vector2(420, 60), offset);
-        TableScreenUi.Localized(Ui.Label(line, "Caption", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft), key);
-        Ui.Image(line, "Chip", "chip", new Vector2(44, 44), anchor: Anchor.Right, offset: new Vector2(-190, 0));
+        var caption = TableScreenUi.Localized(Ui.Label(line, "Caption", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft), key);
+        caption.transform.offsetMin = new Vector2(theme.SpaceS, 0);
+        Ui.Image(line, "Chip", "chip", new Vector2(40, 40), anchor: Anchor.Right, offset: new Vector2(-150, 0));
         var item = line.AddComponent<RewardItem>();
-        item.rewardText = Ui.Label(line, "Amount", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, style: FontStyle.Bold);
+        item.rewardText = Ui.Label(line, "Amount", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, Anchor.Right, new Vector2(140, 60),
+            new Vector2(-theme.SpaceS, 0), FontStyle.Bold);
         return item;
     }
 
@@ -116,7 +118,7 @@ public sealed partial class GameHUD
     private static SceneObject BuildTotals(SceneObject header)
     {
         var theme = Ui.Theme;
-        var board = Ui.Panel(header, "Totals", "rounded", FeltDark, Anchor.Right, new Vector2(200, 150), new Vector2(-250, 0));
+        var board = Ui.Panel(header, "Totals", "rounded", FeltDark, Anchor.Right, new Vector2(196, 190), new Vector2(-222, 0));
         var setter = board.AddComponent<GameHudScoreProfileSetter>();
         var row = board.AddComponent<ScoreboardItem>();
         var items = new List<BaseOfScoreBoardProfileItem?>();
@@ -124,7 +126,7 @@ public sealed partial class GameHUD
         for (int i = 0; i < 4; i++)
         {
             var column = new SceneObject("Column" + i, board);
-            Ui.Place(column, Anchor.Left, new Vector2(96, 140), new Vector2(4 + 98 * (i % 2), 0));
+            Ui.Place(column, Anchor.Left, new Vector2(94, 180), new Vector2(2 + 96 * (i % 2), 0));
             var strip = Ui.Image(column, "Strip", "rounded_small", new Vector2(88, 30), anchor: Anchor.Top, offset: new Vector2(0, -6));
             var item = strip.gameObject.AddComponent<GameHudInfoScoreBoardProfileItem>();
             item.image = strip;
@@ -138,7 +140,7 @@ public sealed partial class GameHUD
         setter.scoreProfileItems = [.. items];
         row.columns = [cells[0], cells[1]];
         setter.scoreboard = row;
-        setter.lines = [Ui.Image(board, "Line", SpriteArt.White, new Vector2(3, 120), new Color(1, 1, 1, 0.3f)).gameObject];
+        setter.lines = [Ui.Image(board, "Line", SpriteArt.White, new Vector2(3, 150), new Color(1, 1, 1, 0.3f)).gameObject];
         board.SetActive(false);
         return board;
     }
@@ -158,7 +160,7 @@ public sealed partial class GameHUD
         {
             (new Vector2(-300, -520), new Vector2(0, -300)),
             (new Vector2(385, 100), new Vector2(560, 100)),
-            (new Vector2(0, 720), new Vector2(0, 900)),
+            (new Vector2(0, 640), new Vector2(0, 700)),
             (new Vector2(-385, 100), new Vector2(-560, 100)),
         };
         var seats = new List<PlayerActor>();

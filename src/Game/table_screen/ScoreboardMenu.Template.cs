@@ -55,8 +55,9 @@ public sealed partial class ScoreboardMenu
             item.nameText.resizeTextMaxSize = theme.FontSmall;
             items.Add(item);
         }
+        menu.stripColumnsX = [ColumnX(0) - 150, ColumnX(1) - 150];
         setter.scoreProfileItems = [.. items];
-        setter.lines = [Ui.Image(page, "Separator", SpriteArt.White, new Vector2(3, 1000), theme.TextMuted, Anchor.Top, new Vector2(ColumnX(1) - 430 - 90, -80)).gameObject];
+        setter.lines = [Ui.Image(page, "Separator", SpriteArt.White, new Vector2(3, 1000), theme.TextMuted, Anchor.Top, new Vector2((ColumnX(0) + ColumnX(1)) / 2 - 430, -80)).gameObject];
         menu.profileSetter = setter;
 
         var totals = BuildRow(page, "Totals", true);
