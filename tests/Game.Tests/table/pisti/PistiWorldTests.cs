@@ -64,6 +64,11 @@ public class PistiWorldTests
             Assert.Equal((last.Scores[side], last.PistiCounts[side]), (seat.RoundScore, seat.PistiCount));
         }
 
+        // the score sheet holds every round as the server booked it, and the sides' totals
+        var sheet = GameManager.GamePlayControl!.scoreController!;
+        Assert.Equal(match.Rounds.Count, sheet.RoundScores.Count);
+        Assert.Equal(Enumerable.Range(0, 2).Select(side => match.Rounds.Sum(r => r.Scores[side])), sheet.TotalScores.Select(t => t.Score));
+
         // the result lists the sides by place with the server's totals, and says whether the player won
         var hud = GameHUD.Current!;
         var result = Assert.IsType<GameResultMenu>(MenuManager.Instance!.GetMenu(Menus.GameResult));
