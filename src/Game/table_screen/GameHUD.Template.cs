@@ -132,8 +132,12 @@ public sealed partial class GameHUD
             item.image = strip;
             item.updateOnUserChange = true;
             items.Add(item);
-            var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Center, size: new Vector2(96, 80),
+            var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Center, size: new Vector2(88, 80),
                 offset: new Vector2(0, -12), style: FontStyle.Bold);
+            // three-digit totals shrink to stay inside their column
+            score.resizeTextForBestFit = true;
+            score.resizeTextMinSize = 24;
+            score.resizeTextMaxSize = theme.FontLarge;
             cells.Add(new ScoreboardItem.Cell { parent = i < 2 ? score.gameObject : null, scoreText = i < 2 ? score : null });
             if (i >= 2) score.gameObject.SetActive(false);
         }
