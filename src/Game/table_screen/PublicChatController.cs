@@ -11,6 +11,6 @@ public sealed class PublicChatController : Component
         if (GameManager.GamePlayControl?.Game?.GetPlayerByPlayerId(playerId) is not { } seat) return;
         string text = Localization.GetText(key);
         string name = Engine.UI.RichText.Escape(seat.PlayerName);
-        InGameNotification.Instance?.Add(string.IsNullOrEmpty(name) ? text : name + ": " + text, null, 2.5f);
+        InGameNotification.AddNotification(new InGameNotification.Args(string.IsNullOrEmpty(name) ? text : name + ": " + text));
     }
 }

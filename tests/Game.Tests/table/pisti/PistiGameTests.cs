@@ -40,7 +40,7 @@ public class PistiGameTests
         Assert.False(card.IsPistiCard);
         Assert.True(Vector3.Distance(before, card.transform.localPosition) < 1, $"{before} then {card.transform.localPosition}");
         Assert.NotEqual(table.PistiInspectorElements.groundPlacement.Position, card.transform.localPosition);
-        Assert.Equal(Localization.GetText("GAME.TIME_IS_UP"), kit.Kit.Notices.Queue[^1].Text);
+        Assert.Equal(Localization.GetText("GAME.TIME_IS_UP"), kit.Kit.Notices.Notifications[^1].text);
     }
 
     public static TheoryData<GAME_TYPES, bool, int[], int, bool, bool> Plays => new()
@@ -150,7 +150,7 @@ public class PistiGameTests
         Assert.Equal(23, turned.Id);
         Assert.False(turned.IsCardSeenBack);
         Assert.Equal(2, table.Ground.Count);
-        Assert.Contains(kit.Kit.Notices.Queue, n => n.Text.EndsWith(Localization.GetText("PISTI.I_WAS_RIGHT")));
+        Assert.Contains(kit.Kit.Notices.Notifications, n => n.text.EndsWith(Localization.GetText("PISTI.I_WAS_RIGHT")));
         Assert.Equal(10, table.GetPlayerByPlayerId(1)!.RoundScore);
     }
 

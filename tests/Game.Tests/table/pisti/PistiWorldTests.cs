@@ -64,16 +64,24 @@ public class PistiWorldTests
             Assert.Equal((last.Scores[side], last.PistiCounts[side]), (seat.RoundScore, seat.PistiCount));
         }
 
-        // the result panel names the sides with the server's totals
+        // the score sheet holds every round as the server booked it, and the sides' totals
+        var sheet = GameManager.GamePlayControl!.scoreController!;
+        Assert.Equal(match.Rounds.Count, sheet.RoundScores.Count);
+        Assert.Equal(Enumerable.Range(0, 2).Select(side => match.Rounds.Sum(r => r.Scores[side])), sheet.TotalScores.Select(t => t.Score));
+
+        // the result lists the sides by place with the server's totals, and says whether the player won
         var hud = GameHUD.Current!;
-        Assert.True(hud.resultPanel!.activeSelf);
-        for (int side = 0; side < 2; side++)
-            Assert.Contains(match.Rounds.Sum(r => r.Scores[side]).ToString(System.Globalization.CultureInfo.InvariantCulture), hud.resultText!.text);
+        var result = Assert.IsType<GameResultMenu>(MenuManager.Instance!.GetMenu(Menus.GameResult));
+        Assert.True(world.Until(() => result.IsMenuOnScreen), "no result");
+        var totals = result.resultItems.Where(r => r.gameObject.activeSelf).Select(r => r.totalField!.textComp!.text).ToList();
+        var expected = Enumerable.Range(0, 2).OrderBy(side => match.Place(side))
+            .Select(side => match.Rounds.Sum(r => r.Scores[side]).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        if (game.IsPaired || game.PlayerCount == 2) Assert.Equal(expected, totals.Take(2).ToList());
         bool iWon = match.Place(Pisti.Rules.PistiVariant.SideOf(game.Config.MyPlayerId)) == 1;
-        Assert.Equal(Localization.GetText(iWon ? "GAME_RESULT.WIN" : "GAME_RESULT.LOSE"), hud.resultTitle!.text);
+        Assert.Equal(iWon ? 0 : 1, result.titleUpdater.State);
 
         // back to the lobby
-        hud.OnClick_Leave();
+        hud.OnLeaveGameBtnClicked();
         Assert.True(world.Until(() => world.Client.LastJoinedRoom is null));
         Assert.True(world.Until(() => MenuManager.Instance?.CurrentMenu == Menus.MainLobby));
     }
