@@ -73,7 +73,20 @@ public sealed class TableManager : IDisposable
     internal void StartPump()
     {
         var zone = Zone ?? throw new InvalidOperationException("no zone to pump on");
-        pump = new Timer(_ => zone.Post(Pump), null, 10, 10);
+        // created stopped: a server without tables has nothing to pump and must not wake its zone 100 times a second
+        pump = new Timer(_ => zone.Post(Pump), null, Timeout.Infinite, Timeout.Infinite);
+        UpdatePump();
+    }
+
+    /// <summary>True while the timers are pumped, which is while any table is open.</summary>
+    internal bool Pumping { get; private set; }
+
+    private void UpdatePump()
+    {
+        bool wanted = tables.Count > 0;
+        if (pump is null || wanted == Pumping) return;
+        Pumping = wanted;
+        pump.Change(wanted ? 10 : Timeout.Infinite, wanted ? 10 : Timeout.Infinite);
     }
 
     /// <summary>Runs every table's due timers; the zone does this every few milliseconds.</summary>
@@ -189,6 +202,7 @@ public sealed class TableManager : IDisposable
     internal void OnClosed(Table table)
     {
         tables.Remove(table);
+        UpdatePump();
         if (table.Room is not { } room) return;
         byRoom.Remove(room.Id);
         if (Zone is not { } zone) return;
@@ -245,6 +259,7 @@ public sealed class TableManager : IDisposable
         }
         var table = new Table(this, id, room, kind, game, seeds.Next(), creatorDbId, finishMin, finishMax, roundCount);
         tables.Add(table);
+        UpdatePump();
         if (room is not null) byRoom[room.Id] = table;
         return table;
     }

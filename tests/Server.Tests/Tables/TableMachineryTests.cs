@@ -26,6 +26,18 @@ public class TableMachineryTests
     }
 
     [Fact]
+    public void TheTimersArePumpedOnlyWhileATableIsOpen()
+    {
+        using var t = new TableNet();
+        // an idle server wakes nobody: no table, no pump
+        Assert.False(t.OnZone(() => t.Extension.Tables.Pumping));
+        var me = t.Net.LoggedIn("table-pump", out var events);
+        Assert.False(t.OnZone(() => t.Extension.Tables.Pumping));
+        QuickPlay(me, events);
+        Assert.True(t.OnZone(() => t.Extension.Tables.Pumping));
+    }
+
+    [Fact]
     public void QuickPlayFillsWithComputersTakesTheBetRefusesBadMovesAndPaysTheWinner()
     {
         using var t = new TableNet();
