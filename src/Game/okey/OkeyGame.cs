@@ -449,7 +449,7 @@ public abstract class OkeyGame : TurnBasedGame
     public virtual void OnTryToFinishGameFailed(TryFinishGameFailedViewModel e)
     {
         if (e.PlayerId != Config.MyPlayerId || IsSpectator) return;
-        InGameNotification.Instance?.AddWithLocalizationUnique("OKEY.FINISH_FAILED", SOUNDS.NOTIFICATION_BAR);
+        InGameNotification.AddWithLocalizationUnique("OKEY.FINISH_FAILED", SOUNDS.NOTIFICATION_BAR);
         CurrentAvailableMoves = lastAvailableMoves;
         Hand?.Sort(false);
         UpdateHighlight(false, false);
@@ -459,7 +459,7 @@ public abstract class OkeyGame : TurnBasedGame
     {
         AudioManager.Play(SOUNDS.OKEY_DEAL);
         SetDeckSize(e.DeckSize);
-        InGameNotification.Instance?.AddWithLocalizationUnique("OKEY.RESET_DISCARD_TILES", SOUNDS.NOTIFICATION_BAR);
+        InGameNotification.AddWithLocalizationUnique("OKEY.RESET_DISCARD_TILES", SOUNDS.NOTIFICATION_BAR);
         foreach (var d in throwDecks) d?.ResetDeck();
     }
 
