@@ -3,10 +3,19 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The Okey table's model of "playcard".</summary>
+/// <summary>The Okey table's model of "playcard": a discard.</summary>
 public class PlayCardViewModel : BaseOfPlayCardViewModel
 {
     public PlayCardViewModel() { }
 
     public PlayCardViewModel(ISFSObject sfsObject) : base(sfsObject) { }
+
+    /// <summary>Okey 101's penalty for the discard; the table never reads it.</summary>
+    public int PenaltytPoint { get; protected set; }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        base.Parse(sfsObject);
+        PenaltytPoint = SFSUtils.GetRequired<int>(sfsObject, "penaltyPoint");
+    }
 }

@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "playertookcard". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"playertookcard": how many tiles a seat took.</summary>
 public class PlayerTookCardViewModel : ServerResponse
 {
     public PlayerTookCardViewModel() { }
@@ -12,8 +12,14 @@ public class PlayerTookCardViewModel : ServerResponse
 
     public PlayerTookCardViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int TakeCardCount { get; protected set; }
+    public int DeckCardCount { get; protected set; }
+    public int CurrentPlayerId { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        TakeCardCount = SFSUtils.GetRequired<int>(sfsObject, "takeCardCount");
+        DeckCardCount = SFSUtils.GetRequired<int>(sfsObject, "deckCardCount");
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
+    }
 }

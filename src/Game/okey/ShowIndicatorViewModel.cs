@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "showindicator". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"showindicator": a seat showed the indicator.</summary>
 public class ShowIndicatorViewModel : ServerResponse
 {
     public ShowIndicatorViewModel() { }
@@ -12,8 +12,12 @@ public class ShowIndicatorViewModel : ServerResponse
 
     public ShowIndicatorViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int CardId { get; protected set; }
+    public int CurrentPlayerId { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        CardId = SFSUtils.GetRequired<int>(sfsObject, "cardId");
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
+    }
 }

@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "stackjoinedtodeck". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"stackjoinedtodeck": the discards were shuffled back into the stack.</summary>
 public class StackJoinedToDeckViewModel : ServerResponse
 {
     public StackJoinedToDeckViewModel() { }
@@ -12,8 +12,10 @@ public class StackJoinedToDeckViewModel : ServerResponse
 
     public StackJoinedToDeckViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int DeckSize { get; protected set; } = 48;
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        DeckSize = SFSUtils.TryToGetOrDefault(sfsObject, "deckSize", 48);
+    }
 }

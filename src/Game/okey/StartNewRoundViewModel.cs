@@ -3,10 +3,20 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The Okey table's model of "startingnewround".</summary>
+/// <summary>The Okey table's model of "startingnewround", with Okey 101's opening limits.</summary>
 public class StartNewRoundViewModel : SFS.Responses.StartNewRoundViewModel
 {
     public StartNewRoundViewModel() { }
 
     public StartNewRoundViewModel(ISFSObject sfsObject) : base(sfsObject) { }
+
+    public int MinOpenHandSerialScore { get; protected set; } = 101;
+    public int MinOpenHandPairScore { get; protected set; } = 5;
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        base.Parse(sfsObject);
+        MinOpenHandSerialScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandSerialScore", 101);
+        MinOpenHandPairScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandTwinScore", 5);
+    }
 }

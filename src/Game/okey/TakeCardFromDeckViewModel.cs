@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "takecardfromdeck". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"takecardfromdeck": a seat drew from the stack (the tile is -1 for the other seats).</summary>
 public class TakeCardFromDeckViewModel : ServerResponse
 {
     public TakeCardFromDeckViewModel() { }
@@ -12,8 +12,14 @@ public class TakeCardFromDeckViewModel : ServerResponse
 
     public TakeCardFromDeckViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int CurrentPlayerId { get; protected set; }
+    public int TakeCardId { get; protected set; }
+    public int DeckSize { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
+        TakeCardId = SFSUtils.GetRequired<int>(sfsObject, "takeCardId");
+        DeckSize = SFSUtils.GetRequired<int>(sfsObject, "deckSize");
+    }
 }

@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "takecardfromplayer". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"takecardfromplayer": a seat took the last discard of the seat before it.</summary>
 public class TakeCardFromPlayerViewModel : ServerResponse
 {
     public TakeCardFromPlayerViewModel() { }
@@ -12,8 +12,12 @@ public class TakeCardFromPlayerViewModel : ServerResponse
 
     public TakeCardFromPlayerViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int CurrentPlayerId { get; protected set; }
+    public int CardId { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
+        CardId = SFSUtils.GetRequired<int>(sfsObject, "cardId");
+    }
 }

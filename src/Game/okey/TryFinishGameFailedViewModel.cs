@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "tryfinishgamefailed". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"tryfinishgamefailed": the server refused a seat's finish.</summary>
 public class TryFinishGameFailedViewModel : ServerResponse
 {
     public TryFinishGameFailedViewModel() { }
@@ -12,8 +12,10 @@ public class TryFinishGameFailedViewModel : ServerResponse
 
     public TryFinishGameFailedViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int PlayerId { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        PlayerId = SFSUtils.GetRequired<int>(sfsObject, "playerId");
+    }
 }

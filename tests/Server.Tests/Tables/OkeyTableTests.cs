@@ -1,0 +1,270 @@
+using System.Text.Json;
+using Okey.Rules;
+using Protocol;
+using Server.Tables;
+using Server.Tests.Game;
+using Sfs;
+
+namespace Server.Tests.Tables;
+
+/// <summary>The server's classic Okey tables over real sockets: whole games, what each seat sees, refusals, the turn clock and the transcript.</summary>
+public class OkeyTableTests
+{
+    private static SmartFox QuickPlay(TableNet t, string device, out Recorder events)
+    {
+        var me = t.Net.LoggedIn(device, out events);
+        TableNet.Send(me, GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, OkeyClassicTableGame.Type));
+        var e = events;
+        Net.Until(() => e.Has(SFSEvent.ROOM_JOIN), me);
+        return me;
+    }
+
+    private static void Move(SmartFox me, string cmd, ISFSObject? p = null) =>
+        me.Send(new ExtensionRequest(cmd, p ?? new SFSObject(), me.LastJoinedRoom));
+
+    private static SFSArray Groups(IEnumerable<IEnumerable<int>> groups)
+    {
+        var a = new SFSArray();
+        foreach (var g in groups) a.AddIntArray([.. g]);
+        return a;
+    }
+
+    /// <summary>
+    /// Plays seat 1 from the first deal to "finishgame": draws from the stack and discards the tile it drew
+    /// (the starter its first tile), keeping its rack from the messages. <paramref name="onDiscardTurn"/> may
+    /// send something of its own first and return true to have the loop wait for the table's answer.
+    /// </summary>
+    private static List<(string Cmd, ISFSObject P)> PlayToTheEnd(TableNet t, SmartFox me, Recorder events, List<int> rack,
+        Func<ISFSObject, bool>? onDiscardTurn = null)
+    {
+        var seen = new List<(string, ISFSObject)>();
+        int cursor = 0, lastDrawn = -1;
+        bool over = false;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!over)
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not finish");
+            me.ProcessEvents();
+            for (; cursor < events.Events.Count && !over; cursor++)
+            {
+                var e = events.Events[cursor];
+                if (e.Type != SFSEvent.EXTENSION_RESPONSE) continue;
+                string cmd = (string)e.Params["cmd"]!;
+                var p = Wire.Params(e);
+                seen.Add((cmd, p));
+                switch (cmd)
+                {
+                    case GameCommands.DealCards:
+                        rack.Clear();
+                        rack.AddRange(p.GetIntArray(GameKeys.Cards)!);
+                        lastDrawn = -1;
+                        break;
+                    case OkeyCommands.TakeCardFromDeck:
+                        if (p.GetInt(GameKeys.CurrentPlayerId) == 1) rack.Add(lastDrawn = p.GetInt(OkeyKeys.TakeCardId));
+                        else Assert.Equal(-1, p.GetInt(OkeyKeys.TakeCardId));
+                        break;
+                    case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                        rack.Add(p.GetInt(GameKeys.CardId));
+                        break;
+                    case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                        Assert.True(rack.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a tile that is not on my rack");
+                        break;
+                    case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                        if (p.GetBool(OkeyKeys.CanTakeCard)) Move(me, OkeyCommands.TakeCardFromDeck);
+                        else if (p.GetBool(OkeyKeys.CanTakeCardFromPlayer)) Move(me, OkeyCommands.TakeCardFromPlayer);
+                        else if (p.GetBool(OkeyKeys.CanPlayCard))
+                        {
+                            Assert.Equal(15, rack.Count);
+                            if (onDiscardTurn?.Invoke(p) == true) break;
+                            Move(me, GameCommands.PlayCard, new SFSObject()
+                                .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
+                                .PutInt(GameKeys.CardId, rack.Contains(lastDrawn) ? lastDrawn : rack[0]));
+                        }
+                        break;
+                    case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
+                        t.Advance(TimeSpan.FromSeconds(6));
+                        break;
+                    case GameCommands.FinishGame:
+                        over = true;
+                        break;
+                    case GameCommands.FailGameRequest when onDiscardTurn is null:
+                        Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
+                        break;
+                }
+            }
+            Thread.Sleep(1);
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void AWholeGameAgainstThreeComputersKeepsEveryRackToItsSeatAndScoresAsTheRulesSay()
+    {
+        using var t = new TableNet();
+        var me = QuickPlay(t, "okey-whole", out var events);
+        var room = me.LastJoinedRoom!;
+        Assert.Equal(OkeyClassicTableGame.Type, room.GetVariable(RoomVariableNames.GameType)!.Value);
+        int roundCount = (int)room.GetVariable(RoomVariableNames.RoundCount)!.Value!;
+        var rack = new List<int>();
+        var seen = PlayToTheEnd(t, me, events, rack);
+
+        var deals = seen.Where(s => s.Cmd == GameCommands.DealCards).Select(s => s.P).ToList();
+        Assert.Equal(roundCount, deals.Count);
+        foreach (var d in deals)
+        {
+            Assert.Equal(48, d.GetInt(OkeyKeys.DeckSize));
+            Assert.Equal(OkeyClassicRound.OkeyOf(d.GetInt(OkeyKeys.MiddleCardId)), d.GetIntArray(OkeyKeys.SpecialCardId)![0]);
+            Assert.InRange(d.GetIntArray(GameKeys.Cards)!.Length, 14, 15);
+        }
+        // every availablemoves of a turn carries a fresh index
+        var indexes = seen.Where(s => s.Cmd == GameCommands.AvailableMoves).Select(s => s.P.GetInt(GameKeys.MovementIndex)).ToList();
+        Assert.Equal(indexes.Count, indexes.Distinct().Count());
+
+        // each round: one winner with 2, 4 or 8 points, or nobody when the stack ran out twice; my rack is what the server says
+        var results = seen.Where(s => s.Cmd == GameCommands.FinishRound).Select(s => s.P).ToList();
+        Assert.Equal(roundCount, results.Count);
+        var totals = new int[4];
+        for (int r = 0; r < results.Count; r++)
+        {
+            var entries = results[r].GetSFSArray(GameKeys.RoundResults)!;
+            var points = Enumerable.Range(0, 4).Select(i => entries.GetSFSObject(i)!.GetIntArray(GameKeys.RoundScores)![r]).ToArray();
+            Assert.True(points.Count(x => x > 0) <= 1);
+            Assert.All(points, x => Assert.Contains(x, new[] { 0, 2, 4, 8 }));
+            for (int i = 0; i < 4; i++) totals[i] += points[i];
+            var winner = Array.FindIndex(points, x => x > 0);
+            if (winner >= 0)
+            {
+                // the winner's hand shows its groups and the tile laid down: 15 tiles
+                var hand = entries.GetSFSObject(winner)!.GetSFSArray(OkeyKeys.Hand)!;
+                Assert.Equal(15, Enumerable.Range(0, hand.Size()).Sum(i => hand.GetIntArray(i)!.Length));
+            }
+        }
+        var mine = results[^1].GetSFSArray(GameKeys.RoundResults)!.GetSFSObject(0)!.GetSFSArray(OkeyKeys.Hand)!.GetIntArray(0)!;
+        Assert.Equal(rack.Order(), mine.Order());
+        Assert.True(totals.Sum() > 0, "nobody won a round");
+
+        var finish = seen.Single(s => s.Cmd == GameCommands.FinishGame).P.GetSFSArray(GameKeys.Scores)!;
+        for (int i = 0; i < 4; i++)
+        {
+            var e = finish.GetSFSObject(i);
+            Assert.Equal(1 + totals.Count(x => x > totals[i]), e!.GetInt(GameKeys.Place));
+        }
+
+        // the transcript replays: the moves applied to a game seeded alike draw the same tiles and score the same
+        var line = Assert.Single(t.TranscriptLines());
+        Replay(line, roundCount);
+    }
+
+    private static void Replay(string line, int roundCount)
+    {
+        using var doc = JsonDocument.Parse(line);
+        var root = doc.RootElement;
+        Assert.Equal(OkeyClassicTableGame.Type, root.GetProperty("gameType").GetInt32());
+        var match = new OkeyClassicMatch(new Random(root.GetProperty("seed").GetInt32()), roundCount, 0);
+        var deals = root.GetProperty("deals").EnumerateArray().ToList();
+        var rounds = root.GetProperty("rounds").EnumerateArray().ToList();
+        OkeyClassicRound round = match.StartRound();
+        int dealt = 0;
+        void CheckDeal()
+        {
+            var r = round!;
+            for (int s = 1; s <= 4; s++)
+                Assert.Equal(deals[dealt].GetProperty($"seat{s}").EnumerateArray().Select(x => x.GetInt32()), r.Rack(s));
+            dealt++;
+        }
+        CheckDeal();
+        foreach (var m in root.GetProperty("moves").EnumerateArray())
+        {
+            int seat = m.GetProperty("playerId").GetInt32();
+            var move = m.GetProperty("move");
+            int tile = move.GetProperty("tile").GetInt32();
+            switch (m.GetProperty("cmd").GetString())
+            {
+                case OkeyCommands.TakeCardFromDeck: Assert.Equal(tile, round.Draw(seat)); break;
+                case OkeyCommands.TakeCardFromPlayer: Assert.Equal(tile, round.TakeDiscard(seat)); break;
+                case GameCommands.PlayCard: round.Discard(seat, tile); break;
+                case OkeyCommands.TryFinishGame:
+                    var groups = move.GetProperty("groups").EnumerateArray().Select(g => (IReadOnlyList<int>)g.EnumerateArray().Select(x => x.GetInt32()).ToList()).ToList();
+                    Assert.Equal(m.GetProperty("result").GetString() == "finished", round.TryFinish(seat, tile, groups));
+                    break;
+            }
+            if (round.Phase == OkeyClassicPhase.Finished)
+            {
+                var booked = rounds[match.Rounds.Count];
+                Assert.Equal(booked.GetProperty("winner").GetInt32(), round.WinnerSeat);
+                match.CompleteRound();
+                Assert.Equal(booked.GetProperty("scores").EnumerateArray().Select(x => x.GetInt32()), match.Rounds[^1]);
+                if (!match.IsFinished)
+                {
+                    round = match.StartRound();
+                    CheckDeal();
+                }
+            }
+        }
+        Assert.True(match.IsFinished);
+        Assert.Equal(rounds.Count, match.Rounds.Count);
+    }
+
+    [Fact]
+    public void AWrongFinishIsAnsweredAndTheTurnGoesOnWhileAFinishThatDoesNotMatchTheRackIsRefused()
+    {
+        using var t = new TableNet();
+        var me = QuickPlay(t, "okey-finish", out var events);
+        var rack = new List<int>();
+        int tries = 0;
+        int fails = 0, failed = 0;
+        PlayToTheEnd(t, me, events, rack, moves =>
+        {
+            if (tries >= 2) return false;
+            int index = moves.GetInt(GameKeys.MovementIndex);
+            if (tries++ == 0)
+            {
+                // fourteen tiles in one row are no winning hand
+                Move(me, OkeyCommands.TryFinishGame, new SFSObject()
+                    .PutInt(OkeyKeys.FinishedCardId, rack[0])
+                    .PutSFSArray(OkeyKeys.CardGroups, Groups([rack.Skip(1)])));
+                Net.Until(() => events.Extension(OkeyCommands.TryFinishGameFailed).Count() == 1, me);
+                failed = events.Extension(OkeyCommands.TryFinishGameFailed).Count();
+                Assert.Equal(1, TableNet.Last(events, OkeyCommands.TryFinishGameFailed).GetInt(GameKeys.PlayerId));
+                // the turn is opened again with a fresh index
+                Net.Until(() => TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.MovementIndex) > index, me);
+                return true;
+            }
+            // groups that leave out a tile of the rack, or hold one of another seat: refused, nothing changes
+            int before = events.Extension(GameCommands.FailGameRequest).Count();
+            Move(me, OkeyCommands.TryFinishGame, new SFSObject()
+                .PutInt(OkeyKeys.FinishedCardId, rack[0])
+                .PutSFSArray(OkeyKeys.CardGroups, Groups([rack.Skip(2)])));
+            Move(me, OkeyCommands.TryFinishGame, new SFSObject().PutInt(OkeyKeys.FinishedCardId, rack[0]));
+            Move(me, OkeyCommands.TakeCardFromDeck);
+            Net.Until(() => events.Extension(GameCommands.FailGameRequest).Count() == before + 3, me);
+            fails = 3;
+            Assert.Equal(index, TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.MovementIndex));
+            return false;
+        });
+        Assert.Equal(1, failed);
+        Assert.Equal(3, fails);
+        Assert.Equal(2, tries);
+    }
+
+    [Fact]
+    public void WhenThePersonsTimeRunsOutTheServerDrawsAndDiscardsForThemAndCountsASlack()
+    {
+        using var t = new TableNet();
+        var me = QuickPlay(t, "okey-slack", out var events);
+        Net.Until(() => events.Extension(GameCommands.AvailableMoves).Any(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1), me);
+        int rackBefore = t.OnZone(() => ((OkeyClassicTableGame)t.Extension.Tables.TableOfRoom(me.LastJoinedRoom!.Id)!.Game).Round!.Rack(1).Count);
+        var firstTurn = events.Extension(GameCommands.AvailableMoves).Select(Wire.Params).First(p => p.GetInt(GameKeys.CurrentPlayerId) == 1);
+        Assert.Equal(20000, firstTurn.GetInt(GameKeys.CountDown));
+        int plays = events.Extension(GameCommands.PlayCard).Count();
+        t.Advance(TimeSpan.FromSeconds(21));
+        if (firstTurn.GetBool(OkeyKeys.CanTakeCard))
+            t.Advance(TimeSpan.FromSeconds(21));
+        Net.Until(() => events.Extension(GameCommands.PlayCard).Any(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1), me);
+        Net.Until(() => events.Extension(GameCommands.AddSlack).Any(), me);
+        int rackAfter = t.OnZone(() => ((OkeyClassicTableGame)t.Extension.Tables.TableOfRoom(me.LastJoinedRoom!.Id)!.Game).Round?.Rack(1).Count ?? 14);
+        Assert.Equal(14, rackAfter);
+        Assert.True(rackBefore is 14 or 15);
+        Assert.True(events.Extension(GameCommands.PlayCard).Count() > plays);
+    }
+}
