@@ -20,6 +20,8 @@ public partial class PlayerActor : PlayerBase
     /// <summary>Packed pictures for an offline opponent and for a free seat.</summary>
     public string offlinePhotoResourcePath = "avatar_offline";
     public string searchingPhotoResourcePath = "avatar_searching";
+    /// <summary>The seat's speech bubble of the table chat.</summary>
+    public PublicChatItem? publicChatItem;
     public GamePlacement groundPlacement = new(), distributingPlacement = new(), playCardPlacement = new(), giftPlacement = new(), openHandPlacement = new();
     public List<GamePlacement> rewardPlacements = new();
 
