@@ -143,7 +143,7 @@ public sealed partial class GiftStore : BaseOfMenu
     {
         if (IsLocked())
         {
-            InGameNotification.Instance?.AddWithLocalizationUnique("GIFT_LOCKED_FOR_CHEAT", SOUNDS.NOTIFICATION_BAR);
+            InGameNotification.AddWithLocalizationUnique("GIFT_LOCKED_FOR_CHEAT", SOUNDS.NOTIFICATION_BAR);
             return;
         }
         if (receivers.Count == 0) return;

@@ -78,7 +78,7 @@ public class TableBoxesTests
         store.Menu.OnSendAllBtnClicked();
         Assert.Empty(store.Sent);
         Assert.True(store.Menu.IsMenuOnScreen);
-        Assert.Contains(InGameNotification.Instance!.Queue, n => n.UniqueId == "GIFT_LOCKED_FOR_CHEAT");
+        Assert.Contains(InGameNotification.Instance!.Notifications, n => n.uniqeId == "GIFT_LOCKED_FOR_CHEAT");
     }
 
     [Fact]
