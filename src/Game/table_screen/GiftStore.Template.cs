@@ -15,7 +15,7 @@ public sealed partial class GiftStore
         var panel = Ui.Panel(root, "Panel", anchor: Anchor.Center, size: new Vector2(940, 1300));
         store.titleText = Ui.Label(panel, "Title", "", theme.FontTitle, theme.TextDark, anchor: Anchor.StretchTop,
             size: new Vector2(-1, 110), offset: new Vector2(0, -theme.SpaceL), style: FontStyle.Bold);
-        var close = Ui.Button(panel, "Close", "", UiStyle.Danger, Anchor.TopRight, new Vector2(90, 90), new Vector2(-theme.SpaceM, -theme.SpaceM), icon: "icon_close");
+        var close = Ui.Button(panel, "Close", "X", UiStyle.Danger, Anchor.TopRight, new Vector2(90, 90), new Vector2(-theme.SpaceM, -theme.SpaceM));
         close.onClick.AddListener(() => store.Hide());
 
         var top = Ui.Button(panel, "TabTop", Localization.GetText("GIFT_TAB_TOP"), UiStyle.Secondary, Anchor.Top, new Vector2(400, 100), new Vector2(-210, -150));

@@ -67,9 +67,9 @@ public sealed partial class PublicChatMenu
         var tab = page.AddComponent<PublicChatMessagingTabItem>();
         tab.scrollRect = Ui.List(page, "Log", out var content, anchor: Anchor.Stretch);
         tab.scrollRect.transform.Stretch(0, 150, 0, 0);
-        tab.messageText = Ui.Label(content.gameObject, "Text", "", theme.FontBody, theme.Text, TextAnchor.LowerLeft);
+        tab.messageText = Ui.Label(content.gameObject, "Text", "", theme.FontBody, theme.TextDark, TextAnchor.LowerLeft);
         tab.messageText.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        tab.myMutedText = Ui.Label(page, "Muted", "", theme.FontSmall, theme.Text, anchor: Anchor.StretchBottom, size: new Vector2(-1, 40), offset: new Vector2(0, 130));
+        tab.myMutedText = Ui.Label(page, "Muted", "", theme.FontSmall, theme.TextDark, anchor: Anchor.StretchBottom, size: new Vector2(-1, 40), offset: new Vector2(0, 130));
 
         var footers = new List<SceneObject?>();
         var send = new SceneObject("Send", page);
@@ -128,7 +128,7 @@ public sealed partial class PublicChatMenu
             states.Add(reason);
         }
         tab.uiUpdater = new UIUpdaterByState([.. states]);
-        tab.autoMessageText = Ui.Label(page, "Refused", "", theme.FontBody, theme.Text, anchor: Anchor.StretchBottom, size: new Vector2(-1, 70));
+        tab.autoMessageText = Ui.Label(page, "Refused", "", theme.FontBody, theme.TextDark, anchor: Anchor.StretchBottom, size: new Vector2(-1, 70));
         tab.autoMessageText.gameObject.SetActive(false);
         page.SetActive(false);
         return tab;

@@ -42,9 +42,9 @@ public sealed class PublicChatMessagingTabItem : UITabItem
     public ScrollRect? scrollRect;
     public Text? myMutedText;
     /// <summary>A colour (eight hex digits, red-green-blue-alpha) per seat, seat 1 first.</summary>
-    public string[] playerColors = ["F2C94CFF", "56CCF2FF", "EB5757FF", "6FCF97FF"];
-    public string spectatorColor = "BDBDBDFF";
-    public string defaultColor = "FFFFFFFF";
+    public string[] playerColors = ["1565C0FF", "C62828FF", "2E7D32FF", "B26A00FF"];
+    public string spectatorColor = "616161FF";
+    public string defaultColor = "212121FF";
     public UIUpdaterByState? footerUpdater;
 
     private PublicChatController? chatController;
