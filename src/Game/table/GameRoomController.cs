@@ -1,3 +1,4 @@
+using Common.Utils.String;
 using SFS.Parsers;
 using SFS.Requests;
 using SFS.Responses;
@@ -33,6 +34,8 @@ public sealed class GameRoomController : IDisposable
         o.OnCreateRoomError.AddListener(OnCreateRoomError);
         o.OnLeaveRoomFailed.AddListener(OnLeaveRoomFailed);
     }
+
+    private ChipPunishmentResponse? slackPunishment;
 
     public bool IsDisposed { get; private set; }
     public ROOM_TYPE RoomType { get; private set; }
@@ -91,7 +94,11 @@ public sealed class GameRoomController : IDisposable
         InGameNotification.AddWithLocalizationUnique("CHALLENGE_GAME_ALREADY_STARTED", SOUNDS.NOTIFICATION_BAR);
     }
 
-    private void OnSlack(SlackInGameViewModel e) => leaveGameReason = LEAVE_GAME_REASONS.SLACK;
+    private void OnSlack(SlackInGameViewModel e)
+    {
+        leaveGameReason = LEAVE_GAME_REASONS.SLACK;
+        slackPunishment = e.ChipPunishment;
+    }
     private void OnKick(ServerResponse e) => leaveGameReason = LEAVE_GAME_REASONS.KICK;
     private void OnCreatorLeft(ServerResponse e) => leaveGameReason = LEAVE_GAME_REASONS.CREATOR_LEAVED_ROOM;
     private void OnPlayerNotFound(ServerResponse e) => leaveGameReason = LEAVE_GAME_REASONS.PLAYER_NOT_FOUND_IN_ROOM;
@@ -112,8 +119,23 @@ public sealed class GameRoomController : IDisposable
             case LEAVE_GAME_REASONS.CREATOR_LEAVED_ROOM: Box("CREATOR_LEAVED_ROOM", "CREATOR_LEAVED_ROOM_TITLE"); break;
             case LEAVE_GAME_REASONS.PLAYER_NOT_FOUND_IN_ROOM: Box("SPECTATOR_GAME_CLOSE", "CREATOR_LEAVED_ROOM_TITLE"); break;
             case LEAVE_GAME_REASONS.INSUFFICIENT_CHIP: NotEnoughChip(); break;
+            case LEAVE_GAME_REASONS.SLACK: ShowSlackBox(slackPunishment); break;
         }
+        slackPunishment = null;
         leaveGameReason = LEAVE_GAME_REASONS.MANUAL;
+    }
+
+    // removed for not playing: the fine to acknowledge, or without one the time-over alert
+    private static void ShowSlackBox(ChipPunishmentResponse? fine)
+    {
+        bool punished = fine is { ChipPunishmentAmount: > 0 };
+        var args = new ChipPunishmentMenu.Args
+        {
+            ChipPunishment = fine,
+            Title = Localization.GetText(punished ? "SLACK_PUNISHMENT_TITLE" : "TIMES_OVER_ALERT_TITLE"),
+            Message = punished ? Localization.GetText("CHIP_PUNISHMENT_MESSAGE", StringUtils.ToDotNumber(fine!.ChipPunishmentAmount)) : Localization.GetText("TIMES_OVER_ALERT_MESSAGE"),
+        };
+        MenuManager.NavigateTo(global::Menus.ChipPunishment, args, false);
     }
 
     private static void Box(string message, string title) =>
@@ -217,7 +239,13 @@ public sealed class GameRoomController : IDisposable
         afterPunishment = onComplete;
         try
         {
-            MenuManager.NavigateTo(global::Menus.ChipPunishment, punishment);
+            var title = punishment.Reason == "slack" ? "SLACK_PUNISHMENT_TITLE" : "DISCONNECT_GAME_PUNISHMENT_TITLE";
+            MenuManager.NavigateTo(global::Menus.ChipPunishment, new ChipPunishmentMenu.Args
+            {
+                ChipPunishment = punishment,
+                Title = Localization.GetText(title),
+                Message = Localization.GetText("CHIP_PUNISHMENT_MESSAGE", StringUtils.ToDotNumber(punishment.ChipPunishmentAmount)),
+            });
         }
         catch (InvalidOperationException e)
         {

@@ -22,6 +22,14 @@ public partial class PlayerActor : PlayerBase
     /// <summary>Packed pictures for an offline opponent and for a free seat.</summary>
     public string offlinePhotoResourcePath = "avatar_offline";
     public string searchingPhotoResourcePath = "avatar_searching";
+    /// <summary>The button that opens the gift store for this seat; shown while a user sits here without a gift.</summary>
+    public Button? openGiftBtn;
+
+    /// <summary>The gift lying on the seat, if any.</summary>
+    public GiftItemController? CurrentGiftController { get; set; }
+
+    /// <summary>The seat's speech bubble of the table chat.</summary>
+    public PublicChatItem? publicChatItem;
     public GamePlacement groundPlacement = new(), distributingPlacement = new(), playCardPlacement = new(), giftPlacement = new(), openHandPlacement = new();
     public List<GamePlacement> rewardPlacements = new();
 

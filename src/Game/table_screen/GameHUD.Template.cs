@@ -62,6 +62,17 @@ public sealed partial class GameHUD
         hud.hudArgs.Add(new HudArgsByState { go = finish, supportedStates = [GAME_STATES.FINISH], supportedMainGameTypes = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI, MAIN_GAME_TYPES.OKEY] });
 
         hud.publicChatController = root.AddComponent<PublicChatController>();
+        hud.publicChatController.spectatorChatItem = TableSocialUi.Bubble(root, "SpectatorBubble", Anchor.BottomLeft, new Vector2(60, 330));
+        var chat = Ui.Button(root, "ChatBtn", "", UiStyle.Secondary, Anchor.BottomLeft, new Vector2(130, 110), new Vector2(theme.SpaceM, 200), icon: "icon_chat");
+        chat.onClick.AddListener(hud.OnPublicChatMenuBtnClicked);
+        var badge = Ui.Label(chat.gameObject, "Spectators", "", theme.FontSmall, theme.Accent, anchor: Anchor.TopRight, size: new Vector2(60, 44), offset: new Vector2(10, 10), style: FontStyle.Bold);
+        chat.gameObject.AddComponent<SpectatorBadge>().notificationBox = badge;
+        var gifts = root.AddComponent<GiftController>();
+        var giftLayer = new SceneObject("Gifts", root);
+        Ui.Place(giftLayer, Anchor.Center, Vector2.One);
+        gifts.giftParent = giftLayer.transform;
+        gifts.spectatorGiftPivot = chat.transform;
+        gifts.giftFactory = TableSocialUi.Gift;
         hud.challengeSendController = root.AddComponent<ChallengeSendController>();
         hud.gamePlayControl = table;
         table.gameObject.transform.SetAsFirstSibling();
@@ -316,6 +327,11 @@ public sealed partial class GameHUD
         seat.dealerIconGO.SetActive(false);
         seat.playCardPlacement = new GamePlacement(Pivot(root, "Throw" + index, throwAt, Vector2.One));
         seat.groundPlacement = new GamePlacement(Pivot(root, "SeatGround" + index, new Vector2(0, 100), Vector2.One));
+        seat.giftPlacement = new GamePlacement(Pivot(root, "SeatGift" + index, at + new Vector2(170, 40), Vector2.One));
+        seat.publicChatItem = TableSocialUi.Bubble(panel, "Bubble", Anchor.Top, new Vector2(0, 190));
+        seat.openGiftBtn = Ui.Button(panel, "GiftBtn", "", UiStyle.Secondary, Anchor.TopLeft, new Vector2(64, 64), new Vector2(-20, 20), icon: "icon_gift");
+        seat.openGiftBtn.onClick.AddListener(() => TableSocialUi.OpenGiftStore(seat));
+        seat.openGiftBtn.gameObject.SetActive(false);
         return seat;
     }
 

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "sendgift", also made by the gift request for the sender's own gift. Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"sendgift": a gift flying from a sender to seats; also made from the player's own request at once.</summary>
 public class SendGiftViewModel : ServerResponse
 {
     public SendGiftViewModel() { }
@@ -11,8 +11,21 @@ public class SendGiftViewModel : ServerResponse
 
     public SendGiftViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    /// <summary>The sender's seat; -1 for a spectator.</summary>
+    public int SenderPlayerId { get; private set; } = -1;
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public int[] ToPlayers { get; private set; } = [];
+
+    /// <summary>The sender's user id on the game server.</summary>
+    public int SenderUserId { get; private set; }
+
+    public int GiftId { get; private set; }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        SenderPlayerId = SFSUtils.TryToGetOrDefault(sfsObject, "senderPlayerId", -1);
+        ToPlayers = SFSUtils.TryToGetOrDefault<int[]?>(sfsObject, "toPlayers", null) ?? [];
+        SenderUserId = SFSUtils.TryToGetOrDefault(sfsObject, "senderUserId", 0);
+        GiftId = SFSUtils.TryToGetOrDefault(sfsObject, "giftId", 0);
+    }
 }

@@ -610,6 +610,7 @@ public sealed class Zone : IDisposable
         var notice = new SFSObject().PutInt(SFSWire.RoomId, room.Id).PutInt(SFSWire.UserId, user.Id).PutUtfString(SFSWire.Message, p.GetUtfString(SFSWire.Message) ?? "");
         if (p.GetSFSObject(SFSWire.Data) is { } data) notice.PutSFSObject(SFSWire.Data, data);
         SendTo(room.Users, SFSAction.PublicMessageNotice, notice);
+        extension.OnPublicMessage(user, room, p.GetUtfString(SFSWire.Message) ?? "");
     }
 
     private void PrivateMessage(ZoneUser sender, ISFSObject p)

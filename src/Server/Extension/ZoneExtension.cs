@@ -50,6 +50,9 @@ public class ZoneExtension
     /// </summary>
     public virtual void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected) { }
 
+    /// <summary>Called after a public message was passed to the users of <paramref name="room"/>.</summary>
+    public virtual void OnPublicMessage(ZoneUser sender, ZoneRoom room, string message) { }
+
     /// <summary>Called once when the zone shuts down.</summary>
     protected internal virtual void OnZoneStopping() { }
 

@@ -63,6 +63,7 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.GameCommands.ReconnectGame, Tables.ReconnectGame);
         AddRequestHandler(Protocol.GameCommands.CustomLeaveGame, Tables.CustomLeaveGame);
         AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
+        AddRequestHandler(global::Server.Tables.TableSocial.ClaimChipPunishment, Tables.Social.Claim);
         Tables.StartPump();
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
@@ -224,6 +225,8 @@ public class GameZoneExtension : ZoneExtension
         if (room is not null) Tables.RoomRequest(sender, cmd, parameters, room);
         else base.OnUnhandledRequest(sender, cmd, parameters, room);
     }
+
+    public override void OnPublicMessage(ZoneUser sender, ZoneRoom room, string message) => Tables.OnPublicMessage(sender, room);
 
     public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected) =>
         Tables.OnUserLeftRoom(user, room, playerId, disconnected);

@@ -136,7 +136,7 @@ public sealed class Table
 
     // ---- messages ----
 
-    private IEnumerable<ZoneUser> Audience()
+    internal IEnumerable<ZoneUser> Audience()
     {
         foreach (var s in Seats) if (s.User is { } u) yield return u;
         foreach (var u in spectators) yield return u;
@@ -155,7 +155,7 @@ public sealed class Table
     public void SendToOthers(int playerId, string cmd, ISFSObject p) =>
         manager.Send(cmd, p, Audience().Where(u => u != Seat(playerId).User), Room);
 
-    private void Fail(ZoneUser user, string reason)
+    internal void Fail(ZoneUser user, string reason)
     {
         manager.Log($"{this}: refused {user}: {reason}");
         manager.Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, reason), [user], Room);
@@ -290,7 +290,11 @@ public sealed class Table
         {
             turnTimer = null;
             if (index != MovementIndex || State != TableState.Playing) return;
-            if (seat.PlaysItself) AutoMove(seat.PlayerId);
+            if (seat.PlaysItself)
+            {
+                AutoMove(seat.PlayerId);
+                if (seat.StoodUp && State == TableState.Playing) manager.Social.OnMovePlayedFor(this, seat);
+            }
             else TimeOut(seat);
         });
     }
@@ -361,6 +365,7 @@ public sealed class Table
                     if (seat is null || !seat.StoodUp) throw new TableRequestException("not standing");
                     seat.StoodUp = false;
                     seat.SlackCount = 0;
+                    seat.MovesPlayedFor = 0;
                     Send(seat.PlayerId, GameCommands.SitBack, new SFSObject());
                     if (AwaitedPlayerId == seat.PlayerId)
                     {
@@ -445,6 +450,8 @@ public sealed class Table
             {
                 s.StoodUp = false;
                 s.SlackCount = 0;
+                s.MovesPlayedFor = 0;
+                s.GiftId = 0;
             }
         State = TableState.Waiting;
         Transcript = null;

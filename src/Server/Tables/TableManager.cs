@@ -31,6 +31,7 @@ public sealed class TableManager : IDisposable
         this.extension = extension;
         Options = options;
         tableSettings = SfsRead.Object(gameSettings, "gameTableSettings") ?? new SFSObject();
+        Social = new TableSocial(this, gameSettings, tableSettings, options.Seed ?? Environment.TickCount);
         seeds = options.Seed is { } seed ? new Random(seed) : new Random();
         for (int i = 0; SfsRead.Array(gameSettings, "publicRooms") is { } pub && i < pub.Size(); i++)
             if (pub.GetSFSObject(i) is { } o) PublicKinds.Add(RoomKind.Read(o, isPrivate: false));
@@ -46,6 +47,9 @@ public sealed class TableManager : IDisposable
     }
 
     public TableOptions Options { get; }
+
+    /// <summary>Emojis, gifts, the computer players' answers and the removal of players who do not play.</summary>
+    public TableSocial Social { get; }
     public TableClock Clock => Options.Clock;
     public List<RoomKind> PublicKinds { get; } = new();
     public List<RoomKind> PrivateKinds { get; } = new();
@@ -56,7 +60,7 @@ public sealed class TableManager : IDisposable
     public long GamesFinished { get; private set; }
     public long MovesPlayed { get; private set; }
 
-    private Zone? Zone => extension?.Zone;
+    internal Zone? Zone => extension?.Zone;
 
     /// <summary>Hosts tables of <paramref name="gameType"/> with the games <paramref name="factory"/> makes (replacing any earlier one).</summary>
     public void Register(int gameType, Func<TableGame> factory)
@@ -447,10 +451,20 @@ public sealed class TableManager : IDisposable
         Zone!.LeaveRoom(user, room!);
     }
 
+    /// <summary>A public line said in a table's room.</summary>
+    internal void OnPublicMessage(ZoneUser sender, ZoneRoom room)
+    {
+        if (TableOfRoom(room.Id) is { } table) Social.OnPublicMessage(table, sender);
+    }
+
     /// <summary>A room request no handler took: the room's table answers it, or it is refused.</summary>
     internal void RoomRequest(ZoneUser sender, string cmd, ISFSObject p, ZoneRoom room)
     {
-        if (TableOfRoom(room.Id) is { } table && room.UserList.Contains(sender)) table.HandleRequest(sender, cmd, p);
+        if (TableOfRoom(room.Id) is { } table && room.UserList.Contains(sender))
+        {
+            if (TableSocial.Handles(cmd)) Social.HandleRequest(table, sender, cmd, p);
+            else table.HandleRequest(sender, cmd, p);
+        }
         else Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, $"unknown request \"{cmd}\""), [sender], room);
     }
 

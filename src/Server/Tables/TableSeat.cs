@@ -28,6 +28,12 @@ public sealed class TableSeat
     /// <summary>Turns that ran out for this person during the current game.</summary>
     public int SlackCount { get; internal set; }
 
+    /// <summary>Moves the server played for this person while they were stood up.</summary>
+    public int MovesPlayedFor { get; internal set; }
+
+    /// <summary>The gift lying on the seat; 0 for none.</summary>
+    public int GiftId { get; internal set; }
+
     public bool IsEmpty => !IsBot && DbId < 0;
     public bool IsHuman => DbId >= 0;
 
@@ -43,6 +49,8 @@ public sealed class TableSeat
         Disconnected = false;
         StoodUp = false;
         SlackCount = 0;
+        MovesPlayedFor = 0;
+        GiftId = 0;
     }
 
     public override string ToString() => $"seat {PlayerId} ({(IsBot ? Name : IsEmpty ? "empty" : Name)})";

@@ -11,6 +11,8 @@ internal sealed class WidgetScope : IDisposable
 
     public WidgetScope()
     {
+        // the switches live for the whole run; a test that switched the sound off must not silence these
+        UserAppSettings.Instance.SetAppSettings(USER_APP_SETTINGS.soundSetting, true, false, false, "test");
         GameSounds.Register();
         Backend = new Engine.Audio.NullAudioBackend();
         Engine.Audio.AudioOutput.Backend = Backend;

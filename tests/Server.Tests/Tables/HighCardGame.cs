@@ -17,7 +17,9 @@ internal sealed class HighCardGame : TableGame
     private readonly int[] sums = new int[2];
     private int turn;
 
-    public HighCardGame() : base(Type) { }
+    private readonly int handSize;
+
+    public HighCardGame(int handSize = 3) : base(Type) => this.handSize = handSize;
 
     public override int SeatCount => 2;
     public override string SettingsFamily => "pisti";
@@ -30,7 +32,7 @@ internal sealed class HighCardGame : TableGame
         var deal = new JsonObject();
         for (int s = 0; s < 2; s++)
         {
-            hands[s].AddRange(deck.Skip(s * 3).Take(3));
+            hands[s].AddRange(deck.Skip(s * handSize).Take(handSize));
             deal[$"seat{s + 1}"] = new JsonArray(hands[s].Select(c => (JsonNode)c).ToArray());
             Table.Send(s + 1, GameCommands.DealCards, new SFSObject().PutIntArray(GameKeys.Cards, hands[s].ToArray()));
         }

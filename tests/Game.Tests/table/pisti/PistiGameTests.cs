@@ -150,7 +150,7 @@ public class PistiGameTests
         Assert.Equal(23, turned.Id);
         Assert.False(turned.IsCardSeenBack);
         Assert.Equal(2, table.Ground.Count);
-        Assert.Contains(kit.Kit.Notices.Notifications, n => n.text.EndsWith(Localization.GetText("PISTI.I_WAS_RIGHT")));
+        Assert.Contains(kit.Chat.TextMessages, m => m.SenderPlayerId == 1 && m.Message == Localization.GetText("PISTI.I_WAS_RIGHT"));
         Assert.Equal(10, table.GetPlayerByPlayerId(1)!.RoundScore);
     }
 

@@ -1,0 +1,158 @@
+using Engine.UI;
+using SFS.Parsers;
+using SFS.Responses;
+
+/// <summary>
+/// The gift store of a table, opened from a seat: the catalogue in two tabs (the ten favourites, everything),
+/// and buttons that send the chosen gift to that seat's player or to every seated player, or open the chip
+/// store when the chips do not cover it.
+/// </summary>
+public sealed partial class GiftStore : BaseOfMenu
+{
+    /// <summary>Whom the store was opened for.</summary>
+    public sealed record Args(int receiverDbId, string name);
+
+    public const int TopTabSize = 10;
+
+    public Button? sendAllBtn, sendOneBtn, iapAllBtn, iapOneBtn;
+    public Text? titleText;
+    public Text? costText;
+    public RectTransform? itemParent;
+    /// <summary>Makes one store item under the given parent; the layout's own.</summary>
+    public Func<SceneObject, GiftStoreItem>? itemFactory;
+    private readonly List<GiftStoreItem> items = new();
+
+    private Args? args;
+    private List<GiftViewModel> giftList = new();
+    private GiftViewModel? selected;
+    private int tab;
+
+    // what the store asks of the table and the player; tests put their own in
+    internal Func<IReadOnlyList<GiftViewModel>> Catalogue = () => GameManager.Instance?.OnlineGameSettings?.Gifts ?? [];
+    internal Func<long> Chips = () => UserParser.MySelf.Chip;
+    internal Func<int, int?> SeatOfDbId = dbId => GameManager.GamePlayControl?.Game?.GetPlayerByDbId(dbId)?.PlayerId;
+    internal Func<IReadOnlyList<int>> SeatedPlayerIds = () =>
+        GameManager.GamePlayControl?.Game?.Players.Where(p => p.IsRealPlayer).Select(p => p.PlayerId).ToList() ?? [];
+    internal Func<bool> IsLocked = () => GameManager.Instance?.PublicChatController?.IsChatLockedForCheat == true;
+    internal Action<SendGiftRequest> Transmit = r => r.Send();
+
+    public Args? Receiver => args;
+
+    public IReadOnlyList<GiftViewModel> GiftList => giftList;
+
+    public GiftViewModel? Selected => selected;
+
+    protected override void OnAfterShow(Action onComplete, object? param)
+    {
+        args = param as Args;
+        if (titleText != null) titleText.text = Localization.GetText("GIFT_STORE_TITLE", RichText.Escape(args?.name ?? ""));
+        SelectTab(0);
+        onComplete();
+    }
+
+    protected override void OnBeforeHide(Action<bool> onComplete)
+    {
+        args = null;
+        giftList.Clear();
+        selected = null;
+        onComplete(true);
+    }
+
+    /// <summary>Tab 0 lists the ten gifts of highest rank (ties in catalogue order), any other tab the whole catalogue.</summary>
+    public void SelectTab(int index)
+    {
+        tab = index;
+        var all = Catalogue();
+        giftList = tab == 0
+            ? all.Select((g, i) => (g, i)).OrderByDescending(x => x.g.Order).ThenBy(x => x.i).Take(TopTabSize).Select(x => x.g).ToList()
+            : all.ToList();
+        selected = null;
+        ShowButtons(canSendOne: false, canSendAll: false, interactable: false);
+        ShowItems();
+    }
+
+    private void ShowItems()
+    {
+        if (itemParent == null || itemFactory is null) return;
+        for (int i = 0; i < giftList.Count; i++)
+        {
+            if (i == items.Count) items.Add(itemFactory(itemParent.gameObject));
+            items[i].gameObject.SetActive(true);
+            items[i].SetGift(giftList[i], SelectGift);
+        }
+        for (int i = giftList.Count; i < items.Count; i++) items[i].gameObject.SetActive(false);
+    }
+
+    public int CostForOne(GiftViewModel gift) => gift.Price;
+
+    public long CostForAll(GiftViewModel gift) => (long)gift.Price * SeatedPlayerIds().Count;
+
+    public void SelectGift(GiftViewModel gift)
+    {
+        selected = gift;
+        long chips = Chips();
+        ShowButtons(chips >= CostForOne(gift), chips >= CostForAll(gift), interactable: true);
+        if (costText != null) costText.text = gift.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void ShowButtons(bool canSendOne, bool canSendAll, bool interactable)
+    {
+        void Set(Button? b, bool show)
+        {
+            if (b == null) return;
+            b.gameObject.SetActive(show);
+            b.interactable = interactable;
+        }
+        Set(sendOneBtn, !interactable || canSendOne);
+        Set(iapOneBtn, interactable && !canSendOne);
+        Set(sendAllBtn, !interactable || canSendAll);
+        Set(iapAllBtn, interactable && !canSendAll);
+    }
+
+    /// <summary>Whether the buttons show the send (true) or the buy (false) for one and for all.</summary>
+    public (bool One, bool All) SendButtonsShown => (sendOneBtn != null && sendOneBtn.gameObject.activeSelf, sendAllBtn != null && sendAllBtn.gameObject.activeSelf);
+
+    public void OnSendOneBtnClicked()
+    {
+        if (selected is null || args is null) return;
+        if (SeatOfDbId(args.receiverDbId) is not { } seat)
+        {
+            // the player left the table: nothing goes out and nothing is charged, and the player is told so
+            Logger.LogInfo("The gift's receiver is no longer at the table; nothing was sent", "GAME");
+            var name = RichText.Escape(args.name);
+            Hide();
+            MenuManager.Instance?.ShowInfoBox(new InfoBox.Args(Localization.GetText("GIFT_STORE_TITLE", name), Localization.GetText("GIFT_RECEIVER_LEFT", name)));
+            return;
+        }
+        Send(selected, [seat]);
+    }
+
+    public void OnSendAllBtnClicked()
+    {
+        if (selected is null) return;
+        Send(selected, SeatedPlayerIds());
+    }
+
+    public void OnIapBtnClicked()
+    {
+        Hide();
+        MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(STORE_PATHS.GIFT_STORE));
+    }
+
+    private void Send(GiftViewModel gift, IReadOnlyList<int> receivers)
+    {
+        if (IsLocked())
+        {
+            InGameNotification.AddWithLocalizationUnique("GIFT_LOCKED_FOR_CHEAT", SOUNDS.NOTIFICATION_BAR);
+            return;
+        }
+        if (receivers.Count == 0) return;
+        if (Chips() < (long)gift.Price * receivers.Count)
+        {
+            Logger.LogError("User does not have enough chip", "GAME");
+            return;
+        }
+        Transmit(new SendGiftRequest(gift.Id, receivers));
+        Hide();
+    }
+}
