@@ -35,7 +35,9 @@ public class OkeyWorldTests
                 lastIndex = moves.MovementIndex;
                 var rack = game.Rack!;
                 // the rack holds the hand, each tile in one slot, as the server holds it
-                Assert.Equal(ServerRack().Order(), rack.SelectedCardsIDs.Order());
+                var server = ServerRack();
+                Assert.True(server.Order().SequenceEqual(rack.SelectedCardsIDs.Order()),
+                    $"turn {moves.MovementIndex}: the server holds {string.Join(",", server.Order())}, the rack {string.Join(",", rack.SelectedCardsIDs.Order())}, the hand {string.Join(",", game.Hand!.Items.Select(c => c.Id).Order())}");
                 Assert.Equal(game.Hand!.Items.Select(c => c.Id).Order(), rack.SelectedCardsIDs.Order());
                 if (moves.CanTakeCardFromPlayer && takes < 3 && game.LeftThrowDeck?.LastCard is not null)
                 {
@@ -59,7 +61,8 @@ public class OkeyWorldTests
             if (finished > rounds)
             {
                 rounds = finished;
-                world.Clock.Advance(6000);
+                // past the pause before the next round; after the last one the table would soon start a new game
+                if (world.Count(GameCommands.FinishGame) == 0) world.Clock.Advance(6000);
             }
         }
         Assert.Equal(0, world.Count(GameCommands.FailGameRequest));
