@@ -97,6 +97,8 @@ public sealed class DesktopApp
             ZoneName = configs.Zone.Length > 0 ? configs.Zone : "Zarvo",
             IdentityTokenKey = configs.IdentityTokenKey,
             LoginKey = configs.LoginKey.Length > 0 ? configs.LoginKey : null,
+            // the record of every finished game goes beside the player's other data
+            Tables = new Server.Tables.TableOptions { TranscriptFolder = _options.DataPath },
         });
         configs.UseGameServer(backend.GameHost, backend.GamePort);
         configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.ContentBaseUrl);

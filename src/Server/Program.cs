@@ -21,10 +21,21 @@ for (int i = 0; i < args.Length; i++)
         case "--address": options.Address = Next(); break;
         case "--zone": options.ZoneName = Next(); break;
         case "--data": options.DataFolder = Next(); break;
+        case "--games-dir": options.Tables.TranscriptFolder = Next(); break;
+        case "--seed": options.Tables.Seed = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+        case "--bot-wait": options.Tables.BotWait = Seconds(Next()); break;
+        case "--move-delay": options.Tables.MoveDelay = Seconds(Next()); break;
+        case "--start-delay": options.Tables.StartDelay = Seconds(Next()); break;
         default:
-            Console.Error.WriteLine($"unknown argument {arg}; use --port N, --web-port N, --address A, --zone Z, --data FOLDER");
+            Console.Error.WriteLine($"unknown argument {arg}; use --port N, --web-port N, --address A, --zone Z, --data FOLDER, --games-dir FOLDER, --seed N, --bot-wait S, --move-delay S, --start-delay S");
             return 2;
     }
+}
+
+static TimeSpan Seconds(string text)
+{
+    double s = double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+    return s >= 0 ? TimeSpan.FromSeconds(s) : throw new ArgumentException($"{text}: a time can not be negative");
 }
 
 using var backend = LocalBackend.Start(options, webPort);

@@ -1,14 +1,9 @@
-using System.Globalization;
-
 namespace Engine.Art;
 
 /// <summary>
 /// Every sprite the atlas can draw, by name. This is the one list of sprite names:
 /// <list type="bullet">
-/// <item>Cards: "card_0" .. "card_51" (suit = id / 13: clubs 0, hearts 1, spades 2, diamonds 3; rank = id % 13, 0 = ace,
-/// 10 = jack, 11 = queen, 12 = king); backs "card_back_red", "card_back_blue", "card_back_green", "card_back_black",
-/// "card_back_purple", "card_back_gold".</item>
-/// <item>Okey tiles: "tile_&lt;colour&gt;_&lt;n&gt;" with colour red, yellow, blue or black and n 1..13; "tile_false_okey"; "tile_back".</item>
+/// <item>Whatever the painters registered with <see cref="Register"/> draw (the game's cards and tiles register themselves).</item>
 /// <item>Money: "chip" (the chips), "zarvo_money" (the second currency).</item>
 /// <item>Avatars: "avatar_&lt;letter&gt;_&lt;colour&gt;" (any capital letter, Turkish ones included, or a digit; colour red, orange,
 /// yellow, green, teal, blue, indigo, purple, pink, brown or grey); <see cref="AvatarArt.NameFor"/> picks one for a player name.</item>
@@ -27,17 +22,41 @@ public static class SpriteArt
 {
     public const string White = "white";
 
+    /// <summary>Draws the sprite of a name it knows (only answers whether it knows it when <paramref name="dryRun"/>).</summary>
+    public delegate bool Painter(string name, bool dryRun, out RasterImage? image);
+
+    private sealed record Source(string Key, Func<IEnumerable<string>> Names, Painter Paint);
+
+    // Replaced whole on every registration, so the atlas's parallel drawing always reads a complete list.
+    private static Source[] s_sources = [];
+    private static readonly object SourceGate = new();
+
+    /// <summary>
+    /// Adds a painter of named sprites, for art that belongs to the program rather than to the engine. A
+    /// second registration under the same key replaces the first, so registering again is harmless.
+    /// </summary>
+    public static void Register(string key, Func<IEnumerable<string>> names, Painter painter)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(names);
+        ArgumentNullException.ThrowIfNull(painter);
+        lock (SourceGate)
+        {
+            var kept = s_sources.Where(s => s.Key != key);
+            s_sources = [.. kept, new Source(key, names, painter)];
+        }
+    }
+
+    /// <summary>Whether a painter is registered under the key.</summary>
+    public static bool IsRegistered(string key) => s_sources.Any(s => s.Key == key);
+
     private static readonly string[] SuitNames = ["clubs", "hearts", "spades", "diamonds"];
 
     /// <summary>Every fixed name (avatars are made for any letter, so a sample stands for them).</summary>
     public static IEnumerable<string> AllNames()
     {
-        for (int i = 0; i < 52; i++) yield return "card_" + i.ToString(CultureInfo.InvariantCulture);
-        foreach (var c in CardArt.BackColors.Keys) yield return "card_back_" + c;
-        foreach (var c in TileArt.Colors.Keys)
-            for (int n = 1; n <= 13; n++) yield return $"tile_{c}_{n}";
-        yield return "tile_false_okey";
-        yield return "tile_back";
+        foreach (var source in s_sources)
+            foreach (var name in source.Names()) yield return name;
         yield return "chip";
         yield return "zarvo_money";
         foreach (var s in SuitNames) yield return "suit_" + s;
@@ -56,29 +75,8 @@ public static class SpriteArt
         image = null;
         border = default;
         if (string.IsNullOrEmpty(name)) return false;
-        if (name.StartsWith("card_back_", StringComparison.Ordinal))
-        {
-            var colour = name["card_back_".Length..];
-            if (!CardArt.BackColors.ContainsKey(colour)) return false;
-            if (!dryRun) image = CardArt.Back(colour);
-            return true;
-        }
-        if (name.StartsWith("card_", StringComparison.Ordinal))
-        {
-            if (!int.TryParse(name.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id > 51 || name.Length > 7) return false;
-            if (!dryRun) image = CardArt.Face(id);
-            return true;
-        }
-        if (name == "tile_false_okey") { if (!dryRun) image = TileArt.FalseOkey(); return true; }
-        if (name == "tile_back") { if (!dryRun) image = TileArt.Back(); return true; }
-        if (name.StartsWith("tile_", StringComparison.Ordinal))
-        {
-            var parts = name.Split('_');
-            if (parts.Length != 3 || !TileArt.Colors.ContainsKey(parts[1]) ||
-                !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 13 || parts[2].Length > 2) return false;
-            if (!dryRun) image = TileArt.Number(parts[1], n);
-            return true;
-        }
+        foreach (var source in s_sources)
+            if (source.Paint(name, dryRun, out image)) return true;
         if (name == "chip") { if (!dryRun) image = CurrencyArt.Chip(); return true; }
         if (name == "zarvo_money") { if (!dryRun) image = CurrencyArt.ZarvoMoney(); return true; }
         if (name.StartsWith("suit_", StringComparison.Ordinal))

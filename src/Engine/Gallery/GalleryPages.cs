@@ -164,17 +164,11 @@ public static class GalleryPages
         }
     }
 
-    [GalleryPage("Cards", Order = 3)]
-    private static void Cards(SceneObject page) => SpriteGrid(page, Enumerable.Range(0, 52).Select(i => "card_" + i).Concat(CardArt.BackColors.Keys.Select(k => "card_back_" + k)), new Vector2(160, 224), 6, false);
-
-    [GalleryPage("Tiles", Order = 4)]
-    private static void Tiles(SceneObject page) =>
-        SpriteGrid(page, TileArt.Colors.Keys.SelectMany(c => Enumerable.Range(1, 13).Select(n => $"tile_{c}_{n}")).Concat(["tile_false_okey", "tile_back", "chip", "zarvo_money"]), new Vector2(96, 136), 9, false);
-
     [GalleryPage("Atlas", Order = 5)]
     private static void Atlas(SceneObject page) => SpriteGrid(page, SpriteArt.AllNames(), new Vector2(150, 150), 6, true);
 
-    private static void SpriteGrid(SceneObject page, IEnumerable<string> names, Vector2 cell, int columns, bool labels)
+    /// <summary>A scrolling grid of the named sprites, optionally each with its name below it.</summary>
+    public static void SpriteGrid(SceneObject page, IEnumerable<string> names, Vector2 cell, int columns, bool labels)
     {
         Scroll(page, out var content);
         var grid = new SceneObject("Grid", content.gameObject);

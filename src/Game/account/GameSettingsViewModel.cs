@@ -156,7 +156,7 @@ public class GameSettingsViewModel : ServerResponse, IDisposable
     {
         get
         {
-            var type = CardPackController.GetPackTypeByGame(GameManager.GamePlayControl?.mainGameType ?? MAIN_GAME_TYPES.BATAK);
+            var type = CardPackController.CurrentPackType;
             return AllCardPacks.Where(p => p.PackType == type).ToList();
         }
     }

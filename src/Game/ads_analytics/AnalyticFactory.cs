@@ -60,5 +60,14 @@ public sealed class AnalyticFactory
         foreach (var a in analytics) a.AccountLinkingEvent(text);
     }
 
+    /// <summary>A way into a table was taken (the join path's name, for example "join_buddy").</summary>
+    public void JoinGame(string path)
+    {
+        foreach (var a in analytics) a.JoinGame(path);
+    }
+
+    /// <summary>Adds a back-end after the standard ones (tests listen this way).</summary>
+    internal void Add(IAnalytic analytic) => analytics.Add(analytic);
+
     internal static void Reset() => instance = null;
 }

@@ -22,6 +22,8 @@ public sealed class AnalyticFirebase : IAnalytic
         set => Add(new EventDataWitValue(SET_USER_ID, value));
     }
 
+    public void JoinGame(string path) => Add(new EventDataWitValue("join_game", path));
+
     private void Add(BaseEventData data)
     {
         queue.Enqueue(data);

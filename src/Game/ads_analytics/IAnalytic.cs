@@ -15,4 +15,6 @@ public interface IAnalytic
     void ConnectionLost(string reason) { }
 
     void AccountLinkingEvent(string text) { }
+
+    void JoinGame(string path) { }
 }

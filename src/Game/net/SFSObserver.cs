@@ -161,7 +161,19 @@ public sealed partial class SFSObserver
             default:
                 {
                     var type = customControllers.TryGetValue(name, out var custom) ? custom : command.GetGenericObjType;
-                    command.Execute(ServerResponseFactory.Create(type, evt));
+                    ServerResponse model;
+                    try
+                    {
+                        model = ServerResponseFactory.Create(type, evt);
+                    }
+                    catch (Exception e)
+                    {
+                        // A message that lacks what its model needs is dropped whole, never delivered half
+                        // read, and the events queued behind it still arrive.
+                        Debug.LogError($"\"{name}\" is not delivered, its {type.Name} could not be read: {e.Message}");
+                        break;
+                    }
+                    command.Execute(model);
                     break;
                 }
         }

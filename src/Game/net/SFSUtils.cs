@@ -25,6 +25,21 @@ public static class SFSUtils
         }
     }
 
+    /// <summary>
+    /// The plain read of a key the message can not do without: a missing or null key is a
+    /// <see cref="KeyNotFoundException"/> and a value of another type the library's type error, so the
+    /// model fails to build instead of being delivered half filled.
+    /// </summary>
+    public static T GetRequired<T>(ISFSObject sfsobj, string variableKey)
+    {
+        ArgumentNullException.ThrowIfNull(sfsobj);
+        if (!sfsobj.ContainsKey(variableKey) || sfsobj.IsNull(variableKey))
+            throw new KeyNotFoundException($"required key \"{variableKey}\" is missing");
+        var getter = Getter(typeof(T), sfsobj.GetData(variableKey)?.Type)
+            ?? throw new NotSupportedException($"no plain read for {typeof(T).Name}");
+        return (T)getter(sfsobj, variableKey)!;
+    }
+
     private static Func<ISFSObject, string, object?>? Getter(Type t, SFSDataType? stored)
     {
         if (t == typeof(bool)) return (o, k) => o.GetBool(k);

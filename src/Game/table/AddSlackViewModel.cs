@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "add_slack". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"add_slack": the local player let a turn run out.</summary>
 public class AddSlackViewModel : ServerResponse
 {
     public AddSlackViewModel() { }
@@ -11,8 +11,18 @@ public class AddSlackViewModel : ServerResponse
 
     public AddSlackViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public bool CanSitBack { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public int SlackCount { get; protected set; }
+
+    public int MaxSlack { get; protected set; }
+
+    public int RemainingSlackCount => MaxSlack - SlackCount;
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        CanSitBack = SFSUtils.TryToGetOrDefault(sfsObject, "canSitBack", false);
+        SlackCount = SFSUtils.TryToGetOrDefault(sfsObject, "slackCount", 0);
+        MaxSlack = SFSUtils.TryToGetOrDefault(sfsObject, "maxSlack", 0);
+    }
 }

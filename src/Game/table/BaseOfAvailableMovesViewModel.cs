@@ -1,18 +1,36 @@
+using System.Globalization;
 using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "availablemoves". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"availablemoves": whose answer the table waits for, and for how long.</summary>
 public class BaseOfAvailableMovesViewModel : ServerResponse
 {
+    public const int DefaultCountDown = 10000;
+
     public BaseOfAvailableMovesViewModel() { }
 
     public BaseOfAvailableMovesViewModel(BaseEvent evt) : base(evt) { }
 
     public BaseOfAvailableMovesViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public BaseOfAvailableMovesViewModel(int currentPlayerId) => CurrentPlayerId = currentPlayerId;
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public int CurrentPlayerId { get; protected set; }
+
+    /// <summary>Stamped on the answer, so the server can tell a late answer from a current one.</summary>
+    public int MovementIndex { get; protected set; }
+
+    /// <summary>The answer time in ms.</summary>
+    public int CountDown { get; protected set; } = DefaultCountDown;
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
+        MovementIndex = SFSUtils.GetRequired<int>(sfsObject, "movementIndex");
+        CountDown = SFSUtils.TryToGetOrDefault(sfsObject, "countdown", DefaultCountDown);
+    }
+
+    public override string ToString() =>
+        string.Format(CultureInfo.InvariantCulture, "MovementIndex: {0}\nCurrentPlayerId:{1}", MovementIndex, CurrentPlayerId);
 }

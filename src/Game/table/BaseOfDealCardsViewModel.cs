@@ -1,18 +1,32 @@
+using Offline.Batak;
 using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "dealcards". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"dealcards": the local player's new cards, held in hand order.</summary>
 public class BaseOfDealCardsViewModel : ServerResponse
 {
+    private int[] cards = [];
+
     public BaseOfDealCardsViewModel() { }
 
     public BaseOfDealCardsViewModel(BaseEvent evt) : base(evt) { }
 
     public BaseOfDealCardsViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public BaseOfDealCardsViewModel(int[] cards) => Cards = cards;
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    /// <summary>Sorted in place into hand order as it is set.</summary>
+    public int[] Cards
+    {
+        get => cards;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            Card.OrderCards(value);
+            cards = value;
+        }
+    }
+
+    public override void Parse(ISFSObject sfsObject) => Cards = SFSUtils.GetRequired<int[]>(sfsObject, "cards");
 }

@@ -2,10 +2,31 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>"finishgame": the end of a table's game; its keys are read with the table models.</summary>
+/// <summary>"finishgame": every seat's score at the end of the game, in player-id order, and the pot's winner.</summary>
 public class BaseOfFinishGameViewModel<T> : ServerResponse where T : PlayerScore
 {
     public BaseOfFinishGameViewModel() { }
 
+    public BaseOfFinishGameViewModel(BaseEvent evt) : base(evt) { }
+
     public BaseOfFinishGameViewModel(ISFSObject sfsObject) : base(sfsObject) { }
+
+    public BaseOfFinishGameViewModel(int jackpotWinner) => JackpotWinner = jackpotWinner;
+
+    /// <summary>The seat that won the pot; -1 for none.</summary>
+    public int JackpotWinner { get; protected set; } = -1;
+
+    public List<T> Scores { get; protected set; } = new();
+
+    /// <summary>The entry with the smallest place (the first in player-id order among equals).</summary>
+    public T? WinnerScore => Scores.Count == 0 ? null : Scores.MinBy(s => s.Place);
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        JackpotWinner = SFSUtils.TryToGetOrDefault(sfsObject, "potWinner", -1);
+        Scores = ScoreList.Read(SFSUtils.GetRequired<ISFSArray>(sfsObject, "scores"), GetPlayerScore);
+    }
+
+    /// <summary>Reads one element of the score list; each game reads its own score type.</summary>
+    public virtual T GetPlayerScore(object element) => ScoreList.Plain<T>(element);
 }

@@ -2,8 +2,8 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "finishround". Until its own reads are written it keeps the message's key-value object.</summary>
-public class BaseOfFinishRoundViewModel<T> : ServerResponse
+/// <summary>"finishround": every seat's score at the end of a round, in player-id order.</summary>
+public class BaseOfFinishRoundViewModel<T> : ServerResponse where T : PlayerScore
 {
     public BaseOfFinishRoundViewModel() { }
 
@@ -11,8 +11,17 @@ public class BaseOfFinishRoundViewModel<T> : ServerResponse
 
     public BaseOfFinishRoundViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    /// <summary>This round ends the game.</summary>
+    public bool IsGameFinish { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public List<T> Scores { get; protected set; } = new();
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        IsGameFinish = SFSUtils.TryToGetOrDefault(sfsObject, "igf", false);
+        Scores = ScoreList.Read(SFSUtils.GetRequired<ISFSArray>(sfsObject, "rr"), GetPlayerScore);
+    }
+
+    /// <summary>Reads one element of the score list; each game reads its own score type.</summary>
+    public virtual T GetPlayerScore(object element) => ScoreList.Plain<T>(element);
 }

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "playcard". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"playcard": a seat played a card and the turn passes on.</summary>
 public class BaseOfPlayCardViewModel : ServerResponse
 {
     public BaseOfPlayCardViewModel() { }
@@ -11,8 +11,24 @@ public class BaseOfPlayCardViewModel : ServerResponse
 
     public BaseOfPlayCardViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public BaseOfPlayCardViewModel(int cardId, int currentPlayerId, int nextPlayerId)
+    {
+        CardId = cardId;
+        CurrentPlayerId = currentPlayerId;
+        NextPlayerId = nextPlayerId;
+    }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public int CardId { get; protected set; }
+
+    /// <summary>The seat that played.</summary>
+    public int CurrentPlayerId { get; protected set; }
+
+    public int NextPlayerId { get; protected set; }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        CardId = SFSUtils.GetRequired<int>(sfsObject, "cardId");
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
+        NextPlayerId = SFSUtils.GetRequired<int>(sfsObject, "nextPlayerId");
+    }
 }

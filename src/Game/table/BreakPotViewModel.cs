@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "break_pot". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"break_pot": the seat that breaks the pot.</summary>
 public class BreakPotViewModel : ServerResponse
 {
     public BreakPotViewModel() { }
@@ -11,8 +11,10 @@ public class BreakPotViewModel : ServerResponse
 
     public BreakPotViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    /// <summary>Made from a seat directly, as the scripted tutorials do.</summary>
+    public BreakPotViewModel(int playerId) => PlayerId = playerId;
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public int PlayerId { get; protected set; }
+
+    public override void Parse(ISFSObject sfsObject) => PlayerId = SFSUtils.GetRequired<int>(sfsObject, "playerId");
 }

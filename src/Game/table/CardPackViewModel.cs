@@ -10,11 +10,16 @@ public class CardPackViewModel : ServerResponse
     public CardPackViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
     public int DbId { get; private set; }
+    /// <summary>The preview picture; a relative address is completed with the picture base address.</summary>
+    public string HighLightUrl { get; private set; } = "";
     public string AssetBundleName { get; private set; } = "";
     public List<ExchangeDuration> Durations { get; private set; } = new();
     public CardPackController.PACK_TYPE PackType { get; private set; }
     public bool IsLocalPack { get; private set; }
     public bool IsFree => Durations.Count == 0;
+
+    /// <summary>A design with a price that the player holds no time on.</summary>
+    public bool UserMustPurchase => !IsFree && (GameManager.Instance?.Account?.GetProductRemainingTime(PRODUCT_TYPES.SPECIAL_CARD, DbId) ?? 0) <= 0;
 
     /// <summary>A catalogue entry needs an id and a content package.</summary>
     public bool IsValid
@@ -38,6 +43,7 @@ public class CardPackViewModel : ServerResponse
     public override void Parse(ISFSObject sfsObject)
     {
         DbId = SFSUtils.TryToGetOrDefault(sfsObject, "dbId", 0);
+        HighLightUrl = GameConfigs.CombineBaseUrl(SFSUtils.TryToGetOrDefault(sfsObject, "highlightUrl_2", "") ?? "");
         AssetBundleName = SFSUtils.TryToGetOrDefault(sfsObject, "assetBundleName", "");
         Durations = ExchangeDuration.ConvertToList(SFSUtils.TryToGetOrDefault<ISFSArray?>(sfsObject, "exchangeDurations", null));
         PackType = (CardPackController.PACK_TYPE)SFSUtils.TryToGetOrDefault(sfsObject, "packType", 0);

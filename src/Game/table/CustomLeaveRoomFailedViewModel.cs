@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "leave_room_failed". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"leave_room_failed": the server's own leave request was refused.</summary>
 public class CustomLeaveRoomFailedViewModel : ServerResponse
 {
     public CustomLeaveRoomFailedViewModel() { }
@@ -11,8 +11,7 @@ public class CustomLeaveRoomFailedViewModel : ServerResponse
 
     public CustomLeaveRoomFailedViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public LeaveRoomFailedReasons Reason { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject) => Reason = (LeaveRoomFailedReasons)SFSUtils.GetRequired<int>(sfsObject, "errorCode");
 }

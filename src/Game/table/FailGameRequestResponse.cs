@@ -1,7 +1,7 @@
 using Sfs;
 using SFS.Responses;
 
-/// <summary>The model of "failgamerequest". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"failgamerequest": the server refused a table request.</summary>
 public class FailGameRequestResponse : ServerResponse
 {
     public FailGameRequestResponse() { }
@@ -10,8 +10,7 @@ public class FailGameRequestResponse : ServerResponse
 
     public FailGameRequestResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public string ErrorMessage { get; protected set; } = "unknown";
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject) => ErrorMessage = SFSUtils.TryToGetOrDefault(sfsObject, "error", "unknown") ?? "unknown";
 }

@@ -1,7 +1,190 @@
-/// <summary>Turns room joins into opening the table screen; made anew with every game-settings message.</summary>
+using SFS.Parsers;
+using SFS.Requests;
+using SFS.Responses;
+using Sfs;
+
+/// <summary>
+/// Turns room joins into opening the table screen, room errors and the server's removal reasons into
+/// notices and boxes, and takes the player out of a table; made anew with every game-settings message,
+/// and disposed before its successor starts listening.
+/// </summary>
 public sealed class GameRoomController : IDisposable
 {
-    public bool IsDisposed { get; private set; }
+    public const string LobbyGroup = "default";
 
-    public void Dispose() => IsDisposed = true;
+    private Action? afterPunishment;
+    private LEAVE_GAME_REASONS leaveGameReason = LEAVE_GAME_REASONS.MANUAL;
+    private bool isKnockoutPlayer;
+
+    public GameRoomController()
+    {
+        if (MenuManager.Instance is { } menus) menus.OnMenuChangeEvent += OnMenuChange;
+        var o = SFSObserver.Instance;
+        o.OnJoinRoom.AddListener(OnJoinRoom);
+        o.OnJoinRoomError.AddListener(OnJoinRoomError);
+        o.OnRoomGroupSubscribe.AddListener(OnRoomGroupSubscribed);
+        o.OnSlackInGame.AddListener(OnSlack);
+        o.OnKickUserFromGameRoom.AddListener(OnKick);
+        o.OnGameAlreadyStarted.AddListener(OnGameAlreadyStarted);
+        o.OnCreatorLeavedRoom.AddListener(OnCreatorLeft);
+        o.OnPlayerNotFoundInRoom.AddListener(OnPlayerNotFound);
+        o.OnNotEnoughCoin.AddListener(OnNotEnoughCoin);
+        o.OnGameRoomClosed.AddListener(OnGameAlreadyStarted);
+        o.OnCreateRoomError.AddListener(OnCreateRoomError);
+    }
+
+    public bool IsDisposed { get; private set; }
+    public ROOM_TYPE RoomType { get; private set; }
+    public LEAVE_GAME_REASONS LeaveGameReason => leaveGameReason;
+
+    private static MenuManager? Menus => MenuManager.Instance;
+
+    private void OnJoinRoom(RoomChangeViewModel e)
+    {
+        if (e.room is not { IsGame: true } room) return;
+        var parser = new RoomParser(room);
+        RoomType = parser.RoomType;
+        leaveGameReason = LEAVE_GAME_REASONS.MANUAL;
+        if (RoomType == ROOM_TYPE.HORSE_RACE)
+        {
+            Menus?.CloseAllMenus(global::Menus.HorseRace, [global::Menus.HorseRace], GAME_STATUSES.ONLINE);
+            return;
+        }
+        if (!GamePlayControl.HasTable(parser.GameType))
+        {
+            // no table of this game can open: leaving at once keeps the player from a room without a screen
+            Logger.LogError($"joined a room of game type {parser.GameType}, which has no table; leaving it", "GAME");
+            ServerConnectionManager.ClientInstance?.Send(new LeaveRoomRequest(room));
+            Menus?.Loading(false);
+            Menus?.ShowInfoBox(new InfoBox.Args
+            {
+                MessageLanguageKey = "GAME_TYPE_NOT_PLAYABLE",
+                TitleLanguageKey = "GAME_TYPE_NOT_PLAYABLE_TITLE",
+                PanelType = InfoBox.PANEL_TYPE.SMALL,
+            });
+            return;
+        }
+        Menus?.CloseAllMenus(global::Menus.GameTable, [global::Menus.GameTable], new GameHUD.Args(parser.GameType, GAME_STATUSES.ONLINE));
+        var me = ServerConnectionManager.ClientInstance?.MySelf;
+        bool spectator = me is not null && me.IsSpectatorInRoom(room);
+        isKnockoutPlayer = RoomType == ROOM_TYPE.KNOCKOUT && !spectator;
+        if (spectator) InGameNotification.AddWithLocalizationUnique("GAME_START.YOU_SPECTATOR", SOUNDS.NOTIFICATION_BAR);
+    }
+
+    private void OnJoinRoomError(SFSError e)
+    {
+        if (e.ErrorData is SFSError.BaseError { ErrorCode: 20 })
+            InGameNotification.AddWithLocalizationUnique("ROOM_IS_FULL", SOUNDS.NOTIFICATION_BAR);
+        Menus?.Loading(false);
+    }
+
+    private void OnCreateRoomError(CreateRoomErrorViewModel e)
+    {
+        Logger.LogError("OnCreateRoomError : " + e, "GAME");
+        Menus?.Loading(false);
+    }
+
+    private void OnGameAlreadyStarted(ServerResponse e)
+    {
+        Menus?.Loading(false);
+        InGameNotification.AddWithLocalizationUnique("CHALLENGE_GAME_ALREADY_STARTED", SOUNDS.NOTIFICATION_BAR);
+    }
+
+    private void OnSlack(SlackInGameViewModel e) => leaveGameReason = LEAVE_GAME_REASONS.SLACK;
+    private void OnKick(ServerResponse e) => leaveGameReason = LEAVE_GAME_REASONS.KICK;
+    private void OnCreatorLeft(ServerResponse e) => leaveGameReason = LEAVE_GAME_REASONS.CREATOR_LEAVED_ROOM;
+    private void OnPlayerNotFound(ServerResponse e) => leaveGameReason = LEAVE_GAME_REASONS.PLAYER_NOT_FOUND_IN_ROOM;
+
+    private void OnNotEnoughCoin(ServerResponse e)
+    {
+        leaveGameReason = LEAVE_GAME_REASONS.INSUFFICIENT_CHIP;
+        if (Menus?.IsMenuShowing(global::Menus.GameTable) != true) NotEnoughChip();
+    }
+
+    private void OnRoomGroupSubscribed(RoomGroupSubscriptionViewModel e)
+    {
+        if (e.GroupId != LobbyGroup) return;
+        CloseGame();
+        switch (leaveGameReason)
+        {
+            case LEAVE_GAME_REASONS.KICK: Box("KICK_USER_FROM_GAME", "KICK_USER_FROM_GAME_TITLE"); break;
+            case LEAVE_GAME_REASONS.CREATOR_LEAVED_ROOM: Box("CREATOR_LEAVED_ROOM", "CREATOR_LEAVED_ROOM_TITLE"); break;
+            case LEAVE_GAME_REASONS.PLAYER_NOT_FOUND_IN_ROOM: Box("SPECTATOR_GAME_CLOSE", "CREATOR_LEAVED_ROOM_TITLE"); break;
+            case LEAVE_GAME_REASONS.INSUFFICIENT_CHIP: NotEnoughChip(); break;
+        }
+        leaveGameReason = LEAVE_GAME_REASONS.MANUAL;
+    }
+
+    private static void Box(string message, string title) =>
+        Menus?.ShowInfoBox(new InfoBox.Args { MessageLanguageKey = message, TitleLanguageKey = title, PanelType = InfoBox.PANEL_TYPE.SMALL });
+
+    /// <summary>Back from the table to the right screen.</summary>
+    public void CloseGame()
+    {
+        GameManager.GamePlayControl?.CloseGame();
+        var target = GameManager.GameStatus switch
+        {
+            GAME_STATUSES.OFFLINE => global::Menus.Login,
+            GAME_STATUSES.ONLINE when isKnockoutPlayer => global::Menus.KnockOutMap,
+            _ => global::Menus.MainLobby,
+        };
+        Menus?.CloseAllMenus(target, [global::Menus.InfoBox], target == global::Menus.KnockOutMap ? global::Menus.GameTable : null);
+    }
+
+    public void NotEnoughChip()
+    {
+        Menus?.Loading(false);
+        Logger.LogInfo("not enough chips for the table", "GAME");
+    }
+
+    /// <summary>
+    /// Shows the local player's pending chip punishment before a new game is joined; <paramref name="onComplete"/>
+    /// runs once when its menu hides. False, and nothing shown, when there is no punishment.
+    /// </summary>
+    public bool ShowPunishmentIfHave(Action onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        var punishment = UserParser.MySelf?.ChipPunishment;
+        if (punishment is null) return false;
+        afterPunishment = onComplete;
+        try
+        {
+            MenuManager.NavigateTo(global::Menus.ChipPunishment, punishment);
+        }
+        catch (InvalidOperationException e)
+        {
+            // without its screen the punishment can not be shown; the way into the game must not stay shut
+            afterPunishment = null;
+            Logger.LogError("The chip punishment could not be shown: " + e.Message, "GAME");
+            return false;
+        }
+        return true;
+    }
+
+    private void OnMenuChange(MenuChangeArgs args)
+    {
+        if (args.PreviousMenu != global::Menus.ChipPunishment || afterPunishment is not { } next) return;
+        if (Menus?.IsMenuShowing(global::Menus.ChipPunishment) == true) return;
+        afterPunishment = null;
+        next();
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        if (MenuManager.Instance is { } menus) menus.OnMenuChangeEvent -= OnMenuChange;
+        var o = SFSObserver.Instance;
+        o.OnJoinRoom.RemoveListener(OnJoinRoom);
+        o.OnJoinRoomError.RemoveListener(OnJoinRoomError);
+        o.OnRoomGroupSubscribe.RemoveListener(OnRoomGroupSubscribed);
+        o.OnSlackInGame.RemoveListener(OnSlack);
+        o.OnKickUserFromGameRoom.RemoveListener(OnKick);
+        o.OnGameAlreadyStarted.RemoveListener(OnGameAlreadyStarted);
+        o.OnCreatorLeavedRoom.RemoveListener(OnCreatorLeft);
+        o.OnPlayerNotFoundInRoom.RemoveListener(OnPlayerNotFound);
+        o.OnNotEnoughCoin.RemoveListener(OnNotEnoughCoin);
+        o.OnGameRoomClosed.RemoveListener(OnGameAlreadyStarted);
+        o.OnCreateRoomError.RemoveListener(OnCreateRoomError);
+    }
 }

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "preparegameroom". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"preparegameroom": the room is being made ready for a game; the message carries nothing more.</summary>
 public class PrepareGameRoomViewModel : ServerResponse
 {
     public PrepareGameRoomViewModel() { }
@@ -10,9 +10,4 @@ public class PrepareGameRoomViewModel : ServerResponse
     public PrepareGameRoomViewModel(BaseEvent evt) : base(evt) { }
 
     public PrepareGameRoomViewModel(ISFSObject sfsObject) : base(sfsObject) { }
-
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
-
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
 }

@@ -1,11 +1,39 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Requests;
 
-/// <summary>The request "quickplay". Until its own parameters are written it sends an empty object.</summary>
-public class QuickPlayRequest : AbstractSFSZoneRequest
+/// <summary>"quickplay": a seat at a waiting table of a game type, or of one room group.</summary>
+public class QuickPlayRequest : BaseOfGameRequest
 {
-    public override string CMD => "quickplay";
+    private readonly string? groupId;
+    private readonly int? gameType;
+    private readonly JoinPath joinPath;
 
-    public override ISFSObject Params => new SFSObject();
+    public QuickPlayRequest(int? gameType, JoinPath joinPath)
+    {
+        this.gameType = gameType;
+        this.joinPath = joinPath;
+    }
+
+    public QuickPlayRequest(string groupId, JoinPath joinPath)
+    {
+        this.groupId = groupId;
+        this.joinPath = joinPath;
+    }
+
+    public override string CMD => GameCommands.QuickPlay;
+
+    public override JoinPath Path => joinPath;
+
+    public override ISFSObject Params
+    {
+        get
+        {
+            var p = new SFSObject();
+            if (!string.IsNullOrEmpty(groupId)) p.PutUtfString(GameKeys.GroupId, groupId);
+            if (gameType is { } type) p.PutInt(GameKeys.GameType, type);
+            return p;
+        }
+    }
 }

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "sit_back". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"sit_back": the player sat back at the table; the message carries nothing more.</summary>
 public class SitBackViewModel : ServerResponse
 {
     public SitBackViewModel() { }
@@ -10,9 +10,4 @@ public class SitBackViewModel : ServerResponse
     public SitBackViewModel(BaseEvent evt) : base(evt) { }
 
     public SitBackViewModel(ISFSObject sfsObject) : base(sfsObject) { }
-
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
-
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
 }

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "timesoveringameroom". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"timesoveringameroom": the local player is removed for too many missed turns, perhaps with a fine.</summary>
 public class SlackInGameViewModel : ServerResponse
 {
     public SlackInGameViewModel() { }
@@ -11,8 +11,13 @@ public class SlackInGameViewModel : ServerResponse
 
     public SlackInGameViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    /// <summary>The fine, when the message carries one.</summary>
+    public ChipPunishmentResponse? ChipPunishment { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        if (sfsObject.ContainsKey("chipPunishment")
+            && SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "chipPunishment", null) is { } fine)
+            ChipPunishment = new ChipPunishmentResponse(fine);
+    }
 }

@@ -2,14 +2,20 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of the client event "spectator became player". Until its own reads are written it keeps the event's parameters.</summary>
+/// <summary>The client event "spectator became player": who took which seat in which room.</summary>
 public class SpectatorToPlayerViewModel : ServerResponse
 {
     public SpectatorToPlayerViewModel(BaseEvent evt) : base(evt)
     {
-        RawEventParams = evt.Params;
+        user = EventParamReader.Object<User>(evt, "user");
+        room = EventParamReader.Object<Room>(evt, "room");
+        PlayerId = EventParamReader.Required<int>(evt, "playerId");
     }
 
-    /// <summary>The event's parameters as the client library gave them.</summary>
-    public IReadOnlyDictionary<string, object?> RawEventParams { get; }
+    public User? user { get; }
+
+    public Room? room { get; }
+
+    /// <summary>The seat the spectator took.</summary>
+    public int PlayerId { get; }
 }

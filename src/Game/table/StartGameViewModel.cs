@@ -2,10 +2,12 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The table message; its keys are read with the table models.</summary>
+/// <summary>"startingnewgame": a new game starts at the table; the message carries nothing more.</summary>
 public class StartGameViewModel : ServerResponse
 {
     public StartGameViewModel() { }
+
+    public StartGameViewModel(BaseEvent evt) : base(evt) { }
 
     public StartGameViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 }

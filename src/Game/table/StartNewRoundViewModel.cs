@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "startingnewround". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"startingnewround": who opens the next round, and whether it is an extra round.</summary>
 public class StartNewRoundViewModel : ServerResponse
 {
     public StartNewRoundViewModel() { }
@@ -11,8 +11,21 @@ public class StartNewRoundViewModel : ServerResponse
 
     public StartNewRoundViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public StartNewRoundViewModel(int starterPlayerId, int extraRoundNumber)
+    {
+        StarterPlayerId = starterPlayerId;
+        ExtraRoundNumber = extraRoundNumber;
+    }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public int StarterPlayerId { get; protected set; }
+
+    public int ExtraRoundNumber { get; protected set; }
+
+    public bool HasExtraRound => ExtraRoundNumber > 0;
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        StarterPlayerId = SFSUtils.GetRequired<int>(sfsObject, "starterPlayerId");
+        ExtraRoundNumber = SFSUtils.GetRequired<int>(sfsObject, "extraRoundNumber");
+    }
 }

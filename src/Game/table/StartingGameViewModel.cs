@@ -2,17 +2,22 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "startgame". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"startgame": the countdown before the game starts.</summary>
 public class StartingGameViewModel : ServerResponse
 {
+    /// <summary>Milliseconds, like the server's own value: a message without it still counts down five seconds.</summary>
+    public const int DefaultTimeLeft = 5000;
+
     public StartingGameViewModel() { }
 
     public StartingGameViewModel(BaseEvent evt) : base(evt) { }
 
     public StartingGameViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public StartingGameViewModel(int timeLeft) => TimeLeft = timeLeft;
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    /// <summary>Milliseconds until the first deal.</summary>
+    public int TimeLeft { get; protected set; } = DefaultTimeLeft;
+
+    public override void Parse(ISFSObject sfsObject) => TimeLeft = SFSUtils.TryToGetOrDefault(sfsObject, "timeLeft", DefaultTimeLeft);
 }

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "turnstart". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"turnstart": whose turn it is and its time in ms.</summary>
 public class TurnStartViewModel : ServerResponse
 {
     public TurnStartViewModel() { }
@@ -11,8 +11,19 @@ public class TurnStartViewModel : ServerResponse
 
     public TurnStartViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public TurnStartViewModel(int playerId, int countDown)
+    {
+        PlayerId = playerId;
+        CountDown = countDown;
+    }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public int PlayerId { get; protected set; }
+
+    public int CountDown { get; protected set; }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        PlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
+        CountDown = SFSUtils.GetRequired<int>(sfsObject, "countdown");
+    }
 }

@@ -10,23 +10,32 @@ public static class PackageArt
     public const int CardWidth = 160, CardHeight = 224;
     public const int TileWidth = 96, TileHeight = 136;
 
-    private static readonly string[] Ranks = ["2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K", "A"];
+    // The game's card ids: rank index 0 is the ace, 1 to 9 the 2 to 10, then jack, queen, king.
+    private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
+
+    // The game's suits by id / 13 (clubs, hearts, spades, diamonds) as the shapes drawn below.
+    private static readonly int[] SuitShapeOfSuit = [3, 1, 0, 2];
     private static readonly uint[] TileColors = [0xC0392BFF, 0x2366C4FF, 0x222222FF, 0xD4A017FF];
 
-    /// <summary>A card face: suit = id / 13 (spades, hearts, diamonds, clubs), rank = id % 13 (2 up to ace).</summary>
+    /// <summary>The rank text and the suit shape a card id is drawn with.</summary>
+    internal static (string Rank, int Shape) FaceOf(int id) => (Ranks[id % 13], SuitShapeOfSuit[id / 13]);
+
+    /// <summary>A card face in the game's card ids: suit = id / 13 (clubs, hearts, spades, diamonds), rank = id % 13 (ace first).</summary>
     public static PixelCanvas CardFace(int id, uint face, uint accent)
     {
-        int suit = id / 13, rank = id % 13;
+        if ((uint)id > 51) throw new ArgumentOutOfRangeException(nameof(id), "card ids run from 0 to 51");
+        var (text, suit) = FaceOf(id);
+        int rank = id % 13;
+        // Hearts and diamonds in red.
         uint ink = suit is 1 or 2 ? 0xC62828FFu : 0x1B1B1BFFu;
         var c = new PixelCanvas(CardWidth, CardHeight);
         c.FillRoundedRect(0, 0, CardWidth, CardHeight, 14, 0x00000040);
         c.FillRoundedRect(2, 2, CardWidth - 4, CardHeight - 4, 12, accent);
         c.FillRoundedRect(6, 6, CardWidth - 12, CardHeight - 12, 9, face);
-        var text = Ranks[rank];
         c.DrawText(text, 14, 14, 4, ink);
         Suit(c, suit, 14 + PixelCanvas.TextWidth(text, 4) / 2, 56, 10, ink);
         c.DrawText(text, CardWidth - 14 - PixelCanvas.TextWidth(text, 4), CardHeight - 14 - 28, 4, ink);
-        Suit(c, suit, CardWidth / 2f, CardHeight / 2f + 10, rank >= 9 ? 34 : 26, ink);
+        Suit(c, suit, CardWidth / 2f, CardHeight / 2f + 10, rank == 0 || rank >= 10 ? 34 : 26, ink);
         return c;
     }
 

@@ -53,6 +53,8 @@ public sealed class ServerOptions
     public string? LoginKey { get; set; }
     /// <summary>The folder of the JSON fixtures; the "Data" folder beside the server's assembly when not set.</summary>
     public string? DataFolder { get; set; }
+    /// <summary>How the game tables pace themselves (computer players' wait and move delay, seed, clock, transcript).</summary>
+    public Tables.TableOptions Tables { get; set; } = new();
     /// <summary>Where log lines go; none are written when null.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -312,7 +312,7 @@ public sealed class Zone : IDisposable
     {
         if (!usersById.Remove(user.Id)) return;
         usersByName.Remove(user.Name);
-        foreach (var (room, _) in user.Rooms.ToList()) LeaveRoom(user, room);
+        foreach (var (room, _) in user.Rooms.ToList()) LeaveRoom(user, room, removeIfEmpty: true, disconnected: true);
         NotifyOnlineState(user, false);
         // variables without the persistent mark live as long as the session
         if (buddyVariables.TryGetValue(user.Name, out var vars))
@@ -423,7 +423,22 @@ public sealed class Zone : IDisposable
     /// Puts a user into a room as a player (the lowest free player id in a game room) or a spectator, after
     /// leaving <paramref name="leave"/>. A refusal goes to the user as a join error and its code is returned.
     /// </summary>
-    public short JoinRoom(ZoneUser user, ZoneRoom room, bool asSpectator = false, string? password = null, ZoneRoom? leave = null)
+    public short JoinRoom(ZoneUser user, ZoneRoom room, bool asSpectator = false, string? password = null, ZoneRoom? leave = null) =>
+        JoinRoom(user, room, asSpectator, password, leave, null);
+
+    /// <summary>
+    /// Puts a user into a game room on a given player id (a table giving a returning player their seat back);
+    /// the id must be free in the room.
+    /// </summary>
+    public short JoinRoomAsPlayer(ZoneUser user, ZoneRoom room, int playerId, ZoneRoom? leave = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(playerId, 1);
+        if (room.Users.Any(u => u.GetPlayerId(room) == playerId))
+            throw new ArgumentException($"player id {playerId} of {room} is taken", nameof(playerId));
+        return JoinRoom(user, room, false, room.Password, leave, playerId);
+    }
+
+    private short JoinRoom(ZoneUser user, ZoneRoom room, bool asSpectator, string? password, ZoneRoom? leave, int? givenPlayerId)
     {
         short error = 0;
         if (!rooms.ContainsKey(room.Id)) error = SFSErrorCodes.ROOM_NOT_FOUND;
@@ -437,7 +452,7 @@ public sealed class Zone : IDisposable
         }
         if (leave is not null && leave != room && user.Rooms.Any(r => r.Room == leave)) LeaveRoom(user, leave);
 
-        int playerId = asSpectator ? -1 : room.IsGame ? FreePlayerId(room) : 0;
+        int playerId = asSpectator ? -1 : givenPlayerId ?? (room.IsGame ? FreePlayerId(room) : 0);
         SendTo(room.Users, SFSAction.UserEnterRoom, new SFSObject().PutInt(SFSWire.RoomId, room.Id).PutSFSArray(SFSWire.User, user.ToDataWith(playerId)));
         room.Users.Add(user);
         user.Rooms.Add((room, playerId));
@@ -457,14 +472,33 @@ public sealed class Zone : IDisposable
 
     public void LeaveRoom(ZoneUser user, ZoneRoom room) => LeaveRoom(user, room, removeIfEmpty: true);
 
-    private void LeaveRoom(ZoneUser user, ZoneRoom room, bool removeIfEmpty)
+    private void LeaveRoom(ZoneUser user, ZoneRoom room, bool removeIfEmpty, bool disconnected = false)
     {
         int index = user.Rooms.FindIndex(r => r.Room == room);
         if (index < 0) return;
+        int playerId = user.Rooms[index].PlayerId;
         SendTo(room.Users, SFSAction.UserExitRoom, new SFSObject().PutInt(SFSWire.RoomId, room.Id).PutInt(SFSWire.UserId, user.Id));
         room.Users.Remove(user);
         user.Rooms.RemoveAt(index);
+        try { extension.OnUserLeftRoom(user, room, playerId, disconnected); }
+        catch (Exception e) { Log($"extension failed on {user} leaving {room}: {e}"); }
         if (removeIfEmpty && room.RemoveWhenEmpty && room.Users.Count == 0) RemoveRoom(room);
+    }
+
+    /// <summary>Refuses a room join the way the zone itself does, so the client's join-error handling runs.</summary>
+    public void RefuseJoin(ZoneUser user, short code, string roomName) => SendError(user, SFSAction.RoomJoinError, code, roomName);
+
+    /// <summary>
+    /// Subscribes a user to a room group and tells them so, also when they follow it already: the game reads
+    /// that notice as "back in the lobby" when a table sends its player home.
+    /// </summary>
+    public void SendToGroup(ZoneUser user, string group)
+    {
+        if (!groups.Contains(group)) groups.Add(group);
+        user.Groups.Add(group);
+        var list = new SFSArray();
+        foreach (var r in rooms.Values.Where(r => r.GroupId == group)) list.AddSFSArray(r.ToData());
+        user.Session.Send(SFSFrame.Build(SFSAction.RoomGroupSubscribe, new SFSObject().PutUtfString(SFSWire.Group, group).PutSFSArray(SFSWire.Rooms, list)));
     }
 
     private void SpectatorToPlayer(ZoneUser user, int roomId)
@@ -655,6 +689,8 @@ public sealed class Zone : IDisposable
     public void Dispose()
     {
         housekeeping.Dispose();
+        try { extension.OnZoneStopping(); }
+        catch (Exception e) { Log($"extension failed to stop: {e}"); }
         Post(() =>
         {
             foreach (var s in sessions.ToList()) s.Abort();

@@ -44,16 +44,25 @@ public class ZoneExtension
     /// <summary>Called when a user logs out or their connection ends, after they left their rooms.</summary>
     public virtual void OnUserGone(ZoneUser user) { }
 
+    /// <summary>
+    /// Called after a user left a room: by their own leave, by joining another room, or because their
+    /// connection ended (<paramref name="disconnected"/>). <paramref name="playerId"/> is the id they had there.
+    /// </summary>
+    public virtual void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected) { }
+
+    /// <summary>Called once when the zone shuts down.</summary>
+    protected internal virtual void OnZoneStopping() { }
+
+    /// <summary>A request no handler is registered for; the default only logs it.</summary>
+    protected virtual void OnUnhandledRequest(ZoneUser sender, string cmd, ISFSObject parameters, ZoneRoom? room) =>
+        Zone.Log($"{sender}: no handler for \"{cmd}\"");
+
     internal void HandleRequest(ZoneUser sender, string cmd, ISFSObject parameters, ZoneRoom? room)
     {
-        if (!handlers.TryGetValue(cmd, out var handler))
-        {
-            Zone.Log($"{sender}: no handler for \"{cmd}\"");
-            return;
-        }
         try
         {
-            handler.Handle(new RequestContext(this, sender, cmd, parameters, room));
+            if (handlers.TryGetValue(cmd, out var handler)) handler.Handle(new RequestContext(this, sender, cmd, parameters, room));
+            else OnUnhandledRequest(sender, cmd, parameters, room);
         }
         catch (Exception e)
         {

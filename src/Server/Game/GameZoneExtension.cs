@@ -49,9 +49,20 @@ public class GameZoneExtension : ZoneExtension
         user.Properties.GetValueOrDefault(AccountProperty) as PlayerAccount
             ?? throw new InvalidOperationException($"{user} has no account");
 
+    /// <summary>The tables of the games; made when the zone starts.</summary>
+    public Tables.TableManager Tables { get; private set; } = null!;
+
     protected override void Init()
     {
         foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);
+        Tables = new Tables.TableManager(this, Options.Tables, Fixtures.GameSettings);
+        AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
+        AddRequestHandler(Protocol.GameCommands.CreatePrivateGame, Tables.CreatePrivateGame);
+        AddRequestHandler(Protocol.GameCommands.JoinGame, Tables.JoinGame);
+        AddRequestHandler(Protocol.GameCommands.ReconnectGame, Tables.ReconnectGame);
+        AddRequestHandler(Protocol.GameCommands.CustomLeaveGame, Tables.CustomLeaveGame);
+        AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
+        Tables.StartPump();
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -173,7 +184,7 @@ public class GameZoneExtension : ZoneExtension
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>
-    private static object VariableNumber(long value) => value is >= int.MinValue and <= int.MaxValue ? (object)(int)value : value;
+    internal static object VariableNumber(long value) => value is >= int.MinValue and <= int.MaxValue ? (object)(int)value : value;
 
     private static bool PasswordHolds(string password, int randomKey, string loginKey, string deviceId) =>
         password == randomKey.ToString(CultureInfo.InvariantCulture) + loginKey + deviceId;
@@ -207,6 +218,17 @@ public class GameZoneExtension : ZoneExtension
             .PutUtfString("apple_linked", Linked(AccountTypes.Apple)));
     }
 
+    protected override void OnUnhandledRequest(ZoneUser sender, string cmd, ISFSObject parameters, ZoneRoom? room)
+    {
+        if (room is not null) Tables.RoomRequest(sender, cmd, parameters, room);
+        else base.OnUnhandledRequest(sender, cmd, parameters, room);
+    }
+
+    public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected) =>
+        Tables.OnUserLeftRoom(user, room, playerId, disconnected);
+
+    protected internal override void OnZoneStopping() => Tables?.Dispose();
+
     public override void OnUserLoggedIn(ZoneUser user)
     {
         // the account's remaining times are measured on the settings' clock, so the settings go first
@@ -233,6 +255,9 @@ public class GameZoneExtension : ZoneExtension
             switches.PutBool(name, account.Settings.TryGetValue(name, out bool chosen) ? chosen : fallback);
         data.PutSFSObject("appSettings", switches);
         data.PutUtfString("inviteCode", account.InviteCode);
+        // a game the player lost the connection to still holds their seat
+        if (Tables?.HeldRoomOf(account.DbId) is int held and >= 0)
+            data.PutSFSObject("incompleteGame", new SFSObject().PutInt("incompleteRoomId", held));
         return data;
     }
 

@@ -17,6 +17,12 @@ internal static class SfsRead
     public static ISFSObject? Object(ISFSObject o, string key) =>
         o.GetData(key) is { Type: SFSDataType.SFS_OBJECT, Data: ISFSObject v } ? v : null;
 
+    public static ISFSArray? Array(ISFSObject o, string key) =>
+        o.GetData(key) is { Type: SFSDataType.SFS_ARRAY, Data: ISFSArray v } ? v : null;
+
+    public static int[]? IntArray(ISFSObject o, string key) =>
+        o.GetData(key) is { Type: SFSDataType.INT_ARRAY, Data: int[] v } ? v : null;
+
     /// <summary>A copy of the object's top level; nested values are shared, so the copy must not change them.</summary>
     public static ISFSObject Copy(ISFSObject source)
     {

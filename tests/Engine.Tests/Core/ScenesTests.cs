@@ -7,7 +7,7 @@ public class ScenesTests
     [Theory]
     [InlineData("gallery", "Controls")]
     [InlineData("gallery:Text", "Text")]
-    [InlineData("GALLERY:tiles", "Tiles")]
+    [InlineData("GALLERY:atlas", "Atlas")]
     [InlineData("gallery:", "Controls")]
     public void TheGalleryOpensOnThePageNamedAfterTheColon(string scene, string shownPage)
     {
@@ -23,7 +23,6 @@ public class ScenesTests
     [Theory]
     [InlineData("no-such-scene")]
     [InlineData("no-such-scene:x")]
-    [InlineData("motion:Text")] // a builder without a parameter takes no argument
     [InlineData(":gallery")]
     public void UnknownNamesAndArgumentsForParameterlessBuildersAreRefused(string scene)
     {

@@ -15,10 +15,9 @@ public class SpriteAtlasTests
         try
         {
             var atlas = SpriteAtlas.ForCurrentHost();
-            var ace = atlas.Get("card_0");
-            Assert.Same(ace, atlas.Get("card_0"));
-            Assert.Equal(new Vector2(CardArt.Width, CardArt.Height), ace.rect.size);
-            Assert.Same(ace, Resources.Load<Sprite>("Textures/Cards/card_0"));
+            var chip = atlas.Get("chip");
+            Assert.Same(chip, atlas.Get("chip"));
+            Assert.Same(chip, Resources.Load<Sprite>("Textures/Money/chip"));
             Assert.True(atlas.Get("button_primary").border.X > 0);
 
             foreach (var bad in new[] { "card_52", "tile_green_3", "tile_red_14", "avatar_AB_red", "nope" })
@@ -41,19 +40,31 @@ public class SpriteAtlasTests
         atlas.Preload(names);
         Assert.Equal(names.Count, atlas.SpriteCount);
         Assert.All(names, n => Assert.True(atlas.Has(n), n));
-        // A card face has ink in its corner index, a back has no transparent hole in its middle.
-        var face = atlas.Get("card_13");
-        var page = atlas.GetPageImage(atlas.PageCount == 0 ? 0 : Enumerable.Range(0, atlas.PageCount).First(i => atlas.GetPageTexture(i) == face.texture));
-        int inked = 0;
-        for (int y = 8; y < 40; y++)
-            for (int x = 8; x < 36; x++)
-            {
-                var c = page.GetPixel((int)face.rect.x + x, (int)face.rect.y + y);
-                if (c.r > 0.6f && c.g < 0.4f) inked++;
-            }
-        Assert.True(inked > 40, $"red ink pixels in the hearts ace corner: {inked}");
         Assert.Equal("avatar_İ_blue", "avatar_İ_blue");
         Assert.StartsWith("avatar_", AvatarArt.NameFor("ismail"));
         Assert.True(atlas.Has(AvatarArt.NameFor("ismail")));
+    }
+
+    [Fact]
+    public void ARegisteredPainterDrawsItsNamesAndRegisteringAgainReplacesIt()
+    {
+        using var host = EngineHost.CreateHeadless();
+        int drawn = 0;
+        SpriteArt.Painter square = (string name, bool dryRun, out RasterImage? image) =>
+        {
+            image = null;
+            if (name != "test_square") return false;
+            if (!dryRun) { image = new RasterImage(12, 10); drawn++; }
+            return true;
+        };
+        SpriteArt.Register("test", () => ["test_square"], square);
+        SpriteArt.Register("test", () => ["test_square"], square);
+        var atlas = SpriteAtlas.ForCurrentHost();
+        Assert.True(SpriteArt.IsRegistered("test"));
+        Assert.Single(SpriteArt.AllNames(), n => n == "test_square");
+        Assert.Equal(new Vector2(12, 10), atlas.Get("test_square").rect.size);
+        Assert.Same(atlas.Get("test_square"), atlas.Get("test_square"));
+        Assert.Equal(1, drawn);
+        Assert.False(atlas.TryGet("test_circle", out _));
     }
 }

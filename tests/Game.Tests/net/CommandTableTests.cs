@@ -156,6 +156,13 @@ public class CommandTableTests
 
     private sealed class StrongBox<T> { public T? Value; }
 
+    // One object that carries the keys every table model needs, so each command builds its model.
+    private static ISFSObject EveryRequiredKey() => new SFSObject()
+        .PutInt("currentPlayerId", 1).PutInt("movementIndex", 1).PutInt("cardId", 5).PutInt("nextPlayerId", 2)
+        .PutIntArray("cards", [1, 2]).PutSFSArray("scores", new SFSArray()).PutSFSArray("rr", new SFSArray())
+        .PutInt("starterPlayerId", 1).PutInt("extraRoundNumber", 0).PutInt("countdown", 1000)
+        .PutInt("errorCode", 1).PutInt("playerId", 1);
+
     [Theory]
     [MemberData(nameof(ClientEvents))]
     public void EachClientEventBuildsItsModelForItsTypedEvent(string eventType, string field, Type model)
@@ -166,7 +173,7 @@ public class CommandTableTests
         {
             ["success"] = true, ["lagValue"] = 12, ["errorCode"] = (short)20, ["errorMessage"] = "Room 7", ["error"] = "Room 7",
             ["reason"] = "idle", ["room"] = null, ["user"] = null, ["changedVars"] = new List<string> { "coin" },
-            ["groupId"] = "default", ["message"] = "hello", ["data"] = new SFSObject(), ["zone"] = "Zarvo",
+            ["groupId"] = "default", ["message"] = "hello", ["data"] = new SFSObject(), ["zone"] = "Zarvo", ["playerId"] = 2,
         }));
         Assert.Equal(model, got()?.GetType());
     }
@@ -178,7 +185,7 @@ public class CommandTableTests
         var rows = ExtensionCommands.Select(r => ((string)r[0], (string)r[1], (Type)r[2])).Where(r => !Special.Contains(r.Item1)).ToList();
         net.Handle("all_commands", ctx =>
         {
-            foreach (var (cmd, _, _) in rows) ctx.Reply(cmd, new SFSObject().PutUtfString("marker", cmd));
+            foreach (var (cmd, _, _) in rows) ctx.Reply(cmd, EveryRequiredKey().PutUtfString("marker", cmd));
         });
         net.ConnectAndLogin();
         var listeners = rows.Select(r => (r.Item1, r.Item3, Got: Listen(r.Item2))).ToList();

@@ -26,7 +26,7 @@ public class SendingTests
         (new ClearNewBuddyRequest(), Listen(o.OnClearNewBuddies)),
         (new BuddyMessageRequest(), Listen(o.OnBuddyMessageSend)),
         (new SetAvatarRequest(), Listen(o.OnUpdateAvatar)),
-        (new QuickPlayRequest(), Listen(o.OnSendQuickPlay)),
+        (new QuickPlayRequest((int?)null, JoinPath.none), Listen(o.OnSendQuickPlay)),
         (new ProductExchangeRequest(), Listen(o.OnProductExchangeSend)),
         (new DeleteKnockoutRequest(), Listen(o.OnSendDeleteKnockout)),
         (new AddictionCounterRequest(), Listen(o.OnGetBonusRequest)),

@@ -117,7 +117,7 @@ public class ServerConnectionTests
     public void TablesReplaceTheModelTypeOfTheSharedCommandsAndAWrongTypeIsNamed()
     {
         using var net = new NetScene();
-        net.Handle("finish", ctx => ctx.Reply("finishgame", new SFSObject()));
+        net.Handle("finish", ctx => ctx.Reply("finishgame", new SFSObject().PutSFSArray("scores", new SFSArray())));
         net.ConnectAndLogin();
         var received = new List<Type>();
         SFSObserver.Instance.OnFinishGame.AddListener(m => received.Add(m.GetType()));

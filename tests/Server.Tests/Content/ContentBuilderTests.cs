@@ -15,6 +15,27 @@ public sealed class ContentBuilderTests : IDisposable
     }
 
     [Fact]
+    public void Every_catalogue_pack_of_the_settings_is_a_built_package_with_every_face()
+    {
+        var built = ContentBuilder.Build(ContentBuilder.FindSources(), Path.Combine(root, "packs")).ToDictionary(p => p.Name);
+        var packs = GameFixtures.Load().GameSettings.GetSFSArray("packs")!;
+        var byType = new Dictionary<int, int>();
+        for (int i = 0; i < packs.Size(); i++)
+        {
+            var pack = packs.GetSFSObject(i)!;
+            int type = pack.GetInt("packType");
+            byType[type] = byType.GetValueOrDefault(type) + 1;
+            var name = pack.GetUtfString("assetBundleName")!;
+            Assert.True(built.ContainsKey(name), name + " is not built");
+            var folder = "assets/" + Path.GetFileNameWithoutExtension(name);
+            int faces = type == 1 ? 53 : 52;
+            for (int face = 0; face < faces; face++) Assert.Contains($"{folder}/faces/{face}.png", built[name].Assets, StringComparer.OrdinalIgnoreCase);
+            Assert.Contains($"{folder}/CardBack.png", built[name].Assets, StringComparer.OrdinalIgnoreCase);
+        }
+        Assert.True(byType.GetValueOrDefault(0) >= 2 && byType.GetValueOrDefault(1) >= 1);
+    }
+
+    [Fact]
     public void Two_builds_of_the_same_recipes_give_the_same_bytes_and_the_version_file_matches_them()
     {
         var first = ContentBuilder.Build(ContentBuilder.FindSources(), Path.Combine(root, "a"));

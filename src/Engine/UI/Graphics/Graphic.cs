@@ -21,6 +21,9 @@ public abstract class Graphic : Component, Engine.Tweening.IColorTarget
     /// <summary>The base colour; drawing multiplies it with the state tint and the canvas groups' alpha.</summary>
     public virtual Color color { get => m_Color; set => m_Color = value; }
 
+    /// <summary>The material drawn with; its "_Color" multiplies the colour. None draws with the colour alone.</summary>
+    public Material? material { get; set; }
+
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool raycastTarget { get => m_RaycastTarget; set => m_RaycastTarget = value; }
 
@@ -128,6 +131,7 @@ public abstract class Graphic : Component, Engine.Tweening.IColorTarget
     internal void DrawGraphic(UiDraw draw, float groupAlpha)
     {
         var c = m_Color * currentTint;
+        if (material is { } mat) c *= mat.color;
         c.a *= groupAlpha * currentAlpha;
         var m = transform.localToWorldMatrix;
         var comps = gameObject.components;

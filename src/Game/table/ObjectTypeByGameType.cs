@@ -1,0 +1,2 @@
+[Serializable]
+public sealed class ObjectTypeByGameType : ObjectsByType<GAME_TYPES> { }

@@ -1,0 +1,2 @@
+[Serializable]
+public sealed class ObjectTypeByMainGameType : ObjectsByType<MAIN_GAME_TYPES> { }

@@ -1,0 +1,42 @@
+using Engine.UI;
+using SFS.Responses;
+using Sfs;
+
+/// <summary>
+/// The shared base of a seat: the seat's player id, the user sitting there and the photo, frame and chat
+/// bubble every kind of seat has. While enabled it follows the seated user's variables.
+/// </summary>
+public abstract class PlayerBase : Component
+{
+    /// <summary>The seat's player id in the game (1 to the player count).</summary>
+    public int PlayerId;
+
+    /// <summary>The profile frame coloured by seat.</summary>
+    public Image? frame;
+
+    /// <summary>The profile photo.</summary>
+    public Image? playerPhoto;
+
+    protected User? playerProp;
+
+    /// <summary>The seated user, or none for an empty seat.</summary>
+    public virtual User? PlayerProp
+    {
+        get => playerProp;
+        set => playerProp = value;
+    }
+
+    /// <summary>A user is seated.</summary>
+    public bool IsRealPlayer => playerProp is not null;
+
+    protected override void OnEnable() => SFSObserver.Instance.OnUserVariablesUpdate.AddListener(OnUserVariablesUpdate);
+
+    protected override void OnDisable()
+    {
+        if (GameManager.IsApplicationQuit) return;
+        SFSObserver.Instance.OnUserVariablesUpdate.RemoveListener(OnUserVariablesUpdate);
+        PlayerProp = null;
+    }
+
+    protected virtual void OnUserVariablesUpdate(UserVariableUpdateViewModel update) { }
+}

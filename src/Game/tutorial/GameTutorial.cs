@@ -1,0 +1,21 @@
+using SFS.Requests;
+
+/// <summary>
+/// A scripted tutorial on the table. While it runs, the table's requests come here instead of the server:
+/// each one only counts as the player's action on the current step.
+/// </summary>
+public class GameTutorial : Component
+{
+    /// <summary>Raised with each request the player's action produced.</summary>
+    public event Action<BaseRequestByGameStatus>? OnUserRequest;
+
+    /// <summary>The player's actions taken so far.</summary>
+    public int UserInteractionCount { get; private set; }
+
+    /// <summary>Takes a table request as the player's action; nothing is sent anywhere.</summary>
+    public virtual void Send(BaseRequestByGameStatus request)
+    {
+        UserInteractionCount++;
+        OnUserRequest?.Invoke(request);
+    }
+}

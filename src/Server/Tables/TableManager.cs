@@ -1,0 +1,417 @@
+using System.Globalization;
+using System.Reflection;
+using Protocol;
+using Sfs;
+
+namespace Server.Tables;
+
+/// <summary>
+/// Every table of the server: it answers the requests that put people at a table or take them away
+/// ("quickplay", "createdynamicprivategame", "joingame", "reconnectgame", "custom_leave_game",
+/// "kickuserfromgameroom"), hands each table's room requests to the table, follows people leaving rooms
+/// and pumps the tables' timers. Games are found by <see cref="HostsGameTypesAttribute"/> or registered
+/// with <see cref="Register"/>. Runs on the zone's thread; without an extension (the benchmark) it runs
+/// tables of computer players only.
+/// </summary>
+public sealed class TableManager : IDisposable
+{
+    public const string LobbyGroup = "default";
+
+    private readonly GameZoneExtension? extension;
+    private readonly ISFSObject tableSettings;
+    private readonly Dictionary<int, Func<TableGame>> games = new();
+    private readonly Dictionary<int, Table> byRoom = new();
+    private readonly List<Table> tables = new();
+    private readonly Random seeds;
+    private Timer? pump;
+    private int nextTableId = 1;
+
+    public TableManager(GameZoneExtension? extension, TableOptions options, ISFSObject gameSettings)
+    {
+        this.extension = extension;
+        Options = options;
+        tableSettings = SfsRead.Object(gameSettings, "gameTableSettings") ?? new SFSObject();
+        seeds = options.Seed is { } seed ? new Random(seed) : new Random();
+        for (int i = 0; SfsRead.Array(gameSettings, "publicRooms") is { } pub && i < pub.Size(); i++)
+            if (pub.GetSFSObject(i) is { } o) PublicKinds.Add(RoomKind.Read(o, isPrivate: false));
+        for (int i = 0; SfsRead.Array(gameSettings, "privateRooms") is { } priv && i < priv.Size(); i++)
+            if (priv.GetSFSObject(i) is { } o) PrivateKinds.Add(RoomKind.Read(o, isPrivate: true));
+        foreach (var type in typeof(TableManager).Assembly.GetTypes())
+        {
+            if (type.IsAbstract || !typeof(TableGame).IsAssignableFrom(type)) continue;
+            if (type.GetCustomAttribute<HostsGameTypesAttribute>() is not { } hosts) continue;
+            var ctor = type.GetConstructor([typeof(int)]) ?? throw new InvalidOperationException($"{type} needs a public constructor taking the game type");
+            foreach (int gameType in hosts.GameTypes) Register(gameType, () => (TableGame)ctor.Invoke([gameType]));
+        }
+    }
+
+    public TableOptions Options { get; }
+    public TableClock Clock => Options.Clock;
+    public List<RoomKind> PublicKinds { get; } = new();
+    public List<RoomKind> PrivateKinds { get; } = new();
+    public IReadOnlyList<Table> Tables => tables;
+    public int MaxSlackAllowed => SfsRead.Int(tableSettings, "maxSlackAllowed", 3);
+
+    public long GamesStarted { get; private set; }
+    public long GamesFinished { get; private set; }
+    public long MovesPlayed { get; private set; }
+
+    private Zone? Zone => extension?.Zone;
+
+    /// <summary>Hosts tables of <paramref name="gameType"/> with the games <paramref name="factory"/> makes (replacing any earlier one).</summary>
+    public void Register(int gameType, Func<TableGame> factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        games[gameType] = factory;
+    }
+
+    public bool Hosts(int gameType) => games.ContainsKey(gameType);
+
+    public Table? TableOfRoom(int roomId) => byRoom.GetValueOrDefault(roomId);
+
+    /// <summary>Starts pumping the tables' timers on the zone's thread.</summary>
+    internal void StartPump()
+    {
+        var zone = Zone ?? throw new InvalidOperationException("no zone to pump on");
+        pump = new Timer(_ => zone.Post(Pump), null, 10, 10);
+    }
+
+    /// <summary>Runs every table's due timers; the zone does this every few milliseconds.</summary>
+    public void Pump()
+    {
+        long now = Clock.NowMs;
+        for (int i = 0; i < tables.Count; i++)
+        {
+            var t = tables[i];
+            t.RunDue(now);
+            // a table that closed while running is gone from the list
+            if (i < tables.Count && tables[i] != t) i--;
+        }
+    }
+
+    internal int TurnTimeOf(string family) => SfsRead.Object(tableSettings, family) is { } f ? SfsRead.Int(f, "turnTimeInterval", 10000) : 10000;
+    internal int StartRoundDelayOf(string family) => SfsRead.Object(tableSettings, family) is { } f ? SfsRead.Int(f, "startRoundDelayTime", 5000) : 5000;
+    private bool OnlyGameWinnerWinsPot => SfsRead.Bool(tableSettings, "onlyGameWinnerWinsPot", true);
+
+    internal long RoomReward(Table table) => (long)table.Kind.BetAmount * table.SeatCount;
+    internal long PotReward(Table table) => OnlyGameWinnerWinsPot ? table.Kind.BetAmount : table.Kind.BetAmount / 2;
+
+    internal void MovePlayed() => MovesPlayed++;
+    internal void GameStarted() => GamesStarted++;
+    internal void GameFinished() => GamesFinished++;
+
+    internal void Log(string line)
+    {
+        if (Zone is { } z) z.Log(line);
+    }
+
+    // ---- what tables need of the zone ----
+
+    internal void Send(string cmd, ISFSObject p, IEnumerable<ZoneUser> users, ZoneRoom? room)
+    {
+        if (extension is not null) extension.Send(cmd, p, users, room);
+    }
+
+    internal int DbIdOf(ZoneUser user) => user.Properties.GetValueOrDefault(GameZoneExtension.DbIdProperty) is int id ? id : -1;
+
+    private PlayerAccount? AccountOf(int dbId) => dbId >= 0 ? extension?.Accounts.Get(dbId) : null;
+
+    internal bool CanPay(int dbId, long amount) => AccountOf(dbId) is not { } a || a.Coin >= amount;
+
+    internal void ChangeCoin(int dbId, long delta)
+    {
+        if (AccountOf(dbId) is not { } account || delta == 0) return;
+        account.Coin = Math.Max(0, account.Coin + delta);
+        if (Zone?.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is { } user)
+            Zone.SetUserVariables(user, [new UserVariable("coin", GameZoneExtension.VariableNumber(account.Coin))]);
+    }
+
+    internal void SetPlaying(Table table, bool playing)
+    {
+        if (table.Room is { } room) Zone?.SetRoomVariables(room, [new RoomVariable(RoomVariableNames.IsPlaying, playing)]);
+    }
+
+    internal void SendHome(ZoneUser user)
+    {
+        if (user.IsConnected) Zone?.SendToGroup(user, LobbyGroup);
+    }
+
+    internal void RemoveFromRoom(ZoneUser user, Table table)
+    {
+        if (table.Room is { } room) Zone?.LeaveRoom(user, room);
+    }
+
+    internal void WriteTranscript(string line)
+    {
+        if (Options.TranscriptFolder is not { } folder) return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.AppendAllText(Path.Combine(folder, "games.jsonl"), line + "\n");
+        }
+        catch (IOException e)
+        {
+            Log($"could not write the game transcript: {e.Message}");
+        }
+    }
+
+    internal void OnClosed(Table table)
+    {
+        tables.Remove(table);
+        if (table.Room is not { } room) return;
+        byRoom.Remove(room.Id);
+        if (Zone is not { } zone) return;
+        foreach (var u in room.UserList)
+        {
+            zone.LeaveRoom(u, room);
+            SendHome(u);
+        }
+        zone.RemoveRoom(room);
+    }
+
+    // ---- opening tables ----
+
+    private Table Open(RoomKind kind, int creatorDbId, int finishMin, int finishMax, int roundCount)
+    {
+        var game = games[kind.GameType]();
+        int id = nextTableId++;
+        ZoneRoom? room = null;
+        if (Zone is { } zone)
+        {
+            var settings = new CreateRoomSettings($"{kind.GroupId}#{id}")
+            {
+                GroupId = kind.GroupId,
+                IsGame = true,
+                MaxUsers = game.SeatCount,
+                MaxSpectators = Options.MaxSpectators,
+                RemoveWhenEmpty = false,
+                Variables =
+                [
+                    new(RoomVariableNames.GameType, kind.GameType),
+                    new(RoomVariableNames.RoomType, kind.IsPrivate ? 1 : 0),
+                    new(RoomVariableNames.IsPlaying, false),
+                    new(RoomVariableNames.CreatorId, creatorDbId),
+                    new(RoomVariableNames.BetAmount, kind.BetAmount),
+                    new(RoomVariableNames.PunishmentAmount, 0),
+                    new(RoomVariableNames.PotReward, (int)Math.Min(int.MaxValue, kind.BetAmount)),
+                    new(RoomVariableNames.RoomReward, (int)Math.Min(int.MaxValue, (long)kind.BetAmount * game.SeatCount)),
+                    new(RoomVariableNames.InitialCountDown, TurnTimeOf(game.SettingsFamily)),
+                    new(RoomVariableNames.FinishType, kind.FinishType),
+                    new(RoomVariableNames.FinishMax, finishMax),
+                    new(RoomVariableNames.FinishMin, finishMin),
+                    new(RoomVariableNames.RoundCount, roundCount),
+                    new(RoomVariableNames.JackpotWinTrickCount, 12),
+                    new(RoomVariableNames.BlurredOnMatching, false),
+                    new(RoomVariableNames.BlurredJackpot, false),
+                    new(RoomVariableNames.ChallengeAvailable, kind.IsPrivate),
+                    new(RoomVariableNames.VoiceChat, false),
+                    new(RoomVariableNames.ChatStatus, 0),
+                    new(RoomVariableNames.EmojiStatus, 0),
+                ],
+            };
+            var (created, error) = zone.CreateRoom(settings);
+            room = created ?? throw new InvalidOperationException($"the room of {kind} could not be made (error {error})");
+        }
+        var table = new Table(this, id, room, kind, game, seeds.Next(), creatorDbId, finishMin, finishMax, roundCount);
+        tables.Add(table);
+        if (room is not null) byRoom[room.Id] = table;
+        return table;
+    }
+
+    /// <summary>Opens a table of computer players only and starts it (the benchmark's tables).</summary>
+    public Table OpenComputerTable(RoomKind kind)
+    {
+        if (!Hosts(kind.GameType)) throw new ArgumentException($"no game hosts type {kind.GameType}", nameof(kind));
+        var table = Open(kind, -1, kind.FinishMin, kind.FinishMax, kind.RoundCount);
+        table.FillWithBots();
+        table.BeginStart();
+        return table;
+    }
+
+    // ---- room requests ----
+
+    private void Refuse(ZoneUser user, string reason, short code = SFSErrorCodes.ROOM_NOT_FOUND)
+    {
+        Log($"{user}: room request refused: {reason}");
+        Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, reason), [user], null);
+        // the game keeps its loading screen up until a join or a join error
+        Zone?.RefuseJoin(user, code, reason);
+    }
+
+    private PlayerAccount? Account(ZoneUser user) => AccountOf(DbIdOf(user));
+
+    private bool CanSit(ZoneUser user, RoomKind kind) =>
+        Account(user) is not { } a || (a.Coin >= kind.RequiredCoin && a.Level >= kind.EnteranceLevel);
+
+    private ZoneRoom? CurrentTableRoom(ZoneUser user) => user.JoinedRooms.LastOrDefault(r => byRoom.ContainsKey(r.Id));
+
+    private void SitDown(ZoneUser user, Table table)
+    {
+        var zone = Zone!;
+        short error = zone.JoinRoom(user, table.Room!, false, null, CurrentTableRoom(user));
+        if (error != 0) return;
+        int playerId = user.GetPlayerId(table.Room!);
+        var seat = table.Seat(playerId);
+        table.Seat(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+        table.CheckStart();
+    }
+
+    private void Watch(ZoneUser user, Table table)
+    {
+        short error = Zone!.JoinRoom(user, table.Room!, true, null, CurrentTableRoom(user));
+        if (error == 0) table.AddSpectator(user);
+    }
+
+    internal void QuickPlay(RequestContext c)
+    {
+        var p = c.Params;
+        string groupId = SfsRead.Text(p, GameKeys.GroupId);
+        int? gameType = p.GetData(GameKeys.GameType) is { Type: SFSDataType.INT, Data: int t } ? t : null;
+        List<RoomKind> kinds;
+        if (groupId.Length > 0)
+            kinds = PublicKinds.Where(k => k.GroupId == groupId).ToList();
+        else
+        {
+            gameType ??= PublicKinds.FirstOrDefault(k => Hosts(k.GameType))?.GameType;
+            kinds = PublicKinds.Where(k => k.GameType == gameType).ToList();
+        }
+        kinds = kinds.Where(k => Hosts(k.GameType)).ToList();
+        if (kinds.Count == 0)
+        {
+            Refuse(c.Sender, groupId.Length > 0 ? $"no table group \"{groupId}\"" : $"no tables of game type {gameType}");
+            return;
+        }
+        var affordable = kinds.Where(k => CanSit(c.Sender, k)).ToList();
+        if (affordable.Count == 0)
+        {
+            Send(GameCommands.NotEnoughCoin, new SFSObject(), [c.Sender], null);
+            Zone?.RefuseJoin(c.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
+            return;
+        }
+        var table = tables
+            .Where(t => t.Room is not null && !t.Kind.IsPrivate && t.IsOpenToJoin && affordable.Contains(t.Kind) && t.Room.UserList.All(u => u != c.Sender))
+            .OrderByDescending(t => t.PeopleSeated).ThenBy(t => t.Id)
+            .FirstOrDefault();
+        if (table is null)
+        {
+            // a new table at the highest stake the player can afford
+            var kind = affordable.MaxBy(k => k.BetAmount)!;
+            table = Open(kind, -1, kind.FinishMin, kind.FinishMax, kind.RoundCount);
+        }
+        SitDown(c.Sender, table);
+    }
+
+    internal void CreatePrivateGame(RequestContext c)
+    {
+        string groupId = SfsRead.Text(c.Params, GameKeys.GroupId);
+        int index = SfsRead.Int(c.Params, GameKeys.FinishScoreIndex, 0);
+        var kind = PrivateKinds.FirstOrDefault(k => k.GroupId == groupId);
+        if (kind is null || !Hosts(kind.GameType))
+        {
+            Refuse(c.Sender, $"no private table group \"{groupId}\"");
+            return;
+        }
+        (int min, int max) finish = (kind.FinishMin, kind.FinishMax);
+        if (kind.FinishPoints.Count > 0)
+        {
+            if (index < 0 || index >= kind.FinishPoints.Count)
+            {
+                Refuse(c.Sender, $"finish score index {index} is out of range");
+                return;
+            }
+            finish = kind.FinishPoints[index];
+        }
+        if (!CanSit(c.Sender, kind))
+        {
+            Send(GameCommands.NotEnoughCoin, new SFSObject(), [c.Sender], null);
+            Zone?.RefuseJoin(c.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
+            return;
+        }
+        int rounds = kind.RoundCounts.Count > 0 ? kind.RoundCounts[0] : kind.RoundCount;
+        SitDown(c.Sender, Open(kind, DbIdOf(c.Sender), finish.min, finish.max, rounds));
+    }
+
+    internal void JoinGame(RequestContext c)
+    {
+        int roomId = SfsRead.Int(c.Params, GameKeys.GameRoomId, -1);
+        if (TableOfRoom(roomId) is not { } table)
+        {
+            Send(GameCommands.GameRoomClosed, new SFSObject(), [c.Sender], null);
+            return;
+        }
+        if (table.Room!.UserList.Contains(c.Sender))
+        {
+            Refuse(c.Sender, "already at this table", SFSErrorCodes.ROOM_ALREADY_JOINED);
+            return;
+        }
+        if (table.IsOpenToJoin && CanSit(c.Sender, table.Kind)) SitDown(c.Sender, table);
+        else if (table.Spectators.Count < Options.MaxSpectators) Watch(c.Sender, table);
+        else Refuse(c.Sender, "the table is full", SFSErrorCodes.ROOM_FULL);
+    }
+
+    internal void ReconnectGame(RequestContext c)
+    {
+        int roomId = SfsRead.Int(c.Params, GameKeys.GameRoomId, -1);
+        int dbId = DbIdOf(c.Sender);
+        if (TableOfRoom(roomId) is not { } table || table.HeldSeatOf(dbId) is not { } seat)
+        {
+            Refuse(c.Sender, $"no seat waits at room {roomId}");
+            return;
+        }
+        short error = Zone!.JoinRoomAsPlayer(c.Sender, table.Room!, seat.PlayerId, CurrentTableRoom(c.Sender));
+        if (error == 0) table.Resume(c.Sender, seat);
+    }
+
+    /// <summary>The room of the game a person left by losing the connection and may come back to, or -1.</summary>
+    public int HeldRoomOf(int dbId) => tables.FirstOrDefault(t => t.Room is not null && t.HeldSeatOf(dbId) is not null)?.Room!.Id ?? -1;
+
+    internal void CustomLeaveGame(RequestContext c)
+    {
+        bool thinksPlaying = SfsRead.Bool(c.Params, GameKeys.IsPlaying, true);
+        var room = CurrentTableRoom(c.Sender);
+        if (room is null)
+        {
+            c.Reply(GameCommands.LeaveRoomFailed, new SFSObject().PutInt(GameKeys.ErrorCode, 1));
+            return;
+        }
+        // leaving a running game costs the seat; one who asked to leave a game they thought was not
+        // running yet is asked again
+        var table = byRoom[room.Id];
+        if (!thinksPlaying && table.State == TableState.Playing && table.SeatOf(c.Sender) is not null)
+        {
+            c.Reply(GameCommands.LeaveRoomFailed, new SFSObject().PutInt(GameKeys.ErrorCode, 2));
+            return;
+        }
+        Zone!.LeaveRoom(c.Sender, room);
+    }
+
+    internal void KickUser(RequestContext c)
+    {
+        int target = SfsRead.Int(c.Params, GameKeys.UserId, -1);
+        var room = CurrentTableRoom(c.Sender);
+        var table = room is null ? null : byRoom[room.Id];
+        var seat = table?.Seats.FirstOrDefault(s => s.DbId == target && s.User is not null);
+        if (table is null || !table.Kind.IsPrivate || table.CreatorDbId != DbIdOf(c.Sender) || table.State != TableState.Waiting || seat is null || seat.User == c.Sender)
+        {
+            Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, "cannot kick that player"), [c.Sender], room);
+            return;
+        }
+        var user = seat.User!;
+        Send(GameCommands.KickUserFromGameRoom, new SFSObject(), [user], room);
+        Zone!.LeaveRoom(user, room!);
+    }
+
+    /// <summary>A room request no handler took: the room's table answers it, or it is refused.</summary>
+    internal void RoomRequest(ZoneUser sender, string cmd, ISFSObject p, ZoneRoom room)
+    {
+        if (TableOfRoom(room.Id) is { } table && room.UserList.Contains(sender)) table.HandleRequest(sender, cmd, p);
+        else Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, $"unknown request \"{cmd}\""), [sender], room);
+    }
+
+    internal void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
+    {
+        if (TableOfRoom(room.Id) is { } table) table.OnPersonLeft(user, playerId, disconnected);
+    }
+
+    public void Dispose() => pump?.Dispose();
+}

@@ -1,0 +1,81 @@
+using Game.Tests.Core;
+using Server;
+using Server.Tables;
+using SFS.Parsers;
+using Sfs;
+
+namespace Game.Tests.Table;
+
+/// <summary>
+/// The real game scene with a local game server on a free loopback port (its tables on a stepped clock,
+/// computer players without a wait) and the game's client logged in to it as a guest, with the game
+/// settings and the account received.
+/// </summary>
+public sealed class TableWorld : IDisposable
+{
+    public readonly BoxScene Scene;
+    public readonly LocalGameServer Server;
+    public readonly SteppedTableClock Clock = new();
+    public readonly List<(string Cmd, ISFSObject Params)> Received = new();
+    public SmartFox Client = null!;
+
+    public TableWorld()
+    {
+        UserParser.ResetMySelf();
+        ServerConnectionManager.ResetStatics();
+        Scene = new BoxScene();
+        Server = LocalGameServer.Start(new ServerOptions
+        {
+            Port = 0,
+            Tables = new TableOptions { Clock = Clock, BotWait = TimeSpan.Zero, MoveDelay = TimeSpan.Zero, StartDelay = TimeSpan.Zero, Seed = 7 },
+        });
+    }
+
+    public GameZoneExtension Extension => (GameZoneExtension)Server.Zone.Extension;
+
+    /// <summary>
+    /// Makes the game open the table screen for a joined room of the game type (a room of a type without a
+    /// table is left at once); a table class the game already has for it stays.
+    /// </summary>
+    public static void EnsureClientTable(GAME_TYPES gameType)
+    {
+        if (!GamePlayControl.HasTable(gameType))
+            GamePlayControl.RegisterTable(gameType, (_, _) => throw new InvalidOperationException("the test opens no table"));
+    }
+
+    public void OnZone(Action a) => Server.Zone.Invoke(() =>
+    {
+        a();
+        return 0;
+    }).Wait(5000);
+
+    public void Login(string deviceId = "table-device")
+    {
+        var client = new SmartFox();
+        ServerConnectionManager.RegisterClient(client);
+        SFSObserver.Instance.Register(client);
+        client.AddEventListener(SFSEvent.EXTENSION_RESPONSE, e => Received.Add(((string)e.Params["cmd"]!, (ISFSObject)e.Params["params"]!)));
+        bool connected = false;
+        client.AddEventListener(SFSEvent.CONNECTION, e => connected = (bool)e.Params["success"]!);
+        client.Connect("127.0.0.1", Server.Port);
+        Assert.True(Scene.Core.StepUntil(() => connected), "never connected");
+        client.Send(new LoginRequest(deviceId, "", "Zarvo"));
+        Assert.True(Scene.Core.StepUntil(() => Received.Any(r => r.Cmd == "setaccountdata")), "never logged in");
+        Assert.True(Scene.Core.StepUntil(() => GameManager.Instance?.RoomController is not null), "no room controller");
+        Client = client;
+    }
+
+    public int Count(string cmd) => Received.Count(r => r.Cmd == cmd);
+
+    public ISFSObject Last(string cmd) => Received.Last(r => r.Cmd == cmd).Params;
+
+    public bool Until(Func<bool> condition, int timeoutMs = 5000) => Scene.Core.StepUntil(condition, timeoutMs: timeoutMs);
+
+    public void Dispose()
+    {
+        Client?.Disconnect();
+        ServerConnectionManager.ResetStatics();
+        Server.Dispose();
+        Scene.Dispose();
+    }
+}

@@ -1,0 +1,77 @@
+using Protocol;
+using Server.Tables;
+using Server.Tests.Game;
+using Sfs;
+
+namespace Server.Tests.Tables;
+
+/// <summary>A server whose tables play <see cref="HighCardGame"/> on a stepped clock, and its players.</summary>
+internal sealed class TableNet : IDisposable
+{
+    public readonly SteppedTableClock Clock = new();
+    public readonly Net Net;
+    public readonly string TranscriptFolder = Path.Combine(Path.GetTempPath(), "zarvo-tables-" + Guid.NewGuid().ToString("N"));
+
+    public TableNet(TimeSpan? botWait = null)
+    {
+        var options = new ServerOptions
+        {
+            Tables = new TableOptions
+            {
+                Clock = Clock,
+                BotWait = botWait ?? TimeSpan.Zero,
+                MoveDelay = TimeSpan.Zero,
+                StartDelay = TimeSpan.Zero,
+                FinishDelay = TimeSpan.FromSeconds(5),
+                Seed = 1234,
+                TranscriptFolder = TranscriptFolder,
+            },
+        };
+        Net = new Net(options);
+        Extension = (GameZoneExtension)Net.Server.Zone.Extension;
+        Net.Server.Zone.Invoke(() =>
+        {
+            Extension.Tables.Register(HighCardGame.Type, () => new HighCardGame());
+            return 0;
+        }).Wait();
+    }
+
+    public GameZoneExtension Extension { get; }
+
+    public T OnZone<T>(Func<T> f) => Net.Server.Zone.Invoke(f).Result;
+
+    public HighCardGame GameOf(int roomId) => OnZone(() => (HighCardGame)Extension.Tables.TableOfRoom(roomId)!.Game);
+
+    public Table TableOf(int roomId) => OnZone(() => Extension.Tables.TableOfRoom(roomId)!);
+
+    /// <summary>Steps the clock and lets the tables' pump see it.</summary>
+    public void Advance(TimeSpan by)
+    {
+        Clock.Advance(by);
+        OnZone(() =>
+        {
+            Extension.Tables.Pump();
+            return 0;
+        });
+    }
+
+    public static ISFSObject Last(Recorder events, string cmd) => Wire.Params(events.Extension(cmd).Last());
+
+    public static void Send(SmartFox sfs, string cmd, ISFSObject? p = null, bool toRoom = false) =>
+        sfs.Send(new ExtensionRequest(cmd, p ?? new SFSObject(), toRoom ? sfs.LastJoinedRoom : null));
+
+    public static void Wait(SmartFox sfs, Recorder events, string cmd, int count = 1) =>
+        Net.Until(() => events.Extension(cmd).Count() >= count, sfs);
+
+    public string[] TranscriptLines()
+    {
+        string path = Path.Combine(TranscriptFolder, "games.jsonl");
+        return File.Exists(path) ? File.ReadAllLines(path) : [];
+    }
+
+    public void Dispose()
+    {
+        Net.Dispose();
+        if (Directory.Exists(TranscriptFolder)) Directory.Delete(TranscriptFolder, true);
+    }
+}
