@@ -100,6 +100,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
         Admedian = new AdMedian();
         LoginController = new LoginHelper();
         ChallengeReceiver = new ChallengeReceiveManager();
+        // the one pool of card objects every table takes its cards from
+        _gamePlayController?.CreateCardPool();
         SetTargetFrame(UserAppSettings.Instance.BatterySave);
         AnalyticFactory.Init();
         FirebaseAppHelper.Init();

@@ -31,6 +31,7 @@ public sealed class GameRoomController : IDisposable
         o.OnNotEnoughCoin.AddListener(OnNotEnoughCoin);
         o.OnGameRoomClosed.AddListener(OnGameAlreadyStarted);
         o.OnCreateRoomError.AddListener(OnCreateRoomError);
+        o.OnLeaveRoomFailed.AddListener(OnLeaveRoomFailed);
     }
 
     public bool IsDisposed { get; private set; }
@@ -131,6 +132,73 @@ public sealed class GameRoomController : IDisposable
         Menus?.CloseAllMenus(target, [global::Menus.InfoBox], target == global::Menus.KnockOutMap ? global::Menus.GameTable : null);
     }
 
+    /// <summary>The player leaves the table; a running online game is confirmed first when asked to.</summary>
+    public void LeaveGame(bool displaySurePopup, bool checkIsPlaying)
+    {
+        switch (GameManager.GameStatus)
+        {
+            case GAME_STATUSES.OFFLINE:
+                Menus?.ShowInfoBox(new InfoBox.Args
+                {
+                    MessageLanguageKey = "OFFLINE_GAME_EXIT",
+                    TitleLanguageKey = "OFFLINE_GAME_EXIT_TITLE",
+                    IsCancelBtnEnable = true,
+                    OkBtnClickAction = CloseGame,
+                });
+                return;
+            case GAME_STATUSES.TUTORIAL:
+                CloseGame();
+                return;
+        }
+        var client = ServerConnectionManager.ClientInstance;
+        var room = client?.LastJoinedRoom;
+        bool inGame = GameHUD.Current?.CurrentGameStatus == GameHUD.GAME_STATES.IN_GAME;
+        bool isPlayer = room is not null && client?.MySelf is { } me && me.IsPlayerInRoom(room);
+        if (!displaySurePopup || !inGame || !isPlayer)
+        {
+            LeaveOnlineGameOkBtnClicked(checkIsPlaying);
+            return;
+        }
+        Menus?.ShowInfoBox(new InfoBox.Args
+        {
+            Title = Localization.GetText("LEAVE_GAME_TITLE"),
+            Message = LeaveMessage(new RoomParser(room)),
+            IsCancelBtnEnable = true,
+            OkBtnClickAction = () => LeaveOnlineGameOkBtnClicked(checkIsPlaying),
+        });
+    }
+
+    private static string LeaveMessage(RoomParser room)
+    {
+        if (room.RoomType == ROOM_TYPE.KNOCKOUT) return Localization.GetText("LEAVE_GAME_KNOCKOUT");
+        // alone with computer players, or at a table without a fine, leaving costs only the stake
+        int people = GameManager.GamePlayControl?.Game?.Players.Count(p => p.IsRealPlayer) ?? 0;
+        if (people == 1 || room.PunishmentAmount < 1) return Localization.GetText("LEAVE_GAME_NO_PUNISMENT", room.BetAmount);
+        return Localization.GetText("LEAVE_GAME_CHIP_PUNISHMENT", room.PunishmentAmount);
+    }
+
+    /// <summary>The confirmed leave: through the server's own leave when the settings say so, else a plain room leave.</summary>
+    public void LeaveOnlineGameOkBtnClicked(bool checkIsPlaying)
+    {
+        Menus?.Loading(true);
+        var client = ServerConnectionManager.ClientInstance;
+        if (client?.LastJoinedRoom is not { } room)
+        {
+            CloseGame();
+            return;
+        }
+        if (GameManager.Instance?.OnlineGameSettings?.GameTableSettings?.IsCustomLeaveRoomActive == true)
+            new CustomLeaveGameRequest(!checkIsPlaying || new RoomParser(room).IsPlaying).Send();
+        else client.Send(new LeaveRoomRequest(room));
+    }
+
+    private void OnLeaveRoomFailed(CustomLeaveRoomFailedViewModel e)
+    {
+        Menus?.Loading(false);
+        if (e.Reason == LeaveRoomFailedReasons.IS_PLAYING_NOT_MATCH) LeaveGame(true, false);
+        else if (e.Reason == LeaveRoomFailedReasons.ALREADY_LEAVED) CloseGame();
+    }
+
     public void NotEnoughChip()
     {
         Menus?.Loading(false);
@@ -186,5 +254,6 @@ public sealed class GameRoomController : IDisposable
         o.OnNotEnoughCoin.RemoveListener(OnNotEnoughCoin);
         o.OnGameRoomClosed.RemoveListener(OnGameAlreadyStarted);
         o.OnCreateRoomError.RemoveListener(OnCreateRoomError);
+        o.OnLeaveRoomFailed.RemoveListener(OnLeaveRoomFailed);
     }
 }

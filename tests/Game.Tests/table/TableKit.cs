@@ -110,6 +110,8 @@ public sealed class TableKit : IDisposable
         var template = Cards.Card("Template");
         template.gameObject.SetActive(false);
         Pool = new ObjectPool(template.gameObject, Cards.Table.gameObject, 8, 104, true);
+        // active, so the table's routines (the dealing, the autoplay) run on it
+        controlObject.SetActive(true);
         Cards.Step(1.0 / 60);
     }
 
