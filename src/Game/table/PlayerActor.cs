@@ -9,7 +9,7 @@ using Sfs;
 /// the Pişti counters and the placements this player's cards and rewards go to. Names are shown as they
 /// were typed: a player can not put markup into the seat.
 /// </summary>
-public class PlayerActor : PlayerBase
+public partial class PlayerActor : PlayerBase
 {
     public const string ResourcePrefix = "RESOURCE_";
 
@@ -24,6 +24,10 @@ public class PlayerActor : PlayerBase
 
     private string _playerName = "";
     private int pistiCount, roundScore, rewardPlacementIndex;
+    private int winTurnCount, targetBidCount = -1;
+
+    /// <summary>The Batak bid display: the profile text (a bid, "PASS", "KING" or a final score) and the in-game text (won over target).</summary>
+    public Text? profileBidText, inGameBidText;
     private TurnBasedGame.PlayerColor? color;
 
     /// <summary>Where the seat's photo comes from: the user's picture address or a packed picture's name.</summary>
@@ -87,6 +91,92 @@ public class PlayerActor : PlayerBase
     public bool TrumperStatus
     {
         set => trumper?.SetActive(value);
+    }
+
+    /// <summary>Whether the seat may still bid this round; kept for the table, read by nothing else.</summary>
+    public bool CanSelectBid { get; set; }
+
+    /// <summary>The seat's target tricks this round; -1 before it bid.</summary>
+    public int TargetBidCount => targetBidCount;
+
+    /// <summary>The display the bid is shown in now.</summary>
+    public BidState CurrentBidState { get; private set; } = BidState.None;
+
+    /// <summary>The profile bid text as shown, with its colour when one was given.</summary>
+    public string ProfileBidText => profileBidText?.text ?? "";
+    public string InGameBidText => inGameBidText?.text ?? "";
+    public string? ProfileBidColor { get; private set; }
+
+    /// <summary>Tricks won this round; setting it refreshes the in-game bid text.</summary>
+    public int WinTurnCount
+    {
+        get => winTurnCount;
+        set
+        {
+            winTurnCount = value;
+            RefreshInGameBid();
+        }
+    }
+
+    /// <summary>Shows a bid on the profile: outside solo 0 reads "PASS" and the table's top bid "KING", else the number.</summary>
+    public void SetTargetBid(int bid)
+    {
+        targetBidCount = bid;
+        var game = GameManager.GamePlayControl?.Game as BatakGame;
+        bool solo = game?.GameMode == GAME_TYPES.SOLO;
+        string text = !solo && bid == 0 ? "PASS"
+            : game is not null && bid == game.MaxBidCount ? "KING"
+            : bid.ToString(CultureInfo.InvariantCulture);
+        SetProfileText(text, null);
+        if (CurrentBidState == BidState.None) ChangeBidState(BidState.OnProfile);
+        RefreshInGameBid();
+    }
+
+    /// <summary>The in-game display: tricks won over the target.</summary>
+    public void SetBids(int won, int target)
+    {
+        winTurnCount = won;
+        targetBidCount = target;
+        RefreshInGameBid();
+    }
+
+    public void ChangeBidState(BidState state)
+    {
+        CurrentBidState = state;
+        profileBidText?.gameObject.SetActive(state == BidState.OnProfile);
+        inGameBidText?.gameObject.SetActive(state == BidState.InGame);
+    }
+
+    /// <summary>Writes a text (a final score) in the profile display in the given colour ("rrggbbaa") and shows it.</summary>
+    public void UpdateBidOnProfile(string text, string colorHexCode)
+    {
+        SetProfileText(text, colorHexCode);
+        ChangeBidState(BidState.OnProfile);
+    }
+
+    /// <summary>Clears the bid, the won tricks and the counters and hides the display.</summary>
+    public void ClearBids()
+    {
+        winTurnCount = 0;
+        targetBidCount = -1;
+        ProfileBidColor = null;
+        if (profileBidText is not null) profileBidText.text = "";
+        if (inGameBidText is not null) inGameBidText.text = "";
+        ChangeBidState(BidState.None);
+    }
+
+    private void SetProfileText(string text, string? colorHexCode)
+    {
+        ProfileBidColor = colorHexCode;
+        if (profileBidText is null) return;
+        profileBidText.text = text;
+        if (colorHexCode is not null && Color.TryParseHtml(colorHexCode, out var c)) profileBidText.color = c;
+    }
+
+    private void RefreshInGameBid()
+    {
+        if (inGameBidText is not null)
+            inGameBidText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", winTurnCount, Math.Max(0, targetBidCount));
     }
 
     public int PistiCount
@@ -222,6 +312,7 @@ public class PlayerActor : PlayerBase
     {
         TrumperStatus = false;
         DealerStatus = false;
+        ClearBids();
         CollectCardsCount = 0;
         PistiCount = 0;
         RoundScore = 0;
