@@ -17,8 +17,8 @@ public class DiginCardSelectionPopover : BaseOfGamePopover
 
     protected override void Awake()
     {
-        base.Awake();
         if (slotController is not null) slotController.OnSlotsUpdated += OnSlotsUpdated;
+        base.Awake();
     }
 
     protected override void OnShow()
