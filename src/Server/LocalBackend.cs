@@ -24,7 +24,7 @@ public sealed class LocalBackend : IDisposable
     public static LocalBackend Start(ServerOptions? options = null, int webPort = 0, ZoneExtension? extension = null)
     {
         options ??= new ServerOptions { Port = 0 };
-        extension ??= new GameZoneExtension(options.DataFolder);
+        extension ??= new GameZoneExtension(options.DataFolder, options.SaveFolder);
         var web = LocalWebServer.Start(webPort);
         var gameExtension = extension as GameZoneExtension;
         if (gameExtension is not null)

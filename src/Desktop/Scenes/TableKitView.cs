@@ -17,7 +17,7 @@ internal sealed class TableKitView : Component
     private const float HandScale = 0.85f, LineScale = 0.42f, PileScale = 0.5f, TrickScale = 0.7f, RackScale = 0.44f;
     private static readonly (string Name, string Bundle)[] PackChoices =
     [
-        ("Klasik", ""), ("Altın", "cardpack_1.bundle"), ("Deniz", "cardpack_2.bundle"), ("Orman", "cardpack_3.bundle"),
+        ("Klasik", ""), ("Altın", "cardpack_1.bundle"), ("Deniz", "cardpack_2.bundle"),
     ];
 
     private CardPackController? packs;

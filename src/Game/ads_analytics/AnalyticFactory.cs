@@ -66,6 +66,18 @@ public sealed class AnalyticFactory
         foreach (var a in analytics) a.JoinGame(path);
     }
 
+    /// <summary>A game started at a table, with the game status and the game type.</summary>
+    public void GameStart(GAME_STATUSES status, GAME_TYPES gameType)
+    {
+        foreach (var a in analytics) a.GameStart(status, gameType);
+    }
+
+    /// <summary>A game at a table finished.</summary>
+    public void GameFinish(GAME_STATUSES status, GAME_TYPES gameType)
+    {
+        foreach (var a in analytics) a.GameFinish(status, gameType);
+    }
+
     /// <summary>Adds a back-end after the standard ones (tests listen this way).</summary>
     internal void Add(IAnalytic analytic) => analytics.Add(analytic);
 

@@ -17,4 +17,8 @@ public interface IAnalytic
     void AccountLinkingEvent(string text) { }
 
     void JoinGame(string path) { }
+
+    void GameStart(GAME_STATUSES status, GAME_TYPES gameType) { }
+
+    void GameFinish(GAME_STATUSES status, GAME_TYPES gameType) { }
 }

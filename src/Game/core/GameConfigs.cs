@@ -41,6 +41,7 @@ public sealed partial class GameConfigs
     [JsonInclude, JsonPropertyName("vcKey")] private string vcKey = "";
     [JsonInclude, JsonPropertyName("checkInternetUrls")] private List<string> checkInternetUrls = new();
     [JsonInclude, JsonPropertyName("webSiteUrl")] private string webSiteUrl = "https://zarvo.example/";
+    [JsonInclude, JsonPropertyName("trustedLinkHosts")] private List<string> trustedLinkHosts = ["zarvo.example"];
 #pragma warning restore CS0649, CS0414
 
     /// <summary>The loaded record; read from the packed resources on first use.</summary>
@@ -92,13 +93,33 @@ public sealed partial class GameConfigs
     /// The full address of a picture or file the server gave: empty addresses, package names (".bundle") and
     /// absolute HTTP(S) addresses stay as they are; anything else is appended to <see cref="BaseAssetUrl"/>.
     /// </summary>
-    public static string CombineBaseUrl(string? url)
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(url))]
+    public static string? CombineBaseUrl(string? url)
     {
-        if (string.IsNullOrEmpty(url)) return url ?? "";
+        if (string.IsNullOrEmpty(url)) return url;
         if (url.EndsWith(".bundle", StringComparison.Ordinal)) return url;
         if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
             return url;
         return Instance.BaseAssetUrl + url;
+    }
+
+    /// <summary>The hosts (and their subdomains) whose pages the game opens when the server names them.</summary>
+    [JsonIgnore] public IReadOnlyList<string> TrustedLinkHosts => trustedLinkHosts;
+
+    /// <summary>
+    /// Whether an address the server sent may be opened: an absolute https address on one of the
+    /// <see cref="TrustedLinkHosts"/> or below one, without a user name or password in it.
+    /// </summary>
+    public static bool IsTrustedLink(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.UserInfo.Length > 0) return false;
+        string host = uri.IdnHost;
+        foreach (var trusted in Instance.trustedLinkHosts)
+        {
+            if (string.IsNullOrEmpty(trusted)) continue;
+            if (host.Equals(trusted, StringComparison.OrdinalIgnoreCase) || host.EndsWith("." + trusted, StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
     }
 
     private static GameConfigs Load()
@@ -122,6 +143,7 @@ public sealed partial class GameConfigs
         cfg.facebookAppId ??= "";
         cfg.supportMail ??= "";
         cfg.privacyURL ??= "";
+        cfg.trustedLinkHosts ??= new();
         cfg.termOfUseURL ??= "";
         cfg.crmUrl ??= "";
         cfg.rateUs ??= "";

@@ -12,6 +12,15 @@ public sealed class MainLobbyTabLayout
         IsKnockoutActive = SFSUtils.TryToGetOrDefault(obj, "isKnockoutActive", false);
     }
 
+    public MainLobbyTabLayout(MainLobbyTabCardType cardType, MainLobbyTabCardSize cardSize, MainLobbyTabType tabType, int slotIndex, bool isKnockoutActive)
+    {
+        CardType = cardType;
+        CardSize = cardSize;
+        TabType = tabType;
+        SlotIndex = slotIndex;
+        IsKnockoutActive = isKnockoutActive;
+    }
+
     public MainLobbyTabCardType CardType { get; }
     public MainLobbyTabCardSize CardSize { get; }
     public MainLobbyTabType TabType { get; }

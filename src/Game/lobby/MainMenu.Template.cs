@@ -1,9 +1,16 @@
+using Common.UI;
 using Engine.Art;
 using Engine.UI;
 
-// The main lobby's layout: a header with the player's avatar, name and level, the two balances, and log-out.
+// The main lobby's layout: the player's header with the settings button, the balances, the tab bar, one
+// page of card slots per tab and the online line at the bottom.
 public sealed partial class MainMenu
 {
+    /// <summary>Where the last selected lobby tab is kept.</summary>
+    public const string LastTabStoreKey = "main_lobby_tab";
+
+    private static readonly string[] TabKeys = ["LOBBY.TAB_MINI", "LOBBY.TAB_PISTI", "LOBBY.TAB_POPULAR", "LOBBY.TAB_OKEY", "LOBBY.TAB_BATAK"];
+
     [Template("Prefabs/Menu/MainLobby")]
     private static SceneObject Build()
     {
@@ -11,35 +18,120 @@ public sealed partial class MainMenu
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
 
-        var header = Ui.Panel(root, "Header", theme.PanelDarkSprite, anchor: Anchor.StretchTop, size: new Vector2(-1, 300));
-        var avatarFrame = Ui.Image(header, "AvatarFrame", "circle", new Vector2(220, 220), theme.Surface, Anchor.Left, new Vector2(theme.SpaceL, 0));
-        menu.avatarImage = Ui.Image(avatarFrame.gameObject, "Avatar", AvatarArt.NameFor(""), new Vector2(200, 200));
+        var header = Ui.Panel(root, "Header", theme.PanelDarkSprite, anchor: Anchor.StretchTop, size: new Vector2(-1, 250));
+        var avatarFrame = Ui.Image(header, "AvatarFrame", "circle", new Vector2(190, 190), theme.Surface, Anchor.Left, new Vector2(theme.SpaceL, 0));
+        menu.avatarImage = Ui.Image(avatarFrame.gameObject, "Avatar", AvatarArt.NameFor(""), new Vector2(172, 172));
         menu.nameText = Ui.Label(header, "Name", "", theme.FontTitle, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
-            new Vector2(700, 110), new Vector2(300, -50), FontStyle.Bold);
+            new Vector2(560, 100), new Vector2(260, -40), FontStyle.Bold);
         menu.nameText.resizeTextForBestFit = true;
         menu.nameText.resizeTextMinSize = 28;
         menu.nameText.resizeTextMaxSize = theme.FontTitle;
-        var levelBadge = Ui.Image(header, "LevelBadge", "star", new Vector2(80, 80), theme.Accent, Anchor.BottomLeft, new Vector2(300, 50));
+        var levelBadge = Ui.Image(header, "LevelBadge", "star", new Vector2(70, 70), theme.Accent, Anchor.BottomLeft, new Vector2(260, 45));
         levelBadge.raycastTarget = false;
         menu.levelText = Ui.Label(header, "Level", "", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.BottomLeft,
-            new Vector2(500, 80), new Vector2(400, 50), FontStyle.Bold);
+            new Vector2(400, 70), new Vector2(345, 45), FontStyle.Bold);
+        Ui.Button(header, "SettingsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL, 0), "icon_settings")
+            .onClick.AddListener(menu.OnSettingsBtnClicked);
+        menu.freezoneTag = Ui.Image(header, "FreezoneTag", "crown", new Vector2(70, 70), theme.Accent, Anchor.TopRight, new Vector2(-200, -30)).gameObject;
 
-        var balances = Ui.Row(root, "Balances", height: 130, spacing: theme.SpaceL, anchor: Anchor.StretchTop, offset: new Vector2(0, -340));
-        var chips = Ui.BalanceButton(balances, "Chips", "chip", size: new Vector2(440, 110));
+        var balances = Ui.Row(root, "Balances", height: 120, spacing: theme.SpaceL, anchor: Anchor.StretchTop, offset: new Vector2(0, -270));
+        var chips = Ui.BalanceButton(balances, "Chips", "chip", size: new Vector2(440, 104));
+        chips.onClick.AddListener(menu.OnIAP_BtnClicked);
         menu.chipText = chips.transform.Find("Amount")?.GetComponent<Text>();
-        var money = Ui.BalanceButton(balances, "ZarvoMoney", "zarvo_money", size: new Vector2(440, 110));
+        var money = Ui.BalanceButton(balances, "ZarvoMoney", "zarvo_money", size: new Vector2(440, 104));
+        money.onClick.AddListener(menu.OnProfilePlusBtnClicked);
         menu.zarvoMoneyText = money.transform.Find("Amount")?.GetComponent<Text>();
 
-        var welcome = Ui.Panel(root, "Welcome", anchor: Anchor.Center, size: new Vector2(900, 520));
-        Ui.Image(welcome, "Spade", "suit_spades", new Vector2(180, 180), anchor: Anchor.Top, offset: new Vector2(0, -theme.SpaceL));
-        Ui.Label(welcome, "Title", Localization.GetText("LOGIN_TITLE"), theme.FontHuge, theme.TextDark, anchor: Anchor.Center,
-            size: new Vector2(800, 120), offset: new Vector2(0, -40), style: FontStyle.Bold);
-        Ui.Label(welcome, "Subtitle", Localization.GetText("LOGIN_SUBTITLE"), theme.FontBody, theme.TextMuted, anchor: Anchor.Bottom,
-            size: new Vector2(800, 80), offset: new Vector2(0, theme.SpaceL));
+        var bar = Ui.Row(root, "Tabs", height: 130, spacing: theme.SpaceXS, anchor: Anchor.StretchTop, offset: new Vector2(0, -400), padding: theme.SpaceS);
+        var pages = new SceneObject("Pages", root);
+        pages.transform.Stretch(0, 150, 0, 540);
+        var tabs = bar.AddComponent<UITabManager>();
+        tabs.lastIndexStoreKey = LastTabStoreKey;
+        tabs.defaultStoredIndex = (int)MainLobbyTabType.MOST_POPULAR;
+        menu.tabMngr = tabs;
+        foreach (var type in Enum.GetValues<MainLobbyTabType>())
+        {
+            var page = BuildPage(pages, type, out var slots);
+            tabs.tabArgs.Add(BuildTab(bar, type, page, slots));
+        }
 
-        var logout = Ui.Button(root, "LogoutBtn", Localization.GetText("LOBBY_LOGOUT"), UiStyle.Danger, anchor: Anchor.Bottom,
-            size: new Vector2(600, 140), offset: new Vector2(0, 200), icon: "arrow_left");
-        logout.onClick.AddListener(menu.OnLogoutBtnClicked);
+        var footer = Ui.Panel(root, "Footer", theme.PanelDarkSprite, anchor: Anchor.StretchBottom, size: new Vector2(-1, 130));
+        Ui.Image(footer, "OnlineDot", "circle", new Vector2(36, 36), theme.Primary, Anchor.Left, new Vector2(theme.SpaceL, 0));
+        menu.onlineCount = Ui.Label(footer, "OnlineCount", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft);
+        menu.onlineCount.transform.offsetMin = new Vector2(theme.SpaceL + 56, 0);
         return root;
+    }
+
+    private static MainLobbyTabArg BuildTab(SceneObject bar, MainLobbyTabType type, UITabItem page, List<RectTransform?> slots)
+    {
+        var theme = Ui.Theme;
+        var go = new SceneObject("Tab" + type, bar);
+        var bg = go.AddComponent<Image>();
+        bg.sprite = Ui.Sprite("tab");
+        bg.type = Image.Type.Sliced;
+        bg.color = theme.SurfaceDark;
+        var le = go.AddComponent<LayoutElement>();
+        le.preferredHeight = 110;
+        le.flexibleWidth = 1;
+        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
+        var toggle = go.AddComponent<Toggle>();
+        toggle.targetGraphic = bg;
+        toggle.graphic = selected;
+        Ui.Label(go, "Label", Localization.GetText(TabKeys[(int)type]), theme.FontBody, theme.Text, style: FontStyle.Bold).resizeTextForBestFit = true;
+        var tab = go.AddComponent<MainLobbyTabArg>();
+        tab.tabType = type;
+        tab.tabToggle = toggle;
+        tab.tabItem = page;
+        tab.slots = slots;
+        foreach (var card in Enum.GetValues<MainLobbyTabCardType>())
+        {
+            tab.bigCards.Add(MainLobbyCardButtonSetter.CardTemplate(card, MainLobbyTabCardSize.BIG));
+            tab.smallCards.Add(MainLobbyCardButtonSetter.CardTemplate(card, MainLobbyTabCardSize.SMALL));
+        }
+        return tab;
+    }
+
+    // A page is a scroll view of five slots: two side by side, one centred, two side by side.
+    private static UITabItem BuildPage(SceneObject pages, MainLobbyTabType type, out List<RectTransform?> slots)
+    {
+        var theme = Ui.Theme;
+        var list = Ui.List(pages, "Page" + type, out var content, spacing: theme.SpaceM, padding: theme.SpaceM);
+        list.transform.Stretch();
+        list.horizontal = false;
+        var group = content.GetComponent<VerticalLayoutGroup>()!;
+        group.childForceExpandWidth = false;
+        group.childAlignment = TextAnchor.UpperCenter;
+        var page = list.gameObject.AddComponent<UITabItem>();
+        slots = new List<RectTransform?>();
+        var top = Ui.Row(content.gameObject, "RowTop", height: -1, spacing: theme.SpaceL, padding: 0, align: TextAnchor.UpperCenter);
+        slots.Add(Slot(top, 0));
+        slots.Add(Slot(top, 1));
+        slots.Add(Slot(content.gameObject, 2));
+        var bottom = Ui.Row(content.gameObject, "RowBottom", height: -1, spacing: theme.SpaceL, padding: 0, align: TextAnchor.UpperCenter);
+        slots.Add(Slot(bottom, 3));
+        slots.Add(Slot(bottom, 4));
+        top.GetComponent<LayoutElement>()!.preferredHeight = -1;
+        bottom.GetComponent<LayoutElement>()!.preferredHeight = -1;
+        list.gameObject.SetActive(false);
+        return page;
+    }
+
+    private static RectTransform Slot(SceneObject parent, int index)
+    {
+        var go = new SceneObject("Slot" + index, parent);
+        var v = go.AddComponent<VerticalLayoutGroup>();
+        v.spacing = Ui.Theme.SpaceM;
+        v.childControlWidth = true;
+        v.childControlHeight = true;
+        v.childForceExpandWidth = false;
+        v.childForceExpandHeight = false;
+        v.childAlignment = TextAnchor.UpperCenter;
+        go.AddComponent<LayoutElement>().preferredWidth = MainLobbyCardButtonSetter.CardWidth;
+        var element = go.AddComponent<SpecialLayoutElement>();
+        element.usedLayout = UsedLayout.VERTICAL;
+        element.aspectRatio = 1.6f;
+        element.conformMargin = Ui.Theme.SpaceM;
+        go.SetActive(false);
+        return go.transform;
     }
 }

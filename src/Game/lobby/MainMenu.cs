@@ -1,13 +1,17 @@
 using System.Globalization;
+using Common.Timer;
+using Common.UI;
 using Common.Utils.String;
 using Engine.Art;
 using Engine.UI;
 using SFS.Parsers;
+using SFS.Requests;
 using SFS.Responses;
 
 /// <summary>
-/// The main lobby, opened when a login has completed: for now the signed-in player's name, level and
-/// balances, and the log-out that returns to the login screen.
+/// The main lobby: the signed-in player's name, level and balances, the game tabs with their cards, the
+/// number of players online and the buttons to the other main screens. It opens after the login, when a
+/// table is left and whenever every screen is closed back to it; it is loaded once and kept.
 /// </summary>
 public sealed partial class MainMenu : BaseOfMenu
 {
@@ -17,22 +21,76 @@ public sealed partial class MainMenu : BaseOfMenu
     public Text? zarvoMoneyText;
     public Image? avatarImage;
 
-    private bool listening;
+    public Text? onlineCount;
+    public int maxOnlineRefreshCount = 3;
+    public SceneObject? freezoneTag;
+    public RectTransform? rewardBtn;
+    public RectTransform? leaderboardBtnTrans;
+    public RectTransform? specialLeaderboardBtnTrans;
+    public Text? specialLeaderboardCountdownText;
+    public UITabManager? tabMngr;
+    public Timer? onlineUserTimer;
+    public int onlineUserRefreshCount;
+    public bool isFirstOpen = true;
+
+    private bool listeningUser;
+    private bool listeningShown;
 
     protected override void OnBeforeShow(Action<bool> onComplete, object? param)
     {
         Refresh();
-        if (!listening)
+        if (!listeningUser)
         {
             SFSObserver.Instance.OnUserVariablesUpdate.AddListener(OnUserVariablesUpdate);
-            listening = true;
+            listeningUser = true;
+        }
+        freezoneTag?.SetActive((GameManager.Instance?.Account?.GetProductRemainingTime(PRODUCT_TYPES.PRIORITY_SUPPORT) ?? 0) > 0);
+        var valid = ValidTabs;
+        if (tabMngr is not null)
+        {
+            int tabs = Math.Min(tabMngr.Tabs.Count, Enum.GetValues<MainLobbyTabType>().Length);
+            for (int i = 0; i < tabs; i++) tabMngr.Tabs[i].gameObject.SetActive(valid.Contains((MainLobbyTabType)i));
         }
         base.OnBeforeShow(onComplete, param);
+    }
+
+    protected override void OnAfterShow(Action onComplete, object? param)
+    {
+        if (!listeningShown)
+        {
+            SFSObserver.Instance.OnSetOnlinePeople.AddListener(OnSetOnlinePeople);
+            DynamicLinkHelper.Instance.OnLinkParsed += OnDynamicLinkParsed;
+            listeningShown = true;
+        }
+        SelectTab(PickTab());
+
+        onlineUserRefreshCount = 0;
+        if (onlineCount != null) onlineCount.text = "";
+        if (GameManager.Instance?.OnlinePeople is { } people) OnSetOnlinePeople(people);
+        else RefreshOnlineUserCount();
+
+        base.OnAfterShow(onComplete, param);
+        ExecuteDynamicLink();
+        switch (param)
+        {
+            case null:
+                break;
+            case Args redirect:
+                MainLobbyCardButtonSetter.ContinueToJoinGame((int)redirect.RedirectGameType, MainLobbyCardButtonSetter.JOIN_TYPE.QUICK_PLAY, redirect.AnalyticJoinPath);
+                break;
+            case int tab:
+                if (tab < Enum.GetValues<MainLobbyTabType>().Length && tabMngr is not null) tabMngr.CurrentTabIndex = tab;
+                break;
+            default:
+                throw new ArgumentException($"the lobby takes MainMenu.Args or a tab number, not {param.GetType().Name}", nameof(param));
+        }
     }
 
     protected override void OnAfterHide(Action onComplete)
     {
         StopListening();
+        onlineUserTimer?.Dispose();
+        onlineUserTimer = null;
         base.OnAfterHide(onComplete);
     }
 
@@ -44,9 +102,80 @@ public sealed partial class MainMenu : BaseOfMenu
 
     private void StopListening()
     {
-        if (!listening || GameManager.IsApplicationQuit) return;
-        SFSObserver.Instance.OnUserVariablesUpdate.RemoveListener(OnUserVariablesUpdate);
-        listening = false;
+        if (GameManager.IsApplicationQuit) return;
+        if (listeningUser) SFSObserver.Instance.OnUserVariablesUpdate.RemoveListener(OnUserVariablesUpdate);
+        if (listeningShown)
+        {
+            SFSObserver.Instance.OnSetOnlinePeople.RemoveListener(OnSetOnlinePeople);
+            DynamicLinkHelper.Instance.OnLinkParsed -= OnDynamicLinkParsed;
+        }
+        listeningUser = listeningShown = false;
+    }
+
+    private static List<MainLobbyTabType> ValidTabs =>
+        GameManager.Instance?.OnlineGameSettings?.AppConfigs.MainLobbyValidTabs ?? new List<MainLobbyTabType>();
+
+    // The first show opens the server's default tab, later shows the last tab the player had; a tab no layout
+    // names gives the first tab that has one.
+    private int PickTab()
+    {
+        int picked;
+        if (isFirstOpen)
+        {
+            picked = (int)(GameManager.Instance?.OnlineGameSettings?.AppConfigs.DefaultMainLobbyTab ?? MainLobbyTabType.MOST_POPULAR);
+            isFirstOpen = false;
+        }
+        else
+        {
+            picked = tabMngr?.LastStoredIndex ?? 0;
+        }
+        var valid = ValidTabs;
+        if (!valid.Contains((MainLobbyTabType)picked)) picked = valid.Count > 0 ? (int)valid[0] : 0;
+        return picked;
+    }
+
+    private void SelectTab(int index)
+    {
+        if (tabMngr is not null) tabMngr.CurrentTabIndex = index;
+    }
+
+    /// <summary>Asks for the online count at most <see cref="maxOnlineRefreshCount"/> times a visit, once a fresh count has aged.</summary>
+    public void RefreshOnlineUserCount()
+    {
+        if (onlineUserRefreshCount >= maxOnlineRefreshCount) return;
+        var people = GameManager.Instance?.OnlinePeople;
+        double remaining = people?.RemainingRefreshTime ?? 0;
+        if (people is not null && remaining >= 1000)
+        {
+            onlineUserTimer ??= new Timer(0, 0, null, _ => RefreshOnlineUserCount());
+            onlineUserTimer.Stop();
+            onlineUserTimer.Start(Math.Floor(remaining / 1000) * 1000);
+            return;
+        }
+        new GetOnlinePeopleRequest().Send();
+        onlineUserRefreshCount++;
+    }
+
+    private void OnSetOnlinePeople(SetOnlinePeopleViewModel model)
+    {
+        if (onlineCount != null) onlineCount.text = $"{StringUtils.ToDotNumber(model.OnlineCount)} {Localization.GetText("PLAYER_LIST_ONLINE")}";
+        RefreshOnlineUserCount();
+    }
+
+    private void OnDynamicLinkParsed(string link) => ExecuteDynamicLink();
+
+    /// <summary>
+    /// Runs the pending deep-link action. A link comes from outside the game, so only actions that open a
+    /// screen run; one that would send a request or leave the game is refused.
+    /// </summary>
+    public bool ExecuteDynamicLink()
+    {
+        var links = DynamicLinkHelper.Instance;
+        if (!links.HasAction) return false;
+        string action = links.ActionData;
+        links.DynamicLinkData = null;
+        SFSActions.ExecuteNavigation(action);
+        return true;
     }
 
     private void OnUserVariablesUpdate(UserVariableUpdateViewModel model)
@@ -66,8 +195,17 @@ public sealed partial class MainMenu : BaseOfMenu
         if (avatarImage != null) avatarImage.sprite = Ui.Sprite(AvatarArt.NameFor(name));
     }
 
-    /// <summary>Signs out of every service and closes the connection; its loss opens the login screen.</summary>
-    public void OnLogoutBtnClicked() => GameManager.Instance?.LoginController?.LogOut(true);
+    public void OnSettingsBtnClicked() => Open(Menus.Settings, null);
+
+    public void OnIAP_BtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.MAIN_MENU_UI));
+
+    public void OnProfilePlusBtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.MINI_PROFILE_MAIN_LOBBY));
+
+    private static void Open(Menus menu, object? param)
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        MenuManager.NavigateTo(menu, param);
+    }
 
     /// <summary>The back key quits the application, after asking.</summary>
     public override void ReturnPreviousMenu() => MenuManager.Instance?.ExitGame();

@@ -59,6 +59,32 @@ public static class SFSActions
         [ROOM_SELECTION] = [("game_type", Kind.Number), ("selection_type", Kind.Number)], [GAME_LOBBY] = [("tab", Kind.Number)],
     };
 
+    /// <summary>
+    /// The actions that only open a screen of the game. Records that arrive from outside the game (deep links)
+    /// may run these and nothing else: no request is sent and no page outside the game opens on their word.
+    /// </summary>
+    public static readonly List<string> navigationEvts =
+        [GAME_LOBBY, ROOM_SELECTION, SETTINGS, STORE, LEADERBOARD, SPECIAL_LEADERBOARD, DISCOVERY, SOCILAZING_BUDDY,
+         SOCILAZING_NEWSFEED, SUPPORT_MESSAGES, CONTACT_US, KNOCKOUT];
+
+    /// <summary>Runs a record from outside the game when its action only opens a screen; any other is logged and refused.</summary>
+    public static void ExecuteNavigation(string json)
+    {
+        var parsed = Json.ParseUntyped(json);
+        if (parsed is not IDictionary<string, object?> root)
+        {
+            Debug.LogWarning("A link's action is not an action record; ignored");
+            return;
+        }
+        string? evt = root.TryGetValue("evt", out var e) ? e as string : null;
+        if (evt is null || !navigationEvts.Contains(evt))
+        {
+            Debug.LogWarning($"A link may only open a screen; its action \"{evt}\" is refused");
+            return;
+        }
+        Execute(root);
+    }
+
     /// <summary>Whether the player sits at a table: the current client has a last joined room.</summary>
     public static bool IsInGameTable => ServerConnectionManager.ClientInstance?.LastJoinedRoom is not null;
 
@@ -131,6 +157,18 @@ public static class SFSActions
             case OPEN_MARKET:
                 OpenWebAddress(GameConfigs.Instance.AppUrl);
                 break;
+            case GAME_LOBBY:
+                int tab = (int)JsonUtils.TryToGetOrDefault(root, "tab", 0L);
+                MenuManager.Instance?.CloseAllMenus(Menus.MainLobby, [Menus.InfoBox], tab);
+                break;
+            case ROOM_SELECTION:
+                var type = (GAME_TYPES)(int)JsonUtils.TryToGetOrDefault(root, "game_type", 1L);
+                var selection = (RoomSelection.SELECTION_TYPE)(int)JsonUtils.TryToGetOrDefault(root, "selection_type", 0L);
+                if (!Enum.IsDefined(type) || !Enum.IsDefined(selection))
+                    throw new ArgumentException($"no room selection for game type {(int)type}, selection {(int)selection}");
+                MenuManager.NavigateTo(Menus.RoomSelection, new RoomSelection.Args(type, selection));
+                break;
+
             default:
                 // The screens and features these open come with their own subsystems.
                 Debug.LogWarning($"Action {evt} has nothing to open in this build yet");

@@ -170,7 +170,8 @@ public sealed partial class CardPackController : SingletonComponent<CardPackCont
     {
         if (isChangeDeckInProgress) return;
         isChangeDeckInProgress = true;
-        if (cardPack is null || cardPack.IsLocalPack || cardPack.UserMustPurchase)
+        // The same test as the entry's UserMustPurchase, against this controller's source of held time.
+        if (cardPack is null || cardPack.IsLocalPack || (!cardPack.IsFree && remainingTime(cardPack.DbId) <= 0))
         {
             SetDefaultDeck();
             return;
@@ -250,10 +251,16 @@ public sealed partial class CardPackController : SingletonComponent<CardPackCont
 
     private void OnUserVariablesUpdate(UserVariableUpdateViewModel model)
     {
-        if (BuyingCardPack is not { } buying) return;
-        if (model.user is not { IsItMe: true } || !model.changedVars.Contains("special_card_packs")) return;
-        var account = GameManager.Instance?.Account;
-        if (account is null || !account.CardPacks.ContainsKey(buying.DbId)) return;
+        if (model.user is { IsItMe: true } && model.changedVars.Contains("special_card_packs")) OnOwnCardPacksChanged();
+    }
+
+    /// <summary>Whether the player now holds a design; the account by default.</summary>
+    internal Func<int, bool> holdsPack = id => GameManager.Instance?.Account?.CardPacks.ContainsKey(id) == true;
+
+    /// <summary>The player's designs changed: a design being bought is put in use once the player holds it.</summary>
+    internal void OnOwnCardPacksChanged()
+    {
+        if (BuyingCardPack is not { } buying || !holdsPack(buying.DbId)) return;
         BuyingCardPack = null;
         SetCardPack(buying);
     }

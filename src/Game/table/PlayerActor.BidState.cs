@@ -1,6 +1,6 @@
 public partial class PlayerActor
 {
-    /// <summary>Where a seat's Batak bid shows: nowhere, on the profile (the bid itself) or in game (won over target).</summary>
+    /// <summary>Where a seat shows its Batak bid.</summary>
     public enum BidState
     {
         None = -1,

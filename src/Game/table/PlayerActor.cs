@@ -13,9 +13,12 @@ public partial class PlayerActor : PlayerBase
 {
     public const string ResourcePrefix = "RESOURCE_";
 
-    public Text? nameText, userBalanceText, levelText, winRate, pistiCountText, scoreText;
+    public Text? nameText, userBalanceText, levelText, winRate, pistiCountText, scoreText, bidCountText, bidTextOnProfile;
+    public SceneObject? bidOnProfileParent, bidOnGameParent;
     public SceneObject? kickPlayerBtn, creatorItemsParentGO, dealerIconGO, trumper, blurPhotoGO;
     public CanvasGroup? playerCanvasGroup;
+    /// <summary>Objects hidden before the game starts.</summary>
+    public List<SceneObject> hiddenInfoObjs = new();
     /// <summary>Packed pictures for an offline opponent and for a free seat.</summary>
     public string offlinePhotoResourcePath = "avatar_offline";
     public string searchingPhotoResourcePath = "avatar_searching";
@@ -23,11 +26,8 @@ public partial class PlayerActor : PlayerBase
     public List<GamePlacement> rewardPlacements = new();
 
     private string _playerName = "";
+    private int targetBidCount, winTurnCount;
     private int pistiCount, roundScore, rewardPlacementIndex;
-    private int winTurnCount, targetBidCount = -1;
-
-    /// <summary>The Batak bid display: the profile text (a bid, "PASS", "KING" or a final score) and the in-game text (won over target).</summary>
-    public Text? profileBidText, inGameBidText;
     private TurnBasedGame.PlayerColor? color;
 
     /// <summary>Where the seat's photo comes from: the user's picture address or a packed picture's name.</summary>
@@ -91,92 +91,6 @@ public partial class PlayerActor : PlayerBase
     public bool TrumperStatus
     {
         set => trumper?.SetActive(value);
-    }
-
-    /// <summary>Whether the seat may still bid this round; kept for the table, read by nothing else.</summary>
-    public bool CanSelectBid { get; set; }
-
-    /// <summary>The seat's target tricks this round; -1 before it bid.</summary>
-    public int TargetBidCount => targetBidCount;
-
-    /// <summary>The display the bid is shown in now.</summary>
-    public BidState CurrentBidState { get; private set; } = BidState.None;
-
-    /// <summary>The profile bid text as shown, with its colour when one was given.</summary>
-    public string ProfileBidText => profileBidText?.text ?? "";
-    public string InGameBidText => inGameBidText?.text ?? "";
-    public string? ProfileBidColor { get; private set; }
-
-    /// <summary>Tricks won this round; setting it refreshes the in-game bid text.</summary>
-    public int WinTurnCount
-    {
-        get => winTurnCount;
-        set
-        {
-            winTurnCount = value;
-            RefreshInGameBid();
-        }
-    }
-
-    /// <summary>Shows a bid on the profile: outside solo 0 reads "PASS" and the table's top bid "KING", else the number.</summary>
-    public void SetTargetBid(int bid)
-    {
-        targetBidCount = bid;
-        var game = GameManager.GamePlayControl?.Game as BatakGame;
-        bool solo = game?.GameMode == GAME_TYPES.SOLO;
-        string text = !solo && bid == 0 ? "PASS"
-            : game is not null && bid == game.MaxBidCount ? "KING"
-            : bid.ToString(CultureInfo.InvariantCulture);
-        SetProfileText(text, null);
-        if (CurrentBidState == BidState.None) ChangeBidState(BidState.OnProfile);
-        RefreshInGameBid();
-    }
-
-    /// <summary>The in-game display: tricks won over the target.</summary>
-    public void SetBids(int won, int target)
-    {
-        winTurnCount = won;
-        targetBidCount = target;
-        RefreshInGameBid();
-    }
-
-    public void ChangeBidState(BidState state)
-    {
-        CurrentBidState = state;
-        profileBidText?.gameObject.SetActive(state == BidState.OnProfile);
-        inGameBidText?.gameObject.SetActive(state == BidState.InGame);
-    }
-
-    /// <summary>Writes a text (a final score) in the profile display in the given colour ("rrggbbaa") and shows it.</summary>
-    public void UpdateBidOnProfile(string text, string colorHexCode)
-    {
-        SetProfileText(text, colorHexCode);
-        ChangeBidState(BidState.OnProfile);
-    }
-
-    /// <summary>Clears the bid, the won tricks and the counters and hides the display.</summary>
-    public void ClearBids()
-    {
-        winTurnCount = 0;
-        targetBidCount = -1;
-        ProfileBidColor = null;
-        if (profileBidText is not null) profileBidText.text = "";
-        if (inGameBidText is not null) inGameBidText.text = "";
-        ChangeBidState(BidState.None);
-    }
-
-    private void SetProfileText(string text, string? colorHexCode)
-    {
-        ProfileBidColor = colorHexCode;
-        if (profileBidText is null) return;
-        profileBidText.text = text;
-        if (colorHexCode is not null && Color.TryParseHtml(colorHexCode, out var c)) profileBidText.color = c;
-    }
-
-    private void RefreshInGameBid()
-    {
-        if (inGameBidText is not null)
-            inGameBidText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", winTurnCount, Math.Max(0, targetBidCount));
     }
 
     public int PistiCount
@@ -307,15 +221,91 @@ public partial class PlayerActor : PlayerBase
     public IGamePlacement OpenHandPlacement => openHandPlacement;
     public IGamePlacement GiftPlacement => giftPlacement;
 
+    /// <summary>Batak: the seat may bid.</summary>
+    public bool CanSelectBid { get; set; }
+
+    public int WinTurnCount
+    {
+        get => winTurnCount;
+        set
+        {
+            winTurnCount = value;
+            RefreshBidInGame();
+        }
+    }
+
+    /// <summary>The seat's target tricks this round.</summary>
+    public int TargetBidCount => targetBidCount;
+
+    /// <summary>The display the bid shows in now.</summary>
+    public BidState CurrentBidState { get; private set; } = BidState.None;
+
+    /// <summary>The profile bid text as written (without its colour) and the colour it was given, if any.</summary>
+    public string ProfileBidText { get; private set; } = "";
+    public string? ProfileBidColor { get; private set; }
+
+    public void SetBids(int winTurn, int targetBid)
+    {
+        winTurnCount = winTurn;
+        targetBidCount = targetBid;
+        ChangeBidState(BidState.InGame);
+        RefreshBidInGame();
+    }
+
+    /// <summary>Stores the bid and shows it on the profile; outside solo Batak a bid of 0 is a pass.</summary>
+    public void SetTargetBid(int targetBid)
+    {
+        targetBidCount = targetBid;
+        RefreshBidInGame();
+        var game = GameManager.GamePlayControl?.Game;
+        string text = game is not null && game.GameMode != GAME_TYPES.SOLO && targetBid == 0
+            ? Localization.GetText("PASS")
+            : game is BatakGame batak && targetBid == batak.MaxBidCount
+                ? Localization.GetText("KING")
+                : targetBid.ToString(CultureInfo.InvariantCulture);
+        UpdateBidOnProfile(text, null);
+    }
+
+    public void UpdateBidOnProfile(string text, string? colorHexCode)
+    {
+        ProfileBidText = text;
+        ProfileBidColor = colorHexCode;
+        if (bidTextOnProfile != null)
+            bidTextOnProfile.text = string.IsNullOrEmpty(colorHexCode) ? text : string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", colorHexCode, text);
+        ChangeBidState(BidState.OnProfile);
+    }
+
+    public void ChangeBidState(BidState state)
+    {
+        CurrentBidState = state;
+        bidOnProfileParent?.SetActive(state == BidState.OnProfile);
+        bidOnGameParent?.SetActive(state == BidState.InGame);
+    }
+
+    public void ClearBids()
+    {
+        ProfileBidText = "";
+        ProfileBidColor = null;
+        targetBidCount = 0;
+        winTurnCount = 0;
+        CollectCardsCount = 0;
+        PistiCount = 0;
+        RoundScore = 0;
+        ChangeBidState(BidState.None);
+    }
+
+    private void RefreshBidInGame()
+    {
+        if (bidCountText != null)
+            bidCountText.text = string.Format(CultureInfo.InvariantCulture, "<color=#00ff00ff>{0}</color> / {1}", winTurnCount, targetBidCount);
+    }
+
     /// <summary>Back to the start state.</summary>
     public void ResetPlayer()
     {
         TrumperStatus = false;
         DealerStatus = false;
         ClearBids();
-        CollectCardsCount = 0;
-        PistiCount = 0;
-        RoundScore = 0;
         StopTime();
         PlayerCanvasStatus(true);
     }
@@ -339,6 +329,9 @@ public partial class PlayerActor : PlayerBase
     protected override void OnEnable()
     {
         base.OnEnable();
+        SFSObserver.Instance.OnFinishGame.AddListener(OnFinishGame);
+        SFSObserver.Instance.OnPrepareGameRoom.AddListener(OnPrepareGameRoom);
+        GameHUD.OnGameStateUpdate += OnGameStateUpdate;
         ResetPlayer();
     }
 
@@ -346,8 +339,25 @@ public partial class PlayerActor : PlayerBase
     {
         if (GameManager.IsApplicationQuit) return;
         StopTime();
+        SFSObserver.Instance.OnFinishGame.RemoveListener(OnFinishGame);
+        SFSObserver.Instance.OnPrepareGameRoom.RemoveListener(OnPrepareGameRoom);
+        GameHUD.OnGameStateUpdate -= OnGameStateUpdate;
         playerProp = null;
         base.OnDisable();
+    }
+
+    private void OnFinishGame(BaseOfFinishGameViewModel<PlayerScore> e) => StopTime();
+
+    private void OnPrepareGameRoom(PrepareGameRoomViewModel e) => ResetRewardPlacement();
+
+    /// <summary>While an online table matches players with blurred profiles, names stay hidden until the game starts.</summary>
+    public void OnGameStateUpdate(GameHUD.GAME_STATES state)
+    {
+        bool hideName = GameManager.GameStatus == GAME_STATUSES.ONLINE && state != GameHUD.GAME_STATES.IN_GAME
+            && GameManager.GamePlayControl?.Game?.Config.BlurredOnMatching == true;
+        nameText?.gameObject.SetActive(!hideName);
+        if (state == GameHUD.GAME_STATES.START)
+            foreach (var o in hiddenInfoObjs) o?.SetActive(false);
     }
 
     protected override void OnUserVariablesUpdate(UserVariableUpdateViewModel update)

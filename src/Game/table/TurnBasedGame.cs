@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Common.Analytic;
 using Common.Pooling;
 using Offline.Batak;
 using SFS.Requests;
@@ -379,11 +380,14 @@ public abstract partial class TurnBasedGame
         if (Config.SetPlayersOnNewGame) SetPlayers();
         finishedRoundScores = null;
         ResetGame();
+        AnalyticFactory.Instance.GameStart(GameManager.GameStatus, GameMode);
+        // the voice chat's new-feature tag stays through the first game start and goes at the second
         int shown = PlayerPrefs.GetInt("voice_chat_new", 0);
         if (shown < 1) PlayerPrefs.SetInt("voice_chat_new", shown + 1);
+        else NewFeatureTag.SetNotNew(NEW_FEATURES.VOICE_CHAT);
     }
 
-    public virtual void OnFinishGame(BaseOfFinishGameViewModel<PlayerScore> e) { }
+    public virtual void OnFinishGame(BaseOfFinishGameViewModel<PlayerScore> e) => AnalyticFactory.Instance.GameFinish(GameManager.GameStatus, GameMode);
 
     public void OnAddSlack(AddSlackViewModel e)
     {

@@ -25,16 +25,17 @@ public class GameZoneExtension : ZoneExtension
     public const string MaintenanceMode = "maintenancemode";
 
     /// <param name="dataFolder">Where the fixtures are; <see cref="GameFixtures.DefaultFolder"/> when null.</param>
-    public GameZoneExtension(string? dataFolder = null)
+    /// <param name="saveFolder">Where the accounts are kept between runs; in memory only when null.</param>
+    public GameZoneExtension(string? dataFolder = null, string? saveFolder = null)
     {
         // loaded here rather than when the zone starts, so a broken fixture stops whoever starts the server
         Fixtures = GameFixtures.Load(dataFolder);
-        Accounts = new AccountStore(InitializeAccount);
+        Accounts = new AccountStore(InitializeAccount, file: saveFolder is null ? null : Path.Combine(saveFolder, AccountStore.FileName));
     }
 
     public GameFixtures Fixtures { get; }
 
-    /// <summary>The accounts of this run; touch them on the zone's thread (<see cref="Zone.Invoke{T}"/>).</summary>
+    /// <summary>The accounts; touch them on the zone's thread (<see cref="Zone.Invoke{T}"/>).</summary>
     public AccountStore Accounts { get; }
 
     /// <summary>When set, replaces the fixture's base address of pictures ("baseAssetUrl").</summary>
@@ -227,7 +228,14 @@ public class GameZoneExtension : ZoneExtension
     public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected) =>
         Tables.OnUserLeftRoom(user, room, playerId, disconnected);
 
-    protected internal override void OnZoneStopping() => Tables?.Dispose();
+    protected internal override void OnZoneStopping()
+    {
+        Tables?.Dispose();
+        Accounts.Save();
+    }
+
+    // balances change at the tables; a player's account is written when they leave the server
+    public override void OnUserGone(ZoneUser user) => Accounts.Save();
 
     public override void OnUserLoggedIn(ZoneUser user)
     {

@@ -1,7 +1,7 @@
 namespace Server;
 
 /// <summary>
-/// One game account as the local server keeps it for its run: the database id, what the player is shown
+/// One game account as the local server keeps it: the database id, what the player is shown
 /// as, the balances, the identities linked to it (by login type) and the switches the player changed.
 /// Touched on the zone's thread only.
 /// </summary>

@@ -44,7 +44,7 @@ public sealed class AccountLinkButtonTests
         w.ClickLogin("FacebookBtn");
         w.Until(() => w.OnScreen(Menus.MainLobby), "logged in with the social network");
         var owner = SFS.Parsers.UserParser.MySelf.DbId;
-        w.Click(w.Screen<MainMenu>(Menus.MainLobby)!, "LogoutBtn");
+        w.LogOutThroughSettings();
         w.Until(() => w.OnScreen(Menus.Login), "logged out");
 
         // A guest on this device tries to link the same social account.

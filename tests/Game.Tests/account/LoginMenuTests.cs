@@ -57,7 +57,7 @@ public sealed class LoginMenuTests
         Assert.True(p.GetSFSObject("supportedModules")!.GetBool("flwk"));
         Assert.Equal(5, p.GetInt("zarvoAppId"));
 
-        w.Click(lobby, "LogoutBtn");
+        w.LogOutThroughSettings();
         w.Until(() => w.OnScreen(Menus.Login), "back on the login screen");
         Assert.False(w.OnScreen(Menus.MainLobby));
         Assert.Equal(LOGIN_TYPES.OFFLINE, w.Login.LastLoginType);

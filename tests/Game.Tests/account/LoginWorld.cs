@@ -119,6 +119,14 @@ public sealed class LoginWorld : IDisposable
     public void Click(BaseOfMenu screen, string buttonName) =>
         Click(Find(screen.gameObject, buttonName)?.GetComponent<Button>() ?? throw new InvalidOperationException("no button " + buttonName));
 
+    /// <summary>Logs out as a player does: the lobby's settings button, then the settings screen's log-out.</summary>
+    public void LogOutThroughSettings()
+    {
+        Click(Screen<MainMenu>(global::Menus.MainLobby)!, "SettingsBtn");
+        Until(() => OnScreen(global::Menus.Settings), "the settings screen");
+        Click(Screen<SettingsMenu>(global::Menus.Settings)!, "LogoutBtn");
+    }
+
     public void ClickLogin(string buttonName = "GuestBtn") => Click(Screen<LoginMenu>(global::Menus.Login)!, buttonName);
 
     public static SceneObject? Find(SceneObject root, string name) => root.name == name ? root : root.FindDeep(name);

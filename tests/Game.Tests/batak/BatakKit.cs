@@ -45,8 +45,8 @@ public sealed class BatakKit : IDisposable
             seat.nameText = new SceneObject("Name", seatObject).AddComponent<Text>();
             seat.trumper = new SceneObject("Trumper", seatObject);
             seat.dealerIconGO = new SceneObject("Dealer", seatObject);
-            seat.profileBidText = new SceneObject("ProfileBid", seatObject).AddComponent<Text>();
-            seat.inGameBidText = new SceneObject("InGameBid", seatObject).AddComponent<Text>();
+            seat.bidTextOnProfile = new SceneObject("ProfileBid", seatObject).AddComponent<Text>();
+            seat.bidCountText = new SceneObject("InGameBid", seatObject).AddComponent<Text>();
             seat.playCardPlacement = new GamePlacement(new SceneObject("PlayCard", seatObject).transform);
             seat.groundPlacement = new GamePlacement(new SceneObject("Ground", seatObject).transform);
             seat.distributingPlacement = new GamePlacement(new SceneObject("Distributing", seatObject).transform);

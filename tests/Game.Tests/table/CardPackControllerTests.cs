@@ -222,6 +222,27 @@ public class CardPackControllerTests
     }
 
     [Fact]
+    public void ABoughtDesignIsPutInUseOnceThePlayerHoldsIt()
+    {
+        using var kit = new CardKit();
+        var packs = new Packs(kit);
+        var held = new HashSet<int>();
+        packs.C.holdsPack = held.Contains;
+        var priced = packs.Get(103);
+        packs.C.BuyingCardPack = priced;
+
+        packs.C.OnOwnCardPacksChanged();
+        Assert.Empty(packs.Pending);
+        Assert.Same(priced, packs.C.BuyingCardPack);
+
+        held.Add(103);
+        packs.C.remainingTime = id => id == 103 ? 86_400_000 : 0;
+        packs.C.OnOwnCardPacksChanged();
+        Assert.Null(packs.C.BuyingCardPack);
+        Assert.Equal("cardpack_priced.bundle", Assert.Single(packs.Pending).Name);
+    }
+
+    [Fact]
     public void AMissingBuiltInDesignFailsTheController()
     {
         using var kit = new CardKit();

@@ -70,6 +70,25 @@ public class PlayerActorTests
     }
 
     [Fact]
+    public void ABidOfNothingIsAPassOutsideSoloBatak()
+    {
+        foreach (var (type, shown) in new[] { (GAME_TYPES.PAIRED, "PASS"), (GAME_TYPES.SOLO, "0") })
+        {
+            using var kit = new TableKit();
+            var table = kit.Open(type);
+            typeof(GamePlayControl).GetField("currentGame", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(kit.Control, table);
+            var seat = kit.Seats[0];
+            seat.bidTextOnProfile = new SceneObject("Bid", seat.gameObject).AddComponent<Text>();
+            seat.bidCountText = new SceneObject("Tricks", seat.gameObject).AddComponent<Text>();
+            seat.SetTargetBid(0);
+            Assert.Equal(shown == "PASS" ? Localization.GetText("PASS") : shown, seat.bidTextOnProfile.text);
+            seat.SetBids(3, 5);
+            Assert.Equal("<color=#00ff00ff>3</color> / 5", seat.bidCountText.text);
+            table.Disable();
+        }
+    }
+
+    [Fact]
     public void RewardSpotsComeInRotation()
     {
         using var kit = new TableKit();

@@ -64,6 +64,11 @@ public class ServerTableMessagesTests
         Assert.Equal(1, finish.WinnerScore!.Place);
         Assert.Equal(deal.Cards.Sum(), finish.Scores[0].TotalScore.Score);
 
+        // after the pause the table gets ready for the next game
+        world.Clock.Advance(5000);
+        Assert.True(world.Until(() => world.Count(GameCommands.PrepareGameRoom) == 1));
+        _ = new PrepareGameRoomViewModel(world.Last(GameCommands.PrepareGameRoom));
+
         new CustomLeaveGameRequest(true).Send();
         Assert.True(world.Until(() => world.Client.LastJoinedRoom is null));
         new CustomLeaveGameRequest(true).Send();

@@ -23,6 +23,7 @@ public sealed class TutorialFinishHandler : IRequestHandler
         var digits = account.TutorialComplete.PadRight(TutorialTypes, '0').ToCharArray();
         digits[type - 1] = SfsRead.Bool(context.Params, "isFinished", true) ? '1' : '0';
         account.TutorialComplete = new string(digits);
+        ((GameZoneExtension)context.Extension).Accounts.Save();
         context.Zone.SetUserVariables(context.Sender, [new Sfs.UserVariable("tutorial_complete", account.TutorialComplete)]);
     }
 }

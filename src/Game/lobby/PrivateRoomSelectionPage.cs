@@ -1,0 +1,186 @@
+using Common.UI;
+using Common.Utils.String;
+using Engine.UI;
+using SFS.Parsers;
+using SFS.Requests;
+using SFS.Responses;
+
+/// <summary>
+/// The private table page of the room selection: one slider picks the stake among the game type's private
+/// rooms (cheapest bet first), a second picks the finish among the scores or round counts that stake
+/// offers, and the create button asks for a new private table. Creating needs the private-table feature and
+/// at least the bet in chips. Both slider positions are kept, and the chat switches are sent on hide.
+/// </summary>
+public sealed class PrivateRoomSelectionPage : UITabItem
+{
+    public const string BetIndexKey = "privateRoomLastSelectedBetIndex";
+    public const string FinishIndexKey = "privateRoomLastSelectedFinishIndex";
+
+    public List<PrivateRoomPropertiesViewModel>? avaiableRooms;
+    public RoomSelection? roomSelection;
+    public Text? betText;
+    public Text? scoreText;
+    public LocalizationText? targetTitle;
+    public Slider? betSlider;
+    public Slider? scoreSlider;
+    public UIUpdaterByState? roomAvailableState;
+    public SettingsMenuHelper? chatSetting;
+    public InsufficientPopover? insufficientPopover;
+    public bool playAudio;
+    public int betIndex;
+    public int scoreIndex;
+
+    private bool listening;
+
+    /// <summary>The room at the bet slider's position, or none.</summary>
+    public PrivateRoomPropertiesViewModel? ChosenRoom
+    {
+        get
+        {
+            int index = betSlider is null ? -1 : (int)betSlider.value;
+            return avaiableRooms is { } rooms && index >= 0 && index < rooms.Count ? rooms[index] : null;
+        }
+    }
+
+    /// <summary>The player has at least the chosen room's bet in chips.</summary>
+    public bool IsEnoughCoin => ChosenRoom is { } room && UserParser.MySelf.Chip >= room.BetAmount;
+
+    protected override void OnShow()
+    {
+        if (!listening)
+        {
+            SFSObserver.Instance.OnUserVariablesUpdate.AddListener(OnUserVariablesUpdate);
+            listening = true;
+        }
+        var type = roomSelection?.GameType ?? GAME_TYPES.SOLO;
+        avaiableRooms = (GameManager.Instance?.OnlineGameSettings?.PrivateRooms ?? new List<PrivateRoomPropertiesViewModel>())
+            .Where(r => r.GameType == type).OrderBy(r => r.BetAmount).ToList();
+        if (avaiableRooms.Count > 0)
+        {
+            roomAvailableState?.SetForceState(RoomSelection.ROOM_AVAILABLE.READY);
+            playAudio = false;
+            if (betSlider is not null)
+            {
+                betSlider.maxValue = avaiableRooms.Count - 1;
+                betSlider.SetValueWithoutNotify(PlayerPrefs.GetInt(BetIndexKey, 0));
+            }
+            OnBetSliderValueChange(0);
+            scoreSlider?.SetValueWithoutNotify(PlayerPrefs.GetInt(FinishIndexKey, 0));
+            OnScoreSliderValueChange(0);
+            playAudio = true;
+            chatSetting?.SetStartValues();
+        }
+        else
+        {
+            roomAvailableState?.SetForceState(RoomSelection.ROOM_AVAILABLE.NO_AVAIABLE);
+            Logger.LogError($"Available room count is ZERO for Private Room on GameType:{type}", "Lobby");
+        }
+    }
+
+    protected override void OnHide()
+    {
+        chatSetting?.OnHide();
+        StopListening();
+        if (betSlider is not null) PlayerPrefs.SetInt(BetIndexKey, (int)betSlider.value);
+        if (scoreSlider is not null) PlayerPrefs.SetInt(FinishIndexKey, (int)scoreSlider.value);
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListening();
+        base.OnDestroy();
+    }
+
+    private void StopListening()
+    {
+        if (!listening || GameManager.IsApplicationQuit) return;
+        SFSObserver.Instance.OnUserVariablesUpdate.RemoveListener(OnUserVariablesUpdate);
+        listening = false;
+    }
+
+    private void OnUserVariablesUpdate(UserVariableUpdateViewModel model)
+    {
+        if (model.changedVars.Contains("coin") || model.IsMembershipFeatureUpdated) OnBetSliderValueChange(0);
+    }
+
+    public void PlaySliderSound()
+    {
+        if (playAudio) AudioManager.Play(SOUNDS.SLIDER);
+    }
+
+    /// <summary>Shows the stake at the bet slider and puts the finish slider back on its first choice.</summary>
+    public void OnBetSliderValueChange(float value)
+    {
+        int index = betSlider is null ? -1 : (int)betSlider.value;
+        if (index < 0) return;
+        if (index != betIndex) PlaySliderSound();
+        betIndex = index;
+        if (ChosenRoom is not { } room) return;
+        if (betText != null) betText.text = "$ " + StringUtils.ToDotNumber(room.BetAmount);
+        if (insufficientPopover != null) insufficientPopover.MinBetAmount = room.BetAmount;
+
+        bool audio = playAudio;
+        playAudio = false;
+        try
+        {
+            int n = FinishChoices(room);
+            if (scoreSlider is not null)
+            {
+                scoreSlider.maxValue = Math.Max(n - 1, 0);
+                scoreSlider.SetValueWithoutNotify(0);
+                scoreSlider.interactable = n > 1;
+            }
+            OnScoreSliderValueChange(0);
+        }
+        finally
+        {
+            playAudio = audio;
+        }
+    }
+
+    /// <summary>Shows the finish at the finish slider: a round count or a finishing score.</summary>
+    public void OnScoreSliderValueChange(float value)
+    {
+        int index = scoreSlider is null ? -1 : (int)Math.Round(scoreSlider.value);
+        if (index < 0) return;
+        if (index != scoreIndex) PlaySliderSound();
+        scoreIndex = index;
+        if (ChosenRoom is not { } room) return;
+        // a stake without finish choices has no target to show
+        if (index >= FinishChoices(room))
+        {
+            if (scoreText != null) scoreText.text = "-";
+            return;
+        }
+        if (room.GameFinishType == GAME_FINISH_TYPE.ROUND)
+            PublicRoomSelectionPage.SetScoreField(scoreText, targetTitle, room.GameFinishType, room.RoundCounts[index], 0, 0);
+        else
+            PublicRoomSelectionPage.SetScoreField(scoreText, targetTitle, room.GameFinishType, 0, 0, room.FinishScores[index].MaxScore);
+    }
+
+    /// <summary>
+    /// Creates the table: without the private-table feature the popover offers it; with too few chips the popover
+    /// says so; a stake without finish choices creates nothing.
+    /// </summary>
+    public void OnCreateGameBtnClicked()
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        if (ChosenRoom is not { } room) return;
+        if (!(GameManager.Instance?.Account?.CanUsePrivateRoom ?? false))
+        {
+            insufficientPopover?.Show(InsufficientPopover.TABS.EXCHANGE_POPOVER);
+            return;
+        }
+        if (!IsEnoughCoin)
+        {
+            insufficientPopover?.Show(InsufficientPopover.TABS.INSUFFICIENT_CHIP);
+            return;
+        }
+        int finish = scoreSlider is null ? 0 : (int)scoreSlider.value;
+        if (finish >= FinishChoices(room)) return;
+        new CreatePrivateGameRequest(room.GameGroupId, finish).Send();
+    }
+
+    private static int FinishChoices(PrivateRoomPropertiesViewModel room) =>
+        room.GameFinishType != GAME_FINISH_TYPE.SCORE ? room.RoundCounts.Length : room.FinishScores.Count;
+}

@@ -1,0 +1,13 @@
+using Sfs;
+
+namespace SFS.Requests;
+
+/// <summary>"joinhorserace": a seat at the horse race; the race screen opens when the room join arrives.</summary>
+public class JoinHorseRaceRequest : BaseOfGameRequest
+{
+    public override string CMD => "joinhorserace";
+
+    public override JoinPath Path => JoinPath.none;
+
+    public override ISFSObject Params => new SFSObject();
+}

@@ -1,0 +1,11 @@
+using Sfs;
+
+namespace SFS.Requests;
+
+/// <summary>"getonlinepeople": asks for the online count; the answer is "setonlinepeople".</summary>
+public class GetOnlinePeopleRequest : AbstractSFSZoneRequest
+{
+    public override string CMD => "getonlinepeople";
+
+    public override ISFSObject Params => new SFSObject();
+}
