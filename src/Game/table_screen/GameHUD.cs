@@ -28,6 +28,9 @@ public sealed partial class GameHUD : BaseOfMenu
     public ChallengeSendController? challengeSendController;
     public Image? gameHudHeaderBG;
 
+    /// <summary>The table creation object of the table area under this screen.</summary>
+    public GamePlayControl? gamePlayControl;
+
     private GAME_STATES currentGameStatus = GAME_STATES.START;
     private Coroutine? roundBanner;
     private Coroutine? autoChallenge;
@@ -76,6 +79,8 @@ public sealed partial class GameHUD : BaseOfMenu
     {
         base.Awake();
         Current = this;
+        // the table area comes with the table screen, so the table creation object is known once it is loaded
+        if (gamePlayControl is not null && GameManager.Instance is { } manager) manager._gamePlayController ??= gamePlayControl;
     }
 
     protected override void OnDestroy()
@@ -290,11 +295,8 @@ public sealed partial class GameHUD : BaseOfMenu
     private IEnumerator LevelUp(BaseOfRewardResponse reward)
     {
         yield return new WaitForSeconds(LevelUpDelay);
-        Open(Menus.LevelUp, new LevelUpArgs(reward, settingsBtn));
+        Open(Menus.LevelUp, new LevelUp.Args(reward, settingsBtn));
     }
-
-    /// <summary>What the level-up screen is opened with: the reward and where its animation flies to.</summary>
-    public sealed record LevelUpArgs(BaseOfRewardResponse Reward, RectTransform? MovingRect);
 
     private void OnRoomVariablesUpdate(RoomVariableUpdateViewModel e) => UpdateTableDetails();
 
@@ -341,8 +343,12 @@ public sealed partial class GameHUD : BaseOfMenu
         }
     }
 
+    /// <summary>Leaves the table, asking first while a game is played.</summary>
+    public void OnLeaveGameBtnClicked() => GameManager.Instance?.RoomController?.LeaveGame(true, true);
+
     public void OnSocilazingBtnClicked() => Open(Menus.Socilazing, null);
     public void OnScoreBtnClicked() => Open(Menus.Scoreboard, null);
+    public void OnRulesBtnClicked() => Open(Menus.GameRules, GamePlayControl?.Game?.GameMode ?? RoomParser.MyCurrentRoomParser.GameType);
     public void OnPublicChatMenuBtnClicked() => Open(Menus.PublicChat, null);
     public void OnNewGameBtnClicked() => Open(Menus.OfflineGameSelection, null);
     public void OnPlayOnlineBtnClicked() => MenuManager.Instance?.CloseAllMenus(Menus.Login);

@@ -39,11 +39,10 @@ public class RoomSelectionTests
         w.Screen<StoreMenu>(Menus.Store).OnCloseBtnClicked();
         w.W.Until(() => !w.OnScreen(Menus.Store), "the store closed again");
 
-        // leaving drops the notice if it still waits
+        // leaving withdraws the notice (one on screen slides out first)
         screen.ReturnPreviousMenu();
         w.W.Until(() => !w.OnScreen(Menus.RoomSelection), "left");
-        // a notice already on the bar slides out rather than vanishing
-        w.W.Until(() => Notices(RoomSelection.ExcludeBuddyNoticeKey) == 0, "the notice gone");
+        w.W.Until(() => Notices(RoomSelection.ExcludeBuddyNoticeKey) == 0, "the notice withdrawn");
     }
 
     [Fact]
