@@ -87,7 +87,7 @@ public abstract partial class BatakGame : TurnBasedGame
     {
         get
         {
-            if (cardDealerPlayer is { } dealer) return dealer.DistributingPlacement.Position;
+            if (cardDealerPlayer is { distributingPlacement.pivot: not null } dealer) return dealer.DistributingPlacement.Position;
             var p = inspectorElements.DealCardCreatePivot?.anchoredPosition ?? Vector2.Zero;
             return new Vector3(p.X, p.Y, 0);
         }

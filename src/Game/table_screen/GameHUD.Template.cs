@@ -211,6 +211,8 @@ public sealed partial class GameHUD
             seatColors = elements.seatColors,
         };
         control.pistiInspectorElements = elements;
+        control.batakInspectorElements = BatakTableLayout.Build(root, controlObject, seats, cards, elements.turnItem!, elements.sortRect,
+            elements.DealCardCreatePivot, elements.seatColors);
         control.gameRoutines = controlObject.AddComponent<ExternalRoutineHost>();
         control.scoreController = controlObject.AddComponent<ScoreController>();
         controlObject.AddComponent<GameFinishAndRewardController>().rewardsStartRect = elements.groundPlacement.pivot;
