@@ -32,6 +32,17 @@ public sealed partial class GameHUD
         TableScreenUi.Localized(leave.GetComponentInChildren<Text>()!, "GAME_HUD.LEAVE");
         hud.leaveBtn = leave.gameObject;
         leave.onClick.AddListener(hud.OnLeaveGameBtnClicked);
+        // an offline table starts its next game from the offline selection
+        var newGame = Ui.Button(header, "NewGameBtn", Localization.GetText("OFFLINE.NEW_GAME"), UiStyle.Primary, Anchor.Left, new Vector2(200, 110),
+            new Vector2(theme.SpaceM, 30), fontSize: theme.FontSmall);
+        newGame.onClick.AddListener(hud.OnNewGameBtnClicked);
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = newGame.gameObject,
+            gameStatus = [GAME_STATUSES.OFFLINE],
+            roomType = [ROOM_TYPE.PUBLIC, ROOM_TYPE.PRIVATE],
+            forAllGameTypes = true,
+        });
         var menu = Ui.Button(header, "MenuBtn", "", UiStyle.Secondary, Anchor.Left, new Vector2(110, 110), new Vector2(theme.SpaceM, -60), icon: "icon_settings");
         hud.settingsBtn = menu.transform;
         menu.onClick.AddListener(hud.ReturnPreviousMenu);

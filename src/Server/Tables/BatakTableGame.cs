@@ -36,10 +36,13 @@ public sealed class BatakTableGame : TableGame, IBatakGame
     /// <summary>The running game's rules engine; null before the first start.</summary>
     public BatakBase? Engine => engine;
 
-    public int FinishMax => Table.FinishMax > 0 ? Table.FinishMax : DefaultFinishMax;
+    // The room gives its limits in tricks; solo scores a made bid at ten points a trick.
+    private int Scale => GameType == SoloType ? 10 : 1;
+
+    public int FinishMax => Scale * (Table.FinishMax > 0 ? Table.FinishMax : DefaultFinishMax);
 
     // The room lists its lower limit as a positive number of points to lose.
-    public int FinishMin => Table.FinishMin != 0 ? -Math.Abs(Table.FinishMin) : DefaultFinishMin;
+    public int FinishMin => Scale * (Table.FinishMin != 0 ? -Math.Abs(Table.FinishMin) : DefaultFinishMin);
 
     public override void StartGame()
     {

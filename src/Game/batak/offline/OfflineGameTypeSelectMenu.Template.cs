@@ -53,9 +53,14 @@ public sealed partial class OfflineGameTypeSelectMenu
         return root;
     }
 
-    private static GameTypeArgs Ranges(GAME_TYPES type) => new()
+    // solo scores a made bid at ten points a trick, the other variants at one
+    private static GameTypeArgs Ranges(GAME_TYPES type)
     {
-        gameType = type,
-        maxMinValues = [new MaxMinValue(51, -31), new MaxMinValue(71, -51), new MaxMinValue(101, -71)],
-    };
+        int scale = type == GAME_TYPES.SOLO ? 10 : 1;
+        return new GameTypeArgs
+        {
+            gameType = type,
+            maxMinValues = [new MaxMinValue(51 * scale, -31 * scale), new MaxMinValue(71 * scale, -51 * scale), new MaxMinValue(101 * scale, -71 * scale)],
+        };
+    }
 }
