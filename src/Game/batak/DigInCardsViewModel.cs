@@ -3,17 +3,36 @@ using SFS.Responses;
 
 namespace Batak.Responses;
 
-/// <summary>The model of "dig_in_cards". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>
+/// The model of "dig_in_cards": the seat that dug in, the ground cards it took into its hand and the cards it
+/// put down (empty for every seat but the digging one).
+/// </summary>
 public class DigInCardsViewModel : ServerResponse
 {
     public DigInCardsViewModel() { }
+
+    public DigInCardsViewModel(int playerId, int[] newCards, int[] oldCards)
+    {
+        PlayerId = playerId;
+        NewCards = newCards;
+        OldCards = oldCards;
+    }
 
     public DigInCardsViewModel(BaseEvent evt) : base(evt) { }
 
     public DigInCardsViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int PlayerId { get; protected set; }
+    public int[]? NewCards { get; protected set; }
+    public int[]? OldCards { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        NewCards = sfsObject.GetIntArray("newCards");
+        OldCards = sfsObject.GetIntArray("oldCards");
+        PlayerId = sfsObject.GetInt("playerId");
+    }
+
+    public override string ToString() =>
+        $"DigIn of {PlayerId}: new {string.Join(",", NewCards ?? [])}, old {string.Join(",", OldCards ?? [])}";
 }

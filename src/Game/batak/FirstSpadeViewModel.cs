@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Batak.Responses;
 
-/// <summary>The model of "firstspade". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The model of "firstspade": the trump was played for the first time this round. It carries nothing.</summary>
 public class FirstSpadeViewModel : ServerResponse
 {
     public FirstSpadeViewModel() { }
@@ -12,8 +12,5 @@ public class FirstSpadeViewModel : ServerResponse
 
     public FirstSpadeViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
-
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override string ToString() => "FirstSpade";
 }

@@ -1,19 +1,43 @@
+using Offline.Batak;
 using Sfs;
 using SFS.Responses;
 
 namespace Batak.Responses;
 
-/// <summary>The model of "openhand". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The model of "openhand": the seat whose hand lies open on the table and that hand, in display order.</summary>
 public class OpenHandViewModel : ServerResponse
 {
+    private int[] cards = [];
+
     public OpenHandViewModel() { }
+
+    public OpenHandViewModel(int playerId, int[] cards)
+    {
+        PlayerId = playerId;
+        Cards = cards;
+    }
 
     public OpenHandViewModel(BaseEvent evt) : base(evt) { }
 
     public OpenHandViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int PlayerId { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public int[] Cards
+    {
+        get => cards;
+        protected set
+        {
+            Card.OrderCards(value);
+            cards = value;
+        }
+    }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        PlayerId = sfsObject.GetInt("playerId");
+        Cards = SFSUtils.GetRequired<int[]>(sfsObject, "cards");
+    }
+
+    public override string ToString() => $"OpenHand of {PlayerId}: {string.Join(",", Cards)}";
 }

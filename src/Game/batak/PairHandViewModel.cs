@@ -1,19 +1,33 @@
+using Offline.Batak;
 using Sfs;
 using SFS.Responses;
 
 namespace Batak.Responses;
 
-/// <summary>The model of "openpairhand". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The model of "openpairhand": the trumper's hand, shown to its partner, in display order.</summary>
 public class PairHandViewModel : ServerResponse
 {
+    private int[] cards = [];
+
     public PairHandViewModel() { }
+
+    public PairHandViewModel(int[] cards) => Cards = cards;
 
     public PairHandViewModel(BaseEvent evt) : base(evt) { }
 
     public PairHandViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int[] Cards
+    {
+        get => cards;
+        protected set
+        {
+            Card.OrderCards(value);
+            cards = value;
+        }
+    }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject) => Cards = SFSUtils.GetRequired<int[]>(sfsObject, "cards");
+
+    public override string ToString() => $"PairHand: {string.Join(",", Cards)}";
 }

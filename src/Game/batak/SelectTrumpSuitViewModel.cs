@@ -3,17 +3,32 @@ using SFS.Responses;
 
 namespace Batak.Responses;
 
-/// <summary>The model of "selecttrumpsuit". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The model of "selecttrumpsuit": the trump suit, the seat that named it and the seat that moves next.</summary>
 public class SelectTrumpSuitViewModel : ServerResponse
 {
     public SelectTrumpSuitViewModel() { }
+
+    public SelectTrumpSuitViewModel(int suitId, int currentPlayerId, int nextPlayerId)
+    {
+        SuitId = suitId;
+        CurrentPlayerId = currentPlayerId;
+        NextPlayerId = nextPlayerId;
+    }
 
     public SelectTrumpSuitViewModel(BaseEvent evt) : base(evt) { }
 
     public SelectTrumpSuitViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int SuitId { get; protected set; }
+    public int CurrentPlayerId { get; protected set; }
+    public int NextPlayerId { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        SuitId = sfsObject.GetInt("suitId");
+        CurrentPlayerId = sfsObject.GetInt("currentPlayerId");
+        NextPlayerId = sfsObject.GetInt("nextPlayerId");
+    }
+
+    public override string ToString() => $"Trump {SuitId} by {CurrentPlayerId}, next {NextPlayerId}";
 }

@@ -3,8 +3,8 @@ using SFS.Responses;
 
 namespace Batak.Responses;
 
-/// <summary>The model of "swap_cards". Until its own reads are written it keeps the message's key-value object.</summary>
-public class SwapCardsViewModel : ServerResponse
+/// <summary>The model of "swap_cards": every swap of the exchange, the seat to move next and the wait before the next stage.</summary>
+public partial class SwapCardsViewModel : ServerResponse
 {
     public SwapCardsViewModel() { }
 
@@ -12,8 +12,17 @@ public class SwapCardsViewModel : ServerResponse
 
     public SwapCardsViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public List<SwapCard> SwapCards { get; protected set; } = new();
+    public int NextPlayerId { get; protected set; }
+    public int NextStateTimer { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        SwapCards = new List<SwapCard>();
+        NextStateTimer = SFSUtils.TryToGetOrDefault(sfsObject, "nextStateTimer", 0);
+        NextPlayerId = sfsObject.GetInt("nextPlayer");
+        var list = SFSUtils.GetRequired<ISFSArray>(sfsObject, "swapCardList");
+        for (int i = 0; i < list.Size(); i++)
+            SwapCards.Add(new SwapCard(list.GetSFSObject(i) ?? throw new InvalidDataException($"swap {i} is empty")));
+    }
 }

@@ -3,17 +3,29 @@ using SFS.Responses;
 
 namespace Batak.Responses;
 
-/// <summary>The model of "turnfinish". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The model of "turnfinish": the seat that won the trick and its tricks this round, that one included.</summary>
 public class TurnFinishViewModel : ServerResponse
 {
     public TurnFinishViewModel() { }
+
+    public TurnFinishViewModel(int turnWinner, int turnWinnerPoints)
+    {
+        TurnWinner = turnWinner;
+        TurnWinnerPoints = turnWinnerPoints;
+    }
 
     public TurnFinishViewModel(BaseEvent evt) : base(evt) { }
 
     public TurnFinishViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int TurnWinner { get; protected set; }
+    public int TurnWinnerPoints { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        TurnWinner = sfsObject.GetInt("turnWinner");
+        TurnWinnerPoints = sfsObject.GetInt("turnWinnerPoints");
+    }
+
+    public override string ToString() => $"Trick to {TurnWinner} ({TurnWinnerPoints})";
 }

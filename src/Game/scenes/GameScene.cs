@@ -40,6 +40,9 @@ public static class GameScene
         Service<ExchangeController>("ExchangeController");
         Service<ExceptionTracker>("ExceptionTracker");
         Service<VoiceChatManager>("VoiceChatManager");
+        // the offline Batak host stands in for the server at an offline table
+        GameManager.Instance!.offlineGameController = Service<Offline.Batak.OfflineGameController>("OfflineGameController");
+        BatakGame.RegisterTables();
         Service<InGameNotification>("InGameNotification", queue =>
         {
             // The bar draws over every screen, so it gets a canvas of its own above the screens' one.

@@ -234,12 +234,23 @@ public partial class PlayerActor : PlayerBase
 
     public int WinTurnCount
     {
+        get => winTurnCount;
         set
         {
             winTurnCount = value;
             RefreshBidInGame();
         }
     }
+
+    /// <summary>The seat's target tricks this round.</summary>
+    public int TargetBidCount => targetBidCount;
+
+    /// <summary>The display the bid shows in now.</summary>
+    public BidState CurrentBidState { get; private set; } = BidState.None;
+
+    /// <summary>The profile bid text as written (without its colour) and the colour it was given, if any.</summary>
+    public string ProfileBidText { get; private set; } = "";
+    public string? ProfileBidColor { get; private set; }
 
     public void SetBids(int winTurn, int targetBid)
     {
@@ -257,12 +268,16 @@ public partial class PlayerActor : PlayerBase
         var game = GameManager.GamePlayControl?.Game;
         string text = game is not null && game.GameMode != GAME_TYPES.SOLO && targetBid == 0
             ? Localization.GetText("PASS")
-            : targetBid.ToString(CultureInfo.InvariantCulture);
+            : game is BatakGame batak && targetBid == batak.MaxBidCount
+                ? Localization.GetText("KING")
+                : targetBid.ToString(CultureInfo.InvariantCulture);
         UpdateBidOnProfile(text, null);
     }
 
     public void UpdateBidOnProfile(string text, string? colorHexCode)
     {
+        ProfileBidText = text;
+        ProfileBidColor = colorHexCode;
         if (bidTextOnProfile != null)
             bidTextOnProfile.text = string.IsNullOrEmpty(colorHexCode) ? text : string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", colorHexCode, text);
         ChangeBidState(BidState.OnProfile);
@@ -270,12 +285,15 @@ public partial class PlayerActor : PlayerBase
 
     public void ChangeBidState(BidState state)
     {
+        CurrentBidState = state;
         bidOnProfileParent?.SetActive(state == BidState.OnProfile);
         bidOnGameParent?.SetActive(state == BidState.InGame);
     }
 
     public void ClearBids()
     {
+        ProfileBidText = "";
+        ProfileBidColor = null;
         targetBidCount = 0;
         winTurnCount = 0;
         CollectCardsCount = 0;

@@ -32,6 +32,17 @@ public sealed partial class GameHUD
         TableScreenUi.Localized(leave.GetComponentInChildren<Text>()!, "GAME_HUD.LEAVE");
         hud.leaveBtn = leave.gameObject;
         leave.onClick.AddListener(hud.OnLeaveGameBtnClicked);
+        // an offline table starts its next game from the offline selection
+        var newGame = Ui.Button(header, "NewGameBtn", Localization.GetText("OFFLINE.NEW_GAME"), UiStyle.Primary, Anchor.Left, new Vector2(200, 110),
+            new Vector2(theme.SpaceM, 30), fontSize: theme.FontSmall);
+        newGame.onClick.AddListener(hud.OnNewGameBtnClicked);
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = newGame.gameObject,
+            gameStatus = [GAME_STATUSES.OFFLINE],
+            roomType = [ROOM_TYPE.PUBLIC, ROOM_TYPE.PRIVATE],
+            forAllGameTypes = true,
+        });
         var menu = Ui.Button(header, "MenuBtn", "", UiStyle.Secondary, Anchor.Left, new Vector2(110, 110), new Vector2(theme.SpaceM, -60), icon: "icon_settings");
         hud.settingsBtn = menu.transform;
         menu.onClick.AddListener(hud.ReturnPreviousMenu);
@@ -224,7 +235,8 @@ public sealed partial class GameHUD
         {
             sortRect = elements.sortRect,
             allPlayers = seats,
-            playersByCount = elements.playersByCount,
+            // two seats for Pişti, three for discard Batak, four for the rest
+            playersByCount = [.. elements.playersByCount, new() { allPlayersArrayIndex = [0, 1, 3] }],
             seatColors = elements.seatColors,
         };
         control.pistiInspectorElements = elements;
@@ -234,6 +246,8 @@ public sealed partial class GameHUD
             new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = [pistiInput, deck.gameObject, elements.deckCountGO] },
             new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.OKEY, sceneObjects = okeyPieces },
         ];
+        control.batakInspectorElements = BatakTableLayout.Build(root, controlObject, seats, cards, elements.turnItem!, elements.sortRect,
+            elements.DealCardCreatePivot, elements.seatColors);
         control.gameRoutines = controlObject.AddComponent<ExternalRoutineHost>();
         control.scoreController = controlObject.AddComponent<ScoreController>();
         controlObject.AddComponent<GameFinishAndRewardController>().rewardsStartRect = elements.groundPlacement.pivot;

@@ -162,7 +162,8 @@ public class CommandTableTests
         .PutIntArray("cards", [1, 2]).PutSFSArray("scores", new SFSArray()).PutSFSArray("rr", new SFSArray())
         .PutInt("starterPlayerId", 1).PutInt("extraRoundNumber", 0).PutInt("countdown", 1000)
         .PutInt("errorCode", 1).PutInt("playerId", 1).PutInt("winnerPlayerId", 1).PutBool("bluffCall", true)
-        .PutInt("takeCardId", 3).PutInt("deckSize", 40).PutInt("takeCardCount", 1).PutInt("deckCardCount", 40);
+        .PutInt("takeCardId", 3).PutInt("deckSize", 40).PutInt("takeCardCount", 1).PutInt("deckCardCount", 40)
+        .PutSFSArray("swapCardList", new SFSArray());
 
     [Theory]
     [MemberData(nameof(ClientEvents))]

@@ -59,7 +59,7 @@ public class TableRequestsTests
         var offline = new SceneObject("Offline").AddComponent<OfflineGameController>();
         var offlineGot = new List<BaseRequestByGameStatus>();
         world.Scene.Step();
-        offline.OnRequest += offlineGot.Add;
+        offline.RequestReceived += offlineGot.Add;
         try
         {
             GameManager.GameStatus = GAME_STATUSES.TUTORIAL;

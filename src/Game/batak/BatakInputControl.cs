@@ -1,0 +1,45 @@
+using SFS.Requests;
+
+/// <summary>
+/// The Batak tables' card input. While a dig-in is asked for, a tap on a hand card moves it into the first
+/// free dig-in slot or back out of its slot (no drag, no play); the dig-in button sends the slots' cards.
+/// The table shows no not-your-turn notice.
+/// </summary>
+public class BatakInputControl : CardBaseInputControl
+{
+    private BatakGame BatakGame => (BatakGame)(Game ?? throw new InvalidOperationException("no table is open"));
+
+    /// <summary>The slots taps fill now: the dig-in popover's.</summary>
+    public ISlotController? Slots => BatakGame.BatakInspectorElements.DigInCardSelectionPopover?.SlotController;
+
+    public override bool ContinueToClick(CardActor card)
+    {
+        var game = BatakGame;
+        if ((!game.IsMoveAllowed(BatakGameMoves.DIG_IN) && !game.IsMoveAllowed(BatakGameMoves.SWAP)) || !card.CanPlay) return base.ContinueToClick(card);
+        if (Slots is not { } slots) return false;
+        if (slots.IndexOnSlot(card) is not null) slots.Remove(card);
+        else if (slots.AnyEmptySlot) slots.PutFirstEmptyCell(card);
+        else return false;
+        SortHand();
+        return false;
+    }
+
+    /// <summary>Lays the hand out without the cards in the slots.</summary>
+    public void SortHand()
+    {
+        if (Slots is not { } slots) return;
+        BatakGame.SortMyHand(slots.SelectedCardsIDs, new List<int>());
+    }
+
+    public void OnDigInBtnClicked()
+    {
+        if (Slots is not { } slots) return;
+        BatakGame.SendAndDisablePlayables(new DigInCardsRequest(new List<int>(slots.SelectedCardsIDs)), false, true);
+    }
+
+    public override string GetNotificationKey(int state)
+    {
+        base.GetNotificationKey(state);
+        return "";
+    }
+}

@@ -1,0 +1,28 @@
+using Engine.UI;
+
+/// <summary>The scene references of a Batak table: its popovers, the dig-in placements, the trump badge and the card timings.</summary>
+public class BatakInspectorElements : GameInspectorElements
+{
+    public DiginCardSelectionPopover? DigInCardSelectionPopover;
+    public BidSelection? BidSelection;
+    public SuitSelection? SuitSelection;
+    /// <summary>The parent that lifts the own hand above an open popover.</summary>
+    public RectTransform? CardParentTopOfPopover;
+    /// <summary>Where the face-down dig-in pile lies on the table.</summary>
+    public GamePlacement DiggingCardPlacement = new();
+    /// <summary>The parent of the two dig-in piles.</summary>
+    public RectTransform? DigInCardBottomParent;
+    /// <summary>The trump badge: shown only while a trump is displayed.</summary>
+    public SceneObject? TrumpBadge;
+    public Image? TrumpLeftImage, TrumpRightImage;
+    public List<BatakGame.TrumpImages> TrumpImages = new();
+    /// <summary>Seconds: the move time of the dig-in show pile and of the backs flown to the other seats at the deal.</summary>
+    public float dealCardDurationTime = 0.35f;
+    /// <summary>Seconds: the move time of the own hand's new layout.</summary>
+    public float updateDealCardDurationTime = 0.3f;
+    public List<RectTransform> bidBtns = new(), suitBtns = new();
+
+    /// <summary>The trump badge's animation state played last ("Base Layer.FirstTrump" or "Base Layer.SelectTrump") and from where (0 or 1).</summary>
+    public string? LastTrumpAnimation { get; set; }
+    public float LastTrumpAnimationTime { get; set; }
+}

@@ -1,0 +1,203 @@
+using Engine.Animation;
+using Engine.Art;
+using Engine.UI;
+using Offline.Batak;
+
+/// <summary>
+/// The Batak part of the table screen: each seat's bid display and trumper mark, the trump badge, the
+/// dig-in places, the bid, trump and dig-in popovers and the Batak card input, over the shared seats and cards.
+/// </summary>
+public static class BatakTableLayout
+{
+    private static readonly (Suits Suit, string Sprite, Color Tint)[] SuitArt =
+    [
+        (Suits.CLUBS, "suit_clubs", Color.FromBytes(0x21, 0x21, 0x21)),
+        (Suits.DIAMONDS, "suit_diamonds", Color.FromBytes(0xD3, 0x2F, 0x2F)),
+        (Suits.HEARTS, "suit_hearts", Color.FromBytes(0xD3, 0x2F, 0x2F)),
+        (Suits.SPADES, "suit_spades", Color.FromBytes(0x21, 0x21, 0x21)),
+    ];
+
+    /// <summary>Builds the Batak scene references over the table screen's seats and card layer.</summary>
+    public static BatakInspectorElements Build(SceneObject root, SceneObject controlObject, List<PlayerActor> seats, RectTransform cards,
+        SceneObject cardTemplate, RectTransform sortRect, RectTransform dealPivot, List<TurnBasedGame.PlayerColor> colours)
+    {
+        var theme = Ui.Theme;
+        var e = new BatakInspectorElements
+        {
+            cardsDefaultParent = cards,
+            allPlayers = seats,
+            playersByCount = [new() { allPlayersArrayIndex = [0, 1, 3] }, new() { allPlayersArrayIndex = [0, 1, 2, 3] }],
+            seatColors = colours,
+            sortRect = sortRect,
+            DealCardCreatePivot = dealPivot,
+            turnItem = cardTemplate,
+            GroundCardDurationTime = 0.3f,
+            dealCardDurationTime = 0.35f,
+            updateDealCardDurationTime = 0.3f,
+        };
+        e.cardArgs.maxDistance = 150;
+        e.cardArgs.centerOffsetY = 60;
+        e.cardArgs.maxCardCountInRow = 16;
+        e.cardArgs.dealCardSize = 1f;
+
+        foreach (var seat in seats) SeatBid(seat);
+        // the cards of a trick lie before the seat that played them
+        Vector2[] trickSpots = [new(0, -120), new(150, 100), new(0, 300), new(-150, 100)];
+        for (int i = 0; i < seats.Count && i < trickSpots.Length; i++)
+            seats[i].groundPlacement = new GamePlacement(Pivot(root, "Trick" + i, trickSpots[i]));
+
+        e.DigInCardBottomParent = new SceneObject("DigInPiles", cards.gameObject).transform;
+        Ui.Place(e.DigInCardBottomParent.gameObject, Anchor.Center, new Vector2(1080, 1920));
+        e.DiggingCardPlacement = new GamePlacement(Pivot(root, "DigInPlace", new Vector2(-40, 430)));
+        e.CardParentTopOfPopover = new SceneObject("HandOverPopovers", root).transform;
+        Ui.Place(e.CardParentTopOfPopover.gameObject, Anchor.Center, new Vector2(1080, 1920));
+
+        // the trump badge: the suit twice, top right of the table
+        var badge = Ui.Panel(root, "TrumpBadge", "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(220, 110), new Vector2(330, 470));
+        e.TrumpBadge = badge;
+        e.TrumpLeftImage = Ui.Image(badge, "Left", "suit_spades", new Vector2(80, 80), Color.white, Anchor.Left, new Vector2(15, 0));
+        e.TrumpRightImage = Ui.Image(badge, "Right", "suit_spades", new Vector2(80, 80), Color.white, Anchor.Right, new Vector2(-15, 0));
+        foreach (var (suit, sprite, _) in SuitArt)
+            e.TrumpImages.Add(new BatakGame.TrumpImages { suit = suit, leftSprite = Ui.Sprite(sprite), rightSprite = Ui.Sprite(sprite) });
+        badge.SetActive(false);
+
+        e.BidSelection = BidPopover(root);
+        e.SuitSelection = SuitPopover(root);
+        var input = new SceneObject("BatakInput", controlObject).AddComponent<BatakInputControl>();
+        e.inputControl = input;
+        e.DigInCardSelectionPopover = DigInPopover(root, input);
+        // the hand stays above an open popover
+        e.CardParentTopOfPopover.SetAsLastSibling();
+        return e;
+    }
+
+    private static RectTransform Pivot(SceneObject root, string name, Vector2 at)
+    {
+        var o = new SceneObject(name, root);
+        return Ui.Place(o, Anchor.Center, Vector2.One, at);
+    }
+
+    private static void SeatBid(PlayerActor seat)
+    {
+        var theme = Ui.Theme;
+        var panel = seat.gameObject;
+        // the dealer seat's cards leave from the seat itself
+        if (seat.distributingPlacement.pivot is null) seat.distributingPlacement = new GamePlacement((RectTransform)seat.transform);
+        var onProfile = Ui.Panel(panel, "BidOnProfile", "rounded", theme.Accent, Anchor.TopRight, new Vector2(120, 56), new Vector2(20, 28));
+        seat.bidOnProfileParent = onProfile;
+        seat.bidTextOnProfile = Ui.Label(onProfile, "Text", "", theme.FontSmall, theme.TextDark, style: FontStyle.Bold);
+        onProfile.SetActive(false);
+        var inGame = Ui.Panel(panel, "BidInGame", "rounded", theme.Overlay, Anchor.TopRight, new Vector2(120, 56), new Vector2(20, 28));
+        seat.bidOnGameParent = inGame;
+        seat.bidCountText = Ui.Label(inGame, "Text", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
+        inGame.SetActive(false);
+        var mark = Ui.Image(panel, "Trumper", "star", new Vector2(50, 50), theme.Accent, Anchor.BottomRight, new Vector2(10, -10));
+        mark.raycastTarget = false;
+        seat.trumper = mark.gameObject;
+        seat.trumper.SetActive(false);
+    }
+
+    private static T Popover<T>(SceneObject root, string name, Vector2 size, string titleKey, out SceneObject panel) where T : BaseOfGamePopover
+    {
+        var theme = Ui.Theme;
+        var o = new SceneObject(name, root);
+        o.SetActive(false);
+        Ui.Place(o, Anchor.Center, size, new Vector2(0, 120));
+        panel = Ui.Panel(o, "Panel", anchor: Anchor.Stretch);
+        var popover = o.AddComponent<T>();
+        Ui.Label(panel, "Title", Localization.GetText(titleKey), theme.FontBody, theme.TextDark, anchor: Anchor.StretchTop,
+            size: new Vector2(-1, 80), offset: new Vector2(0, -theme.SpaceS), style: FontStyle.Bold);
+        var timer = Ui.Label(panel, "Time", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.TopRight, size: new Vector2(120, 60),
+            offset: new Vector2(-theme.SpaceS, -theme.SpaceS));
+        popover.timeGO = timer.gameObject;
+        popover.remainingTime = timer;
+        popover.timerAnimator = timer.gameObject.AddComponent<Animator>();
+        return popover;
+    }
+
+    private static BidSelection BidPopover(SceneObject root)
+    {
+        var theme = Ui.Theme;
+        var p = Popover<BidSelection>(root, "BidSelection", new Vector2(900, 760), "BATAK.BID_TITLE", out var panel);
+        var grid = new SceneObject("Bids", panel);
+        Ui.Place(grid, Anchor.Center, new Vector2(860, 440), new Vector2(0, 40));
+        for (int b = 1; b <= 16; b++)
+        {
+            int value = b;
+            var button = Ui.Button(grid, "Bid" + b, b.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.Secondary,
+                Anchor.Center, new Vector2(170, 100));
+            var item = button.gameObject.AddComponent<BidItem>();
+            item.button = button;
+            item.text = button.GetComponentInChildren<Text>();
+            button.onClick.AddListener(() => p.Select(value));
+            p.bidItems.Add(item);
+        }
+        p.bidItemSortArgs =
+        [
+            new BidItemSortArgs { gameType = GAME_TYPES.SOLO, rowCount = [5, 4, 4], offset = new Vector2(170, 120), startPos = Vector2.Zero },
+            new BidItemSortArgs { gameType = GAME_TYPES.BIDDING, rowCount = [5, 4], offset = new Vector2(170, 120), startPos = Vector2.Zero },
+            new BidItemSortArgs { gameType = GAME_TYPES.PAIRED, rowCount = [3, 3], offset = new Vector2(170, 120), startPos = Vector2.Zero },
+            new BidItemSortArgs { gameType = GAME_TYPES.DISCARD, rowCount = [4, 4], offset = new Vector2(170, 120), startPos = Vector2.Zero },
+        ];
+        var pass = Ui.Button(panel, "PassBtn", Localization.GetText("PASS"), UiStyle.Danger, Anchor.BottomLeft, new Vector2(360, theme.InputHeight),
+            new Vector2(theme.SpaceL, theme.SpaceL));
+        pass.onClick.AddListener(p.OnPassClicked);
+        p.passBtn = pass;
+        p.passItem = pass.gameObject;
+        var ok = Ui.Button(panel, "OkBtn", Localization.GetText("OKAY_BTN"), UiStyle.Primary, Anchor.BottomRight, new Vector2(360, theme.InputHeight),
+            new Vector2(-theme.SpaceL, theme.SpaceL));
+        ok.onClick.AddListener(p.OnOkClicked);
+        p.okBtn = ok;
+        p.okText = ok.GetComponentInChildren<Text>();
+        return p;
+    }
+
+    private static SuitSelection SuitPopover(SceneObject root)
+    {
+        var theme = Ui.Theme;
+        var p = Popover<SuitSelection>(root, "SuitSelection", new Vector2(900, 520), "BATAK.TRUMP_TITLE", out var panel);
+        for (int i = 0; i < SuitArt.Length; i++)
+        {
+            var (suit, sprite, tint) = SuitArt[i];
+            var button = Ui.Button(panel, "Suit" + suit, "", UiStyle.Secondary, Anchor.Center, new Vector2(180, 180), new Vector2(-300 + i * 200, 30));
+            Ui.Image(button.gameObject, "Icon", sprite, new Vector2(120, 120), tint).raycastTarget = false;
+            var item = button.gameObject.AddComponent<SuitItem>();
+            item.button = button;
+            item.suit = suit;
+            button.onClick.AddListener(() => p.Select(suit));
+            p.suitItems.Add(item);
+        }
+        var ok = Ui.Button(panel, "OkBtn", Localization.GetText("OKAY_BTN"), UiStyle.Primary, Anchor.Bottom, new Vector2(360, theme.InputHeight),
+            new Vector2(0, theme.SpaceL));
+        ok.onClick.AddListener(p.OnOkClicked);
+        p.okBtn = ok;
+        p.okText = ok.GetComponentInChildren<Text>();
+        return p;
+    }
+
+    private static DiginCardSelectionPopover DigInPopover(SceneObject root, BatakInputControl input)
+    {
+        var theme = Ui.Theme;
+        var p = Popover<DiginCardSelectionPopover>(root, "DigInSelection", new Vector2(900, 520), "BATAK.DIG_IN_TITLE", out var panel);
+        var message = Ui.Label(panel, "Message", "", theme.FontSmall, theme.TextDark, anchor: Anchor.Top, size: new Vector2(800, 60), offset: new Vector2(0, -90));
+        p.messageText = message.gameObject.AddComponent<LocalizationText>();
+        p.messageText.SetProperties("BATAK.DIG_IN_MESSAGE");
+        var slots = new SceneObject("Slots", panel).AddComponent<SlotController>();
+        Ui.Place(slots.gameObject, Anchor.Center, new Vector2(800, 220), new Vector2(0, 0));
+        for (int i = 0; i < BatakGame.DigInCardCount; i++)
+        {
+            var place = Ui.Image(slots.gameObject, "Slot" + i, "rounded", new Vector2(150, 210), theme.Overlay, Anchor.Center, new Vector2(-270 + i * 180, 0));
+            place.raycastTarget = false;
+            slots.slotsInLine.Add(new GamePlacement(place.transform));
+        }
+        // the slot places are in the popover; their positions in the card layer follow the popover's place
+        slots.useRealSlots = true;
+        slots.panel = (RectTransform)p.transform;
+        p.slotController = slots;
+        var dig = Ui.Button(panel, "DigInBtn", Localization.GetText("BATAK.DIG_IN"), UiStyle.Primary, Anchor.Bottom, new Vector2(360, theme.InputHeight),
+            new Vector2(0, theme.SpaceL));
+        dig.onClick.AddListener(input.OnDigInBtnClicked);
+        p.digInBtn = dig;
+        return p;
+    }
+}

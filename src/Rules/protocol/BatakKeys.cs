@@ -1,0 +1,29 @@
+namespace Protocol;
+
+/// <summary>The message keys of the Batak requests and of the Batak forms of the table messages.</summary>
+public static class BatakKeys
+{
+    // requests
+    public const string Bid = "bid";
+    public const string SuitId = "suitId";
+    public const string DigInCards = "digInCards";
+    // "availablemoves"
+    public const string PlayableCards = "playableCards";
+    public const string AvailableBids = "availableBids";
+    public const string CanSelectSuit = "canSelectSuit";
+    public const string DigInCard = "digInCard";
+    // "dig_in_cards"
+    public const string NewCards = "newCards";
+    public const string OldCards = "oldCards";
+    // "finishgame" scores
+    public const string IsKing = "isKing";
+    public const string TotalScore = "totalScore";
+    // "syncgamestate"
+    public const string TrumpSuitId = "trumpSuitId";
+    public const string TrumperPlayerId = "trumperPlayerId";
+    public const string StackCardId = "stackCardId";
+    public const string WonTurn = "wonTurn";
+    public const string FirstTrump = "firstTrump";
+    // "turnfinish"
+    public const string TurnWinner = "turnWinner";
+}

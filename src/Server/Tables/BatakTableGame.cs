@@ -1,0 +1,241 @@
+using System.Text.Json.Nodes;
+using Offline.Batak;
+using Protocol;
+using Sfs;
+
+namespace Server.Tables;
+
+/// <summary>
+/// The Batak tables of the solo, bidding and discard kinds on the shared table machinery. The rules engine
+/// the offline game uses decides every bid, trump, dig-in, trick and score; this class hands it the moves
+/// of the seat on turn, turns each of its steps into the message the game reads, and hides what a seat
+/// may not see (the other hands, the cards another seat dug in).
+/// </summary>
+[HostsGameTypes(SoloType, BiddingType, DiscardType)]
+public sealed class BatakTableGame : TableGame, IBatakGame
+{
+    public const int SoloType = 1;
+    public const int BiddingType = 2;
+    public const int DiscardType = 4;
+
+    /// <summary>The finishing scores when the room names none: a seat that reaches the first or falls to the second ends the game.</summary>
+    public const int DefaultFinishMax = 51;
+    public const int DefaultFinishMin = -31;
+
+    private BatakBase? engine;
+
+    public BatakTableGame(int gameType) : base(gameType)
+    {
+        if (gameType is not (SoloType or BiddingType or DiscardType))
+            throw new ArgumentOutOfRangeException(nameof(gameType), gameType, "not a Batak table this server hosts");
+    }
+
+    public override int SeatCount => GameType == DiscardType ? 3 : 4;
+    public override string SettingsFamily => "batak";
+
+    /// <summary>The running game's rules engine; null before the first start.</summary>
+    public BatakBase? Engine => engine;
+
+    // The room gives its limits in tricks; solo scores a made bid at ten points a trick.
+    private int Scale => GameType == SoloType ? 10 : 1;
+
+    public int FinishMax => Scale * (Table.FinishMax > 0 ? Table.FinishMax : DefaultFinishMax);
+
+    // The room lists its lower limit as a positive number of points to lose.
+    public int FinishMin => Scale * (Table.FinishMin != 0 ? -Math.Abs(Table.FinishMin) : DefaultFinishMin);
+
+    public override void StartGame()
+    {
+        var dealer = StandardDealer.ForOfflineGame(Rng);
+        engine = GameType switch
+        {
+            SoloType => new SoloGame(FinishMax, FinishMin, int.MaxValue, dealer, new SoloAIv3(), false),
+            BiddingType => new BiddingGame(FinishMax, FinishMin, int.MaxValue, dealer, new BiddingAIv3(), false),
+            _ => new DiscardGame(FinishMax, FinishMin, int.MaxValue, dealer, new DiscardAIv3(), false),
+        };
+        engine.addListener(this);
+        engine.startGame(1);
+    }
+
+    public override bool IsMove(string command) =>
+        command is GameCommands.PlayCard or BatakCommands.SelectBid or BatakCommands.SelectTrumpSuit or BatakCommands.DigInCards;
+
+    public override void OnMove(int playerId, string command, ISFSObject p)
+    {
+        var game = engine ?? throw new TableRequestException("no round is being played");
+        var moves = game.getCurrentAvailableMoves();
+        if (moves.getCurrentPlayerId() != playerId) throw new TableRequestException("not your turn");
+        JsonObject move;
+        switch (command)
+        {
+            case GameCommands.PlayCard:
+            {
+                int card = Required(p, GameKeys.CardId);
+                if (!moves.canPlayCard(card)) throw new TableRequestException($"card {card} may not be played now");
+                move = new JsonObject { ["round"] = game.getCurrentRound(), ["cardId"] = card };
+                Record(playerId, command, move);
+                game.playCard(new PlayCardModel(card));
+                break;
+            }
+            case BatakCommands.SelectBid:
+            {
+                int bid = Required(p, BatakKeys.Bid);
+                if (!moves.canSelectBid(bid)) throw new TableRequestException($"bid {bid} is not offered");
+                move = new JsonObject { ["round"] = game.getCurrentRound(), ["bid"] = bid };
+                Record(playerId, command, move);
+                game.selectBid(bid);
+                break;
+            }
+            case BatakCommands.SelectTrumpSuit:
+            {
+                int suit = Required(p, BatakKeys.SuitId);
+                if (!moves.canSelectTrumpSuit()) throw new TableRequestException("the trump is not yours to name now");
+                if (suit is < 0 or > 3) throw new TableRequestException($"no suit {suit}");
+                move = new JsonObject { ["round"] = game.getCurrentRound(), ["suitId"] = suit };
+                Record(playerId, command, move);
+                game.selectTrumpSuit(new SelectTrumpSuitModel(suit));
+                break;
+            }
+            default:
+            {
+                if (game is not DiscardGame discard || !moves.isCardDiggedIn()) throw new TableRequestException("no dig-in is awaited");
+                var cards = p.GetIntArray(BatakKeys.DigInCards) ?? throw new TableRequestException("the dig-in names no cards");
+                var hand = game.getPlayerById(playerId).getHand();
+                if (cards.Length != 4 || cards.Distinct().Count() != 4 || !cards.All(hand.Contains))
+                    throw new TableRequestException("dig in four different cards of your hand");
+                move = new JsonObject { ["round"] = game.getCurrentRound(), ["digInCards"] = Json(cards) };
+                Record(playerId, command, move);
+                discard.digInCards([.. cards]);
+                break;
+            }
+        }
+    }
+
+    private void Record(int playerId, string command, JsonObject move) =>
+        Table.Transcript?.AddMove(playerId, command, move, null, Table.MoveIsAuto);
+
+    private static int Required(ISFSObject p, string key) =>
+        p.GetData(key) is { Type: SFSDataType.INT, Data: int v } ? v : throw new TableRequestException($"the move has no \"{key}\"");
+
+    public override (string Command, ISFSObject Parameters) ChooseMove(int playerId)
+    {
+        var game = engine ?? throw new InvalidOperationException("no round is being played");
+        var moves = game.getCurrentAvailableMoves();
+        var ai = game.getAI();
+        var hand = game.getPlayerById(playerId).getHand();
+        if (moves.getAvailableCards().Count > 0)
+            return (GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.CardId, ai.selectCardToPlay(new List<int>(moves.getAvailableCards()), playerId)));
+        if (moves.getAvailableBids().Count > 0)
+        {
+            int bid = ai.selectBidToPlay(new List<int>(hand));
+            // a computer player's bid the auction does not offer becomes the lowest offered one
+            if (!moves.canSelectBid(bid)) bid = moves.getAvailableBids()[0];
+            return (BatakCommands.SelectBid, new SFSObject().PutInt(BatakKeys.Bid, bid));
+        }
+        if (moves.canSelectTrumpSuit())
+            return (BatakCommands.SelectTrumpSuit, new SFSObject().PutInt(BatakKeys.SuitId, ai.selectTrumpToPlay(new List<int>(hand))));
+        if (moves.isCardDiggedIn() && ai is BatakDiscardAI discarder)
+        {
+            var left = new List<int>(hand);
+            var chosen = new int[4];
+            for (int i = 0; i < chosen.Length; i++)
+            {
+                chosen[i] = discarder.discardWorstCardAtHand(left);
+                left.Remove(chosen[i]);
+            }
+            return (BatakCommands.DigInCards, new SFSObject().PutIntArray(BatakKeys.DigInCards, chosen));
+        }
+        throw new InvalidOperationException($"seat {playerId} has no move");
+    }
+
+    public override ISFSObject SyncState(int playerId)
+    {
+        if (engine is null) return new SFSObject().PutSFSArray(GameKeys.PlayerGameStates, new SFSArray());
+        var sync = engine.getGameState(playerId).toSFSObject();
+        // the table machinery writes the seat on turn and the remaining time itself
+        return sync;
+    }
+
+    // ---- the engine's steps, as messages ----
+
+    public void onStartGame(StartGameModel model)
+    {
+        // the table machinery has already told every seat that the game starts
+    }
+
+    public void onStartRound(StartNewRoundModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
+
+    public void onDealCards(DealCardsModel model)
+    {
+        var deal = new JsonObject { ["round"] = engine!.getCurrentRound(), ["ground"] = Json(model.getGroundCards()) };
+        foreach (var hand in model.getPlayerHands())
+        {
+            deal[$"seat{hand.getPlayerId()}"] = Json(hand.getCards());
+            Table.Send(hand.getPlayerId(), hand.CmdName(), hand.toSFSObject());
+        }
+        Table.Transcript?.AddDeal(deal);
+    }
+
+    public void onAvailableMoves(AvailableMovesModel model)
+    {
+        var others = new SFSObject()
+            .PutIntArray(BatakKeys.PlayableCards, [])
+            .PutIntArray(BatakKeys.AvailableBids, [])
+            .PutBool(BatakKeys.CanSelectSuit, false)
+            .PutBool(BatakKeys.DigInCard, false)
+            .PutBool("swapCard", false)
+            .PutSFSObjectArray("victimCards", Array.Empty<ISFSObject>());
+        Table.AwaitMove(model.getCurrentPlayerId(), model.toSFSObject(), others);
+    }
+
+    public void onSelectBid(SelectBidModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
+    public void onSelectTrumpSuit(SelectTrumpSuitModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
+    public void onPlayCardSuccess(PlayCardModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
+    public void onFirstSpade(FirstSpadeModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
+    public void onTurnFinish(TurnFinishModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
+    public void onOpenHand(OpenHandModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
+
+    public void onPairHand(PairHandModel model) => Table.Send(model.getPlayerId(), model.CmdName(), model.toSFSObject());
+
+    public void onDigInCard(DigInCardsModel model)
+    {
+        int seat = model.getPlayerId();
+        Table.Send(seat, model.CmdName(), model.toSFSObject());
+        // the others see which ground cards went into the hand, never which cards went down
+        Table.SendToOthers(seat, model.CmdName(), new DigInCardsModel(model.getNewCards(), [], seat).toSFSObject());
+    }
+
+    public void onSwapCard(SwapCardDataModel model) => throw new NotSupportedException("no swaps at these tables");
+
+    public void onFinishRound(FinishRoundModel model)
+    {
+        var scores = model.getPlayerScores();
+        Table.Transcript?.AddRound(new JsonObject
+        {
+            ["round"] = engine!.getCurrentRound(),
+            ["scores"] = Json(scores.OrderBy(s => s.getPlayerId()).Select(s => s.getRoundScores().Count > 0 ? s.getRoundScores()[^1] : 0)),
+            ["totals"] = Json(scores.OrderBy(s => s.getPlayerId()).Select(s => s.getTotalScore())),
+        });
+        Table.SendToAll(model.CmdName(), model.toSFSObject());
+        if (model.isGameFinished()) return;
+        var game = engine;
+        Table.Schedule(Table.StartRoundDelay, () =>
+        {
+            if (Table.State == TableState.Playing && game is not null && ReferenceEquals(game, engine)) game.startRound();
+        });
+    }
+
+    public void onFinishGame(FinishGameModel model)
+    {
+        var scores = model.getScores();
+        int king = engine!.getKingPlayer();
+        foreach (var s in scores) s.setKing(s.getPlayerId() == king);
+        var finish = model.toSFSObject();
+        var pot = scores.FirstOrDefault(s => s.isHasPot());
+        finish.PutInt(GameKeys.PotWinner, pot?.getPlayerId() ?? -1);
+        var places = Enumerable.Range(1, SeatCount).Select(seat => scores.First(s => s.getPlayerId() == seat).getPlace()).ToList();
+        Table.EndGame(finish, places);
+    }
+
+    private static JsonArray Json(IEnumerable<int> values) => new([.. values.Select(v => (JsonNode)v)]);
+}
