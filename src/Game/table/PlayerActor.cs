@@ -17,6 +17,8 @@ public partial class PlayerActor : PlayerBase
     public SceneObject? bidOnProfileParent, bidOnGameParent;
     public SceneObject? kickPlayerBtn, creatorItemsParentGO, dealerIconGO, trumper, blurPhotoGO;
     public CanvasGroup? playerCanvasGroup;
+    /// <summary>Objects hidden before the game starts.</summary>
+    public List<SceneObject> hiddenInfoObjs = new();
     /// <summary>Packed pictures for an offline opponent and for a free seat.</summary>
     public string offlinePhotoResourcePath = "avatar_offline";
     public string searchingPhotoResourcePath = "avatar_searching";
@@ -309,6 +311,9 @@ public partial class PlayerActor : PlayerBase
     protected override void OnEnable()
     {
         base.OnEnable();
+        SFSObserver.Instance.OnFinishGame.AddListener(OnFinishGame);
+        SFSObserver.Instance.OnPrepareGameRoom.AddListener(OnPrepareGameRoom);
+        GameHUD.OnGameStateUpdate += OnGameStateUpdate;
         ResetPlayer();
     }
 
@@ -316,8 +321,25 @@ public partial class PlayerActor : PlayerBase
     {
         if (GameManager.IsApplicationQuit) return;
         StopTime();
+        SFSObserver.Instance.OnFinishGame.RemoveListener(OnFinishGame);
+        SFSObserver.Instance.OnPrepareGameRoom.RemoveListener(OnPrepareGameRoom);
+        GameHUD.OnGameStateUpdate -= OnGameStateUpdate;
         playerProp = null;
         base.OnDisable();
+    }
+
+    private void OnFinishGame(BaseOfFinishGameViewModel<PlayerScore> e) => StopTime();
+
+    private void OnPrepareGameRoom(PrepareGameRoomViewModel e) => ResetRewardPlacement();
+
+    /// <summary>While an online table matches players with blurred profiles, names stay hidden until the game starts.</summary>
+    public void OnGameStateUpdate(GameHUD.GAME_STATES state)
+    {
+        bool hideName = GameManager.GameStatus == GAME_STATUSES.ONLINE && state != GameHUD.GAME_STATES.IN_GAME
+            && GameManager.GamePlayControl?.Game?.Config.BlurredOnMatching == true;
+        nameText?.gameObject.SetActive(!hideName);
+        if (state == GameHUD.GAME_STATES.START)
+            foreach (var o in hiddenInfoObjs) o?.SetActive(false);
     }
 
     protected override void OnUserVariablesUpdate(UserVariableUpdateViewModel update)

@@ -67,6 +67,10 @@ public class TableMachineryTests
         }
         TableNet.Send(me, "nosuchmove", toRoom: true);
         TableNet.Wait(me, events, GameCommands.FailGameRequest, refusals.Length + 1);
+        // a card id of the wrong kind is refused too, and the table goes on
+        TableNet.Send(me, GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.MovementIndex, index).PutUtfString(GameKeys.CardId, "ace"), toRoom: true);
+        TableNet.Wait(me, events, GameCommands.FailGameRequest, refusals.Length + 2);
+        Assert.Equal("malformed request", TableNet.Last(events, GameCommands.FailGameRequest).GetUtfString(GameKeys.Error));
         Assert.Empty(events.Extension(GameCommands.PlayCard));
 
         // three cards each; the computer answers every move at once
