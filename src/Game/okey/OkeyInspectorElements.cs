@@ -1,0 +1,22 @@
+using Engine.UI;
+using Okey;
+
+/// <summary>The scene record of the Okey tables: the rack, the seats' discard piles, the stack with the indicator, and the times.</summary>
+[Serializable]
+public class OkeyInspectorElements : GameInspectorElements
+{
+    /// <summary>The settings of the seats' discard piles: first the local seat's, then the following seats'.</summary>
+    public List<ThrowDeck.Args> allPlayerThrowDecks = new();
+    public int boardRowCount = 2;
+    /// <summary>The rack overwrites it from the screen width when its slots are made.</summary>
+    public int boardColumnCount = 15;
+    public SlotController? boardSlotController;
+    /// <summary>The draw stack; a drawn tile without a placeholder starts there.</summary>
+    public RectTransform? stackMiddle;
+    public Text? deckSizeText;
+    public Image? indicatorCardImage, stackCardImage;
+    /// <summary>Flight time of a tile drawn or taken by another seat, in seconds.</summary>
+    public float takeFromDeckTime = 0.5f, takeFromPlayerTime = 0.5f, turnChangeAnimTime = 0.5f;
+    /// <summary>Where the tile that finishes a hand is laid.</summary>
+    public GamePlacement okeyFinishDeckClassic = new(), okeyFinishDeckOkey101 = new();
+}

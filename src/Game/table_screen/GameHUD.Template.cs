@@ -1,0 +1,311 @@
+using Common.UI;
+using Engine.Art;
+using Engine.UI;
+
+// The table screen: the felt with the table area (seats, cards, the table creation object) under the header
+// with the stake block and the small totals board, the start panel, the round banner and the buttons.
+public sealed partial class GameHUD
+{
+    private static readonly Color Felt = Color.FromBytes(0x1B, 0x5E, 0x3A);
+    private static readonly Color FeltDark = Color.FromBytes(0x0A, 0x42, 0x2B);
+    private static readonly Color FeltLight = Color.FromBytes(0x22, 0x70, 0x47);
+    private static readonly Vector2 CardSize = new(170, 238);
+
+    [Template("Prefabs/Menu/GameTable")]
+    private static SceneObject Build()
+    {
+        var root = Ui.Screen("GameTable", out GameHUD hud);
+        var theme = Ui.Theme;
+
+        var felt = Ui.Image(root, "Felt", SpriteArt.White, color: Felt, anchor: Anchor.Stretch, preserveAspect: false);
+        hud.tableArgs = [new TableArgs { image = felt, data = [new TableArgsData { _roomType = ROOM_TYPE.PUBLIC, _mainGameType = MAIN_GAME_TYPES.PISTI }] }];
+        var ring = Ui.Image(root, "Ring", "rounded", new Vector2(440, 800), FeltLight, Anchor.Center, new Vector2(0, 180), preserveAspect: false);
+        ring.raycastTarget = false;
+
+        var table = BuildTable(root);
+
+        // header: leave, stake block, small totals board, scores and rules
+        var header = Ui.Panel(root, "Header", theme.PanelDarkSprite, anchor: Anchor.StretchTop, size: new Vector2(-1, 210));
+        hud.gameHudHeaderBG = header.GetComponent<Image>();
+        hud.topPanelCanvasGroup = header.AddComponent<CanvasGroup>();
+        var leave = Ui.Button(header, "LeaveBtn", "", UiStyle.Danger, Anchor.Left, new Vector2(200, 110), new Vector2(theme.SpaceM, 30));
+        TableScreenUi.Localized(leave.GetComponentInChildren<Text>()!, "GAME_HUD.LEAVE");
+        hud.leaveBtn = leave.gameObject;
+        leave.onClick.AddListener(hud.OnLeaveGameBtnClicked);
+        var menu = Ui.Button(header, "MenuBtn", "", UiStyle.Secondary, Anchor.Left, new Vector2(110, 110), new Vector2(theme.SpaceM, -60), icon: "icon_settings");
+        hud.settingsBtn = menu.transform;
+        menu.onClick.AddListener(hud.ReturnPreviousMenu);
+
+        var info = BuildInfo(header, hud);
+        hud.tableRewardsParent = info.gameObject;
+
+        var scores = Ui.Button(header, "ScoresBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(190, 90), new Vector2(-theme.SpaceM, 48));
+        TableScreenUi.Localized(scores.GetComponentInChildren<Text>()!, "GAME_HUD.SCORES");
+        scores.onClick.AddListener(hud.OnScoreBtnClicked);
+        var rules = Ui.Button(header, "RulesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(190, 90), new Vector2(-theme.SpaceM, -48));
+        TableScreenUi.Localized(rules.GetComponentInChildren<Text>()!, "GAME_HUD.RULES");
+        rules.onClick.AddListener(hud.OnRulesBtnClicked);
+
+        hud.roundText = Ui.Label(root, "RoundBanner", "", theme.FontHuge, theme.Accent, anchor: Anchor.Center, size: new Vector2(1000, 160),
+            offset: new Vector2(0, 260), style: FontStyle.Bold);
+        hud.roundText.raycastTarget = false;
+        hud.roundText.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -4);
+
+        var start = GameStart.BuildPanel(root);
+        hud.hudArgs.Add(new HudArgsByState { go = start, supportedStates = [GAME_STATES.START], supportedMainGameTypes = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI, MAIN_GAME_TYPES.OKEY] });
+
+        var finish = new SceneObject("FinishShade", root);
+        finish.transform.Stretch();
+        var shade = finish.AddComponent<Image>();
+        shade.color = new Color(0, 0, 0, 0.25f);
+        shade.raycastTarget = false;
+        hud.hudArgs.Add(new HudArgsByState { go = finish, supportedStates = [GAME_STATES.FINISH], supportedMainGameTypes = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI, MAIN_GAME_TYPES.OKEY] });
+
+        hud.publicChatController = root.AddComponent<PublicChatController>();
+        hud.challengeSendController = root.AddComponent<ChallengeSendController>();
+        hud.gamePlayControl = table;
+        table.gameObject.transform.SetAsFirstSibling();
+        felt.transform.SetAsFirstSibling();
+        return root;
+    }
+
+    private static GameHudInfo BuildInfo(SceneObject header, GameHUD hud)
+    {
+        var theme = Ui.Theme;
+        var block = Ui.Panel(header, "Info", "rounded", FeltDark, Anchor.Left, new Vector2(430, 190), new Vector2(236, 0));
+        var info = block.AddComponent<GameHudInfo>();
+
+        info.roomReward = Reward(block, "RoomReward", "GAME_HUD.ROOM_REWARD", new Vector2(0, 48));
+        info.potReward = Reward(block, "PotReward", "GAME_HUD.POT", new Vector2(0, -18));
+        var blur = Ui.Image(info.potReward.gameObject, "Blur", "rounded_small", new Vector2(180, 56), new Color(1, 1, 1, 0.25f), Anchor.Right, new Vector2(-8, 0));
+        Ui.Label(blur.gameObject, "Mark", "? ? ?", theme.FontSmall, theme.Text);
+        info.jackpotBlur = blur.gameObject;
+
+        var target = Ui.Label(block, "Target", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.Bottom, size: new Vector2(420, 50), offset: new Vector2(0, 8));
+        info.targetGameScore = TableScreenUi.Localized(target, "TARGET_GAME_SCORE", 0);
+        var type = Ui.Label(block, "GameType", "", theme.FontSmall, theme.Accent, anchor: Anchor.Top, size: new Vector2(420, 44), offset: new Vector2(0, -2),
+            style: FontStyle.Bold);
+        info.gameTypeLocTexts.Add(TableScreenUi.Localized(type, "GAME_TYPE_6"));
+
+        var tip = Ui.Panel(block, "Tooltip", theme.PanelSprite, anchor: Anchor.Bottom, size: new Vector2(700, 150), offset: new Vector2(120, -170));
+        var tooltip = tip.AddComponent<UITooltip>();
+        tooltip.textComp = Ui.Label(tip, "Text", "", theme.FontSmall, theme.TextDark);
+        tooltip.textComp.transform.Stretch(theme.SpaceS, theme.SpaceS, theme.SpaceS, theme.SpaceS);
+        tip.SetActive(false);
+        info.tooltip = new GameInfoBase.TooltipControlUnit { tooltip = tooltip };
+
+        var board = BuildTotals(header);
+        info.scoresGO = board;
+        info.bottomSide = target.gameObject;
+        return info;
+    }
+
+    private static RewardItem Reward(SceneObject parent, string name, string key, Vector2 offset)
+    {
+        var theme = Ui.Theme;
+        var line = new SceneObject(name, parent);
+        Ui.Place(line, Anchor.Center, new Vector2(420, 60), offset);
+        var caption = TableScreenUi.Localized(Ui.Label(line, "Caption", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft), key);
+        caption.transform.offsetMin = new Vector2(theme.SpaceS, 0);
+        Ui.Image(line, "Chip", "chip", new Vector2(40, 40), anchor: Anchor.Right, offset: new Vector2(-150, 0));
+        var item = line.AddComponent<RewardItem>();
+        item.rewardText = Ui.Label(line, "Amount", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, Anchor.Right, new Vector2(140, 60),
+            new Vector2(-theme.SpaceS, 0), FontStyle.Bold);
+        return item;
+    }
+
+    // The running totals, one column per side, each under its seat's colour strip.
+    private static SceneObject BuildTotals(SceneObject header)
+    {
+        var theme = Ui.Theme;
+        var board = Ui.Panel(header, "Totals", "rounded", FeltDark, Anchor.Right, new Vector2(196, 190), new Vector2(-222, 0));
+        var setter = board.AddComponent<GameHudScoreProfileSetter>();
+        var row = board.AddComponent<ScoreboardItem>();
+        var items = new List<BaseOfScoreBoardProfileItem?>();
+        var cells = new List<ScoreboardItem.Cell>();
+        for (int i = 0; i < 4; i++)
+        {
+            var column = new SceneObject("Column" + i, board);
+            Ui.Place(column, Anchor.Left, new Vector2(94, 180), new Vector2(2 + 96 * (i % 2), 0));
+            var strip = Ui.Image(column, "Strip", "rounded_small", new Vector2(88, 30), anchor: Anchor.Top, offset: new Vector2(0, -6));
+            var item = strip.gameObject.AddComponent<GameHudInfoScoreBoardProfileItem>();
+            item.image = strip;
+            item.updateOnUserChange = true;
+            items.Add(item);
+            var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Center, size: new Vector2(96, 80),
+                offset: new Vector2(0, -12), style: FontStyle.Bold);
+            cells.Add(new ScoreboardItem.Cell { parent = i < 2 ? score.gameObject : null, scoreText = i < 2 ? score : null });
+            if (i >= 2) score.gameObject.SetActive(false);
+        }
+        setter.scoreProfileItems = [.. items];
+        row.columns = [cells[0], cells[1]];
+        setter.scoreboard = row;
+        setter.lines = [Ui.Image(board, "Line", SpriteArt.White, new Vector2(3, 150), new Color(1, 1, 1, 0.3f)).gameObject];
+        board.SetActive(false);
+        return board;
+    }
+
+    // The table area: the table creation object with the seats of two and four players, the ground, the deck,
+    // the own hand's rectangle, the pooled card, the bluff popovers and the card input.
+    private static GamePlayControl BuildTable(SceneObject root)
+    {
+        var theme = Ui.Theme;
+        var controlObject = new SceneObject("GamePlayControl", root);
+        controlObject.SetActive(false);
+        Ui.Place(controlObject, Anchor.Stretch, Vector2.Zero);
+        var control = controlObject.AddComponent<GamePlayControl>();
+
+        // the seats: the local one at the bottom, then in turn order to the right, the top and the left
+        var seatSpots = new (Vector2 Seat, Vector2 Throw)[]
+        {
+            (new Vector2(-300, -520), new Vector2(0, -300)),
+            (new Vector2(385, 100), new Vector2(560, 100)),
+            (new Vector2(0, 640), new Vector2(0, 700)),
+            (new Vector2(-385, 100), new Vector2(-560, 100)),
+        };
+        var seats = new List<PlayerActor>();
+        for (int i = 0; i < seatSpots.Length; i++) seats.Add(Seat(root, i, seatSpots[i].Seat, seatSpots[i].Throw));
+
+        var cards = new SceneObject("Cards", root).transform;
+        Ui.Place(cards.gameObject, Anchor.Center, new Vector2(1080, 1920));
+        var elements = new PistiInspectorElements
+        {
+            cardsDefaultParent = cards,
+            allPlayers = seats,
+            playersByCount = [new() { allPlayersArrayIndex = [0, 2] }, new() { allPlayersArrayIndex = [0, 1, 2, 3] }],
+            seatColors = SeatColours(),
+            GroundCardDurationTime = 0.3f,
+            cardAnimationTime = 0.35f,
+            animationWaitTime = 0.07f,
+        };
+        elements.cardArgs.maxDistance = 150;
+        elements.cardArgs.centerOffsetY = 60;
+        elements.sortRect = Pivot(root, "SortRect", new Vector2(0, -760), new Vector2(900, 320));
+        elements.DealCardCreatePivot = Pivot(root, "DealPivot", new Vector2(0, -760), Vector2.One);
+        elements.groundPlacement = new GamePlacement(Pivot(root, "Ground", new Vector2(0, 100), Vector2.One));
+        elements.openCardPlacement = new GamePlacement(Pivot(root, "OpenCards", new Vector2(0, -120), Vector2.One));
+        elements.dealTableDeckPlacement = new GamePlacement(Pivot(root, "TableDeck", new Vector2(-40, 430), Vector2.One));
+
+        // the deck on the table and its counter
+        var deck = Ui.Image(root, "Deck", "card_back_blue", CardSize * 0.8f, anchor: Anchor.Center, offset: new Vector2(-40, 430));
+        deck.raycastTarget = false;
+        elements.deckImagesOnTable = [deck];
+        elements.deckCountGO = Ui.Panel(root, "DeckCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(120, 70), new Vector2(100, 430));
+        elements.deckCountText = Ui.Label(elements.deckCountGO, "Count", "52", theme.FontBody, theme.Text, style: FontStyle.Bold);
+
+        // the card every table shows, pooled
+        elements.turnItem = CardTemplate(cards);
+
+        var input = controlObject.AddComponent<PistiInputControl>();
+        elements.inputControl = input;
+        elements.canMakeBluffMenu = CanMakeBluffMenu.Build(root);
+        elements.responseBluffPopover = ResponseBluffMenu.Build(root, out var call, out var pass);
+        call.onClick.AddListener(() => input.ResponseBluff(true));
+        pass.onClick.AddListener(() => input.ResponseBluff(false));
+
+        control.gameInspectorElements = new GameInspectorElements
+        {
+            sortRect = elements.sortRect,
+            allPlayers = seats,
+            playersByCount = elements.playersByCount,
+            seatColors = elements.seatColors,
+        };
+        control.pistiInspectorElements = elements;
+        control.gameRoutines = controlObject.AddComponent<ExternalRoutineHost>();
+        control.scoreController = controlObject.AddComponent<ScoreController>();
+        controlObject.AddComponent<GameFinishAndRewardController>().rewardsStartRect = elements.groundPlacement.pivot;
+        controlObject.SetActive(true);
+
+        return control;
+    }
+
+    private static RectTransform Pivot(SceneObject root, string name, Vector2 at, Vector2 size)
+    {
+        var o = new SceneObject(name, root);
+        return Ui.Place(o, Anchor.Center, size, at);
+    }
+
+    private static PlayerActor Seat(SceneObject root, int index, Vector2 at, Vector2 throwAt)
+    {
+        var theme = Ui.Theme;
+        var panel = Ui.Panel(root, "Seat" + index, "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(300, 150), at);
+        var seat = panel.AddComponent<PlayerActor>();
+        seat.frame = panel.GetComponent<Image>();
+        var avatar = Ui.Image(panel, "Avatar", "circle", new Vector2(110, 110), theme.Surface, Anchor.Left, new Vector2(18, 0));
+        avatar.raycastTarget = false;
+        seat.playerPhoto = avatar;
+        seat.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
+            new Vector2(160, 60), new Vector2(130, -10), FontStyle.Bold);
+        seat.nameText.resizeTextForBestFit = true;
+        seat.nameText.resizeTextMinSize = 18;
+        seat.nameText.resizeTextMaxSize = theme.FontSmall;
+        seat.scoreText = Ui.Label(panel, "Score", "0", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.BottomLeft,
+            new Vector2(100, 70), new Vector2(135, 8), FontStyle.Bold);
+        var pistiIcon = Ui.Image(panel, "PistiIcon", "star", new Vector2(44, 44), theme.Accent, Anchor.BottomLeft, new Vector2(210, 20));
+        pistiIcon.raycastTarget = false;
+        seat.pistiCountText = Ui.Label(panel, "Pisti", "0", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.BottomLeft,
+            new Vector2(40, 70), new Vector2(256, 8));
+        seat.dealerIconGO = Ui.Image(panel, "Dealer", "chip", new Vector2(50, 50), anchor: Anchor.TopRight, offset: new Vector2(10, 10)).gameObject;
+        seat.dealerIconGO.SetActive(false);
+        seat.playCardPlacement = new GamePlacement(Pivot(root, "Throw" + index, throwAt, Vector2.One));
+        seat.groundPlacement = new GamePlacement(Pivot(root, "SeatGround" + index, new Vector2(0, 100), Vector2.One));
+        return seat;
+    }
+
+    private static SceneObject CardTemplate(RectTransform parent)
+    {
+        var obj = new SceneObject("Card", parent.gameObject);
+        obj.SetActive(false);
+        Ui.Place(obj, Anchor.Center, CardSize);
+        var card = obj.AddComponent<CardActor>();
+        card.backgroundImage = Stretched(obj, "Background");
+        card.cardImage = Stretched(obj, "Face");
+        card.filterImage = Stretched(obj, "Filter");
+        card.filterImage.raycastTarget = false;
+        card.markImage = Stretched(obj, "Mark");
+        card.markImage.raycastTarget = false;
+        card.cardMaterial = new Material("card");
+        foreach (var h in Enum.GetValues<CardActor.HIGHLIHTS>())
+            card.highlightColors.Add(new CardActor.CardHighlight
+            {
+                colorName = h,
+                backColor = h == CardActor.HIGHLIHTS.NON_PLAYABLE ? new Color(0.65f, 0.65f, 0.65f, 1) : Color.white,
+                filterColor = h switch
+                {
+                    CardActor.HIGHLIHTS.NON_PLAYABLE => new Color(0, 0, 0, 0.35f),
+                    CardActor.HIGHLIHTS.BLUFF => new Color(0.9f, 0.2f, 0.2f, 0.3f),
+                    _ => Color.clear,
+                },
+                iconState = CardActor.ICON_STATE.EMPTY,
+            });
+        card.configs.Add(new CardActor.ConfigByGame
+        {
+            games = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI, MAIN_GAME_TYPES.OKEY],
+            size = CardSize,
+            selectedYMoveAmount = 40,
+        });
+        return obj;
+    }
+
+    private static Image Stretched(SceneObject parent, string name)
+    {
+        var image = new SceneObject(name, parent).AddComponent<Image>();
+        Ui.Place(image.gameObject, Anchor.Stretch, Vector2.Zero);
+        return image;
+    }
+
+    // Partners share a colour: blue for the side of seats 1 and 3, red for 2 and 4.
+    private static List<TurnBasedGame.PlayerColor> SeatColours()
+    {
+        var blue = Color.FromBytes(0x1E, 0x88, 0xE5);
+        var red = Color.FromBytes(0xE5, 0x39, 0x35);
+        return
+        [
+            Colour(TurnBasedGame.PlayerColorNames.BLUE, blue), Colour(TurnBasedGame.PlayerColorNames.RED, red),
+            Colour(TurnBasedGame.PlayerColorNames.BLUE, blue), Colour(TurnBasedGame.PlayerColorNames.RED, red),
+        ];
+    }
+
+    private static TurnBasedGame.PlayerColor Colour(TurnBasedGame.PlayerColorNames name, Color colour) =>
+        new() { ColorName = name, Color = colour, NameField = "rounded_small", ScoreboardFrame = "rounded_small", ScoreboardHud = "rounded_small" };
+}
