@@ -161,4 +161,61 @@ public class Okey101RoundTests
         int expected = round.Rack(1).Sum(t => t is Okey or Okey2 ? 101 : Offline.Okey.Tile.GetTileNumber(t, Okey)) + 101;
         Assert.Equal(expected, round.Points(1));
     }
+
+    /// <summary>Plays the bot's actions for the seat on turn until the turn passes or the round ends.</summary>
+    private static List<Okey101Bot.Kind> PlayBotTurn(Okey101Round round, int seat)
+    {
+        var bot = new Okey101Bot();
+        var kinds = new List<Okey101Bot.Kind>();
+        while (round.CurrentSeat == seat && round.Phase != OkeyClassicPhase.Finished && kinds.Count < 40)
+        {
+            var a = bot.Choose(round, seat);
+            kinds.Add(a.Kind);
+            switch (a.Kind)
+            {
+                case Okey101Bot.Kind.Draw: round.Draw(seat); break;
+                case Okey101Bot.Kind.GiveBack: round.GiveBack(seat); break;
+                case Okey101Bot.Kind.Open: round.Open(seat, a.Groups!); break;
+                case Okey101Bot.Kind.Add: round.Add(seat, a.Additions!, a.Replacements!); break;
+                default: round.Discard(seat, a.Tile, out _); break;
+            }
+        }
+        return kinds;
+    }
+
+    [Fact]
+    public void TheComputerOpensLaysEverythingDownAndFinishes()
+    {
+        int[] rest = [T(3, 4), T(3, 5), T(3, 6), T(3, 7), T(3, 8), T(0, 1), T(1, 1), T(2, 1), T(0, 2), T(1, 2), T(2, 2), T(2, 6)];
+        var round = Deal([.. Opening.SelectMany(g => g), .. rest]);
+        var kinds = PlayBotTurn(round, 1);
+        Assert.Equal(Okey101Bot.Kind.Open, kinds[0]);
+        Assert.Equal(Okey101Bot.Kind.Discard, kinds[^1]);
+        Assert.Equal(1, round.WinnerSeat);
+        Assert.Equal(-202, round.Points(1));
+    }
+
+    [Fact]
+    public void TheComputerReplacesAnOkeyAddsToOthersGroupsAndGivesATakenTileBack()
+    {
+        int[] run = [T(1, 4), Okey, T(1, 6), T(1, 7)];
+        var round = Deal([.. run, .. Opening[0], .. Opening[1], .. Opening[2]]);
+        round.Open(1, [run, .. Opening]);
+        int thrown = round.Rack(1).First(t => !round.FitsOnTable(t));
+        round.Discard(1, thrown, out _);
+        // seat 2 takes the discard without an opening that uses it: the computer gives it back
+        round.TakeDiscard(2);
+        Assert.Equal(Okey101Bot.Kind.GiveBack, new Okey101Bot().Choose(round, 2).Kind);
+
+        // a seat that has opened gives the (1,5) it holds for the okey, and adds the (1,8) beside the run
+        var own = Deal([.. run, .. Opening[0], .. Opening[1], .. Opening[2], T(1, 5), T(1, 8)]);
+        own.Open(1, [run, .. Opening]);
+        var bot = new Okey101Bot();
+        var first = bot.Choose(own, 1);
+        Assert.Equal((Okey101Bot.Kind.Add, T(1, 5), Okey), (first.Kind, first.Replacements!.Single().TileId, first.Replacements!.Single().ReplacedTileId));
+        own.Add(1, first.Additions!, first.Replacements!);
+        var second = bot.Choose(own, 1);
+        Assert.Equal(Okey101Bot.Kind.Add, second.Kind);
+        Assert.Contains(second.Additions!, a => a.TileId == T(1, 8) && a.Way == 1);
+    }
 }
