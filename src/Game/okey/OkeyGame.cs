@@ -47,6 +47,10 @@ public abstract class OkeyGame : TurnBasedGame
 
     protected OkeyGame(OkeyInspectorElements inspectorElements, ObjectPool pool) : base(inspectorElements, pool) { }
 
+    /// <summary>Registers the Okey tables with the table creation.</summary>
+    public static void RegisterTables() =>
+        GamePlayControl.RegisterTable(GAME_TYPES.OKEY_CLASSIC, (e, p) => new OkeyGameClassic((OkeyInspectorElements)e, p));
+
     // ---- what the variants supply ----
 
     public abstract global::Okey.BaseOfSorting BestHandSorting { get; }

@@ -18,6 +18,7 @@ public static class GameScene
     {
         var canvas = Ui.Canvas("MenuCanvas");
         PistiGame.RegisterTables();
+        OkeyGame.RegisterTables();
 
         Service<GameManager>("GameManager", game =>
         {

@@ -196,7 +196,9 @@ public sealed partial class GameHUD
         // the card every table shows, pooled
         elements.turnItem = CardTemplate(cards);
 
-        var input = controlObject.AddComponent<PistiInputControl>();
+        // each family's input and table pieces show only while a table of that family is open
+        var pistiInput = new SceneObject("PistiInput", controlObject);
+        var input = pistiInput.AddComponent<PistiInputControl>();
         elements.inputControl = input;
         elements.canMakeBluffMenu = CanMakeBluffMenu.Build(root);
         elements.responseBluffPopover = ResponseBluffMenu.Build(root, out var call, out var pass);
@@ -211,12 +213,73 @@ public sealed partial class GameHUD
             seatColors = elements.seatColors,
         };
         control.pistiInspectorElements = elements;
+        control.okeyInspectorElements = OkeyTable(root, controlObject, cards, seats, elements, out var okeyPieces);
+        control.parentObjectsByMainGameTypes =
+        [
+            new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = [pistiInput, deck.gameObject, elements.deckCountGO] },
+            new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.OKEY, sceneObjects = okeyPieces },
+        ];
         control.gameRoutines = controlObject.AddComponent<ExternalRoutineHost>();
         control.scoreController = controlObject.AddComponent<ScoreController>();
         controlObject.AddComponent<GameFinishAndRewardController>().rewardsStartRect = elements.groundPlacement.pivot;
         controlObject.SetActive(true);
 
         return control;
+    }
+
+    private static readonly Vector2 TileSize = new(64, 92);
+    private const int RackColumns = 16;
+
+    // The Okey table: the rack of two rows at the bottom, the stack with the indicator and the tile count in the
+    // middle, a discard pile to the right of each seat (the local seat takes from the left one) and the tile input.
+    private static OkeyInspectorElements OkeyTable(SceneObject root, SceneObject controlObject, RectTransform cards, List<PlayerActor> seats,
+        GameInspectorElements shared, out List<SceneObject> pieces)
+    {
+        var theme = Ui.Theme;
+        var okeyInput = new SceneObject("OkeyInput", controlObject);
+        var input = okeyInput.AddComponent<OkeyInputControl>();
+
+        var board = Ui.Image(root, "RackBoard", "rounded", new Vector2(RackColumns * 66 + 24, 236), Color.FromBytes(0x8D, 0x5B, 0x34), Anchor.Center, new Vector2(0, -700), preserveAspect: false);
+        board.raycastTarget = false;
+        board.transform.SetSiblingIndex(cards.GetSiblingIndex());
+        var rackObject = new SceneObject("Rack", root);
+        var rack = rackObject.AddComponent<SlotController>();
+        rack.useRealSlots = false;
+        rack.startTransform = Pivot(root, "RackStart", new Vector2(-(RackColumns - 1) * 66 / 2f, -645), Vector2.One);
+        rack.offset = new Vector2(66, -108);
+        rack.defaultParent = cards;
+
+        var stackAt = new Vector2(-60, 160);
+        var stack = Ui.Image(root, "Stack", "tile_back", TileSize * 1.2f, anchor: Anchor.Center, offset: stackAt);
+        stack.raycastTarget = false;
+        var indicator = Ui.Image(root, "Indicator", "tile_back", TileSize * 1.2f, anchor: Anchor.Center, offset: new Vector2(60, 160));
+        indicator.raycastTarget = false;
+        var count = Ui.Panel(root, "TileCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(110, 60), new Vector2(-60, 60));
+        var countText = Ui.Label(count, "Count", "48", theme.FontBody, theme.Text, style: FontStyle.Bold);
+
+        var piles = new[] { new Vector2(330, -440), new Vector2(385, 330), new Vector2(-250, 640), new Vector2(-385, -130) };
+        var elements = new OkeyInspectorElements
+        {
+            cardsDefaultParent = cards,
+            allPlayers = seats,
+            playersByCount = shared.playersByCount,
+            seatColors = shared.seatColors,
+            sortRect = shared.sortRect,
+            boardSlotController = rack,
+            boardRowCount = 2,
+            boardColumnCount = RackColumns,
+            stackMiddle = stack.rectTransform,
+            stackCardImage = stack,
+            indicatorCardImage = indicator,
+            deckSizeText = countText,
+            inputControl = input,
+            okeyFinishDeckClassic = new GamePlacement(Pivot(root, "FinishPile", new Vector2(-60, 300), Vector2.One)),
+            allPlayerThrowDecks = [.. piles.Select((at, i) => new Okey.ThrowDeck.Args { placement = new GamePlacement(Pivot(root, "Pile" + i, at, Vector2.One)) })],
+        };
+        // the one pooled object shows cards and tiles: its size follows the family of the open table
+        elements.turnItem = shared.turnItem;
+        pieces = [okeyInput, board.gameObject, rackObject, stack.gameObject, indicator.gameObject, count];
+        return elements;
     }
 
     private static RectTransform Pivot(SceneObject root, string name, Vector2 at, Vector2 size)
@@ -280,10 +343,11 @@ public sealed partial class GameHUD
             });
         card.configs.Add(new CardActor.ConfigByGame
         {
-            games = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI, MAIN_GAME_TYPES.OKEY],
+            games = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI],
             size = CardSize,
             selectedYMoveAmount = 40,
         });
+        card.configs.Add(new CardActor.ConfigByGame { games = [MAIN_GAME_TYPES.OKEY], size = TileSize, selectedYMoveAmount = 0 });
         return obj;
     }
 

@@ -58,8 +58,10 @@ public class QuickPlayTests
         w.Click(lobby, "most_popular_okey_game_quick_play");
         w.W.Until(() => w.QuickPlays.Count == 1, "quick play of the Okey card");
         Assert.Equal("{\"gameType\":10}", w.QuickPlays[0]);
-        // no Okey table is hosted yet: the server's refusal closes the loading screen
-        w.W.Until(() => !w.OnScreen(Menus.Loading), "the refusal");
+        // the Okey card leads to a classic Okey table; its leave button goes back to the lobby
+        w.W.Until(() => GameManager.GamePlayControl?.Game is OkeyGameClassic, "the Okey table");
+        GameHUD.Current!.OnLeaveGameBtnClicked();
+        w.W.Until(() => w.OnScreen(Menus.MainLobby) && !w.OnScreen(Menus.Loading), "back in the lobby from the table");
         if (w.W.Box is not null) w.Screen<InfoBox>(Menus.InfoBox).Hide();
         w.W.Step();
 

@@ -1,0 +1,79 @@
+using Game.Tests.Table;
+using Protocol;
+using Server.Tables;
+using SFS.Requests;
+
+namespace Game.Tests.okey;
+
+/// <summary>Whole classic Okey games through the real game and the real server over loopback, on the stepped clock.</summary>
+public class OkeyWorldTests
+{
+    [Fact]
+    public void AWholeGameOnTheTableKeepsTheRackAsTheServerHoldsItAndEndsWithTheServersResult()
+    {
+        using var world = new TableWorld();
+        world.Login("okey-world");
+        new QuickPlayRequest((int)GAME_TYPES.OKEY_CLASSIC, JoinPath.quick_play_from_lobby).Send();
+        Assert.True(world.Until(() => GameManager.GamePlayControl?.Game is OkeyGameClassic), "no Okey table opened");
+        var game = (OkeyGameClassic)GameManager.GamePlayControl!.Game!;
+        int roomId = world.Client.LastJoinedRoom!.Id;
+        List<int> ServerRack()
+        {
+            List<int> rack = [];
+            world.OnZone(() => rack = [.. ((OkeyClassicTableGame)world.Extension.Tables.TableOfRoom(roomId)!.Game).Round?.Rack(game.Config.MyPlayerId) ?? []]);
+            return rack;
+        }
+
+        int rounds = 0, draws = 0, takes = 0, discards = 0, lastIndex = -1;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (world.Count(GameCommands.FinishGame) == 0)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), "the game did not finish");
+            world.Scene.Core.Step(1.0 / 30);
+            if (game.OkeyAvailableMoves is { } moves && moves.CurrentPlayerId == game.Config.MyPlayerId && moves.MovementIndex != lastIndex && !game.IsSorting)
+            {
+                lastIndex = moves.MovementIndex;
+                var rack = game.Rack!;
+                // the rack holds the hand, each tile in one slot, as the server holds it
+                Assert.Equal(ServerRack().Order(), rack.SelectedCardsIDs.Order());
+                Assert.Equal(game.Hand!.Items.Select(c => c.Id).Order(), rack.SelectedCardsIDs.Order());
+                if (moves.CanTakeCardFromPlayer && takes < 3 && game.LeftThrowDeck?.LastCard is not null)
+                {
+                    takes++;
+                    game.GetCardFromPlayer();
+                }
+                else if (moves.CanTakeCard)
+                {
+                    draws++;
+                    game.GetCardFromDeck(Vector3.Zero);
+                }
+                else if (moves.CanPlayCard)
+                {
+                    discards++;
+                    var tile = game.Hand.Items.OrderBy(c => c.Id % 53).Last();
+                    rack.Remove(tile);
+                    game.PlayCard(tile.Id);
+                }
+            }
+            int finished = world.Count(GameCommands.FinishRound);
+            if (finished > rounds)
+            {
+                rounds = finished;
+                world.Clock.Advance(6000);
+            }
+        }
+        Assert.Equal(0, world.Count(GameCommands.FailGameRequest));
+        Assert.True(draws > 10 && discards > 10 && takes > 0, $"draws {draws}, takes {takes}, discards {discards}");
+        Assert.True(world.Until(() => GameHUD.Current?.CurrentGameStatus == GameHUD.GAME_STATES.FINISH));
+
+        Okey.Rules.OkeyClassicMatch? match = null;
+        world.OnZone(() => match = ((OkeyClassicTableGame)world.Extension.Tables.TableOfRoom(roomId)!.Game).Match);
+        Assert.True(match!.IsFinished);
+        Assert.Equal(match.Rounds.Count, rounds);
+        var result = Assert.IsType<GameResultMenu>(MenuManager.Instance!.GetMenu(Menus.GameResult));
+        Assert.True(world.Until(() => result.IsMenuOnScreen), "no result");
+
+        GameHUD.Current!.OnLeaveGameBtnClicked();
+        Assert.True(world.Until(() => world.Client.LastJoinedRoom is null));
+    }
+}
