@@ -27,10 +27,13 @@ public class AddCardItem : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        GroupIndex = SFSUtils.GetRequired<int>(sfsObject, "groupIndex");
-        CardId = SFSUtils.GetRequired<int>(sfsObject, "cardId");
-        AddWay = (ADD_WAY)SFSUtils.GetRequired<int>(sfsObject, "addWay");
+        GroupIndex = Direct(sfsObject, "groupIndex");
+        CardId = Direct(sfsObject, "cardId");
+        AddWay = (ADD_WAY)Direct(sfsObject, "addWay");
     }
+
+    // a missing key reads as 0; a value of another type fails the read
+    private static int Direct(ISFSObject o, string key) => o.ContainsKey(key) ? SFSUtils.GetRequired<int>(o, key) : 0;
 
     public override string ToString() => "[Group: " + GroupIndex + " Card: " + CardId + " Add: " + AddWay + "]";
 }

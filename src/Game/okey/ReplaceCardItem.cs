@@ -26,10 +26,13 @@ public class ReplaceCardItem : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        GroupIndex = SFSUtils.GetRequired<int>(sfsObject, "groupIndex");
-        CardId = SFSUtils.GetRequired<int>(sfsObject, "cardId");
-        ReplacedCardId = SFSUtils.GetRequired<int>(sfsObject, "replacedCardId");
+        GroupIndex = Direct(sfsObject, "groupIndex");
+        CardId = Direct(sfsObject, "cardId");
+        ReplacedCardId = Direct(sfsObject, "replacedCardId");
     }
+
+    // a missing key reads as 0; a value of another type fails the read
+    private static int Direct(ISFSObject o, string key) => o.ContainsKey(key) ? SFSUtils.GetRequired<int>(o, key) : 0;
 
     public override string ToString() => "[Group: " + GroupIndex + " Card: " + CardId + " RCard: " + ReplacedCardId + "]";
 }
