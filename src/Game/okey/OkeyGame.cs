@@ -248,7 +248,12 @@ public abstract class OkeyGame : TurnBasedGame
         if (ThrowDeckByPlayerId(card.UsedPlayerId) is { } pile) pile.Sort(null, [card], false);
     }
 
-    public override void AddGroundCards(CardActor card, int playerId) => ThrowDeckByPlayerId(playerId)?.Add(card, playerId, false);
+    public override void AddGroundCards(CardActor card, int playerId)
+    {
+        ThrowDeckByPlayerId(playerId)?.Add(card, playerId, false);
+        // the newest discard lies on top: it is the one the next seat may take
+        card.transform.SetAsLastSibling();
+    }
 
     public override void SortGroundCards(bool isImmediately)
     {
