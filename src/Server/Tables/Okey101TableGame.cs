@@ -304,7 +304,8 @@ public sealed class Okey101TableGame : TableGame
     public override (string Command, ISFSObject Parameters) ChooseMove(int playerId)
     {
         var round = match?.Round ?? throw new InvalidOperationException("no round is being played");
-        var action = bot.Choose(round, playerId);
+        // a person whose time ran out only draws and discards; computers and stood-up seats play in full
+        var action = bot.Choose(round, playerId, Table.Seat(playerId).PlaysItself);
         switch (action.Kind)
         {
             case Okey101Bot.Kind.Draw:

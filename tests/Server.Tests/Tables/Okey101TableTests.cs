@@ -203,4 +203,23 @@ public class Okey101TableTests
         Assert.True(match.IsFinished);
         return finished;
     }
+
+    [Fact]
+    public void WhenThePersonsTimeRunsOutTheServerOnlyDrawsAndDiscardsForThem()
+    {
+        using var t = new TableNet();
+        var me = t.Net.LoggedIn("okey101-slack", out var events);
+        TableNet.Send(me, GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, Okey101TableGame.Type));
+        Net.Until(() => events.Extension(GameCommands.AvailableMoves).Any(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1), me);
+        var game = t.OnZone(() => (Okey101TableGame)t.Extension.Tables.TableOfRoom(me.LastJoinedRoom!.Id)!.Game);
+        var firstTurn = events.Extension(GameCommands.AvailableMoves).Select(Wire.Params).First(p => p.GetInt(GameKeys.CurrentPlayerId) == 1);
+        t.Advance(TimeSpan.FromSeconds(21));
+        if (firstTurn.GetBool(OkeyKeys.CanTakeCard))
+            t.Advance(TimeSpan.FromSeconds(21));
+        Net.Until(() => events.Extension(GameCommands.PlayCard).Any(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1), me);
+        Net.Until(() => events.Extension(GameCommands.AddSlack).Any(), me);
+        Assert.DoesNotContain(events.Extension(Okey101Commands.OpenHand).Select(Wire.Params), p => p.GetInt(GameKeys.CurrentPlayerId) == 1);
+        Assert.Equal(21, t.OnZone(() => game.Round?.Rack(1).Count ?? 21));
+        Assert.False(t.OnZone(() => game.Round?.HasOpened(1) ?? false));
+    }
 }

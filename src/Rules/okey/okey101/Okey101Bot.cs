@@ -19,10 +19,15 @@ public sealed class Okey101Bot
     public sealed record Action(Kind Kind, IReadOnlyList<IReadOnlyList<int>>? Groups = null,
         IReadOnlyList<Okey101Round.Addition>? Additions = null, IReadOnlyList<Okey101Round.Replacement>? Replacements = null, int Tile = -1);
 
-    public Action Choose(Okey101Round round, int seat)
+    /// <summary>
+    /// The next action of the seat on turn. Without <paramref name="layDown"/> (a person's time ran out) the
+    /// seat only draws, gives a taken tile back and discards: its tiles are not laid down for it.
+    /// </summary>
+    public Action Choose(Okey101Round round, int seat, bool layDown = true)
     {
         if (round.Phase == OkeyClassicPhase.Draw) return new Action(Kind.Draw);
         if (round.MustUseTakenTile(seat)) return new Action(Kind.GiveBack);
+        if (!layDown) return Discard(round, seat);
         var rack = round.Rack(seat);
         int okey = round.OkeyId;
         if (!round.HasOpened(seat))

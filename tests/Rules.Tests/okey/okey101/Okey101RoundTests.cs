@@ -188,6 +188,8 @@ public class Okey101RoundTests
     {
         int[] rest = [T(3, 4), T(3, 5), T(3, 6), T(3, 7), T(3, 8), T(0, 1), T(1, 1), T(2, 1), T(0, 2), T(1, 2), T(2, 2), T(2, 6)];
         var round = Deal([.. Opening.SelectMany(g => g), .. rest]);
+        // for a person whose time ran out nothing is laid down
+        Assert.Equal(Okey101Bot.Kind.Discard, new Okey101Bot().Choose(round, 1, layDown: false).Kind);
         var kinds = PlayBotTurn(round, 1);
         Assert.Equal(Okey101Bot.Kind.Open, kinds[0]);
         Assert.Equal(Okey101Bot.Kind.Discard, kinds[^1]);
