@@ -100,6 +100,34 @@ if (window_ is not null)
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-pisti.png"));
 }
 
+// ---- a classic Okey table: a tile dragged on the rack every frame while new deals are arranged on a worker ----
+{
+    using var h = NewHost();
+    Scenes.Build("game");
+    Step(h);
+    MenuManager.NavigateTo(Menus.GameTable, new GameHUD.Args(GAME_TYPES.OKEY_CLASSIC, GAME_STATUSES.OFFLINE));
+    for (int i = 0; i < 30; i++) Step(h);
+    var driver = new OkeyTableDriver();
+    driver.Start();
+    for (int i = 0; i < WarmUp; i++) { driver.Next(); Step(h); }
+    var times = new double[frames];
+    for (int i = 0; i < frames; i++)
+    {
+        driver.Next();
+        long t0 = Stopwatch.GetTimestamp();
+        Step(h);
+        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+    Array.Sort(times);
+    double p99 = times[(int)(frames * 0.99)];
+    var table = GameManager.GamePlayControl?.Game as OkeyGame;
+    if (table is null) Console.WriteLine("FAIL: no Okey table opened");
+    Console.WriteLine($"  {table?.GetType().Name}: {table?.Hand?.Count} tiles on the rack, {driver.Deals} deals arranged");
+    Console.WriteLine($"  Okey table, a tile dragged every frame and a sort landing every 30 frames: frame median {times[frames / 2].ToString("0.000", inv)} ms, "
+        + $"p99 {p99.ToString("0.000", inv)} ms (target under 4 ms){(p99 < 4 ? "" : " OVER TARGET")}");
+    if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-okey.png"));
+}
+
 // ---- gallery pages, each on a fresh host ----
 string[] titles;
 {
