@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "addcard". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"addcard": the tiles a seat added to the ends of opened groups and the okeys it replaced.</summary>
 public class AddCardViewModel : ServerResponse
 {
     public AddCardViewModel() { }
@@ -12,8 +12,21 @@ public class AddCardViewModel : ServerResponse
 
     public AddCardViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int CurrentPlayerId { get; protected set; }
+    public List<AddCardItem> AddCardItems { get; protected set; } = new();
+    public List<ReplaceCardItem> ReplaceCardItems { get; protected set; } = new();
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        CurrentPlayerId = Okey101Reads.Int(sfsObject, "currentPlayerId");
+        AddCardItems = new List<AddCardItem>();
+        ReplaceCardItems = new List<ReplaceCardItem>();
+        if (Okey101Reads.Direct<ISFSArray>(sfsObject, "addCardItems") is { } adds)
+            for (int i = 0; i < adds.Size(); i++) AddCardItems.Add(new AddCardItem(adds.GetSFSObject(i)!));
+        if (Okey101Reads.Direct<ISFSArray>(sfsObject, "replaceCardItems") is { } replaces)
+            for (int i = 0; i < replaces.Size(); i++) ReplaceCardItems.Add(new ReplaceCardItem(replaces.GetSFSObject(i)!));
+    }
+
+    public override string ToString() =>
+        "Player: " + CurrentPlayerId + " Add: " + string.Join(",", AddCardItems) + " Replace: " + string.Join(",", ReplaceCardItems);
 }

@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "collectopenedcards". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"collectopenedcards": a seat took groups it opened this turn back to its rack.</summary>
 public class CollectOpenedCardViewModel : ServerResponse
 {
     public CollectOpenedCardViewModel() { }
@@ -12,8 +12,18 @@ public class CollectOpenedCardViewModel : ServerResponse
 
     public CollectOpenedCardViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int[] GroupIndexes { get; protected set; } = [];
+    public int CurrentPlayerId { get; protected set; }
+    public bool IsGoingPair { get; protected set; }
+    public int MinOpenHandSerialScore { get; protected set; } = 101;
+    public int MinOpenHandPairScore { get; protected set; } = 5;
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        GroupIndexes = Okey101Reads.Direct<int[]>(sfsObject, "groupIndexs") ?? [];
+        CurrentPlayerId = Okey101Reads.Int(sfsObject, "currentPlayerId");
+        IsGoingPair = SFSUtils.TryToGetOrDefault(sfsObject, "isGoingPair", false);
+        MinOpenHandSerialScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandSerialScore", 101);
+        MinOpenHandPairScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandTwinScore", 5);
+    }
 }

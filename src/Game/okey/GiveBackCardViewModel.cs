@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "givebackcard". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"givebackcard": a seat put the discard it took back on its neighbour's pile.</summary>
 public class GiveBackCardViewModel : ServerResponse
 {
     public GiveBackCardViewModel() { }
@@ -12,8 +12,12 @@ public class GiveBackCardViewModel : ServerResponse
 
     public GiveBackCardViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int CurrentPlayerId { get; protected set; }
+    public int CardId { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        CurrentPlayerId = Okey101Reads.Int(sfsObject, "currentPlayerId");
+        CardId = Okey101Reads.Int(sfsObject, "cardId");
+    }
 }

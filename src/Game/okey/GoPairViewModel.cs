@@ -3,7 +3,7 @@ using SFS.Responses;
 
 namespace Okey.Responses;
 
-/// <summary>The model of "gopair". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"gopair": a seat now goes for pairs.</summary>
 public class GoPairViewModel : ServerResponse
 {
     public GoPairViewModel() { }
@@ -12,8 +12,7 @@ public class GoPairViewModel : ServerResponse
 
     public GoPairViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int PlayerId { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject) => PlayerId = Okey101Reads.Int(sfsObject, "playerId");
 }

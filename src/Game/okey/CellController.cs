@@ -1,0 +1,471 @@
+using Common;
+using Common.Pooling;
+using Common.Utils;
+using Engine.Tweening;
+using Offline.Okey;
+
+namespace Okey;
+
+/// <summary>
+/// A slot grid in the middle of an Okey 101 table holding one kind of opened group: every run and set of
+/// every seat, or every pair. It records each group under the server's group index, lays new groups out,
+/// applies additions and okey replacements, offers the local player's held tile a marked slot, and gives
+/// groups back when the server collects them. A visual operation only shows tiles flying to their places;
+/// the server's answer repeats it for real.
+/// </summary>
+public partial class CellController : SlotController
+{
+    private const int MaxHighlights = 91;
+
+    /// <summary>The marker shown on a slot where the held tile may be dropped.</summary>
+    public SceneObject? highlightPrefab;
+    /// <summary>Where the panel stands outside the local player's turn.</summary>
+    public RectTransform? defaultTurnRect;
+    /// <summary>Where the panel stands in the local player's turn and in the expanded view.</summary>
+    public RectTransform? myTurnRect;
+    /// <summary>Moved above its siblings whenever this cell receives tiles.</summary>
+    public RectTransform? parentForSibling;
+    public CellType type;
+    public int SpecialId { get; set; }
+    public RectTransform? rect;
+    public int currentRowCount;
+    public int currentColumnCount;
+    public readonly Dictionary<int, TileGroup> groups = new();
+    /// <summary>Raised when the local player drops the held tile on a free slot.</summary>
+    public readonly CmdAttribute<AddCardItem> OnAddCard = new();
+    /// <summary>Raised when the local player drops the held tile on an okey.</summary>
+    public readonly CmdAttribute<ReplaceCardItem> OnReplaceCard = new();
+    private ObjectPool? highlightPool;
+
+    public CellType Type => type;
+
+    /// <summary>A tile in a cell is never played from there.</summary>
+    public override bool IsPlayable => false;
+
+    protected override void Awake()
+    {
+        rect = transform;
+        if (highlightPrefab != null) highlightPool = new ObjectPool(highlightPrefab, gameObject, 1, MaxHighlights, false);
+        ClearHighlight();
+    }
+
+    /// <summary>Makes the marker pool once the marker template is set after the cell was made.</summary>
+    private ObjectPool? HighlightPool
+    {
+        get
+        {
+            if (highlightPool is null && highlightPrefab != null)
+                highlightPool = new ObjectPool(highlightPrefab, gameObject, 1, MaxHighlights, false);
+            return highlightPool;
+        }
+    }
+
+    public bool ContainsGroupIndex(int groupIndex) => groups.ContainsKey(groupIndex);
+
+    private static void LogAsException(string text) => Debug.LogException(new InvalidOperationException(text));
+
+    private Slot? SlotAt(int row, int column) =>
+        row >= 0 && column >= 0 && row < TotalRowCount && column < ColumnCount ? activeSlots[row, column] : null;
+
+    // ---- laying out ----
+
+    public static CellType GetCellTypeByCards(List<CardActor> cardActors, int specialId)
+    {
+        ArgumentNullException.ThrowIfNull(cardActors);
+        var ids = cardActors.Select(c => c.id).ToList();
+        if (Tile.IsPairSet(ids, specialId)) return CellType.PairGroupCell;
+        if (Tile.IsRunSetGroup(ids, specialId, true, true)) return CellType.RunSetGroupCell;
+        return CellType.None;
+    }
+
+    private bool PutGroup(List<CardActor> tiles, int groupIndex, bool isVisual, float animTime, bool isImmediately)
+    {
+        if (currentRowCount >= TotalRowCount || currentColumnCount >= ColumnCount)
+        {
+            Logger.LogError("Cell is full!", LogTag);
+            return false;
+        }
+        if (GetCellTypeByCards(tiles, SpecialId) != type)
+        {
+            Logger.LogError("Wrong group that trying to put cell controller!", LogTag);
+            return false;
+        }
+        switch (type)
+        {
+            case CellType.RunSetGroupCell:
+            {
+                if (!isVisual) groups[groupIndex] = new TileGroup(tiles);
+                parentForSibling?.SetAsLastSibling();
+                var ids = tiles.Select(c => c.id).ToList();
+                int first = ids[0];
+                int value = Tile.IsOkey(first, SpecialId) ? Tile.FindFakePointOfOkey(ids, first, true) : Tile.GetTileNumber(first, SpecialId);
+                int unshifted = value - 1, start = unshifted;
+                int excess = start + tiles.Count - ColumnCount;
+                if (excess > 0) start -= excess;
+                if (start < 0)
+                {
+                    LogAsException("Column couldn't lower than 0!" + string.Join(",", ids) + "_" + SpecialId + " Id: " + unshifted + " Dif: " + excess);
+                    start = 0;
+                }
+                currentColumnCount = start;
+                PutTiles(tiles, animTime, isImmediately, isVisual);
+                currentRowCount++;
+                currentColumnCount = 0;
+                return true;
+            }
+            case CellType.PairGroupCell:
+            {
+                if (!isVisual) groups[groupIndex] = new TileGroup(tiles);
+                parentForSibling?.SetAsLastSibling();
+                int firstColumn = currentColumnCount;
+                PutTiles(tiles, animTime, isImmediately, isVisual);
+                currentRowCount++;
+                if (currentRowCount < TotalRowCount) currentColumnCount = firstColumn;
+                else currentRowCount = 0;
+                return true;
+            }
+            default:
+                Logger.LogError("Not supported cell type!", LogTag);
+                return false;
+        }
+    }
+
+    private void PutTiles(List<CardActor> tiles, float animTime, bool isImmediately, bool isVisual)
+    {
+        foreach (var tile in tiles)
+        {
+            Put(new SlotIndex(currentRowCount, currentColumnCount), tile, animTime, isImmediately, isVisual);
+            currentColumnCount++;
+        }
+    }
+
+    /// <summary>Lays out the groups of one opening; a visual opening leaves the layout cursor where it was.</summary>
+    public void Put(List<OpenHandItem> openHandItems, PlayerActor? playerActor, bool isVisual, float animTime, bool isImmediately)
+    {
+        ArgumentNullException.ThrowIfNull(openHandItems);
+        int row = currentRowCount, column = currentColumnCount;
+        foreach (var item in openHandItems)
+            PutGroup(item.CardActors ?? new List<CardActor>(), item.GroupIndex, isVisual, animTime, isImmediately);
+        if (isVisual)
+        {
+            currentRowCount = row;
+            currentColumnCount = column;
+        }
+        Logger.SetCustomKey("cell_open", "isVisual: " + (isVisual ? "True" : "False") + " Player: " + (playerActor?.PlayerId ?? 0)
+            + " Cards: " + string.Join("_", openHandItems.Select(i => i.GroupIndex + ": " + string.Join(",", i.Group))));
+    }
+
+    // ---- additions and replacements ----
+
+    /// <summary>
+    /// Adds one tile to one end of a recorded group. The slot beside that end is looked for first: a side
+    /// with no free column inside the row leaves the group, its counters and the tile as they were.
+    /// </summary>
+    public bool AddCard(AddCardItem addCardItem, bool isVisual, float animTime)
+    {
+        ArgumentNullException.ThrowIfNull(addCardItem);
+        var tile = addCardItem.CardActor ?? throw new ArgumentException("the added tile is missing", nameof(addCardItem));
+        var group = groups[addCardItem.GroupIndex];
+        var target = GetSlotIndex(addCardItem.GroupIndex, addCardItem.AddWay, isVisual ? addCardItem.VisualSideIndex : 0);
+        if (target is null)
+        {
+            LogAsException("Invalid add card slot for group: " + string.Join(",", group.Ids) + " Way: " + addCardItem.AddWay);
+            return false;
+        }
+        parentForSibling?.SetAsLastSibling();
+        if (!isVisual)
+        {
+            if (addCardItem.AddWay == ADD_WAY.LEFT) group.Cards.Insert(0, tile);
+            else group.Cards.Add(tile);
+        }
+        group.IncreaseAddCard(addCardItem.AddWay, isVisual);
+        Logger.LogInfo("Add: " + addCardItem.CardId, LogTag);
+        return Put(target, tile, animTime, false, isVisual);
+    }
+
+    public bool ReplaceCard(ReplaceCardItem replaceCardItem, bool isVisual, float animTime)
+    {
+        ArgumentNullException.ThrowIfNull(replaceCardItem);
+        var tile = replaceCardItem.CardActor ?? throw new ArgumentException("the replacing tile is missing", nameof(replaceCardItem));
+        int index = GetIndexInGroup(replaceCardItem);
+        if (index < 0) return false;
+        var group = groups[replaceCardItem.GroupIndex];
+        var old = group.Cards[index];
+        if (!isVisual) group.Cards[index] = tile;
+        var slot = GetSlot(old);
+        if (slot is null)
+        {
+            LogAsException("Invalid replace card slot-> GroupIndex:" + replaceCardItem.GroupIndex + " Index:" + index
+                + " ReplaceCard: " + replaceCardItem.ReplacedCardId + " Card: " + replaceCardItem.CardId);
+            return false;
+        }
+        parentForSibling?.SetAsLastSibling();
+        Logger.LogInfo("Replace: " + replaceCardItem.CardId + "<->" + replaceCardItem.ReplacedCardId, LogTag);
+        return Put(slot.Index, tile, animTime, false, isVisual);
+    }
+
+    public int GetIndexInGroup(ReplaceCardItem replaceCardItem)
+    {
+        ArgumentNullException.ThrowIfNull(replaceCardItem);
+        int index = groups[replaceCardItem.GroupIndex].Ids.IndexOf(replaceCardItem.ReplacedCardId);
+        if (index < 0)
+            LogAsException("Invalid replace card Index-> GroupIndex:" + replaceCardItem.GroupIndex + " Index:" + "-1"
+                + " ReplaceCard: " + replaceCardItem.ReplacedCardId + " Card: " + replaceCardItem.CardId);
+        return index;
+    }
+
+    /// <summary>The slot <paramref name="offset"/> places beyond the slot beside a group's end, free or not; none outside the row.</summary>
+    public SlotIndex? GetSlotIndex(int groupIndex, ADD_WAY addWay, int offset)
+    {
+        if (!groups.TryGetValue(groupIndex, out var group))
+        {
+            Logger.LogError("Groups not contain group index", LogTag);
+            return null;
+        }
+        var end = addWay == ADD_WAY.LEFT ? group.Cards[0] : group.Cards[^1];
+        var slot = GetSlot(end);
+        if (slot is null)
+        {
+            LogAsException("Card not in slot but in group! " + string.Join(",", group.Ids) + " Card: " + end.id);
+            return null;
+        }
+        int column = slot.Index.Column + (int)addWay * (offset + 1);
+        return SlotAt(slot.Index.Row, column)?.Index;
+    }
+
+    // ---- what the rack can add or replace ----
+
+    /// <summary>A group's tile ids with the planned replacements written in and the planned additions put at their ends.</summary>
+    private List<int> PlannedState(int groupIndex, TileGroup group, List<ReplaceCardItem>? replaceCardItems, List<AddCardItem>? addCardItems)
+    {
+        var ids = group.Ids;
+        if (replaceCardItems is not null)
+            foreach (var item in replaceCardItems)
+            {
+                if (item.GroupIndex != groupIndex) continue;
+                int at = ids.IndexOf(item.ReplacedCardId);
+                if (at >= 0) ids[at] = item.CardId;
+            }
+        if (addCardItems is not null)
+            foreach (var item in addCardItems)
+                if (item.GroupIndex == groupIndex) AddCardToGroup(ids, item.CardId, item.AddWay);
+        return ids;
+    }
+
+    private static List<int> AddCardToGroup(List<int> ids, int id, ADD_WAY addWay)
+    {
+        if (addWay == ADD_WAY.LEFT) ids.Insert(0, id);
+        else ids.Add(id);
+        return ids;
+    }
+
+    private static bool IsCompatibleWithGroup(List<int> ids, int id, ADD_WAY addWay, int specialId) =>
+        Tile.IsRunSetGroup(AddCardToGroup(new List<int>(ids), id, addWay), specialId, true, true);
+
+    private AddCardItem? TryAddToGroup(List<int> planned, int groupIndex, CardActor tile, ADD_WAY addWay, int specialId)
+    {
+        if (GetSlotIndex(groupIndex, addWay, 0) is null) return null;
+        return IsCompatibleWithGroup(planned, tile.id, addWay, specialId) ? new AddCardItem(groupIndex, tile, addWay) : null;
+    }
+
+    /// <summary>
+    /// The additions the candidate tiles can make to this cell's groups: a second pass follows a pass that
+    /// planned anything, so a tile may go beside one planned just before it.
+    /// </summary>
+    public List<AddCardItem> GetCardsCanBeAdded(List<CardActor> cardActors, List<ReplaceCardItem>? replaceCardItems, bool skipOkey, bool useRestrict, bool addUntilStayOneCard)
+    {
+        ArgumentNullException.ThrowIfNull(cardActors);
+        var result = new List<AddCardItem>();
+        if (type != CellType.RunSetGroupCell) return result;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1 && result.Count == 0) break;
+            foreach (var tile in cardActors)
+            {
+                if (addUntilStayOneCard && cardActors.Count == result.Count + 1) break;
+                if (skipOkey && Tile.IsOkey(tile.id, SpecialId)) continue;
+                if (result.Any(i => ReferenceEquals(i.CardActor, tile))) continue;
+                bool planned = false;
+                foreach (var (groupIndex, group) in groups)
+                {
+                    var state = PlannedState(groupIndex, group, replaceCardItems, result);
+                    var ways = useRestrict ? group.AvailableWays : new List<ADD_WAY> { ADD_WAY.LEFT, ADD_WAY.RIGHT };
+                    bool ambiguous = Tile.isRunGroup(state, SpecialId, true, true) && Tile.isSetGroup(state, SpecialId);
+                    foreach (var way in ways)
+                    {
+                        var item = TryAddToGroup(state, groupIndex, tile, way, SpecialId);
+                        if (item is null) continue;
+                        // Two okeys and one tile read as a run and as a set; such a group only grows as a set.
+                        if (ambiguous && Tile.isRunGroup(AddCardToGroup(new List<int>(state), tile.id, way), SpecialId, false, true)) continue;
+                        item.VisualSideIndex = group.VisualCardCount(way);
+                        result.Add(item);
+                        group.IncreaseVisualAddCard(way);
+                        planned = true;
+                        if (skipOkey) break;
+                    }
+                    if (skipOkey && planned) break;
+                }
+            }
+        }
+        foreach (var group in groups.Values) group.ResetVisualAddRestricts();
+        return result;
+    }
+
+    /// <summary>The okeys of this cell's groups the candidate tiles can take the place of, appended to <paramref name="replaceCardItems"/>.</summary>
+    public List<ReplaceCardItem> GetCardsCanReplace(List<CardActor> cardActors, List<ReplaceCardItem> replaceCardItems, List<AddCardItem>? addCardItems)
+    {
+        ArgumentNullException.ThrowIfNull(cardActors);
+        ArgumentNullException.ThrowIfNull(replaceCardItems);
+        foreach (var (groupIndex, group) in groups)
+        {
+            var state = PlannedState(groupIndex, group, replaceCardItems, addCardItems);
+            // The okey of a three-tile set is never taken back.
+            if (state.Count == 3 && Tile.isSetGroup(state, SpecialId)) continue;
+            for (int position = 0; position < state.Count; position++)
+            {
+                if (!Tile.IsOkey(state[position], SpecialId)) continue;
+                int okeyId = state[position];
+                var copy = new List<int>(state);
+                foreach (var candidate in cardActors)
+                {
+                    if (Tile.IsOkey(candidate.id, SpecialId)) continue;
+                    if (replaceCardItems.Any(i => i.CardId == candidate.id)) continue;
+                    copy[position] = candidate.id;
+                    bool fits = type == CellType.PairGroupCell
+                        ? Tile.IsPairSet(copy, SpecialId)
+                        : Tile.IsRunSetGroup(copy, SpecialId, true, true);
+                    if (!fits) continue;
+                    replaceCardItems.Add(new ReplaceCardItem(groupIndex, candidate, okeyId));
+                    state[position] = candidate.id;
+                    break;
+                }
+            }
+        }
+        return replaceCardItems;
+    }
+
+    /// <summary>Marks the slots where the held tile may be dropped: okeys it can replace and free ends it can extend.</summary>
+    public void ShowHighlight(CardActor cardActor)
+    {
+        ArgumentNullException.ThrowIfNull(cardActor);
+        ClearHighlight();
+        if (cardActor.Highlight != CardActor.HIGHLIHTS.MELD) return;
+        var single = new List<CardActor> { cardActor };
+        var additions = GetCardsCanBeAdded(single, new List<ReplaceCardItem>(), false, true, false);
+        var replacements = GetCardsCanReplace(single, new List<ReplaceCardItem>(), null);
+        var marked = new List<SlotIndex>();
+        foreach (var item in replacements)
+        {
+            int at = GetIndexInGroup(item);
+            if (at < 0) continue;
+            if (GetSlot(groups[item.GroupIndex].Cards[at]) is { } slot) marked.Add(slot.Index);
+        }
+        foreach (var item in additions)
+            if (GetSlotIndex(item.GroupIndex, item.AddWay, 0) is { } index) marked.Add(index);
+        foreach (var index in marked)
+        {
+            var slot = SlotAt(index.Row, index.Column)!;
+            slot.isPuttable = true;
+            if (HighlightPool?.GetObject() is not { } marker) continue;
+            var at = slot.Placement.Position;
+            marker.transform.anchoredPosition = new Vector2(at.X, at.Y);
+            marker.transform.SetAsLastSibling();
+        }
+    }
+
+    // ---- the held tile ----
+
+    /// <summary>Shows the local player's held tile on the nearest marked slot and raises the addition or replacement it means.</summary>
+    public override bool Put(List<CardActor> cards, bool isForced, bool isShiftable)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        if (cards.Count != 1) throw new InvalidOperationException("Only one tile put is supported.");
+        var tile = cards[0];
+        var nearest = FindNearest([tile.myRect.anchoredPosition], false);
+        if (nearest.Count != 1) return false;
+        var slot = SlotAt(nearest[0].Row, nearest[0].Column)!;
+        var lying = slot.Card;
+        if (!Put(slot.Index, tile, DropTime, false, true)) return false;
+        if (lying is null)
+        {
+            int row = slot.Index.Row;
+            int groupIndex = -1;
+            foreach (var (index, group) in groups)
+            {
+                if (GetSlot(group.Cards[0]) is { } first && first.Index.Row == row)
+                {
+                    groupIndex = index;
+                    break;
+                }
+            }
+            bool anyBefore = false;
+            for (int c = 0; c < slot.Index.Column; c++)
+                if (SlotAt(row, c)?.Card != null) anyBefore = true;
+            OnAddCard.Execute(new AddCardItem(groupIndex, tile, anyBefore ? ADD_WAY.RIGHT : ADD_WAY.LEFT));
+        }
+        else
+        {
+            int groupIndex = groups.FirstOrDefault(g => g.Value.Cards.Contains(lying)).Key;
+            if (!groups.Any(g => g.Value.Cards.Contains(lying))) groupIndex = -1;
+            OnReplaceCard.Execute(new ReplaceCardItem(groupIndex, tile, lying.id));
+        }
+        return true;
+    }
+
+    // ---- collecting and resetting ----
+
+    /// <summary>Takes the given groups off the cell and returns their tiles; the cell starts afresh once it holds none.</summary>
+    public List<CardActor> CollectGroups(List<int> groupIndexes)
+    {
+        ArgumentNullException.ThrowIfNull(groupIndexes);
+        var taken = new List<CardActor>();
+        foreach (int index in groupIndexes)
+        {
+            if (groups.TryGetValue(index, out var group))
+            {
+                foreach (var tile in group.Cards)
+                {
+                    taken.Add(tile);
+                    Remove(tile);
+                }
+                groups.Remove(index);
+            }
+            if (groups.Count == 0) Reset();
+        }
+        return taken;
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        groups.Clear();
+        currentRowCount = 0;
+        currentColumnCount = 0;
+        ClearHighlight();
+    }
+
+    public void ResetAddCardRestricts()
+    {
+        foreach (var group in groups.Values) group.ResetAddRestricts();
+    }
+
+    public override List<List<int>> CardIdsBySlotGroup() => groups.Values.Select(g => g.Ids).ToList();
+
+    /// <summary>Hides every marker; no slot accepts a drop until the held tile's targets are marked.</summary>
+    public void ClearHighlight()
+    {
+        HighlightPool?.ResetObjects();
+        foreach (var slot in activeSlots)
+            if (slot is not null) slot.isPuttable = false;
+    }
+
+    public void CellPanelStatus(bool isMyTurn, float duration)
+    {
+        var own = rect ?? transform;
+        own.DOKill();
+        var target = isMyTurn ? myTurnRect : defaultTurnRect;
+        if (target is null) return;
+        own.DOAnchorPos(target.anchoredPosition, duration);
+        own.DOScale(target.localScale, duration);
+    }
+}

@@ -1,0 +1,153 @@
+using Common;
+
+namespace Okey;
+
+/// <summary>
+/// The meld cells of an Okey 101 table offered as one: the server's openings, additions, replacements and
+/// collections go to the cell holding the group, and the add and replace searches run over every cell
+/// as one search, so a rack tile is planned in one cell at most.
+/// </summary>
+public class CellControllerGroup : BaseOfSlotControllerGroup
+{
+    /// <summary>Raised when a cell raises its own (a tile dropped on a free slot).</summary>
+    public readonly CmdAttribute<AddCardItem> OnAddCard = new();
+    /// <summary>Raised when a cell raises its own (a tile dropped on an okey).</summary>
+    public readonly CmdAttribute<ReplaceCardItem> OnReplaceCard = new();
+    private List<CellController> cellControllers = new();
+    private float animationTime = 1f;
+    private int specialId;
+
+    public List<CellController> CellControllers => cellControllers;
+
+    public int SpecialId
+    {
+        set
+        {
+            specialId = value;
+            foreach (var cell in cellControllers) cell.SpecialId = value;
+        }
+    }
+
+    private void RaiseAdd(AddCardItem item) => OnAddCard.Execute(item);
+
+    private void RaiseReplace(ReplaceCardItem item) => OnReplaceCard.Execute(item);
+
+    public void SetCellControllers(List<CellController> cells, float animationTime)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        foreach (var cell in cellControllers)
+        {
+            cell.OnAddCard.RemoveListener(RaiseAdd);
+            cell.OnReplaceCard.RemoveListener(RaiseReplace);
+        }
+        cellControllers = cells;
+        SetSlotControllers(cells.Cast<SlotController>().ToArray());
+        SetSlots(cells.Select(c => new PageSlotIndex(c.RowCount, c.ColumnCount, c.PageCount)).ToArray());
+        this.animationTime = animationTime;
+        foreach (var cell in cellControllers)
+        {
+            cell.OnAddCard.AddListener(RaiseAdd);
+            cell.OnReplaceCard.AddListener(RaiseReplace);
+        }
+    }
+
+    /// <summary>Lays out one opening in the first cell of the kind its first group is.</summary>
+    public void OpenHand(List<OpenHandItem> groups, PlayerActor? playerActor, bool isVisual, bool isImmediately)
+    {
+        ArgumentNullException.ThrowIfNull(groups);
+        if (groups.Count == 0) throw new ArgumentException("an opening needs at least one group", nameof(groups));
+        var kind = CellController.GetCellTypeByCards(groups[0].CardActors ?? new List<CardActor>(), specialId);
+        var cell = cellControllers.Find(c => c.Type == kind)
+            ?? throw new InvalidOperationException("no cell takes an opening of kind " + kind);
+        cell.Put(groups, playerActor, isVisual, animationTime, isImmediately);
+    }
+
+    public void AddCards(List<AddCardItem> addCardItems, bool isVisual)
+    {
+        ArgumentNullException.ThrowIfNull(addCardItems);
+        foreach (var item in addCardItems)
+            cellControllers.Find(c => c.ContainsGroupIndex(item.GroupIndex))?.AddCard(item, isVisual, animationTime);
+    }
+
+    public void ReplaceCards(List<ReplaceCardItem> replaceCardItems, bool isVisual)
+    {
+        ArgumentNullException.ThrowIfNull(replaceCardItems);
+        foreach (var item in replaceCardItems)
+            cellControllers.Find(c => c.ContainsGroupIndex(item.GroupIndex))?.ReplaceCard(item, isVisual, animationTime);
+    }
+
+    public List<CardActor> CollectGroups(List<int> groupIndexes)
+    {
+        var taken = new List<CardActor>();
+        foreach (var cell in cellControllers) taken.AddRange(cell.CollectGroups(groupIndexes));
+        return taken;
+    }
+
+    /// <summary>Additions over every cell; the tiles each cell plans are taken out of <paramref name="cardActors"/>.</summary>
+    public List<AddCardItem> GetCardsCanBeAdded(List<CardActor> cardActors, List<ReplaceCardItem>? replaceCardItems, bool skipOkey, bool useRestrict, bool addUntilStayOneCard)
+    {
+        ArgumentNullException.ThrowIfNull(cardActors);
+        var result = new List<AddCardItem>();
+        foreach (var cell in cellControllers)
+        {
+            var items = cell.GetCardsCanBeAdded(cardActors, replaceCardItems, skipOkey, useRestrict, addUntilStayOneCard);
+            result.AddRange(items);
+            cardActors.RemoveAll(t => items.Any(i => i.CardId == t.id));
+        }
+        return result;
+    }
+
+    /// <summary>Replacements over every cell, collected in <paramref name="replaceCardItems"/>; the tiles used are taken out of <paramref name="cardActors"/>.</summary>
+    public List<ReplaceCardItem> GetCardsCanBeReplace(List<CardActor> cardActors, List<ReplaceCardItem> replaceCardItems, List<AddCardItem>? addCardItems)
+    {
+        ArgumentNullException.ThrowIfNull(cardActors);
+        ArgumentNullException.ThrowIfNull(replaceCardItems);
+        foreach (var cell in cellControllers)
+        {
+            cell.GetCardsCanReplace(cardActors, replaceCardItems, addCardItems);
+            cardActors.RemoveAll(t => replaceCardItems.Any(i => i.CardId == t.id));
+        }
+        return replaceCardItems;
+    }
+
+    /// <summary>Whether the tile can go to an end of an opened group; never while it is the rack's last tile.</summary>
+    public bool IsMeldableCardActor(CardActor cardActor, bool isBoardHasSingleTile)
+    {
+        if (isBoardHasSingleTile) return false;
+        return GetCardsCanBeAdded(new List<CardActor> { cardActor }, new List<ReplaceCardItem>(), false, true, false).Count > 0;
+    }
+
+    public bool IsReplacableCardActor(CardActor cardActor) =>
+        GetCardsCanBeReplace(new List<CardActor> { cardActor }, new List<ReplaceCardItem>(), null).Count > 0;
+
+    public void CellPanelStatus(bool isMyTurn, float duration)
+    {
+        foreach (var cell in cellControllers) cell.CellPanelStatus(isMyTurn, duration);
+    }
+
+    public void ShowHighLightOnSlots(CardActor cardActor)
+    {
+        foreach (var cell in cellControllers) cell.ShowHighlight(cardActor);
+    }
+
+    public void ClearHighlightOnSlots()
+    {
+        foreach (var cell in cellControllers) cell.ClearHighlight();
+    }
+
+    /// <summary>An inactive cell offers no slot to a dropped tile.</summary>
+    public void SetStatus(bool status)
+    {
+        foreach (var cell in cellControllers) cell.IsActive = status;
+    }
+
+    public void ResetAddCardRestricts()
+    {
+        foreach (var cell in cellControllers) cell.ResetAddCardRestricts();
+    }
+
+    public void ResetCellControllers()
+    {
+        foreach (var cell in cellControllers) cell.Reset();
+    }
+}

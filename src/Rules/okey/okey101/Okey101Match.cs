@@ -1,0 +1,53 @@
+namespace Okey.Rules;
+
+/// <summary>
+/// An Okey 101 game: the room's round count of rounds, the starter moving on each round, totals per seat.
+/// Lower totals are better.
+/// </summary>
+public sealed class Okey101Match
+{
+    /// <summary>The round count when the room names none.</summary>
+    public const int DefaultRoundCount = 5;
+
+    private readonly Random rng;
+    private readonly List<int[]> rounds = new();
+    private readonly int firstStarter;
+
+    public Okey101Match(Random rng, int roundCount)
+    {
+        this.rng = rng;
+        RoundCount = roundCount <= 0 ? DefaultRoundCount : roundCount;
+        firstStarter = rng.Next(1, Okey101Round.Seats + 1);
+    }
+
+    public int RoundCount { get; }
+    public Okey101Round? Round { get; private set; }
+    /// <summary>Each booked round's points, by seat from index 0.</summary>
+    public IReadOnlyList<int[]> Rounds => rounds;
+    public bool IsFinished { get; private set; }
+
+    public Okey101Round StartRound()
+    {
+        if (IsFinished) throw new InvalidOperationException("the game is over");
+        int starter = (firstStarter - 1 + rounds.Count) % Okey101Round.Seats + 1;
+        Round = new Okey101Round(rng, starter);
+        Round.Deal();
+        return Round;
+    }
+
+    public int Total(int seat) => rounds.Sum(r => r[seat - 1]);
+
+    /// <summary>Books the finished round; true when that ends the game.</summary>
+    public bool CompleteRound()
+    {
+        var round = Round ?? throw new InvalidOperationException("no round is being played");
+        if (round.Phase != OkeyClassicPhase.Finished) throw new InvalidOperationException("the round is still running");
+        rounds.Add([.. Enumerable.Range(1, Okey101Round.Seats).Select(round.Points)]);
+        Round = null;
+        IsFinished = rounds.Count >= RoundCount;
+        return IsFinished;
+    }
+
+    /// <summary>The place of a seat by its total, lowest first; equal totals share a place.</summary>
+    public int Place(int seat) => 1 + Enumerable.Range(1, Okey101Round.Seats).Count(s => Total(s) < Total(seat));
+}

@@ -1,0 +1,392 @@
+using Offline.Okey;
+
+namespace Okey.Rules;
+
+/// <summary>
+/// One round of Okey 101 for four seats: the deal (22 tiles to the starter, 21 to the others), drawing or
+/// taking the previous seat's discard, opening with runs and sets worth the threshold or with pairs,
+/// adding to and replacing okeys in the groups on the table, taking back the groups opened this turn,
+/// giving back a taken discard, going pairs, discarding with its penalty, and the round's scores (lower is
+/// better). Seats are 1 to 4; every refusal throws <see cref="OkeyMoveException"/> and leaves the round as
+/// it was. Randomness comes only from the given generator.
+/// </summary>
+public sealed class Okey101Round
+{
+    public const int Seats = 4;
+    public const int TileCount = 106;
+    public const int StarterTiles = 22;
+    public const int OtherTiles = 21;
+    public const int MinRunSetScore = 101;
+    public const int MinPairCount = 5;
+    public const int Penalty = 101;
+
+    /// <summary>A group on the table: its index, the seat that opened it, whether it is a pair, and its tiles front to back.</summary>
+    public sealed class OpenedGroup(int index, int owner, bool isPair, List<int> tiles)
+    {
+        public int Index { get; } = index;
+        public int Owner { get; } = owner;
+        public bool IsPair { get; } = isPair;
+        public List<int> Tiles { get; } = tiles;
+    }
+
+    public readonly record struct Addition(int GroupIndex, int TileId, int Way);
+    public readonly record struct Replacement(int GroupIndex, int TileId, int ReplacedTileId);
+
+    private readonly Random rng;
+    private readonly List<int>[] racks = new List<int>[Seats];
+    private readonly List<int>[] piles = new List<int>[Seats];
+    private readonly List<int> stack = new();
+    private readonly List<OpenedGroup> table = new();
+    private readonly bool[] opened = new bool[Seats];
+    private readonly bool[] openedWithPairs = new bool[Seats];
+    private readonly bool[] goingPair = new bool[Seats];
+    private readonly int[] openScore = new int[Seats];
+    private readonly int[] penalties = new int[Seats];
+    private readonly List<int> openedThisTurn = new();
+    private bool openedInThisTurn;
+    private int nextGroupIndex;
+
+    public Okey101Round(Random rng, int starterSeat)
+    {
+        if (starterSeat < 1 || starterSeat > Seats) throw new ArgumentOutOfRangeException(nameof(starterSeat));
+        this.rng = rng;
+        StarterSeat = starterSeat;
+        CurrentSeat = starterSeat;
+        for (int i = 0; i < Seats; i++)
+        {
+            racks[i] = new List<int>();
+            piles[i] = new List<int>();
+        }
+    }
+
+    public int StarterSeat { get; }
+    public int CurrentSeat { get; private set; }
+    public OkeyClassicPhase Phase { get; private set; } = OkeyClassicPhase.Discard;
+    public int IndicatorId { get; private set; } = -1;
+    public int OkeyId { get; private set; } = -1;
+    public int[] SpecialIds => [OkeyId, OkeyId + OkeyClassicRound.FaceCount];
+    public int StackSize => stack.Count;
+    /// <summary>The previous seat's discard the seat on turn took this turn; -1 when it drew or has not taken yet.</summary>
+    public int TakenDiscard { get; private set; } = -1;
+    public int WinnerSeat { get; private set; } = -1;
+    public int FinishTile { get; private set; } = -1;
+    /// <summary>The finisher laid its whole hand down in the turn it finished.</summary>
+    public bool FinishedInOneTurn { get; private set; }
+    public IReadOnlyList<OpenedGroup> Table => table;
+    /// <summary>The indexes of the groups the seat on turn opened this turn.</summary>
+    public IReadOnlyList<int> OpenedThisTurn => openedThisTurn;
+
+    public IReadOnlyList<int> Rack(int seat) => racks[Index(seat)];
+    public IReadOnlyList<int> Pile(int seat) => piles[Index(seat)];
+    public int TopOfPile(int seat) => piles[Index(seat)] is { Count: > 0 } p ? p[^1] : -1;
+    public bool HasOpened(int seat) => opened[Index(seat)];
+    public bool OpenedWithPairs(int seat) => openedWithPairs[Index(seat)];
+    public bool IsGoingPair(int seat) => goingPair[Index(seat)];
+    public int OpenScore(int seat) => openScore[Index(seat)];
+    public int Penalties(int seat) => penalties[Index(seat)];
+
+    public static int Next(int seat) => seat % Seats + 1;
+    public static int Previous(int seat) => seat == 1 ? Seats : seat - 1;
+
+    private static int Index(int seat) =>
+        seat >= 1 && seat <= Seats ? seat - 1 : throw new ArgumentOutOfRangeException(nameof(seat), seat, "seats are 1 to 4");
+
+    public void Deal()
+    {
+        if (IndicatorId >= 0) throw new InvalidOperationException("the round was dealt already");
+        var tiles = Enumerable.Range(0, TileCount).ToList();
+        for (int i = tiles.Count - 1; i > 0; i--)
+        {
+            int j = rng.Next(i + 1);
+            (tiles[i], tiles[j]) = (tiles[j], tiles[i]);
+        }
+        int at = tiles.FindIndex(t => !Tile.IsFakeOkey(t));
+        IndicatorId = tiles[at];
+        tiles.RemoveAt(at);
+        OkeyId = OkeyClassicRound.OkeyOf(IndicatorId);
+        int next = 0;
+        for (int seat = 1; seat <= Seats; seat++)
+        {
+            int count = seat == StarterSeat ? StarterTiles : OtherTiles;
+            racks[seat - 1].AddRange(tiles.GetRange(next, count));
+            next += count;
+        }
+        stack.AddRange(tiles.Skip(next));
+        Phase = OkeyClassicPhase.Discard;
+    }
+
+    /// <summary>A round dealt as given (a replay of a recorded deal): the racks by seat from seat 1, the stack with its top last.</summary>
+    public static Okey101Round Dealt(int starterSeat, int indicatorId, IReadOnlyList<IReadOnlyList<int>> racks, IReadOnlyList<int> stack)
+    {
+        ArgumentNullException.ThrowIfNull(racks);
+        ArgumentNullException.ThrowIfNull(stack);
+        if (racks.Count != Seats) throw new ArgumentException("four racks are dealt", nameof(racks));
+        var round = new Okey101Round(new Random(0), starterSeat) { IndicatorId = indicatorId, OkeyId = OkeyClassicRound.OkeyOf(indicatorId) };
+        for (int i = 0; i < Seats; i++) round.racks[i].AddRange(racks[i]);
+        round.stack.AddRange(stack);
+        return round;
+    }
+
+    // ---- checks ----
+
+    private void OnTurn(int seat, OkeyClassicPhase phase)
+    {
+        if (Phase != phase) throw new OkeyMoveException(phase == OkeyClassicPhase.Draw ? "no tile may be taken now" : "take a tile first");
+        if (seat != CurrentSeat) throw new OkeyMoveException("not this seat's turn");
+    }
+
+    public string? CannotDraw(int seat) =>
+        Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
+        : seat != CurrentSeat ? "not this seat's turn"
+        : stack.Count == 0 ? "the stack is empty"
+        : null;
+
+    public string? CannotTake(int seat) =>
+        Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
+        : seat != CurrentSeat ? "not this seat's turn"
+        : piles[Index(Previous(seat))].Count == 0 ? "the previous seat has discarded nothing"
+        : null;
+
+    /// <summary>A seat that took the previous discard before opening must open with it or give it back.</summary>
+    public bool MustUseTakenTile(int seat) =>
+        seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && TakenDiscard >= 0 && racks[seat - 1].Contains(TakenDiscard)
+        && (!opened[seat - 1] || openedInThisTurn && !table.Any(g => openedThisTurn.Contains(g.Index) && g.Tiles.Contains(TakenDiscard)));
+
+    public bool CanGiveBack(int seat) => MustUseTakenTile(seat);
+
+    public bool CanCollect(int seat) => seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && openedThisTurn.Count > 0;
+
+    public bool CanAdd(int seat) => seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && opened[seat - 1] && racks[seat - 1].Count > 1;
+
+    public bool CanOpen(int seat) => seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && racks[seat - 1].Count > 1;
+
+    /// <summary>Whether a tile could go to an end of a group on the table, or take an okey's place.</summary>
+    public bool FitsOnTable(int tile)
+    {
+        foreach (var g in table)
+        {
+            if (g.IsPair) continue;
+            if (Tile.IsRunSetGroup([tile, .. g.Tiles], OkeyId, true, true) || Tile.IsRunSetGroup([.. g.Tiles, tile], OkeyId, true, true)) return true;
+        }
+        return false;
+    }
+
+    // ---- moves ----
+
+    public int Draw(int seat)
+    {
+        if (CannotDraw(seat) is { } why) throw new OkeyMoveException(why);
+        int tile = stack[^1];
+        stack.RemoveAt(stack.Count - 1);
+        racks[seat - 1].Add(tile);
+        Phase = OkeyClassicPhase.Discard;
+        TakenDiscard = -1;
+        return tile;
+    }
+
+    public int TakeDiscard(int seat)
+    {
+        if (CannotTake(seat) is { } why) throw new OkeyMoveException(why);
+        var pile = piles[Previous(seat) - 1];
+        int tile = pile[^1];
+        pile.RemoveAt(pile.Count - 1);
+        racks[seat - 1].Add(tile);
+        Phase = OkeyClassicPhase.Discard;
+        TakenDiscard = tile;
+        return tile;
+    }
+
+    /// <summary>Puts the taken discard back on the previous seat's pile; the seat scores a penalty and draws instead.</summary>
+    public int GiveBack(int seat)
+    {
+        OnTurn(seat, OkeyClassicPhase.Discard);
+        if (!CanGiveBack(seat)) throw new OkeyMoveException("there is no taken tile to give back");
+        int tile = TakenDiscard;
+        racks[seat - 1].Remove(tile);
+        piles[Previous(seat) - 1].Add(tile);
+        penalties[seat - 1] += Penalty;
+        TakenDiscard = -1;
+        Phase = OkeyClassicPhase.Draw;
+        return tile;
+    }
+
+    public void GoPair(int seat)
+    {
+        if (seat != CurrentSeat) throw new OkeyMoveException("not this seat's turn");
+        if (opened[seat - 1]) throw new OkeyMoveException("the seat has opened already");
+        goingPair[seat - 1] = true;
+    }
+
+    /// <summary>
+    /// Lays groups of the rack on the table. Before the seat has opened they must all be runs and sets worth
+    /// the threshold, or all pairs, as many as the pair count (only pairs when the seat goes pairs, and with the
+    /// taken discard among them when it took one); afterwards any runs and sets (or pairs, for a pair opener).
+    /// One tile must stay for the discard. Returns the groups' new indexes.
+    /// </summary>
+    public List<int> Open(int seat, IReadOnlyList<IReadOnlyList<int>> groups)
+    {
+        OnTurn(seat, OkeyClassicPhase.Discard);
+        var rack = racks[seat - 1];
+        if (groups.Count == 0) throw new OkeyMoveException("no group to open");
+        CheckOwnTiles(rack, groups.SelectMany(g => g).ToList());
+        if (rack.Count - groups.Sum(g => g.Count) < 1) throw new OkeyMoveException("one tile must stay for the discard");
+        bool pairs = groups.All(g => Tile.IsPairSet(g, OkeyId));
+        bool runs = groups.All(g => Tile.IsRunSetGroup(g, OkeyId, true, true));
+        int points = pairs ? groups.Count : Tile.Calculate101OkeyPoints(groups, OkeyId);
+        if (!opened[seat - 1])
+        {
+            if (goingPair[seat - 1] && !pairs) throw new OkeyMoveException("a seat going pairs opens only with pairs");
+            if (pairs ? groups.Count < MinPairCount : !runs || points < MinRunSetScore)
+                throw new OkeyMoveException(pairs ? "too few pairs to open" : "the groups are not runs and sets worth enough to open");
+            if (TakenDiscard >= 0 && rack.Contains(TakenDiscard) && !groups.Any(g => g.Contains(TakenDiscard)))
+                throw new OkeyMoveException("the taken tile must be opened with");
+        }
+        else if (openedWithPairs[seat - 1] ? !pairs : !runs)
+            throw new OkeyMoveException(openedWithPairs[seat - 1] ? "a pair opener lays only pairs" : "the groups are not runs and sets");
+        var indexes = new List<int>();
+        foreach (var g in groups)
+        {
+            foreach (int t in g) rack.Remove(t);
+            var group = new OpenedGroup(nextGroupIndex++, seat, pairs, [.. g]);
+            table.Add(group);
+            indexes.Add(group.Index);
+            openedThisTurn.Add(group.Index);
+        }
+        if (!opened[seat - 1])
+        {
+            opened[seat - 1] = true;
+            openedInThisTurn = true;
+            openedWithPairs[seat - 1] = pairs;
+            openScore[seat - 1] = points;
+        }
+        return indexes;
+    }
+
+    private static void CheckOwnTiles(List<int> rack, List<int> tiles)
+    {
+        var left = new List<int>(rack);
+        foreach (int t in tiles)
+            if (!left.Remove(t)) throw new OkeyMoveException($"tile {t} is not on the rack");
+    }
+
+    /// <summary>
+    /// Replacements first, then additions, all or nothing: each tile of the rack goes in place of an okey of a
+    /// run or set of four or more (the okey comes to the rack) or to an end of a run or set. One tile must stay.
+    /// </summary>
+    public void Add(int seat, IReadOnlyList<Addition> additions, IReadOnlyList<Replacement> replacements)
+    {
+        OnTurn(seat, OkeyClassicPhase.Discard);
+        if (!opened[seat - 1]) throw new OkeyMoveException("the seat has not opened");
+        if (additions.Count + replacements.Count == 0) throw new OkeyMoveException("nothing to add");
+        var rack = new List<int>(racks[seat - 1]);
+        var planned = table.ToDictionary(g => g.Index, g => new List<int>(g.Tiles));
+        var pairGroups = table.Where(g => g.IsPair).Select(g => g.Index).ToHashSet();
+        foreach (var r in replacements)
+        {
+            if (!planned.TryGetValue(r.GroupIndex, out var tiles)) throw new OkeyMoveException($"no group {r.GroupIndex}");
+            if (!rack.Remove(r.TileId)) throw new OkeyMoveException($"tile {r.TileId} is not on the rack");
+            int at = tiles.IndexOf(r.ReplacedTileId);
+            if (at < 0 || !Tile.IsOkey(r.ReplacedTileId, OkeyId)) throw new OkeyMoveException("the replaced tile is no okey of the group");
+            if (Tile.IsOkey(r.TileId, OkeyId)) throw new OkeyMoveException("an okey does not replace an okey");
+            if (tiles.Count == 3 && Tile.isSetGroup(tiles, OkeyId)) throw new OkeyMoveException("the okey of a three-tile set stays");
+            tiles[at] = r.TileId;
+            bool fits = pairGroups.Contains(r.GroupIndex) ? Tile.IsPairSet(tiles, OkeyId) : Tile.IsRunSetGroup(tiles, OkeyId, true, true);
+            if (!fits) throw new OkeyMoveException("the tile does not take the okey's place");
+            rack.Add(r.ReplacedTileId);
+        }
+        foreach (var a in additions)
+        {
+            if (!planned.TryGetValue(a.GroupIndex, out var tiles)) throw new OkeyMoveException($"no group {a.GroupIndex}");
+            if (pairGroups.Contains(a.GroupIndex)) throw new OkeyMoveException("nothing is added to a pair");
+            if (a.Way is not (-1 or 1)) throw new OkeyMoveException("the side is -1 or 1");
+            if (!rack.Remove(a.TileId)) throw new OkeyMoveException($"tile {a.TileId} is not on the rack");
+            if (a.Way < 0) tiles.Insert(0, a.TileId);
+            else tiles.Add(a.TileId);
+            if (!Tile.IsRunSetGroup(tiles, OkeyId, true, true)) throw new OkeyMoveException("the group is no run or set with the tile");
+        }
+        if (rack.Count < 1) throw new OkeyMoveException("one tile must stay for the discard");
+        racks[seat - 1].Clear();
+        racks[seat - 1].AddRange(rack);
+        foreach (var g in table)
+        {
+            g.Tiles.Clear();
+            g.Tiles.AddRange(planned[g.Index]);
+        }
+    }
+
+    /// <summary>Takes groups opened this turn back to the rack (all of them for an empty list); taking all back undoes the opening.</summary>
+    public List<int> Collect(int seat, IReadOnlyList<int> groupIndexes)
+    {
+        OnTurn(seat, OkeyClassicPhase.Discard);
+        var wanted = groupIndexes.Count == 0 ? openedThisTurn.ToList() : groupIndexes.Distinct().ToList();
+        if (wanted.Count == 0 || wanted.Any(i => !openedThisTurn.Contains(i))) throw new OkeyMoveException("only groups opened this turn are taken back");
+        foreach (int i in wanted)
+        {
+            var g = table.First(x => x.Index == i);
+            racks[seat - 1].AddRange(g.Tiles);
+            table.Remove(g);
+            openedThisTurn.Remove(i);
+        }
+        if (openedInThisTurn && openedThisTurn.Count == 0)
+        {
+            opened[seat - 1] = false;
+            openedWithPairs[seat - 1] = false;
+            openScore[seat - 1] = 0;
+            openedInThisTurn = false;
+        }
+        return wanted;
+    }
+
+    /// <summary>What a discard did beside moving the turn on.</summary>
+    public enum DiscardOutcome { Next, Finished, StackEmpty }
+
+    /// <summary>
+    /// Discards a tile. A seat that has opened and throws a tile that fits a group on the table scores a
+    /// penalty (returned in <paramref name="penalty"/>). The seat's last tile ends the round with it as the
+    /// finisher; an empty stack after the discard ends it with no finisher.
+    /// </summary>
+    public DiscardOutcome Discard(int seat, int tile, out int penalty)
+    {
+        OnTurn(seat, OkeyClassicPhase.Discard);
+        var rack = racks[seat - 1];
+        if (!rack.Contains(tile)) throw new OkeyMoveException($"tile {tile} is not on the rack");
+        if (MustUseTakenTile(seat)) throw new OkeyMoveException("open with the taken tile or give it back");
+        penalty = rack.Count > 1 && opened[seat - 1] && !Tile.IsOkey(tile, OkeyId) && FitsOnTable(tile) ? Penalty : 0;
+        penalties[seat - 1] += penalty;
+        rack.Remove(tile);
+        piles[seat - 1].Add(tile);
+        if (rack.Count == 0 && opened[seat - 1])
+        {
+            WinnerSeat = seat;
+            FinishTile = tile;
+            FinishedInOneTurn = openedInThisTurn;
+            Phase = OkeyClassicPhase.Finished;
+            return DiscardOutcome.Finished;
+        }
+        CurrentSeat = Next(seat);
+        Phase = OkeyClassicPhase.Draw;
+        TakenDiscard = -1;
+        openedThisTurn.Clear();
+        openedInThisTurn = false;
+        if (stack.Count > 0) return DiscardOutcome.Next;
+        Phase = OkeyClassicPhase.Finished;
+        return DiscardOutcome.StackEmpty;
+    }
+
+    /// <summary>
+    /// The round's points of a seat, lower being better: the finisher −101 (−202 with an okey as the last tile
+    /// or the whole hand laid down in one turn); a seat that opened, the numbers left on its rack (an okey
+    /// counting 101); a seat that did not, 202; doubled for a pair opener; and the penalties on top.
+    /// </summary>
+    public int Points(int seat)
+    {
+        int i = Index(seat);
+        int points;
+        if (seat == WinnerSeat)
+            points = Tile.IsOkey(FinishTile, OkeyId) || FinishedInOneTurn ? -2 * Penalty : -Penalty;
+        else if (!opened[i]) points = 2 * Penalty;
+        else points = racks[i].Sum(t => Tile.IsOkey(t, OkeyId) ? Penalty : Tile.GetTileNumber(t, OkeyId));
+        if (openedWithPairs[i]) points *= 2;
+        return points + penalties[i];
+    }
+}
