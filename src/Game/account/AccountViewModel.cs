@@ -221,7 +221,8 @@ public class AccountViewModel : ServerResponse, IDisposable
         AddictionCounterIndex = response.NextIndex;
         addictionCounterRemainingTime = response.TimeAsMs;
         timer.StartTime = response.TimeAsMs;
-        if (UserParser.IsMySelfPlayerOrDefault(false)) timer.Start();
+        // The bonus counts play time only, so the timer restarts only at a table that is being played.
+        if (GameHUD.IsTablePlaying && UserParser.IsMySelfPlayerOrDefault(false)) timer.Start();
         IsAddictionCounterInProgress = false;
     }
 

@@ -66,6 +66,12 @@ public sealed class AnalyticFactory
         foreach (var a in analytics) a.JoinGame(path);
     }
 
+    /// <summary>The rules of a game type were opened.</summary>
+    public void GameRules(GAME_TYPES gameType)
+    {
+        foreach (var a in analytics) a.GameRules(gameType);
+    }
+
     /// <summary>A game started at a table, with the game status and the game type.</summary>
     public void GameStart(GAME_STATUSES status, GAME_TYPES gameType)
     {

@@ -24,6 +24,8 @@ public sealed class AnalyticFirebase : IAnalytic
 
     public void JoinGame(string path) => Add(new EventDataWitValue("join_game", path));
 
+    public void GameRules(GAME_TYPES gameType) => Add(new EventDataWitValue("game_rules", ((int)gameType).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
     public void GameStart(GAME_STATUSES status, GAME_TYPES gameType) => Add(new EventDataWitValue("game_start", status + "_" + gameType));
 
     public void GameFinish(GAME_STATUSES status, GAME_TYPES gameType) => Add(new EventDataWitValue("game_finish", status + "_" + gameType));

@@ -18,6 +18,8 @@ public interface IAnalytic
 
     void JoinGame(string path) { }
 
+    void GameRules(GAME_TYPES gameType) { }
+
     void GameStart(GAME_STATUSES status, GAME_TYPES gameType) { }
 
     void GameFinish(GAME_STATUSES status, GAME_TYPES gameType) { }

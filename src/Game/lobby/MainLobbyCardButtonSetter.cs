@@ -182,5 +182,5 @@ public sealed partial class MainLobbyCardButtonSetter : Component
     }
 
     /// <summary>The notice for a switched-off game, shown once at a time.</summary>
-    public static void ShowGameModeClosedNotification() => InGameNotification.Instance?.AddWithLocalizationUnique(ClosedNoticeKey, SOUNDS.NOTIFICATION_BAR);
+    public static void ShowGameModeClosedNotification() => InGameNotification.AddWithLocalizationUnique(ClosedNoticeKey, SOUNDS.NOTIFICATION_BAR);
 }

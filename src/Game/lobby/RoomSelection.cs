@@ -60,7 +60,7 @@ public sealed partial class RoomSelection : BaseOfMenu
         insufficientPopover?.Hide();
         if (tabManager is not null) tabManager.OnTabChangeEvent -= OnTabChange;
         arg = null;
-        InGameNotification.Instance?.Remove(ExcludeBuddyNoticeKey);
+        InGameNotification.RemoveNotificationByUniqeId(ExcludeBuddyNoticeKey);
         base.OnAfterHide(onComplete);
     }
 
@@ -80,7 +80,7 @@ public sealed partial class RoomSelection : BaseOfMenu
         AudioManager.Play(SOUNDS.TOOLTIP);
         if (!isOn) return;
         if (tabManager is not null) tabManager.CurrentTabIndex = 1;
-        InGameNotification.Instance?.AddWithLocalizationUnique(ExcludeBuddyNoticeKey, SOUNDS.NOTIFICATION_BAR);
+        InGameNotification.AddWithLocalizationUnique(ExcludeBuddyNoticeKey, SOUNDS.NOTIFICATION_BAR);
     }
 
     public void OnIAP_BtnClicked()

@@ -38,7 +38,24 @@ public static class GameScene
         Service<ExchangeController>("ExchangeController");
         Service<ExceptionTracker>("ExceptionTracker");
         Service<VoiceChatManager>("VoiceChatManager");
-        Service<InGameNotification>("InGameNotification");
+        Service<InGameNotification>("InGameNotification", queue =>
+        {
+            // The bar draws over every screen, so it gets a canvas of its own above the screens' one.
+            var top = Ui.Canvas("NotificationCanvas", sortingOrder: 100);
+            queue.infoNotificationController = BuildNotificationBar(top.gameObject);
+        });
+    }
+
+    private static InfoNotificationController BuildNotificationBar(SceneObject canvas)
+    {
+        var theme = Ui.Theme;
+        var bar = Ui.Panel(canvas, "NotificationBar", theme.PanelDarkSprite, anchor: Anchor.Top, size: new Vector2(1000, 150));
+        var controller = bar.AddComponent<InfoNotificationController>();
+        controller.showPos = new Vector2(0, -theme.SpaceXL * 2);
+        controller.hidePos = new Vector2(0, 260);
+        controller.notificationText = Ui.Label(bar, "Text", "", theme.FontBody, theme.Text, anchor: Anchor.Stretch);
+        controller.HideImmediatelly();
+        return controller;
     }
 
     // The object is filled in while inactive, so its creation hook already sees the scene values, as a loaded

@@ -3,7 +3,7 @@ using Sfs;
 namespace SFS.Responses;
 
 /// <summary>"finishgame": every seat's score at the end of the game, in player-id order, and the pot's winner.</summary>
-public class BaseOfFinishGameViewModel<T> : ServerResponse where T : PlayerScore
+public class BaseOfFinishGameViewModel<T> : ServerResponse, IGameResult<T> where T : PlayerScore
 {
     public BaseOfFinishGameViewModel() { }
 

@@ -3,7 +3,7 @@ using Sfs;
 namespace SFS.Responses;
 
 /// <summary>"finishround": every seat's score at the end of a round, in player-id order.</summary>
-public class BaseOfFinishRoundViewModel<T> : ServerResponse where T : PlayerScore
+public class BaseOfFinishRoundViewModel<T> : ServerResponse, IGameResult<T> where T : PlayerScore
 {
     public BaseOfFinishRoundViewModel() { }
 

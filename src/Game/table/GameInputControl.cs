@@ -86,7 +86,7 @@ public abstract class GameInputControl : Component
     {
         if (string.IsNullOrEmpty(key)) return;
         if (Time.time - lastPlayCardSendTime < notificationShowInterval) return;
-        InGameNotification.Instance?.Add(Localization.GetText(key), NotificationId, 3f);
+        InGameNotification.AddNotification(new InGameNotification.Args(Localization.GetText(key), NotificationId));
     }
 
     public virtual string GetNotificationKey(int state)
@@ -118,7 +118,7 @@ public abstract class GameInputControl : Component
         if (GameManager.IsApplicationQuit) return;
         SFSObserver.Instance.OnPlayCard.RemoveListener(OnPlayCardArrived);
         SFSObserver.Instance.OnStartNewRound.RemoveListener(OnNewRound);
-        InGameNotification.Instance?.Remove(NotificationId);
+        InGameNotification.RemoveNotificationByUniqeId(NotificationId);
     }
 
     // a card the player holds was played by the server (the autoplay, a time-out): the click ends at once

@@ -25,6 +25,9 @@ public sealed class GamePlayControl : Component
     /// <summary>The tutorial running on the table, in the tutorial status.</summary>
     public GameTutorial? currentTutorial;
 
+    /// <summary>The score sheet of the running table.</summary>
+    public ScoreController? scoreController;
+
     /// <summary>Raised after every table load, once the family and the variant are set.</summary>
     public static event Action? onGameTypeChanged;
 

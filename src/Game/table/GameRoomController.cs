@@ -69,13 +69,13 @@ public sealed class GameRoomController : IDisposable
         var me = ServerConnectionManager.ClientInstance?.MySelf;
         bool spectator = me is not null && me.IsSpectatorInRoom(room);
         isKnockoutPlayer = RoomType == ROOM_TYPE.KNOCKOUT && !spectator;
-        if (spectator) InGameNotification.Instance?.AddWithLocalizationUnique("GAME_START.YOU_SPECTATOR", SOUNDS.NOTIFICATION_BAR);
+        if (spectator) InGameNotification.AddWithLocalizationUnique("GAME_START.YOU_SPECTATOR", SOUNDS.NOTIFICATION_BAR);
     }
 
     private void OnJoinRoomError(SFSError e)
     {
         if (e.ErrorData is SFSError.BaseError { ErrorCode: 20 })
-            InGameNotification.Instance?.AddWithLocalizationUnique("ROOM_IS_FULL", SOUNDS.NOTIFICATION_BAR);
+            InGameNotification.AddWithLocalizationUnique("ROOM_IS_FULL", SOUNDS.NOTIFICATION_BAR);
         Menus?.Loading(false);
     }
 
@@ -88,7 +88,7 @@ public sealed class GameRoomController : IDisposable
     private void OnGameAlreadyStarted(ServerResponse e)
     {
         Menus?.Loading(false);
-        InGameNotification.Instance?.AddWithLocalizationUnique("CHALLENGE_GAME_ALREADY_STARTED", SOUNDS.NOTIFICATION_BAR);
+        InGameNotification.AddWithLocalizationUnique("CHALLENGE_GAME_ALREADY_STARTED", SOUNDS.NOTIFICATION_BAR);
     }
 
     private void OnSlack(SlackInGameViewModel e) => leaveGameReason = LEAVE_GAME_REASONS.SLACK;

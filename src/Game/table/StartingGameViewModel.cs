@@ -5,7 +5,8 @@ namespace SFS.Responses;
 /// <summary>"startgame": the countdown before the game starts.</summary>
 public class StartingGameViewModel : ServerResponse
 {
-    public const int DefaultTimeLeft = 5;
+    /// <summary>Milliseconds, like the server's own value: a message without it still counts down five seconds.</summary>
+    public const int DefaultTimeLeft = 5000;
 
     public StartingGameViewModel() { }
 
@@ -15,6 +16,7 @@ public class StartingGameViewModel : ServerResponse
 
     public StartingGameViewModel(int timeLeft) => TimeLeft = timeLeft;
 
+    /// <summary>Milliseconds until the first deal.</summary>
     public int TimeLeft { get; protected set; } = DefaultTimeLeft;
 
     public override void Parse(ISFSObject sfsObject) => TimeLeft = SFSUtils.TryToGetOrDefault(sfsObject, "timeLeft", DefaultTimeLeft);

@@ -369,7 +369,7 @@ public abstract partial class TurnBasedGame
                 text = Localization.GetText(names.Length >= 2 ? "GAME.ROUND_FINISH_NOTIFICATION_PAIR" : "GAME.ROUND_FINISH_NOTIFICATION", names);
             }
             else text = Localization.GetText("GAME.ROUND_FINISH_NOTIFICATION_TIE");
-            InGameNotification.Instance?.Add(text, null, 3f);
+            InGameNotification.AddNotification(new InGameNotification.Args(text));
         }
         finishedRoundScores = null;
         cardDealerPlayer = GetPreviousPlayer(e.StarterPlayerId);
@@ -395,7 +395,7 @@ public abstract partial class TurnBasedGame
         string text = Config.SlackPunishmentActive
             ? Localization.GetText("GAME.SLACK_KICK_WITH_PUNISHMENT", remaining, SFS.Parsers.RoomParser.MyCurrentRoomParser.PunishmentAmount)
             : Localization.GetText("GAME.SLACK_KICK_WITHOUT_PUNISHMENT", remaining);
-        InGameNotification.Instance?.Add(text, "SLACK", 3.5f);
+        InGameNotification.AddNotification(new InGameNotification.Args(text, "SLACK") { showTime = 3.5f });
     }
 
     public void OnSitBack(SitBackViewModel e) => isOnSitback = false;
@@ -499,7 +499,7 @@ public abstract partial class TurnBasedGame
     private void TimeRanOut()
     {
         Logger.LogWarning(string.Format(CultureInfo.InvariantCulture, "The answer is late: the deadline was {0:0.00}, now is {1:0.00}", lastPlayableTime, Time.realtimeSinceStartup), LOG_TAG);
-        InGameNotification.Instance?.Add(Localization.GetText("GAME.TIME_IS_UP"), "TIME_IS_UP", 3f);
+        InGameNotification.AddNotification(new InGameNotification.Args(Localization.GetText("GAME.TIME_IS_UP"), "TIME_IS_UP"));
     }
 
     public virtual void SendAndDisablePlayables(BaseRequestByGameStatus req, bool withoutCardSelectionPopover, bool disablePlayable)
@@ -535,7 +535,7 @@ public abstract partial class TurnBasedGame
     public IEnumerator AutoPlaySingleCardRoutine(int cardId)
     {
         yield return new WaitForSeconds(0.75f);
-        InGameNotification.Instance?.AddWithLocalizationUnique("SETTINGS_ADVANCED.SINGLECARD_AUTOPLAY_MSG", SOUNDS.NOTIFICATION_BAR);
+        InGameNotification.AddWithLocalizationUnique("SETTINGS_ADVANCED.SINGLECARD_AUTOPLAY_MSG", SOUNDS.NOTIFICATION_BAR);
         autoplayCardRoutine = null;
         PlayCard(cardId);
     }

@@ -1,4 +1,127 @@
-/// <summary>The results screen at the end of a table's game.</summary>
+using Common.UI;
+using System.Globalization;
+using Common.Timer;
+using Engine.UI;
+using SFS.Parsers;
+using SFS.Responses;
+
+/// <summary>
+/// The result of a table game (or of an Okey 101 round): the sides by place with their scores, the knockout
+/// outcome, the room reward and the pot, and the countdown to the next round.
+/// </summary>
 public sealed partial class GameResultMenu : BaseOfMenu
 {
+    public List<ActivatorArgs> activateObjects = new();
+    public List<GameResultListItem> resultItems = new();
+    public UIUpdaterByState titleUpdater = new();
+    public List<UIConfigs> uiConfigs = new();
+    public RectTransform? popUpRect;
+    public Image? popUpImage;
+    public RectTransform? playersRect;
+    public RectTransform? titleRowRect;
+    public RectTransform? titleRowLayout;
+    public Text? roundTimerText;
+    public RectTransform? tutorialContinueBtnRect;
+
+    private Timer? timer;
+
+    /// <summary>The countdown to the next round.</summary>
+    public Timer RoundTimer => timer ??= new Timer(0, 0, OnTimeElapsed);
+
+    public RectTransform? GetTutorialContinueRect() => tutorialContinueBtnRect;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        timer ??= new Timer(0, 0, OnTimeElapsed);
+    }
+
+    protected override void OnAfterShow(Action onComplete, object? param)
+    {
+        base.OnAfterShow(onComplete, param);
+        ArgumentNullException.ThrowIfNull(param);
+        var scores = ((IGameResult<PlayerScore>)param).Scores;
+        bool isRoundResult = param is BaseOfFinishRoundViewModel<PlayerScore>;
+        var control = GameManager.GamePlayControl;
+        var game = control?.Game ?? throw new InvalidOperationException("a result needs a table");
+        bool isMultiRound = game.Config.RoundCount > 1;
+
+        var layout = uiConfigs.First(c => c.GameType == game.GameMode);
+        if (popUpRect is not null) popUpRect.sizeDelta = layout.PopUpWidthHeight;
+        if (popUpImage is not null && layout.Background is not null) popUpImage.overrideSprite = layout.Background;
+        if (playersRect is not null) playersRect.anchoredPosition = layout.PlayersPosition;
+        if (titleRowRect is not null)
+        {
+            titleRowRect.anchoredPosition = layout.TitleRowPos;
+            titleRowRect.sizeDelta = layout.TitleRowWidthHeight;
+        }
+        if (titleRowLayout is not null)
+        {
+            titleRowLayout.anchoredPosition = layout.TitleRowLayoutPos;
+            titleRowLayout.sizeDelta = layout.TitleRowLayoutSizeDelta;
+        }
+
+        var status = GameManager.GameStatus;
+        bool online = status == GAME_STATUSES.ONLINE;
+        var room = RoomParser.MyCurrentRoomParser;
+        var roomType = online ? room.RoomType : ROOM_TYPE.PUBLIC;
+        foreach (var a in activateObjects) a.Apply(roomType, status, game.GameMode, isRoundResult, isMultiRound);
+
+        foreach (var row in resultItems) row.gameObject.SetActive(false);
+        var sorted = scores.OrderBy(s => s.Place).ToList();
+        int myId = game.Config.MyPlayerId;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var score = sorted[i];
+            var side = game.GetWinnersByPlayerId(score.PlayerId);
+            bool mine = side.Any(p => p.PlayerId == myId);
+            long roomReward = online && i == 0 ? room.RoomReward : 0;
+            long pot = online ? room.PotReward : 0;
+            var row = resultItems[i];
+            row.SetItem(side, i + 1, score, mine, roomReward, pot);
+            row.gameObject.SetActive(true);
+            foreach (var a in row.activateObjects) a.Apply(roomType, status, game.GameMode, isRoundResult, isMultiRound);
+        }
+
+        if (!isRoundResult)
+        {
+            var winner = sorted.FirstOrDefault();
+            if (myId < 0 || winner is null) titleUpdater.State = -1;
+            else
+            {
+                bool won = game.GetWinnersByPlayerId(winner.PlayerId).Any(p => p.PlayerId == myId);
+                titleUpdater.State = won ? 0 : 1;
+                AudioManager.Play(won ? SOUNDS.WIN : SOUNDS.LOSE);
+            }
+        }
+        else
+        {
+            titleUpdater.State = -1;
+            RoundTimer.Stop();
+            RoundTimer.Start(game.Config.StartRoundDelayTime);
+        }
+    }
+
+    protected override void OnBeforeHide(Action<bool> onComplete)
+    {
+        timer?.Stop();
+        base.OnBeforeHide(onComplete);
+    }
+
+    /// <summary>Closes the result, except in a tutorial, which closes it itself.</summary>
+    public override void ReturnPreviousMenu()
+    {
+        if (GameManager.GameStatus == GAME_STATUSES.TUTORIAL) return;
+        if (IsMenuOnScreen) Hide();
+    }
+
+    private void OnTimeElapsed(Timer t)
+    {
+        int seconds = (int)Math.Ceiling(Math.Max(0, t.CurrentTime) / 1000.0);
+        if (roundTimerText is not null) roundTimerText.text = Localization.GetText("ROUND_RESULT.ROUND_START", seconds.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void PlayOnlineBtnClicked() => MenuManager.Instance?.CloseAllMenus(Menus.Login);
+
+    public void OnTutorialContinueBtnClick() => GameManager.GamePlayControl?.CurrentTutorial?.UserInteracted();
 }

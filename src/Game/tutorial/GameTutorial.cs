@@ -18,4 +18,7 @@ public class GameTutorial : Component
         UserInteractionCount++;
         OnUserRequest?.Invoke(request);
     }
+
+    /// <summary>The player pressed a tutorial's own continue button: an action on the current step without a request.</summary>
+    public virtual void UserInteracted() => UserInteractionCount++;
 }

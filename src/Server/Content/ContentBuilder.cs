@@ -124,6 +124,12 @@ public static class ContentBuilder
             }
             case "rules":
                 w.AddJson($"{folder}/pages.json", new JsonObject { ["pages"] = r["pages"]!.DeepClone() }.ToJsonString(DataJson));
+                // the rules screen builds its page from this one asset: the game type the page is for and its sections
+                w.AddJson($"{folder}/gamerules.json", new JsonObject
+                {
+                    ["gameType"] = r["gameType"] is JsonValue t ? t.GetValue<int>() : 0,
+                    ["pages"] = r["pages"]!.DeepClone(),
+                }.ToJsonString(DataJson));
                 break;
             default:
                 throw new InvalidDataException($"package {name}: unknown kind \"{kind}\"");

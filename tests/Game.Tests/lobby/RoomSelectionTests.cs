@@ -2,7 +2,7 @@ namespace Game.Tests.Lobby;
 
 public class RoomSelectionTests
 {
-    private static int Notices(string key) => InGameNotification.Instance!.Queue.Count(n => n.UniqueId == key);
+    private static int Notices(string key) => InGameNotification.Instance!.Notifications.Count(n => n.uniqeId == key);
 
     [Fact]
     public void With_buddies_kept_apart_the_buddies_toggle_leads_to_the_private_page_and_says_why_once()
@@ -39,10 +39,10 @@ public class RoomSelectionTests
         w.Screen<StoreMenu>(Menus.Store).OnCloseBtnClicked();
         w.W.Until(() => !w.OnScreen(Menus.Store), "the store closed again");
 
-        // leaving drops the notice if it still waits
+        // leaving withdraws the notice (one on screen slides out first)
         screen.ReturnPreviousMenu();
         w.W.Until(() => !w.OnScreen(Menus.RoomSelection), "left");
-        Assert.Equal(0, Notices(RoomSelection.ExcludeBuddyNoticeKey));
+        w.W.Until(() => Notices(RoomSelection.ExcludeBuddyNoticeKey) == 0, "the notice withdrawn");
     }
 
     [Fact]

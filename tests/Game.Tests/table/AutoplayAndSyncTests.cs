@@ -43,7 +43,7 @@ public class AutoplayAndSyncTests
                 Run(kit, 0.5);
                 Assert.Equal(autoPlays || playFirst ? 1 : 0, table.Sent.Count);
                 if (autoPlays)
-                    Assert.Contains(kit.Notices.Queue, n => n.UniqueId == "SETTINGS_ADVANCED.SINGLECARD_AUTOPLAY_MSG");
+                    Assert.Contains(kit.Notices.Notifications, n => n.uniqeId == "SETTINGS_ADVANCED.SINGLECARD_AUTOPLAY_MSG");
                 table.Disable();
             }
             finally

@@ -99,13 +99,13 @@ public class CardInputTests
         rig.Gesture(270, 300, 0, 0);
         rig.Gesture(270, 300, 0, 0);
         Assert.Empty(rig.Table.Sent);
-        var notice = Assert.Single(rig.Kit.Notices.Queue, n => n.UniqueId == GameInputControl.NotificationId);
-        Assert.True(notice.Text == Localization.GetText("NOT_YOUR_TURN") || notice.Text == Localization.GetText("SPECTATOR_CANT_PLAY"));
-        rig.Kit.Notices.Remove(GameInputControl.NotificationId);
+        var notice = Assert.Single(rig.Kit.Notices.Notifications, n => n.uniqeId == GameInputControl.NotificationId);
+        Assert.True(notice.text == Localization.GetText("NOT_YOUR_TURN") || notice.text == Localization.GetText("SPECTATOR_CANT_PLAY"));
+        InGameNotification.RemoveNotificationByUniqeId(GameInputControl.NotificationId);
         rig.Gesture(270, 300, 0, 0);
-        Assert.DoesNotContain(rig.Kit.Notices.Queue, n => n.UniqueId == GameInputControl.NotificationId);
+        Assert.DoesNotContain(rig.Kit.Notices.Notifications, n => n.uniqeId == GameInputControl.NotificationId);
         SFSObserver.Instance.OnStartNewRound.Execute(new StartNewRoundViewModel(1, 0));
         rig.Gesture(270, 300, 0, 0);
-        Assert.Contains(rig.Kit.Notices.Queue, n => n.UniqueId == GameInputControl.NotificationId);
+        Assert.Contains(rig.Kit.Notices.Notifications, n => n.uniqeId == GameInputControl.NotificationId);
     }
 }

@@ -134,7 +134,7 @@ public class TableMessagesTests
         var slack = new AddSlackViewModel(new SFSObject().PutInt("slackCount", 1).PutInt("maxSlack", 3));
         Assert.Equal((false, 2), (slack.CanSitBack, slack.RemainingSlackCount));
 
-        Assert.Equal(5, new StartingGameViewModel(new SFSObject()).TimeLeft);
+        Assert.Equal(5000, new StartingGameViewModel(new SFSObject()).TimeLeft);
         Assert.Equal("unknown", new FailGameRequestResponse(new SFSObject()).ErrorMessage);
         Assert.Equal(LeaveRoomFailedReasons.IS_PLAYING_NOT_MATCH,
             new CustomLeaveRoomFailedViewModel(new SFSObject().PutInt("errorCode", 2)).Reason);

@@ -82,17 +82,17 @@ public class TurnBasedGameTests
             {
                 o.OnFinishRound.Execute(RoundEnd(5, 12));
                 o.OnStartNewRound.Execute(new StartNewRoundViewModel(1, 0));
-                var notice = Assert.Single(kit.Notices.Queue);
-                Assert.Equal(Localization.GetText("GAME.ROUND_FINISH_NOTIFICATION_PAIR", "P2", "P4"), notice.Text);
+                var notice = Assert.Single(kit.Notices.Notifications);
+                Assert.Equal(Localization.GetText("GAME.ROUND_FINISH_NOTIFICATION_PAIR", "P2", "P4"), notice.text);
 
                 // a tie is announced as one; the first round of a game announces nothing
                 o.OnFinishRound.Execute(RoundEnd(7, 7));
                 o.OnStartNewRound.Execute(new StartNewRoundViewModel(2, 0));
-                Assert.Equal(Localization.GetText("GAME.ROUND_FINISH_NOTIFICATION_TIE"), kit.Notices.Queue[^1].Text);
+                Assert.Equal(Localization.GetText("GAME.ROUND_FINISH_NOTIFICATION_TIE"), kit.Notices.Notifications[^1].text);
                 o.OnStartNewGame.Execute(new StartGameViewModel());
-                int before = kit.Notices.Queue.Count;
+                int before = kit.Notices.Notifications.Count;
                 o.OnStartNewRound.Execute(new StartNewRoundViewModel(1, 0));
-                Assert.Equal(before, kit.Notices.Queue.Count);
+                Assert.Equal(before, kit.Notices.Notifications.Count);
             }
             finally
             {
@@ -124,7 +124,7 @@ public class TurnBasedGameTests
         Assert.Single(table.Sent);
         Assert.Contains(table.Hand!.Items, c => c.Id == 14);
         Assert.DoesNotContain(table.Ground.Items, c => c.Id == 14);
-        Assert.Equal(Localization.GetText("GAME.TIME_IS_UP"), kit.Notices.Queue[^1].Text);
+        Assert.Equal(Localization.GetText("GAME.TIME_IS_UP"), kit.Notices.Notifications[^1].text);
         Assert.Null(table.CurrentAvailableMoves);
         // on screen it stays with the hand, below, not on the ground in the middle
         for (int i = 0; i < 90; i++) kit.Step();

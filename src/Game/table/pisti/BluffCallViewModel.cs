@@ -1,9 +1,10 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
 namespace Pisti.Responses;
 
-/// <summary>The model of "bluffcall". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The model of "bluffcall": the answer a seat gave to a bluff.</summary>
 public class BluffCallViewModel : ServerResponse
 {
     public BluffCallViewModel() { }
@@ -12,8 +13,15 @@ public class BluffCallViewModel : ServerResponse
 
     public BluffCallViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    /// <summary>The answer: true when the bluff was called.</summary>
+    public bool IsBluff { get; private set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    /// <summary>The seat that answered.</summary>
+    public int PlayerId { get; private set; }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        IsBluff = SFSUtils.GetRequired<bool>(sfsObject, PistiKeys.BluffCall);
+        PlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CurrentPlayerId);
+    }
 }

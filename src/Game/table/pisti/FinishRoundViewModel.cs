@@ -3,10 +3,14 @@ using SFS.Responses;
 
 namespace Pisti.Responses;
 
-/// <summary>The Pisti table's model of "finishround".</summary>
+/// <summary>The Pişti table's model of "finishround": each side's scores with their pişti counts.</summary>
 public class FinishRoundViewModel : BaseOfFinishRoundViewModel<PlayerScore>
 {
     public FinishRoundViewModel() { }
 
+    public FinishRoundViewModel(BaseEvent evt) : base(evt) { }
+
     public FinishRoundViewModel(ISFSObject sfsObject) : base(sfsObject) { }
+
+    public override PlayerScore GetPlayerScore(object element) => PistiPlayerScore.Read(element);
 }

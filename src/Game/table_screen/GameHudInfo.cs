@@ -1,0 +1,52 @@
+/// <summary>
+/// The compact stake block on the table screen: its lines rotate, the pot line moves to the first line once
+/// the game runs, and the small totals board shows while a game is played or finished.
+/// </summary>
+public sealed class GameHudInfo : GameInfo
+{
+    public TooltipControlUnit? tooltip;
+    public SceneObject? scoresGO;
+    public SceneObject? bottomSide;
+    public InfoRotator? rotatorFirstLine, rotatorSecondLine;
+    public RotatorItem? jackpotRotatorItem;
+
+    public override TooltipControlUnit? Tooltip => tooltip;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (rotatorFirstLine is not null) rotatorFirstLine.OnChange += OnRotatorChange;
+        if (rotatorSecondLine is not null) rotatorSecondLine.OnChange += OnRotatorChange;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (GameManager.IsApplicationQuit) return;
+        if (rotatorFirstLine is not null) rotatorFirstLine.OnChange -= OnRotatorChange;
+        if (rotatorSecondLine is not null) rotatorSecondLine.OnChange -= OnRotatorChange;
+    }
+
+    private void OnRotatorChange(RectTransform item) => tooltip?.tooltip?.Hide(true);
+
+    public override void OnGameStateUpdate(GameHUD.GAME_STATES state)
+    {
+        base.OnGameStateUpdate(state);
+        SwitchJackpotLine(state != GameHUD.GAME_STATES.START);
+        scoresGO?.SetActive(state != GameHUD.GAME_STATES.START && GameManager.LoginType != LOGIN_TYPES.OFFLINE);
+        bottomSide?.SetActive(state != GameHUD.GAME_STATES.FINISH);
+        if (state == GameHUD.GAME_STATES.IN_GAME)
+        {
+            rotatorFirstLine?.StartRotate(true);
+            rotatorSecondLine?.StartRotate(true);
+        }
+    }
+
+    private void SwitchJackpotLine(bool toFirst)
+    {
+        if (jackpotRotatorItem is null) return;
+        var (to, from) = toFirst ? (rotatorFirstLine, rotatorSecondLine) : (rotatorSecondLine, rotatorFirstLine);
+        to?.AddItem(jackpotRotatorItem);
+        from?.RemoveItem(jackpotRotatorItem);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Collections;
+using SFS.Parsers;
+using SFS.Responses;
+
+/// <summary>
+/// The table's stake block: the room reward, the pot (blurred until the game is played, unless the room
+/// shows it), and the tooltips that explain both when the game starts.
+/// </summary>
+public abstract partial class GameInfoBase : Component
+{
+    public const int REWARD_TIP = 0, TARGET_TIP = 1;
+    private const float TooltipDelay = 3f;
+
+    public RewardItem? roomReward, potReward;
+    public SceneObject? jackpotBlur;
+    private Coroutine? tooltips;
+    private bool listening;
+
+    public virtual TooltipControlUnit? Tooltip => null;
+
+    public static RoomParser RoomParser => RoomParser.MyCurrentRoomParser;
+
+    protected override void OnEnable()
+    {
+        GameHUD.OnGameStateUpdate += OnGameStateUpdate;
+        GamePlayControl.onGameTypeChanged += OnGameTypeChange;
+        SFSObserver.Instance.OnRoomVariablesUpdate.AddListener(OnRoomVariablesUpdate);
+        listening = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameManager.IsApplicationQuit || !listening) return;
+        GameHUD.OnGameStateUpdate -= OnGameStateUpdate;
+        GamePlayControl.onGameTypeChanged -= OnGameTypeChange;
+        SFSObserver.Instance.OnRoomVariablesUpdate.RemoveListener(OnRoomVariablesUpdate);
+        listening = false;
+    }
+
+    private void OnGameTypeChange() => UpdateDetails();
+
+    private void OnRoomVariablesUpdate(RoomVariableUpdateViewModel e) => UpdateDetails();
+
+    public virtual void OnGameStateUpdate(GameHUD.GAME_STATES state)
+    {
+        UpdateDetails();
+        if (state != GameHUD.GAME_STATES.IN_GAME || GameManager.GamePlayControl?.Game is not { IsSpectator: false } || Tooltip is null || !isActiveAndEnabled) return;
+        if (tooltips is not null) StopCoroutine(tooltips);
+        tooltips = StartCoroutine(StartTooltips());
+    }
+
+    private IEnumerator StartTooltips()
+    {
+        yield return new WaitForSeconds(TooltipDelay);
+        ShowTooltip(REWARD_TIP);
+        yield return new WaitForSeconds((Tooltip?.showTooltipTime ?? 2.5f) + TooltipDelay);
+        ShowTooltip(TARGET_TIP);
+        tooltips = null;
+    }
+
+    /// <summary>The pot is blurred while the table is not being played, unless the room shows it.</summary>
+    public bool IsPotBlurred => RoomParser.BlurredJackpot && GameHUD.Current?.CurrentGameStatus != GameHUD.GAME_STATES.IN_GAME;
+
+    public virtual void UpdateDetails()
+    {
+        var room = RoomParser;
+        if (roomReward is not null) roomReward.RewardAmount = room.RoomReward;
+        if (potReward is not null) potReward.RewardAmount = room.PotReward;
+        bool blurred = IsPotBlurred;
+        jackpotBlur?.SetActive(blurred);
+        potReward?.rewardText?.gameObject.SetActive(!blurred);
+        Tooltip?.UpdateDetails(room);
+    }
+
+    public virtual void ShowTooltip(int line)
+    {
+        if (Tooltip is not { tooltip: { } widget } unit) return;
+        widget.Text = line == REWARD_TIP ? unit.RewardText : unit.PotText;
+        unit.Show();
+    }
+}

@@ -1,0 +1,124 @@
+using Protocol;
+using Server.Tables;
+using Server.Tests.Game;
+using Sfs;
+
+namespace Server.Tests.Tables;
+
+/// <summary>A server whose Pişti tables run on a stepped clock, and a person who plays a whole game at one.</summary>
+internal sealed class PistiNet : IDisposable
+{
+    public readonly SteppedTableClock Clock = new();
+    public readonly Net Net;
+    public readonly string TranscriptFolder = Path.Combine(Path.GetTempPath(), "zarvo-pisti-" + Guid.NewGuid().ToString("N"));
+
+    public PistiNet()
+    {
+        Net = new Net(new ServerOptions
+        {
+            Tables = new TableOptions
+            {
+                Clock = Clock,
+                BotWait = TimeSpan.Zero,
+                MoveDelay = TimeSpan.Zero,
+                StartDelay = TimeSpan.Zero,
+                FinishDelay = TimeSpan.FromSeconds(5),
+                Seed = 77,
+                TranscriptFolder = TranscriptFolder,
+            },
+        });
+        Extension = (GameZoneExtension)Net.Server.Zone.Extension;
+    }
+
+    public GameZoneExtension Extension { get; }
+
+    public T OnZone<T>(Func<T> f) => Net.Server.Zone.Invoke(f).Result;
+
+    public PistiTableGame GameOf(int roomId) => OnZone(() => (PistiTableGame)Extension.Tables.TableOfRoom(roomId)!.Game);
+
+    public void Advance(TimeSpan by)
+    {
+        Clock.Advance(by);
+        OnZone(() =>
+        {
+            Extension.Tables.Pump();
+            return 0;
+        });
+    }
+
+    public string[] TranscriptLines()
+    {
+        string path = Path.Combine(TranscriptFolder, "games.jsonl");
+        return File.Exists(path) ? File.ReadAllLines(path) : [];
+    }
+
+    /// <summary>What one seat chooses when it is asked: a card of the hand and whether face down, or a bluff answer.</summary>
+    internal interface IChooser
+    {
+        (int Card, bool Bluff) Play(IReadOnlyList<int> hand, ISFSObject moves);
+        bool Answer();
+    }
+
+    /// <summary>
+    /// Plays from "dealcards" to "finishgame" as the person in seat 1 would, keeping the hand from the
+    /// messages and stepping the clock over the pauses between rounds. Returns the table's messages as they came.
+    /// </summary>
+    public List<(string Cmd, ISFSObject P)> PlayToTheEnd(SmartFox me, Recorder events, IChooser chooser, int fromEvent = 0, List<int>? hand = null)
+    {
+        hand ??= [];
+        var seen = new List<(string, ISFSObject)>();
+        int cursor = fromEvent;
+        bool over = false;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!over)
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not finish");
+            me.ProcessEvents();
+            for (; cursor < events.Events.Count && !over; cursor++)
+            {
+                var e = events.Events[cursor];
+                if (e.Type != SFSEvent.EXTENSION_RESPONSE) continue;
+                string cmd = (string)e.Params["cmd"]!;
+                var p = Wire.Params(e);
+                seen.Add((cmd, p));
+                switch (cmd)
+                {
+                    case GameCommands.DealCards:
+                        hand.AddRange(p.GetIntArray(GameKeys.Cards)!);
+                        break;
+                    case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                        Assert.True(hand.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a card that is not in my hand");
+                        break;
+                    case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                        if (p.GetBool(PistiKeys.CanResponseBluff))
+                            TableNetSend(me, PistiCommands.BluffCall, new SFSObject().PutBool(PistiKeys.BluffCall, chooser.Answer()));
+                        else if (p.GetBool(PistiKeys.CanPlayCard))
+                        {
+                            var (card, bluff) = chooser.Play(hand, p);
+                            TableNetSend(me, GameCommands.PlayCard, new SFSObject()
+                                .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
+                                .PutInt(GameKeys.CardId, card)
+                                .PutBool(PistiKeys.IsBluff, bluff));
+                        }
+                        break;
+                    case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
+                        Advance(TimeSpan.FromSeconds(6));
+                        break;
+                    case GameCommands.FinishGame:
+                        over = true;
+                        break;
+                    case GameCommands.FailGameRequest:
+                        Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
+                        break;
+                }
+            }
+            Thread.Sleep(1);
+        }
+        return seen;
+    }
+
+    private static void TableNetSend(SmartFox sfs, string cmd, ISFSObject p) =>
+        sfs.Send(new ExtensionRequest(cmd, p, sfs.LastJoinedRoom));
+
+    public void Dispose() => Net.Dispose();
+}
