@@ -19,6 +19,9 @@ public abstract class PlayerBase : Component
 
     protected User? playerProp;
 
+    /// <summary>The invite button shown while the seat is empty.</summary>
+    public ChallengeArgs challengeArgs = new();
+
     /// <summary>The seated user, or none for an empty seat.</summary>
     public virtual User? PlayerProp
     {
@@ -28,6 +31,13 @@ public abstract class PlayerBase : Component
 
     /// <summary>A user is seated.</summary>
     public bool IsRealPlayer => playerProp is not null;
+
+    /// <summary>The empty seat's invite button: opens the challenge screen for this seat.</summary>
+    public void OnSendChallengeBtnClicked()
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        MenuManager.NavigateTo(Menus.ChallengeSend, new ChallengeSend.Args(PlayerId));
+    }
 
     protected override void OnEnable() => SFSObserver.Instance.OnUserVariablesUpdate.AddListener(OnUserVariablesUpdate);
 

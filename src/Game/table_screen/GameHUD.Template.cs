@@ -224,6 +224,11 @@ public sealed partial class GameHUD
         var blur = Ui.Image(seat.frame.gameObject, "Blur", "circle", new Vector2(104, 104), new Color(0.2f, 0.2f, 0.2f, 0.85f));
         seat.blurPhotoGO = blur.gameObject;
         blur.gameObject.SetActive(false);
+        var invite = Ui.Button(seatObject, "ChallengeBtn", Localization.GetText("GAMETABLE.INVITE"), UiStyle.Primary, Anchor.Center, new Vector2(260, 110));
+        invite.onClick.AddListener(seat.OnSendChallengeBtnClicked);
+        seat.challengeArgs.challengeBtn = invite.gameObject;
+        if (invite.GetComponentInChildren<Text>() is { } inviteText) seat.challengeArgs.infoTexts.Add(inviteText);
+        invite.gameObject.SetActive(false);
         seat.playerCanvasGroup = seatObject.AddComponent<CanvasGroup>();
         seat.groundPlacement = Placement(seatObject, "Taken", new Vector2(0, 0));
         seat.playCardPlacement = Placement(seatObject, "Play", new Vector2(0, index == 0 ? 260 : index == 2 ? -260 : 0));
