@@ -30,8 +30,8 @@ public sealed partial class VoiceChatManager : SingletonComponent<VoiceChatManag
     private Coroutine? loginWithDelay;
     private bool started;
 
-    /// <summary>The voice service the client talks to; made from the build configuration unless one was given.</summary>
-    public static LocalVoiceService? Service { get; set; }
+    /// <summary>The voice service the client talks to; made from the build configuration at start.</summary>
+    public LocalVoiceService? Service { get; private set; }
 
     /// <summary>The capture device the next client opens.</summary>
     public static IMicrophone Microphone { get; set; } = new NoMicrophone();
@@ -83,7 +83,7 @@ public sealed partial class VoiceChatManager : SingletonComponent<VoiceChatManag
         _domain = c.VcDomain;
         _tokenIssuer = c.VcIssuer;
         _tokenKey = c.VcKey;
-        Service ??= new LocalVoiceService(_server, _tokenIssuer, _domain, _tokenKey);
+        Service = new LocalVoiceService(_server, _tokenIssuer, _domain, _tokenKey);
         InitClient();
         var observer = SFSObserver.Instance;
         observer.OnSpectatorToPlayer.AddListener(OnSpectatorToPlayer);
@@ -301,7 +301,7 @@ public sealed partial class VoiceChatManager : SingletonComponent<VoiceChatManag
     }
 
     // The other people at the table join from their own devices; this local service speaks for them.
-    private static void AddOtherSeatsOf(string channelName)
+    private void AddOtherSeatsOf(string channelName)
     {
         if (Service is null) return;
         foreach (var user in RoomParser.MyCurrentRoomPlayerList)
