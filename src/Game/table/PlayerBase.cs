@@ -6,7 +6,7 @@ using Sfs;
 /// The shared base of a seat: the seat's player id, the user sitting there and the photo, frame and chat
 /// bubble every kind of seat has. While enabled it follows the seated user's variables.
 /// </summary>
-public abstract class PlayerBase : Component
+public abstract class PlayerBase : Component, IPlayer
 {
     /// <summary>The seat's player id in the game (1 to the player count).</summary>
     public int PlayerId;
@@ -18,6 +18,11 @@ public abstract class PlayerBase : Component
     public Image? playerPhoto;
 
     protected User? playerProp;
+
+    /// <summary>The seat's microphone mark and mute button.</summary>
+    public VoicePlayer? voicePlayer;
+
+    public VoicePlayer? VoicePlayer => voicePlayer;
 
     /// <summary>The invite button shown while the seat is empty.</summary>
     public ChallengeArgs challengeArgs = new();

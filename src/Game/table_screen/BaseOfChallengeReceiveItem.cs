@@ -50,7 +50,7 @@ public abstract partial class BaseOfChallengeReceiveItem : Component
         if (userName is not null) userName.text = RichText.Escape(receivedChallenge.UserName);
         if (rewardAmount is not null) rewardAmount.text = ProductStringUtils.ChipToString(receivedChallenge.BetAmount);
         if (potReward is not null) potReward.text = ProductStringUtils.ChipToString(receivedChallenge.PotReward);
-        if (gameType is not null) gameType.text = Localization.GetText("GAME_TYPE_" + ((int)receivedChallenge.GameType).ToString(CultureInfo.InvariantCulture)).ToUpper(CultureInfo.CurrentCulture);
+        if (gameType is not null) gameType.text = Localization.GetText($"GAME_TYPE_{(int)receivedChallenge.GameType}").ToUpper(CultureInfo.CurrentCulture);
         if (endingPoint is not null)
             endingPoint.text = receivedChallenge.GameFinishType == GAME_FINISH_TYPE.ROUND
                 ? Localization.GetText("CHALLENGE.RECEIVE.TARGET_ROUND", receivedChallenge.RoundCount)

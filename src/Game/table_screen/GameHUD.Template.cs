@@ -69,7 +69,32 @@ public sealed partial class GameHUD
         hud.publicChatController = root.AddComponent<PublicChatController>();
         hud.challengeSendController = root.AddComponent<ChallengeSendController>();
         hud.gamePlayControl = table;
+        BuildVoice(root, table);
         return root;
+    }
+
+    private static void BuildVoice(SceneObject root, GamePlayControl table)
+    {
+        var theme = Ui.Theme;
+        var holder = new SceneObject("Voice", root);
+        holder.transform.Stretch();
+        var toggle = Ui.Toggle(holder, "VoiceToggle", Localization.GetText("VOICE_CHAT.TOGGLE"), anchor: Anchor.BottomRight,
+            size: new Vector2(420, 90), offset: new Vector2(-theme.SpaceM, 430));
+        var item = toggle.gameObject.AddComponent<SettingsTogglePermissionItem>();
+        item.serverSendName = USER_APP_SETTINGS.voiceChat;
+        item.place = "table";
+        item.itemToggle = toggle;
+        _ = item.ItemToggle;
+        var helper = holder.AddComponent<SettingsMenuHelper>();
+        helper.settingsToggles.Add(item);
+        var loading = Ui.Label(holder, "VoiceLoading", Localization.GetText("VOICE_CHAT.WAIT_LOGIN"), theme.FontSmall, theme.TextMuted,
+            TextAnchor.MiddleRight, Anchor.BottomRight, new Vector2(520, 60), new Vector2(-theme.SpaceM, 380));
+        var controller = holder.AddComponent<TableVoiceController>();
+        controller.voicePlayerManager = table.gameObject;
+        controller.settingsMenuHelper = helper;
+        controller.voiceSettingToggle = item;
+        controller.loadingObj = loading.gameObject;
+        foreach (var voice in root.GetComponentsInChildren<VoicePlayer>(true)) voice.voiceSettingToggle = item;
     }
 
     private static GameHudInfo BuildInfo(SceneObject header, GameHUD hud)
@@ -229,6 +254,16 @@ public sealed partial class GameHUD
         seat.challengeArgs.challengeBtn = invite.gameObject;
         if (invite.GetComponentInChildren<Text>() is { } inviteText) seat.challengeArgs.infoTexts.Add(inviteText);
         invite.gameObject.SetActive(false);
+        var mic = Ui.Button(seatObject, "MicBtn", "", UiStyle.Secondary, Anchor.BottomRight, new Vector2(64, 64), new Vector2(20, -20), icon: "icon_mute");
+        var voice = mic.gameObject.AddComponent<VoicePlayer>();
+        voice.microphoneImg = mic.transform.Find("Icon")?.GetComponent<Image>();
+        voice.player = seat;
+        voice.playerId = index + 1;
+        voice.speakingSprite = Ui.Sprite("icon_sound");
+        voice.notSpeakingSprite = Ui.Sprite("icon_sound");
+        voice.mutedSprite = Ui.Sprite("icon_mute");
+        mic.onClick.AddListener(voice.OnMuteBtnClicked);
+        seat.voicePlayer = voice;
         seat.playerCanvasGroup = seatObject.AddComponent<CanvasGroup>();
         seat.groundPlacement = Placement(seatObject, "Taken", new Vector2(0, 0));
         seat.playCardPlacement = Placement(seatObject, "Play", new Vector2(0, index == 0 ? 260 : index == 2 ? -260 : 0));
