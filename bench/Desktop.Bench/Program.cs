@@ -72,6 +72,34 @@ if (window_ is not null)
     window_.Resize(Width, Height);
 }
 
+// ---- a full four-seat Pişti table with its animations running ----
+{
+    using var h = NewHost();
+    Scenes.Build("game");
+    Step(h);
+    MenuManager.NavigateTo(Menus.GameTable, new GameHUD.Args(GAME_TYPES.PISTI_PAIRED_CLASSIC, GAME_STATUSES.OFFLINE));
+    for (int i = 0; i < 30; i++) Step(h);
+    var driver = new PistiTableDriver();
+    driver.Start();
+    for (int i = 0; i < WarmUp; i++) { driver.Next(); Step(h); }
+    var times = new double[frames];
+    for (int i = 0; i < frames; i++)
+    {
+        driver.Next();
+        long t0 = Stopwatch.GetTimestamp();
+        Step(h);
+        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+    Array.Sort(times);
+    double p99 = times[(int)(frames * 0.99)];
+    var table = GameManager.GamePlayControl?.Game as PistiGame;
+    if (table is null) Console.WriteLine("FAIL: no Pişti table opened");
+    Console.WriteLine($"  {table?.GetType().Name}: {table?.Players.Count} seats, {table?.Hand?.Count} cards in the hand, {table?.Ground?.Count} on the ground, {table?.CardsInUse.Count} cards known");
+    Console.WriteLine($"  Pişti table, four seats, cards dealt, thrown and taken every few frames: frame median {times[frames / 2].ToString("0.000", inv)} ms, "
+        + $"p99 {p99.ToString("0.000", inv)} ms (target under 4 ms){(p99 < 4 ? "" : " OVER TARGET")}");
+    if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-pisti.png"));
+}
+
 // ---- gallery pages, each on a fresh host ----
 string[] titles;
 {

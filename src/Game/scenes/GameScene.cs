@@ -17,6 +17,7 @@ public static class GameScene
     public static void Build()
     {
         var canvas = Ui.Canvas("MenuCanvas");
+        PistiGame.RegisterTables();
 
         Service<GameManager>("GameManager", game =>
         {

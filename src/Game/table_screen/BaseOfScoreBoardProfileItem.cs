@@ -27,6 +27,8 @@ public abstract class BaseOfScoreBoardProfileItem : Component
     {
         if (image is null) return;
         image.overrideSprite = Sprite is { } name ? SpriteAtlas.ForCurrentHost().Get(name) : null;
+        // the frames are drawn white, so the seat colour comes from the tint
+        if (player?.PlayerColor is { } colour) image.color = colour.Color;
     }
 
     protected override void OnEnable()

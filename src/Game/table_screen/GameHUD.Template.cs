@@ -6,16 +6,10 @@ using Engine.UI;
 // with the stake block and the small totals board, the start panel, the round banner and the buttons.
 public sealed partial class GameHUD
 {
-    private static readonly Color Felt = Color.FromBytes(0x0E, 0x5A, 0x3A);
+    private static readonly Color Felt = Color.FromBytes(0x1B, 0x5E, 0x3A);
     private static readonly Color FeltDark = Color.FromBytes(0x0A, 0x42, 0x2B);
-
-    private static readonly (TurnBasedGame.PlayerColorNames Name, Color Color)[] SeatColours =
-    [
-        (TurnBasedGame.PlayerColorNames.BLUE, Color.FromBytes(0x1E, 0x88, 0xE5)),
-        (TurnBasedGame.PlayerColorNames.RED, Color.FromBytes(0xE5, 0x39, 0x35)),
-        (TurnBasedGame.PlayerColorNames.CYAN, Color.FromBytes(0x00, 0xAC, 0xC1)),
-        (TurnBasedGame.PlayerColorNames.YELLOW, Color.FromBytes(0xFB, 0xC0, 0x2D)),
-    ];
+    private static readonly Color FeltLight = Color.FromBytes(0x22, 0x70, 0x47);
+    private static readonly Vector2 CardSize = new(170, 238);
 
     [Template("Prefabs/Menu/GameTable")]
     private static SceneObject Build()
@@ -25,18 +19,19 @@ public sealed partial class GameHUD
 
         var felt = Ui.Image(root, "Felt", SpriteArt.White, color: Felt, anchor: Anchor.Stretch, preserveAspect: false);
         hud.tableArgs = [new TableArgs { image = felt, data = [new TableArgsData { _roomType = ROOM_TYPE.PUBLIC, _mainGameType = MAIN_GAME_TYPES.PISTI }] }];
-        var ring = Ui.Image(root, "TableRing", "circle", new Vector2(980, 980), FeltDark, Anchor.Center, new Vector2(0, 40));
+        var ring = Ui.Image(root, "Ring", "rounded", new Vector2(440, 800), FeltLight, Anchor.Center, new Vector2(0, 180), preserveAspect: false);
         ring.raycastTarget = false;
 
         var table = BuildTable(root);
 
         // header: leave, stake block, small totals board, scores and rules
-        var header = Ui.Panel(root, "Header", theme.PanelDarkSprite, anchor: Anchor.StretchTop, size: new Vector2(-1, 230));
+        var header = Ui.Panel(root, "Header", theme.PanelDarkSprite, anchor: Anchor.StretchTop, size: new Vector2(-1, 210));
         hud.gameHudHeaderBG = header.GetComponent<Image>();
         hud.topPanelCanvasGroup = header.AddComponent<CanvasGroup>();
         var leave = Ui.Button(header, "LeaveBtn", "", UiStyle.Danger, Anchor.Left, new Vector2(200, 110), new Vector2(theme.SpaceM, 30));
         TableScreenUi.Localized(leave.GetComponentInChildren<Text>()!, "GAME_HUD.LEAVE");
         hud.leaveBtn = leave.gameObject;
+        leave.onClick.AddListener(hud.OnLeaveGameBtnClicked);
         var menu = Ui.Button(header, "MenuBtn", "", UiStyle.Secondary, Anchor.Left, new Vector2(110, 110), new Vector2(theme.SpaceM, -60), icon: "icon_settings");
         hud.settingsBtn = menu.transform;
         menu.onClick.AddListener(hud.ReturnPreviousMenu);
@@ -44,10 +39,10 @@ public sealed partial class GameHUD
         var info = BuildInfo(header, hud);
         hud.tableRewardsParent = info.gameObject;
 
-        var scores = Ui.Button(header, "ScoresBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(200, 100), new Vector2(-theme.SpaceM, 52));
+        var scores = Ui.Button(header, "ScoresBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(190, 90), new Vector2(-theme.SpaceM, 48));
         TableScreenUi.Localized(scores.GetComponentInChildren<Text>()!, "GAME_HUD.SCORES");
         scores.onClick.AddListener(hud.OnScoreBtnClicked);
-        var rules = Ui.Button(header, "RulesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(200, 100), new Vector2(-theme.SpaceM, -58));
+        var rules = Ui.Button(header, "RulesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(190, 90), new Vector2(-theme.SpaceM, -48));
         TableScreenUi.Localized(rules.GetComponentInChildren<Text>()!, "GAME_HUD.RULES");
         rules.onClick.AddListener(hud.OnRulesBtnClicked);
 
@@ -69,6 +64,8 @@ public sealed partial class GameHUD
         hud.publicChatController = root.AddComponent<PublicChatController>();
         hud.challengeSendController = root.AddComponent<ChallengeSendController>();
         hud.gamePlayControl = table;
+        table.gameObject.transform.SetAsFirstSibling();
+        felt.transform.SetAsFirstSibling();
         BuildVoice(root, table);
         return root;
     }
@@ -100,7 +97,7 @@ public sealed partial class GameHUD
     private static GameHudInfo BuildInfo(SceneObject header, GameHUD hud)
     {
         var theme = Ui.Theme;
-        var block = Ui.Panel(header, "Info", "rounded", FeltDark, Anchor.Center, new Vector2(440, 190), new Vector2(-40, 0));
+        var block = Ui.Panel(header, "Info", "rounded", FeltDark, Anchor.Left, new Vector2(430, 190), new Vector2(236, 0));
         var info = block.AddComponent<GameHudInfo>();
 
         info.roomReward = Reward(block, "RoomReward", "GAME_HUD.ROOM_REWARD", new Vector2(0, 48));
@@ -115,7 +112,7 @@ public sealed partial class GameHUD
             style: FontStyle.Bold);
         info.gameTypeLocTexts.Add(TableScreenUi.Localized(type, "GAME_TYPE_6"));
 
-        var tip = Ui.Panel(block, "Tooltip", theme.PanelSprite, anchor: Anchor.Bottom, size: new Vector2(700, 150), offset: new Vector2(0, -170));
+        var tip = Ui.Panel(block, "Tooltip", theme.PanelSprite, anchor: Anchor.Bottom, size: new Vector2(700, 150), offset: new Vector2(120, -170));
         var tooltip = tip.AddComponent<UITooltip>();
         tooltip.textComp = Ui.Label(tip, "Text", "", theme.FontSmall, theme.TextDark);
         tooltip.textComp.transform.Stretch(theme.SpaceS, theme.SpaceS, theme.SpaceS, theme.SpaceS);
@@ -133,10 +130,12 @@ public sealed partial class GameHUD
         var theme = Ui.Theme;
         var line = new SceneObject(name, parent);
         Ui.Place(line, Anchor.Center, new Vector2(420, 60), offset);
-        TableScreenUi.Localized(Ui.Label(line, "Caption", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft), key);
-        Ui.Image(line, "Chip", "chip", new Vector2(44, 44), anchor: Anchor.Right, offset: new Vector2(-190, 0));
+        var caption = TableScreenUi.Localized(Ui.Label(line, "Caption", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft), key);
+        caption.transform.offsetMin = new Vector2(theme.SpaceS, 0);
+        Ui.Image(line, "Chip", "chip", new Vector2(40, 40), anchor: Anchor.Right, offset: new Vector2(-150, 0));
         var item = line.AddComponent<RewardItem>();
-        item.rewardText = Ui.Label(line, "Amount", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, style: FontStyle.Bold);
+        item.rewardText = Ui.Label(line, "Amount", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, Anchor.Right, new Vector2(140, 60),
+            new Vector2(-theme.SpaceS, 0), FontStyle.Bold);
         return item;
     }
 
@@ -144,7 +143,7 @@ public sealed partial class GameHUD
     private static SceneObject BuildTotals(SceneObject header)
     {
         var theme = Ui.Theme;
-        var board = Ui.Panel(header, "Totals", "rounded", FeltDark, Anchor.Right, new Vector2(200, 150), new Vector2(-250, 0));
+        var board = Ui.Panel(header, "Totals", "rounded", FeltDark, Anchor.Right, new Vector2(196, 190), new Vector2(-222, 0));
         var setter = board.AddComponent<GameHudScoreProfileSetter>();
         var row = board.AddComponent<ScoreboardItem>();
         var items = new List<BaseOfScoreBoardProfileItem?>();
@@ -152,109 +151,139 @@ public sealed partial class GameHUD
         for (int i = 0; i < 4; i++)
         {
             var column = new SceneObject("Column" + i, board);
-            Ui.Place(column, Anchor.Left, new Vector2(96, 140), new Vector2(4 + 98 * (i % 2), 0));
+            Ui.Place(column, Anchor.Left, new Vector2(94, 180), new Vector2(2 + 96 * (i % 2), 0));
             var strip = Ui.Image(column, "Strip", "rounded_small", new Vector2(88, 30), anchor: Anchor.Top, offset: new Vector2(0, -6));
             var item = strip.gameObject.AddComponent<GameHudInfoScoreBoardProfileItem>();
             item.image = strip;
             item.updateOnUserChange = true;
             items.Add(item);
-            var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Center, size: new Vector2(96, 80),
+            var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Center, size: new Vector2(88, 80),
                 offset: new Vector2(0, -12), style: FontStyle.Bold);
+            // three-digit totals shrink to stay inside their column
+            score.resizeTextForBestFit = true;
+            score.resizeTextMinSize = 24;
+            score.resizeTextMaxSize = theme.FontLarge;
             cells.Add(new ScoreboardItem.Cell { parent = i < 2 ? score.gameObject : null, scoreText = i < 2 ? score : null });
             if (i >= 2) score.gameObject.SetActive(false);
         }
         setter.scoreProfileItems = [.. items];
         row.columns = [cells[0], cells[1]];
         setter.scoreboard = row;
-        setter.lines = [Ui.Image(board, "Line", SpriteArt.White, new Vector2(3, 120), new Color(1, 1, 1, 0.3f)).gameObject];
+        setter.lines = [Ui.Image(board, "Line", SpriteArt.White, new Vector2(3, 150), new Color(1, 1, 1, 0.3f)).gameObject];
         board.SetActive(false);
         return board;
     }
 
-    // The table area: the table creation object with the seats of two and four players, the card parent and
-    // the hand rectangle, the Pişti placements and the card input.
+    // The table area: the table creation object with the seats of two and four players, the ground, the deck,
+    // the own hand's rectangle, the pooled card, the bluff popovers and the card input.
     private static GamePlayControl BuildTable(SceneObject root)
     {
         var theme = Ui.Theme;
-        var area = new SceneObject("Table", root);
-        area.transform.Stretch(0, 0, 0, 230);
-        area.SetActive(false);
-        var control = area.AddComponent<GamePlayControl>();
-        control.scoreController = area.AddComponent<ScoreController>();
+        var controlObject = new SceneObject("GamePlayControl", root);
+        controlObject.SetActive(false);
+        Ui.Place(controlObject, Anchor.Stretch, Vector2.Zero);
+        var control = controlObject.AddComponent<GamePlayControl>();
 
-        var shared = control.gameInspectorElements;
-        foreach (var (name, colour) in SeatColours)
-            shared.seatColors.Add(new TurnBasedGame.PlayerColor
-            {
-                ColorName = name, Color = colour, NameField = "rounded_small", ScoreboardFrame = "rounded_small", ScoreboardHud = "rounded_small",
-            });
-        shared.emptySeatColor = new TurnBasedGame.PlayerColor { Color = Color.FromBytes(0x60, 0x70, 0x78), NameField = "rounded_small" };
-        Vector2[] seatPositions = [new(0, -520), new(-400, 120), new(0, 700), new(400, 120)];
-        for (int i = 0; i < 4; i++) shared.allPlayers.Add(BuildSeat(area, i, seatPositions[i]));
-        shared.playersByCount = [new TurnBasedGame.PlayersByCount { allPlayersArrayIndex = [0, 2] }, new TurnBasedGame.PlayersByCount { allPlayersArrayIndex = [0, 1, 2, 3] }];
-
-        var hand = new SceneObject("HandRect", area);
-        Ui.Place(hand, Anchor.Bottom, new Vector2(900, 320), new Vector2(0, 40));
-        shared.sortRect = hand.transform;
-
-        var cards = new SceneObject("Cards", area);
-        cards.transform.Stretch();
-        var pisti = new PistiInspectorElements
+        // the seats: the local one at the bottom, then in turn order to the right, the top and the left
+        var seatSpots = new (Vector2 Seat, Vector2 Throw)[]
         {
-            cardsDefaultParent = cards.transform,
-            turnItem = Resources.Load(CardActor.TemplatePath) as SceneObject,
-            groundPlacement = Placement(area, "Ground", new Vector2(0, 40)),
-            openCardPlacement = Placement(area, "OpenCards", new Vector2(0, -200)),
-            dealTableDeckPlacement = Placement(area, "Deck", new Vector2(-300, 40)),
-            DealCardCreatePivot = Placement(area, "DealPivot", new Vector2(-300, 40)).pivot,
+            (new Vector2(-300, -520), new Vector2(0, -300)),
+            (new Vector2(385, 100), new Vector2(560, 100)),
+            (new Vector2(0, 640), new Vector2(0, 700)),
+            (new Vector2(-385, 100), new Vector2(-560, 100)),
         };
-        var deck = Ui.Image(area, "DeckBack", "rounded", new Vector2(150, 210), Color.FromBytes(0x1B, 0x2A, 0x44), Anchor.Center, new Vector2(-300, 40));
-        pisti.deckImagesOnTable.Add(deck);
-        pisti.deckCountGO = deck.gameObject;
-        pisti.deckCountText = Ui.Label(deck.gameObject, "Count", "", theme.FontLarge, theme.Text, style: FontStyle.Bold);
-        pisti.inputControl = cards.AddComponent<PistiInputControl>();
-        cards.transform.SetAsLastSibling();
-        control.pistiInspectorElements = pisti;
-        control.batakInspectorElements = new GameInspectorElements { cardsDefaultParent = cards.transform, turnItem = pisti.turnItem };
-        area.AddComponent<GameFinishAndRewardController>().rewardsStartRect = pisti.groundPlacement.pivot;
-        area.SetActive(true);
+        var seats = new List<PlayerActor>();
+        for (int i = 0; i < seatSpots.Length; i++) seats.Add(Seat(root, i, seatSpots[i].Seat, seatSpots[i].Throw));
+
+        var cards = new SceneObject("Cards", root).transform;
+        Ui.Place(cards.gameObject, Anchor.Center, new Vector2(1080, 1920));
+        var elements = new PistiInspectorElements
+        {
+            cardsDefaultParent = cards,
+            allPlayers = seats,
+            playersByCount = [new() { allPlayersArrayIndex = [0, 2] }, new() { allPlayersArrayIndex = [0, 1, 2, 3] }],
+            seatColors = SeatColours(),
+            GroundCardDurationTime = 0.3f,
+            cardAnimationTime = 0.35f,
+            animationWaitTime = 0.07f,
+        };
+        elements.cardArgs.maxDistance = 150;
+        elements.cardArgs.centerOffsetY = 60;
+        elements.sortRect = Pivot(root, "SortRect", new Vector2(0, -760), new Vector2(900, 320));
+        elements.DealCardCreatePivot = Pivot(root, "DealPivot", new Vector2(0, -760), Vector2.One);
+        elements.groundPlacement = new GamePlacement(Pivot(root, "Ground", new Vector2(0, 100), Vector2.One));
+        elements.openCardPlacement = new GamePlacement(Pivot(root, "OpenCards", new Vector2(0, -120), Vector2.One));
+        elements.dealTableDeckPlacement = new GamePlacement(Pivot(root, "TableDeck", new Vector2(-40, 430), Vector2.One));
+
+        // the deck on the table and its counter
+        var deck = Ui.Image(root, "Deck", "card_back_blue", CardSize * 0.8f, anchor: Anchor.Center, offset: new Vector2(-40, 430));
+        deck.raycastTarget = false;
+        elements.deckImagesOnTable = [deck];
+        elements.deckCountGO = Ui.Panel(root, "DeckCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(120, 70), new Vector2(100, 430));
+        elements.deckCountText = Ui.Label(elements.deckCountGO, "Count", "52", theme.FontBody, theme.Text, style: FontStyle.Bold);
+
+        // the card every table shows, pooled
+        elements.turnItem = CardTemplate(cards);
+
+        var input = controlObject.AddComponent<PistiInputControl>();
+        elements.inputControl = input;
+        elements.canMakeBluffMenu = CanMakeBluffMenu.Build(root);
+        elements.responseBluffPopover = ResponseBluffMenu.Build(root, out var call, out var pass);
+        call.onClick.AddListener(() => input.ResponseBluff(true));
+        pass.onClick.AddListener(() => input.ResponseBluff(false));
+
+        control.gameInspectorElements = new GameInspectorElements
+        {
+            sortRect = elements.sortRect,
+            allPlayers = seats,
+            playersByCount = elements.playersByCount,
+            seatColors = elements.seatColors,
+        };
+        control.pistiInspectorElements = elements;
+        control.gameRoutines = controlObject.AddComponent<ExternalRoutineHost>();
+        control.scoreController = controlObject.AddComponent<ScoreController>();
+        controlObject.AddComponent<GameFinishAndRewardController>().rewardsStartRect = elements.groundPlacement.pivot;
+        controlObject.SetActive(true);
+
         return control;
     }
 
-    private static GamePlacement Placement(SceneObject parent, string name, Vector2 offset)
+    private static RectTransform Pivot(SceneObject root, string name, Vector2 at, Vector2 size)
     {
-        var spot = new SceneObject(name, parent);
-        Ui.Place(spot, Anchor.Center, new Vector2(150, 210), offset);
-        return new GamePlacement(spot.transform);
+        var o = new SceneObject(name, root);
+        return Ui.Place(o, Anchor.Center, size, at);
     }
 
-    private static PlayerActor BuildSeat(SceneObject area, int index, Vector2 offset)
+    private static PlayerActor Seat(SceneObject root, int index, Vector2 at, Vector2 throwAt)
     {
         var theme = Ui.Theme;
-        var seatObject = Ui.Panel(area, "Seat" + index, "rounded", new Color(0, 0, 0, 0.35f), Anchor.Center, new Vector2(300, 140), offset);
-        var seat = seatObject.AddComponent<PlayerActor>();
-        seat.frame = Ui.Image(seatObject, "Frame", "ring", new Vector2(120, 120), anchor: Anchor.Left, offset: new Vector2(10, 0));
-        seat.playerPhoto = Ui.Image(seat.frame.gameObject, "Photo", "circle", new Vector2(104, 104));
-        seat.nameText = Ui.Label(seatObject, "Name", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.Stretch);
-        seat.nameText.transform.Stretch(140, 60, 8, 8);
-        seat.scoreText = Ui.Label(seatObject, "Score", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleLeft, Anchor.Stretch, style: FontStyle.Bold);
-        seat.scoreText.transform.Stretch(140, 8, 8, 70);
-        var dealer = Ui.Image(seatObject, "Dealer", "badge", new Vector2(44, 44), theme.Accent, Anchor.TopRight, new Vector2(-6, -6));
-        seat.dealerIconGO = dealer.gameObject;
-        dealer.gameObject.SetActive(false);
-        var kick = Ui.Button(seatObject, "Kick", "", UiStyle.Danger, Anchor.TopRight, new Vector2(64, 64), new Vector2(24, 24), icon: "cross");
-        kick.onClick.AddListener(seat.OnKickPlayerBtnClicked);
-        seat.kickPlayerBtn = kick.gameObject;
-        kick.gameObject.SetActive(false);
-        var blur = Ui.Image(seat.frame.gameObject, "Blur", "circle", new Vector2(104, 104), new Color(0.2f, 0.2f, 0.2f, 0.85f));
-        seat.blurPhotoGO = blur.gameObject;
-        blur.gameObject.SetActive(false);
-        var invite = Ui.Button(seatObject, "ChallengeBtn", Localization.GetText("GAMETABLE.INVITE"), UiStyle.Primary, Anchor.Center, new Vector2(260, 110));
+        var panel = Ui.Panel(root, "Seat" + index, "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(300, 150), at);
+        var seat = panel.AddComponent<PlayerActor>();
+        seat.frame = panel.GetComponent<Image>();
+        var avatar = Ui.Image(panel, "Avatar", "circle", new Vector2(110, 110), theme.Surface, Anchor.Left, new Vector2(18, 0));
+        avatar.raycastTarget = false;
+        seat.playerPhoto = avatar;
+        seat.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
+            new Vector2(160, 60), new Vector2(130, -10), FontStyle.Bold);
+        seat.nameText.resizeTextForBestFit = true;
+        seat.nameText.resizeTextMinSize = 18;
+        seat.nameText.resizeTextMaxSize = theme.FontSmall;
+        seat.scoreText = Ui.Label(panel, "Score", "0", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.BottomLeft,
+            new Vector2(100, 70), new Vector2(135, 8), FontStyle.Bold);
+        var pistiIcon = Ui.Image(panel, "PistiIcon", "star", new Vector2(44, 44), theme.Accent, Anchor.BottomLeft, new Vector2(210, 20));
+        pistiIcon.raycastTarget = false;
+        seat.pistiCountText = Ui.Label(panel, "Pisti", "0", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.BottomLeft,
+            new Vector2(40, 70), new Vector2(256, 8));
+        seat.dealerIconGO = Ui.Image(panel, "Dealer", "chip", new Vector2(50, 50), anchor: Anchor.TopRight, offset: new Vector2(10, 10)).gameObject;
+        seat.dealerIconGO.SetActive(false);
+        seat.playCardPlacement = new GamePlacement(Pivot(root, "Throw" + index, throwAt, Vector2.One));
+        seat.groundPlacement = new GamePlacement(Pivot(root, "SeatGround" + index, new Vector2(0, 100), Vector2.One));
+        var invite = Ui.Button(panel, "ChallengeBtn", Localization.GetText("GAMETABLE.INVITE"), UiStyle.Primary, Anchor.Center, new Vector2(260, 110));
         invite.onClick.AddListener(seat.OnSendChallengeBtnClicked);
         seat.challengeArgs.challengeBtn = invite.gameObject;
         if (invite.GetComponentInChildren<Text>() is { } inviteText) seat.challengeArgs.infoTexts.Add(inviteText);
         invite.gameObject.SetActive(false);
-        var mic = Ui.Button(seatObject, "MicBtn", "", UiStyle.Secondary, Anchor.BottomRight, new Vector2(64, 64), new Vector2(20, -20), icon: "icon_mute");
+        var mic = Ui.Button(panel, "MicBtn", "", UiStyle.Secondary, Anchor.BottomRight, new Vector2(64, 64), new Vector2(20, -20), icon: "icon_mute");
         var voice = mic.gameObject.AddComponent<VoicePlayer>();
         voice.microphoneImg = mic.transform.Find("Icon")?.GetComponent<Image>();
         voice.player = seat;
@@ -264,14 +293,63 @@ public sealed partial class GameHUD
         voice.mutedSprite = Ui.Sprite("icon_mute");
         mic.onClick.AddListener(voice.OnMuteBtnClicked);
         seat.voicePlayer = voice;
-        seat.playerCanvasGroup = seatObject.AddComponent<CanvasGroup>();
-        seat.groundPlacement = Placement(seatObject, "Taken", new Vector2(0, 0));
-        seat.playCardPlacement = Placement(seatObject, "Play", new Vector2(0, index == 0 ? 260 : index == 2 ? -260 : 0));
-        seat.distributingPlacement = Placement(seatObject, "Deal", Vector2.Zero);
-        seat.giftPlacement = Placement(seatObject, "Gift", Vector2.Zero);
-        seat.openHandPlacement = Placement(seatObject, "OpenHand", Vector2.Zero);
-        seat.rewardPlacements = [Placement(seatObject, "Reward", new Vector2(0, 40))];
-        seat.PlayerId = index + 1;
         return seat;
     }
+
+    private static SceneObject CardTemplate(RectTransform parent)
+    {
+        var obj = new SceneObject("Card", parent.gameObject);
+        obj.SetActive(false);
+        Ui.Place(obj, Anchor.Center, CardSize);
+        var card = obj.AddComponent<CardActor>();
+        card.backgroundImage = Stretched(obj, "Background");
+        card.cardImage = Stretched(obj, "Face");
+        card.filterImage = Stretched(obj, "Filter");
+        card.filterImage.raycastTarget = false;
+        card.markImage = Stretched(obj, "Mark");
+        card.markImage.raycastTarget = false;
+        card.cardMaterial = new Material("card");
+        foreach (var h in Enum.GetValues<CardActor.HIGHLIHTS>())
+            card.highlightColors.Add(new CardActor.CardHighlight
+            {
+                colorName = h,
+                backColor = h == CardActor.HIGHLIHTS.NON_PLAYABLE ? new Color(0.65f, 0.65f, 0.65f, 1) : Color.white,
+                filterColor = h switch
+                {
+                    CardActor.HIGHLIHTS.NON_PLAYABLE => new Color(0, 0, 0, 0.35f),
+                    CardActor.HIGHLIHTS.BLUFF => new Color(0.9f, 0.2f, 0.2f, 0.3f),
+                    _ => Color.clear,
+                },
+                iconState = CardActor.ICON_STATE.EMPTY,
+            });
+        card.configs.Add(new CardActor.ConfigByGame
+        {
+            games = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI, MAIN_GAME_TYPES.OKEY],
+            size = CardSize,
+            selectedYMoveAmount = 40,
+        });
+        return obj;
+    }
+
+    private static Image Stretched(SceneObject parent, string name)
+    {
+        var image = new SceneObject(name, parent).AddComponent<Image>();
+        Ui.Place(image.gameObject, Anchor.Stretch, Vector2.Zero);
+        return image;
+    }
+
+    // Partners share a colour: blue for the side of seats 1 and 3, red for 2 and 4.
+    private static List<TurnBasedGame.PlayerColor> SeatColours()
+    {
+        var blue = Color.FromBytes(0x1E, 0x88, 0xE5);
+        var red = Color.FromBytes(0xE5, 0x39, 0x35);
+        return
+        [
+            Colour(TurnBasedGame.PlayerColorNames.BLUE, blue), Colour(TurnBasedGame.PlayerColorNames.RED, red),
+            Colour(TurnBasedGame.PlayerColorNames.BLUE, blue), Colour(TurnBasedGame.PlayerColorNames.RED, red),
+        ];
+    }
+
+    private static TurnBasedGame.PlayerColor Colour(TurnBasedGame.PlayerColorNames name, Color colour) =>
+        new() { ColorName = name, Color = colour, NameField = "rounded_small", ScoreboardFrame = "rounded_small", ScoreboardHud = "rounded_small" };
 }

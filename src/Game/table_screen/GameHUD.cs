@@ -344,6 +344,9 @@ public sealed partial class GameHUD : BaseOfMenu
         }
     }
 
+    /// <summary>Leaves the table, asking first while a game is played.</summary>
+    public void OnLeaveGameBtnClicked() => GameManager.Instance?.RoomController?.LeaveGame(true, true);
+
     public void OnSocilazingBtnClicked() => Open(Menus.Socilazing, null);
     public void OnScoreBtnClicked() => Open(Menus.Scoreboard, null);
     public void OnRulesBtnClicked() => Open(Menus.GameRules, GamePlayControl?.Game?.GameMode ?? RoomParser.MyCurrentRoomParser.GameType);

@@ -23,6 +23,9 @@ public sealed partial class GameResultMenu : BaseOfMenu
     public Text? roundTimerText;
     public RectTransform? tutorialContinueBtnRect;
 
+    /// <summary>The title shown when the result is neither won nor lost (a watcher, a round result).</summary>
+    public SceneObject? neutralTitle;
+
     private Timer? timer;
 
     /// <summary>The countdown to the next round.</summary>
@@ -100,6 +103,7 @@ public sealed partial class GameResultMenu : BaseOfMenu
             RoundTimer.Stop();
             RoundTimer.Start(game.Config.StartRoundDelayTime);
         }
+        neutralTitle?.SetActive(titleUpdater.State < 0);
     }
 
     protected override void OnBeforeHide(Action<bool> onComplete)
@@ -120,6 +124,8 @@ public sealed partial class GameResultMenu : BaseOfMenu
         int seconds = (int)Math.Ceiling(Math.Max(0, t.CurrentTime) / 1000.0);
         if (roundTimerText is not null) roundTimerText.text = Localization.GetText("ROUND_RESULT.ROUND_START", seconds.ToString(CultureInfo.InvariantCulture));
     }
+
+    public void LeaveTableBtnClicked() => GameManager.Instance?.RoomController?.LeaveGame(true, true);
 
     public void PlayOnlineBtnClicked() => MenuManager.Instance?.CloseAllMenus(Menus.Login);
 

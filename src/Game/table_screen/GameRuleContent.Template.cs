@@ -34,7 +34,7 @@ public sealed partial class GameRuleContent
                 string title = Pick(section, "title", english), body = Pick(section, "body", english);
                 var header = Ui.Toggle(sections.gameObject, "Section" + i, title, group: content.toggleGroup, size: new Vector2(900, theme.RowHeight),
                     labelColor: theme.TextDark);
-                var text = Ui.Label(sections.gameObject, "Text" + i, body, theme.FontBody, theme.TextDark, TextAnchor.UpperLeft, size: new Vector2(900, 260));
+                var text = Ui.Label(sections.gameObject, "Text" + i, body, theme.FontBody, theme.TextDark, TextAnchor.UpperLeft, size: new Vector2(900, 190));
                 text.gameObject.SetActive(false);
                 header.onValueChanged.AddListener(on => text.gameObject.SetActive(on));
                 i++;

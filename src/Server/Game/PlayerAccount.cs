@@ -13,6 +13,8 @@ public sealed class PlayerAccount
     public string DisplayName { get; set; } = "";
     public string ProfilePhoto { get; set; } = "";
     public int Level { get; set; } = 1;
+    /// <summary>The experience gathered towards the next level.</summary>
+    public int Experience { get; set; }
     public long Coin { get; set; }
     public long ZarvoMoney { get; set; }
     /// <summary>One digit per tutorial type, '1' for finished.</summary>

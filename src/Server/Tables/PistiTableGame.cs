@@ -208,6 +208,8 @@ public sealed class PistiTableGame : TableGame
             entries.AddSFSObject(new SFSObject()
                 .PutInt(GameKeys.PlayerId, side + 1)
                 .PutInt(GameKeys.Place, place)
+                // no Pişti round breaks the pot, so every entry says none (a missing key reads as round 0)
+                .PutInt(GameKeys.JackpotBreakRound, -1)
                 .PutIntArray(GameKeys.RoundScores, [.. match.Rounds.Select(r => r.Scores[side])])
                 .PutIntArray(PistiKeys.PistiCounter, [.. match.Rounds.Select(r => r.PistiCounts[side])]));
         }

@@ -133,6 +133,37 @@ public sealed class TableManager : IDisposable
             Zone.SetUserVariables(user, [new UserVariable("coin", GameZoneExtension.VariableNumber(account.Coin))]);
     }
 
+    /// <summary>Experience of a finished game, per seat: a winner's and everyone else's.</summary>
+    internal const int WinnerExperience = 30, PlayerExperience = 10;
+
+    private int nextRewardId = 1;
+
+    /// <summary>
+    /// Adds experience to an account; every level's worth (100 points times the level) raises the level, sets
+    /// the user's "level" and hands the player the level-up reward ("add_reward_claim").
+    /// </summary>
+    internal void AddExperience(int dbId, int points, ZoneRoom? room)
+    {
+        if (AccountOf(dbId) is not { } account || points <= 0) return;
+        account.Experience += points;
+        int oldLevel = account.Level;
+        while (account.Experience >= account.Level * 100)
+        {
+            account.Experience -= account.Level * 100;
+            account.Level++;
+        }
+        if (account.Level == oldLevel || Zone?.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is not { } user) return;
+        Zone.SetUserVariables(user, [new UserVariable("level", account.Level)]);
+        var reward = new SFSObject()
+            .PutInt("id", nextRewardId++)
+            .PutInt("type", LevelUpRewardType)
+            .PutSFSObject("details", new SFSObject().PutInt("oldLevel", oldLevel).PutInt("newLevel", account.Level).PutBool("canShow", true));
+        Send("add_reward_claim", reward, [user], room);
+    }
+
+    // the reward type of a level-up in "add_reward_claim"
+    private const int LevelUpRewardType = 6;
+
     internal void SetPlaying(Table table, bool playing)
     {
         if (table.Room is { } room) Zone?.SetRoomVariables(room, [new RoomVariable(RoomVariableNames.IsPlaying, playing)]);

@@ -161,7 +161,7 @@ public class CommandTableTests
         .PutInt("currentPlayerId", 1).PutInt("movementIndex", 1).PutInt("cardId", 5).PutInt("nextPlayerId", 2)
         .PutIntArray("cards", [1, 2]).PutSFSArray("scores", new SFSArray()).PutSFSArray("rr", new SFSArray())
         .PutInt("starterPlayerId", 1).PutInt("extraRoundNumber", 0).PutInt("countdown", 1000)
-        .PutInt("errorCode", 1).PutInt("playerId", 1).PutInt("winnerPlayerId", 1).PutBool("bluffCall", false)
+        .PutInt("errorCode", 1).PutInt("playerId", 1).PutInt("winnerPlayerId", 1).PutBool("bluffCall", true)
         .PutSFSArray("people", new SFSArray());
 
     [Theory]

@@ -35,6 +35,28 @@ public sealed class ContentBuilderTests : IDisposable
     }
 
     [Fact]
+    public void Every_game_type_with_rules_in_the_settings_has_a_rules_package_for_that_type()
+    {
+        var built = ContentBuilder.Build(ContentBuilder.FindSources(), Path.Combine(root, "rules"));
+        var rules = GameFixtures.Load().GameSettings.GetSFSObject("gameRules")!;
+        var types = new Dictionary<string, int>
+        {
+            ["solo"] = 1, ["bidding"] = 2, ["paired"] = 3, ["discard"] = 4, ["358"] = 5,
+            ["pistiSoloClassic"] = 6, ["pistiSoloBluff"] = 7, ["pistiPairedClassic"] = 8, ["pistiPairedBluff"] = 9,
+        };
+        foreach (var (key, gameType) in types)
+        {
+            var name = rules.GetSFSObject(key)!.GetUtfString("bundleName")!;
+            Assert.Contains(built, p => p.Name == name);
+            using var zip = ZipFile.OpenRead(Path.Combine(root, "rules", "Desktop", name));
+            var entry = zip.Entries.Single(e => e.Name == "gamerules.json");
+            using var page = JsonDocument.Parse(new StreamReader(entry.Open()).ReadToEnd());
+            Assert.Equal(gameType, page.RootElement.GetProperty("gameType").GetInt32());
+            Assert.NotEmpty(page.RootElement.GetProperty("pages").EnumerateArray());
+        }
+    }
+
+    [Fact]
     public void Two_builds_of_the_same_recipes_give_the_same_bytes_and_the_version_file_matches_them()
     {
         var first = ContentBuilder.Build(ContentBuilder.FindSources(), Path.Combine(root, "a"));

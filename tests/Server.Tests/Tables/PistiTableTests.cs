@@ -171,7 +171,7 @@ public class PistiTableTests
         // the turn is still mine, with the same index
         TableNet.Send(me, GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.MovementIndex, index).PutInt(GameKeys.CardId, hand[0]).PutBool(PistiKeys.IsBluff, false), toRoom: true);
         TableNet.Wait(me, events, GameCommands.PlayCard);
-        var echo = TableNet.Last(events, GameCommands.PlayCard);
+        var echo = Wire.Params(events.Extension(GameCommands.PlayCard).First());
         Assert.Equal((hand[0], 1, 2, false), (echo.GetInt(GameKeys.CardId), echo.GetInt(GameKeys.CurrentPlayerId), echo.GetInt(GameKeys.NextPlayerId), echo.GetBool(PistiKeys.IsBluff)));
     }
 
