@@ -26,7 +26,7 @@ using var window_ = window ? Window.Open(Width, Height) : null;
 // Sound as the window has it: Raylib's device, silent where there is none (as here), or the silent backend headless.
 using var audio = window_ is not null ? new Desktop.Audio.RaylibAudioBackend() : null;
 Engine.Audio.AudioOutput.Backend = audio ?? (Engine.Audio.IAudioBackend)new Engine.Audio.NullAudioBackend(recordPlays: false);
-Engine.Audio.SoundBank.Register();
+GameSounds.Register();
 if (window_ is not null) Console.WriteLine($"window and faces: {sw.Elapsed.TotalMilliseconds.ToString("0.0", inv)} ms (not counted below)");
 sw.Restart();
 LoadAssemblies();

@@ -42,6 +42,37 @@ double perSecond = Rounds / watch.Elapsed.TotalSeconds;
 Console.WriteLine($"table message: {frameBytes} bytes framed");
 Console.WriteLine($"encode+decode, one thread: {perSecond:N0} messages/s, {perSecond * frameBytes / 1e6:N1} MB/s (target 200,000/s){(perSecond >= 200_000 ? "" : "  BELOW TARGET")}");
 
+// a hostile frame: arrays nested to the depth limit, each claiming as many elements as there are bytes left;
+// refusing it must take memory in proportion to the frame, not to the claims
+var claims = HugeClaims(SFSFrame.DefaultMaxFrameSize);
+for (int i = 0; i < 3; i++) TryDecode(claims);
+long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+const int ClaimRounds = 200;
+for (int i = 0; i < ClaimRounds; i++) TryDecode(claims);
+double perByte = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)ClaimRounds / claims.Length;
+Console.WriteLine($"frame claiming huge counts ({claims.Length:N0} bytes): {perByte:N3} bytes allocated per decoded byte (target below 1){(perByte < 1 ? "" : "  ABOVE TARGET")}");
+
+static void TryDecode(byte[] bytes)
+{
+    try { SFSCodec.DecodeObject(bytes); }
+    catch (SFSCodecException) { }
+}
+
+static byte[] HugeClaims(int size)
+{
+    var bytes = new byte[size];
+    bytes.AsSpan().Fill(0xFF);
+    int at = 0;
+    System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(at), 1); at += 4;
+    bytes[at++] = 0; bytes[at++] = 1; bytes[at++] = (byte)'k';
+    for (int depth = 0; depth < SFSCodec.DefaultMaxDepth; depth++)
+    {
+        bytes[at++] = (byte)SFSDataType.SFS_ARRAY;
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(at), size - at - 4); at += 4;
+    }
+    return bytes;
+}
+
 // loopback round trip: an extension request answered by the zone
 using var server = LocalGameServer.Start(new ServerOptions { Port = 0 }, new EchoExtension());
 var sfs = new SmartFox { DefaultZone = "Zarvo" };

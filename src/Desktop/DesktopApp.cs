@@ -49,7 +49,7 @@ public sealed class DesktopApp
         // Sounds are synthesised on first use; with no audio device the backend stays silent.
         using var audio = new Desktop.Audio.RaylibAudioBackend();
         Engine.Audio.AudioOutput.Backend = audio;
-        Engine.Audio.SoundBank.Register();
+        GameSounds.Register();
         Server.LocalBackend? backend = null;
         try
         {
@@ -82,8 +82,9 @@ public sealed class DesktopApp
         var configs = GameConfigs.Instance;
         if (_options.Server is { } named)
         {
-            configs.UseGameServer(named.Host, named.Port);
-            Engine.Debug.Log($"Playing against the game server at {named.Host}:{named.Port}");
+            var web = _options.Web ?? GameConfigs.DefaultWebBaseUrl(named.Host);
+            configs.UseBackend(named.Host, named.Port, web);
+            Engine.Debug.Log($"Playing against the game server at {named.Host}:{named.Port}, web at {web}");
             return null;
         }
         if (configs.NamesRemoteServer) return null;
@@ -106,6 +107,7 @@ public sealed class DesktopApp
         configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.ContentBaseUrl);
         configs.BaseAssetUrl = backend.PictureBaseUrl;
         Engine.Debug.Log($"Local game server on {backend.GameHost}:{backend.GamePort}, web on {backend.WebBaseUrl}");
+        Console.WriteLine($"A second client plays against this one's server with --server {backend.GameHost}:{backend.GamePort} --web {backend.WebBaseUrl}");
         return backend;
     }
 

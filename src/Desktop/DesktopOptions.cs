@@ -4,10 +4,11 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Zarvo [--scene NAME] [--data DIR] [--server HOST:PORT] [--screenshot FILE --frames N]\n" +
+        "usage: Zarvo [--scene NAME] [--data DIR] [--server HOST:PORT [--web URL]] [--screenshot FILE --frames N]\n" +
         "  --scene NAME       build the named scene instead of the game (gallery:PAGE opens a gallery page)\n" +
         "  --data DIR         the data folder (default: the user's application-data folder)\n" +
         "  --server HOST:PORT play against that game server instead of the built-in local one\n" +
+        "  --web URL          that server's back office and content (default http://HOST:8090/)\n" +
         "  --screenshot FILE  write a PNG of the window after --frames frames and exit\n" +
         "  --frames N         frames to run before the screenshot (default 60)";
 
@@ -17,17 +18,14 @@ public sealed class DesktopOptions
 
     /// <summary>A game server named on the command line; null plays against the built-in local one.</summary>
     public (string Host, int Port)? Server { get; private set; }
+    /// <summary>The named server's web address (back office, probe, content); null takes the default port on its host.</summary>
+    public string? Web { get; private set; }
     public int Frames { get; private set; } = 60;
     public bool FramesGiven { get; private set; }
     public bool ShowHelp { get; private set; }
 
     /// <summary>The user's application-data folder for the game (~/.local/share/Zarvo on Linux).</summary>
-    public static string DefaultDataPath()
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "Zarvo");
-    }
+    public static string DefaultDataPath() => Engine.Application.DefaultPersistentDataPath();
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -47,6 +45,12 @@ public sealed class DesktopOptions
                 case "--scene": o.Scene = Value(); break;
                 case "--data": o.DataPath = Path.GetFullPath(Value()); break;
                 case "--server": o.Server = ParseServer(Value()); break;
+                case "--web":
+                    var web = Value();
+                    if (!Uri.TryCreate(web, UriKind.Absolute, out var u) || (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps))
+                        throw new ArgumentException($"--web needs an http or https address, not '{web}'");
+                    o.Web = web;
+                    break;
                 case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames":
                     var v = Value();
@@ -59,6 +63,7 @@ public sealed class DesktopOptions
                 default: throw new ArgumentException($"unknown argument '{a}'");
             }
         }
+        if (o.Web is not null && o.Server is null) throw new ArgumentException("--web goes with --server HOST:PORT");
         if (o.FramesGiven && o.ScreenshotPath is null) throw new ArgumentException("--frames goes with --screenshot FILE");
         return o;
     }

@@ -41,6 +41,39 @@ public class BuddyAndMessageTests
     }
 
     [Fact]
+    public void ABuddyWhoChoosesToLookOfflineIsShownOfflineUntilBackOnline()
+    {
+        using var net = new Net(extension: new TestExtension());
+        var a = net.LoggedIn("a", out var ea);
+        var b = net.LoggedIn("b", out var eb);
+        string bName = b.MySelf!.Name;
+        a.Send(new InitBuddyListRequest());
+        Net.Until(() => ea.Has(SFSBuddyEvent.BUDDY_LIST_INIT), a);
+        a.Send(new AddBuddyRequest(bName));
+        Net.Until(() => ea.Has(SFSBuddyEvent.BUDDY_ADD), a);
+        Assert.True(a.BuddyManager.GetBuddyByName(bName)!.IsOnline);
+
+        b.Send(new InitBuddyListRequest());
+        Net.Until(() => eb.Has(SFSBuddyEvent.BUDDY_LIST_INIT), b);
+        b.Send(new GoOnlineRequest(false));
+        Net.Until(() => ea.Has(SFSBuddyEvent.BUDDY_ONLINE_STATE_UPDATE), a, b);
+        Assert.False(a.BuddyManager.GetBuddyByName(bName)!.IsOnline);
+        Assert.True(b.IsConnected);
+
+        // a third player who adds b now sees b offline as well
+        var c = net.LoggedIn("c", out var ec);
+        c.Send(new InitBuddyListRequest());
+        Net.Until(() => ec.Has(SFSBuddyEvent.BUDDY_LIST_INIT), c);
+        c.Send(new AddBuddyRequest(bName));
+        Net.Until(() => ec.Has(SFSBuddyEvent.BUDDY_ADD), c);
+        Assert.False(((Buddy)ec.First(SFSBuddyEvent.BUDDY_ADD).Params["buddy"]!).IsOnline);
+
+        b.Send(new GoOnlineRequest(true));
+        Net.Until(() => ea.Count(SFSBuddyEvent.BUDDY_ONLINE_STATE_UPDATE) == 2, a, b);
+        Assert.True(a.BuddyManager.GetBuddyByName(bName)!.IsOnline);
+    }
+
+    [Fact]
     public void PrivateMessageReachesRecipientAndSenderUnlessBlocked()
     {
         using var net = new Net(extension: new TestExtension());

@@ -52,6 +52,33 @@ public class ConnectionTests
     }
 
     [Fact]
+    public void AUserWhoKeepsSendingRequestsStaysWhileAnIdleOneIsDropped()
+    {
+        // an idle time far above the request gap, so a loaded machine's pauses do not look like idleness
+        using var net = new Net(new ServerOptions { IdleTimeout = TimeSpan.FromSeconds(3) }, new TestExtension());
+        var active = net.LoggedIn("active", out var ea);
+        var idle = net.LoggedIn("idle", out var ei);
+
+        // requests every 100 ms, well inside the idle time, for longer than the idle time
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!ei.Has(SFSEvent.CONNECTION_LOST) || watch.Elapsed < TimeSpan.FromSeconds(4))
+        {
+            active.Send(new ExtensionRequest("echo", new SFSObject()));
+            for (int i = 0; i < 50; i++)
+            {
+                active.ProcessEvents();
+                idle.ProcessEvents();
+                Thread.Sleep(2);
+            }
+            Assert.True(watch.Elapsed < Net.Timeout + TimeSpan.FromSeconds(5), "the idle user was never dropped");
+        }
+
+        Assert.Equal(ClientDisconnectionReason.IDLE, ei.First(SFSEvent.CONNECTION_LOST).Params["reason"]);
+        Assert.False(ea.Has(SFSEvent.CONNECTION_LOST));
+        Assert.True(active.IsConnected);
+    }
+
+    [Fact]
     public void EventsWaitForProcessEventsAndArriveInOrderOnTheCallersThread()
     {
         using var net = new Net(extension: new TestExtension());

@@ -54,8 +54,7 @@ internal sealed class ContentDemoView : Component
 
     protected override void Start()
     {
-        var built = Path.Combine(Path.GetTempPath(), "zarvo-content-demo");
-        ContentBuilder.Build(ContentBuilder.FindSources(), built);
+        var built = ContentCache.EnsureBuilt(ContentBuilder.FindSources());
         server = LocalWebServer.Start(0);
         ContentRoutes.Map(server, built);
         GameConfigs.Instance.BaseAssetBundleUrl = ContentRoutes.PackageBaseUrl(server);

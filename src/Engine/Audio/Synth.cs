@@ -4,7 +4,7 @@ namespace Engine.Audio;
 /// A small offline synthesiser for the sound bank: tones with envelopes, two-operator FM bells, filtered
 /// noise, resonant knocks and a wrap-around echo, mixed into a float buffer at <see cref="Rate"/>.
 /// </summary>
-internal sealed class Synth
+public sealed class Synth
 {
     public const int Rate = 22050;
     public readonly float[] Buffer;

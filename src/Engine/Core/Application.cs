@@ -33,7 +33,18 @@ public static class Application
     public static bool runInBackground { get; set; } = true;
 
     /// <summary>The folder for the game's own files (key-value store, caches, logs).</summary>
-    public static string persistentDataPath { get; internal set; } = Path.Combine(Path.GetTempPath(), "zarvo-data");
+    public static string persistentDataPath { get; internal set; } = DefaultPersistentDataPath();
+
+    /// <summary>
+    /// The user's own application-data folder for the game (~/.local/share/Zarvo on Linux), the folder used
+    /// when none is given. Never the shared temporary folder, where another user could create it first.
+    /// </summary>
+    public static string DefaultPersistentDataPath()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Zarvo");
+    }
 
     /// <summary>The folder that holds the packed resources.</summary>
     public static string dataPath => AppContext.BaseDirectory;
@@ -76,6 +87,30 @@ public static class Application
         "zh" => SystemLanguage.Chinese,
         "ja" => SystemLanguage.Japanese,
         "ko" => SystemLanguage.Korean,
+        "af" => SystemLanguage.Afrikaans,
+        "eu" => SystemLanguage.Basque,
+        "be" => SystemLanguage.Belarusian,
+        "bg" => SystemLanguage.Bulgarian,
+        "ca" => SystemLanguage.Catalan,
+        "cs" => SystemLanguage.Czech,
+        "da" => SystemLanguage.Danish,
+        "et" => SystemLanguage.Estonian,
+        "fo" => SystemLanguage.Faroese,
+        "fi" => SystemLanguage.Finnish,
+        "he" or "iw" => SystemLanguage.Hebrew,
+        "hu" => SystemLanguage.Hungarian,
+        "is" => SystemLanguage.Icelandic,
+        "id" or "in" => SystemLanguage.Indonesian,
+        "lv" => SystemLanguage.Latvian,
+        "lt" => SystemLanguage.Lithuanian,
+        "no" or "nb" or "nn" => SystemLanguage.Norwegian,
+        "ro" => SystemLanguage.Romanian,
+        "sr" or "hr" or "bs" or "sh" => SystemLanguage.SerboCroatian,
+        "sk" => SystemLanguage.Slovak,
+        "sl" => SystemLanguage.Slovenian,
+        "sv" => SystemLanguage.Swedish,
+        "th" => SystemLanguage.Thai,
+        "vi" => SystemLanguage.Vietnamese,
         "iv" => SystemLanguage.English,
         _ => SystemLanguage.Unknown,
     };

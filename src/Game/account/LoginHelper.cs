@@ -231,7 +231,7 @@ public sealed class LoginHelper
             new("app-id", configs.FacebookAppId),
             new("version", configs.AppVersion),
         };
-        serverStatusRequest = CrmRuntimeAPI.Instance.SendGetRequest("public/server-status", (response, _) =>
+        serverStatusRequest = CrmRuntimeAPI.Instance.SendGetRequest(Protocol.BackOfficePaths.ServerStatus, (response, _) =>
         {
             serverStatusRequest = null;
             if (response.IsAborted || attempt != attemptId || !IsLoginInProgress) return;

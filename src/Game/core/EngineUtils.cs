@@ -74,6 +74,29 @@ public static class EngineUtils
     public static string ToLower(string str) => str.ToLower(LanguageCulture);
 
     /// <summary>"Outer/Inner/Object": the object's name after at most <paramref name="maxDeep"/> - 1 ancestors.</summary>
+    /// <summary>
+    /// The world box holding the drawn rect of every graphic below <paramref name="parent"/> (itself included)
+    /// whose object is active; it starts as an empty box at the origin, so it always holds the origin.
+    /// </summary>
+    public static Rect CalculateCombinedBound(SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        float xMin = 0, yMin = 0, xMax = 0, yMax = 0;
+        var corners = new Vector3[4];
+        foreach (var graphic in parent.GetComponentsInChildren<Engine.UI.Graphic>(includeInactive: true))
+        {
+            var go = graphic.gameObject;
+            if (!go.activeInHierarchy || !go.activeSelf) continue;
+            graphic.transform.GetWorldCorners(corners);
+            foreach (var c in corners)
+            {
+                xMin = MathF.Min(xMin, c.X); yMin = MathF.Min(yMin, c.Y);
+                xMax = MathF.Max(xMax, c.X); yMax = MathF.Max(yMax, c.Y);
+            }
+        }
+        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+    }
+
     public static string GetObjectPathInScene(RectTransform transform, int maxDeep)
     {
         var names = new List<string>();

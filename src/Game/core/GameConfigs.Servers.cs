@@ -23,6 +23,25 @@ public sealed partial class GameConfigs
         if (assetBundleBaseUrl is not null) baseAssetBundleUrl = assetBundleBaseUrl;
     }
 
+    /// <summary>
+    /// Points the game at another back end as a whole: its game server, and the back office, the internet
+    /// probe and the content packages on its web server at <paramref name="webBaseUrl"/>. Pointing only the
+    /// game server elsewhere would leave the probe and the server-status call on the build's addresses.
+    /// </summary>
+    public void UseBackend(string host, int port, string webBaseUrl)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(webBaseUrl);
+        if (!Uri.TryCreate(webBaseUrl, UriKind.Absolute, out var web) || (web.Scheme != Uri.UriSchemeHttp && web.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException($"'{webBaseUrl}' is not an http or https address", nameof(webBaseUrl));
+        UseGameServer(host, port);
+        string root = webBaseUrl.EndsWith('/') ? webBaseUrl : webBaseUrl + "/";
+        UseWebServer(root, [root + Protocol.BackOfficePaths.Probe], root + Protocol.BackOfficePaths.Content);
+    }
+
+    /// <summary>The web address a back end at <paramref name="host"/> serves on when none is named.</summary>
+    public static string DefaultWebBaseUrl(string host) =>
+        $"http://{(host.Contains(':') ? "[" + host + "]" : host)}:{Protocol.BackOfficePaths.DefaultWebPort}/";
+
     /// <summary>Switches offline play on or off for this run (tests of the screens that offer it).</summary>
     internal void SetOfflineActive(bool on) => isOfflineActive = on;
 }

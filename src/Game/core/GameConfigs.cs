@@ -94,9 +94,10 @@ public sealed partial class GameConfigs
     /// The full address of a picture or file the server gave: empty addresses, package names (".bundle") and
     /// absolute HTTP(S) addresses stay as they are; anything else is appended to <see cref="BaseAssetUrl"/>.
     /// </summary>
-    public static string CombineBaseUrl(string? url)
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(url))]
+    public static string? CombineBaseUrl(string? url)
     {
-        if (string.IsNullOrEmpty(url)) return url ?? "";
+        if (string.IsNullOrEmpty(url)) return url;
         if (url.EndsWith(".bundle", StringComparison.Ordinal)) return url;
         if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
             return url;

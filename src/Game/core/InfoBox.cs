@@ -20,6 +20,9 @@ public sealed partial class InfoBox : BaseOfMenu
     // The arguments being shown; none while hidden.
     internal Args? args;
 
+    // Each panel's height as the template made it: the most a message may make it grow to.
+    private float[]? fullHeights;
+
     /// <summary>Whether the box is shown.</summary>
     public bool IsShow => IsMenuOnScreen;
 
@@ -50,6 +53,7 @@ public sealed partial class InfoBox : BaseOfMenu
         if (panel.messageText != null) panel.messageText.alignment = shown.MessageTextAligment;
         panel.okBtn.ImageSprite = SpriteOf(shown.OkBtnColor);
         panel.cancelBtn.ImageSprite = SpriteOf(shown.CancelBtnColor);
+        FitToMessage(panel, (int)shown.PanelType);
         if (panel.scrollRect != null) panel.scrollRect.verticalNormalizedPosition = 1f;
 
         if (panel.okBtn.parentOfBtn is { } ok)
@@ -83,6 +87,25 @@ public sealed partial class InfoBox : BaseOfMenu
             catch (Exception e) { Debug.LogException(e, this); }
         }
         base.ReturnPreviousMenu();
+    }
+
+    /// <summary>
+    /// Makes the panel as tall as its title, message and buttons need, up to the template's height (a longer
+    /// message scrolls), so a one-line message is not shown in a large empty panel.
+    /// </summary>
+    private void FitToMessage(PanelArg panel, int index)
+    {
+        if (panel.parent == null || panel.scrollRect == null || panel.messageText == null) return;
+        fullHeights ??= panels.Select(p => p.parent != null ? p.parent.transform.sizeDelta.Y : 0f).ToArray();
+        var rect = panel.parent.transform;
+        float full = fullHeights[index];
+        // measure at the full size, where the message's width is the one it is laid out at
+        rect.sizeDelta = new Vector2(rect.sizeDelta.X, full);
+        Canvas.ForceUpdateCanvases();
+        float chrome = full - panel.scrollRect.transform.rect.height;
+        float padding = panel.scrollRect.content?.GetComponent<VerticalLayoutGroup>() is { } group ? group.padding.top + group.padding.bottom : 0f;
+        float needed = chrome + padding + panel.messageText.preferredHeight;
+        rect.sizeDelta = new Vector2(rect.sizeDelta.X, Math.Clamp(MathF.Ceiling(needed), chrome, full));
     }
 
     private Sprite? SpriteOf(BTN_COLORS color)

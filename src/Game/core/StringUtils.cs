@@ -24,7 +24,8 @@ public static class StringUtils
     public static readonly List<string> romanNumerals = ["M", "CM", "D", "CD", "C", "XC", "L", "XL", "X", "IX", "V", "IV", "I"];
 
     /// <summary>A whole amount with '.' between groups of three digits (1234567 → 1.234.567).</summary>
-    public static string ToDotNumber(long number) => ToDotNumber((double)number);
+    // The integer itself is formatted: through a double, amounts from 2^53 up would lose their last digits.
+    public static string ToDotNumber(long number) => number.ToString("#,0", DotGroupingCulture);
 
     /// <summary>Rounded to a whole number (halves away from zero), '.' between groups of three digits.</summary>
     // Rounded first so that an amount rounding to zero from below shows "0", not "-0".

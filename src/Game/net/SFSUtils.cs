@@ -76,45 +76,26 @@ public static class SFSUtils
     }
 
     /// <summary>
-    /// One list of integers per element, each element read as an integer array. An element of another kind is
-    /// logged and left out, so one bad element does not cost the message the rest of its data.
+    /// One list of integers per element, each element read as an integer array. An element of another kind
+    /// fails the whole read: a message that silently lost one group would show a state the server never sent.
     /// </summary>
     public static List<List<int>> GetTwoDimensionalIntList(ISFSArray array)
     {
         var result = new List<List<int>>(array.Size());
         for (int i = 0; i < array.Size(); i++)
-        {
-            int[]? ids;
-            try { ids = array.GetIntArray(i); }
-            catch (InvalidCastException e)
-            {
-                Debug.LogException(e);
-                continue;
-            }
-            result.Add(new List<int>(ids ?? []));
-        }
+            result.Add(new List<int>(array.GetIntArray(i) ?? throw new InvalidCastException($"element {i} is null, not an integer array")));
         return result;
     }
 
     /// <summary>
     /// The converter applied to each key-value object of the array, in order. An element that is no key-value
-    /// object is logged and left out, so one bad element does not cost the message the rest of its data.
+    /// object fails the whole read, for the same reason.
     /// </summary>
     public static T[] GetArray<T>(ISFSArray array, Func<ISFSObject, T> converter)
     {
-        var result = new List<T>(array.Size());
-        for (int i = 0; i < array.Size(); i++)
-        {
-            ISFSObject? element;
-            try { element = array.GetSFSObject(i); }
-            catch (InvalidCastException e)
-            {
-                Debug.LogException(e);
-                continue;
-            }
-            if (element is null) continue;
-            result.Add(converter(element));
-        }
-        return result.ToArray();
+        var result = new T[array.Size()];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = converter(array.GetSFSObject(i) ?? throw new InvalidCastException($"element {i} is null, not a key-value object"));
+        return result;
     }
 }

@@ -32,7 +32,7 @@ public sealed class AssetBundleLoader : SingletonComponent<AssetBundleLoader>
     private const string NotInVersionListText = " is not exist in bundleVersion.json";
     private const int OldCacheCleanMilliseconds = 5000;
 
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10) })
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false })
     {
         Timeout = TimeSpan.FromSeconds(30),
     };
@@ -342,7 +342,7 @@ public sealed class AssetBundleLoader : SingletonComponent<AssetBundleLoader>
         if (!ContentAddress.IsAllowed(url)) return ("", ContentAddress.RefusedText(url));
         try
         {
-            using var response = await Http.GetAsync(url).ConfigureAwait(false);
+            using var response = await ContentAddress.GetAsync(Http, url).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return ("", $"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}");
             return (await response.Content.ReadAsStringAsync().ConfigureAwait(false), "");
         }

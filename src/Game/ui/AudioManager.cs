@@ -25,6 +25,9 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
     private AudioClip? overrideDefault;
     private readonly float defaultMusicVolume = 0.35f;
     private Coroutine? musicFadeoutRoutine;
+    // Moves on at every new track; a fade that started under an older value ends at its next step, so a
+    // second fade-out started before the first ended cannot keep lowering the next track.
+    private int musicFadeGeneration;
     private readonly WaitForSeconds fadeStepWait = new(FadeStepSeconds);
     private bool listening;
     private ThemeController? themeController;
@@ -219,6 +222,7 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
             source.clip = clip;
         }
         if (musicFadeoutRoutine is not null) StopCoroutine(musicFadeoutRoutine);
+        musicFadeGeneration++;
         source.volume = defaultMusicVolume;
         UpdateMusic();
     }
@@ -233,10 +237,11 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
 
     private IEnumerator FadeOut(AudioSource source, float second)
     {
+        int generation = musicFadeGeneration;
         float stepCount = second / FadeStepSeconds;
         float volumeStep = source.volume / stepCount;
         int done = 0;
-        while (done < stepCount)
+        while (done < stepCount && generation == musicFadeGeneration)
         {
             source.volume -= volumeStep;
             done++;

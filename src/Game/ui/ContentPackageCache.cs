@@ -17,7 +17,7 @@ public sealed class ContentPackageCache
     public const string FolderName = "PackageCache";
     public const string FileExtension = ".bundle";
 
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10) })
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false })
     {
         Timeout = TimeSpan.FromSeconds(60),
     };
@@ -71,7 +71,7 @@ public sealed class ContentPackageCache
         byte[] bytes;
         try
         {
-            using var response = await Http.GetAsync(url).ConfigureAwait(false);
+            using var response = await ContentAddress.GetAsync(Http, url).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return (null, $"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}", false);
             bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
         }

@@ -52,7 +52,7 @@ public sealed class PictureRequest : IDisposable
             cts.CancelAfter(timeout);
             try
             {
-                using var response = await client.GetAsync(url, cts.Token).ConfigureAwait(false);
+                using var response = await Common.AssetBundle.ContentAddress.GetAsync(client, url, cts.Token).ConfigureAwait(false);
                 if (response.IsSuccessStatusCode) return await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException) { }
@@ -67,7 +67,7 @@ public sealed class PictureRequest : IDisposable
             if (!Clients.TryGetValue(connectTimeout, out var client))
             {
                 // Each attempt has its own time-out; the client's own limit only stops a runaway.
-                client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = connectTimeout }) { Timeout = Timeout.InfiniteTimeSpan };
+                client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = connectTimeout, AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
                 Clients[connectTimeout] = client;
             }
             return client;

@@ -8,10 +8,22 @@ namespace Server.Content;
 /// </summary>
 public static class ContentCache
 {
+    /// <summary>
+    /// The user's own data folder for the built packages (~/.local/share/Zarvo/content-cache on Linux). Not the
+    /// shared temporary folder: a fixed name there could be made first, and filled, by another user of the machine.
+    /// </summary>
+    public static string DefaultRoot()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Zarvo", "content-cache");
+    }
+
     /// <summary>The folder holding the packages built from <paramref name="sources"/>, building them if needed.</summary>
     public static string EnsureBuilt(string sources, string? cacheRoot = null)
     {
-        cacheRoot ??= Path.Combine(Path.GetTempPath(), "zarvo-content");
+        cacheRoot ??= DefaultRoot();
+        CreatePrivate(cacheRoot);
         var target = Path.Combine(cacheRoot, RecipesHash(sources));
         if (File.Exists(Path.Combine(target, ContentRoutes.PlatformName, ContentBuilder.VersionFileName))) return target;
 
@@ -24,6 +36,13 @@ public static class ContentCache
             Directory.Delete(building, recursive: true); // another run built the same recipes first
         }
         return target;
+    }
+
+    /// <summary>Creates the folder readable and writable by its owner only (where the system has such modes).</summary>
+    private static void CreatePrivate(string folder)
+    {
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     private static string RecipesHash(string sources)

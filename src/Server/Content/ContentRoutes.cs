@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Server.Web;
@@ -13,27 +12,37 @@ namespace Server.Content;
 /// </summary>
 public sealed class ContentRoutes
 {
-    public const string PathPrefix = "/content/";
+    public const string PathPrefix = "/" + Protocol.BackOfficePaths.Content + "/";
     public const string PlatformName = "Desktop";
     public const int DefaultPictureSize = 128;
     public const int MaxPictureSize = 1024;
     /// <summary>Drawn pictures kept; the sizes come from the query, so without a bound any caller could fill the memory.</summary>
     public const int MaxCachedPictures = 256;
+    /// <summary>The bytes the kept pictures may take together; the oldest go first when a new one needs room.</summary>
+    public const long MaxCachedPictureBytes = 8L * 1024 * 1024;
 
     private readonly string contentFolder;
-    private readonly ConcurrentDictionary<(string name, int width, int height), byte[]> pictures = new();
+    private readonly Dictionary<(string name, int width, int height), byte[]> pictures = new();
+    private readonly Queue<(string name, int width, int height)> pictureOrder = new();
+    private long pictureBytes;
 
-    private ContentRoutes(string contentFolder)
+    private readonly long pictureBudget;
+
+    private ContentRoutes(string contentFolder, long pictureBudget = MaxCachedPictureBytes)
     {
         this.contentFolder = Path.GetFullPath(contentFolder);
+        this.pictureBudget = pictureBudget;
     }
 
     /// <summary>Serves <paramref name="contentFolder"/> under "/content/" of the server.</summary>
-    public static ContentRoutes Map(LocalWebServer server, string contentFolder)
+    public static ContentRoutes Map(LocalWebServer server, string contentFolder) => Map(server, contentFolder, MaxCachedPictureBytes);
+
+    /// <summary>The same with another byte budget for the kept pictures.</summary>
+    internal static ContentRoutes Map(LocalWebServer server, string contentFolder, long pictureBudget)
     {
         ArgumentNullException.ThrowIfNull(server);
         ArgumentException.ThrowIfNullOrEmpty(contentFolder);
-        var routes = new ContentRoutes(contentFolder);
+        var routes = new ContentRoutes(contentFolder, pictureBudget);
         server.Map("GET", PathPrefix, routes.Handle);
         return routes;
     }
@@ -93,18 +102,39 @@ public sealed class ContentRoutes
             if (!File.Exists(recipe)) return RouteResponse.NotFound();
             int width = Size(request.Query["width"]), height = Size(request.Query["height"]);
             var key = (name, width, height);
-            if (!pictures.TryGetValue(key, out var png))
+            byte[]? png;
+            lock (pictures) pictures.TryGetValue(key, out png);
+            if (png is null)
             {
                 png = DrawPicture(recipe, width, height);
-                if (pictures.Count >= MaxCachedPictures) pictures.Clear();
-                pictures.TryAdd(key, png);
+                Keep(key, png);
             }
             return RouteResponse.Bytes(png, "image/png");
         }
         return RouteResponse.NotFound();
     }
 
-    internal int CachedPictureCount => pictures.Count;
+    private void Keep((string name, int width, int height) key, byte[] png)
+    {
+        if (png.Length > pictureBudget) return;
+        lock (pictures)
+        {
+            if (pictures.ContainsKey(key)) return;
+            while (pictures.Count >= MaxCachedPictures || pictureBytes + png.Length > pictureBudget)
+            {
+                var oldest = pictureOrder.Dequeue();
+                pictureBytes -= pictures[oldest].Length;
+                pictures.Remove(oldest);
+            }
+            pictures.Add(key, png);
+            pictureOrder.Enqueue(key);
+            pictureBytes += png.Length;
+        }
+    }
+
+    internal int CachedPictureCount { get { lock (pictures) return pictures.Count; } }
+
+    internal long CachedPictureBytes { get { lock (pictures) return pictureBytes; } }
 
     /// <summary>A plain lower-case file name: letters, digits, '_', '-' and '.', not starting with '.'.</summary>
     public static bool IsSafeName(string name) =>

@@ -18,6 +18,7 @@ public sealed class LocalGameServer : IDisposable
     private readonly ConcurrentDictionary<Session, byte> live = new();
     private int nextSessionId;
     private int disposed;
+    private bool refusing;
 
     private LocalGameServer(ServerOptions options, ZoneExtension extension)
     {
@@ -43,14 +44,23 @@ public sealed class LocalGameServer : IDisposable
     public string Address => options.Address;
     public Zone Zone { get; }
 
-    private async Task AcceptAsync()
+    private Task AcceptAsync() => AcceptLoopAsync(listener.AcceptTcpClientAsync, Accepted, Zone.Log, stop.Token);
+
+    /// <summary>
+    /// Accepts until stopped. After a failed accept (out of file handles, say) it waits before the next
+    /// try, doubling the wait up to a second while the failures go on: retrying at once would spin, and
+    /// flood the log, for as long as the cause lasts.
+    /// </summary>
+    internal static async Task AcceptLoopAsync(Func<CancellationToken, ValueTask<TcpClient>> accept, Action<TcpClient> accepted,
+        Action<string> log, CancellationToken stop)
     {
+        var backoff = TimeSpan.Zero;
         while (!stop.IsCancellationRequested)
         {
             TcpClient tcp;
             try
             {
-                tcp = await listener.AcceptTcpClientAsync(stop.Token);
+                tcp = await accept(stop);
             }
             catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
             {
@@ -58,19 +68,41 @@ public sealed class LocalGameServer : IDisposable
             }
             catch (SocketException e)
             {
-                Zone.Log($"accept failed: {e.Message}");
+                backoff = backoff == TimeSpan.Zero ? MinAcceptBackoff : TimeSpan.FromTicks(Math.Min(backoff.Ticks * 2, MaxAcceptBackoff.Ticks));
+                log($"accept failed: {e.Message}; next try in {backoff.TotalMilliseconds:0} ms");
+                try { await Task.Delay(backoff, stop); }
+                catch (OperationCanceledException) { return; }
                 continue;
             }
-            tcp.NoDelay = true;
-            Zone.SessionOpened();
-            var session = new Session(Interlocked.Increment(ref nextSessionId), Zone, tcp, options);
-            live[session] = 0;
-            _ = Task.Run(async () =>
-            {
-                try { await session.RunAsync(); }
-                finally { live.TryRemove(session, out _); }
-            });
+            backoff = TimeSpan.Zero;
+            accepted(tcp);
         }
+    }
+
+    private static readonly TimeSpan MinAcceptBackoff = TimeSpan.FromMilliseconds(10);
+    private static readonly TimeSpan MaxAcceptBackoff = TimeSpan.FromSeconds(1);
+
+    private void Accepted(TcpClient tcp)
+    {
+        // Every socket counts from the moment it is accepted, whether or not it ever sends a byte, so idle
+        // connections cannot push the server past its limit; those over it are closed at once.
+        if (Zone.SessionCount >= options.MaxConnections)
+        {
+            if (!refusing) Zone.Log($"{options.MaxConnections} connections open, refusing new ones");
+            refusing = true;
+            tcp.Dispose();
+            return;
+        }
+        refusing = false;
+        tcp.NoDelay = true;
+        Zone.SessionOpened();
+        var session = new Session(Interlocked.Increment(ref nextSessionId), Zone, tcp, options);
+        live[session] = 0;
+        _ = Task.Run(async () =>
+        {
+            try { await session.RunAsync(); }
+            finally { live.TryRemove(session, out _); }
+        });
     }
 
     public void Dispose()

@@ -19,6 +19,11 @@ public sealed class ServerOptions
     public int SendQueueCapacity { get; set; } = 4096;
     /// <summary>A logged-in user who sends no request for this long is dropped with the reason idle.</summary>
     public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromMinutes(10);
+    /// <summary>
+    /// A connection that has not completed its handshake (the TLS one included) in this time is closed, so
+    /// half-sent handshakes do not hold sockets and memory for the whole login window.
+    /// </summary>
+    public TimeSpan HandshakeTimeout { get; set; } = TimeSpan.FromSeconds(5);
     /// <summary>A connection that has not completed its handshake and login in this time is dropped.</summary>
     public TimeSpan LoginTimeout { get; set; } = TimeSpan.FromMinutes(1);
     /// <summary>

@@ -77,22 +77,24 @@ internal sealed class Session
         Task? writer = null;
         try
         {
-            using (var loginWindow = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token))
+            // the handshake (and the TLS one before it) must come quickly; the login then has the zone's login window
+            using (var handshakeWindow = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token))
             {
-                loginWindow.CancelAfter(options.LoginTimeout);
+                handshakeWindow.CancelAfter(options.HandshakeTimeout < options.LoginTimeout ? options.HandshakeTimeout : options.LoginTimeout);
                 if (options.TlsCertificate is { } cert)
                 {
                     var ssl = new SslStream(stream, false);
-                    await ssl.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = cert }, loginWindow.Token);
+                    await ssl.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = cert }, handshakeWindow.Token);
                     stream = ssl;
                 }
                 writer = Task.Run(() => WriteLoopAsync(stream));
                 var reader = new SFSFrameReader(stream, options.MaxFrameSize);
-                var hello = await reader.ReadAsync(loginWindow.Token) ?? throw new IOException("closed before the handshake");
+                var hello = await reader.ReadAsync(handshakeWindow.Token) ?? throw new IOException("closed before the handshake");
                 var (action, p) = SFSFrame.Open(hello);
                 if (action != SFSAction.Handshake) throw new SFSCodecException($"expected a handshake, got {action}");
                 var answer = new SFSObject();
                 int version = p.GetInt(SFSWire.Version);
+                // counted from the accept, so this connection is among them
                 bool full = zone.SessionCount > options.MaxConnections;
                 if (version != SFSFrame.Version)
                     answer.PutShort(SFSWire.ErrorCode, SFSErrorCodes.PROTOCOL_VERSION).PutUtfStringArray(SFSWire.ErrorParams, [version.ToString(), SFSFrame.Version.ToString()]);
@@ -115,7 +117,7 @@ internal sealed class Session
         }
         catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException or SocketException or System.Security.Authentication.AuthenticationException)
         {
-            // closed by the peer, by the server, or by the login window running out
+            // closed by the peer, by the server, or by the handshake window running out
         }
         catch (Exception e)
         {

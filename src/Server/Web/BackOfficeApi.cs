@@ -11,8 +11,8 @@ namespace Server.Web;
 /// </summary>
 public static class BackOfficeApi
 {
-    public const string ServerStatusPath = "public/server-status";
-    public const string ProbePath = "ping";
+    public const string ServerStatusPath = Protocol.BackOfficePaths.ServerStatus;
+    public const string ProbePath = Protocol.BackOfficePaths.Probe;
 
     /// <param name="gameHost">The game server's address as the game connects to it (the game adds its configured port).</param>
     /// <param name="maintenance">The maintenance in force at the moment of a request, or null.</param>

@@ -1,23 +1,50 @@
 using System.Net;
-using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Server.Web;
 
 /// <summary>
-/// The local stand-in for the back office and the content server: an HTTP listener on loopback with
-/// routes by method and path prefix (the longest matching prefix wins).
+/// The local stand-in for the back office and the content server: a Kestrel server on loopback with routes
+/// by method and path prefix (the longest matching prefix wins). Kestrel's limits bound what one request
+/// may cost: the request line, the headers, the body, and the time a client may take to send its headers,
+/// so a huge or half-sent request is refused or closed instead of being held in memory.
 /// </summary>
 public sealed class LocalWebServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
-    private readonly List<(string method, string prefix, Func<RouteRequest, RouteResponse> handler)> _routes = new();
-    private readonly CancellationTokenSource _stop = new();
-    private const int MaxBodyBytes = 1 << 20;
+    public const int MaxRequestLineBytes = 8 * 1024;
+    public const int MaxHeaderBytes = 32 * 1024;
+    public const int MaxBodyBytes = 1 << 20;
+    public static readonly TimeSpan DefaultHeaderTimeout = TimeSpan.FromSeconds(10);
 
-    private LocalWebServer(int port)
+    private readonly List<(string method, string prefix, Func<RouteRequest, RouteResponse> handler)> _routes = new();
+    private readonly WebApplication _app;
+    private int _disposed;
+
+    private LocalWebServer(int port, TimeSpan headerTimeout)
     {
-        Port = port;
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Listen(IPAddress.Loopback, port);
+            k.Limits.MaxRequestLineSize = MaxRequestLineBytes;
+            k.Limits.MaxRequestHeadersTotalSize = MaxHeaderBytes;
+            k.Limits.MaxRequestHeaderCount = 64;
+            k.Limits.MaxRequestBodySize = MaxBodyBytes;
+            k.Limits.RequestHeadersTimeout = headerTimeout;
+            k.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
+            k.Limits.MaxConcurrentConnections = 1000;
+        });
+        _app = builder.Build();
+        _app.Run(HandleAsync);
+        _app.StartAsync().GetAwaiter().GetResult();
+        var addresses = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        Port = new Uri(addresses.First()).Port;
     }
 
     public int Port { get; }
@@ -26,33 +53,10 @@ public sealed class LocalWebServer : IDisposable
     public string BaseUrl => $"http://127.0.0.1:{Port}/";
 
     /// <summary>Starts on the given port; 0 picks a free one.</summary>
-    public static LocalWebServer Start(int port = 0)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            int p = port != 0 ? port : FreePort();
-            var server = new LocalWebServer(p);
-            try
-            {
-                server._listener.Start();
-                _ = server.AcceptLoop();
-                return server;
-            }
-            catch (HttpListenerException) when (port == 0 && attempt < 5)
-            {
-                server._listener.Close(); // the free port was taken in between: try another
-            }
-        }
-    }
+    public static LocalWebServer Start(int port = 0) => new(port, DefaultHeaderTimeout);
 
-    private static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int p = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return p;
-    }
+    /// <summary>Starts with a shorter header time-out (tests of half-sent requests).</summary>
+    internal static LocalWebServer Start(int port, TimeSpan headerTimeout) => new(port, headerTimeout);
 
     /// <summary>Answers requests of a method (or "*" for any) whose path starts with the prefix.</summary>
     public void Map(string method, string pathPrefix, Func<RouteRequest, RouteResponse> handler)
@@ -60,35 +64,19 @@ public sealed class LocalWebServer : IDisposable
         lock (_routes) _routes.Add((method.ToUpperInvariant(), "/" + pathPrefix.TrimStart('/'), handler));
     }
 
-    private async Task AcceptLoop()
+    private async Task HandleAsync(HttpContext ctx)
     {
-        while (!_stop.IsCancellationRequested)
-        {
-            HttpListenerContext ctx;
-            try { ctx = await _listener.GetContextAsync().ConfigureAwait(false); }
-            catch (Exception) when (_stop.IsCancellationRequested || !_listener.IsListening) { return; }
-            catch (HttpListenerException) { continue; }
-            _ = Task.Run(() => Handle(ctx));
-        }
-    }
-
-    private void Handle(HttpListenerContext ctx)
-    {
+        var req = ctx.Request;
+        bool head = HttpMethods.IsHead(req.Method);
+        RouteResponse response;
         try
         {
-            var req = ctx.Request;
-            var path = req.Url?.AbsolutePath ?? "/";
+            var path = req.Path.HasValue ? req.Path.Value! : "/";
             byte[] body = [];
-            if (req.HasEntityBody)
+            if (req.ContentLength is > 0 || req.Headers.TransferEncoding.Count > 0)
             {
                 using var ms = new MemoryStream();
-                var buf = new byte[8192];
-                int n;
-                while ((n = req.InputStream.Read(buf, 0, buf.Length)) > 0)
-                {
-                    if (ms.Length + n > MaxBodyBytes) { Write(ctx, RouteResponse.Text("too large", 413)); return; }
-                    ms.Write(buf, 0, n);
-                }
+                await req.Body.CopyToAsync(ms, ctx.RequestAborted).ConfigureAwait(false);
                 body = ms.ToArray();
             }
             Func<RouteRequest, RouteResponse>? handler = null;
@@ -97,7 +85,7 @@ public sealed class LocalWebServer : IDisposable
             {
                 foreach (var (m, prefix, h) in _routes)
                 {
-                    if ((m == "*" || m == req.HttpMethod || (m == "GET" && req.HttpMethod == "HEAD")) &&
+                    if ((m == "*" || m == req.Method || (m == "GET" && head)) &&
                         path.StartsWith(prefix, StringComparison.Ordinal) && prefix.Length > best)
                     {
                         handler = h;
@@ -105,30 +93,47 @@ public sealed class LocalWebServer : IDisposable
                     }
                 }
             }
-            var response = handler is null ? RouteResponse.NotFound() : handler(new RouteRequest(req.HttpMethod, path, req.QueryString, body));
-            Write(ctx, response, head: req.HttpMethod == "HEAD");
+            var query = System.Web.HttpUtility.ParseQueryString(req.QueryString.Value ?? "");
+            // a route may wait (content still being built), so it runs off the connection's own task
+            response = handler is null ? RouteResponse.NotFound()
+                : await Task.Run(() => handler(new RouteRequest(req.Method, path, query, body))).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException e)
+        {
+            response = RouteResponse.Text("bad request", e.StatusCode);
+        }
+        catch (OperationCanceledException) when (ctx.RequestAborted.IsCancellationRequested)
+        {
+            return; // the client is gone
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"[web] {e.GetType().Name}: {e.Message}");
-            try { Write(ctx, RouteResponse.Text("server error", 500)); } catch (Exception) { /* the client is gone */ }
+            response = RouteResponse.Text("server error", 500);
         }
+        await WriteAsync(ctx, response, head).ConfigureAwait(false);
     }
 
-    private static void Write(HttpListenerContext ctx, RouteResponse r, bool head = false)
+    private static async Task WriteAsync(HttpContext ctx, RouteResponse r, bool head)
     {
         var resp = ctx.Response;
         resp.StatusCode = r.Status;
         resp.ContentType = r.ContentType;
         foreach (var (k, v) in r.Headers) resp.Headers[k] = v;
-        resp.ContentLength64 = r.Body.Length;
-        if (!head && r.Body.Length > 0) resp.OutputStream.Write(r.Body);
-        resp.Close();
+        resp.ContentLength = r.Body.Length;
+        try
+        {
+            if (!head && r.Body.Length > 0) await resp.Body.WriteAsync(r.Body, ctx.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException) { /* the client is gone */ }
     }
 
     public void Dispose()
     {
-        _stop.Cancel();
-        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
+        if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
+        using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        try { _app.StopAsync(grace.Token).GetAwaiter().GetResult(); }
+        catch (OperationCanceledException) { }
+        _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

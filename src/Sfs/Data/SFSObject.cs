@@ -55,7 +55,8 @@ public sealed class SFSObject : ISFSObject
     public ISFSArray? GetSFSArray(string key) => Get<ISFSArray>(key, SFSDataType.SFS_ARRAY);
     public ISFSObject? GetSFSObject(string key) => Get<ISFSObject>(key, SFSDataType.SFS_OBJECT);
 
-    internal void PutRaw(string key, SFSDataWrapper value) => data[key] = value;
+    /// <summary>Adds a value under a key not yet present; false when the key is already there.</summary>
+    internal bool TryPutRaw(string key, SFSDataWrapper value) => data.TryAdd(key, value);
 
     public ISFSObject Put(string key, SFSDataWrapper value)
     {

@@ -11,6 +11,13 @@ public static class SFSCodec
 {
     public const int DefaultMaxDepth = 32;
 
+    /// <summary>
+    /// The most elements an object or array is pre-sized for. A count is only a claim: nested containers
+    /// each check theirs against the same bytes left, so reserving by the claim would let one frame reserve
+    /// its size many times over. Past this the collection grows with what is actually read.
+    /// </summary>
+    private const int MaxReservedElements = 64;
+
     public static byte[] EncodeObject(ISFSObject obj)
     {
         var w = new SFSWriter();
@@ -161,11 +168,13 @@ public static class SFSCodec
         if (depth > maxDepth) throw new SFSCodecException($"values nest deeper than {maxDepth} levels");
         // each entry takes at least a 2-byte key length and a kind byte
         int count = r.ReadCount(3);
-        var obj = new SFSObject(count);
+        var obj = new SFSObject(Math.Min(count, MaxReservedElements));
         for (int i = 0; i < count; i++)
         {
             string key = r.ReadShortString();
-            obj.PutRaw(key, ReadValue(ref r, depth, maxDepth));
+            // a key given twice would silently keep one of the values; such a frame is not one we write
+            if (!obj.TryPutRaw(key, ReadValue(ref r, depth, maxDepth)))
+                throw new SFSCodecException($"key \"{key}\" appears twice in one object");
         }
         return obj;
     }
@@ -174,7 +183,7 @@ public static class SFSCodec
     {
         if (depth > maxDepth) throw new SFSCodecException($"values nest deeper than {maxDepth} levels");
         int count = r.ReadCount(1);
-        var array = new SFSArray(count);
+        var array = new SFSArray(Math.Min(count, MaxReservedElements));
         for (int i = 0; i < count; i++) array.Items.Add(ReadValue(ref r, depth, maxDepth));
         return array;
     }

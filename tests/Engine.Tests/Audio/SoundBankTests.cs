@@ -5,29 +5,28 @@ namespace Engine.Tests.Audio;
 public class SoundBankTests
 {
     [Fact]
-    public void EverySoundIsMadeAudibleShortAndCached()
+    public void AnAddedRecipeIsMadeOnceOnFirstUseAndServedByNameThroughResources()
     {
-        foreach (var name in SoundBank.Names)
+        int made = 0;
+        SoundBank.Add("test_beep", () =>
         {
-            var clip = SoundBank.Get(name)!;
-            Assert.Equal(22050, clip.frequency);
-            Assert.Equal(1, clip.channels);
-            bool music = SoundBank.MusicNames.Contains(name);
-            Assert.InRange(clip.length, 0.02f, music ? 30f : 3.5f);
-            int peak = 0;
-            foreach (var s in clip.Pcm) peak = Math.Max(peak, Math.Abs((int)s));
-            Assert.InRange(peak, 3000, 32767);
-            Assert.Same(clip, SoundBank.Get(name));
-        }
-    }
+            made++;
+            var s = new Synth(0.1f, 7);
+            s.Tone(0, 0.1f, 880, 0.8f, 0.005f, 0.05f);
+            return s.Finish(0.7f);
+        });
+        SoundBank.Add("test_bed", () => new Synth(0.5f, 8).Finish(0.5f, loop: true), music: true);
+        Assert.Equal(0, made);
 
-    [Fact]
-    public void ServedByNameThroughResources()
-    {
         using var host = EngineHost.CreateHeadless();
         SoundBank.Register();
-        Assert.Same(SoundBank.Get("click"), Resources.Load<AudioClip>("Audio/click"));
-        Assert.Same(SoundBank.Get("card_deal"), Resources.Load<AudioClip>("CARD_DEAL"));
+        var clip = Resources.Load<AudioClip>("Audio/test_beep")!;
+        Assert.Same(clip, Resources.Load<AudioClip>("TEST_BEEP.wav"));
+        Assert.Equal(1, made);
+        Assert.Equal(22050, clip.frequency);
+        Assert.Equal(1, clip.channels);
+        Assert.Contains("test_bed", SoundBank.MusicNames);
+        Assert.DoesNotContain("test_beep", SoundBank.MusicNames);
         Assert.Null(Resources.Load<AudioClip>("Audio/no_such_sound"));
     }
 }

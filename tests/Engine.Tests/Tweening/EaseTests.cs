@@ -34,6 +34,10 @@ public class EaseTests
     [InlineData(Ease.OutElastic, 0.5f, 1.015625f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
     [InlineData(Ease.InOutQuad, 0.75f, 0.875f)]
+    [InlineData(Ease.OutBack, 0.5f, 1.087698f)]
+    // the in-between back ease overshoots on both sides
+    [InlineData(Ease.InOutBack, 0.2f, -0.092556f)]
+    [InlineData(Ease.InOutBack, 0.8f, 1.092556f)]
     public void MidValues(Ease ease, float t, float expected) => Assert.Equal(expected, EaseMath.Evaluate(ease, t), 4);
 
     [Fact]

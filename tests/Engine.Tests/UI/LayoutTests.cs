@@ -134,6 +134,26 @@ public class LayoutTests
         Assert.Equal(165, column.transform.rect.height, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGroupWithOneActiveChildAddsNoSpacing(bool vertical)
+    {
+        using var f = new UiFixture();
+        var box = UiFixture.Box(f.Root, "Box", new(0, 1), new(0, 1), new(10, 10), new(0, 0), new(0, 1));
+        HorizontalOrVerticalLayoutGroup group = vertical ? box.AddComponent<VerticalLayoutGroup>() : box.AddComponent<HorizontalLayoutGroup>();
+        group.spacing = 12;
+        group.padding = new RectOffset(3, 3, 5, 5);
+        group.childForceExpandWidth = group.childForceExpandHeight = false;
+        var fit = box.AddComponent<ContentSizeFitter>();
+        fit.horizontalFit = fit.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        Fixed(box, "Only", 100, 40);
+        Fixed(box, "Hidden", 100, 40).SetActive(false);
+        f.Frame();
+
+        Assert.Equal(new Vector2(106, 50), box.transform.rect.size);
+    }
+
     [Fact]
     public void FlexibleChildTakesTheSpareRoomAndAlignmentCentresTheRest()
     {

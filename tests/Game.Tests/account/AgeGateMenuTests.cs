@@ -76,7 +76,8 @@ public sealed class AgeGateMenuTests
         Assert.True(data.IsLocked);
         Assert.False(data.IsLockSyncWithServer);
         var p = w.Login.BuildLoginParams(new GuestAuthenticator(), 7).Params.GetSFSObject("ageGate")!;
-        Assert.InRange(p.GetLong("lockRemainingTime"), AgeGateData.AGE_GATE_LOCK_TIME - 60_000, AgeGateData.AGE_GATE_LOCK_TIME);
+        // four hours, less the moments the test took
+        Assert.InRange(p.GetLong("lockRemainingTime"), 4 * 3_600_000L - 60_000, 4 * 3_600_000L);
         Assert.Equal(0, p.GetInt("playerAge"));
     }
 }

@@ -173,15 +173,6 @@ public class EngineUtilsTests
         Assert.Equal(expected, EngineUtils.GetCulturalCode(language));
     }
 
-    [Fact]
-    public void Culture_table_holds_41_languages_in_order_with_unknown_last()
-    {
-        Assert.Equal(41, EngineUtils.CULTURAL_CODES.Count);
-        Assert.Equal("Afrikaans", EngineUtils.CULTURAL_CODES.GetAt(0).Key);
-        Assert.Equal("Vietnamese", EngineUtils.CULTURAL_CODES.GetAt(39).Key);
-        Assert.Equal(new KeyValuePair<string, string>("Unknown", "en-US"), EngineUtils.CULTURAL_CODES.GetAt(40));
-    }
-
     [Theory]
     [InlineData(SystemLanguage.Turkish, "tr-TR", "TR")]
     [InlineData(SystemLanguage.Greek, "el-GR", "EL")]
@@ -194,6 +185,23 @@ public class EngineUtilsTests
         Application.systemLanguageOverride = language;
         Assert.Equal(culture, EngineUtils.CurrentCountryCode);
         Assert.Equal(twoLetters, EngineUtils.Get2LetterISOCode);
+    }
+
+    [Fact]
+    public void Every_language_of_the_culture_table_is_reached_from_a_system_of_that_culture()
+    {
+        using var scope = new HeadlessScope();
+        foreach (var (language, culture) in EngineUtils.CULTURAL_CODES)
+        {
+            if (language == "Unknown") continue;
+            var detected = Application.FromCulture(System.Globalization.CultureInfo.GetCultureInfo(culture));
+            Application.systemLanguageOverride = detected;
+            Assert.True(language == detected.ToString(), $"{culture} is detected as {detected}, not {language}");
+            Assert.Equal(culture, EngineUtils.CurrentCountryCode);
+            // the two-letter code is the language's own, in the old forms for four of them
+            var iso = culture[..2].ToUpperInvariant();
+            Assert.Equal(iso switch { "BE" => "BY", "HE" => "IW", "ID" => "IN", "SR" => "SH", _ => iso }, EngineUtils.Get2LetterISOCode);
+        }
     }
 
     [Fact]

@@ -21,6 +21,18 @@ public sealed class GameConfigsTests
         finally { GameConfigs.SetInstance(null); }
     }
 
+    [Fact]
+    public void CombineBaseUrl_gives_a_missing_address_back_as_missing()
+    {
+        GameConfigs.SetInstance(new GameConfigs { BaseAssetUrl = "https://cdn.example/img/" });
+        try
+        {
+            Assert.Null(GameConfigs.CombineBaseUrl(null));
+            Assert.Equal("", GameConfigs.CombineBaseUrl(""));
+        }
+        finally { GameConfigs.SetInstance(null); }
+    }
+
     [Theory]
     [InlineData(21, "app_gallery")]
     [InlineData(11, "google_play")]

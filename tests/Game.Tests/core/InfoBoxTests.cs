@@ -25,6 +25,42 @@ public sealed class InfoBoxTests
         Assert.Same(box.btnSprites[(int)InfoBox.BTN_COLORS.GREEN], panel.okBtn.parentOfBtn.GetComponent<Image>()!.overrideSprite);
     }
 
+    [Theory]
+    [InlineData(InfoBox.PANEL_TYPE.NORMAL)]
+    [InlineData(InfoBox.PANEL_TYPE.SMALL)]
+    public void The_panel_is_as_tall_as_its_message_needs_up_to_its_full_size(InfoBox.PANEL_TYPE type)
+    {
+        using var s = new BoxScene();
+        var message = string.Join("\n", Enumerable.Range(1, 80).Select(i => "Line " + i));
+        s.Menus.ShowInfoBox(new InfoBox.Args("T", message) { PanelType = type });
+        s.Step();
+        var box = s.Screen<InfoBox>(Menus.InfoBox);
+        var panel = box.panels[(int)type];
+        Canvas.ForceUpdateCanvases();
+        float full = panel.parent!.transform.rect.height;
+        Assert.True(panel.messageText!.preferredHeight > panel.scrollRect!.transform.rect.height, "the long message scrolls in the full panel");
+        box.OnOkBtnClicked();
+        s.Step();
+
+        s.Menus.ShowInfoBox(new InfoBox.Args("No Internet Connection", "Please check your connection.") { PanelType = type });
+        s.Step();
+        Canvas.ForceUpdateCanvases();
+        var list = panel.scrollRect.transform.rect;
+        float text = panel.messageText.preferredHeight;
+        // the message fits without scrolling, and the panel leaves no large empty space under it
+        Assert.InRange(text, 1, list.height);
+        Assert.True(list.height - text < 120, $"{list.height - text} units of empty space under a one-line message");
+        Assert.True(panel.parent.transform.rect.height < full, $"a one-line message kept the full {full} units");
+        box.OnOkBtnClicked();
+        s.Step();
+
+        // and the long one gets the full size back
+        s.Menus.ShowInfoBox(new InfoBox.Args("T", message) { PanelType = type });
+        s.Step();
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(full, panel.parent.transform.rect.height, 0.5f);
+    }
+
     [Fact]
     public void A_long_message_opens_scrolled_to_its_top()
     {

@@ -23,12 +23,17 @@ public class StringUtilsTests
         Assert.Equal(expected, StringUtils.ToDotNumber(number));
     }
 
-    [Fact]
-    public void ToDotNumber_of_a_long_goes_through_a_double()
+    [Theory]
+    [InlineData(1_000_000L, "1.000.000")]
+    [InlineData(1_000_000_000_000_001L, "1.000.000.000.000.001")]
+    [InlineData(9_007_199_254_740_993L, "9.007.199.254.740.993")]
+    [InlineData(long.MaxValue, "9.223.372.036.854.775.807")]
+    [InlineData(long.MinValue, "-9.223.372.036.854.775.808")]
+    [InlineData(-1234L, "-1.234")]
+    [InlineData(0L, "0")]
+    public void ToDotNumber_of_a_long_keeps_every_digit(long number, string expected)
     {
-        Assert.Equal("1.000.000", StringUtils.ToDotNumber(1_000_000L));
-        // Past 2^53 the double no longer holds every digit, and the number format shows 15 significant ones.
-        Assert.Equal("9.007.199.254.740.990", StringUtils.ToDotNumber(9_007_199_254_740_993L));
+        Assert.Equal(expected, StringUtils.ToDotNumber(number));
     }
 
     [Fact]

@@ -45,7 +45,14 @@ public class HttpCrossManagerTests
     public void EqualRequestsGoOutOnceAndEachCallerGetsTheResponse()
     {
         using var scene = new HttpCrossManagerScene();
-        scene.Map("GET", "once", _ => RouteResponse.Text("shared"));
+        // the answer waits until the second caller's own time-out has passed on the engine's clock, so the
+        // check below does not depend on how fast the loopback server answers
+        using var answer = new ManualResetEventSlim(false);
+        scene.Map("GET", "once", _ =>
+        {
+            answer.Wait(TimeSpan.FromSeconds(30));
+            return RouteResponse.Text("shared");
+        });
         var order = new List<string>();
         var first = new HttpCrossRequest(scene.Uri("once"), (_, _) => order.Add("first"));
         // Headers and time-out of the second play no part: the running request's apply.
@@ -59,6 +66,8 @@ public class HttpCrossManagerTests
         Assert.Single(scene.Manager.InprogressRequests);
         scene.Step(0.5); // past the second's own time-out
         Assert.False(secondWaitEnded);
+        Assert.Empty(order);
+        answer.Set();
         Assert.True(scene.StepUntil(() => order.Count == 2));
         scene.Step();
 

@@ -58,4 +58,36 @@ public class SFSActionsTests
         Assert.Equal(["https://zarvo.example/a"], urls);
         Assert.Contains(scope.LogsOf(LogType.Warning), l => l.Contains("\"game_type\" is not a whole number", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Eight_actions_are_refused_with_a_notice_while_the_player_sits_at_a_table_and_others_still_run()
+    {
+        using var net = new NetScene();
+        net.Handle("sit", ctx =>
+        {
+            var (room, _) = ctx.Zone.CreateRoom(new Server.CreateRoomSettings("Table 1") { IsGame = true, MaxUsers = 4 });
+            ctx.Zone.JoinRoom(ctx.Sender, room!, asSpectator: false);
+        });
+        var client = net.ConnectAndLogin();
+        string notice = Localization.GetText("SFS_ACTION.IN_GAME");
+        int Notices() => net.Scene.Texts(LogType.Warning).Count(t => t == notice);
+        string[] refused = ["knockout", "mini_games", "slot_machine", "scratch_and_win", "football_bets", "horse_race", "join_room", "room_selection"];
+
+        foreach (var evt in refused) SFSActions.Execute($$"""{"evt":"{{evt}}"}""");
+        Assert.Equal(0, Notices());
+
+        net.Connection.Send(new TestRequest("sit"));
+        Assert.True(net.StepUntil(() => client.LastJoinedRoom is not null));
+        var urls = new List<string>();
+        Application.urlOpener = urls.Add;
+        try
+        {
+            foreach (var evt in refused) SFSActions.Execute($$"""{"evt":"{{evt}}"}""");
+            SFSActions.Execute("""{"evt":"open_url","url":"https://zarvo.example/news"}""");
+        }
+        finally { Application.urlOpener = null; }
+
+        Assert.Equal(refused.Length, Notices());
+        Assert.Equal(["https://zarvo.example/news"], urls);
+    }
 }

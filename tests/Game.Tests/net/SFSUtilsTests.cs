@@ -62,9 +62,8 @@ public class SFSUtilsTests
     }
 
     [Fact]
-    public void OneMistypedElementIsLeftOutAndTheRestOfTheArrayIsRead()
+    public void OneMistypedElementFailsTheWholeRead()
     {
-        using var host = EngineHost.CreateHeadless();
         var records = new SFSArray();
         records.AddSFSObject(new SFSObject().PutInt("id", 1));
         records.AddUtfString("not a record");
@@ -74,11 +73,8 @@ public class SFSUtilsTests
         groups.AddLong(5);
         groups.AddIntArray([7]);
 
-        int logged = CountExceptions(() =>
-        {
-            Assert.Equal([1, 3], SFSUtils.GetArray(records, o => o.GetInt("id")));
-            Assert.Equal([new List<int> { 1, 2 }, new List<int> { 7 }], SFSUtils.GetTwoDimensionalIntList(groups));
-        });
-        Assert.Equal(2, logged);
+        Assert.ThrowsAny<InvalidCastException>(() => SFSUtils.GetArray(records, o => o.GetInt("id")));
+        Assert.ThrowsAny<InvalidCastException>(() => SFSUtils.GetTwoDimensionalIntList(groups));
+        Assert.ThrowsAny<InvalidCastException>(() => SFSUtils.GetArray(new SFSArray().AddNull(), o => o.GetInt("id")));
     }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Sfs;
 using SFS.Requests;
 using SFS.Responses;
@@ -7,13 +6,6 @@ namespace Game.Tests.net;
 
 public class ServerConnectionTests
 {
-    private static int ListenerCount(SmartFox client)
-    {
-        var map = (Dictionary<string, List<EventListenerDelegate>>)typeof(SmartFox)
-            .GetField("listeners", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(client)!;
-        return map.Values.Sum(l => l.Count);
-    }
-
     [Fact]
     public void ExtensionResponsesReachTheirTypedEventsAndNotificationsAreSplitByType()
     {
@@ -89,22 +81,32 @@ public class ServerConnectionTests
     }
 
     [Fact]
-    public void ALostConnectionDetachesEveryListenerBeforeItsListenersRunAndLaterResponsesAreDropped()
+    public void ALostConnectionDetachesTheClientFromTheObserverAndLaterResponsesAreDropped()
     {
         using var net = new NetScene();
         var client = net.ConnectAndLogin();
-        int listenersSeen = -1;
+        int lost = 0, observedConnections = 0;
         bool connectedSeen = true;
         SFSObserver.Instance.OnConnectionLost.AddListener(_ =>
         {
-            listenersSeen = ListenerCount(client);
+            lost++;
             connectedSeen = ServerConnectionManager.IsConnected;
         });
+        SFSObserver.Instance.OnConnection.AddListener(_ => observedConnections++);
         net.Server.Zone.Post(() => net.Server.Zone.Kick(net.Server.Zone.Users.Single()));
-        Assert.True(net.StepUntil(() => listenersSeen >= 0));
-        Assert.Equal(0, listenersSeen);
+        Assert.True(net.StepUntil(() => lost > 0));
         Assert.False(connectedSeen);
         Assert.Same(client, ServerConnectionManager.ClientInstance);
+
+        // The finished session's client no longer reaches the observer: connecting it again is heard by a
+        // listener of its own only.
+        bool reconnected = false;
+        client.AddEventListener(SFSEvent.CONNECTION, _ => reconnected = true);
+        client.Connect("127.0.0.1", net.Server.Port);
+        Assert.True(net.StepUntil(() => reconnected));
+        Assert.Equal(0, observedConnections);
+        Assert.Equal(1, lost);
+        client.Disconnect();
 
         // An extension response handed over once the line is down belongs to the finished session.
         int maintenance = 0;

@@ -13,7 +13,7 @@ public class AudioManagerTests
 
         public AudioScope(bool sound = true, bool music = true)
         {
-            SoundBank.Register();
+            GameSounds.Register();
             Backend = new NullAudioBackend();
             AudioOutput.Backend = Backend;
             SetSwitches(sound, music);
@@ -124,6 +124,21 @@ public class AudioManagerTests
         Assert.Equal(0.35f, source.volume, 3);
         Assert.Equal("music_wheel", source.clip!.name);
         Assert.True(source.isPlaying);
+    }
+
+    [Fact]
+    public void The_next_track_stops_every_running_fade_not_only_the_last()
+    {
+        using var s = new AudioScope();
+        var source = s.Manager.backgroundMusiAudioSource!;
+        AudioManager.FadeOutMusic(1);
+        s.Host.RunFor(0.2);
+        AudioManager.FadeOutMusic(2.3f);
+        s.Host.RunFor(0.2);
+
+        AudioManager.SetMusic(SOUNDS.WHEEL_AMBIENT);
+        s.Host.RunFor(1.0);
+        Assert.Equal(0.35f, source.volume, 3);
     }
 
     [Fact]

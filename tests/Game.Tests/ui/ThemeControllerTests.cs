@@ -146,7 +146,7 @@ public sealed class ThemeControllerTests : IDisposable
     public void The_music_takes_the_theme_track_and_goes_back_to_the_default_track_with_the_default_theme()
     {
         using var s = new ThemeScene(server, data);
-        SoundBank.Register();
+        GameSounds.Register();
         AudioOutput.Backend = new NullAudioBackend();
         try
         {
@@ -203,18 +203,20 @@ public sealed class ThemeControllerTests : IDisposable
         Assert.NotNull(s.Copy);
     }
 
+    // end dates as offsets from the moment the case runs: cases are listed long before a slow run reaches them
     public static TheoryData<string, long?, bool> Defaults => new()
     {
-        { "", DateUtils.CurrentUTCTimeToMillisecond + 60_000, true },
+        { "", 60_000, true },
         { "theme_winter.bundle", null, true },
-        { "theme_winter.bundle", DateUtils.CurrentUTCTimeToMillisecond, true },
-        { "theme_winter.bundle", DateUtils.CurrentUTCTimeToMillisecond + 60_000, false },
+        { "theme_winter.bundle", 0, true },
+        { "theme_winter.bundle", 60_000, false },
     };
 
     [Theory]
     [MemberData(nameof(Defaults))]
-    public void A_theme_without_a_package_or_past_its_end_date_is_the_default(string bundle, long? endDate, bool isDefault)
+    public void A_theme_without_a_package_or_past_its_end_date_is_the_default(string bundle, long? endInMs, bool isDefault)
     {
+        long? endDate = endInMs is { } inMs ? DateUtils.CurrentUTCTimeToMillisecond + inMs : null;
         var o = new SFSObject().PutUtfString("appBundle", bundle);
         if (endDate is { } e) o.PutLong("endDate", e);
         var theme = new ClientThemeViewModel(o);

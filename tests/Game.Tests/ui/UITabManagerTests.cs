@@ -72,6 +72,23 @@ public class UITabManagerTests
         Assert.Equal(1, w.PlayedCount("tab_change"));
     }
 
+    [Fact]
+    public void Without_selecting_on_activation_the_bar_starts_with_no_tab_and_no_report()
+    {
+        using var w = new WidgetScope();
+        var (bar, pages) = Make(w, 3, setOnActivate: false);
+        w.Frame();
+
+        Assert.Equal(-1, bar.CurrentTabIndex);
+        Assert.All(pages, p => Assert.Equal(0, p!.Shows));
+        Assert.DoesNotContain(bar.Tabs, t => t.TabToggle!.isOn);
+        Assert.Equal(0, w.PlayedCount("tab_change"));
+
+        bar.CurrentTabIndex = 1;
+        Assert.Equal(1, bar.CurrentTabIndex);
+        Assert.True(pages[1]!.IsShown);
+    }
+
     [Theory]
     [InlineData(9)]
     [InlineData(-4)]

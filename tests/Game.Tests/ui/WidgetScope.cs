@@ -11,7 +11,7 @@ internal sealed class WidgetScope : IDisposable
 
     public WidgetScope()
     {
-        Engine.Audio.SoundBank.Register();
+        GameSounds.Register();
         Backend = new Engine.Audio.NullAudioBackend();
         Engine.Audio.AudioOutput.Backend = Backend;
         Canvas = new SceneObject("Canvas").AddComponent<Canvas>();

@@ -61,6 +61,24 @@ public sealed class ContentRoutesTests : IDisposable
         Assert.InRange(routes.CachedPictureCount, 1, ContentRoutes.MaxCachedPictures);
     }
 
+    [Fact]
+    public void Large_pictures_of_many_sizes_keep_the_cache_within_its_bytes()
+    {
+        const long budget = 64 * 1024;
+        using var other = LocalWebServer.Start(0);
+        var routes = ContentRoutes.Map(other, Built.Value, budget);
+        long served = 0;
+        for (int h = 0; h < 40; h++)
+        {
+            var query = new System.Collections.Specialized.NameValueCollection { ["width"] = "256", ["height"] = (200 + h).ToString() };
+            var response = routes.Handle(new RouteRequest("GET", "/content/pictures/avatar_1.png", query, []));
+            Assert.Equal(200, response.Status);
+            served += response.Body.Length;
+        }
+        Assert.True(served > 2 * budget, $"only {served} bytes drawn: the case does not reach the bound");
+        Assert.InRange(routes.CachedPictureBytes, 1, budget);
+    }
+
     [Theory]
     [InlineData("content/Desktop/missing.bundle")]
     [InlineData("content/Desktop/..%2F..%2Fetc%2Fpasswd")]

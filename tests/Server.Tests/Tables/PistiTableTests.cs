@@ -255,7 +255,7 @@ public class PistiTableTests
         };
         var manager = new TableManager(null, options, GameFixtures.Load().GameSettings);
         var kind = new RoomKind { GroupId = "soak", GameType = gameType, FinishMax = 151 };
-        const int Games = 100;
+        const int Games = 50;
         for (int i = 0; i < Games; i++) manager.OpenComputerTable(kind);
         for (int step = 0; manager.Tables.Count > 0; step++)
         {

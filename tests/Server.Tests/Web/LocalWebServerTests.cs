@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Server.Web;
 
 namespace Server.Tests.Web;
@@ -33,5 +35,57 @@ public class LocalWebServerTests
 
         Assert.Equal(HttpStatusCode.InternalServerError, (await http.GetAsync("boom")).StatusCode);
         Assert.Equal("fine", await http.GetStringAsync("ok"));
+    }
+
+    /// <summary>Sends raw bytes and returns what the server answers until it closes (or the wait ends).</summary>
+    private static string Raw(LocalWebServer server, byte[] request, TimeSpan wait, bool shutdown = true)
+    {
+        using var tcp = new TcpClient();
+        tcp.Connect("127.0.0.1", server.Port);
+        var stream = tcp.GetStream();
+        stream.ReadTimeout = (int)wait.TotalMilliseconds;
+        try { stream.Write(request); } catch (IOException) { /* refused part way */ }
+        var answer = new MemoryStream();
+        var buffer = new byte[4096];
+        try
+        {
+            int n;
+            while ((n = stream.Read(buffer)) > 0) answer.Write(buffer, 0, n);
+        }
+        catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset }) { }
+        return Encoding.ASCII.GetString(answer.ToArray());
+    }
+
+    public static TheoryData<string, string, string> Oversized => new()
+    {
+        { "request line", $"GET /{new string('a', 2 * 1024 * 1024)} HTTP/1.1\r\nHost: x\r\n\r\n", " 414 " },
+        { "headers", $"GET /ok HTTP/1.1\r\nHost: x\r\nX-Big: {new string('b', 200 * 1024)}\r\n\r\n", " 431 " },
+        { "body", $"POST /ok HTTP/1.1\r\nHost: x\r\nContent-Length: {LocalWebServer.MaxBodyBytes + 1}\r\n\r\n", " 413 " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public async Task OversizedRequestsAreRefusedAndTheServerGoesOn(string what, string request, string status)
+    {
+        using var server = LocalWebServer.Start();
+        server.Map("*", "ok", _ => RouteResponse.Text("fine"));
+
+        var answer = Raw(server, Encoding.ASCII.GetBytes(request), TimeSpan.FromSeconds(10));
+        Assert.True(answer.StartsWith("HTTP/1.1" + status, StringComparison.Ordinal), $"{what}: {answer[..Math.Min(80, answer.Length)]}");
+
+        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        Assert.Equal("fine", await http.GetStringAsync("ok"));
+    }
+
+    [Fact]
+    public void AHalfSentRequestIsClosedWhenItsHeadersTakeTooLong()
+    {
+        using var server = LocalWebServer.Start(0, TimeSpan.FromMilliseconds(500));
+        server.Map("GET", "ok", _ => RouteResponse.Text("fine"));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        Raw(server, Encoding.ASCII.GetBytes("GET /ok HTTP/1.1\r\nHost: x\r\n"), TimeSpan.FromSeconds(20));
+
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(15), "the half-sent request was kept open");
     }
 }

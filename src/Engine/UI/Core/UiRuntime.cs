@@ -11,6 +11,14 @@ public sealed class UiRuntime
     private readonly List<Graphic> _loose = new(16);
     private readonly List<Component> _layout = new(32);
     private readonly UiDraw _draw;
+    // While some graphic has its own draw order, a canvas's graphics are gathered here, sorted, then drawn.
+    private readonly List<(Graphic Graphic, float Alpha, int Clip, int Sequence)> _queued = new(64);
+    private readonly List<Rect?> _clips = new(8);
+    private static readonly Comparison<(Graphic Graphic, float Alpha, int Clip, int Sequence)> QueueOrder = (a, b) =>
+    {
+        int c = a.Graphic.renderQueue.CompareTo(b.Graphic.renderQueue);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
     private int _seq;
 
     private UiRuntime(EngineHost host)
@@ -128,8 +136,64 @@ public sealed class UiRuntime
             var c = _canvases[i];
             if (!c.enabledState || !c.IsDrawRoot) continue;
             float alpha = c.gameObject.parent is { } p ? CanvasGroup.InheritedAlpha(p) : 1f;
-            DrawNode(c.gameObject, alpha, true);
+            if (Volatile.Read(ref Graphic.s_queueOverrides) == 0) DrawNode(c.gameObject, alpha, true);
+            else DrawQueued(c.gameObject, alpha);
         }
+    }
+
+    /// <summary>Draws a canvas's graphics by their render queue, then hierarchy order, each under its own clip.</summary>
+    private void DrawQueued(SceneObject root, float alpha)
+    {
+        _queued.Clear();
+        _clips.Clear();
+        _clips.Add(null);
+        GatherNode(root, alpha, true, 0);
+        _queued.Sort(QueueOrder);
+        for (int i = 0; i < _queued.Count; i++)
+        {
+            var q = _queued[i];
+            var clip = _clips[q.Clip];
+            if (clip is { } r) _draw.Graphics.PushScissor(r);
+            q.Graphic.DrawGraphic(_draw, q.Alpha);
+            if (clip is not null) _draw.Graphics.PopScissor();
+        }
+        _queued.Clear();
+    }
+
+    // The same walk as DrawNode, noting each graphic with its alpha and the clip in force instead of drawing it.
+    private void GatherNode(SceneObject o, float alpha, bool isRoot, int clipIndex)
+    {
+        if (!o.live) return;
+        var comps = o.components;
+        bool clip = false, hideGraphics = false;
+        for (int i = 1; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.enabledState) continue;
+            switch (c)
+            {
+                case CanvasGroup g: alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha; break;
+                case Canvas nested when !isRoot && nested.overrideSorting: return;
+                case Mask m: clip = true; if (!m.showMaskGraphic) hideGraphics = true; break;
+                case RectMask2D: clip = true; break;
+            }
+        }
+        if (alpha <= 0.001f) return;
+        if (!hideGraphics)
+            for (int i = 1; i < comps.Count; i++)
+                if (comps[i] is Graphic g && g.enabledState) _queued.Add((g, alpha, clipIndex, _queued.Count));
+        var ch = o.children;
+        if (ch.Count == 0) return;
+        if (clip)
+        {
+            var rt = o.transform;
+            var bounds = _draw.ScreenBounds(rt.rect, rt.localToWorldMatrix);
+            if (bounds.width <= 0 || bounds.height <= 0) return;
+            var outer = _clips[clipIndex];
+            _clips.Add(outer is { } r ? Rect.Intersect(r, bounds) : bounds);
+            clipIndex = _clips.Count - 1;
+        }
+        for (int i = 0; i < ch.Count; i++) GatherNode(ch[i], alpha, false, clipIndex);
     }
 
     private void DrawNode(SceneObject o, float alpha, bool isRoot)

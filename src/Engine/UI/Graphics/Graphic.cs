@@ -17,6 +17,28 @@ public abstract class Graphic : Component, Engine.Tweening.IColorTarget
     private float _alphaFrom = 1f, _alphaTo = 1f, _alphaStart, _alphaDuration;
     private bool _alphaUnscaled = true;
     private bool _loose;
+    private int _renderQueue = DefaultRenderQueue;
+
+    /// <summary>The draw order every graphic has unless set otherwise: it draws in hierarchy order.</summary>
+    public const int DefaultRenderQueue = 3000;
+
+    // Graphics alive with a queue of their own; while there are none, the drawing pass keeps to the tree.
+    internal static int s_queueOverrides;
+
+    /// <summary>
+    /// The drawing order within its canvas: graphics draw by this value first (lower first), then in hierarchy
+    /// order, so a graphic with a higher value draws over later siblings.
+    /// </summary>
+    public int renderQueue
+    {
+        get => _renderQueue;
+        set
+        {
+            if (value != DefaultRenderQueue && _renderQueue == DefaultRenderQueue) Interlocked.Increment(ref s_queueOverrides);
+            else if (value == DefaultRenderQueue && _renderQueue != DefaultRenderQueue) Interlocked.Decrement(ref s_queueOverrides);
+            _renderQueue = value;
+        }
+    }
 
     /// <summary>The base colour; drawing multiplies it with the state tint and the canvas groups' alpha.</summary>
     public virtual Color color { get => m_Color; set => m_Color = value; }
@@ -50,6 +72,12 @@ public abstract class Graphic : Component, Engine.Tweening.IColorTarget
     {
         if (_loose) UiRuntime.Current?.RemoveLoose(this);
         _loose = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        renderQueue = DefaultRenderQueue;
+        base.OnDestroy();
     }
 
     protected override void OnTransformParentChanged()

@@ -26,8 +26,8 @@ public sealed partial class CanMakeBluffMenu
         menu.textStateUpdater = [new UIUpdaterByState(clean.gameObject, bluff.gameObject)];
         toggle.onClick.AddListener(menu.OnStateChange);
 
-        menu.bluffTooltip = HelpBubble(root, "BluffHelp", "PISTI.BLUFF_HELP", new Vector2(0, 150));
-        menu.cleanTooltip = HelpBubble(root, "CleanHelp", "PISTI.CLEAN_HELP", new Vector2(0, 150));
+        menu.bluffTooltip = HelpBubble(root, "BluffHelp", "PISTI.BLUFF_HELP", new Vector2(-170, 150), 600);
+        menu.cleanTooltip = HelpBubble(root, "CleanHelp", "PISTI.CLEAN_HELP", new Vector2(-170, 150), 600);
         root.SetActive(false);
         return menu;
     }

@@ -80,8 +80,10 @@ public class UITabManager : Component
             toggle.onValueChanged.AddListener(listener);
             toggle.group = group;
         }
+        // The group may stay empty until a tab is chosen (ChangeActiveTab forbids that from then on): a group
+        // that may not be empty turns its first toggle on by itself when it starts, which would select tab 0
+        // and report it although nothing asked for a tab.
         DeactiveAll();
-        group.allowSwitchOff = false;
     }
 
     public void OpenLastSelectedIndex() => CurrentTabIndex = LastStoredIndex;
@@ -135,6 +137,7 @@ public class UITabManager : Component
         isOpenNow = false;
         if (index == currentTabIndex) return;
         currentTabIndex = index;
+        if (group is not null) group.allowSwitchOff = index < 0;
         for (int i = 0; i < tabArgs.Count; i++)
         {
             var tab = tabArgs[i];

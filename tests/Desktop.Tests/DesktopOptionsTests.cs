@@ -1,0 +1,23 @@
+namespace Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void A_named_server_takes_its_web_address_along()
+    {
+        var o = DesktopOptions.Parse(["--server", "127.0.0.1:39933", "--web", "http://127.0.0.1:38090/"]);
+        Assert.Equal(("127.0.0.1", 39933), o.Server);
+        Assert.Equal("http://127.0.0.1:38090/", o.Web);
+        Assert.Null(DesktopOptions.Parse(["--server", "127.0.0.1:39933"]).Web);
+    }
+
+    [Theory]
+    [InlineData("--web", "http://127.0.0.1:38090/")]
+    [InlineData("--server", "127.0.0.1:1", "--web", "ftp://127.0.0.1/")]
+    [InlineData("--server", "127.0.0.1:1", "--web", "not an address")]
+    [InlineData("--server", "nohost")]
+    public void Bad_server_arguments_are_refused(params string[] args)
+    {
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
+    }
+}
