@@ -41,7 +41,7 @@ public sealed partial class ChallengeSendItem : Component
     public void UpdateOnlineStatus()
     {
         int state = person?.BuddyParserArg is not { } buddy ? 0 : buddy.BuddyProp?.IsOnline == true ? 1 : 2;
-        userStateUpdater.SetState(state);
+        userStateUpdater.State = state;
     }
 
     public void UpdateActionState()
