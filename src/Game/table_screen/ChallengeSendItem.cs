@@ -16,6 +16,7 @@ public sealed partial class ChallengeSendItem : Component
     public Image? background;
 
     private SetChallengeablePeopleViewModel.People? person;
+    private Color? backgroundColor;
     private Coroutine? timer;
 
     public int Place { get; set; }
@@ -67,7 +68,12 @@ public sealed partial class ChallengeSendItem : Component
                 timer = StartCoroutine(RunTimer(left));
         }
         uiUpdater.SetState(state);
-        if (background is not null) background.color = state == UI_STATES.CHALLENGED ? new Color(1f, 1f, 1f, 0.55f) : Color.white;
+        if (background is not null)
+        {
+            // an invited person's row fades; the template's colour is kept for the others
+            var baseColor = backgroundColor ??= background.color;
+            background.color = state == UI_STATES.CHALLENGED ? new Color(baseColor.r, baseColor.g, baseColor.b, baseColor.a * 0.55f) : baseColor;
+        }
         timerParent?.SetActive(state switch
         {
             UI_STATES.SEND_PUSH => false,
