@@ -42,6 +42,7 @@ public sealed partial class GameConfigs
     [JsonInclude, JsonPropertyName("checkInternetUrls")] private List<string> checkInternetUrls = new();
     [JsonInclude, JsonPropertyName("webSiteUrl")] private string webSiteUrl = "https://zarvo.example/";
     [JsonInclude, JsonPropertyName("trustedLinkHosts")] private List<string> trustedLinkHosts = ["zarvo.example"];
+    [JsonInclude, JsonPropertyName("pictureHosts")] private List<string> pictureHosts = new();
 #pragma warning restore CS0649, CS0414
 
     /// <summary>The loaded record; read from the packed resources on first use.</summary>
@@ -122,6 +123,28 @@ public sealed partial class GameConfigs
         return false;
     }
 
+    /// <summary>The hosts, besides the server's picture base, that pictures of other players may come from.</summary>
+    [JsonIgnore] public IReadOnlyList<string> PictureHosts => pictureHosts;
+
+    /// <summary>
+    /// Whether a picture address another player chose may be loaded: empty (no picture), relative to the
+    /// picture base, or an absolute http(s) address without a user name or password whose host is the
+    /// picture base's host or one of <see cref="PictureHosts"/>.
+    /// </summary>
+    public static bool IsAllowedPictureUrl(string? url)
+    {
+        if (string.IsNullOrEmpty(url)) return true;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+            return !url.Contains(':', StringComparison.Ordinal) && !url.StartsWith("//", StringComparison.Ordinal);
+        if ((uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || uri.UserInfo.Length > 0) return false;
+        string host = uri.IdnHost;
+        if (Uri.TryCreate(Instance.BaseAssetUrl, UriKind.Absolute, out var baseUri) && host.Equals(baseUri.IdnHost, StringComparison.OrdinalIgnoreCase))
+            return true;
+        foreach (var allowed in Instance.pictureHosts)
+            if (!string.IsNullOrEmpty(allowed) && host.Equals(allowed, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+
     private static GameConfigs Load()
     {
         var text = Resources.LoadText(ResourceName)?.text;
@@ -144,6 +167,7 @@ public sealed partial class GameConfigs
         cfg.supportMail ??= "";
         cfg.privacyURL ??= "";
         cfg.trustedLinkHosts ??= new();
+        cfg.pictureHosts ??= new();
         cfg.termOfUseURL ??= "";
         cfg.crmUrl ??= "";
         cfg.rateUs ??= "";

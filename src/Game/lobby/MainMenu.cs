@@ -33,6 +33,11 @@ public sealed partial class MainMenu : BaseOfMenu
     public int onlineUserRefreshCount;
     public bool isFirstOpen = true;
 
+    /// <summary>The challenge cards of the lobby.</summary>
+    public ChallengeReceiveViewController? challengeReceiveViewController;
+
+    private Coroutine? popupRoutine;
+    private bool listeningChallenges;
     private bool listeningUser;
     private bool listeningShown;
 
@@ -69,8 +74,15 @@ public sealed partial class MainMenu : BaseOfMenu
         if (GameManager.Instance?.OnlinePeople is { } people) OnSetOnlinePeople(people);
         else RefreshOnlineUserCount();
 
+        if (!listeningChallenges && challengeReceiveViewController is not null)
+        {
+            challengeReceiveViewController.OnChallengeUpdated += ShowAnyPopup;
+            listeningChallenges = true;
+        }
+
         base.OnAfterShow(onComplete, param);
         ExecuteDynamicLink();
+        ShowAnyPopup();
         switch (param)
         {
             case null:
@@ -109,7 +121,23 @@ public sealed partial class MainMenu : BaseOfMenu
             SFSObserver.Instance.OnSetOnlinePeople.RemoveListener(OnSetOnlinePeople);
             DynamicLinkHelper.Instance.OnLinkParsed -= OnDynamicLinkParsed;
         }
-        listeningUser = listeningShown = false;
+        if (listeningChallenges && challengeReceiveViewController is not null) challengeReceiveViewController.OnChallengeUpdated -= ShowAnyPopup;
+        listeningUser = listeningShown = listeningChallenges = false;
+    }
+
+    /// <summary>Runs the lobby's pop-ups again a moment later, while the lobby is the screen on top; a challenge card is one of them.</summary>
+    public void ShowAnyPopup()
+    {
+        if (popupRoutine is not null) StopCoroutine(popupRoutine);
+        if (gameObject.activeInHierarchy) popupRoutine = StartCoroutine(PopupWalk());
+    }
+
+    private System.Collections.IEnumerator PopupWalk()
+    {
+        yield return new WaitForSeconds(0.25f);
+        popupRoutine = null;
+        if (MenuManager.Instance?.CurrentMenu != Menus.MainLobby) yield break;
+        challengeReceiveViewController?.TryToShow();
     }
 
     private static List<MainLobbyTabType> ValidTabs =>

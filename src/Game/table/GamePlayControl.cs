@@ -4,7 +4,7 @@ using Common.Pooling;
 /// Creates and holds the one table game of the scene: it keeps the shared card pool and the scene references
 /// of the three game families, makes the table for a game type and enables it while the table screen is up.
 /// </summary>
-public sealed class GamePlayControl : Component
+public sealed class GamePlayControl : Component, IChallengeable, IPlayerManager
 {
     /// <summary>The table class of each game type, registered by the games (a family without its class opens no table).</summary>
     private static readonly Dictionary<GAME_TYPES, Func<GameInspectorElements, ObjectPool, TurnBasedGame>> tables = new();
@@ -125,6 +125,10 @@ public sealed class GamePlayControl : Component
         return gameInspectorElements.playersByCount.FirstOrDefault(p => p.allPlayersArrayIndex.Length == count)?.allPlayersArrayIndex
             ?? throw new InvalidOperationException($"the scene has no seats for {count} players");
     }
+
+    public IReadOnlyList<PlayerBase> PlayerBases => Players;
+
+    public IReadOnlyList<IPlayer> VoicePlayers => Players;
 
     public void SubOnPlayersUpdatedEvent(Action action)
     {

@@ -154,6 +154,7 @@ public partial class PlayerActor : PlayerBase
                 ShowPlaceholder();
             }
             playerProp = value;
+            if (voicePlayer is not null) voicePlayer.IsSeatEmpty = value is null;
         }
     }
 

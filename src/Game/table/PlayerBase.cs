@@ -6,7 +6,7 @@ using Sfs;
 /// The shared base of a seat: the seat's player id, the user sitting there and the photo, frame and chat
 /// bubble every kind of seat has. While enabled it follows the seated user's variables.
 /// </summary>
-public abstract class PlayerBase : Component
+public abstract class PlayerBase : Component, IPlayer
 {
     /// <summary>The seat's player id in the game (1 to the player count).</summary>
     public int PlayerId;
@@ -19,6 +19,14 @@ public abstract class PlayerBase : Component
 
     protected User? playerProp;
 
+    /// <summary>The seat's microphone mark and mute button.</summary>
+    public VoicePlayer? voicePlayer;
+
+    public VoicePlayer? VoicePlayer => voicePlayer;
+
+    /// <summary>The invite button shown while the seat is empty.</summary>
+    public ChallengeArgs challengeArgs = new();
+
     /// <summary>The seated user, or none for an empty seat.</summary>
     public virtual User? PlayerProp
     {
@@ -28,6 +36,13 @@ public abstract class PlayerBase : Component
 
     /// <summary>A user is seated.</summary>
     public bool IsRealPlayer => playerProp is not null;
+
+    /// <summary>The empty seat's invite button: opens the challenge screen for this seat.</summary>
+    public void OnSendChallengeBtnClicked()
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        MenuManager.NavigateTo(Menus.ChallengeSend, new ChallengeSend.Args(PlayerId));
+    }
 
     protected override void OnEnable() => SFSObserver.Instance.OnUserVariablesUpdate.AddListener(OnUserVariablesUpdate);
 

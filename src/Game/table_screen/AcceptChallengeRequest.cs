@@ -1,11 +1,25 @@
 using Sfs;
+using SFS.Responses;
 
 namespace SFS.Requests;
 
-/// <summary>The request "acceptchallenge". Until its own parameters are written it sends an empty object.</summary>
-public class AcceptChallengeRequest : AbstractSFSZoneRequest
+/// <summary>"acceptchallenge": takes the offered seat at the challenger's table; the server answers with the room join.</summary>
+public class AcceptChallengeRequest : BaseOfGameRequest
 {
+    public AcceptChallengeRequest(ReceiveChallengeViewModel receivedChallenge)
+    {
+        ArgumentNullException.ThrowIfNull(receivedChallenge);
+        ReceivedChallenge = receivedChallenge;
+    }
+
+    public ReceiveChallengeViewModel ReceivedChallenge { get; }
+
     public override string CMD => "acceptchallenge";
 
-    public override ISFSObject Params => new SFSObject();
+    public override JoinPath Path => JoinPath.accept_challenge;
+
+    public override ISFSObject Params => new SFSObject()
+        .PutInt("gameRoomId", ReceivedChallenge.GameRoomId)
+        .PutInt("challengerDbId", ReceivedChallenge.ChallengerDbId)
+        .PutInt("place", ReceivedChallenge.Place);
 }

@@ -88,7 +88,32 @@ public sealed partial class GameHUD
         hud.gamePlayControl = table;
         table.gameObject.transform.SetAsFirstSibling();
         felt.transform.SetAsFirstSibling();
+        BuildVoice(root, table);
         return root;
+    }
+
+    private static void BuildVoice(SceneObject root, GamePlayControl table)
+    {
+        var theme = Ui.Theme;
+        var holder = new SceneObject("Voice", root);
+        holder.transform.Stretch();
+        var toggle = Ui.Toggle(holder, "VoiceToggle", Localization.GetText("VOICE_CHAT.TOGGLE"), anchor: Anchor.BottomRight,
+            size: new Vector2(420, 90), offset: new Vector2(-theme.SpaceM, 430));
+        var item = toggle.gameObject.AddComponent<SettingsTogglePermissionItem>();
+        item.serverSendName = USER_APP_SETTINGS.voiceChat;
+        item.place = "table";
+        item.itemToggle = toggle;
+        _ = item.ItemToggle;
+        var helper = holder.AddComponent<SettingsMenuHelper>();
+        helper.settingsToggles.Add(item);
+        var loading = Ui.Label(holder, "VoiceLoading", Localization.GetText("VOICE_CHAT.WAIT_LOGIN"), theme.FontSmall, theme.TextMuted,
+            TextAnchor.MiddleRight, Anchor.BottomRight, new Vector2(520, 60), new Vector2(-theme.SpaceM, 380));
+        var controller = holder.AddComponent<TableVoiceController>();
+        controller.voicePlayerManager = table.gameObject;
+        controller.settingsMenuHelper = helper;
+        controller.voiceSettingToggle = item;
+        controller.loadingObj = loading.gameObject;
+        foreach (var voice in root.GetComponentsInChildren<VoicePlayer>(true)) voice.voiceSettingToggle = item;
     }
 
     private static GameHudInfo BuildInfo(SceneObject header, GameHUD hud)
@@ -346,6 +371,21 @@ public sealed partial class GameHUD
         seat.openGiftBtn = Ui.Button(panel, "GiftBtn", "", UiStyle.Secondary, Anchor.TopLeft, new Vector2(64, 64), new Vector2(-20, 20), icon: "icon_gift");
         seat.openGiftBtn.onClick.AddListener(() => TableSocialUi.OpenGiftStore(seat));
         seat.openGiftBtn.gameObject.SetActive(false);
+        var invite = Ui.Button(panel, "ChallengeBtn", Localization.GetText("GAMETABLE.INVITE"), UiStyle.Primary, Anchor.Center, new Vector2(260, 110));
+        invite.onClick.AddListener(seat.OnSendChallengeBtnClicked);
+        seat.challengeArgs.challengeBtn = invite.gameObject;
+        if (invite.GetComponentInChildren<Text>() is { } inviteText) seat.challengeArgs.infoTexts.Add(inviteText);
+        invite.gameObject.SetActive(false);
+        var mic = Ui.Button(panel, "MicBtn", "", UiStyle.Secondary, Anchor.BottomRight, new Vector2(64, 64), new Vector2(20, -20), icon: "icon_mute");
+        var voice = mic.gameObject.AddComponent<VoicePlayer>();
+        voice.microphoneImg = mic.transform.Find("Icon")?.GetComponent<Image>();
+        voice.player = seat;
+        voice.playerId = index + 1;
+        voice.speakingSprite = Ui.Sprite("icon_sound");
+        voice.notSpeakingSprite = Ui.Sprite("icon_sound");
+        voice.mutedSprite = Ui.Sprite("icon_mute");
+        mic.onClick.AddListener(voice.OnMuteBtnClicked);
+        seat.voicePlayer = voice;
         return seat;
     }
 

@@ -102,6 +102,7 @@ public sealed partial class GameHUD : BaseOfMenu
         {
             manager.PublicChatController = publicChatController;
             manager.ChallengeSendController = challengeSendController;
+            manager.Challengeable = GamePlayControl;
         }
         base.OnBeforeShow(onComplete, param);
     }
@@ -327,7 +328,7 @@ public sealed partial class GameHUD : BaseOfMenu
         int players = room.RoomArg is null ? 1 : RoomParser.MyCurrentRoomPlayerList.Count;
         if (room.ChallengeAvailable && players != (GamePlayControl?.Game?.PlayerCount ?? players)
             && currentGameStatus == GAME_STATES.START && UserParser.IsMySelfPlayer)
-            Open(Menus.ChallengeSend, 2);
+            Open(Menus.ChallengeSend, new ChallengeSend.Args(2));
     }
 
     // Screens of other parts of the game may not be in this build; a table must not stop for their absence.

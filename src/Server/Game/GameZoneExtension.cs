@@ -35,6 +35,11 @@ public class GameZoneExtension : ZoneExtension
 
     public GameFixtures Fixtures { get; }
 
+    /// <summary>The challenges between players: invitations on their way, cool-downs and limits.</summary>
+    public ChallengeBook Challenges => challenges ??= new ChallengeBook(this);
+
+    private ChallengeBook? challenges;
+
     /// <summary>The accounts; touch them on the zone's thread (<see cref="Zone.Invoke{T}"/>).</summary>
     public AccountStore Accounts { get; }
 

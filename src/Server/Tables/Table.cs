@@ -202,6 +202,16 @@ public sealed class Table
         }
     }
 
+    /// <summary>A computer player takes the first free seat (it accepted an invitation); a full table starts.</summary>
+    internal void SeatComputer(string name)
+    {
+        if (State != TableState.Waiting || Seats.FirstOrDefault(s => s.IsEmpty) is not { } seat) return;
+        seat.IsBot = true;
+        seat.Name = name;
+        manager.Log($"{this}: {name} took seat {seat.PlayerId}");
+        CheckStart();
+    }
+
     internal void BeginStart()
     {
         Cancel(ref stageTimer);
@@ -432,7 +442,7 @@ public sealed class Table
 
         State = TableState.Finished;
         manager.SetPlaying(this, false);
-        manager.GameFinished();
+        manager.GameFinished(this);
         stageTimer = Add((long)Options.FinishDelay.TotalMilliseconds, () =>
         {
             stageTimer = null;

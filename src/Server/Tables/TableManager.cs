@@ -18,6 +18,8 @@ public sealed class TableManager : IDisposable
     public const string LobbyGroup = "default";
 
     private readonly GameZoneExtension? extension;
+    // tables offer voice chat exactly when the game settings switch it on
+    private readonly bool voiceChat;
     private readonly ISFSObject tableSettings;
     private readonly Dictionary<int, Func<TableGame>> games = new();
     private readonly Dictionary<int, Table> byRoom = new();
@@ -29,6 +31,7 @@ public sealed class TableManager : IDisposable
     public TableManager(GameZoneExtension? extension, TableOptions options, ISFSObject gameSettings)
     {
         this.extension = extension;
+        voiceChat = SfsRead.Bool(gameSettings, "isVoiceChatActive", false);
         Options = options;
         tableSettings = SfsRead.Object(gameSettings, "gameTableSettings") ?? new SFSObject();
         Social = new TableSocial(this, gameSettings, tableSettings, options.Seed ?? Environment.TickCount);
@@ -115,7 +118,11 @@ public sealed class TableManager : IDisposable
 
     internal void MovePlayed() => MovesPlayed++;
     internal void GameStarted() => GamesStarted++;
-    internal void GameFinished() => GamesFinished++;
+    internal void GameFinished(Table table)
+    {
+        GamesFinished++;
+        if (table.Room is { } room) extension?.Challenges.ForgetTable(room.Id);
+    }
 
     internal void Log(string line)
     {
@@ -253,7 +260,7 @@ public sealed class TableManager : IDisposable
                     new(RoomVariableNames.BlurredOnMatching, false),
                     new(RoomVariableNames.BlurredJackpot, false),
                     new(RoomVariableNames.ChallengeAvailable, kind.IsPrivate),
-                    new(RoomVariableNames.VoiceChat, false),
+                    new(RoomVariableNames.VoiceChat, voiceChat),
                     new(RoomVariableNames.ChatStatus, 0),
                     new(RoomVariableNames.EmojiStatus, 0),
                 ],

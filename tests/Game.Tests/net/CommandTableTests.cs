@@ -163,7 +163,8 @@ public class CommandTableTests
         .PutInt("starterPlayerId", 1).PutInt("extraRoundNumber", 0).PutInt("countdown", 1000)
         .PutInt("errorCode", 1).PutInt("playerId", 1).PutInt("winnerPlayerId", 1).PutBool("bluffCall", true)
         .PutInt("takeCardId", 3).PutInt("deckSize", 40).PutInt("takeCardCount", 1).PutInt("deckCardCount", 40)
-        .PutSFSArray("swapCardList", new SFSArray());
+        .PutSFSArray("swapCardList", new SFSArray())
+        .PutSFSArray("people", new SFSArray());
 
     [Theory]
     [MemberData(nameof(ClientEvents))]

@@ -14,9 +14,9 @@ public class SendingTests
 
     private static (AbstractSFSZoneRequest Request, Func<object?> Got)[] EchoRows(SFSObserver o) =>
     [
-        (new SendChallengeRequest(), Listen(o.OnChallengeSend)),
-        (new AcceptChallengeRequest(), Listen(o.OnAcceptChallenge)),
-        (new RejectChallengeRequest(), Listen(o.OnRejectChallenge)),
+        (new SendChallengeRequest(5, 1), Listen(o.OnChallengeSend)),
+        (new AcceptChallengeRequest(new SFS.Responses.ReceiveChallengeViewModel()), Listen(o.OnAcceptChallenge)),
+        (new RejectChallengeRequest(5), Listen(o.OnRejectChallenge)),
         (new WhoViewsSeenRequest(), Listen(o.OnWhoviewSeen)),
         (new SetBuddyRequestResultRequest(), Listen(o.OnSetBuddyRequestResult)),
         (new ClearProfileViewRequest(), Listen(o.OnClearProfileView)),

@@ -145,11 +145,16 @@ public class ServerConnectionTests
         Assert.StartsWith("data must be SFS.Responses.BaseOfPlayCardViewModel", typeError.Message);
     }
 
+    private static ISFSObject Challenge(int challenger) => new SFSObject()
+        .PutUtfString("challengerPhoto", "").PutInt("gameRoomId", 3).PutInt("challengerDbId", challenger).PutInt("potReward", 0)
+        .PutInt("jackpotWinTrickCount", 0).PutInt("gameType", 6).PutInt("betAmount", 100).PutBool("isPrivate", false)
+        .PutInt("finishMax", 151).PutInt("finishMin", 101);
+
     [Fact]
     public void AChallengeFromAPlayerNotBlockedReachesItsListeners()
     {
         using var net = new NetScene();
-        net.Handle("challenge_me", ctx => ctx.Reply("receivechallenge", new SFSObject().PutInt("challengerDbId", 42)));
+        net.Handle("challenge_me", ctx => ctx.Reply("receivechallenge", Challenge(42)));
         net.ConnectAndLogin();
         ReceiveChallengeViewModel? challenge = null;
         SFSObserver.Instance.OnReceiveChallenge.AddListener(m => challenge = m);
@@ -166,7 +171,7 @@ public class ServerConnectionTests
     public void AChallengeFromABlockedPlayerOrWithChallengesSwitchedOffReachesNoListener(BLOCK_STATUS status, bool switchOn, bool delivered)
     {
         using var net = new NetScene();
-        net.Handle("challenge_me", ctx => ctx.Reply("receivechallenge", new SFSObject().PutInt("challengerDbId", 42)));
+        net.Handle("challenge_me", ctx => ctx.Reply("receivechallenge", Challenge(42)));
         net.Handle("after", ctx => ctx.Reply("setonlinepeople", new SFSObject().PutInt("count", 1)));
         var game = Game.Tests.Core.CoreScene.Service<GameManager>("GameManager");
         net.Scene.Step();

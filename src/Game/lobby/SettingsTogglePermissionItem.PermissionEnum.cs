@@ -1,0 +1,7 @@
+public sealed partial class SettingsTogglePermissionItem
+{
+    public enum PermissionEnum
+    {
+        MICROPHONE = 0,
+    }
+}

@@ -1,0 +1,8 @@
+public sealed partial class ChallengeSend
+{
+    public enum TABS
+    {
+        ONLINES = 0,
+        BUDDY = 1,
+    }
+}

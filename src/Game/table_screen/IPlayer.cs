@@ -1,0 +1,9 @@
+using Sfs;
+
+/// <summary>A seat as the table's voice sees it: the user sitting there and its voice widget.</summary>
+public interface IPlayer
+{
+    User? PlayerProp { get; }
+
+    VoicePlayer? VoicePlayer { get; }
+}

@@ -1,0 +1,30 @@
+using Protocol;
+using Sfs;
+
+namespace Server;
+
+/// <summary>
+/// "acceptchallenge": the invited player takes the seat at the challenger's table. Only an invitation this
+/// server sent to that player and that is still alive lets the player in; anything else is refused with a
+/// join error, which also closes the game's loading screen.
+/// </summary>
+public sealed class AcceptChallengeHandler : IRequestHandler
+{
+    public string Command => "acceptchallenge";
+
+    public void Handle(RequestContext context)
+    {
+        var extension = (GameZoneExtension)context.Extension;
+        int roomId = SfsRead.Int(context.Params, "gameRoomId", -1);
+        int challenger = SfsRead.Int(context.Params, "challengerDbId", -1);
+        if (extension.Challenges.Take(context.Sender, roomId, challenger) is null)
+        {
+            const string reason = "no such challenge is waiting";
+            context.Zone.Log($"{context.Sender}: accept of room {roomId} from {challenger} refused: {reason}");
+            extension.Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, reason), context.Sender);
+            context.Zone.RefuseJoin(context.Sender, SFSErrorCodes.ROOM_NOT_FOUND, reason);
+            return;
+        }
+        extension.Tables.JoinGame(context);
+    }
+}

@@ -1,0 +1,125 @@
+using Protocol;
+using Server.Tests.Tables;
+using Sfs;
+
+namespace Server.Tests.Game;
+
+public class ChallengeTests
+{
+    private static SmartFox PrivateTable(TableNet t, string device, out Recorder events)
+    {
+        string group = t.OnZone(() => t.Extension.Tables.PrivateKinds.First(k => k.GameType == HighCardGame.Type).GroupId);
+        var creator = t.Net.LoggedIn(device, out events);
+        TableNet.Send(creator, GameCommands.CreatePrivateGame, new SFSObject().PutUtfString(GameKeys.GroupId, group).PutInt(GameKeys.FinishScoreIndex, 0));
+        var e = events;
+        Net.Until(() => e.Has(SFSEvent.ROOM_JOIN), creator);
+        return creator;
+    }
+
+    private static int DbId(SmartFox sfs) => int.Parse(sfs.MySelf!.Name);
+
+    private static ISFSObject Challenge(int dbId, int place = 2) => new SFSObject().PutInt("dbId", dbId).PutInt("place", place);
+
+    [Fact]
+    public void AnInvitedPlayerReceivesTheChallengeAcceptsItAndSitsAtTheTable()
+    {
+        using var t = new TableNet();
+        var creator = PrivateTable(t, "ch-creator", out var cEvents);
+        int roomId = creator.LastJoinedRoom!.Id;
+        var friend = t.Net.LoggedIn("ch-friend", out var fEvents);
+        var stranger = t.Net.LoggedIn("ch-stranger", out var sEvents);
+
+        TableNet.Send(creator, "getchallengeablepeople", new SFSObject().PutInt("gameRoomId", roomId));
+        TableNet.Wait(creator, cEvents, "setchallengeablepeople");
+        var people = TableNet.Last(cEvents, "setchallengeablepeople").GetSFSArray("people")!;
+        var ids = Enumerable.Range(0, people.Size()).Select(i => people.GetSFSObject(i)!.GetInt("dbId")).ToList();
+        Assert.Contains(DbId(friend), ids);
+        Assert.DoesNotContain(DbId(creator), ids);
+        Assert.Contains(-1001, ids); // the computer players, so a lone player sees the whole flow
+
+        TableNet.Send(creator, "sendchallenge", Challenge(DbId(friend)));
+        TableNet.Wait(friend, fEvents, "receivechallenge");
+        var got = TableNet.Last(fEvents, "receivechallenge");
+        Assert.Equal(roomId, got.GetInt("gameRoomId"));
+        Assert.Equal(DbId(creator), got.GetInt("challengerDbId"));
+        Assert.True(got.GetBool("isPrivate"));
+        Assert.Equal(HighCardGame.Type, got.GetInt("gameType"));
+        Assert.Equal(2, got.GetInt("place"));
+
+        // the same player again within the period is not bothered twice
+        TableNet.Send(creator, "sendchallenge", Challenge(DbId(friend)));
+
+        // nobody gets in without an invitation of his own, not even with a real challenger's id
+        TableNet.Send(stranger, "acceptchallenge", new SFSObject().PutInt("gameRoomId", roomId).PutInt("challengerDbId", DbId(creator)).PutInt("place", 2));
+        Net.Until(() => sEvents.Has(SFSEvent.ROOM_JOIN_ERROR), stranger);
+        Assert.False(sEvents.Has(SFSEvent.ROOM_JOIN));
+
+        TableNet.Send(friend, "acceptchallenge", got);
+        Net.Until(() => fEvents.Has(SFSEvent.ROOM_JOIN), friend);
+        Assert.Equal(roomId, friend.LastJoinedRoom!.Id);
+        Assert.Equal(2, friend.MySelf!.PlayerId);
+        Assert.Single(fEvents.Extension("receivechallenge"));
+
+        // an invitation is taken once
+        int friendId = DbId(friend);
+        Assert.False(t.OnZone(() => t.Extension.Challenges.Invitations.Any(p => p.TargetDbId == friendId)));
+    }
+
+    [Theory]
+    [InlineData(-1001, true)]
+    [InlineData(-1002, false)]
+    public void AComputerPlayerAnswersAnInvitationByItselfAfterAShortDelay(int computer, bool takesTheSeat)
+    {
+        using var t = new TableNet();
+        var creator = PrivateTable(t, "ch-lone", out var cEvents);
+        int roomId = creator.LastJoinedRoom!.Id;
+        TableNet.Send(creator, "sendchallenge", Challenge(computer));
+        // the zone answers in order: once this answer is back, the challenge was handled
+        TableNet.Send(creator, "getchallengeablepeople", new SFSObject().PutInt("gameRoomId", roomId));
+        TableNet.Wait(creator, cEvents, "setchallengeablepeople");
+        // it thinks first: nobody sits down at once
+        t.Advance(TimeSpan.FromMilliseconds(100));
+        Assert.True(t.TableOf(roomId).Seats[1].IsEmpty);
+        t.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal(takesTheSeat, t.TableOf(roomId).Seats[1].IsBot);
+        if (takesTheSeat) TableNet.Wait(creator, cEvents, GameCommands.StartingNewGame);
+    }
+
+    [Fact]
+    public void ChallengesNeedASeatAtAChallengeableTableAndTheSuperChallengeCoolsDown()
+    {
+        using var t = new TableNet();
+        var lobby = t.Net.LoggedIn("ch-lobby", out _);
+        var target = t.Net.LoggedIn("ch-target", out var tEvents);
+        // from the lobby: nothing goes
+        TableNet.Send(lobby, "sendchallenge", Challenge(DbId(target)));
+        TableNet.Send(lobby, "sendsuperchallenge");
+
+        var creator = PrivateTable(t, "ch-super", out var cEvents);
+        TableNet.Send(creator, "sendsuperchallenge");
+        TableNet.Wait(target, tEvents, "receivechallenge");
+        Assert.False(TableNet.Last(tEvents, "receivechallenge").GetBool("isPrivate"));
+        // within the period a second one goes to nobody; after it, one more does
+        TableNet.Send(creator, "sendsuperchallenge");
+        TableNet.Send(creator, "getchallengeablepeople", new SFSObject().PutInt("gameRoomId", creator.LastJoinedRoom!.Id));
+        TableNet.Wait(creator, cEvents, "setchallengeablepeople");
+        t.Advance(TimeSpan.FromSeconds(16));
+        TableNet.Send(creator, "sendsuperchallenge");
+        TableNet.Wait(target, tEvents, "receivechallenge", 2);
+        Thread.Sleep(100);
+        target.ProcessEvents();
+        Assert.Equal(2, tEvents.Extension("receivechallenge").Count());
+        // the lobby player got the super challenges, never his own
+        Assert.DoesNotContain(tEvents.Extension("receivechallenge"), e => Wire.Params(e).GetInt("challengerDbId") == DbId(lobby));
+    }
+
+    [Fact]
+    public void TablesOfferVoiceChatAsTheGameSettingsSay()
+    {
+        using var t = new TableNet();
+        var creator = PrivateTable(t, "ch-voice", out _);
+        bool active = SfsRead.Bool(t.Extension.Fixtures.GameSettings, "isVoiceChatActive", false);
+        Assert.True(active);
+        Assert.Equal(active, creator.LastJoinedRoom!.GetVariable(RoomVariableNames.VoiceChat)!.Value);
+    }
+}
