@@ -55,7 +55,7 @@ public class BatakWorldTests
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (world.Count(GameCommands.FinishGame) == 0)
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), $"the game did not finish: last {string.Join(",", world.Received.TakeLast(8).Select(r => r.Cmd))} moves={table.BatakAvailableMoves} bid={e.BidSelection!.IsOnScreen} suit={e.SuitSelection!.IsOnScreen} dig={e.DigInCardSelectionPopover!.IsOnScreen} fails={world.Count(GameCommands.FailGameRequest)}");
+            Assert.True(watch.Elapsed < Game.Tests.table.WholeGame.WallClockLimit, $"the game did not finish: last {string.Join(",", world.Received.TakeLast(8).Select(r => r.Cmd))} moves={table.BatakAvailableMoves} bid={e.BidSelection!.IsOnScreen} suit={e.SuitSelection!.IsOnScreen} dig={e.DigInCardSelectionPopover!.IsOnScreen} fails={world.Count(GameCommands.FailGameRequest)}");
             world.Scene.Core.Step(1.0 / 30);
             if (table.BatakAvailableMoves is { } moves && moves.CurrentPlayerId == table.Config.MyPlayerId && moves.MovementIndex > answered)
             {

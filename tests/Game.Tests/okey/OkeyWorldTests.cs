@@ -28,7 +28,7 @@ public class OkeyWorldTests
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (world.Count(GameCommands.FinishGame) == 0)
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), "the game did not finish");
+            Assert.True(watch.Elapsed < Game.Tests.table.WholeGame.WallClockLimit, "the game did not finish");
             world.Scene.Core.Step(1.0 / 30);
             if (game.OkeyAvailableMoves is { } moves && moves.CurrentPlayerId == game.Config.MyPlayerId && moves.MovementIndex != lastIndex && !game.IsSorting)
             {

@@ -34,7 +34,7 @@ public class Okey101TableTests
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!over)
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(90)) throw new TimeoutException("the game did not finish");
+            if (watch.Elapsed > WholeGame.WallClockLimit) throw new TimeoutException("the game did not finish");
             me.ProcessEvents();
             for (; cursor < events.Events.Count && !over; cursor++)
             {

@@ -43,7 +43,7 @@ public class OkeyTableTests
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!over)
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not finish");
+            if (watch.Elapsed > WholeGame.WallClockLimit) throw new TimeoutException("the game did not finish");
             me.ProcessEvents();
             for (; cursor < events.Events.Count && !over; cursor++)
             {

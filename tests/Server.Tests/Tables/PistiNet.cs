@@ -72,7 +72,7 @@ internal sealed class PistiNet : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!over)
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not finish");
+            if (watch.Elapsed > WholeGame.WallClockLimit) throw new TimeoutException("the game did not finish");
             me.ProcessEvents();
             for (; cursor < events.Events.Count && !over; cursor++)
             {

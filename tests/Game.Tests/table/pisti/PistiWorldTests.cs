@@ -26,7 +26,7 @@ public class PistiWorldTests
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (world.Count(GameCommands.FinishGame) == 0)
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(90), "the game did not finish");
+            Assert.True(watch.Elapsed < Game.Tests.table.WholeGame.WallClockLimit, "the game did not finish");
             world.Scene.Core.Step(1.0 / 30);
             if (game.PistiAvailableMoves is { } moves && moves.CurrentPlayerId == game.Config.MyPlayerId)
             {
