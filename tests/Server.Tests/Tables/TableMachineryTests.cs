@@ -114,7 +114,13 @@ public class TableMachineryTests
 
         // after the pause the table is ready for another game, and with me still seated it starts again
         t.Advance(TimeSpan.FromSeconds(5));
-        TableNet.Wait(me, events, GameCommands.PrepareGameRoom);
+        // the stepped clock moves on only when told: keep it moving until the table has readied itself
+        Net.Until(() =>
+        {
+            if (events.Extension(GameCommands.PrepareGameRoom).Any()) return true;
+            t.Advance(TimeSpan.FromMilliseconds(250));
+            return false;
+        }, me);
         TableNet.Wait(me, events, GameCommands.StartingNewGame, 2);
     }
 
