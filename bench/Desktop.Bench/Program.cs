@@ -100,6 +100,40 @@ if (window_ is not null)
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-pisti.png"));
 }
 
+// ---- a full four-seat Batak table played offline: the deal, the bids, tricks played and collected ----
+{
+    using var h = NewHost();
+    Scenes.Build("game");
+    Step(h);
+    MenuManager.NavigateTo(Menus.GameTable, new GameHUD.Args(GAME_TYPES.BIDDING, GAME_STATUSES.OFFLINE));
+    for (int i = 0; i < 30; i++) Step(h);
+    var driver = new BatakTableDriver();
+    driver.Start();
+    for (int i = 0; i < 60; i++) { driver.Next(); Step(h); }
+    // the offline host paces its moves, so half a minute of play covers the deal, the bids and several tricks
+    int batakFrames = Math.Max(frames, 1800);
+    var times = new double[batakFrames];
+    int tricks = 0;
+    void CountTrick(Batak.Responses.TurnFinishViewModel _) => tricks++;
+    SFSObserver.Instance.OnTurnFinish.AddListener(CountTrick);
+    for (int i = 0; i < batakFrames; i++)
+    {
+        driver.Next();
+        long t0 = Stopwatch.GetTimestamp();
+        Step(h);
+        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+    SFSObserver.Instance.OnTurnFinish.RemoveListener(CountTrick);
+    Array.Sort(times);
+    double p99 = times[(int)(batakFrames * 0.99)];
+    var table = GameManager.GamePlayControl?.Game as BatakGame;
+    if (table is null) Console.WriteLine("FAIL: no Batak table opened");
+    Console.WriteLine($"  {table?.GetType().Name}: {table?.Players.Count} seats, {table?.Hand?.Count} cards in the hand, {tricks} tricks collected in {batakFrames} frames");
+    Console.WriteLine($"  Batak table, four seats, dealt, bid and played offline: frame median {times[batakFrames / 2].ToString("0.000", inv)} ms, "
+        + $"p99 {p99.ToString("0.000", inv)} ms (target under 4 ms){(p99 < 4 ? "" : " OVER TARGET")}");
+    if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-batak.png"));
+}
+
 // ---- gallery pages, each on a fresh host ----
 string[] titles;
 {

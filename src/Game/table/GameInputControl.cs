@@ -37,7 +37,7 @@ public abstract class GameInputControl : Component
     protected override void Update()
     {
         // the table screen holds one input per game family; only the open table's reads the pointer
-        if (GamePlayControl is { } control && !ReferenceEquals(control.GameInputControl, this)) return;
+        if (GamePlayControl?.GameInputControl is { } current && !ReferenceEquals(current, this)) return;
         var p = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         if (Input.GetMouseButtonDown(0))
         {

@@ -269,7 +269,8 @@ public abstract partial class TurnBasedGame
     /// <summary>The actor showing card <paramref name="id"/>, or a fresh one from the pool placed at <paramref name="createPos"/>.</summary>
     public CardActor GetCard(int id, Vector3 createPos)
     {
-        if (cardsInUse.TryGetValue(id, out var known) && known.gameObject.activeSelf) return known;
+        // a pooled card that went back and now shows another face still sits under its old id: it is not this card
+        if (cardsInUse.TryGetValue(id, out var known) && known.gameObject.activeSelf && known.Id == id) return known;
         var obj = cardPool.GetObject() ?? throw new InvalidOperationException("the card pool is empty");
         var actor = obj.GetComponent<CardActor>() ?? throw new InvalidOperationException("a pooled object has no card actor");
         if (CardsDefaultParent is { } parent) actor.Reset(parent);

@@ -218,7 +218,8 @@ public sealed partial class GameHUD
         {
             sortRect = elements.sortRect,
             allPlayers = seats,
-            playersByCount = elements.playersByCount,
+            // two seats for Pişti, three for discard Batak, four for the rest
+            playersByCount = [.. elements.playersByCount, new() { allPlayersArrayIndex = [0, 1, 3] }],
             seatColors = elements.seatColors,
         };
         control.pistiInspectorElements = elements;
