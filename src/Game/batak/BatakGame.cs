@@ -42,6 +42,7 @@ public abstract partial class BatakGame : TurnBasedGame
     {
         GamePlayControl.RegisterTable(GAME_TYPES.SOLO, (e, p) => new BatakGameSolo((BatakInspectorElements)e, p));
         GamePlayControl.RegisterTable(GAME_TYPES.BIDDING, (e, p) => new BatakGameBidding((BatakInspectorElements)e, p));
+        GamePlayControl.RegisterTable(GAME_TYPES.PAIRED, (e, p) => new BatakGamePaired((BatakInspectorElements)e, p));
         GamePlayControl.RegisterTable(GAME_TYPES.DISCARD, (e, p) => new BatakGameDiscard((BatakInspectorElements)e, p));
     }
 
