@@ -22,9 +22,11 @@ public sealed partial class OfflineGameTypeSelectMenu
         [
             Ranges(GAME_TYPES.SOLO),
             Ranges(GAME_TYPES.BIDDING),
+            Ranges(GAME_TYPES.PAIRED),
             Ranges(GAME_TYPES.DISCARD),
         ];
-        (GAME_TYPES Type, string Key)[] variants = [(GAME_TYPES.SOLO, "OFFLINE.SOLO"), (GAME_TYPES.BIDDING, "OFFLINE.BIDDING"), (GAME_TYPES.DISCARD, "OFFLINE.DISCARD")];
+        (GAME_TYPES Type, string Key)[] variants = [(GAME_TYPES.SOLO, "OFFLINE.SOLO"), (GAME_TYPES.BIDDING, "OFFLINE.BIDDING"), (GAME_TYPES.PAIRED, "OFFLINE.PAIRED"),
+            (GAME_TYPES.DISCARD, "OFFLINE.DISCARD")];
         for (int i = 0; i < variants.Length; i++)
         {
             var button = Ui.Button(panel, "Variant" + i, Localization.GetText(variants[i].Key), UiStyle.Secondary, anchor: Anchor.Top,
