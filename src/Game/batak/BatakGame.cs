@@ -42,7 +42,9 @@ public abstract partial class BatakGame : TurnBasedGame
     {
         GamePlayControl.RegisterTable(GAME_TYPES.SOLO, (e, p) => new BatakGameSolo((BatakInspectorElements)e, p));
         GamePlayControl.RegisterTable(GAME_TYPES.BIDDING, (e, p) => new BatakGameBidding((BatakInspectorElements)e, p));
+        GamePlayControl.RegisterTable(GAME_TYPES.PAIRED, (e, p) => new BatakGamePaired((BatakInspectorElements)e, p));
         GamePlayControl.RegisterTable(GAME_TYPES.DISCARD, (e, p) => new BatakGameDiscard((BatakInspectorElements)e, p));
+        GamePlayControl.RegisterTable(GAME_TYPES.GAME358, (e, p) => new BatakGame358((BatakInspectorElements)e, p));
     }
 
     // ---- the variant's properties ----

@@ -26,4 +26,15 @@ public static class BatakKeys
     public const string FirstTrump = "firstTrump";
     // "turnfinish"
     public const string TurnWinner = "turnWinner";
+    // "swap_cards", its request and the swap keys of "availablemoves" and "syncgamestate"
+    public const string SwapCard = "swapCard";
+    public const string VictimCards = "victimCards";
+    public const string SwapCardList = "swapCardList";
+    public const string VictimId = "victimId";
+    public const string PerpetratorId = "perpetratorId";
+    public const string GivenCards = "givenCards";
+    public const string TakenCards = "takenCards";
+    public const string NextPlayer = "nextPlayer";
+    public const string NextStateTimer = "nextStateTimer";
+    public const string SwapCardRemainingTime = "swapCardRemainingTime";
 }

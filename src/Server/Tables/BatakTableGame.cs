@@ -11,8 +11,8 @@ namespace Server.Tables;
 /// of the seat on turn, turns each of its steps into the message the game reads, and hides what a seat
 /// may not see (the other hands, the cards another seat dug in).
 /// </summary>
-[HostsGameTypes(SoloType, BiddingType, DiscardType)]
-public sealed class BatakTableGame : TableGame, IBatakGame
+[HostsGameTypes(SoloType, BiddingType, PairedType, DiscardType, ThreeFiveEightType)]
+public sealed partial class BatakTableGame : TableGame, IBatakGame
 {
     public const int SoloType = 1;
     public const int BiddingType = 2;
@@ -26,11 +26,11 @@ public sealed class BatakTableGame : TableGame, IBatakGame
 
     public BatakTableGame(int gameType) : base(gameType)
     {
-        if (gameType is not (SoloType or BiddingType or DiscardType))
+        if (gameType is not (SoloType or BiddingType or PairedType or DiscardType or ThreeFiveEightType))
             throw new ArgumentOutOfRangeException(nameof(gameType), gameType, "not a Batak table this server hosts");
     }
 
-    public override int SeatCount => GameType == DiscardType ? 3 : 4;
+    public override int SeatCount => GameType is DiscardType or ThreeFiveEightType ? 3 : 4;
     public override string SettingsFamily => "batak";
 
     /// <summary>The running game's rules engine; null before the first start.</summary>
@@ -51,14 +51,18 @@ public sealed class BatakTableGame : TableGame, IBatakGame
         {
             SoloType => new SoloGame(FinishMax, FinishMin, int.MaxValue, dealer, new SoloAIv3(), false),
             BiddingType => new BiddingGame(FinishMax, FinishMin, int.MaxValue, dealer, new BiddingAIv3(), false),
+            PairedType => new PairedGame(FinishMax, FinishMin, int.MaxValue, dealer, new PairedAIv3(Rng), false),
+            ThreeFiveEightType => NewThreeFiveEight(dealer),
             _ => new DiscardGame(FinishMax, FinishMin, int.MaxValue, dealer, new DiscardAIv3(), false),
         };
+        ForgetSwaps();
         engine.addListener(this);
         engine.startGame(1);
     }
 
     public override bool IsMove(string command) =>
-        command is GameCommands.PlayCard or BatakCommands.SelectBid or BatakCommands.SelectTrumpSuit or BatakCommands.DigInCards;
+        command is GameCommands.PlayCard or BatakCommands.SelectBid or BatakCommands.SelectTrumpSuit or BatakCommands.DigInCards
+            or BatakCommands.SwapCards;
 
     public override void OnMove(int playerId, string command, ISFSObject p)
     {
@@ -96,6 +100,9 @@ public sealed class BatakTableGame : TableGame, IBatakGame
                 game.selectTrumpSuit(new SelectTrumpSuitModel(suit));
                 break;
             }
+            case BatakCommands.SwapCards:
+                OnSwapMove(game, playerId, p);
+                break;
             default:
             {
                 if (game is not DiscardGame discard || !moves.isCardDiggedIn()) throw new TableRequestException("no dig-in is awaited");
@@ -123,6 +130,7 @@ public sealed class BatakTableGame : TableGame, IBatakGame
         var moves = game.getCurrentAvailableMoves();
         var ai = game.getAI();
         var hand = game.getPlayerById(playerId).getHand();
+        if (moves.isSwapCard()) return ChooseSwap(game, playerId);
         if (moves.getAvailableCards().Count > 0)
             return (GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.CardId, ai.selectCardToPlay(new List<int>(moves.getAvailableCards()), playerId)));
         if (moves.getAvailableBids().Count > 0)
@@ -152,6 +160,7 @@ public sealed class BatakTableGame : TableGame, IBatakGame
     {
         if (engine is null) return new SFSObject().PutSFSArray(GameKeys.PlayerGameStates, new SFSArray());
         var sync = engine.getGameState(playerId).toSFSObject();
+        AddSwapState(sync, playerId);
         // the table machinery writes the seat on turn and the remaining time itself
         return sync;
     }
@@ -185,7 +194,7 @@ public sealed class BatakTableGame : TableGame, IBatakGame
             .PutBool(BatakKeys.DigInCard, false)
             .PutBool("swapCard", false)
             .PutSFSObjectArray("victimCards", Array.Empty<ISFSObject>());
-        Table.AwaitMove(model.getCurrentPlayerId(), model.toSFSObject(), others);
+        OpenTurn(model, others);
     }
 
     public void onSelectBid(SelectBidModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
@@ -205,7 +214,7 @@ public sealed class BatakTableGame : TableGame, IBatakGame
         Table.SendToOthers(seat, model.CmdName(), new DigInCardsModel(model.getNewCards(), [], seat).toSFSObject());
     }
 
-    public void onSwapCard(SwapCardDataModel model) => throw new NotSupportedException("no swaps at these tables");
+    public void onSwapCard(SwapCardDataModel model) => pendingSwaps.Add(model);
 
     public void onFinishRound(FinishRoundModel model)
     {
@@ -216,8 +225,12 @@ public sealed class BatakTableGame : TableGame, IBatakGame
             ["scores"] = Json(scores.OrderBy(s => s.getPlayerId()).Select(s => s.getRoundScores().Count > 0 ? s.getRoundScores()[^1] : 0)),
             ["totals"] = Json(scores.OrderBy(s => s.getPlayerId()).Select(s => s.getTotalScore())),
         });
-        Table.SendToAll(model.CmdName(), model.toSFSObject());
-        if (model.isGameFinished()) return;
+        var message = model.toSFSObject();
+        bool lastRound = !model.isGameFinished() && RoundLimitReached();
+        if (lastRound) message.PutBool(GameKeys.IsGameFinish, true);
+        Table.SendToAll(model.CmdName(), message);
+        if (lastRound) engine!.finishGame();
+        if (model.isGameFinished() || lastRound) return;
         var game = engine;
         Table.Schedule(Table.StartRoundDelay, () =>
         {
@@ -233,7 +246,7 @@ public sealed class BatakTableGame : TableGame, IBatakGame
         var finish = model.toSFSObject();
         var pot = scores.FirstOrDefault(s => s.isHasPot());
         finish.PutInt(GameKeys.PotWinner, pot?.getPlayerId() ?? -1);
-        var places = Enumerable.Range(1, SeatCount).Select(seat => scores.First(s => s.getPlayerId() == seat).getPlace()).ToList();
+        var places = Enumerable.Range(1, SeatCount).Select(seat => scores.First(s => s.getPlayerId() == ScoringSeat(seat)).getPlace()).ToList();
         Table.EndGame(finish, places);
     }
 

@@ -73,6 +73,8 @@ public sealed class Table
     public int MovementIndex { get; private set; }
     /// <summary>The seat whose move the table waits for; -1 for none.</summary>
     public int AwaitedPlayerId { get; private set; } = -1;
+    /// <summary>The seat that answers the awaited turn: the seat on turn, or the seat that plays its hand for it.</summary>
+    public int AnsweringPlayerId { get; private set; } = -1;
     /// <summary>True while the move being applied was made by the server (a computer player or a time-out).</summary>
     public bool MoveIsAuto { get; private set; }
 
@@ -150,6 +152,13 @@ public sealed class Table
     {
         if (Seat(playerId).User is { } u) manager.Send(cmd, p, [u], Room);
     }
+
+    /// <summary>Sends to everyone but the people in the given seats (spectators included).</summary>
+    public void SendToAllBut(IReadOnlyCollection<int> playerIds, string cmd, ISFSObject p) =>
+        manager.Send(cmd, p, Audience().Where(u => !Seats.Any(s => s.User == u && playerIds.Contains(s.PlayerId))), Room);
+
+    /// <summary>A whole-number entry of the game's table settings ("batak", "pisti", "okey"), or the fallback.</summary>
+    public int Setting(string key, int fallback) => manager.SettingOf(Game.SettingsFamily, key, fallback);
 
     /// <summary>Sends to everyone but the person in one seat.</summary>
     public void SendToOthers(int playerId, string cmd, ISFSObject p) =>
@@ -246,6 +255,7 @@ public sealed class Table
         State = TableState.Playing;
         MovementIndex = 0;
         AwaitedPlayerId = -1;
+        AnsweringPlayerId = -1;
         int seed = tableRng.Next();
         GameRng = new Random(seed);
         Transcript = new GameTranscript(GameType, Kind.GroupId, seed, Seats);
@@ -263,23 +273,32 @@ public sealed class Table
     /// <paramref name="othersMoves"/>, when given, goes as "availablemoves" to the other seats.
     /// The turn clock starts; a computer player's move comes after the move delay.
     /// </summary>
-    public void AwaitMove(int playerId, ISFSObject moves, ISFSObject? othersMoves = null)
+    public void AwaitMove(int playerId, ISFSObject moves, ISFSObject? othersMoves = null) => AwaitMove(playerId, playerId, moves, othersMoves);
+
+    /// <summary>
+    /// Opens a turn of <paramref name="playerId"/> that the seat <paramref name="answeredBy"/> answers (a hand
+    /// another seat plays): the answering seat gets the moves and runs on the clock; the move is applied for
+    /// the seat on turn.
+    /// </summary>
+    public void AwaitMove(int playerId, int answeredBy, ISFSObject moves, ISFSObject? othersMoves = null)
     {
-        var seat = Seat(playerId);
+        Seat(playerId);
+        var seat = Seat(answeredBy);
         if (State != TableState.Playing) throw new InvalidOperationException($"{this} is not playing");
         Cancel(ref turnTimer);
         MovementIndex++;
         AwaitedPlayerId = playerId;
+        AnsweringPlayerId = answeredBy;
         turnStartedAt = Now;
         turnLength = TurnTime;
         Stamp(moves, playerId, TurnTime);
         awaitedMoves = moves;
         SendToAll(GameCommands.TurnStart, new SFSObject().PutInt(GameKeys.CurrentPlayerId, playerId).PutInt(GameKeys.CountDown, TurnTime));
-        Send(playerId, GameCommands.AvailableMoves, moves);
+        Send(answeredBy, GameCommands.AvailableMoves, moves);
         if (othersMoves is not null)
         {
             Stamp(othersMoves, playerId, TurnTime);
-            foreach (var other in Seats.Where(s => s.PlayerId != playerId)) Send(other.PlayerId, GameCommands.AvailableMoves, othersMoves);
+            foreach (var other in Seats.Where(s => s.PlayerId != answeredBy)) Send(other.PlayerId, GameCommands.AvailableMoves, othersMoves);
         }
         ArmTurn(seat);
     }
@@ -302,7 +321,7 @@ public sealed class Table
             if (index != MovementIndex || State != TableState.Playing) return;
             if (seat.PlaysItself)
             {
-                AutoMove(seat.PlayerId);
+                AutoMove(AwaitedPlayerId);
                 if (seat.StoodUp && State == TableState.Playing) manager.Social.OnMovePlayedFor(this, seat);
             }
             else TimeOut(seat);
@@ -313,7 +332,7 @@ public sealed class Table
     {
         bool present = seat.User is not null;
         if (present) seat.SlackCount++;
-        AutoMove(seat.PlayerId);
+        AutoMove(AwaitedPlayerId);
         if (!present || State == TableState.Closed) return;
         bool standUp = seat.SlackCount >= MaxSlack && !seat.StoodUp;
         Send(seat.PlayerId, GameCommands.AddSlack, new SFSObject()
@@ -324,7 +343,7 @@ public sealed class Table
         {
             seat.StoodUp = true;
             Send(seat.PlayerId, GameCommands.UpFromSit, new SFSObject());
-            if (AwaitedPlayerId == seat.PlayerId) ArmTurn(seat);
+            if (AnsweringPlayerId == seat.PlayerId) ArmTurn(seat);
         }
     }
 
@@ -352,6 +371,7 @@ public sealed class Table
         {
             Cancel(ref turnTimer);
             AwaitedPlayerId = -1;
+            AnsweringPlayerId = -1;
             awaitedMoves = null;
         }
     }
@@ -377,7 +397,7 @@ public sealed class Table
                     seat.SlackCount = 0;
                     seat.MovesPlayedFor = 0;
                     Send(seat.PlayerId, GameCommands.SitBack, new SFSObject());
-                    if (AwaitedPlayerId == seat.PlayerId)
+                    if (AnsweringPlayerId == seat.PlayerId)
                     {
                         turnStartedAt = Now;
                         ArmTurn(seat);
@@ -388,7 +408,7 @@ public sealed class Table
             if (Game.IsMove(cmd))
             {
                 if (State != TableState.Playing) throw new TableRequestException("no game is running");
-                if (seat.PlayerId != AwaitedPlayerId) throw new TableRequestException("not your turn");
+                if (seat.PlayerId != AnsweringPlayerId) throw new TableRequestException("not your turn");
                 if (seat.PlaysItself) throw new TableRequestException("the server plays this seat");
                 var index = p.GetData(GameKeys.MovementIndex);
                 if (index is { Type: SFSDataType.INT, Data: int i })
@@ -396,7 +416,7 @@ public sealed class Table
                     if (i != MovementIndex) throw new TableRequestException($"stale move index {i}, the current one is {MovementIndex}");
                 }
                 else if (index is not null || Game.MoveNeedsIndex(cmd)) throw new TableRequestException("the move has no move index");
-                ApplyMove(seat.PlayerId, cmd, p, auto: false);
+                ApplyMove(AwaitedPlayerId, cmd, p, auto: false);
             }
             else Game.OnRequest(seat.PlayerId, cmd, p);
         }
@@ -426,6 +446,7 @@ public sealed class Table
         if (places.Count != SeatCount) throw new ArgumentException($"{SeatCount} places expected, got {places.Count}", nameof(places));
         Cancel(ref turnTimer);
         AwaitedPlayerId = -1;
+        AnsweringPlayerId = -1;
         awaitedMoves = null;
         if (!finish.ContainsKey(GameKeys.PotWinner)) finish.PutInt(GameKeys.PotWinner, -1);
         int potWinner = finish.GetData(GameKeys.PotWinner) is { Data: int w } ? w : -1;
@@ -521,7 +542,7 @@ public sealed class Table
                     seat.Clear();
                     seat.IsBot = true;
                     seat.Name = $"Bot #{seat.PlayerId}";
-                    if (AwaitedPlayerId == seat.PlayerId) ArmTurn(seat);
+                    if (AnsweringPlayerId == seat.PlayerId) ArmTurn(seat);
                 }
                 if (PeopleSeated == 0) Abort("nobody is left at the table");
                 break;
@@ -559,7 +580,7 @@ public sealed class Table
         sync.PutInt(GameKeys.AvailableMovesRemainingTime, remaining);
         sync.PutInt(GameKeys.AvailableMovesTotalTime, turnLength);
         Send(seat.PlayerId, GameCommands.SyncGameState, sync);
-        if (AwaitedPlayerId == seat.PlayerId && awaitedMoves is not null)
+        if (AnsweringPlayerId == seat.PlayerId && awaitedMoves is not null)
         {
             awaitedMoves.PutInt(GameKeys.CountDown, remaining);
             Send(seat.PlayerId, GameCommands.AvailableMoves, awaitedMoves);

@@ -110,6 +110,7 @@ public sealed class TableManager : IDisposable
     }
 
     internal int TurnTimeOf(string family) => SfsRead.Object(tableSettings, family) is { } f ? SfsRead.Int(f, "turnTimeInterval", 10000) : 10000;
+    internal int SettingOf(string family, string key, int fallback) => SfsRead.Object(tableSettings, family) is { } f ? SfsRead.Int(f, key, fallback) : fallback;
     internal int StartRoundDelayOf(string family) => SfsRead.Object(tableSettings, family) is { } f ? SfsRead.Int(f, "startRoundDelayTime", 5000) : 5000;
     private bool OnlyGameWinnerWinsPot => SfsRead.Bool(tableSettings, "onlyGameWinnerWinsPot", true);
 

@@ -22,13 +22,16 @@ public sealed partial class OfflineGameTypeSelectMenu
         [
             Ranges(GAME_TYPES.SOLO),
             Ranges(GAME_TYPES.BIDDING),
+            Ranges(GAME_TYPES.PAIRED),
             Ranges(GAME_TYPES.DISCARD),
         ];
-        (GAME_TYPES Type, string Key)[] variants = [(GAME_TYPES.SOLO, "OFFLINE.SOLO"), (GAME_TYPES.BIDDING, "OFFLINE.BIDDING"), (GAME_TYPES.DISCARD, "OFFLINE.DISCARD")];
+        (GAME_TYPES Type, string Key)[] variants = [(GAME_TYPES.SOLO, "OFFLINE.SOLO"), (GAME_TYPES.BIDDING, "OFFLINE.BIDDING"), (GAME_TYPES.PAIRED, "OFFLINE.PAIRED"),
+            (GAME_TYPES.DISCARD, "OFFLINE.DISCARD")];
         for (int i = 0; i < variants.Length; i++)
         {
+            // two variants a row
             var button = Ui.Button(panel, "Variant" + i, Localization.GetText(variants[i].Key), UiStyle.Secondary, anchor: Anchor.Top,
-                size: new Vector2(780, theme.InputHeight), offset: new Vector2(0, -170 - i * (theme.InputHeight + theme.SpaceM)));
+                size: new Vector2(385, theme.InputHeight), offset: new Vector2(i % 2 == 0 ? -197.5f : 197.5f, -170 - i / 2 * (theme.InputHeight + theme.SpaceM)));
             var toggle = button.gameObject.AddComponent<OfflineGameSelectionToggle>();
             toggle.gameType = variants[i].Type;
             menu.toggles.Add(toggle);
