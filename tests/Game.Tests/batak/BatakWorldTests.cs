@@ -88,7 +88,7 @@ public class BatakWorldTests
             if (finished > rounds)
             {
                 rounds = finished;
-                world.Clock.Advance(6000);
+                world.AdvanceToTheNextRound(roomId);
             }
         }
         Assert.True(world.Until(() => GameHUD.Current?.CurrentGameStatus == GameHUD.GAME_STATES.FINISH));

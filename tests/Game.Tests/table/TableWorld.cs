@@ -49,6 +49,17 @@ public sealed class TableWorld : IDisposable
         return 0;
     }).Wait(5000);
 
+    /// <summary>
+    /// Moves the stepped clock past the pause between two rounds, but never past the last one: from the
+    /// finish on, a moved clock would let the table ready its next game before a test has read this one.
+    /// </summary>
+    public void AdvanceToTheNextRound(int roomId)
+    {
+        bool playing = false;
+        OnZone(() => playing = Extension.Tables.TableOfRoom(roomId)?.State == global::Server.Tables.TableState.Playing);
+        if (playing) Clock.Advance(6000);
+    }
+
     public void Login(string deviceId = "table-device")
     {
         var client = new SmartFox();

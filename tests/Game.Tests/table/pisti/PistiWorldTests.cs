@@ -44,7 +44,7 @@ public class PistiWorldTests
             if (finished > rounds)
             {
                 rounds = finished;
-                world.Clock.Advance(6000);
+                world.AdvanceToTheNextRound(roomId);
             }
         }
         Assert.True(world.Until(() => GameHUD.Current?.CurrentGameStatus == GameHUD.GAME_STATES.FINISH));
