@@ -61,8 +61,7 @@ public class OkeyWorldTests
             if (finished > rounds)
             {
                 rounds = finished;
-                // past the pause before the next round; after the last one the table would soon start a new game
-                if (world.Count(GameCommands.FinishGame) == 0) world.Clock.Advance(6000);
+                world.AdvanceToTheNextRound(roomId);
             }
         }
         Assert.Equal(0, world.Count(GameCommands.FailGameRequest));

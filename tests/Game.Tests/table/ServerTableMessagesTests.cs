@@ -50,7 +50,7 @@ public class ServerTableMessagesTests
         Assert.Equal((deal.Cards[0], 1, 2), (played.CardId, played.CurrentPlayerId, played.NextPlayerId));
 
         // the second turn runs out: the server plays for me and counts the slack
-        world.Clock.Advance(10000);
+        world.Advance(10000);
         Assert.True(world.Until(() => world.Count(GameCommands.AddSlack) == 1));
         var slack = new AddSlackViewModel(world.Last(GameCommands.AddSlack));
         Assert.Equal((1, 3, 2), (slack.SlackCount, slack.MaxSlack, slack.RemainingSlackCount));
@@ -65,7 +65,7 @@ public class ServerTableMessagesTests
         Assert.Equal(deal.Cards.Sum(), finish.Scores[0].TotalScore.Score);
 
         // after the pause the table gets ready for the next game
-        world.Clock.Advance(5000);
+        world.Advance(5000);
         Assert.True(world.Until(() => world.Count(GameCommands.PrepareGameRoom) == 1));
         _ = new PrepareGameRoomViewModel(world.Last(GameCommands.PrepareGameRoom));
 
@@ -88,7 +88,7 @@ public class ServerTableMessagesTests
         int roomId = world.Client.LastJoinedRoom!.Id;
         var hand = new BaseOfDealCardsViewModel(world.Last(GameCommands.DealCards)).Cards;
         world.Client.Disconnect();
-        world.Clock.Advance(2500);
+        world.Advance(2500);
         world.Received.Clear();
 
         world.Login("sync-device");

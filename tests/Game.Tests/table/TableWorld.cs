@@ -53,12 +53,16 @@ public sealed class TableWorld : IDisposable
     /// Moves the stepped clock past the pause between two rounds, but never past the last one: from the
     /// finish on, a moved clock would let the table ready its next game before a test has read this one.
     /// </summary>
-    public void AdvanceToTheNextRound(int roomId)
+    public void AdvanceToTheNextRound(int roomId) => OnZone(() =>
     {
-        bool playing = false;
-        OnZone(() => playing = Extension.Tables.TableOfRoom(roomId)?.State == global::Server.Tables.TableState.Playing);
-        if (playing) Clock.Advance(6000);
-    }
+        if (Extension.Tables.TableOfRoom(roomId)?.State == global::Server.Tables.TableState.Playing) Clock.Advance(6000);
+    });
+
+    /// <summary>
+    /// Moves the stepped clock on the zone's thread: a game step still running there (it may already have
+    /// sent its messages) schedules its timers from the clock as it was, before the step moves it.
+    /// </summary>
+    public void Advance(long ms) => OnZone(() => Clock.Advance(ms));
 
     public void Login(string deviceId = "table-device")
     {

@@ -47,9 +47,11 @@ internal sealed class TableNet : IDisposable
     /// <summary>Steps the clock and lets the tables' pump see it.</summary>
     public void Advance(TimeSpan by)
     {
-        Clock.Advance(by);
+        // on the zone's thread: a game step still running there (it may already have sent its messages)
+        // schedules its timers from the clock as it was, before the step moves it
         OnZone(() =>
         {
+            Clock.Advance(by);
             Extension.Tables.Pump();
             return 0;
         });
