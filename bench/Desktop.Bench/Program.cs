@@ -110,21 +110,11 @@ if (window_ is not null)
     var driver = new PistiTableDriver();
     driver.Start();
     for (int i = 0; i < WarmUp; i++) { driver.Next(); Step(h); }
-    var times = new double[frames];
-    for (int i = 0; i < frames; i++)
-    {
-        driver.Next();
-        long t0 = Stopwatch.GetTimestamp();
-        Step(h);
-        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
-    Array.Sort(times);
-    double p99 = times[(int)(frames * 0.99)];
+    var times = TimeFrames(h, frames, driver.Next);
     var table = GameManager.GamePlayControl?.Game as PistiGame;
     if (table is null) Console.WriteLine("FAIL: no Pişti table opened");
     Console.WriteLine($"  {table?.GetType().Name}: {table?.Players.Count} seats, {table?.Hand?.Count} cards in the hand, {table?.Ground?.Count} on the ground, {table?.CardsInUse.Count} cards known");
-    Console.WriteLine($"  Pişti table, four seats, cards dealt, thrown and taken every few frames: frame median {times[frames / 2].ToString("0.000", inv)} ms, "
-        + $"p99 {p99.ToString("0.000", inv)} ms (target under 4 ms){(p99 < 4 ? "" : " OVER TARGET")}");
+    Console.WriteLine($"  Pişti table, four seats, cards dealt, thrown and taken every few frames: {MedianAndP99(times)}");
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-pisti.png"));
 }
 
@@ -138,21 +128,11 @@ if (window_ is not null)
     var driver = new OkeyTableDriver();
     driver.Start();
     for (int i = 0; i < WarmUp; i++) { driver.Next(); Step(h); }
-    var times = new double[frames];
-    for (int i = 0; i < frames; i++)
-    {
-        driver.Next();
-        long t0 = Stopwatch.GetTimestamp();
-        Step(h);
-        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
-    Array.Sort(times);
-    double p99 = times[(int)(frames * 0.99)];
+    var times = TimeFrames(h, frames, driver.Next);
     var table = GameManager.GamePlayControl?.Game as OkeyGame;
     if (table is null) Console.WriteLine("FAIL: no Okey table opened");
     Console.WriteLine($"  {table?.GetType().Name}: {table?.Hand?.Count} tiles on the rack, {driver.Deals} deals arranged");
-    Console.WriteLine($"  Okey table, a tile dragged every frame and a sort landing every 30 frames: frame median {times[frames / 2].ToString("0.000", inv)} ms, "
-        + $"p99 {p99.ToString("0.000", inv)} ms (target under 4 ms){(p99 < 4 ? "" : " OVER TARGET")}");
+    Console.WriteLine($"  Okey table, a tile dragged every frame and a sort landing every 30 frames: {MedianAndP99(times)}");
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-okey.png"));
 }
 
@@ -168,25 +148,15 @@ if (window_ is not null)
     for (int i = 0; i < 60; i++) { driver.Next(); Step(h); }
     // the offline host paces its moves, so half a minute of play covers the deal, the bids and several tricks
     int batakFrames = Math.Max(frames, 1800);
-    var times = new double[batakFrames];
     int tricks = 0;
     void CountTrick(Batak.Responses.TurnFinishViewModel _) => tricks++;
     SFSObserver.Instance.OnTurnFinish.AddListener(CountTrick);
-    for (int i = 0; i < batakFrames; i++)
-    {
-        driver.Next();
-        long t0 = Stopwatch.GetTimestamp();
-        Step(h);
-        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
+    var times = TimeFrames(h, batakFrames, driver.Next);
     SFSObserver.Instance.OnTurnFinish.RemoveListener(CountTrick);
-    Array.Sort(times);
-    double p99 = times[(int)(batakFrames * 0.99)];
     var table = GameManager.GamePlayControl?.Game as BatakGame;
     if (table is null) Console.WriteLine("FAIL: no Batak table opened");
     Console.WriteLine($"  {table?.GetType().Name}: {table?.Players.Count} seats, {table?.Hand?.Count} cards in the hand, {tricks} tricks collected in {batakFrames} frames");
-    Console.WriteLine($"  Batak table, four seats, dealt, bid and played offline: frame median {times[batakFrames / 2].ToString("0.000", inv)} ms, "
-        + $"p99 {p99.ToString("0.000", inv)} ms (target under 4 ms){(p99 < 4 ? "" : " OVER TARGET")}");
+    Console.WriteLine($"  Batak table, four seats, dealt, bid and played offline: {MedianAndP99(times)}");
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-batak.png"));
 }
 
@@ -216,6 +186,27 @@ void Step(EngineHost h)
 {
     if (window_ is null) { h.Step(Dt); return; }
     window_.Frame(h, Dt);
+}
+
+// Times each of count frames, the driver moving the table on before every one; the times come back sorted.
+double[] TimeFrames(EngineHost h, int count, Action next)
+{
+    var times = new double[count];
+    for (int i = 0; i < count; i++)
+    {
+        next();
+        long t0 = Stopwatch.GetTimestamp();
+        Step(h);
+        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+    Array.Sort(times);
+    return times;
+}
+
+string MedianAndP99(double[] sorted)
+{
+    double p99 = sorted[(int)(sorted.Length * 0.99)];
+    return $"frame median {sorted[sorted.Length / 2].ToString("0.000", inv)} ms, p99 {p99.ToString("0.000", inv)} ms (target under 4 ms){(p99 < 4 ? "" : " OVER TARGET")}";
 }
 
 bool MeasureScreen(string label, EngineHost h, int count)

@@ -41,24 +41,8 @@ public sealed class OkeyClassicTableGame : TableGame
         Table.SendToAll(GameCommands.StartingNewRound, new SFSObject()
             .PutInt(GameKeys.StarterPlayerId, round.StarterSeat)
             .PutInt(GameKeys.ExtraRoundNumber, 0));
-        var deal = new JsonObject
-        {
-            ["round"] = match.Rounds.Count + 1,
-            ["starter"] = round.StarterSeat,
-            ["indicator"] = round.IndicatorId,
-            ["okey"] = round.OkeyId,
-            ["stack"] = round.StackSize,
-        };
-        for (int seat = 1; seat <= SeatCount; seat++)
-        {
-            deal[$"seat{seat}"] = Json(round.Rack(seat));
-            Table.Send(seat, GameCommands.DealCards, new SFSObject()
-                .PutIntArray(GameKeys.Cards, [.. round.Rack(seat)])
-                .PutInt(OkeyKeys.MiddleCardId, round.IndicatorId)
-                .PutInt(OkeyKeys.DeckSize, round.StackSize)
-                .PutIntArray(OkeyKeys.SpecialCardId, round.SpecialIds));
-        }
-        Table.Transcript?.AddDeal(deal);
+        OkeyTableDeal.Send(Table, SeatCount, match.Rounds.Count + 1, round.StarterSeat, round.IndicatorId, round.OkeyId, round.StackSize,
+            round.SpecialIds, round.Rack);
         NextTurn();
     }
 

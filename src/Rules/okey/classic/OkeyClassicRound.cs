@@ -9,30 +9,23 @@ namespace Okey.Rules;
 /// </summary>
 public sealed class OkeyClassicRound
 {
-    public const int Seats = 4;
-    public const int TileCount = 106;
+    public const int Seats = OkeySeatTiles.Seats;
+    public const int TileCount = OkeySeatTiles.TileCount;
     public const int FaceCount = 53;
     public const int FalseOkeyFace = 52;
     public const int StarterTiles = 15;
     public const int OtherTiles = 14;
 
-    private readonly Random rng;
-    private readonly List<int>[] racks = new List<int>[Seats];
-    private readonly List<int>[] piles = new List<int>[Seats];
-    private readonly List<int> stack = new();
+    private readonly OkeySeatTiles tiles;
+    private List<int> stack => tiles.Stack;
     private List<List<int>> finishGroups = new();
 
     public OkeyClassicRound(Random rng, int starterSeat)
     {
         if (starterSeat < 1 || starterSeat > Seats) throw new ArgumentOutOfRangeException(nameof(starterSeat));
-        this.rng = rng;
+        tiles = new OkeySeatTiles(rng);
         StarterSeat = starterSeat;
         CurrentSeat = starterSeat;
-        for (int i = 0; i < Seats; i++)
-        {
-            racks[i] = new List<int>();
-            piles[i] = new List<int>();
-        }
     }
 
     public int StarterSeat { get; }
@@ -53,16 +46,13 @@ public sealed class OkeyClassicRound
     public bool FinishedWithPairs { get; private set; }
     public IReadOnlyList<IReadOnlyList<int>> FinishGroups => finishGroups;
 
-    public IReadOnlyList<int> Rack(int seat) => racks[Index(seat)];
+    public IReadOnlyList<int> Rack(int seat) => tiles.RackOf(seat);
     /// <summary>The discards of a seat, oldest first.</summary>
-    public IReadOnlyList<int> Pile(int seat) => piles[Index(seat)];
-    public int TopOfPile(int seat) => piles[Index(seat)] is { Count: > 0 } p ? p[^1] : -1;
+    public IReadOnlyList<int> Pile(int seat) => tiles.PileOf(seat);
+    public int TopOfPile(int seat) => tiles.TopOfPile(seat);
 
-    public static int Next(int seat) => seat % Seats + 1;
-    public static int Previous(int seat) => seat == 1 ? Seats : seat - 1;
-
-    private static int Index(int seat) =>
-        seat >= 1 && seat <= Seats ? seat - 1 : throw new ArgumentOutOfRangeException(nameof(seat), seat, "seats are 1 to 4");
+    public static int Next(int seat) => OkeySeatTiles.Next(seat);
+    public static int Previous(int seat) => OkeySeatTiles.Previous(seat);
 
     /// <summary>The okey of an indicator: the next number of the same colour, 13 going round to 1.</summary>
     public static int OkeyOf(int indicatorId)
@@ -76,52 +66,27 @@ public sealed class OkeyClassicRound
     public void Deal()
     {
         if (IndicatorId >= 0) throw new InvalidOperationException("the round was dealt already");
-        var tiles = Enumerable.Range(0, TileCount).ToList();
-        Shuffle(tiles);
-        int at = tiles.FindIndex(t => t % FaceCount != FalseOkeyFace);
-        IndicatorId = tiles[at];
-        tiles.RemoveAt(at);
+        IndicatorId = tiles.Deal(StarterSeat, StarterTiles, OtherTiles);
         OkeyId = OkeyOf(IndicatorId);
-        int next = 0;
-        for (int seat = 1; seat <= Seats; seat++)
-        {
-            int count = seat == StarterSeat ? StarterTiles : OtherTiles;
-            racks[seat - 1].AddRange(tiles.GetRange(next, count));
-            next += count;
-        }
-        stack.AddRange(tiles.Skip(next));
         Phase = OkeyClassicPhase.Discard;
-    }
-
-    private void Shuffle(List<int> list)
-    {
-        for (int i = list.Count - 1; i > 0; i--)
-        {
-            int j = rng.Next(i + 1);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
     }
 
     /// <summary>Why a seat may not draw now; null when it may.</summary>
     public string? CannotDraw(int seat) =>
         Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
         : seat != CurrentSeat ? "not this seat's turn"
-        : stack.Count == 0 ? "the stack is empty"
-        : null;
+        : tiles.CannotDraw();
 
     public string? CannotTake(int seat) =>
         Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
         : seat != CurrentSeat ? "not this seat's turn"
-        : piles[Index(Previous(seat))].Count == 0 ? "the previous seat has discarded nothing"
-        : null;
+        : tiles.CannotTake(seat);
 
     /// <summary>Takes the top of the stack into the seat's rack and returns it.</summary>
     public int Draw(int seat)
     {
         if (CannotDraw(seat) is { } why) throw new OkeyMoveException(why);
-        int tile = stack[^1];
-        stack.RemoveAt(stack.Count - 1);
-        racks[seat - 1].Add(tile);
+        int tile = tiles.Draw(seat);
         Phase = OkeyClassicPhase.Discard;
         return tile;
     }
@@ -130,10 +95,7 @@ public sealed class OkeyClassicRound
     public int TakeDiscard(int seat)
     {
         if (CannotTake(seat) is { } why) throw new OkeyMoveException(why);
-        var pile = piles[Previous(seat) - 1];
-        int tile = pile[^1];
-        pile.RemoveAt(pile.Count - 1);
-        racks[seat - 1].Add(tile);
+        int tile = tiles.TakeDiscard(seat);
         Phase = OkeyClassicPhase.Discard;
         return tile;
     }
@@ -149,8 +111,8 @@ public sealed class OkeyClassicRound
     public DiscardOutcome Discard(int seat, int tile)
     {
         CheckDiscard(seat, tile);
-        racks[seat - 1].Remove(tile);
-        piles[seat - 1].Add(tile);
+        tiles.RackOf(seat).Remove(tile);
+        tiles.PileOf(seat).Add(tile);
         CurrentSeat = Next(seat);
         Phase = OkeyClassicPhase.Draw;
         if (stack.Count > 0) return DiscardOutcome.Next;
@@ -160,13 +122,13 @@ public sealed class OkeyClassicRound
             return DiscardOutcome.RoundOver;
         }
         StackRebuilt = true;
-        foreach (var pile in piles)
+        foreach (var pile in tiles.Piles)
         {
             if (pile.Count <= 1) continue;
             stack.AddRange(pile.GetRange(0, pile.Count - 1));
             pile.RemoveRange(0, pile.Count - 1);
         }
-        Shuffle(stack);
+        tiles.Shuffle(stack);
         // nothing came back (every pile held one tile at most): the round cannot go on
         if (stack.Count == 0)
         {
@@ -180,7 +142,7 @@ public sealed class OkeyClassicRound
     {
         if (Phase != OkeyClassicPhase.Discard) throw new OkeyMoveException("no tile may be discarded now");
         if (seat != CurrentSeat) throw new OkeyMoveException("not this seat's turn");
-        if (!racks[seat - 1].Contains(tile)) throw new OkeyMoveException($"tile {tile} is not on the rack");
+        if (!tiles.RackOf(seat).Contains(tile)) throw new OkeyMoveException($"tile {tile} is not on the rack");
     }
 
     /// <summary>
@@ -191,11 +153,11 @@ public sealed class OkeyClassicRound
     public bool TryFinish(int seat, int tile, IReadOnlyList<IReadOnlyList<int>> groups)
     {
         CheckDiscard(seat, tile);
-        var rest = racks[seat - 1].Where(t => t != tile).OrderBy(t => t).ToList();
+        var rest = tiles.RackOf(seat).Where(t => t != tile).OrderBy(t => t).ToList();
         var given = groups.SelectMany(g => g).OrderBy(t => t).ToList();
         if (!rest.SequenceEqual(given)) throw new OkeyMoveException("the groups are not the other tiles of the rack");
         if (!IsWinningHand(groups, OkeyId, out bool pairs)) return false;
-        racks[seat - 1].Remove(tile);
+        tiles.RackOf(seat).Remove(tile);
         WinnerSeat = seat;
         FinishTile = tile;
         FinishedWithPairs = pairs;

@@ -10,41 +10,39 @@ public sealed class Okey101Match
     public const int DefaultRoundCount = 5;
 
     private readonly Random rng;
-    private readonly List<int[]> rounds = new();
-    private readonly int firstStarter;
+    private readonly OkeyScoreSheet sheet;
 
     public Okey101Match(Random rng, int roundCount)
     {
         this.rng = rng;
         RoundCount = roundCount <= 0 ? DefaultRoundCount : roundCount;
-        firstStarter = rng.Next(1, Okey101Round.Seats + 1);
+        sheet = new OkeyScoreSheet(rng);
     }
 
     public int RoundCount { get; }
     public Okey101Round? Round { get; private set; }
     /// <summary>Each booked round's points, by seat from index 0.</summary>
-    public IReadOnlyList<int[]> Rounds => rounds;
+    public IReadOnlyList<int[]> Rounds => sheet.Rounds;
     public bool IsFinished { get; private set; }
 
     public Okey101Round StartRound()
     {
         if (IsFinished) throw new InvalidOperationException("the game is over");
-        int starter = (firstStarter - 1 + rounds.Count) % Okey101Round.Seats + 1;
-        Round = new Okey101Round(rng, starter);
+        Round = new Okey101Round(rng, sheet.NextStarter);
         Round.Deal();
         return Round;
     }
 
-    public int Total(int seat) => rounds.Sum(r => r[seat - 1]);
+    public int Total(int seat) => sheet.Total(seat);
 
     /// <summary>Books the finished round; true when that ends the game.</summary>
     public bool CompleteRound()
     {
         var round = Round ?? throw new InvalidOperationException("no round is being played");
         if (round.Phase != OkeyClassicPhase.Finished) throw new InvalidOperationException("the round is still running");
-        rounds.Add([.. Enumerable.Range(1, Okey101Round.Seats).Select(round.Points)]);
+        sheet.Book(round.Points);
         Round = null;
-        IsFinished = rounds.Count >= RoundCount;
+        IsFinished = sheet.Rounds.Count >= RoundCount;
         return IsFinished;
     }
 

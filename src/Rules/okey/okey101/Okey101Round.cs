@@ -12,8 +12,8 @@ namespace Okey.Rules;
 /// </summary>
 public sealed class Okey101Round
 {
-    public const int Seats = 4;
-    public const int TileCount = 106;
+    public const int Seats = OkeySeatTiles.Seats;
+    public const int TileCount = OkeySeatTiles.TileCount;
     public const int StarterTiles = 22;
     public const int OtherTiles = 21;
     public const int MinRunSetScore = 101;
@@ -32,10 +32,8 @@ public sealed class Okey101Round
     public readonly record struct Addition(int GroupIndex, int TileId, int Way);
     public readonly record struct Replacement(int GroupIndex, int TileId, int ReplacedTileId);
 
-    private readonly Random rng;
-    private readonly List<int>[] racks = new List<int>[Seats];
-    private readonly List<int>[] piles = new List<int>[Seats];
-    private readonly List<int> stack = new();
+    private readonly OkeySeatTiles tiles;
+    private List<int> stack => tiles.Stack;
     private readonly List<OpenedGroup> table = new();
     private readonly bool[] opened = new bool[Seats];
     private readonly bool[] openedWithPairs = new bool[Seats];
@@ -49,14 +47,9 @@ public sealed class Okey101Round
     public Okey101Round(Random rng, int starterSeat)
     {
         if (starterSeat < 1 || starterSeat > Seats) throw new ArgumentOutOfRangeException(nameof(starterSeat));
-        this.rng = rng;
+        tiles = new OkeySeatTiles(rng);
         StarterSeat = starterSeat;
         CurrentSeat = starterSeat;
-        for (int i = 0; i < Seats; i++)
-        {
-            racks[i] = new List<int>();
-            piles[i] = new List<int>();
-        }
     }
 
     public int StarterSeat { get; }
@@ -76,42 +69,25 @@ public sealed class Okey101Round
     /// <summary>The indexes of the groups the seat on turn opened this turn.</summary>
     public IReadOnlyList<int> OpenedThisTurn => openedThisTurn;
 
-    public IReadOnlyList<int> Rack(int seat) => racks[Index(seat)];
-    public IReadOnlyList<int> Pile(int seat) => piles[Index(seat)];
-    public int TopOfPile(int seat) => piles[Index(seat)] is { Count: > 0 } p ? p[^1] : -1;
+    public IReadOnlyList<int> Rack(int seat) => tiles.RackOf(seat);
+    public IReadOnlyList<int> Pile(int seat) => tiles.PileOf(seat);
+    public int TopOfPile(int seat) => tiles.TopOfPile(seat);
     public bool HasOpened(int seat) => opened[Index(seat)];
     public bool OpenedWithPairs(int seat) => openedWithPairs[Index(seat)];
     public bool IsGoingPair(int seat) => goingPair[Index(seat)];
     public int OpenScore(int seat) => openScore[Index(seat)];
     public int Penalties(int seat) => penalties[Index(seat)];
 
-    public static int Next(int seat) => seat % Seats + 1;
-    public static int Previous(int seat) => seat == 1 ? Seats : seat - 1;
+    public static int Next(int seat) => OkeySeatTiles.Next(seat);
+    public static int Previous(int seat) => OkeySeatTiles.Previous(seat);
 
-    private static int Index(int seat) =>
-        seat >= 1 && seat <= Seats ? seat - 1 : throw new ArgumentOutOfRangeException(nameof(seat), seat, "seats are 1 to 4");
+    private static int Index(int seat) => OkeySeatTiles.Index(seat);
 
     public void Deal()
     {
         if (IndicatorId >= 0) throw new InvalidOperationException("the round was dealt already");
-        var tiles = Enumerable.Range(0, TileCount).ToList();
-        for (int i = tiles.Count - 1; i > 0; i--)
-        {
-            int j = rng.Next(i + 1);
-            (tiles[i], tiles[j]) = (tiles[j], tiles[i]);
-        }
-        int at = tiles.FindIndex(t => !Tile.IsFakeOkey(t));
-        IndicatorId = tiles[at];
-        tiles.RemoveAt(at);
+        IndicatorId = tiles.Deal(StarterSeat, StarterTiles, OtherTiles);
         OkeyId = OkeyClassicRound.OkeyOf(IndicatorId);
-        int next = 0;
-        for (int seat = 1; seat <= Seats; seat++)
-        {
-            int count = seat == StarterSeat ? StarterTiles : OtherTiles;
-            racks[seat - 1].AddRange(tiles.GetRange(next, count));
-            next += count;
-        }
-        stack.AddRange(tiles.Skip(next));
         Phase = OkeyClassicPhase.Discard;
     }
 
@@ -122,7 +98,7 @@ public sealed class Okey101Round
         ArgumentNullException.ThrowIfNull(stack);
         if (racks.Count != Seats) throw new ArgumentException("four racks are dealt", nameof(racks));
         var round = new Okey101Round(new Random(0), starterSeat) { IndicatorId = indicatorId, OkeyId = OkeyClassicRound.OkeyOf(indicatorId) };
-        for (int i = 0; i < Seats; i++) round.racks[i].AddRange(racks[i]);
+        for (int i = 0; i < Seats; i++) round.tiles.RackOf(i + 1).AddRange(racks[i]);
         round.stack.AddRange(stack);
         return round;
     }
@@ -138,27 +114,25 @@ public sealed class Okey101Round
     public string? CannotDraw(int seat) =>
         Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
         : seat != CurrentSeat ? "not this seat's turn"
-        : stack.Count == 0 ? "the stack is empty"
-        : null;
+        : tiles.CannotDraw();
 
     public string? CannotTake(int seat) =>
         Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
         : seat != CurrentSeat ? "not this seat's turn"
-        : piles[Index(Previous(seat))].Count == 0 ? "the previous seat has discarded nothing"
-        : null;
+        : tiles.CannotTake(seat);
 
     /// <summary>A seat that took the previous discard before opening must open with it or give it back.</summary>
     public bool MustUseTakenTile(int seat) =>
-        seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && TakenDiscard >= 0 && racks[seat - 1].Contains(TakenDiscard)
+        seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && TakenDiscard >= 0 && tiles.RackOf(seat).Contains(TakenDiscard)
         && (!opened[seat - 1] || openedInThisTurn && !table.Any(g => openedThisTurn.Contains(g.Index) && g.Tiles.Contains(TakenDiscard)));
 
     public bool CanGiveBack(int seat) => MustUseTakenTile(seat);
 
     public bool CanCollect(int seat) => seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && openedThisTurn.Count > 0;
 
-    public bool CanAdd(int seat) => seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && opened[seat - 1] && racks[seat - 1].Count > 1;
+    public bool CanAdd(int seat) => seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && opened[seat - 1] && tiles.RackOf(seat).Count > 1;
 
-    public bool CanOpen(int seat) => seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && racks[seat - 1].Count > 1;
+    public bool CanOpen(int seat) => seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && tiles.RackOf(seat).Count > 1;
 
     /// <summary>Whether a tile could go to an end of a group on the table, or take an okey's place.</summary>
     public bool FitsOnTable(int tile)
@@ -176,9 +150,7 @@ public sealed class Okey101Round
     public int Draw(int seat)
     {
         if (CannotDraw(seat) is { } why) throw new OkeyMoveException(why);
-        int tile = stack[^1];
-        stack.RemoveAt(stack.Count - 1);
-        racks[seat - 1].Add(tile);
+        int tile = tiles.Draw(seat);
         Phase = OkeyClassicPhase.Discard;
         TakenDiscard = -1;
         return tile;
@@ -187,10 +159,7 @@ public sealed class Okey101Round
     public int TakeDiscard(int seat)
     {
         if (CannotTake(seat) is { } why) throw new OkeyMoveException(why);
-        var pile = piles[Previous(seat) - 1];
-        int tile = pile[^1];
-        pile.RemoveAt(pile.Count - 1);
-        racks[seat - 1].Add(tile);
+        int tile = tiles.TakeDiscard(seat);
         Phase = OkeyClassicPhase.Discard;
         TakenDiscard = tile;
         return tile;
@@ -202,8 +171,8 @@ public sealed class Okey101Round
         OnTurn(seat, OkeyClassicPhase.Discard);
         if (!CanGiveBack(seat)) throw new OkeyMoveException("there is no taken tile to give back");
         int tile = TakenDiscard;
-        racks[seat - 1].Remove(tile);
-        piles[Previous(seat) - 1].Add(tile);
+        tiles.RackOf(seat).Remove(tile);
+        tiles.PileOf(Previous(seat)).Add(tile);
         penalties[seat - 1] += Penalty;
         TakenDiscard = -1;
         Phase = OkeyClassicPhase.Draw;
@@ -226,7 +195,7 @@ public sealed class Okey101Round
     public List<int> Open(int seat, IReadOnlyList<IReadOnlyList<int>> groups)
     {
         OnTurn(seat, OkeyClassicPhase.Discard);
-        var rack = racks[seat - 1];
+        var rack = tiles.RackOf(seat);
         if (groups.Count == 0) throw new OkeyMoveException("no group to open");
         CheckOwnTiles(rack, groups.SelectMany(g => g).ToList());
         if (rack.Count - groups.Sum(g => g.Count) < 1) throw new OkeyMoveException("one tile must stay for the discard");
@@ -278,7 +247,7 @@ public sealed class Okey101Round
         OnTurn(seat, OkeyClassicPhase.Discard);
         if (!opened[seat - 1]) throw new OkeyMoveException("the seat has not opened");
         if (additions.Count + replacements.Count == 0) throw new OkeyMoveException("nothing to add");
-        var rack = new List<int>(racks[seat - 1]);
+        var rack = new List<int>(tiles.RackOf(seat));
         var planned = table.ToDictionary(g => g.Index, g => new List<int>(g.Tiles));
         var pairGroups = table.Where(g => g.IsPair).Select(g => g.Index).ToHashSet();
         foreach (var r in replacements)
@@ -305,8 +274,8 @@ public sealed class Okey101Round
             if (!Tile.IsRunSetGroup(tiles, OkeyId, true, true)) throw new OkeyMoveException("the group is no run or set with the tile");
         }
         if (rack.Count < 1) throw new OkeyMoveException("one tile must stay for the discard");
-        racks[seat - 1].Clear();
-        racks[seat - 1].AddRange(rack);
+        tiles.RackOf(seat).Clear();
+        tiles.RackOf(seat).AddRange(rack);
         foreach (var g in table)
         {
             g.Tiles.Clear();
@@ -323,7 +292,7 @@ public sealed class Okey101Round
         foreach (int i in wanted)
         {
             var g = table.First(x => x.Index == i);
-            racks[seat - 1].AddRange(g.Tiles);
+            tiles.RackOf(seat).AddRange(g.Tiles);
             table.Remove(g);
             openedThisTurn.Remove(i);
         }
@@ -348,13 +317,13 @@ public sealed class Okey101Round
     public DiscardOutcome Discard(int seat, int tile, out int penalty)
     {
         OnTurn(seat, OkeyClassicPhase.Discard);
-        var rack = racks[seat - 1];
+        var rack = tiles.RackOf(seat);
         if (!rack.Contains(tile)) throw new OkeyMoveException($"tile {tile} is not on the rack");
         if (MustUseTakenTile(seat)) throw new OkeyMoveException("open with the taken tile or give it back");
         penalty = rack.Count > 1 && opened[seat - 1] && !Tile.IsOkey(tile, OkeyId) && FitsOnTable(tile) ? Penalty : 0;
         penalties[seat - 1] += penalty;
         rack.Remove(tile);
-        piles[seat - 1].Add(tile);
+        tiles.PileOf(seat).Add(tile);
         if (rack.Count == 0 && opened[seat - 1])
         {
             WinnerSeat = seat;
@@ -385,7 +354,7 @@ public sealed class Okey101Round
         if (seat == WinnerSeat)
             points = Tile.IsOkey(FinishTile, OkeyId) || FinishedInOneTurn ? -2 * Penalty : -Penalty;
         else if (!opened[i]) points = 2 * Penalty;
-        else points = racks[i].Sum(t => Tile.IsOkey(t, OkeyId) ? Penalty : Tile.GetTileNumber(t, OkeyId));
+        else points = tiles.RackOf(seat).Sum(t => Tile.IsOkey(t, OkeyId) ? Penalty : Tile.GetTileNumber(t, OkeyId));
         if (openedWithPairs[i]) points *= 2;
         return points + penalties[i];
     }
