@@ -49,8 +49,18 @@ public class BatakGame358 : BatakGame
     {
         DisableSwapCardFeatures();
         base.OnAvailableMoves(e);
-        if (!IsMoveAllowed(BatakGameMoves.SWAP)) return;
+        if (!IsMoveAllowed(BatakGameMoves.SWAP) || e is not AvailableMovesViewModel moves) return;
+        BatakInspectorElements.SwapCardSelectionPopover?.Show(moves.VictimsCardCount, GetPlayableTime(moves.CountDown));
+        SetDealCardsParentSibling(true);
         digInTableDeck?.SetParent(true);
+    }
+
+    public override void DisablePlayableOptions(bool withoutCardSelectionPopover)
+    {
+        base.DisablePlayableOptions(withoutCardSelectionPopover);
+        if (BatakInspectorElements.SwapCardSelectionPopover is not { } selection) return;
+        if (!withoutCardSelectionPopover) selection.Hide();
+        if (selection.swapBtn is not null) selection.swapBtn.interactable = false;
     }
 
     public override void OnSelectTrumpSuit(SelectTrumpSuitViewModel model)

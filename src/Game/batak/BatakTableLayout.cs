@@ -66,6 +66,8 @@ public static class BatakTableLayout
         var input = new SceneObject("BatakInput", controlObject).AddComponent<BatakInputControl>();
         e.inputControl = input;
         e.DigInCardSelectionPopover = DigInPopover(root, input);
+        // a seat gives cards only to the two other seats of a three-seat table
+        e.SwapCardSelectionPopover = SwapPopover(root, input, [seats[1], seats[3]]);
         // the hand stays above an open popover
         e.CardParentTopOfPopover.SetAsLastSibling();
         return e;
@@ -198,6 +200,46 @@ public static class BatakTableLayout
             new Vector2(0, theme.SpaceL));
         dig.onClick.AddListener(input.OnDigInBtnClicked);
         p.digInBtn = dig;
+        return p;
+    }
+
+    /// <summary>The most cards one seat can be owed in a swap: a whole contract missed.</summary>
+    private const int MaxSwapCards = 8;
+
+    private static SwapCardSelectionPopover SwapPopover(SceneObject root, BatakInputControl input, List<PlayerActor> seats)
+    {
+        var theme = Ui.Theme;
+        var p = Popover<SwapCardSelectionPopover>(root, "SwapSelection", new Vector2(1060, 760), "BATAK.SWAP_TITLE", out var panel);
+        var message = Ui.Label(panel, "Message", Localization.GetText("BATAK.SWAP_MESSAGE"), theme.FontSmall, theme.TextDark, anchor: Anchor.Top,
+            size: new Vector2(960, 60), offset: new Vector2(0, -90));
+        message.raycastTarget = false;
+        var group = new SceneObject("SwapGrids", panel).AddComponent<SlotControllerGroup>();
+        Ui.Place(group.gameObject, Anchor.Stretch, Vector2.Zero);
+        var grids = new List<SlotController>();
+        for (int g = 0; g < seats.Count; g++)
+        {
+            var grid = new SceneObject("Seat" + g, panel).AddComponent<SwapCardSlotController>();
+            Ui.Place(grid.gameObject, Anchor.Center, new Vector2(1000, 600));
+            grid.playerActor = seats[g];
+            float y = 110 - g * 200;
+            for (int i = 0; i < MaxSwapCards; i++)
+            {
+                var place = Ui.Image(grid.gameObject, "Slot" + i, "rounded", new Vector2(110, 160), theme.Overlay, Anchor.Center,
+                    new Vector2(-437 + i * 125, y));
+                place.raycastTarget = false;
+                grid.slotsInLine.Add(new GamePlacement(place.transform));
+            }
+            grid.useRealSlots = true;
+            grid.panel = (RectTransform)p.transform;
+            grid.gameObject.SetActive(false);
+            grids.Add(grid);
+        }
+        group.slotControllers = [.. grids];
+        p.slotControllerGroup = group;
+        var swap = Ui.Button(panel, "SwapBtn", Localization.GetText("BATAK.SWAP"), UiStyle.Primary, Anchor.Bottom, new Vector2(360, theme.InputHeight),
+            new Vector2(0, theme.SpaceL));
+        swap.onClick.AddListener(input.OnSwapBtnClicked);
+        p.swapBtn = swap;
         return p;
     }
 }

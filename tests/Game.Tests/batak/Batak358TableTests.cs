@@ -1,5 +1,6 @@
 using Batak.Responses;
 using Sfs;
+using SFS.Requests;
 
 namespace Game.Tests.BatakTable;
 
@@ -72,5 +73,73 @@ public class Batak358TableTests
         Assert.Equal(CardActor.HIGHLIHTS.SWAP_NEW, MarkOf(table, 33));
         kit.Run(1.4);
         Assert.Equal(CardActor.HIGHLIHTS.DEFAULT, MarkOf(table, 33));
+    }
+
+    private static AvailableMovesViewModel SwapMoves(int me, Dictionary<int, int> owed) =>
+        new(me, null, null, null, null, true, owed, false);
+
+    /// <summary>Taps the hand cards in order; returns the request the swap button sent, or none.</summary>
+    private static SwapCardsRequest? ChooseAndSend(BatakKit kit, BatakGame358 table, int[] taps)
+    {
+        var sent = new List<BaseRequestByGameStatus>();
+        kit.Offline.RequestReceived += sent.Add;
+        foreach (int id in taps) kit.Input.ContinueToClick(table.Hand!.Items.Concat(kit.SwapChoice.SlotControllerGroup!.activeSlotControllers.SelectMany(g => g.CardActors)).First(c => c.Id == id));
+        kit.Input.OnSwapBtnClicked();
+        kit.Offline.RequestReceived -= sent.Add;
+        return sent.OfType<SwapCardsRequest>().SingleOrDefault();
+    }
+
+    public static TheoryData<string, int[], bool, Dictionary<int, int[]>?> Choices => new()
+    {
+        // seat 2 is owed two cards, seat 3 one: the taps fill seat 2's places first
+        { "all places filled", [5, 10, 20], true, new() { [2] = [5, 10], [3] = [20] } },
+        { "one place empty", [5, 10], false, null },
+        // a second tap takes a card back out of its place, so a place is empty again
+        { "card taken back", [5, 10, 20, 20], false, null },
+        { "taken back and replaced", [5, 10, 20, 20, 30], true, new() { [2] = [5, 10], [3] = [30] } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void TheSwapChoiceSendsTheCardsOfEachSeatOnlyWhenEveryPlaceIsFilled(string why, int[] taps, bool sendable, Dictionary<int, int[]>? expected)
+    {
+        using var kit = new BatakKit();
+        var table = Dealt(kit, [5, 10, 20, 30, 40]);
+        int me = table.Config.MyPlayerId;
+        Assert.Equal([2, 3], new[] { kit.Seats[1].PlayerId, kit.Seats[3].PlayerId });
+        SFSObserver.Instance.OnAvailableMoves.Execute(SwapMoves(me, new() { [2] = 2, [3] = 1 }));
+        kit.Step();
+        Assert.True(kit.SwapChoice.IsOnScreen, why);
+        Assert.False(kit.SwapChoice.swapBtn!.interactable, why);
+        Assert.All(table.Hand!.Items, c => Assert.True(c.CanPlay));
+
+        var request = ChooseAndSend(kit, table, taps);
+        if (!sendable)
+        {
+            Assert.Null(request);
+            Assert.False(kit.SwapChoice.swapBtn.interactable, why);
+            Assert.True(kit.SwapChoice.IsOnScreen, why);
+            return;
+        }
+        Assert.NotNull(request);
+        Assert.Equal(expected!.Keys.Order(), request.SwapCards.Keys.Order());
+        foreach (var (seat, cards) in expected) Assert.Equal(cards, request.SwapCards[seat]);
+        // the request's wire form names each seat and its cards
+        var list = request.Params.GetSFSArray("swapCardList")!;
+        Assert.Equal(expected.Count, list.Size());
+        Assert.False(kit.SwapChoice.IsOnScreen, why);
+    }
+
+    [Fact]
+    public void ASeatOwedNothingGetsNoPlacesAndTheOthersAloneMakeTheChoiceSendable()
+    {
+        using var kit = new BatakKit();
+        var table = Dealt(kit, [5, 10, 20]);
+        SFSObserver.Instance.OnAvailableMoves.Execute(SwapMoves(table.Config.MyPlayerId, new() { [3] = 2 }));
+        kit.Step();
+        var grids = kit.SwapChoice.SlotControllerGroup!.activeSlotControllers;
+        Assert.Equal(3, Assert.Single(grids.Cast<SwapCardSlotController>()).PlayerActor!.PlayerId);
+        var request = ChooseAndSend(kit, table, [20, 5]);
+        Assert.Equal(new[] { 20, 5 }, Assert.Single(request!.SwapCards, e => e.Key == 3).Value);
     }
 }
