@@ -63,10 +63,28 @@ public class BatakGame358 : BatakGame
         if (selection.swapBtn is not null) selection.swapBtn.interactable = false;
     }
 
+    /// <summary>From the second round on the contracts come with what each seat takes or gives after the last round.</summary>
+    public override void OnSelectBid(SelectBidViewModel model)
+    {
+        base.OnSelectBid(model);
+        if (GameManager.GamePlayControl?.scoreController is not { RoundIndex: >= 2 } scores) return;
+        var last = scores.RoundScores[^1];
+        var byPlayer = new Dictionary<int, SwapCardChangeAmountPopover.ScoreByPlayer>();
+        for (int s = 1; s <= PlayerCount; s++)
+        {
+            int take = s - 1 < last.Length ? last[s - 1].Score : 0;
+            // the contracts move on a seat each round: the next seat now holds the contract this one had
+            int previous = GetPlayerByPlayerId(s % 3 + 1)?.TargetBidCount ?? 0;
+            byPlayer[s] = new SwapCardChangeAmountPopover.ScoreByPlayer(take, previous);
+        }
+        if (byPlayer.Values.Any(b => b.TakeCardCount != 0)) BatakInspectorElements.SwapCardChangeAmountPopover?.Show(byPlayer);
+    }
+
     public override void OnSelectTrumpSuit(SelectTrumpSuitViewModel model)
     {
         base.OnSelectTrumpSuit(model);
         DisableSwapCardFeatures();
+        BatakInspectorElements.SwapCardChangeAmountPopover?.Hide();
     }
 
     public void OnSwapCards(SwapCardsViewModel model) => SwapCardWithPopup(model, 0);

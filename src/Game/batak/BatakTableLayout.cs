@@ -68,6 +68,7 @@ public static class BatakTableLayout
         e.DigInCardSelectionPopover = DigInPopover(root, input);
         // a seat gives cards only to the two other seats of a three-seat table
         e.SwapCardSelectionPopover = SwapPopover(root, input, [seats[1], seats[3]]);
+        e.SwapCardChangeAmountPopover = ChangeAmountPopover(root);
         // the hand stays above an open popover
         e.CardParentTopOfPopover.SetAsLastSibling();
         return e;
@@ -240,6 +241,40 @@ public static class BatakTableLayout
             new Vector2(0, theme.SpaceL));
         swap.onClick.AddListener(input.OnSwapBtnClicked);
         p.swapBtn = swap;
+        return p;
+    }
+
+    private static SwapCardChangeAmountPopover ChangeAmountPopover(SceneObject root)
+    {
+        var theme = Ui.Theme;
+        var o = new SceneObject("SwapChangeAmount", root);
+        o.SetActive(false);
+        Ui.Place(o, Anchor.Center, new Vector2(760, 560), new Vector2(0, 120));
+        var panel = Ui.Panel(o, "Panel", anchor: Anchor.Stretch);
+        var p = o.AddComponent<SwapCardChangeAmountPopover>();
+        Ui.Label(panel, "Title", Localization.GetText("BATAK.SWAP_AMOUNT_TITLE"), theme.FontBody, theme.TextDark, anchor: Anchor.StretchTop,
+            size: new Vector2(-1, 80), offset: new Vector2(0, -theme.SpaceS), style: FontStyle.Bold);
+        string[] heads = ["BATAK.SWAP_AMOUNT_CONTRACT", "BATAK.SWAP_AMOUNT_CHANGE", "BATAK.SWAP_AMOUNT_NOW"];
+        for (int c = 0; c < heads.Length; c++)
+            Ui.Label(panel, "Head" + c, Localization.GetText(heads[c]), theme.FontSmall, theme.TextMuted, anchor: Anchor.Center,
+                size: new Vector2(180, 50), offset: new Vector2(-80 + c * 190, 140));
+        p.positiveField = Ui.Sprite("rounded");
+        p.negativeField = Ui.Sprite("rounded");
+        for (int k = 0; k < 3; k++)
+        {
+            float y = 60 - k * 110;
+            var row = new SwapCardChangeAmountPopover.PlayerScore
+            {
+                colorImage = Ui.Image(panel, "Colour" + k, "rounded", new Vector2(90, 90), Color.white, Anchor.Center, new Vector2(-260, y)),
+                targetScore = Ui.Label(panel, "Target" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(180, 80),
+                    offset: new Vector2(-80, y)),
+                positivityField = Ui.Image(panel, "Field" + k, "rounded", new Vector2(150, 70), theme.Overlay, Anchor.Center, new Vector2(110, y)),
+            };
+            row.positivity = Ui.Label(row.positivityField.gameObject, "Change", "", theme.FontBody, theme.Text, style: FontStyle.Bold);
+            row.currentScore = Ui.Label(panel, "Now" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(180, 80),
+                offset: new Vector2(300, y), style: FontStyle.Bold);
+            p.playerScores.Add(row);
+        }
         return p;
     }
 }

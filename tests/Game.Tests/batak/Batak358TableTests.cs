@@ -1,3 +1,5 @@
+using Engine.UI;
+using Game.Tests.table;
 using Batak.Responses;
 using Sfs;
 using SFS.Requests;
@@ -141,5 +143,40 @@ public class Batak358TableTests
         Assert.Equal(3, Assert.Single(grids.Cast<SwapCardSlotController>()).PlayerActor!.PlayerId);
         var request = ChooseAndSend(kit, table, [20, 5]);
         Assert.Equal(new[] { 20, 5 }, Assert.Single(request!.SwapCards, e => e.Key == 3).Value);
+    }
+
+    public static TheoryData<int, int, string, string, string, bool> Changes => new()
+    {
+        // missed a contract of 5 by two: made 3, gives two cards
+        { -2, 5, "3", "5", "-2", true },
+        { 0, 3, "3", "3", "+0", false },
+        { 1234, 8, "1242", "8", "+1,234", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void TheChangeAmountRowShowsTheContractTheCardsAndTheSum(int take, int previous, string now, string target, string change, bool negative)
+    {
+        using var kit = new BatakKit();
+        var o = new SceneObject("ChangeAmount", kit.Cards.Table.gameObject);
+        o.SetActive(false);
+        var popover = o.AddComponent<SwapCardChangeAmountPopover>();
+        popover.positiveField = CardKit.NamedSprite("plus");
+        popover.negativeField = CardKit.NamedSprite("minus");
+        var row = new SwapCardChangeAmountPopover.PlayerScore
+        {
+            currentScore = new SceneObject("Now", o).AddComponent<Text>(),
+            targetScore = new SceneObject("Target", o).AddComponent<Text>(),
+            positivity = new SceneObject("Change", o).AddComponent<Text>(),
+            positivityField = new SceneObject("Field", o).AddComponent<Image>(),
+        };
+        popover.playerScores.Add(row);
+        Assert.Throws<InvalidOperationException>(popover.Show);
+
+        popover.Show(new() { [1] = new SwapCardChangeAmountPopover.ScoreByPlayer(take, previous) });
+        Assert.True(popover.IsOnScreen);
+        Assert.Equal((now, target, change), (row.currentScore.text, row.targetScore.text, row.positivity.text));
+        Assert.Equal(negative ? Color.red : Color.green, row.currentScore.color);
+        Assert.Same(negative ? popover.negativeField : popover.positiveField, row.positivityField.sprite);
     }
 }
