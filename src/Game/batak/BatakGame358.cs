@@ -59,7 +59,11 @@ public class BatakGame358 : BatakGame
     {
         base.DisablePlayableOptions(withoutCardSelectionPopover);
         if (BatakInspectorElements.SwapCardSelectionPopover is not { } selection) return;
-        if (!withoutCardSelectionPopover) selection.Hide();
+        if (!withoutCardSelectionPopover)
+        {
+            selection.Hide();
+            BatakInspectorElements.SwapCardExchangePopover?.Hide();
+        }
         if (selection.swapBtn is not null) selection.swapBtn.interactable = false;
     }
 
@@ -100,6 +104,7 @@ public class BatakGame358 : BatakGame
     public void DisableSwapCardFeatures()
     {
         foreach (var card in dealCards?.Items ?? []) card.Highlight = CardActor.HIGHLIHTS.DEFAULT;
+        BatakInspectorElements.SwapCardExchangePopover?.Hide();
         SetDealCardsParentSibling(false);
     }
 
@@ -143,6 +148,7 @@ public class BatakGame358 : BatakGame
         dealCards?.Sort(true);
         int show = swapCardRemainingTime >= 1 ? swapCardRemainingTime : BatakConfig.SwapCardConstantTime + given * BatakConfig.SwapCardAnimTime;
         LastSwapShowTime = show;
+        BatakInspectorElements.SwapCardExchangePopover?.Show(model, show / 1000f);
         SetDealCardsParentSibling(true);
         StartRoutine(ref disableSwapCardRoutine, DisableSwapCardFeatureAfterTime(show / 1000f));
         int countdown = model.NextStateTimer >= 1 ? model.NextStateTimer : BatakConfig.TurnTimeInterval;

@@ -6,6 +6,7 @@ public class BatakInspectorElements : GameInspectorElements
     public DiginCardSelectionPopover? DigInCardSelectionPopover;
     public SwapCardSelectionPopover? SwapCardSelectionPopover;
     public SwapCardChangeAmountPopover? SwapCardChangeAmountPopover;
+    public SwapCardExchangePopover? SwapCardExchangePopover;
     public BidSelection? BidSelection;
     public SuitSelection? SuitSelection;
     /// <summary>The parent that lifts the own hand above an open popover.</summary>

@@ -1,3 +1,4 @@
+using Common.UI;
 using Engine.Animation;
 using Engine.Art;
 using Engine.UI;
@@ -69,6 +70,7 @@ public static class BatakTableLayout
         // a seat gives cards only to the two other seats of a three-seat table
         e.SwapCardSelectionPopover = SwapPopover(root, input, [seats[1], seats[3]]);
         e.SwapCardChangeAmountPopover = ChangeAmountPopover(root);
+        e.SwapCardExchangePopover = ExchangePopover(root);
         // the hand stays above an open popover
         e.CardParentTopOfPopover.SetAsLastSibling();
         return e;
@@ -274,6 +276,62 @@ public static class BatakTableLayout
             row.currentScore = Ui.Label(panel, "Now" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(180, 80),
                 offset: new Vector2(300, y), style: FontStyle.Bold);
             p.playerScores.Add(row);
+        }
+        return p;
+    }
+
+    private static SwapCardExchangePopover ExchangePopover(SceneObject root)
+    {
+        var theme = Ui.Theme;
+        var o = new SceneObject("SwapExchange", root);
+        o.SetActive(false);
+        Ui.Place(o, Anchor.Center, new Vector2(1000, 620), new Vector2(0, 120));
+        var panel = Ui.Panel(o, "Panel", anchor: Anchor.Stretch);
+        var p = o.AddComponent<SwapCardExchangePopover>();
+        Ui.Label(panel, "Title", Localization.GetText("BATAK.SWAP_EXCHANGE_TITLE"), theme.FontBody, theme.TextDark, anchor: Anchor.StretchTop,
+            size: new Vector2(-1, 80), offset: new Vector2(0, -theme.SpaceS), style: FontStyle.Bold);
+        var view = new SceneObject("Pages", panel);
+        Ui.Place(view, Anchor.Center, new Vector2(960, 480), new Vector2(0, -40));
+        var viewport = new SceneObject("Viewport", view);
+        viewport.transform.Stretch();
+        viewport.AddComponent<RectMask2D>();
+        var content = new SceneObject("Content", viewport);
+        var layout = content.AddComponent<HorizontalLayoutGroup>();
+        layout.childControlWidth = layout.childControlHeight = false;
+        content.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        content.transform.anchorMin = new Vector2(0, 0);
+        content.transform.anchorMax = new Vector2(0, 1);
+        content.transform.pivot = new Vector2(0, 0.5f);
+        var paging = view.AddComponent<ScrollPaging>();
+        paging.viewport = viewport.transform;
+        paging.content = content.transform;
+        paging.horizontal = true;
+        paging.vertical = false;
+        paging.inertia = false;
+        paging.movementType = ScrollRect.MovementType.Unrestricted;
+        p.scrollPaging = paging;
+        // three seats make at most three swapping pairs
+        for (int b = 0; b < 3; b++)
+        {
+            var pageObject = new SceneObject("Page" + b, content);
+            pageObject.AddComponent<LayoutElement>().preferredWidth = 960;
+            pageObject.transform.sizeDelta = new Vector2(960, 480);
+            var page = pageObject.AddComponent<SwapCardExchangePage>();
+            for (int side = 0; side < 2; side++)
+            {
+                var itemObject = new SceneObject("Side" + side, pageObject);
+                Ui.Place(itemObject, Anchor.Center, new Vector2(960, 220), new Vector2(0, 110 - side * 230));
+                var item = itemObject.AddComponent<SwapCardExchangePageItem>();
+                item.playerColor = Ui.Image(itemObject, "Colour", "rounded", new Vector2(90, 90), Color.white, Anchor.Left, new Vector2(10, 0));
+                for (int i = 0; i < MaxSwapCards; i++)
+                {
+                    var place = Ui.Image(itemObject, "Card" + i, "rounded", new Vector2(90, 130), Color.white, Anchor.Left, new Vector2(120 + i * 100, 0));
+                    item.cardParents.Add((RectTransform)place.transform);
+                    item.cardImgs.Add(place);
+                }
+                page.items.Add(item);
+            }
+            p.pages.Add(page);
         }
         return p;
     }

@@ -179,4 +179,46 @@ public class Batak358TableTests
         Assert.Equal(negative ? Color.red : Color.green, row.currentScore.color);
         Assert.Same(negative ? popover.negativeField : popover.positiveField, row.positivityField.sprite);
     }
+
+    public static TheoryData<string, (int, int, int[], int[])[], int, int[][]> Pages => new()
+    {
+        // I (seat 1) give in the second record: that page opens and lists my cards first
+        { "victim of the second", [(2, 3, [7], [8]), (3, 1, [9], [10])], 1, [[7], [8], [10], [9]] },
+        // not a victim anywhere: the perpetrator's given cards come first and the first page opens
+        { "perpetrator", [(1, 2, [11, 12], [13, 14])], 0, [[11, 12], [13, 14]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void TheExchangeListsTheVictimsCardsFirstAndOpensOnMyLastPageAsVictim(string why, (int, int, int[], int[])[] swaps, int open, int[][] shown)
+    {
+        using var kit = new BatakKit();
+        kit.Open(GAME_TYPES.GAME358);
+        var o = new SceneObject("Exchange", kit.Cards.Table.gameObject);
+        o.SetActive(false);
+        var popover = o.AddComponent<SwapCardExchangePopover>();
+        for (int b = 0; b < 3; b++)
+        {
+            var page = new SceneObject("Page" + b, o).AddComponent<SwapCardExchangePage>();
+            for (int side = 0; side < 2; side++)
+            {
+                var item = new SceneObject("Side" + side, page.gameObject).AddComponent<SwapCardExchangePageItem>();
+                for (int i = 0; i < 3; i++)
+                {
+                    var image = new SceneObject("Card" + i, item.gameObject).AddComponent<Image>();
+                    item.cardImgs.Add(image);
+                    item.cardParents.Add((RectTransform)image.transform);
+                }
+                page.items.Add(item);
+            }
+            popover.pages.Add(page);
+        }
+        popover.Show(Swap(2, 0, swaps), 6);
+        Assert.True(popover.IsOnScreen, why);
+        Assert.Equal(open, popover.OpenPage);
+        Assert.Equal(swaps.Length, popover.pages.Count(p => p.gameObject.activeSelf));
+        var sides = popover.pages.Where(p => p.gameObject.activeSelf).SelectMany(p => p.items).ToList();
+        for (int i = 0; i < shown.Length; i++)
+            Assert.Equal(shown[i].Length, sides[i].cardParents.Count(c => c.gameObject.activeSelf));
+    }
 }
