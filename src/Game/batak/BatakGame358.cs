@@ -49,14 +49,46 @@ public class BatakGame358 : BatakGame
     {
         DisableSwapCardFeatures();
         base.OnAvailableMoves(e);
-        if (!IsMoveAllowed(BatakGameMoves.SWAP)) return;
+        if (!IsMoveAllowed(BatakGameMoves.SWAP) || e is not AvailableMovesViewModel moves) return;
+        BatakInspectorElements.SwapCardSelectionPopover?.Show(moves.VictimsCardCount, GetPlayableTime(moves.CountDown));
+        SetDealCardsParentSibling(true);
         digInTableDeck?.SetParent(true);
+    }
+
+    public override void DisablePlayableOptions(bool withoutCardSelectionPopover)
+    {
+        base.DisablePlayableOptions(withoutCardSelectionPopover);
+        if (BatakInspectorElements.SwapCardSelectionPopover is not { } selection) return;
+        if (!withoutCardSelectionPopover)
+        {
+            selection.Hide();
+            BatakInspectorElements.SwapCardExchangePopover?.Hide();
+        }
+        if (selection.swapBtn is not null) selection.swapBtn.interactable = false;
+    }
+
+    /// <summary>From the second round on the contracts come with what each seat takes or gives after the last round.</summary>
+    public override void OnSelectBid(SelectBidViewModel model)
+    {
+        base.OnSelectBid(model);
+        if (GameManager.GamePlayControl?.scoreController is not { RoundIndex: >= 2 } scores) return;
+        var last = scores.RoundScores[^1];
+        var byPlayer = new Dictionary<int, SwapCardChangeAmountPopover.ScoreByPlayer>();
+        for (int s = 1; s <= PlayerCount; s++)
+        {
+            int take = s - 1 < last.Length ? last[s - 1].Score : 0;
+            // the contracts move on a seat each round: the next seat now holds the contract this one had
+            int previous = GetPlayerByPlayerId(s % 3 + 1)?.TargetBidCount ?? 0;
+            byPlayer[s] = new SwapCardChangeAmountPopover.ScoreByPlayer(take, previous);
+        }
+        if (byPlayer.Values.Any(b => b.TakeCardCount != 0)) BatakInspectorElements.SwapCardChangeAmountPopover?.Show(byPlayer);
     }
 
     public override void OnSelectTrumpSuit(SelectTrumpSuitViewModel model)
     {
         base.OnSelectTrumpSuit(model);
         DisableSwapCardFeatures();
+        BatakInspectorElements.SwapCardChangeAmountPopover?.Hide();
     }
 
     public void OnSwapCards(SwapCardsViewModel model) => SwapCardWithPopup(model, 0);
@@ -72,6 +104,7 @@ public class BatakGame358 : BatakGame
     public void DisableSwapCardFeatures()
     {
         foreach (var card in dealCards?.Items ?? []) card.Highlight = CardActor.HIGHLIHTS.DEFAULT;
+        BatakInspectorElements.SwapCardExchangePopover?.Hide();
         SetDealCardsParentSibling(false);
     }
 
@@ -115,6 +148,7 @@ public class BatakGame358 : BatakGame
         dealCards?.Sort(true);
         int show = swapCardRemainingTime >= 1 ? swapCardRemainingTime : BatakConfig.SwapCardConstantTime + given * BatakConfig.SwapCardAnimTime;
         LastSwapShowTime = show;
+        BatakInspectorElements.SwapCardExchangePopover?.Show(model, show / 1000f);
         SetDealCardsParentSibling(true);
         StartRoutine(ref disableSwapCardRoutine, DisableSwapCardFeatureAfterTime(show / 1000f));
         int countdown = model.NextStateTimer >= 1 ? model.NextStateTimer : BatakConfig.TurnTimeInterval;

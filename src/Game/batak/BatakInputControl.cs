@@ -9,8 +9,10 @@ public class BatakInputControl : CardBaseInputControl
 {
     private BatakGame BatakGame => (BatakGame)(Game ?? throw new InvalidOperationException("no table is open"));
 
-    /// <summary>The slots taps fill now: the dig-in popover's.</summary>
-    public ISlotController? Slots => BatakGame.BatakInspectorElements.DigInCardSelectionPopover?.SlotController;
+    /// <summary>The slots taps fill now: the swap choice's grids while a swap is asked for, else the dig-in popover's.</summary>
+    public ISlotController? Slots => BatakGame.IsMoveAllowed(BatakGameMoves.SWAP)
+        ? BatakGame.BatakInspectorElements.SwapCardSelectionPopover?.SlotControllerGroup
+        : BatakGame.BatakInspectorElements.DigInCardSelectionPopover?.SlotController;
 
     public override bool ContinueToClick(CardActor card)
     {
@@ -35,6 +37,14 @@ public class BatakInputControl : CardBaseInputControl
     {
         if (Slots is not { } slots) return;
         BatakGame.SendAndDisablePlayables(new DigInCardsRequest(new List<int>(slots.SelectedCardsIDs)), false, true);
+    }
+
+    /// <summary>Sends the cards of each seat's grid; nothing while a grid still has an empty place.</summary>
+    public void OnSwapBtnClicked()
+    {
+        if (!BatakGame.IsMoveAllowed(BatakGameMoves.SWAP) || BatakGame.BatakInspectorElements.SwapCardSelectionPopover is not { } popover) return;
+        if (popover.SlotControllerGroup is not { } group || group.AnyEmptySlot) return;
+        BatakGame.SendAndDisablePlayables(new SwapCardsRequest(popover.ChosenCards()), false, true);
     }
 
     public override string GetNotificationKey(int state)

@@ -4,6 +4,9 @@ using Engine.UI;
 public class BatakInspectorElements : GameInspectorElements
 {
     public DiginCardSelectionPopover? DigInCardSelectionPopover;
+    public SwapCardSelectionPopover? SwapCardSelectionPopover;
+    public SwapCardChangeAmountPopover? SwapCardChangeAmountPopover;
+    public SwapCardExchangePopover? SwapCardExchangePopover;
     public BidSelection? BidSelection;
     public SuitSelection? SuitSelection;
     /// <summary>The parent that lifts the own hand above an open popover.</summary>

@@ -1,3 +1,4 @@
+using Common.UI;
 using Engine.Animation;
 using Engine.Art;
 using Engine.UI;
@@ -66,6 +67,10 @@ public static class BatakTableLayout
         var input = new SceneObject("BatakInput", controlObject).AddComponent<BatakInputControl>();
         e.inputControl = input;
         e.DigInCardSelectionPopover = DigInPopover(root, input);
+        // a seat gives cards only to the two other seats of a three-seat table
+        e.SwapCardSelectionPopover = SwapPopover(root, input, [seats[1], seats[3]]);
+        e.SwapCardChangeAmountPopover = ChangeAmountPopover(root);
+        e.SwapCardExchangePopover = ExchangePopover(root);
         // the hand stays above an open popover
         e.CardParentTopOfPopover.SetAsLastSibling();
         return e;
@@ -198,6 +203,136 @@ public static class BatakTableLayout
             new Vector2(0, theme.SpaceL));
         dig.onClick.AddListener(input.OnDigInBtnClicked);
         p.digInBtn = dig;
+        return p;
+    }
+
+    /// <summary>The most cards one seat can be owed in a swap: a whole contract missed.</summary>
+    private const int MaxSwapCards = 8;
+
+    private static SwapCardSelectionPopover SwapPopover(SceneObject root, BatakInputControl input, List<PlayerActor> seats)
+    {
+        var theme = Ui.Theme;
+        var p = Popover<SwapCardSelectionPopover>(root, "SwapSelection", new Vector2(1060, 760), "BATAK.SWAP_TITLE", out var panel);
+        var message = Ui.Label(panel, "Message", Localization.GetText("BATAK.SWAP_MESSAGE"), theme.FontSmall, theme.TextDark, anchor: Anchor.Top,
+            size: new Vector2(960, 60), offset: new Vector2(0, -90));
+        message.raycastTarget = false;
+        var group = new SceneObject("SwapGrids", panel).AddComponent<SlotControllerGroup>();
+        Ui.Place(group.gameObject, Anchor.Stretch, Vector2.Zero);
+        var grids = new List<SlotController>();
+        for (int g = 0; g < seats.Count; g++)
+        {
+            var grid = new SceneObject("Seat" + g, panel).AddComponent<SwapCardSlotController>();
+            Ui.Place(grid.gameObject, Anchor.Center, new Vector2(1000, 600));
+            grid.playerActor = seats[g];
+            float y = 110 - g * 200;
+            for (int i = 0; i < MaxSwapCards; i++)
+            {
+                var place = Ui.Image(grid.gameObject, "Slot" + i, "rounded", new Vector2(110, 160), theme.Overlay, Anchor.Center,
+                    new Vector2(-437 + i * 125, y));
+                place.raycastTarget = false;
+                grid.slotsInLine.Add(new GamePlacement(place.transform));
+            }
+            grid.useRealSlots = true;
+            grid.panel = (RectTransform)p.transform;
+            grid.gameObject.SetActive(false);
+            grids.Add(grid);
+        }
+        group.slotControllers = [.. grids];
+        p.slotControllerGroup = group;
+        var swap = Ui.Button(panel, "SwapBtn", Localization.GetText("BATAK.SWAP"), UiStyle.Primary, Anchor.Bottom, new Vector2(360, theme.InputHeight),
+            new Vector2(0, theme.SpaceL));
+        swap.onClick.AddListener(input.OnSwapBtnClicked);
+        p.swapBtn = swap;
+        return p;
+    }
+
+    private static SwapCardChangeAmountPopover ChangeAmountPopover(SceneObject root)
+    {
+        var theme = Ui.Theme;
+        var o = new SceneObject("SwapChangeAmount", root);
+        o.SetActive(false);
+        Ui.Place(o, Anchor.Center, new Vector2(760, 560), new Vector2(0, 120));
+        var panel = Ui.Panel(o, "Panel", anchor: Anchor.Stretch);
+        var p = o.AddComponent<SwapCardChangeAmountPopover>();
+        Ui.Label(panel, "Title", Localization.GetText("BATAK.SWAP_AMOUNT_TITLE"), theme.FontBody, theme.TextDark, anchor: Anchor.StretchTop,
+            size: new Vector2(-1, 80), offset: new Vector2(0, -theme.SpaceS), style: FontStyle.Bold);
+        string[] heads = ["BATAK.SWAP_AMOUNT_CONTRACT", "BATAK.SWAP_AMOUNT_CHANGE", "BATAK.SWAP_AMOUNT_NOW"];
+        for (int c = 0; c < heads.Length; c++)
+            Ui.Label(panel, "Head" + c, Localization.GetText(heads[c]), theme.FontSmall, theme.TextMuted, anchor: Anchor.Center,
+                size: new Vector2(180, 50), offset: new Vector2(-80 + c * 190, 140));
+        p.positiveField = Ui.Sprite("rounded");
+        p.negativeField = Ui.Sprite("rounded");
+        for (int k = 0; k < 3; k++)
+        {
+            float y = 60 - k * 110;
+            var row = new SwapCardChangeAmountPopover.PlayerScore
+            {
+                colorImage = Ui.Image(panel, "Colour" + k, "rounded", new Vector2(90, 90), Color.white, Anchor.Center, new Vector2(-260, y)),
+                targetScore = Ui.Label(panel, "Target" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(180, 80),
+                    offset: new Vector2(-80, y)),
+                positivityField = Ui.Image(panel, "Field" + k, "rounded", new Vector2(150, 70), theme.Overlay, Anchor.Center, new Vector2(110, y)),
+            };
+            row.positivity = Ui.Label(row.positivityField.gameObject, "Change", "", theme.FontBody, theme.Text, style: FontStyle.Bold);
+            row.currentScore = Ui.Label(panel, "Now" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(180, 80),
+                offset: new Vector2(300, y), style: FontStyle.Bold);
+            p.playerScores.Add(row);
+        }
+        return p;
+    }
+
+    private static SwapCardExchangePopover ExchangePopover(SceneObject root)
+    {
+        var theme = Ui.Theme;
+        var o = new SceneObject("SwapExchange", root);
+        o.SetActive(false);
+        Ui.Place(o, Anchor.Center, new Vector2(1000, 620), new Vector2(0, 120));
+        var panel = Ui.Panel(o, "Panel", anchor: Anchor.Stretch);
+        var p = o.AddComponent<SwapCardExchangePopover>();
+        Ui.Label(panel, "Title", Localization.GetText("BATAK.SWAP_EXCHANGE_TITLE"), theme.FontBody, theme.TextDark, anchor: Anchor.StretchTop,
+            size: new Vector2(-1, 80), offset: new Vector2(0, -theme.SpaceS), style: FontStyle.Bold);
+        var view = new SceneObject("Pages", panel);
+        Ui.Place(view, Anchor.Center, new Vector2(960, 480), new Vector2(0, -40));
+        var viewport = new SceneObject("Viewport", view);
+        viewport.transform.Stretch();
+        viewport.AddComponent<RectMask2D>();
+        var content = new SceneObject("Content", viewport);
+        var layout = content.AddComponent<HorizontalLayoutGroup>();
+        layout.childControlWidth = layout.childControlHeight = false;
+        content.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        content.transform.anchorMin = new Vector2(0, 0);
+        content.transform.anchorMax = new Vector2(0, 1);
+        content.transform.pivot = new Vector2(0, 0.5f);
+        var paging = view.AddComponent<ScrollPaging>();
+        paging.viewport = viewport.transform;
+        paging.content = content.transform;
+        paging.horizontal = true;
+        paging.vertical = false;
+        paging.inertia = false;
+        paging.movementType = ScrollRect.MovementType.Unrestricted;
+        p.scrollPaging = paging;
+        // three seats make at most three swapping pairs
+        for (int b = 0; b < 3; b++)
+        {
+            var pageObject = new SceneObject("Page" + b, content);
+            pageObject.AddComponent<LayoutElement>().preferredWidth = 960;
+            pageObject.transform.sizeDelta = new Vector2(960, 480);
+            var page = pageObject.AddComponent<SwapCardExchangePage>();
+            for (int side = 0; side < 2; side++)
+            {
+                var itemObject = new SceneObject("Side" + side, pageObject);
+                Ui.Place(itemObject, Anchor.Center, new Vector2(960, 220), new Vector2(0, 110 - side * 230));
+                var item = itemObject.AddComponent<SwapCardExchangePageItem>();
+                item.playerColor = Ui.Image(itemObject, "Colour", "rounded", new Vector2(90, 90), Color.white, Anchor.Left, new Vector2(10, 0));
+                for (int i = 0; i < MaxSwapCards; i++)
+                {
+                    var place = Ui.Image(itemObject, "Card" + i, "rounded", new Vector2(90, 130), Color.white, Anchor.Left, new Vector2(120 + i * 100, 0));
+                    item.cardParents.Add((RectTransform)place.transform);
+                    item.cardImgs.Add(place);
+                }
+                page.items.Add(item);
+            }
+            p.pages.Add(page);
+        }
         return p;
     }
 }

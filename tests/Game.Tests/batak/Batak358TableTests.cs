@@ -1,5 +1,8 @@
+using Engine.UI;
+using Game.Tests.table;
 using Batak.Responses;
 using Sfs;
+using SFS.Requests;
 
 namespace Game.Tests.BatakTable;
 
@@ -72,5 +75,150 @@ public class Batak358TableTests
         Assert.Equal(CardActor.HIGHLIHTS.SWAP_NEW, MarkOf(table, 33));
         kit.Run(1.4);
         Assert.Equal(CardActor.HIGHLIHTS.DEFAULT, MarkOf(table, 33));
+    }
+
+    private static AvailableMovesViewModel SwapMoves(int me, Dictionary<int, int> owed) =>
+        new(me, null, null, null, null, true, owed, false);
+
+    /// <summary>Taps the hand cards in order; returns the request the swap button sent, or none.</summary>
+    private static SwapCardsRequest? ChooseAndSend(BatakKit kit, BatakGame358 table, int[] taps)
+    {
+        var sent = new List<BaseRequestByGameStatus>();
+        kit.Offline.RequestReceived += sent.Add;
+        foreach (int id in taps) kit.Input.ContinueToClick(table.Hand!.Items.Concat(kit.SwapChoice.SlotControllerGroup!.activeSlotControllers.SelectMany(g => g.CardActors)).First(c => c.Id == id));
+        kit.Input.OnSwapBtnClicked();
+        kit.Offline.RequestReceived -= sent.Add;
+        return sent.OfType<SwapCardsRequest>().SingleOrDefault();
+    }
+
+    public static TheoryData<string, int[], bool, Dictionary<int, int[]>?> Choices => new()
+    {
+        // seat 2 is owed two cards, seat 3 one: the taps fill seat 2's places first
+        { "all places filled", [5, 10, 20], true, new() { [2] = [5, 10], [3] = [20] } },
+        { "one place empty", [5, 10], false, null },
+        // a second tap takes a card back out of its place, so a place is empty again
+        { "card taken back", [5, 10, 20, 20], false, null },
+        { "taken back and replaced", [5, 10, 20, 20, 30], true, new() { [2] = [5, 10], [3] = [30] } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void TheSwapChoiceSendsTheCardsOfEachSeatOnlyWhenEveryPlaceIsFilled(string why, int[] taps, bool sendable, Dictionary<int, int[]>? expected)
+    {
+        using var kit = new BatakKit();
+        var table = Dealt(kit, [5, 10, 20, 30, 40]);
+        int me = table.Config.MyPlayerId;
+        Assert.Equal([2, 3], new[] { kit.Seats[1].PlayerId, kit.Seats[3].PlayerId });
+        SFSObserver.Instance.OnAvailableMoves.Execute(SwapMoves(me, new() { [2] = 2, [3] = 1 }));
+        kit.Step();
+        Assert.True(kit.SwapChoice.IsOnScreen, why);
+        Assert.False(kit.SwapChoice.swapBtn!.interactable, why);
+        Assert.All(table.Hand!.Items, c => Assert.True(c.CanPlay));
+
+        var request = ChooseAndSend(kit, table, taps);
+        if (!sendable)
+        {
+            Assert.Null(request);
+            Assert.False(kit.SwapChoice.swapBtn.interactable, why);
+            Assert.True(kit.SwapChoice.IsOnScreen, why);
+            return;
+        }
+        Assert.NotNull(request);
+        Assert.Equal(expected!.Keys.Order(), request.SwapCards.Keys.Order());
+        foreach (var (seat, cards) in expected) Assert.Equal(cards, request.SwapCards[seat]);
+        // the request's wire form names each seat and its cards
+        var list = request.Params.GetSFSArray("swapCardList")!;
+        Assert.Equal(expected.Count, list.Size());
+        Assert.False(kit.SwapChoice.IsOnScreen, why);
+    }
+
+    [Fact]
+    public void ASeatOwedNothingGetsNoPlacesAndTheOthersAloneMakeTheChoiceSendable()
+    {
+        using var kit = new BatakKit();
+        var table = Dealt(kit, [5, 10, 20]);
+        SFSObserver.Instance.OnAvailableMoves.Execute(SwapMoves(table.Config.MyPlayerId, new() { [3] = 2 }));
+        kit.Step();
+        var grids = kit.SwapChoice.SlotControllerGroup!.activeSlotControllers;
+        Assert.Equal(3, Assert.Single(grids.Cast<SwapCardSlotController>()).PlayerActor!.PlayerId);
+        var request = ChooseAndSend(kit, table, [20, 5]);
+        Assert.Equal(new[] { 20, 5 }, Assert.Single(request!.SwapCards, e => e.Key == 3).Value);
+    }
+
+    public static TheoryData<int, int, string, string, string, bool> Changes => new()
+    {
+        // missed a contract of 5 by two: made 3, gives two cards
+        { -2, 5, "3", "5", "-2", true },
+        { 0, 3, "3", "3", "+0", false },
+        { 1234, 8, "1242", "8", "+1,234", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void TheChangeAmountRowShowsTheContractTheCardsAndTheSum(int take, int previous, string now, string target, string change, bool negative)
+    {
+        using var kit = new BatakKit();
+        var o = new SceneObject("ChangeAmount", kit.Cards.Table.gameObject);
+        o.SetActive(false);
+        var popover = o.AddComponent<SwapCardChangeAmountPopover>();
+        popover.positiveField = CardKit.NamedSprite("plus");
+        popover.negativeField = CardKit.NamedSprite("minus");
+        var row = new SwapCardChangeAmountPopover.PlayerScore
+        {
+            currentScore = new SceneObject("Now", o).AddComponent<Text>(),
+            targetScore = new SceneObject("Target", o).AddComponent<Text>(),
+            positivity = new SceneObject("Change", o).AddComponent<Text>(),
+            positivityField = new SceneObject("Field", o).AddComponent<Image>(),
+        };
+        popover.playerScores.Add(row);
+        Assert.Throws<InvalidOperationException>(popover.Show);
+
+        popover.Show(new() { [1] = new SwapCardChangeAmountPopover.ScoreByPlayer(take, previous) });
+        Assert.True(popover.IsOnScreen);
+        Assert.Equal((now, target, change), (row.currentScore.text, row.targetScore.text, row.positivity.text));
+        Assert.Equal(negative ? Color.red : Color.green, row.currentScore.color);
+        Assert.Same(negative ? popover.negativeField : popover.positiveField, row.positivityField.sprite);
+    }
+
+    public static TheoryData<string, (int, int, int[], int[])[], int, int[][]> Pages => new()
+    {
+        // I (seat 1) give in the second record: that page opens and lists my cards first
+        { "victim of the second", [(2, 3, [7], [8]), (3, 1, [9], [10])], 1, [[7], [8], [10], [9]] },
+        // not a victim anywhere: the perpetrator's given cards come first and the first page opens
+        { "perpetrator", [(1, 2, [11, 12], [13, 14])], 0, [[11, 12], [13, 14]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void TheExchangeListsTheVictimsCardsFirstAndOpensOnMyLastPageAsVictim(string why, (int, int, int[], int[])[] swaps, int open, int[][] shown)
+    {
+        using var kit = new BatakKit();
+        kit.Open(GAME_TYPES.GAME358);
+        var o = new SceneObject("Exchange", kit.Cards.Table.gameObject);
+        o.SetActive(false);
+        var popover = o.AddComponent<SwapCardExchangePopover>();
+        for (int b = 0; b < 3; b++)
+        {
+            var page = new SceneObject("Page" + b, o).AddComponent<SwapCardExchangePage>();
+            for (int side = 0; side < 2; side++)
+            {
+                var item = new SceneObject("Side" + side, page.gameObject).AddComponent<SwapCardExchangePageItem>();
+                for (int i = 0; i < 3; i++)
+                {
+                    var image = new SceneObject("Card" + i, item.gameObject).AddComponent<Image>();
+                    item.cardImgs.Add(image);
+                    item.cardParents.Add((RectTransform)image.transform);
+                }
+                page.items.Add(item);
+            }
+            popover.pages.Add(page);
+        }
+        popover.Show(Swap(2, 0, swaps), 6);
+        Assert.True(popover.IsOnScreen, why);
+        Assert.Equal(open, popover.OpenPage);
+        Assert.Equal(swaps.Length, popover.pages.Count(p => p.gameObject.activeSelf));
+        var sides = popover.pages.Where(p => p.gameObject.activeSelf).SelectMany(p => p.items).ToList();
+        for (int i = 0; i < shown.Length; i++)
+            Assert.Equal(shown[i].Length, sides[i].cardParents.Count(c => c.gameObject.activeSelf));
     }
 }

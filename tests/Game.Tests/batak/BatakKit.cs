@@ -22,6 +22,7 @@ public sealed class BatakKit : IDisposable
     public readonly BidSelection Bids;
     public readonly SuitSelection Suits;
     public readonly DiginCardSelectionPopover DigIn;
+    public readonly SwapCardSelectionPopover SwapChoice;
 
     public BatakKit(GAME_STATUSES status = GAME_STATUSES.OFFLINE)
     {
@@ -103,6 +104,20 @@ public sealed class BatakKit : IDisposable
             p.slotController = new SceneObject("Slots", p.gameObject).AddComponent<SlotController>();
             p.slotController.useRealSlots = false;
         });
+        SwapChoice = Popover<SwapCardSelectionPopover>("SwapChoice", table, p =>
+        {
+            p.swapBtn = Button(p.gameObject, "SwapBtn");
+            p.slotControllerGroup = new SceneObject("Grids", p.gameObject).AddComponent<SlotControllerGroup>();
+            // the two other seats of a three-seat table
+            p.slotControllerGroup.slotControllers = [.. new[] { Seats[1], Seats[3] }.Select(seat =>
+            {
+                var grid = new SceneObject("Grid" + seat.gameObject.name, p.gameObject).AddComponent<SwapCardSlotController>();
+                grid.useRealSlots = false;
+                grid.playerActor = seat;
+                return (SlotController)grid;
+            })];
+        });
+        Elements.SwapCardSelectionPopover = SwapChoice;
         Elements.BidSelection = Bids;
         Elements.SuitSelection = Suits;
         Elements.DigInCardSelectionPopover = DigIn;
