@@ -49,7 +49,13 @@ public sealed class PublicChatItem : Component
                 if (!ok || messageType != CHAT_TYPE_STATE.EMOJI) return;
                 view.gameObject.SetActive(true);
                 view.transform.sizeDelta = emojiBubleSize + emojiBubleSizeOffset;
-                if (buble != null) buble.sizeDelta = emojiBubleSize;
+                if (buble != null)
+                {
+                    // the bubble fills its holder for text; an emoji gets a small square in the middle of it
+                    buble.anchorMin = buble.anchorMax = new Vector2(0.5f, 0.5f);
+                    buble.anchoredPosition = new Vector2(0, 0);
+                    buble.sizeDelta = emojiBubleSize;
+                }
                 Present(bundle, seconds);
             }
             view.OnDownloadComplete += Loaded;
@@ -57,6 +63,7 @@ public sealed class PublicChatItem : Component
             if (text != null) text.gameObject.SetActive(false);
             return;
         }
+        if (buble != null) buble.Stretch();
         string wrapped = StringUtils.WrapTextStr(bubbleText, WrapLength);
         if (text != null)
         {

@@ -68,6 +68,15 @@ public sealed partial class PublicChatMenu
         tab.scrollRect = Ui.List(page, "Log", out var content, anchor: Anchor.Stretch);
         tab.scrollRect.transform.Stretch(0, 150, 0, 0);
         tab.messageText = Ui.Label(content.gameObject, "Text", "", theme.FontBody, theme.TextDark, TextAnchor.LowerLeft);
+
+        // who watches the table: a row above the log, shown (and pushing the log down) only while anyone watches
+        var watchers = Ui.List(page, "Spectators", out var watcherContent, vertical: false, anchor: Anchor.StretchTop, size: new Vector2(-1, 110));
+        var spectators = page.AddComponent<Spectators>();
+        spectators.spectatorsRect = watchers.transform;
+        spectators.messagesRect = tab.scrollRect.transform;
+        spectators.listContent = watcherContent;
+        spectators.itemFactory = BuildSpectator;
+        watchers.gameObject.SetActive(false);
         tab.messageText.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         tab.myMutedText = Ui.Label(page, "Muted", "", theme.FontSmall, theme.TextDark, anchor: Anchor.StretchBottom, size: new Vector2(-1, 40), offset: new Vector2(0, 130));
 
@@ -95,6 +104,24 @@ public sealed partial class PublicChatMenu
         tab.footerUpdater = new UIUpdaterByState([.. footers]);
         page.SetActive(false);
         return tab;
+    }
+
+    private static SpectatorItem BuildSpectator(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var row = new SceneObject("Spectator", parent);
+        Ui.Place(row, Anchor.Left, new Vector2(240, 100));
+        var layout = row.AddComponent<LayoutElement>();
+        layout.preferredWidth = 240;
+        layout.preferredHeight = 100;
+        var item = row.AddComponent<SpectatorItem>();
+        var picture = Ui.Image(row, "Photo", null, new Vector2(80, 80), anchor: Anchor.Left, offset: new Vector2(10, 0));
+        picture.raycastTarget = false;
+        item.photo = picture.gameObject.AddComponent<GifImage>();
+        item.photo.PhotoImage = picture;
+        item.nameText = Ui.Label(row, "Name", "", theme.FontSmall, theme.TextDark, TextAnchor.MiddleLeft);
+        item.nameText.transform.Stretch(100, 0, 0, 0);
+        return item;
     }
 
     private static PublicChatEmojiTabItem BuildEmojis(SceneObject pages, UITabManager tabs, int category)

@@ -19,6 +19,8 @@ internal static class TableSocialUi
         var picture = Ui.Image(bubble, "Emoji", null, new Vector2(65, 65));
         picture.raycastTarget = false;
         item.image = picture.gameObject.AddComponent<GifImage>();
+        // the bubble starts hidden, so the picture's own start-up has not found its image yet when the first emoji loads
+        item.image.PhotoImage = picture;
         picture.gameObject.SetActive(false);
         bubble.SetActive(false);
         return item;

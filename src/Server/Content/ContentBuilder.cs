@@ -8,7 +8,7 @@ namespace Server.Content;
 /// <summary>
 /// Builds the content the local content server serves from the recipes of a source folder:
 /// "packages/*.json" become packages under "Desktop/" with the version file "bundleVersion.json" beside them,
-/// and "pictures/*.json" are copied to "pictures/", where they are drawn at the size each request asks for.
+/// and "pictures/*.json" (and those of its plain sub-folders, such as "pictures/gifts/") are copied to "pictures/", where they are drawn at the size each request asks for.
 /// Everything is drawn from the recipes, so a build of the same sources gives the same bytes.
 /// </summary>
 public static class ContentBuilder
@@ -53,9 +53,23 @@ public static class ContentBuilder
         var picturesOut = Path.Combine(outputFolder, "pictures");
         Directory.CreateDirectory(picturesOut);
         if (Directory.Exists(picturesIn))
-            foreach (var picture in Directory.GetFiles(picturesIn, "*.json"))
-                File.Copy(picture, Path.Combine(picturesOut, Path.GetFileName(picture).ToLowerInvariant()), overwrite: true);
+        {
+            CopyPictures(picturesIn, picturesOut);
+            // one level of plain sub-folders, such as the gift pictures under "gifts/"
+            foreach (var sub in Directory.GetDirectories(picturesIn))
+            {
+                var name = Path.GetFileName(sub).ToLowerInvariant();
+                if (!ContentRoutes.IsSafeFolderName(name)) throw new InvalidDataException($"\"{name}\" is not a picture folder name");
+                CopyPictures(sub, Directory.CreateDirectory(Path.Combine(picturesOut, name)).FullName);
+            }
+        }
         return built;
+    }
+
+    private static void CopyPictures(string from, string to)
+    {
+        foreach (var picture in Directory.GetFiles(from, "*.json"))
+            File.Copy(picture, Path.Combine(to, Path.GetFileName(picture).ToLowerInvariant()), overwrite: true);
     }
 
     /// <summary>The content folder of the repository ("content" beside "Zarvo.slnx") or the copy beside the program.</summary>
@@ -120,6 +134,28 @@ public static class ContentBuilder
                 }
                 var description = new JsonObject { ["frameRate"] = Number(r, "frameRate"), ["loop"] = true, ["frames"] = names };
                 w.AddJson($"{folder}/{clip}.anim.json", description.ToJsonString());
+                break;
+            }
+            case "emoji":
+            {
+                // one asset named "emoji": a picture, or an animation of that name when the recipe has frames
+                var face = Text(r, "face");
+                int size = (int)Number(r, "size"), frames = r["frames"] is JsonValue f ? f.GetValue<int>() : 1;
+                uint fill = Color(r, "fill");
+                var motion = r["motion"]?.GetValue<string>() ?? "";
+                if (frames <= 1)
+                {
+                    w.Add($"{folder}/emoji.png", EmojiArt.Draw(face, fill, size, motion, 0, 1).ToPng());
+                    break;
+                }
+                var names = new JsonArray();
+                for (int i = 0; i < frames; i++)
+                {
+                    w.Add($"{folder}/frames/emoji_{i}.png", EmojiArt.Draw(face, fill, size, motion, i, frames).ToPng());
+                    names.Add($"emoji_{i}");
+                }
+                var description = new JsonObject { ["frameRate"] = Number(r, "frameRate"), ["loop"] = true, ["frames"] = names };
+                w.AddJson($"{folder}/emoji.anim.json", description.ToJsonString());
                 break;
             }
             case "rules":

@@ -7,7 +7,7 @@ namespace Server.Content;
 /// <summary>
 /// The content server's routes on a <see cref="LocalWebServer"/>, over a folder that <see cref="ContentBuilder"/>
 /// filled: "content/Desktop/bundleVersion.json", the packages "content/Desktop/NAME.bundle", and player pictures
-/// "content/pictures/NAME.png", drawn at the "width" and "height" the query asks for (128 each by default).
+/// "content/pictures/NAME.png" (and "content/pictures/FOLDER/NAME.png", such as the gift pictures), drawn at the "width" and "height" the query asks for (128 each by default).
 /// Only plain file names are served; anything that could climb out of the folder is not found.
 /// </summary>
 public sealed class ContentRoutes
@@ -84,7 +84,9 @@ public sealed class ContentRoutes
         ArgumentNullException.ThrowIfNull(request);
         if (!request.Path.StartsWith(PathPrefix, StringComparison.Ordinal)) return RouteResponse.NotFound();
         var parts = request.Path[PathPrefix.Length..].Split('/');
-        if (parts.Length != 2 || !IsSafeName(parts[1])) return RouteResponse.NotFound();
+        if (parts.Length == 3 && parts[0] == "pictures" && IsSafeFolderName(parts[1]) && IsSafeName(parts[2]))
+            parts = ["pictures", parts[1] + "/" + parts[2]];
+        else if (parts.Length != 2 || !IsSafeName(parts[1])) return RouteResponse.NotFound();
         var (folder, file) = (parts[0], parts[1]);
 
         if (folder == PlatformName)
@@ -141,6 +143,10 @@ public sealed class ContentRoutes
         name.Length is > 0 and <= 128 && name[0] != '.' && !name.Contains("..", StringComparison.Ordinal) &&
         name.All(c => c is (>= 'a' and <= 'z') or (>= 'A' and <= 'Z') or (>= '0' and <= '9') or '_' or '-' or '.');
 
+    /// <summary>A plain lower-case folder name: letters, digits, '_' and '-'.</summary>
+    public static bool IsSafeFolderName(string name) =>
+        name.Length is > 0 and <= 64 && name.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_' or '-');
+
     private static int Size(string? text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? Math.Min(v, MaxPictureSize) : DefaultPictureSize;
 
@@ -148,6 +154,7 @@ public sealed class ContentRoutes
     {
         var r = JsonNode.Parse(File.ReadAllText(recipePath))?.AsObject() ?? throw new InvalidDataException($"{recipePath} is not a JSON object");
         var background = PixelCanvas.ParseColor(r["background"]?.GetValue<string>() ?? "#7F8C8D");
+        if (r["gift"]?.GetValue<string>() is { } gift) return GiftArt.Draw(gift, background, width, height).ToPng();
         var skin = PixelCanvas.ParseColor(r["skin"]?.GetValue<string>() ?? "#F1C27D");
         return PackageArt.Avatar(width, height, background, skin).ToPng();
     }

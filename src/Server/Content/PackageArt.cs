@@ -147,7 +147,7 @@ public static class PackageArt
         return c;
     }
 
-    private static void Suit(PixelCanvas c, int suit, float x, float y, float r, uint ink)
+    internal static void Suit(PixelCanvas c, int suit, float x, float y, float r, uint ink)
     {
         switch (suit)
         {

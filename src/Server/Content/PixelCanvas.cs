@@ -80,7 +80,7 @@ public sealed class PixelCanvas
                 if ((mx - a.x) * nx + (my - a.y) * ny > 0) { nx = -nx; ny = -ny; } // make it point outward
                 d = Math.Max(d, (px - a.x) * nx + (py - a.y) * ny);
             }
-            return -d;
+            return d;
         });
     }
 

@@ -24,7 +24,7 @@ public class TableSocialTests
     }
 
     [Theory]
-    [InlineData("emoji_stickers_01", true)]
+    [InlineData("emoji_stickers_01.bundle", true)]
     [InlineData("../../saved/accounts", false)]
     [InlineData("emoji_nobody_has", false)]
     public void AnEmojiOfTheCatalogueReachesTheRoomAndAnyOtherNameIsRefused(string bundle, bool relayed)
