@@ -73,7 +73,8 @@ public sealed partial class GameMenu
         foreach (var (setting, key) in TableSwitches)
             helper.settingsToggles.Add(SettingsMenu.SwitchRow(content.gameObject, setting, Localization.GetText(key), "game_table"));
 
-        var buttons = Ui.Column(page, "Buttons", spacing: theme.SpaceS, anchor: Anchor.Bottom, padding: 0, width: 860);
+        var buttons = Ui.Column(page, "Buttons", spacing: theme.SpaceS, align: TextAnchor.LowerCenter, anchor: Anchor.Bottom, padding: 0, width: 860,
+            offset: new Vector2(0, theme.SpaceM));
         buttons.transform.sizeDelta = new Vector2(860, 3 * 120 + 2 * theme.SpaceS);
         var leave = Ui.Button(buttons, "LeaveBtn", Localization.GetText("GAME_HUD.LEAVE"), UiStyle.Danger, size: new Vector2(860, 120));
         leave.onClick.AddListener(tab.OnLeaveGameBtnClicked);
