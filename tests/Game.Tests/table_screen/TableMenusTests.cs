@@ -2,6 +2,7 @@ using Common.UI;
 using Engine.UI;
 using Game.Tests.Table;
 using Sfs;
+using SFS.Parsers;
 using SFS.Requests;
 using SFS.Responses;
 
@@ -50,6 +51,31 @@ public class TableMenusTests
         Assert.True(menu.IsMenuOnScreen);
         Assert.True(settings.IsShown);
         Assert.True(hud.IsMenuOnScreen);
+    }
+
+    [Fact]
+    public void ASwitchChangedInTheTableMenuReachesTheAccountWhenTheMenuCloses()
+    {
+        using var world = new TableWorld();
+        var hud = JoinPisti(world);
+        hud.ReturnPreviousMenu();
+        world.Scene.Step();
+        var menu = world.Scene.Screen<GameMenu>(Menus.GameTableMenu);
+        var chat = menu.uiTabManager!.GetTabItem<GameTableSettings>().settingsHelper!.settingsToggles
+            .Single(t => t.ServerSendName == USER_APP_SETTINGS.showChat);
+        chat.itemToggle!.isOn = false;
+        world.Scene.Step();
+
+        bool? stored = null;
+        int me = UserParser.MySelf.DbId;
+        bool Stored()
+        {
+            world.OnZone(() => stored = world.Extension.Accounts.Get(me)!.Settings.GetValueOrDefault("showChat", true));
+            return stored == false;
+        }
+        Assert.False(Stored(), "the switch was sent before the menu closed");
+        menu.Hide();
+        Assert.True(world.Until(Stored), "the changed switch never reached the account");
     }
 
     [Theory]
