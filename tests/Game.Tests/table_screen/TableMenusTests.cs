@@ -65,17 +65,24 @@ public class TableMenusTests
             .Single(t => t.ServerSendName == USER_APP_SETTINGS.showChat);
         chat.itemToggle!.isOn = false;
         world.Scene.Step();
-
-        bool? stored = null;
-        int me = UserParser.MySelf.DbId;
-        bool Stored()
+        try
         {
-            world.OnZone(() => stored = world.Extension.Accounts.Get(me)!.Settings.GetValueOrDefault("showChat", true));
-            return stored == false;
+            bool? stored = null;
+            int me = UserParser.MySelf.DbId;
+            bool Stored()
+            {
+                world.OnZone(() => stored = world.Extension.Accounts.Get(me)!.Settings.GetValueOrDefault("showChat", true));
+                return stored == false;
+            }
+            Assert.False(Stored(), "the switch was sent before the menu closed");
+            menu.Hide();
+            Assert.True(world.Until(Stored), "the changed switch never reached the account");
         }
-        Assert.False(Stored(), "the switch was sent before the menu closed");
-        menu.Hide();
-        Assert.True(world.Until(Stored), "the changed switch never reached the account");
+        finally
+        {
+            // the switch is kept on the machine; the next tests start with the chat on
+            UserAppSettings.Instance.SetAppSettings(USER_APP_SETTINGS.showChat, true, false, "test");
+        }
     }
 
     [Theory]
