@@ -292,23 +292,7 @@ public static class BatakTableLayout
             size: new Vector2(-1, 80), offset: new Vector2(0, -theme.SpaceS), style: FontStyle.Bold);
         var view = new SceneObject("Pages", panel);
         Ui.Place(view, Anchor.Center, new Vector2(960, 480), new Vector2(0, -40));
-        var viewport = new SceneObject("Viewport", view);
-        viewport.transform.Stretch();
-        viewport.AddComponent<RectMask2D>();
-        var content = new SceneObject("Content", viewport);
-        var layout = content.AddComponent<HorizontalLayoutGroup>();
-        layout.childControlWidth = layout.childControlHeight = false;
-        content.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        content.transform.anchorMin = new Vector2(0, 0);
-        content.transform.anchorMax = new Vector2(0, 1);
-        content.transform.pivot = new Vector2(0, 0.5f);
-        var paging = view.AddComponent<ScrollPaging>();
-        paging.viewport = viewport.transform;
-        paging.content = content.transform;
-        paging.horizontal = true;
-        paging.vertical = false;
-        paging.inertia = false;
-        paging.movementType = ScrollRect.MovementType.Unrestricted;
+        var paging = ScrollPaging.AddHorizontal(view, out var content);
         p.scrollPaging = paging;
         // three seats make at most three swapping pairs
         for (int b = 0; b < 3; b++)

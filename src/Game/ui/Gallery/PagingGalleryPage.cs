@@ -42,23 +42,7 @@ public static class PagingGalleryPage
         area.preferredHeight = 520;
         area.preferredWidth = 1000;
         go.AddComponent<Image>().color = new Color(0, 0, 0, 0.2f);
-        var viewport = new SceneObject("Viewport", go);
-        viewport.transform.Stretch();
-        viewport.AddComponent<RectMask2D>();
-        var content = new SceneObject("Content", viewport);
-        var layout = content.AddComponent<HorizontalLayoutGroup>();
-        layout.childControlWidth = layout.childControlHeight = false;
-        content.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        content.transform.anchorMin = new Vector2(0, 0);
-        content.transform.anchorMax = new Vector2(0, 1);
-        content.transform.pivot = new Vector2(0, 0.5f);
-        var paging = go.AddComponent<ScrollPaging>();
-        paging.viewport = viewport.transform;
-        paging.content = content.transform;
-        paging.horizontal = true;
-        paging.vertical = false;
-        paging.inertia = false;
-        paging.movementType = ScrollRect.MovementType.Unrestricted;
+        var paging = ScrollPaging.AddHorizontal(go, out var content);
         var colors = new[] { T.Primary, T.Secondary, T.Danger, T.Accent };
         for (int i = 0; i < colors.Length; i++)
         {

@@ -30,6 +30,32 @@ public class ScrollPaging : ScrollRect
     /// <summary>The normalized position of the current page.</summary>
     public float TargetNormalizedPos => targetNormalizedPos;
 
+    /// <summary>
+    /// Builds a horizontal pager on <paramref name="host"/>: a masked viewport filling it and a content row
+    /// that grows with its pages. Pages are added as children of <paramref name="content"/>.
+    /// </summary>
+    public static ScrollPaging AddHorizontal(SceneObject host, out SceneObject content)
+    {
+        var viewport = new SceneObject("Viewport", host);
+        viewport.transform.Stretch();
+        viewport.AddComponent<RectMask2D>();
+        content = new SceneObject("Content", viewport);
+        var layout = content.AddComponent<HorizontalLayoutGroup>();
+        layout.childControlWidth = layout.childControlHeight = false;
+        content.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        content.transform.anchorMin = new Vector2(0, 0);
+        content.transform.anchorMax = new Vector2(0, 1);
+        content.transform.pivot = new Vector2(0, 0.5f);
+        var paging = host.AddComponent<ScrollPaging>();
+        paging.viewport = viewport.transform;
+        paging.content = content.transform;
+        paging.horizontal = true;
+        paging.vertical = false;
+        paging.inertia = false;
+        paging.movementType = MovementType.Unrestricted;
+        return paging;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
