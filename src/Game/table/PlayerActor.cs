@@ -168,9 +168,10 @@ public partial class PlayerActor : PlayerBase
             PhotoSource = ResourcePrefix + offlinePhotoResourcePath;
             PlayerName = me ? Localization.GetText("ME_TEXT") : botName;
         }
-        else if (ScreenState == GameHUD.GAME_STATES.IN_GAME)
+        else if (ScreenState is GameHUD.GAME_STATES.IN_GAME or GameHUD.GAME_STATES.FINISH)
         {
-            // a computer player took the seat; without bot pictures in the settings it shows the offline avatar
+            // a computer player took the seat (and keeps it on the result of the game it played); without bot
+            // pictures in the settings it shows the offline avatar
             string picture = GameManager.Instance?.OnlineGameSettings?.GetBotImage(PlayerId) ?? "";
             PhotoSource = picture.Length > 0 ? picture : ResourcePrefix + offlinePhotoResourcePath;
             PlayerName = me ? Localization.GetText("ME_TEXT") : botName;
