@@ -1,4 +1,5 @@
 using Common.UI;
+using Engine.Animation;
 using Engine.Art;
 using Engine.UI;
 
@@ -116,23 +117,36 @@ public sealed partial class GameHUD
         foreach (var voice in root.GetComponentsInChildren<VoicePlayer>(true)) voice.voiceSettingToggle = item;
     }
 
+    private const float InfoLineHeight = 60;
+    private const int InfoLineShowTimeMs = 4000;
+
+    // The stake block: the game type over two rotating lines. The first line holds the room reward, the second
+    // the target; the pot line waits on the second line while the table fills and moves to the first once the
+    // game runs.
     private static GameHudInfo BuildInfo(SceneObject header, GameHUD hud)
     {
         var theme = Ui.Theme;
         var block = Ui.Panel(header, "Info", "rounded", FeltDark, Anchor.Left, new Vector2(430, 190), new Vector2(236, 0));
         var info = block.AddComponent<GameHudInfo>();
-
-        info.roomReward = Reward(block, "RoomReward", "GAME_HUD.ROOM_REWARD", new Vector2(0, 48));
-        info.potReward = Reward(block, "PotReward", "GAME_HUD.POT", new Vector2(0, -18));
-        var blur = Ui.Image(info.potReward.gameObject, "Blur", "rounded_small", new Vector2(180, 56), new Color(1, 1, 1, 0.25f), Anchor.Right, new Vector2(-8, 0));
-        Ui.Label(blur.gameObject, "Mark", "? ? ?", theme.FontSmall, theme.Text);
-        info.jackpotBlur = blur.gameObject;
-
-        var target = Ui.Label(block, "Target", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.Bottom, size: new Vector2(420, 50), offset: new Vector2(0, 8));
-        info.targetGameScore = TableScreenUi.Localized(target, "TARGET_GAME_SCORE", 0);
         var type = Ui.Label(block, "GameType", "", theme.FontSmall, theme.Accent, anchor: Anchor.Top, size: new Vector2(420, 44), offset: new Vector2(0, -2),
             style: FontStyle.Bold);
         info.gameTypeLocTexts.Add(TableScreenUi.Localized(type, "GAME_TYPE_6"));
+
+        info.rotatorFirstLine = RotatorLine(block, "FirstLine", new Vector2(0, 14), out _);
+        info.rotatorSecondLine = RotatorLine(block, "SecondLine", new Vector2(0, -54), out var secondLine);
+
+        info.roomReward = Reward(info.rotatorFirstLine.gameObject, "RoomReward", "GAME_HUD.ROOM_REWARD");
+        info.potReward = Reward(info.rotatorSecondLine.gameObject, "PotReward", "GAME_HUD.POT");
+        var blur = Ui.Image(info.potReward.gameObject, "Blur", "rounded_small", new Vector2(180, 56), new Color(1, 1, 1, 0.25f), Anchor.Right, new Vector2(-8, 0));
+        Ui.Label(blur.gameObject, "Mark", "? ? ?", theme.FontSmall, theme.Text);
+        info.jackpotBlur = blur.gameObject;
+        var target = Ui.Label(info.rotatorSecondLine.gameObject, "Target", "", theme.FontSmall, theme.TextMuted, size: new Vector2(420, InfoLineHeight));
+        info.targetGameScore = TableScreenUi.Localized(target, "TARGET_GAME_SCORE", 0);
+
+        info.rotatorFirstLine.items.Add(new RotatorItem { item = info.roomReward.gameObject, showTimeMs = InfoLineShowTimeMs });
+        info.jackpotRotatorItem = new RotatorItem { item = info.potReward.gameObject, showTimeMs = InfoLineShowTimeMs };
+        info.rotatorSecondLine.items.Add(new RotatorItem { item = target.gameObject, showTimeMs = InfoLineShowTimeMs });
+        info.rotatorSecondLine.items.Add(info.jackpotRotatorItem);
 
         var tip = Ui.Panel(block, "Tooltip", theme.PanelSprite, anchor: Anchor.Bottom, size: new Vector2(700, 150), offset: new Vector2(120, -170));
         var tooltip = tip.AddComponent<UITooltip>();
@@ -143,15 +157,67 @@ public sealed partial class GameHUD
 
         var board = BuildTotals(header);
         info.scoresGO = board;
-        info.bottomSide = target.gameObject;
+        info.bottomSide = secondLine;
         return info;
     }
 
-    private static RewardItem Reward(SceneObject parent, string name, string key, Vector2 offset)
+    // One rotating line: a clipped window one item high over a column of items; the change animation slides
+    // the column up by one item, and its end hands over to the rotator, which puts the item that left at the
+    // bottom and the column back in place. A tap on the line skips to the next item.
+    private static InfoRotator RotatorLine(SceneObject block, string name, Vector2 offset, out SceneObject line)
+    {
+        line = new SceneObject(name, block);
+        Ui.Place(line, Anchor.Center, new Vector2(420, InfoLineHeight), offset);
+        line.AddComponent<RectMask2D>();
+        var column = new SceneObject("Items", line);
+        column.transform.Stretch();
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.childAlignment = TextAnchor.UpperCenter;
+        layout.childControlHeight = false;
+        layout.childControlWidth = false;
+        layout.childForceExpandHeight = false;
+        layout.childForceExpandWidth = false;
+        var rotator = column.AddComponent<InfoRotator>();
+        var animator = column.AddComponent<Animator>();
+        animator.runtimeAnimatorController = RotatorController();
+        rotator.animator = animator;
+        var skip = Ui.Image(line, "Skip", SpriteArt.White, color: new Color(1, 1, 1, 0), anchor: Anchor.Stretch);
+        skip.raycastTarget = true;
+        skip.gameObject.AddComponent<Button>().onClick.AddListener(rotator.OnChangeBtnClicked);
+        return rotator;
+    }
+
+    private const float InfoChangeTime = 0.45f;
+    private static AnimatorController? rotatorController;
+
+    private static AnimatorController RotatorController()
+    {
+        if (rotatorController != null) return rotatorController;
+        var controller = new AnimatorController("InfoRotator");
+        controller.AddParameter(InfoRotator.IdleTrigger, AnimatorControllerParameterType.Trigger);
+        controller.AddParameter(InfoRotator.ChangeTrigger, AnimatorControllerParameterType.Trigger);
+        var idleClip = new AnimationClip("Idle");
+        idleClip.SetCurve("", "localPosition.y", AnimationCurve.Linear(0, 0, 0.01f, 0));
+        var changeClip = new AnimationClip("Change");
+        changeClip.SetCurve("", "localPosition.y", AnimationCurve.EaseInOut(0, 0, InfoChangeTime, InfoLineHeight));
+        changeClip.AddEvent(new AnimationEvent(InfoChangeTime, nameof(InfoRotator.OnAnimReady)));
+        var layer = controller.BaseLayer;
+        var idle = layer.AddState("idle", idleClip);
+        var change = layer.AddState("change", changeClip);
+        // "idle" is also taken while idle, so that a reset never leaves the trigger waiting to cut the next change short
+        var toIdle = layer.AddAnyStateTransition(idle);
+        toIdle.AddCondition(AnimatorConditionMode.If, 0, InfoRotator.IdleTrigger);
+        toIdle.canTransitionToSelf = true;
+        layer.AddAnyStateTransition(change).AddCondition(AnimatorConditionMode.If, 0, InfoRotator.ChangeTrigger);
+        change.AddExitTimeTransition(idle);
+        return rotatorController = controller;
+    }
+
+    private static RewardItem Reward(SceneObject parent, string name, string key)
     {
         var theme = Ui.Theme;
         var line = new SceneObject(name, parent);
-        Ui.Place(line, Anchor.Center, new Vector2(420, 60), offset);
+        Ui.Place(line, Anchor.Top, new Vector2(420, InfoLineHeight));
         var caption = TableScreenUi.Localized(Ui.Label(line, "Caption", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft), key);
         caption.transform.offsetMin = new Vector2(theme.SpaceS, 0);
         Ui.Image(line, "Chip", "chip", new Vector2(40, 40), anchor: Anchor.Right, offset: new Vector2(-150, 0));
