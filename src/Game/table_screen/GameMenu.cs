@@ -1,6 +1,7 @@
 using Common.UI;
 
-/// <summary>The table's menu, opened by the table's menu button and the back key at a table; it opens on its settings tab.</summary>
+/// <summary>The table's menu, opened by the table's menu button and the back key at a table: the settings, the card designs and the
+/// table pictures; it opens on its settings tab.</summary>
 public sealed partial class GameMenu : BaseOfMenu
 {
     public UITabManager? uiTabManager;
@@ -10,4 +11,7 @@ public sealed partial class GameMenu : BaseOfMenu
         if (uiTabManager is not null) uiTabManager.CurrentTabIndex = (int)TABS.SETTINGS;
         base.OnAfterShow(onComplete, param);
     }
+
+    /// <summary>Ends the running tutorial at the player's wish.</summary>
+    public void FinishTutorialBtnClicked() => GameManager.GamePlayControl?.CurrentTutorial?.FinishTutorial(true);
 }

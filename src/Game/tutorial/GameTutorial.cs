@@ -21,4 +21,14 @@ public class GameTutorial : Component
 
     /// <summary>The player pressed a tutorial's own continue button: an action on the current step without a request.</summary>
     public virtual void UserInteracted() => UserInteractionCount++;
+
+    /// <summary>Ends the tutorial, <paramref name="byPlayer"/> when the player chose to; the table is left either way.</summary>
+    public virtual void FinishTutorial(bool byPlayer)
+    {
+        FinishedByPlayer = byPlayer;
+        GameManager.Instance?.RoomController?.LeaveGame(true, true);
+    }
+
+    /// <summary>Whether the last finish was the player's choice; null while the tutorial runs.</summary>
+    public bool? FinishedByPlayer { get; private set; }
 }

@@ -55,7 +55,8 @@ public class GifImage : Component, ISpriteTarget
     private Animator? animator;
     private Tween? alphaAnim;
     private bool isDestroyed;
-    private string bundleAssetName = "";
+    // scene data of a picture that shows an asset of a content package
+    [SerializeField] private string bundleAssetName = "";
     private Sprite? defaultSprite;
     private bool lastAssetSuccess;
 

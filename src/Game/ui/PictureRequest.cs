@@ -22,6 +22,9 @@ public sealed class PictureRequest : IDisposable
 
     public string Url { get; }
 
+    /// <summary>The HTTP status of the last answer; 0 while none came (no connection, a time-out).</summary>
+    public int StatusCode { get; private set; }
+
     /// <summary>Attempts made so far.</summary>
     public int Attempts { get; private set; }
 
@@ -53,6 +56,7 @@ public sealed class PictureRequest : IDisposable
             try
             {
                 using var response = await Common.AssetBundle.ContentAddress.GetAsync(client, url, cts.Token).ConfigureAwait(false);
+                StatusCode = (int)response.StatusCode;
                 if (response.IsSuccessStatusCode) return await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException) { }

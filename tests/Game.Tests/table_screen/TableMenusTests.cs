@@ -110,4 +110,146 @@ public class TableMenusTests
         Assert.False(world.Scene.Menus.IsMenuShowing(Menus.LevelUp));
         Assert.True(hud.IsMenuOnScreen);
     }
+    /// <summary>A real tap in the middle of an object, over two frames, as <see cref="BoxScene.Click"/> does for buttons.</summary>
+    private static void Tap(TableWorld world, SceneObject target)
+    {
+        Canvas.ForceUpdateCanvases();
+        var rt = target.transform;
+        var centre = rt.TransformPoint(new Vector3(rt.rect.center, 0));
+        var input = world.Scene.Core.Host.SimulatedInput;
+        input.MoveMouse(centre.X, centre.Y);
+        world.Scene.Step();
+        input.PressMouse();
+        world.Scene.Step();
+        input.ReleaseMouse();
+        world.Scene.Step();
+    }
+
+    private static GameMenu OpenMenuOn(TableWorld world, GameHUD hud, GameMenu.TABS tab)
+    {
+        world.Scene.Click(hud.settingsBtn!.GetComponent<Button>()!);
+        var menu = world.Scene.Screen<GameMenu>(Menus.GameTableMenu);
+        Tap(world, menu.uiTabManager!.tabArgs[(int)tab].gameObject);
+        Assert.Equal((int)tab, menu.uiTabManager.CurrentTabIndex);
+        return menu;
+    }
+
+    private static Button Named(SceneObject root, string name) => root.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == name);
+
+    [Fact]
+    public void TheCardsTabPutsAFreeDesignInUseFromItsPackageAndSendsAPricedOneToTheStore()
+    {
+        using var content = new Game.Tests.UI.ContentServer();
+        using var world = new TableWorld();
+        world.Extension.AssetBundleBaseUrl = content.BaseUrl;
+        world.Extension.AssetBaseUrl = content.PictureBaseUrl;
+        var hud = JoinPisti(world);
+        var tab = OpenMenuOn(world, hud, GameMenu.TABS.CARD_PACKS).uiTabManager!.GetTabItem<CardPackSelectionTab>();
+        Assert.True(tab.IsShown);
+
+        // the built-in design is in use and comes first; the free catalogue design before the priced one
+        Assert.Equal([0, 101, 102], tab.Entries.Select(e => e.DbId));
+        CardPackSelectionItem Item(int id) => tab.Items.Single(i => i.CardPack!.DbId == id);
+        Assert.All(tab.Items, i => Assert.True(i.gameObject.activeInHierarchy));
+        Assert.Equal(CardPackSelectionItem.BUTTON_STATES.SELECTED, Item(0).ButtonState);
+        Assert.Equal(CardPackSelectionItem.BUTTON_STATES.SELECT, Item(101).ButtonState);
+        Assert.Equal(Localization.GetText("FREE"), Item(101).timeText!.text);
+        Assert.Equal(CardPackSelectionItem.BUTTON_STATES.BUY, Item(102).ButtonState);
+        Assert.False(Item(102).timeContainer!.activeSelf);
+        // a catalogue design's preview is the back out of its own package
+        Assert.True(world.Until(() => Item(102).preview!.LastAssetSuccess, 10000), "the preview never came");
+
+        // a free design loads from its package; the tab takes no touches until it is in use
+        world.Scene.Click(Item(101).button!);
+        var packs = GameManager.Instance!.CardPackController!;
+        Assert.True(world.Until(() => packs.CurrentDeck.cardPackId == 101, 10000), "the design never came into use");
+        Assert.True(world.Until(() => tab.IsTouchable));
+        Assert.Equal(CardPackSelectionItem.BUTTON_STATES.SELECTED, Item(101).ButtonState);
+        Assert.True(Item(101).selectedMark!.activeSelf);
+        Assert.Equal(CardPackSelectionItem.BUTTON_STATES.SELECT, Item(0).ButtonState);
+        Assert.Equal(101, CardPackController.LastPackId);
+
+        // a priced design the player holds no time on goes to the store
+        world.Scene.Click(Item(102).button!);
+        var store = world.Scene.Screen<StoreMenu>(Menus.Store);
+        Assert.True(store.IsMenuOnScreen);
+        Assert.Equal(STORE_PATHS.CARD_PACK, store.CurrentArgs!.Path);
+        Assert.Same(packs.BuyingCardPack, tab.Entries.Single(e => e.DbId == 102));
+
+        // the built-in design back in use, for the tests after this one
+        store.OnCloseBtnClicked();
+        world.Scene.Click(Item(0).button!);
+        Assert.True(world.Until(() => packs.CurrentDeck.cardPackId == 0 && CardPackController.LastPackId == 0));
+    }
+
+    [Fact]
+    public void TheTablesTabShowsTheBuiltInFeltInUse()
+    {
+        using var world = new TableWorld();
+        var hud = JoinPisti(world);
+        var tab = OpenMenuOn(world, hud, GameMenu.TABS.TABLES).uiTabManager!.GetTabItem<TableSelectionTab>();
+        var item = Assert.Single(tab.Items);
+        Assert.True(item.TableImage!.IsLocal);
+        Assert.Equal((int)BaseOfCustomableItem.UI_STATES.READY, item.uiUpdater.State);
+        Assert.Same(tab.localHighlight, item.highlightImage!.overrideSprite);
+        Assert.True(item.ToggleComp!.isOn);
+
+        // shown again, it holds the one entry still
+        Tap(world, world.Scene.Screen<GameMenu>(Menus.GameTableMenu).uiTabManager!.tabArgs[0].gameObject);
+        Tap(world, world.Scene.Screen<GameMenu>(Menus.GameTableMenu).uiTabManager!.tabArgs[(int)GameMenu.TABS.TABLES].gameObject);
+        Assert.Single(tab.Items);
+    }
+
+    [Theory]
+    [InlineData(GAME_STATUSES.ONLINE, new[] { "RewardsBtn", "LeaveBtn" })]
+    [InlineData(GAME_STATUSES.TUTORIAL, new[] { "FinishTutorialBtn" })]
+    [InlineData(GAME_STATUSES.OFFLINE, new[] { "NewGameBtn", "PlayOnlineBtn" })]
+    public void TheSettingsTabOffersTheButtonsOfTheGameStatus(GAME_STATUSES status, string[] shown)
+    {
+        using var world = new TableWorld();
+        var hud = JoinPisti(world);
+        GameManager.GameStatus = status;
+        try
+        {
+            var menu = OpenMenuOn(world, hud, GameMenu.TABS.SETTINGS);
+            var settings = menu.uiTabManager!.GetTabItem<GameTableSettings>();
+            var buttons = new[] { settings.rewardsBtn, settings.leaveBtn, settings.finishTutorialBtn }.Concat(settings.offlineButtons);
+            Assert.Equal(shown.Order(), buttons.Where(b => b!.activeSelf).Select(b => b!.name).Order());
+        }
+        finally
+        {
+            GameManager.GameStatus = GAME_STATUSES.ONLINE;
+        }
+    }
+
+    [Fact]
+    public void TheRewardsButtonOpensTheRewardsToCollectAndTheTutorialsEndLeavesTheTable()
+    {
+        using var world = new TableWorld();
+        var hud = JoinPisti(world);
+        var menu = OpenMenuOn(world, hud, GameMenu.TABS.SETTINGS);
+        var settings = menu.uiTabManager!.GetTabItem<GameTableSettings>();
+        world.Scene.Click(settings.rewardsBtn!.GetComponent<Button>()!);
+        var rewards = world.Scene.Screen<GroupedRewardMenu>(Menus.GroupedReward);
+        Assert.True(rewards.IsMenuOnScreen);
+        Assert.Equal(GroupedRewardMenu.TABS.COLLECT_REWARD, rewards.CurrentArgs!.Tab);
+        world.Scene.Click(Named(rewards.gameObject, "CloseBtn"));
+        Assert.False(rewards.IsMenuOnScreen);
+
+        // a tutorial on the table: its end button ends it and the table is left
+        var tutorial = GameManager.GamePlayControl!.gameObject.AddComponent<GameTutorial>();
+        GameManager.GamePlayControl.currentTutorial = tutorial;
+        GameManager.GameStatus = GAME_STATUSES.TUTORIAL;
+        try
+        {
+            menu.FinishTutorialBtnClicked();
+            Assert.True(tutorial.FinishedByPlayer);
+            Assert.True(world.Until(() => !hud.IsMenuOnScreen), "the table stayed");
+        }
+        finally
+        {
+            GameManager.GameStatus = GAME_STATUSES.ONLINE;
+            GameManager.GamePlayControl.currentTutorial = null;
+        }
+    }
 }

@@ -1,0 +1,8 @@
+public abstract partial class BaseOfCustomableItem
+{
+    public enum UI_STATES
+    {
+        LOADING = 0,
+        READY = 1,
+    }
+}
