@@ -1,6 +1,7 @@
 /// <summary>Where the store was opened from (reported when it opens).</summary>
 public enum STORE_PATHS
 {
+    GAMEPLAY_UI = 1,
     LEADERBOARD = 3,
     MAIN_MENU_INSUFFIENCT_CHIP = 6,
     MAIN_MENU_UI = 7,

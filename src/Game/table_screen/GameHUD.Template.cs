@@ -140,7 +140,7 @@ public sealed partial class GameHUD
         var blur = Ui.Image(info.potReward.gameObject, "Blur", "rounded_small", new Vector2(180, 56), new Color(1, 1, 1, 0.25f), Anchor.Right, new Vector2(-8, 0));
         Ui.Label(blur.gameObject, "Mark", "? ? ?", theme.FontSmall, theme.Text);
         info.jackpotBlur = blur.gameObject;
-        var target = Ui.Label(info.rotatorSecondLine.gameObject, "Target", "", theme.FontSmall, theme.TextMuted, size: new Vector2(420, InfoLineHeight));
+        var target = Ui.Label(info.rotatorSecondLine.gameObject, "Target", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(420, InfoLineHeight));
         info.targetGameScore = TableScreenUi.Localized(target, "TARGET_GAME_SCORE", 0);
 
         info.rotatorFirstLine.items.Add(new RotatorItem { item = info.roomReward.gameObject, showTimeMs = InfoLineShowTimeMs });
@@ -291,6 +291,8 @@ public sealed partial class GameHUD
             allPlayers = seats,
             playersByCount = [new() { allPlayersArrayIndex = [0, 2] }, new() { allPlayersArrayIndex = [0, 1, 2, 3] }],
             seatColors = SeatColours(),
+            // a free seat waiting for a player shows in grey, with the searching picture and name
+            emptySeatColor = Colour(TurnBasedGame.PlayerColorNames.BLUE, Color.FromBytes(0x55, 0x60, 0x6E)),
             GroundCardDurationTime = 0.3f,
             cardAnimationTime = 0.35f,
             animationWaitTime = 0.07f,
@@ -329,6 +331,7 @@ public sealed partial class GameHUD
             // two seats for Pişti, three for discard Batak, four for the rest
             playersByCount = [.. elements.playersByCount, new() { allPlayersArrayIndex = [0, 1, 3] }],
             seatColors = elements.seatColors,
+            emptySeatColor = elements.emptySeatColor,
         };
         control.pistiInspectorElements = elements;
         control.okeyInspectorElements = OkeyTable(root, controlObject, cards, seats, elements, out var okeyPieces);
@@ -384,6 +387,7 @@ public sealed partial class GameHUD
             allPlayers = seats,
             playersByCount = shared.playersByCount,
             seatColors = shared.seatColors,
+            emptySeatColor = shared.emptySeatColor,
             sortRect = shared.sortRect,
             boardSlotController = rack,
             boardRowCount = 2,

@@ -47,6 +47,11 @@ public class InfoRotatorTests
         // waiting: the room reward stands still; the target and the pot take turns, sliding up
         Assert.Equal([reward], Shown(first));
         Assert.Equal([target, pot], Shown(second));
+        // each item fills the line's window, the first one in it
+        Canvas.ForceUpdateCanvases();
+        var window = second.transform.parent!;
+        Assert.All(Shown(second), g => Assert.Equal(window.rect.height, g.transform.rect.height));
+        Assert.Equal(window.TransformPoint(Vector3.Zero).Y, target.transform.TransformPoint(new Vector3(target.transform.rect.center, 0)).Y, 1f);
         var (moved, shown) = StepUntilChange(world, second, 6);
         Assert.True(moved, "the line changed without its animation");
         Assert.Equal(pot, shown);
