@@ -51,6 +51,13 @@ public sealed partial class GameResultMenu
         var close = Ui.Button(panel, "CloseBtn", "", UiStyle.Primary, Anchor.Bottom, new Vector2(400, 120), new Vector2(220, theme.SpaceL));
         TableScreenUi.Localized(close.GetComponentInChildren<Text>()!, "GAME_RESULT.CLOSE");
         close.onClick.AddListener(menu.ReturnPreviousMenu);
+        // offline the same game is played again, or the player goes online
+        var again = Ui.Button(panel, "NewGameBtn", "", UiStyle.Primary, Anchor.Bottom, new Vector2(400, 120), new Vector2(-220, theme.SpaceL));
+        TableScreenUi.Localized(again.GetComponentInChildren<Text>()!, "OFFLINE.NEW_GAME");
+        again.onClick.AddListener(menu.StartNewOfflineGameBtnClicked);
+        var online = Ui.Button(panel, "PlayOnlineBtn", "", UiStyle.Secondary, Anchor.Bottom, new Vector2(400, 120), new Vector2(220, theme.SpaceL));
+        TableScreenUi.Localized(online.GetComponentInChildren<Text>()!, "OFFLINE.PLAY_ONLINE");
+        online.onClick.AddListener(menu.PlayOnlineBtnClicked);
         var tutorial = Ui.Button(panel, "TutorialBtn", "", UiStyle.Primary, Anchor.Bottom, new Vector2(400, 120), new Vector2(0, theme.SpaceL));
         TableScreenUi.Localized(tutorial.GetComponentInChildren<Text>()!, "GAME_RESULT.CLOSE");
         tutorial.onClick.AddListener(menu.OnTutorialContinueBtnClick);
@@ -62,7 +69,12 @@ public sealed partial class GameResultMenu
         [
             new ActivatorArgs
             {
-                go = [leave.gameObject, close.gameObject], supportedRoomTypes = everyRoom, supportedGameStatuses = [GAME_STATUSES.ONLINE, GAME_STATUSES.OFFLINE],
+                go = [leave.gameObject, close.gameObject], supportedRoomTypes = everyRoom, supportedGameStatuses = [GAME_STATUSES.ONLINE],
+                gameTypes = everyType, willBeShownGameResult = true,
+            },
+            new ActivatorArgs
+            {
+                go = [again.gameObject, online.gameObject], supportedRoomTypes = everyRoom, supportedGameStatuses = [GAME_STATUSES.OFFLINE],
                 gameTypes = everyType, willBeShownGameResult = true,
             },
             new ActivatorArgs

@@ -129,5 +129,12 @@ public sealed partial class GameResultMenu : BaseOfMenu
 
     public void PlayOnlineBtnClicked() => MenuManager.Instance?.CloseAllMenus(Menus.Login);
 
+    /// <summary>An offline table plays its game type again, to the same targets.</summary>
+    public void StartNewOfflineGameBtnClicked()
+    {
+        if (GameManager.Instance?.OfflineGameController is not { } offline || GameManager.GamePlayControl?.Game is not { } game) return;
+        offline.StartGame(game.GameMode, offline.FinishScoreMax, offline.FinishScoreMin);
+    }
+
     public void OnTutorialContinueBtnClick() => GameManager.GamePlayControl?.CurrentTutorial?.UserInteracted();
 }

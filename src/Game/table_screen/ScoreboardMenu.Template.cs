@@ -68,6 +68,9 @@ public sealed partial class ScoreboardMenu
 
         var list = Ui.List(page, "Rounds", out var content, anchor: Anchor.Stretch);
         list.transform.offsetMax = new Vector2(0, -340);
+        // the recycling list places and sizes its rows itself: the list's own column layout would squeeze them
+        content.GetComponent<VerticalLayoutGroup>()!.enabled = false;
+        content.GetComponent<ContentSizeFitter>()!.enabled = false;
         var template = BuildRow(content.gameObject, "Round", false);
         template.gameObject.SetActive(false);
         var view = list.gameObject.AddComponent<RecyclingListView>();
