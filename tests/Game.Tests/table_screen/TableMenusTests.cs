@@ -252,4 +252,27 @@ public class TableMenusTests
             GameManager.GamePlayControl.currentTutorial = null;
         }
     }
+    [Fact]
+    public void TheScoreboardListsEveryFinishedRoundOnARowOfItsOwn()
+    {
+        using var world = new TableWorld();
+        var hud = JoinPisti(world);
+        var scores = GameManager.GamePlayControl!.scoreController!;
+        for (int r = 0; r < 3; r++)
+            SFSObserver.ExecuteCmd("finishround", new ScreenKit.Round(false, ScreenKit.Score(1, 1, 10 + r), ScreenKit.Score(2, 2, r)));
+        Assert.Equal(3, scores.RoundScores.Count);
+
+        world.Scene.Click(Named(hud.gameObject, "ScoresBtn"));
+        var board = world.Scene.Screen<ScoreboardMenu>(Menus.Scoreboard);
+        Assert.True(board.IsMenuOnScreen);
+        world.Scene.Step();
+        Canvas.ForceUpdateCanvases();
+        var view = board.scoreBoardTab!.infinityScrollView!;
+        var rows = board.GetComponentsInChildren<ScoreboardItem>().Where(i => i.transform.parent == view.scrollRect!.content).ToList();
+        Assert.Equal(3, rows.Count);
+        // each row is as high as the list says, one under the other
+        Assert.All(rows, r => Assert.Equal(view.rowHeight, r.transform.rect.height, 1f));
+        var tops = rows.Select(r => r.transform.anchoredPosition.Y).Order().ToList();
+        for (int i = 1; i < tops.Count; i++) Assert.True(tops[i] - tops[i - 1] >= view.rowHeight, "two rounds overlap");
+    }
 }
