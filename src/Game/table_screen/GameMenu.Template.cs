@@ -48,12 +48,15 @@ public sealed partial class GameMenu
         var bg = go.AddComponent<Image>();
         bg.sprite = Ui.Sprite("tab");
         bg.type = Image.Type.Sliced;
-        bg.color = theme.Secondary;
+        bg.color = theme.SurfaceDark;
         var le = go.AddComponent<LayoutElement>();
         le.preferredHeight = 100;
         le.flexibleWidth = 1;
+        // the open tab shows in the lobby tabs' bright face
+        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
         var toggle = go.AddComponent<Toggle>();
         toggle.targetGraphic = bg;
+        toggle.graphic = selected;
         Ui.Label(go, "Label", text, theme.FontBody, theme.Text, style: FontStyle.Bold);
         var tab = go.AddComponent<UITabArg>();
         tab.tabToggle = toggle;
