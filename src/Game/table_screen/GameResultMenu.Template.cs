@@ -97,6 +97,9 @@ public sealed partial class GameResultMenu
         return root;
     }
 
+    // a side of two seats shows both names, one above the other; a single seat's name stands in the middle of its row
+    private static readonly GAME_TYPES[] PairedTypes = [GAME_TYPES.PAIRED, GAME_TYPES.PISTI_PAIRED_CLASSIC, GAME_TYPES.PISTI_PAIRED_BLUFF];
+
     private static readonly (string Key, float X)[] Columns =
     [
         ("GAME_RESULT.PLACE", 10), ("GAME_RESULT.PLAYER", 100), ("GAME_RESULT.SCORE", 400), ("GAME_RESULT.TOTAL", 520),
@@ -160,7 +163,7 @@ public sealed partial class GameResultMenu
         foreach (var type in Enum.GetValues<GAME_TYPES>())
             row.uiConfigs.Add(new GameResultListItem.UIConfigs
             {
-                gameType = type, playerNamePos = new Vector2(100, 38), playerHeight = 160, scoresPos = new Vector2(400, 0), scoresSizeDelta = new Vector2(500, 160),
+                gameType = type, playerNamePos = new Vector2(100, PairedTypes.Contains(type) ? 38 : 0), playerHeight = 160, scoresPos = new Vector2(400, 0), scoresSizeDelta = new Vector2(500, 160),
             });
         rowObject.SetActive(false);
         return row;

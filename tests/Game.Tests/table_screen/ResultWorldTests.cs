@@ -37,6 +37,8 @@ public class ResultWorldTests
         return game;
     }
 
+    private static float CentreY(RectTransform rect) => rect.TransformPoint(new Vector3(rect.rect.center, 0)).Y;
+
     [Theory]
     [InlineData((int)GAME_TYPES.PISTI_SOLO_CLASSIC)]
     [InlineData((int)GAME_TYPES.PISTI_PAIRED_CLASSIC)]
@@ -57,6 +59,15 @@ public class ResultWorldTests
         Assert.DoesNotContain(Localization.GetText("GAMETABLE.SEARCHING"), names);
         var bots = Enumerable.Range(2, game.PlayerCount - 1).Select(id => "Bot #" + id);
         Assert.Superset(bots.ToHashSet(), names.ToHashSet());
+
+        // a side's names stand in the middle of its row: one name on it, two one above the other around it
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        foreach (var row in rows)
+        {
+            float middle = CentreY(row.transform);
+            var shown = row.userProfiles.Where(p => p.parent!.activeSelf).Select(p => CentreY(p.parent!.transform)).ToList();
+            Assert.Equal(middle, shown.Average(), 1f);
+        }
 
         long reward = RoomParser.MyCurrentRoomParser.RoomReward;
         Assert.True(reward > 0, "the room has no reward");
