@@ -36,6 +36,11 @@ public sealed partial class MainMenu : BaseOfMenu
     /// <summary>The challenge cards of the lobby.</summary>
     public ChallengeReceiveViewController? challengeReceiveViewController;
 
+    /// <summary>The list of the public challenges, opened by the challenges button, and that button's count.</summary>
+    public ChallengeReceivePopover? challengePopover;
+    public UIBadge? challengeBadge;
+    private float nextBadgeCount;
+
     private Coroutine? popupRoutine;
     private bool listeningChallenges;
     private bool listeningUser;
@@ -123,6 +128,21 @@ public sealed partial class MainMenu : BaseOfMenu
         }
         if (listeningChallenges && challengeReceiveViewController is not null) challengeReceiveViewController.OnChallengeUpdated -= ShowAnyPopup;
         listeningUser = listeningShown = listeningChallenges = false;
+    }
+
+    public void OnChallengesBtnClicked()
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        challengePopover?.Toggle();
+    }
+
+    // the count of waiting public challenges, looked at twice a second: challenges also run out without any message
+    protected override void Update()
+    {
+        base.Update();
+        if (challengeBadge is null || Time.unscaledTime < nextBadgeCount) return;
+        nextBadgeCount = Time.unscaledTime + 0.5f;
+        challengeBadge.Count = GameManager.Instance?.ChallengeReceiver?.PublicChallengeCount ?? 0;
     }
 
     /// <summary>Runs the lobby's pop-ups again a moment later, while the lobby is the screen on top; a challenge card is one of them.</summary>
