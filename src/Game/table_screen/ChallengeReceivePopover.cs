@@ -48,8 +48,15 @@ public sealed partial class ChallengeReceivePopover : BaseOfPopover, IItemListHa
         if (performedItemList is not null)
         {
             performedItemList.Handler = this;
-            performedItemList.Show();
+            StartCoroutine(ShowList());
         }
+    }
+
+    // the list forgets what it showed when it is enabled itself, which comes after this object's own enabling
+    private System.Collections.IEnumerator ShowList()
+    {
+        yield return null;
+        performedItemList?.Show();
     }
 
     protected override void OnDisable()
