@@ -120,4 +120,53 @@ public class TableSocialWorldTests
             UserAppSettings.Instance.SetAppSettings(USER_APP_SETTINGS.showChat, true, false, "none");
         }
     }
+    [Fact]
+    public void AnOfflineBuddyIsToldByAPushOnceAndThenShowsAsInvited()
+    {
+        using var world = new TableWorld();
+        // the buddy-to-be logs in once, so the server knows the account, and goes offline again
+        var other = new SmartFox();
+        bool otherIn = false;
+        other.AddEventListener(SFSEvent.LOGIN, _ => otherIn = true);
+        other.AddEventListener(SFSEvent.CONNECTION, e =>
+        {
+            if ((bool)e.Params["success"]!) other.Send(new LoginRequest("push-buddy-device", "", "Zarvo"));
+        });
+        other.Connect("127.0.0.1", world.Server.Port);
+        Assert.True(world.Until(() =>
+        {
+            other.ProcessEvents();
+            return otherIn;
+        }), "the buddy never logged in");
+        string buddyName = other.MySelf!.Name;
+        other.Disconnect();
+
+        world.Login("push-sender-device");
+        world.Client.Send(new InitBuddyListRequest());
+        Assert.True(world.Until(() => world.Client.BuddyManager.Inited));
+        world.Client.Send(new AddBuddyRequest(buddyName));
+        Assert.True(world.Until(() => world.Client.BuddyManager.GetBuddyByName(buddyName) is { IsOnline: false }), "no offline buddy");
+        var buddy = new SFS.Parsers.BuddyParser(world.Client.BuddyManager.GetBuddyByName(buddyName));
+
+        var root = new SceneObject("Screen");
+        var menu = EngineObject.Instantiate(Resources.Load("Prefabs/Menu/ChallengeSend")!, root);
+        var item = menu.GetComponent<ChallengeSend>()!.itemTemplate!;
+        item.gameObject.SetActive(true);
+        item.Person = new SetChallengeablePeopleViewModel.People(buddy, false);
+        Assert.Equal(ChallengeSendItem.UI_STATES.SEND_PUSH, item.State);
+
+        item.OnInviteOfflineBuddyBtnClicked();
+        Assert.Equal(ChallengeSendItem.UI_STATES.CHALLENGED, item.State);
+        int dbId = int.Parse(buddyName, System.Globalization.CultureInfo.InvariantCulture);
+        int pushed = 0;
+        Assert.True(world.Until(() =>
+        {
+            world.OnZone(() => pushed = world.Extension.Pushes.Sent.Count(p => p.ToDbId == dbId));
+            return pushed == 1;
+        }), "the server sent no push");
+
+        // the same buddy shown again during this login is not offered a second push
+        item.Person = new SetChallengeablePeopleViewModel.People(buddy, false);
+        Assert.Equal(ChallengeSendItem.UI_STATES.CHALLENGED, item.State);
+    }
 }
