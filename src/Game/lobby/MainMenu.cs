@@ -105,6 +105,8 @@ public sealed partial class MainMenu : BaseOfMenu
 
     protected override void OnAfterHide(Action onComplete)
     {
+        // the challenges list is for this stay in the lobby; the next one starts with it closed
+        challengePopover?.gameObject.SetActive(false);
         StopListening();
         onlineUserTimer?.Dispose();
         onlineUserTimer = null;
