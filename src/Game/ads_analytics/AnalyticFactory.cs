@@ -84,6 +84,18 @@ public sealed class AnalyticFactory
         foreach (var a in analytics) a.GameFinish(status, gameType);
     }
 
+    /// <summary>A gift was sent at a table: the gift id as text.</summary>
+    public void Gift(string giftId)
+    {
+        foreach (var a in analytics) a.Gift(giftId);
+    }
+
+    /// <summary>A challenge was sent: "classic" to one player, "super" for the super challenge.</summary>
+    public void ChallengeEvent(string type)
+    {
+        foreach (var a in analytics) a.ChallengeEvent(type);
+    }
+
     /// <summary>Adds a back-end after the standard ones (tests listen this way).</summary>
     internal void Add(IAnalytic analytic) => analytics.Add(analytic);
 

@@ -22,13 +22,21 @@ public sealed class AnalyticFirebase : IAnalytic
         set => Add(new EventDataWitValue(SET_USER_ID, value));
     }
 
-    public void JoinGame(string path) => Add(new EventDataWitValue("join_game", path));
+    public void JoinGame(string path) => Add(new EventDataWitParam("join_game", ("join_path", path)));
 
-    public void GameRules(GAME_TYPES gameType) => Add(new EventDataWitValue("game_rules", ((int)gameType).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    public void GameRules(GAME_TYPES gameType) => Add(new EventDataWitParam("game_rules", ("game_type", Lower(gameType))));
 
-    public void GameStart(GAME_STATUSES status, GAME_TYPES gameType) => Add(new EventDataWitValue("game_start", status + "_" + gameType));
+    public void GameStart(GAME_STATUSES status, GAME_TYPES gameType) =>
+        Add(new EventDataWitParam(status == GAME_STATUSES.ONLINE ? "online_game_start" : "offline_game_start", ("game_type", Lower(gameType))));
 
-    public void GameFinish(GAME_STATUSES status, GAME_TYPES gameType) => Add(new EventDataWitValue("game_finish", status + "_" + gameType));
+    public void GameFinish(GAME_STATUSES status, GAME_TYPES gameType) =>
+        Add(new EventDataWitParam(status == GAME_STATUSES.ONLINE ? "online_game_finish" : "offline_game_finish", ("game_type", Lower(gameType))));
+
+    public void Gift(string giftId) => Add(new EventDataWitParam("gift", ("id", giftId)));
+
+    public void ChallengeEvent(string type) => Add(new EventDataWitParam("challenge", ("challenge_type", type)));
+
+    private static string Lower(GAME_TYPES gameType) => gameType.ToString().ToLowerInvariant();
 
     private void Add(BaseEventData data)
     {
@@ -47,7 +55,15 @@ public sealed class AnalyticFirebase : IAnalytic
         while (queue.Count > 0)
         {
             var data = queue.Dequeue();
-            if (data is EventDataWitValue { name: SET_USER_ID } v) analytics.SetUserId(v.value as string);
+            switch (data)
+            {
+                case EventDataWitParam e:
+                    analytics.LogEvent(e.name, e.parameters.ToDictionary(p => p.Key, p => (object?)p.Value));
+                    break;
+                case EventDataWitValue { name: SET_USER_ID } v:
+                    analytics.SetUserId(v.value as string);
+                    break;
+            }
         }
     }
 }

@@ -23,4 +23,10 @@ public interface IAnalytic
     void GameStart(GAME_STATUSES status, GAME_TYPES gameType) { }
 
     void GameFinish(GAME_STATUSES status, GAME_TYPES gameType) { }
+
+    /// <summary>A gift was sent at a table: the gift id as text.</summary>
+    void Gift(string giftId) { }
+
+    /// <summary>A challenge was sent: "classic" to one player, "super" for the super challenge.</summary>
+    void ChallengeEvent(string type) { }
 }

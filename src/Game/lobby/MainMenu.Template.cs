@@ -33,6 +33,12 @@ public sealed partial class MainMenu
         Ui.Button(header, "SettingsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL, 0), "icon_settings")
             .onClick.AddListener(menu.OnSettingsBtnClicked);
         menu.freezoneTag = Ui.Image(header, "FreezoneTag", "crown", new Vector2(70, 70), theme.Accent, Anchor.TopRight, new Vector2(-200, -30)).gameObject;
+        var challenges = Ui.Button(header, "ChallengesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 160, 0), "icon_mail");
+        challenges.onClick.AddListener(menu.OnChallengesBtnClicked);
+        var badge = Ui.Image(challenges.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
+        menu.challengeBadge = badge.AddComponent<UIBadge>();
+        menu.challengeBadge.notificationText = Ui.Label(badge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
+        menu.challengeBadge.Count = 0;
 
         var balances = Ui.Row(root, "Balances", height: 120, spacing: theme.SpaceL, anchor: Anchor.StretchTop, offset: new Vector2(0, -270));
         var chips = Ui.BalanceButton(balances, "Chips", "chip", size: new Vector2(440, 104));
@@ -66,6 +72,9 @@ public sealed partial class MainMenu
         controller.privateChallenge = BaseOfChallengeReceiveItem.Build<PrivateChallengeReceiveItem>(cards, "PrivateChallenge");
         controller.publicChallenge = BaseOfChallengeReceiveItem.Build<PublicChallengeReceiveItem>(cards, "PublicChallenge");
         menu.challengeReceiveViewController = controller;
+        // the popover stands over the tabs; the cards slide up over it
+        menu.challengePopover = ChallengeReceivePopover.Build(root);
+        cards.SetAsLastSibling();
         return root;
     }
 

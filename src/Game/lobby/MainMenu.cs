@@ -36,6 +36,11 @@ public sealed partial class MainMenu : BaseOfMenu
     /// <summary>The challenge cards of the lobby.</summary>
     public ChallengeReceiveViewController? challengeReceiveViewController;
 
+    /// <summary>The list of the public challenges, opened by the challenges button, and that button's count.</summary>
+    public ChallengeReceivePopover? challengePopover;
+    public UIBadge? challengeBadge;
+    private float nextBadgeCount;
+
     private Coroutine? popupRoutine;
     private bool listeningChallenges;
     private bool listeningUser;
@@ -100,6 +105,8 @@ public sealed partial class MainMenu : BaseOfMenu
 
     protected override void OnAfterHide(Action onComplete)
     {
+        // the challenges list is for this stay in the lobby; the next one starts with it closed
+        challengePopover?.gameObject.SetActive(false);
         StopListening();
         onlineUserTimer?.Dispose();
         onlineUserTimer = null;
@@ -123,6 +130,21 @@ public sealed partial class MainMenu : BaseOfMenu
         }
         if (listeningChallenges && challengeReceiveViewController is not null) challengeReceiveViewController.OnChallengeUpdated -= ShowAnyPopup;
         listeningUser = listeningShown = listeningChallenges = false;
+    }
+
+    public void OnChallengesBtnClicked()
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        challengePopover?.Toggle();
+    }
+
+    // the count of waiting public challenges, looked at twice a second: challenges also run out without any message
+    protected override void Update()
+    {
+        base.Update();
+        if (challengeBadge is null || Time.unscaledTime < nextBadgeCount) return;
+        nextBadgeCount = Time.unscaledTime + 0.5f;
+        challengeBadge.Count = GameManager.Instance?.ChallengeReceiver?.PublicChallengeCount ?? 0;
     }
 
     /// <summary>Runs the lobby's pop-ups again a moment later, while the lobby is the screen on top; a challenge card is one of them.</summary>

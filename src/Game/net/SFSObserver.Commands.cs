@@ -93,6 +93,7 @@ public sealed partial class SFSObserver
     public readonly CmdAttribute<UpFromSitViewModel> OnUpFromSit = new();
     public readonly CmdAttribute<SitBackViewModel> OnSitBack = new();
     public readonly CmdAttribute<SendEmojiResponse> OnSendEmoji = new();
+    public readonly CmdAttribute<ComputerChatViewModel> OnComputerChat = new();
     public readonly CmdAttribute<Batak.Responses.DigInCardsViewModel> OnDigInCards = new();
     public readonly CmdAttribute<Batak.Responses.SwapCardsViewModel> OnSwapCards = new();
     public readonly CmdAttribute<AddSlackViewModel> OnAddSlack = new();
@@ -244,6 +245,7 @@ public sealed partial class SFSObserver
         AddCmd("up_from_sit", OnUpFromSit, false);
         AddCmd("sit_back", OnSitBack, false);
         AddCmd("send_emoji", OnSendEmoji, false);
+        AddCmd(Protocol.ComputerChat.Command, OnComputerChat, false);
         AddCmd("dig_in_cards", OnDigInCards, false);
         AddCmd("swap_cards", OnSwapCards, false);
         AddCmd("add_slack", OnAddSlack, false);

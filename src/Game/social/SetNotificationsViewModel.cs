@@ -16,6 +16,14 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>The players a push notice was sent to while this bundle lasts.</summary>
+    private readonly List<int> pushSendBuddyDbIds = new();
+
+    /// <summary>Whether a push notice went to that player while this bundle lasts.</summary>
+    public bool IsPushSendBefore(int dbId) => pushSendBuddyDbIds.Contains(dbId);
+
+    internal void AddPushSend(int dbId) => pushSendBuddyDbIds.Add(dbId);
+
     public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
 
     public void Dispose() => IsDisposed = true;

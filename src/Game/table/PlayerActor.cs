@@ -72,6 +72,13 @@ public partial class PlayerActor : PlayerBase
         }
     }
 
+    /// <summary>
+    /// A computer player plays this seat: no user sits here while an online game is played or just ended, for
+    /// the server gives every free seat to a computer player when the game starts.
+    /// </summary>
+    public bool IsComputerPlayer =>
+        !IsRealPlayer && GameManager.GameStatus == GAME_STATUSES.ONLINE && ScreenState is GameHUD.GAME_STATES.IN_GAME or GameHUD.GAME_STATES.FINISH;
+
     /// <summary>The table configuration's own player id sits here.</summary>
     public bool IsItMe => GameManager.GamePlayControl?.Game is { } game && PlayerId == game.Config.MyPlayerId;
 

@@ -34,6 +34,18 @@ public sealed class ChallengeReceiveManager
 
     public List<ReceiveChallengeViewModel> PublicChallenges => Challenges.Where(c => !c.IsPrivate).ToList();
 
+    /// <summary>How many public challenges wait, after the expiry pass; for counters that look often, so it makes no list.</summary>
+    public int PublicChallengeCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var c in Challenges)
+                if (!c.IsPrivate) count++;
+            return count;
+        }
+    }
+
     private static ChallengeSettingsViewModel Settings => GameManager.Instance?.OnlineGameSettings?.ChallengeSettings ?? new ChallengeSettingsViewModel(null);
 
     public float PrivateChallengeLifeTime => Settings.PrivateChallengeLifeTime;

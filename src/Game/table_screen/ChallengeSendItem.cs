@@ -1,3 +1,4 @@
+using Common.Analytic;
 using Common.UI;
 using System.Globalization;
 using Engine.UI;
@@ -57,7 +58,7 @@ public sealed partial class ChallengeSendItem : Component
         {
             if (person.BuddyParserArg is not { } buddy) state = UI_STATES.CHALLENGE;
             else if (buddy.BuddyProp?.IsOnline == true) state = buddy.IsInGame ? UI_STATES.BUDDY_IN_GAME : UI_STATES.CHALLENGE_BUDDY;
-            else state = UI_STATES.SEND_PUSH;
+            else state = PushSentBefore(person.DbId) ? UI_STATES.CHALLENGED : UI_STATES.SEND_PUSH;
         }
         else
         {
@@ -110,7 +111,20 @@ public sealed partial class ChallengeSendItem : Component
         person.IsChallenged = true;
         UpdateActionState();
         new SendChallengeRequest(person.DbId, Place).Send();
+        AnalyticFactory.Instance.ChallengeEvent("classic");
     }
+
+    /// <summary>The invite button of an offline buddy: a push notice tells them of the table.</summary>
+    public void OnInviteOfflineBuddyBtnClicked()
+    {
+        if (person is null) return;
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        new SendPushNotificatonRequest(SendPushNotificatonRequest.CAUSES.CHALLENGE_SEND, person.DbId).Send();
+        OnChallenged();
+    }
+
+    // a buddy already told by a push notice during this login is not told again
+    internal Func<int, bool> PushSentBefore = dbId => GameManager.Instance?.Notifications?.IsPushSendBefore(dbId) == true;
 
     public void OnChallenged()
     {

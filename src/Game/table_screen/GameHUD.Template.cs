@@ -439,7 +439,10 @@ public sealed partial class GameHUD
         seat.openHandPlacement = new GamePlacement(Pivot(root, "OpenHand" + index, at + (throwAt - at) * 0.6f, Vector2.One));
         seat.groundPlacement = new GamePlacement(Pivot(root, "SeatGround" + index, new Vector2(0, 100), Vector2.One));
         seat.giftPlacement = new GamePlacement(Pivot(root, "SeatGift" + index, at + new Vector2(170, 40), Vector2.One));
-        seat.publicChatItem = TableSocialUi.Bubble(panel, "Bubble", Anchor.Top, new Vector2(0, 190));
+        // above the top seat the header would cover its bubble and below it the deck: it stands down to its left
+        seat.publicChatItem = at.Y > 400
+            ? TableSocialUi.Bubble(root, "Bubble" + index, Anchor.Center, at + new Vector2(-350, -150))
+            : TableSocialUi.Bubble(panel, "Bubble", Anchor.Top, new Vector2(0, 190));
         seat.openGiftBtn = Ui.Button(panel, "GiftBtn", "", UiStyle.Secondary, Anchor.TopLeft, new Vector2(64, 64), new Vector2(-20, 20), icon: "icon_gift");
         seat.openGiftBtn.onClick.AddListener(() => TableSocialUi.OpenGiftStore(seat));
         seat.openGiftBtn.gameObject.SetActive(false);

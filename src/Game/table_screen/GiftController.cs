@@ -2,8 +2,8 @@ using SFS.Responses;
 
 /// <summary>
 /// The gifts of the table screen: flies the gifts the server announces to their seats, puts the gifts of a
-/// synchronised table back without flying, clears them when a new game is prepared, and shows each occupied
-/// seat's gift button while it holds no gift.
+/// synchronised table back without flying, clears them when a new game is prepared, and shows the gift button
+/// of each seat a person or a computer player sits at while it holds no gift.
 /// </summary>
 public sealed class GiftController : Component
 {
@@ -124,7 +124,7 @@ public sealed class GiftController : Component
                 p.CurrentGiftController = null;
                 Destroy(gift.gameObject);
             }
-            if (p.openGiftBtn != null) p.openGiftBtn.gameObject.SetActive(p.IsRealPlayer && p.CurrentGiftController is null);
+            if (p.openGiftBtn != null) p.openGiftBtn.gameObject.SetActive(GiftStore.TakesGifts(p) && p.CurrentGiftController is null);
         }
     }
 }

@@ -41,9 +41,7 @@ public sealed class GiftItemController : Component
     /// <summary>A tap on a lying gift opens the store for its seat's player.</summary>
     public void OnOpenGiftBtnClicked()
     {
-        if (Player?.PlayerProp is not { } user) return;
-        var parser = new SFS.Parsers.UserParser(user);
-        MenuManager.NavigateTo(Menus.GiftStore, new GiftStore.Args(parser.DbId, parser.Name), false);
+        if (Player != null) TableSocialUi.OpenGiftStore(Player);
     }
 
     protected override void OnDisable()

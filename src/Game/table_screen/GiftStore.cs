@@ -1,16 +1,23 @@
+using Common.Analytic;
 using Engine.UI;
 using SFS.Parsers;
 using SFS.Responses;
 
 /// <summary>
 /// The gift store of a table, opened from a seat: the catalogue in two tabs (the ten favourites, everything),
-/// and buttons that send the chosen gift to that seat's player or to every seated player, or open the chip
-/// store when the chips do not cover it.
+/// and buttons that send the chosen gift to that seat's player (a person or a computer player) or to every
+/// seated player, or open the chip store when the chips do not cover it.
 /// </summary>
 public sealed partial class GiftStore : BaseOfMenu
 {
-    /// <summary>Whom the store was opened for.</summary>
-    public sealed record Args(int receiverDbId, string name);
+    /// <summary>
+    /// Whom the store was opened for: a person by database id, or a computer player, which has none (-1), by the
+    /// player id of its seat.
+    /// </summary>
+    public sealed record Args(int receiverDbId, string name, int receiverPlayerId = -1)
+    {
+        public bool IsComputerPlayer => receiverDbId < 0;
+    }
 
     public const int TopTabSize = 10;
 
@@ -31,12 +38,27 @@ public sealed partial class GiftStore : BaseOfMenu
     internal Func<IReadOnlyList<GiftViewModel>> Catalogue = () => GameManager.Instance?.OnlineGameSettings?.Gifts ?? [];
     internal Func<long> Chips = () => UserParser.MySelf.Chip;
     internal Func<int, int?> SeatOfDbId = dbId => GameManager.GamePlayControl?.Game?.GetPlayerByDbId(dbId)?.PlayerId;
+    internal Func<int, bool> IsComputerSeat = playerId => GameManager.GamePlayControl?.Game?.GetPlayerByPlayerId(playerId)?.IsComputerPlayer == true;
     internal Func<IReadOnlyList<int>> SeatedPlayerIds = () =>
-        GameManager.GamePlayControl?.Game?.Players.Where(p => p.IsRealPlayer).Select(p => p.PlayerId).ToList() ?? [];
+        GameManager.GamePlayControl?.Game?.Players.Where(TakesGifts).Select(p => p.PlayerId).ToList() ?? [];
     internal Func<bool> IsLocked = () => GameManager.Instance?.PublicChatController?.IsChatLockedForCheat == true;
     internal Action<SendGiftRequest> Transmit = r => r.Send();
 
     public Args? Receiver => args;
+
+    /// <summary>A seat takes gifts while a person or a computer player sits there.</summary>
+    public static bool TakesGifts(PlayerActor seat) => seat.IsRealPlayer || seat.IsComputerPlayer;
+
+    /// <summary>The store's parameter for a seat's person or computer player; none for an empty seat.</summary>
+    public static Args? ArgsFor(PlayerActor seat)
+    {
+        if (seat.PlayerProp is { } user)
+        {
+            var parser = new UserParser(user);
+            return new Args(parser.DbId, parser.Name);
+        }
+        return seat.IsComputerPlayer ? new Args(-1, seat.PlayerName, seat.PlayerId) : null;
+    }
 
     public IReadOnlyList<GiftViewModel> GiftList => giftList;
 
@@ -115,7 +137,10 @@ public sealed partial class GiftStore : BaseOfMenu
     public void OnSendOneBtnClicked()
     {
         if (selected is null || args is null) return;
-        if (SeatOfDbId(args.receiverDbId) is not { } seat)
+        int? seat = args.IsComputerPlayer
+            ? IsComputerSeat(args.receiverPlayerId) ? args.receiverPlayerId : null
+            : SeatOfDbId(args.receiverDbId);
+        if (seat is null)
         {
             // the player left the table: nothing goes out and nothing is charged, and the player is told so
             Logger.LogInfo("The gift's receiver is no longer at the table; nothing was sent", "GAME");
@@ -124,7 +149,7 @@ public sealed partial class GiftStore : BaseOfMenu
             MenuManager.Instance?.ShowInfoBox(new InfoBox.Args(Localization.GetText("GIFT_STORE_TITLE", name), Localization.GetText("GIFT_RECEIVER_LEFT", name)));
             return;
         }
-        Send(selected, [seat]);
+        Send(selected, [seat.Value]);
     }
 
     public void OnSendAllBtnClicked()
@@ -152,6 +177,7 @@ public sealed partial class GiftStore : BaseOfMenu
             Logger.LogError("User does not have enough chip", "GAME");
             return;
         }
+        AnalyticFactory.Instance.Gift(gift.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Transmit(new SendGiftRequest(gift.Id, receivers));
         Hide();
     }

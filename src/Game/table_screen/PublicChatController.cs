@@ -84,6 +84,7 @@ public sealed class PublicChatController : Component
         o.OnDealCards.AddListener(OnDealCards);
         o.OnSelectTrumpSuit.AddListener(OnSelectTrump);
         o.OnSendEmoji.AddListener(OnSendEmoji);
+        o.OnComputerChat.AddListener(OnComputerChat);
         listening = true;
     }
 
@@ -97,6 +98,7 @@ public sealed class PublicChatController : Component
         o.OnDealCards.RemoveListener(OnDealCards);
         o.OnSelectTrumpSuit.RemoveListener(OnSelectTrump);
         o.OnSendEmoji.RemoveListener(OnSendEmoji);
+        o.OnComputerChat.RemoveListener(OnComputerChat);
         listening = false;
         Reset();
     }
@@ -166,6 +168,20 @@ public sealed class PublicChatController : Component
             return;
         }
         Handle(model);
+    }
+
+    private void OnComputerChat(ComputerChatViewModel model)
+    {
+        // the line comes from the server, so the chat switch holds for it as for the people's texts
+        if (!ShowsType(CHAT_TYPE_STATE.TEXT)) return;
+        if (!model.IsCannedLine)
+        {
+            Logger.LogWarning("A computer player's line outside the canned ones was dropped", "CHAT");
+            return;
+        }
+        // a person's seat never speaks a computer player's words
+        if (CurrentGame()?.GetPlayerByPlayerId(model.PlayerId) is { IsRealPlayer: true }) return;
+        ShowUserGameInfo(model.PlayerId, model.MessageKey);
     }
 
     /// <summary>Takes a message through the filters into the log and the bubbles.</summary>

@@ -1,3 +1,4 @@
+using Common.Analytic;
 using System.Globalization;
 using Common.Timer;
 using Engine.UI;
@@ -59,5 +60,6 @@ public sealed class SuperChallengeButton : Component
         new SuperChallengeRequest().Send();
         countdownTimer = new CountdownTimer(Settings.SuperChallangePeriod);
         UpdateButton();
+        AnalyticFactory.Instance.ChallengeEvent("super");
     }
 }

@@ -1,6 +1,5 @@
 using Engine.Art;
 using Engine.UI;
-using SFS.Parsers;
 
 // The table screen's social pieces, laid out once for every seat: the speech bubble, the flying gift and the gift button's opening.
 internal static class TableSocialUi
@@ -39,10 +38,9 @@ internal static class TableSocialUi
         return gift;
     }
 
+    /// <summary>Opens the gift store for the person or the computer player of a seat; an empty seat opens nothing.</summary>
     public static void OpenGiftStore(PlayerActor seat)
     {
-        if (seat.PlayerProp is not { } user) return;
-        var parser = new UserParser(user);
-        MenuManager.NavigateTo(Menus.GiftStore, new GiftStore.Args(parser.DbId, parser.Name), false);
+        if (GiftStore.ArgsFor(seat) is { } args) MenuManager.NavigateTo(Menus.GiftStore, args, false);
     }
 }

@@ -634,6 +634,9 @@ public sealed class Zone : IDisposable
         return list;
     }
 
+    /// <summary>Whether <paramref name="owner"/>'s buddy list holds <paramref name="name"/> (blocked or not).</summary>
+    public bool HasBuddy(string owner, string name) => buddyLists.TryGetValue(owner, out var list) && list.Any(b => b.Name == name);
+
     private OrderedDictionary<string, BuddyVariable> BuddyVars(string name)
     {
         if (!buddyVariables.TryGetValue(name, out var vars)) buddyVariables[name] = vars = new OrderedDictionary<string, BuddyVariable>();

@@ -40,6 +40,11 @@ public class GameZoneExtension : ZoneExtension
 
     private ChallengeBook? challenges;
 
+    /// <summary>The push notices players sent to their buddies.</summary>
+    public PushOutbox Pushes => pushes ??= new PushOutbox(this);
+
+    private PushOutbox? pushes;
+
     /// <summary>The accounts; touch them on the zone's thread (<see cref="Zone.Invoke{T}"/>).</summary>
     public AccountStore Accounts { get; }
 

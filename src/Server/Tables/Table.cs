@@ -575,6 +575,14 @@ public sealed class Table
         seat.User = user;
         seat.Disconnected = false;
         var sync = Game.SyncState(seat.PlayerId);
+        // the gifts lying on the seats come back with the game, the computer players' ones too
+        if (sync.GetSFSArray(GameKeys.PlayerGameStates) is { } states)
+            for (int i = 0; i < states.Size(); i++)
+                if (states.GetSFSObject(i) is { } state && state.ContainsKey(GameKeys.PlayerId))
+                {
+                    int id = state.GetInt(GameKeys.PlayerId);
+                    if (id >= 1 && id <= SeatCount) state.PutInt(GameKeys.Gift, Seat(id).GiftId);
+                }
         int remaining = AwaitedPlayerId > 0 ? (int)Math.Max(0, turnLength - (Now - turnStartedAt)) : 0;
         sync.PutInt(GameKeys.CurrentPlayerId, AwaitedPlayerId > 0 ? AwaitedPlayerId : 1);
         sync.PutInt(GameKeys.AvailableMovesRemainingTime, remaining);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Protocol;
 using Sfs;
 
 namespace Server.Tables;
@@ -15,7 +16,7 @@ public sealed class TableSocial
     public const string ClaimChipPunishment = "claim_chip_punishment";
     public const string PunishmentVariable = "punishment";
 
-    /// <summary>How often a computer player answers a person's chat line or emoji.</summary>
+    /// <summary>How often a computer player answers a person's chat line or emoji (with a canned line or an emoji of its own).</summary>
     public const double AnswerChance = 0.35;
 
     /// <summary>How long a computer player takes to answer.</summary>
@@ -117,16 +118,33 @@ public sealed class TableSocial
 
     private void MaybeAnswer(Table table)
     {
-        if (answerEmojis.Count == 0) return;
         var bots = table.Seats.Where(s => s.IsBot).ToList();
         if (bots.Count == 0 || answers.NextDouble() >= AnswerChance) return;
         var bot = bots[answers.Next(bots.Count)];
-        string bundle = answerEmojis[answers.Next(answerEmojis.Count)];
+        // a canned line or an emoji, half and half (only lines when the catalogue has no emojis)
+        bool line = answerEmojis.Count == 0 || answers.Next(2) == 0;
+        ISFSObject answer;
+        string cmd;
+        if (line)
+        {
+            cmd = ComputerChat.Command;
+            answer = new SFSObject()
+                .PutInt(ComputerChat.PlayerId, bot.PlayerId)
+                .PutUtfString(ComputerChat.MessageKey, ComputerChat.Lines[answers.Next(ComputerChat.Lines.Count)]);
+        }
+        else
+        {
+            cmd = SendEmoji;
+            // a computer player has no account: the seat says who sent it
+            answer = new SFSObject()
+                .PutUtfString("bundleName", answerEmojis[answers.Next(answerEmojis.Count)])
+                .PutInt("senderDbId", -1)
+                .PutInt("senderPlayerId", bot.PlayerId);
+        }
         table.Schedule(AnswerDelayMs, () =>
         {
             if (table.State == TableState.Closed || !bot.IsBot) return;
-            // a computer player has no account: the seat says who sent it
-            table.SendToAll(SendEmoji, new SFSObject().PutUtfString("bundleName", bundle).PutInt("senderDbId", -1).PutInt("senderPlayerId", bot.PlayerId));
+            table.SendToAll(cmd, answer);
         });
     }
 

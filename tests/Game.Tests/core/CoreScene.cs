@@ -27,6 +27,8 @@ public sealed class CoreScene : IDisposable
         LoggerConfigs.SetInstance(null);
         GameConfigs.SetInstance(null);
         Debug.filterLogType = LogType.Log;
+        // a table screen left open by an earlier test keeps the phone awake in the static screen settings
+        Screen.sleepTimeout = SleepTimeout.SystemSetting;
         Application.logMessageReceived += OnLog;
     }
 

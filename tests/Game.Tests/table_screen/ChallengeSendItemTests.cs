@@ -6,6 +6,13 @@ namespace Game.Tests.table_screen;
 
 public class ChallengeSendItemTests
 {
+    private sealed class ChallengeRecorder : Common.Analytic.IAnalytic
+    {
+        public readonly List<string> Types = new();
+        public string? UserId { set { } }
+        public void ChallengeEvent(string type) => Types.Add(type);
+    }
+
     [Fact]
     public void AnInvitedPersonTurnsFromInviteToInvitedAndTheNameIsEscaped()
     {
@@ -17,6 +24,8 @@ public class ChallengeSendItemTests
         var person = new SetChallengeablePeopleViewModel.People(new SFSObject()
             .PutUtfString("name", "<b>Can</b>").PutInt("dbId", -1001).PutLong("chip", 1_000_000).PutInt("level", 3)
             .PutUtfString("profilePhoto", "").PutUtfString("clientType", "computer").PutLong("userRole", 0L));
+        var analytics = new ChallengeRecorder();
+        Common.Analytic.AnalyticFactory.Instance.Add(analytics);
         screen.Person = person;
         Assert.Equal(ChallengeSendItem.UI_STATES.CHALLENGE, screen.State);
         Assert.Equal("<b>Can</b>", Engine.UI.RichText.ToPlainText(screen.nameText!.text));
@@ -24,6 +33,9 @@ public class ChallengeSendItemTests
         screen.OnSendChallengeBtnClicked();
         Assert.Equal(ChallengeSendItem.UI_STATES.CHALLENGED, screen.State);
         Assert.True(person.IsChallenged);
+        // the super challenge beside the list reports its own kind
+        root.GetComponentInChildren<SuperChallengeButton>(true)!.OnSuperChallengeClicked();
+        Assert.Equal(["classic", "super"], analytics.Types);
         _ = controller;
     }
 

@@ -122,4 +122,40 @@ public class ChallengeTests
         Assert.True(active);
         Assert.Equal(active, creator.LastJoinedRoom!.GetVariable(RoomVariableNames.VoiceChat)!.Value);
     }
+    [Fact]
+    public void APushGoesOnlyToABuddyAndTheSameBuddyOnlyOnceInAWhile()
+    {
+        using var t = new TableNet();
+        var me = PrivateTable(t, "push-sender", out var events);
+        var buddy = t.Net.LoggedIn("push-buddy", out _);
+        var stranger = t.Net.LoggedIn("push-stranger", out _);
+        int buddyId = DbId(buddy), strangerId = DbId(stranger);
+        me.Send(new InitBuddyListRequest());
+        Net.Until(() => events.Has(SFSBuddyEvent.BUDDY_LIST_INIT), me);
+        me.Send(new AddBuddyRequest(buddy.MySelf!.Name));
+        Net.Until(() => events.Has(SFSBuddyEvent.BUDDY_ADD), me);
+        buddy.Disconnect();
+        int roomId = me.LastJoinedRoom!.Id;
+
+        void Push(int cause, int to) => TableNet.Send(me, PushOutbox.Command, new SFSObject().PutInt("cause", cause).PutInt("toUserId", to));
+        IReadOnlyList<PushOutbox.Push> Sent() => t.OnZone(() => t.Extension.Pushes.Sent.ToList());
+
+        // a stranger, an unknown cause, oneself and nobody get nothing; the offline buddy is told of the table
+        Push(PushOutbox.ChallengeSend, strangerId);
+        Push(7, buddyId);
+        Push(PushOutbox.ChallengeSend, DbId(me));
+        Push(PushOutbox.ChallengeSend, 999_999);
+        Push(PushOutbox.ChallengeSend, buddyId);
+        Net.Until(() => Sent().Count > 0, me);
+        var push = Assert.Single(Sent());
+        Assert.Equal((DbId(me), buddyId, PushOutbox.ChallengeSend, roomId), (push.FromDbId, push.ToDbId, push.Cause, push.RoomId));
+
+        // the same buddy again at once is not bothered; after the gap it is
+        Push(PushOutbox.ChallengeSend, buddyId);
+        t.Advance(TimeSpan.FromMilliseconds(PushOutbox.MinGapMs));
+        Push(PushOutbox.ChallengeSend, buddyId);
+        Net.Until(() => Sent().Count == 2, me);
+        Thread.Sleep(100);
+        Assert.Equal(2, Sent().Count);
+    }
 }

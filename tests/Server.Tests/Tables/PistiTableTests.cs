@@ -194,6 +194,9 @@ public class PistiTableTests
             TableNet.Send(me, GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.MovementIndex, moves.GetInt(GameKeys.MovementIndex)).PutInt(GameKeys.CardId, card).PutBool(PistiKeys.IsBluff, false), toRoom: true);
         }
         int index = TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.MovementIndex);
+        // a gift lies on the computer player's seat 2 when the connection goes
+        TableNet.Send(me, TableSocial.SendGift, new SFSObject().PutInt("senderPlayerId", 1).PutIntArray("toPlayers", [2]).PutInt("senderUserId", me.MySelf!.Id).PutInt("giftId", 3), toRoom: true);
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.TableOfRoom(roomId)!.Seat(2).GiftId) == 3, me);
         t.OnZone(() =>
         {
             t.Net.Server.Zone.Drop(t.Net.Server.Zone.GetUserByName(me.MySelf!.Name)!);
@@ -226,6 +229,7 @@ public class PistiTableTests
             Assert.Equal(pisti[side], s.GetInt(PistiKeys.CurrentPistiCounter));
             Assert.Empty(s.GetIntArray(GameKeys.Scores)!);
             Assert.Empty(s.GetIntArray(PistiKeys.PistiCounter)!);
+            Assert.Equal(i == 1 ? 3 : 0, s.GetInt(GameKeys.Gift));
         }
 
         // the same turn goes on and the game can be played out

@@ -108,13 +108,13 @@ public class TableSocialTests
     }
 
     [Fact]
-    public void TheComputerPlayerAnswersTheChatNowAndThenWithAnEmojiOfItsSeat()
+    public void TheComputerPlayerAnswersTheChatNowAndThenWithACannedLineOrAnEmojiOfItsSeat()
     {
         using var t = new TableNet();
         var me = t.Net.LoggedIn("social-chat", out var events);
         TableNet.Send(me, GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, HighCardGame.Type));
         TableNet.Wait(me, events, GameCommands.AvailableMoves);
-        for (int n = 0; n < 12 && !events.Extension(TableSocial.SendEmoji).Any(); n++)
+        for (int n = 0; n < 60 && !(events.Extension(TableSocial.SendEmoji).Any() && events.Extension(ComputerChat.Command).Any()); n++)
         {
             me.Send(new PublicMessageRequest("selam " + n));
             Net.Until(() => events.Of(SFSEvent.PUBLIC_MESSAGE).Count() > n, me);
@@ -122,9 +122,14 @@ public class TableSocialTests
             Thread.Sleep(30);
             me.ProcessEvents();
         }
-        var answer = TableNet.Last(events, TableSocial.SendEmoji);
-        Assert.Equal((-1, 2), (answer.GetInt("senderDbId"), answer.GetInt("senderPlayerId")));
-        Assert.StartsWith("emoji_", answer.GetUtfString("bundleName"));
+        var emoji = TableNet.Last(events, TableSocial.SendEmoji);
+        Assert.Equal((-1, 2), (emoji.GetInt("senderDbId"), emoji.GetInt("senderPlayerId")));
+        Assert.StartsWith("emoji_", emoji.GetUtfString("bundleName"));
+        // a line is only ever one of the canned keys, which every client shows in its own language
+        var lines = events.Extension(ComputerChat.Command).Select(Wire.Params).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.Equal(2, l.GetInt(ComputerChat.PlayerId)));
+        Assert.All(lines, l => Assert.Contains(l.GetUtfString(ComputerChat.MessageKey), ComputerChat.Lines));
     }
 
     [Theory]
