@@ -101,12 +101,11 @@ public sealed partial class ChallengeSend
         item.timerText = Ui.Label(challenged.gameObject, "Timer", "", theme.FontSmall, theme.Text, TextAnchor.MiddleRight);
         var buddyInvite = Ui.Button(actions, "BuddyInviteBtn", Localization.GetText("GAMETABLE.INVITE"), UiStyle.Secondary, Anchor.Stretch);
         buddyInvite.onClick.AddListener(item.OnSendChallengeBtnClicked);
-        // an offline buddy is told by a push notice; its button stands outside the actions, which hide then
+        // an offline buddy (the grey mark by the photo) is told by a push notice; its button stands outside the
+        // actions, which hide then
         var push = Ui.Button(go, "PushInviteBtn", Localization.GetText("CHALLENGE.SEND.PUSH"), UiStyle.Secondary, Anchor.Right,
             new Vector2(300, 120), new Vector2(-theme.SpaceM, 0));
         push.onClick.AddListener(item.OnInviteOfflineBuddyBtnClicked);
-        Ui.Label(push.gameObject, "Offline", Localization.GetText("CHALLENGE.SEND.OFFLINE"), theme.FontSmall, theme.TextMuted, anchor: Anchor.Top,
-            size: new Vector2(300, 40), offset: new Vector2(0, 36));
         item.uiUpdater = new UIUpdaterByState(invite.gameObject, inGame.gameObject, challenged.gameObject, push.gameObject, buddyInvite.gameObject);
         item.uiUpdater.Reset();
         return item;

@@ -569,12 +569,10 @@ public sealed class Table
     internal TableSeat? HeldSeatOf(int dbId) =>
         State == TableState.Playing ? Seats.FirstOrDefault(s => s.Disconnected && s.DbId == dbId) : null;
 
-    /// <summary>Gives a returning person their seat back and the full state of the game.</summary>
-    internal void Resume(ZoneUser user, TableSeat seat)
+    /// <summary>The full state of the running game as the seat <paramref name="playerId"/> is told it when it comes back.</summary>
+    public ISFSObject SyncFor(int playerId, out int remaining)
     {
-        seat.User = user;
-        seat.Disconnected = false;
-        var sync = Game.SyncState(seat.PlayerId);
+        var sync = Game.SyncState(playerId);
         // the gifts lying on the seats come back with the game, the computer players' ones too
         if (sync.GetSFSArray(GameKeys.PlayerGameStates) is { } states)
             for (int i = 0; i < states.Size(); i++)
@@ -583,10 +581,19 @@ public sealed class Table
                     int id = state.GetInt(GameKeys.PlayerId);
                     if (id >= 1 && id <= SeatCount) state.PutInt(GameKeys.Gift, Seat(id).GiftId);
                 }
-        int remaining = AwaitedPlayerId > 0 ? (int)Math.Max(0, turnLength - (Now - turnStartedAt)) : 0;
+        remaining = AwaitedPlayerId > 0 ? (int)Math.Max(0, turnLength - (Now - turnStartedAt)) : 0;
         sync.PutInt(GameKeys.CurrentPlayerId, AwaitedPlayerId > 0 ? AwaitedPlayerId : 1);
         sync.PutInt(GameKeys.AvailableMovesRemainingTime, remaining);
         sync.PutInt(GameKeys.AvailableMovesTotalTime, turnLength);
+        return sync;
+    }
+
+    /// <summary>Gives a returning person their seat back and the full state of the game.</summary>
+    internal void Resume(ZoneUser user, TableSeat seat)
+    {
+        seat.User = user;
+        seat.Disconnected = false;
+        var sync = SyncFor(seat.PlayerId, out int remaining);
         Send(seat.PlayerId, GameCommands.SyncGameState, sync);
         if (AnsweringPlayerId == seat.PlayerId && awaitedMoves is not null)
         {

@@ -74,6 +74,20 @@ public class TableSocialWorldTests
             }), "the server put no gift on seat 2");
             Assert.Equal(before - gift.Price, after);
             Assert.Equal(["4"], analytics.Gifts);
+
+            // a screen that comes back to the game lays the gift on the computer player's seat again, without a flight
+            var landed = computer.CurrentGiftController!;
+            EngineObject.Destroy(landed.gameObject);
+            computer.CurrentGiftController = null;
+            world.Scene.Step();
+            ISFSObject sync = null!;
+            world.OnZone(() => sync = world.Extension.Tables.TableOfRoom(roomId)!.SyncFor(1, out _));
+            SFSObserver.Instance.ExecuteCmd(new BaseEvent(SFSEvent.EXTENSION_RESPONSE, new() { ["cmd"] = GameCommands.SyncGameState, ["params"] = sync }));
+            var restored = computer.CurrentGiftController;
+            Assert.NotNull(restored);
+            var at = computer.GiftPlacement.Position;
+            Assert.Equal(new Vector2(at.X, at.Y), restored!.Rect.anchoredPosition);
+            Assert.Null(game.GetPlayerByPlayerId(1)!.CurrentGiftController);
         }
         finally
         {
