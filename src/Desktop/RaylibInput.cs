@@ -22,6 +22,9 @@ public sealed class RaylibInput : IInputBackend
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    // The engine's key for each raylib key code (KeyCode.None where the game has no use for it).
+    private static readonly KeyCode[] EngineKeyOf = BuildReverseTable();
+
     public void Poll(InputState state)
     {
         var mouse = Raylib.GetMousePosition();
@@ -38,6 +41,11 @@ public sealed class RaylibInput : IInputBackend
         state.ScrollDelta += Raylib.GetMouseWheelMoveV();
 
         foreach (var (raylib, engine) in Keys) state.SetKey(engine, Raylib.IsKeyDown(raylib));
+        // A key pressed and let go between two polls (a quick tap, or a slow frame) is not down any more
+        // when its state is read; the window's queue of presses still has it, so it reaches the game as a tap.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < (uint)EngineKeyOf.Length && EngineKeyOf[k] != KeyCode.None && !Raylib.IsKeyDown((KeyboardKey)k))
+                state.TapKey(EngineKeyOf[k]);
         foreach (var (raylib, engine) in RepeatingKeys)
             if (Raylib.IsKeyPressedRepeat(raylib)) state.TapKey(engine);
 
@@ -53,6 +61,15 @@ public sealed class RaylibInput : IInputBackend
     public string GetClipboard() => Raylib.GetClipboardText_() ?? "";
 
     public void SetClipboard(string text) => Raylib.SetClipboardText(text ?? "");
+
+    private static KeyCode[] BuildReverseTable()
+    {
+        int size = 0;
+        foreach (var (raylib, _) in Keys) size = Math.Max(size, (int)raylib + 1);
+        var table = new KeyCode[size];
+        foreach (var (raylib, engine) in Keys) table[(int)raylib] = engine;
+        return table;
+    }
 
     private static (KeyboardKey, KeyCode)[] BuildKeyTable()
     {

@@ -51,6 +51,7 @@ public sealed class PublicChatMessagingTabItem : UITabItem
     private readonly StringBuilder log = new();
     private string muteText = "";
     private float muteEndsAt;
+    private bool refocusInput;
     private FOOTER_STATES footer;
 
     public FOOTER_STATES Footer => footer;
@@ -230,6 +231,11 @@ public sealed class PublicChatMessagingTabItem : UITabItem
 
     protected override void Update()
     {
+        if (refocusInput)
+        {
+            refocusInput = false;
+            if (messageInputField != null) messageInputField.ActivateInputField();
+        }
         if (muteEndsAt <= 0) return;
         if (Time.realtimeSinceStartup >= muteEndsAt)
         {
@@ -254,7 +260,11 @@ public sealed class PublicChatMessagingTabItem : UITabItem
 
     public void OnEndTextEdit(string text)
     {
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) OnSendBtnClicked();
+        if (!Input.GetKeyDown(KeyCode.Return) && !Input.GetKeyDown(KeyCode.KeypadEnter)) return;
+        OnSendBtnClicked();
+        // Return sends and the field lets the keyboard go; on a desktop the next line is typed at once, so the
+        // field takes the keyboard back a frame later (not now: it is still in the middle of letting it go).
+        refocusInput = true;
     }
 
     public void OnActivateSettingBtnClicked()
