@@ -13,7 +13,7 @@ using SFS.Responses;
 /// highlight of what to do next, and the automatic arrangement of the rack. The server decides everything;
 /// the table shows its state, sends the player's moves and checks a finishing hand before sending it.
 /// </summary>
-public abstract class OkeyGame : TurnBasedGame
+public abstract partial class OkeyGame : TurnBasedGame
 {
     public static class HighlightStates
     {
@@ -38,6 +38,9 @@ public abstract class OkeyGame : TurnBasedGame
     private SortRequest? waitingSort;
     private SortRequest? runningSort;
     private int highlightState = HighlightStates.EMPTY;
+    private PAIR_STATES pairState = PAIR_STATES.RESET;
+    // the seats that go pairs this round
+    private readonly HashSet<int> goingPairSeats = new();
 
     /// <summary>What one search works on, captured on the main thread.</summary>
     protected sealed record SortRequest(bool IsPair, IReadOnlyList<int> Ids, int OkeyId);
@@ -139,7 +142,114 @@ public abstract class OkeyGame : TurnBasedGame
         int state = GetHighlightState(canFinish, canFinishWithOkey);
         if (state == highlightState) return;
         highlightState = state;
+        OkeyInspectorElements.uiUpdaterHighlightClassic.State = state;
         OnHighlightChanged?.Invoke(state);
+    }
+
+    // ---- going pairs and the lists of discarded tiles ----
+
+    /// <summary>The state the pair button shows.</summary>
+    public PAIR_STATES PairState => pairState;
+
+    /// <summary>Whether the seat goes for pairs this round.</summary>
+    public bool IsSeatGoingPair(int playerId) => goingPairSeats.Contains(playerId);
+
+    /// <summary>Whether the local seat goes for pairs; it may then finish only with pairs.</summary>
+    public bool IsGoingPair
+    {
+        get => IsSeatGoingPair(Config.MyPlayerId);
+        set
+        {
+            if (value) goingPairSeats.Add(Config.MyPlayerId);
+            else goingPairSeats.Remove(Config.MyPlayerId);
+        }
+    }
+
+    /// <summary>True while the local seat does not go pairs, so it may still choose to.</summary>
+    public virtual bool CanShowGoPairButton => !IsGoingPair;
+
+    private void SetPairState(PAIR_STATES state)
+    {
+        if (state != pairState) OkeyInspectorElements.goPairPopover?.Hide();
+        pairState = state;
+        OkeyInspectorElements.pairBtnStates.State = (int)state;
+    }
+
+    private void HideDiscardedTiles()
+    {
+        foreach (var d in throwDecks) d?.HideDiscardedTilesPopover();
+    }
+
+    public void UpdatePairButtons(PAIR_STATES state)
+    {
+        if (IsSpectator)
+        {
+            SetPairState(PAIR_STATES.NONE);
+            return;
+        }
+        switch (state)
+        {
+            case PAIR_STATES.NONE:
+                HideDiscardedTiles();
+                SetPairState(PAIR_STATES.NONE);
+                break;
+            case PAIR_STATES.GO_PAIR:
+                if (CanShowGoPairButton) SetPairState(IsMyTurn ? PAIR_STATES.GO_PAIR : PAIR_STATES.NONE);
+                else if (pairState == PAIR_STATES.NONE) SetPairState(PAIR_STATES.NONE);
+                break;
+            default:
+                SetPairState(state);
+                break;
+        }
+    }
+
+    /// <summary>The pair button: going pairs asks first; show and hide open and close every pile's list of discarded tiles.</summary>
+    public void OnClickPairButton(PAIR_STATES state)
+    {
+        switch (state)
+        {
+            case PAIR_STATES.HIDE:
+                HideDiscardedTiles();
+                SetPairState(PAIR_STATES.SHOW);
+                break;
+            case PAIR_STATES.SHOW:
+                foreach (var d in throwDecks) d?.ShowDiscardTiles();
+                SetPairState(PAIR_STATES.HIDE);
+                break;
+            case PAIR_STATES.GO_PAIR:
+                OkeyInspectorElements.goPairPopover?.Show();
+                break;
+        }
+    }
+
+    /// <summary>A seat goes for pairs; the local seat then sees every pile's discarded tiles.</summary>
+    public void GoPair(int playerId)
+    {
+        goingPairSeats.Add(playerId);
+        if (playerId != Config.MyPlayerId || IsSpectator) return;
+        SetPairState(PAIR_STATES.HIDE);
+        OnClickPairButton(PAIR_STATES.SHOW);
+    }
+
+    public virtual void OnGoPair(GoPairViewModel e) => GoPair(e.PlayerId);
+
+    public override void OnTurnStart(TurnStartViewModel e)
+    {
+        base.OnTurnStart(e);
+        UpdatePairButtons(PAIR_STATES.GO_PAIR);
+    }
+
+    // ---- the seats' scores ----
+
+    // each seat shows its total so far, the running round included
+    private void ShowSeatScores(List<RoundScore[]> _) => ShowSeatScores();
+
+    private void ShowSeatScores()
+    {
+        if (GamePlayControl?.scoreController is not { } scores) return;
+        var totals = scores.TotalScores;
+        for (int i = 0; i < totals.Length; i++)
+            if (GetPlayerByPlayerId(i + 1) is { } seat) seat.RoundScore = totals[i].Score;
     }
 
     // ---- life cycle ----
@@ -149,7 +259,9 @@ public abstract class OkeyGame : TurnBasedGame
         var e = OkeyInspectorElements;
         var rack = Rack ?? throw new InvalidOperationException("the Okey scene has no rack");
         rack.SetSlots(e.boardRowCount, e.boardColumnCount, 1);
-        dealCards = new Deck(CardsDefaultParent ?? throw new InvalidOperationException("the Okey scene has no card parent"), new SlotCardSorter(rack))
+        // a tile the player drags stays under the pointer when the hand is laid out meanwhile
+        var sorter = new SlotCardSorter(rack) { isHeld = c => e.inputControl is { IsDragging: true } input && input.HoldingCards.Contains(c) };
+        dealCards = new Deck(CardsDefaultParent ?? throw new InvalidOperationException("the Okey scene has no card parent"), sorter)
         {
             IsRaycastable = true,
             CanPlay = true,
@@ -162,6 +274,9 @@ public abstract class OkeyGame : TurnBasedGame
         o.OnTryFinishGameFailed.AddListener(OnTryToFinishGameFailed);
         o.OnStackJoinedToDeck.AddListener(OnStackJoinedToDeck);
         o.OnFailGameRequestResponse.AddListener(OnFailGameRequest);
+        o.OnGoPair.AddListener(OnGoPair);
+        if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated += ShowSeatScores;
+        if (e.goPairPopover is { } popover) popover.IsActive = true;
     }
 
     public override void Disable()
@@ -173,6 +288,10 @@ public abstract class OkeyGame : TurnBasedGame
         o.OnTryFinishGameFailed.RemoveListener(OnTryToFinishGameFailed);
         o.OnStackJoinedToDeck.RemoveListener(OnStackJoinedToDeck);
         o.OnFailGameRequestResponse.RemoveListener(OnFailGameRequest);
+        o.OnGoPair.RemoveListener(OnGoPair);
+        if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated -= ShowSeatScores;
+        OkeyInspectorElements.goPairPopover?.Hide();
+        HideDiscardedTiles();
         // a running search is not stopped: its completion finds a rack that no longer holds its tiles
         sortingTask = null;
         waitingSort = null;
@@ -206,6 +325,14 @@ public abstract class OkeyGame : TurnBasedGame
         foreach (var d in AllPiles()) d.ResetDeck();
         cardFromDeck = null;
         isWaitingTakeCardFromPlayer = false;
+        goingPairSeats.Clear();
+        if (OkeyInspectorElements.goPairPopover is { } popover)
+        {
+            popover.IsActive = true;
+            popover.Hide();
+        }
+        UpdatePairButtons(PAIR_STATES.NONE);
+        ShowSeatScores();
     }
 
     public override void ClearCards()
@@ -303,8 +430,14 @@ public abstract class OkeyGame : TurnBasedGame
         base.OnSyncGameState(e);
         cardDealer?.Deal(Vector3.Zero, true);
         foreach (var d in AllPiles()) d.ResetDeck();
+        goingPairSeats.Clear();
         foreach (var state in sync.PlayerStates.OfType<SyncGameStateViewModel.PlayerState>())
         {
+            if (state.IsGoingPair)
+            {
+                goingPairSeats.Add(state.PlayerId);
+                if (state.PlayerId == Config.MyPlayerId && !IsSpectator) UpdatePairButtons(PAIR_STATES.SHOW);
+            }
             if (ThrowDeckByPlayerId(state.PlayerId) is not { } pile) continue;
             int older = Math.Max(0, state.Stack.Length - ThrowDeck.VisibleTiles);
             pile.Add(state.Stack.Take(older));
@@ -326,12 +459,14 @@ public abstract class OkeyGame : TurnBasedGame
         base.OnAvailableMoves(e);
         if (e is not AvailableMovesViewModel moves || !ReferenceEquals(CurrentAvailableMoves, e)) return;
         lastAvailableMoves = moves;
+        if (OkeyInspectorElements.goPairPopover is { } popover) popover.IsActive = true;
         if (IsMoveAllowed(OkeyGameMoves.TOOK_CARD_FROM_PLAYER))
         {
             if (LeftThrowDeck is { } left) left.SetActive(true);
             else Debug.LogException(new InvalidOperationException($"AvailableMoves->Id: {Config.MyPlayerId} / {SFS.Parsers.UserParser.MyPlayerId} / LastRoom: {ServerConnectionManager.ClientInstance?.LastJoinedRoom is not null} / User: {ServerConnectionManager.ClientInstance?.MySelf is not null} / IsConnected: {ServerConnectionManager.IsConnected}"));
         }
         UpdateHighlight(false, false);
+        UpdatePairButtons(PAIR_STATES.GO_PAIR);
     }
 
     /// <summary>A press on the stack: a face-down placeholder to hold while the draw is answered.</summary>
@@ -470,6 +605,7 @@ public abstract class OkeyGame : TurnBasedGame
         SetDeckSize(e.DeckSize);
         InGameNotification.AddWithLocalizationUnique("OKEY.RESET_DISCARD_TILES", SOUNDS.NOTIFICATION_BAR);
         foreach (var d in throwDecks) d?.ResetDeck();
+        if (IsGoingPair && !IsSpectator) UpdatePairButtons(PAIR_STATES.SHOW);
     }
 
     private void OnFailGameRequest(FailGameRequestResponse e) => Logger.LogWarning("Fail message: " + e.ErrorMessage, LOG_TAG);

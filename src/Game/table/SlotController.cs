@@ -318,7 +318,56 @@ public class SlotController : Component, ISlotController
             }
             return true;
         }
+        if (cards.Count > 1 && isShiftable && PutShiftingAside(cards)) return true;
         return Forced(cards, isForced);
+    }
+
+    /// <summary>
+    /// Drops several cards side by side on the places nearest to the first one, pushing the cards that lie
+    /// there along the row into its free places: to the right when the row has room there, else to the left.
+    /// False (nothing moved) when neither side of the row has room for all of them.
+    /// </summary>
+    private bool PutShiftingAside(List<CardActor> cards)
+    {
+        int count = cards.Count;
+        if (count > ColumnCount) return false;
+        var nearest = FindNearest([cards[0].myRect.anchoredPosition], false);
+        if (nearest.Count != 1) return false;
+        int row = nearest[0].Row, start = Math.Min(nearest[0].Column, ColumnCount - count);
+        var line = new CardActor?[ColumnCount];
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            var held = activeSlots[row, c].Card;
+            line[c] = held is not null && cards.Contains(held) ? null : held;
+        }
+        var placed = ShiftAside(line, start, count, 1) ?? ShiftAside(line, start, count, -1);
+        if (placed is null) return false;
+        for (int i = 0; i < count; i++) placed[start + i] = cards[i];
+        foreach (var card in cards) Remove(card);
+        for (int c = 0; c < ColumnCount; c++)
+            if (placed[c] is { } card && !ReferenceEquals(activeSlots[row, c].Card, card)) Put(activeSlots[row, c].Index, card, DropTime, false, false);
+        return true;
+    }
+
+    // The row with the places start..start+count-1 emptied: their cards are carried in direction d, each
+    // taking the next place and carrying on the card it finds there, until every carried card has a free
+    // place. Null when the row ends first.
+    private static CardActor?[]? ShiftAside(CardActor?[] line, int start, int count, int d)
+    {
+        var result = (CardActor?[])line.Clone();
+        var carried = new Queue<CardActor>();
+        int[] range = d > 0 ? [.. Enumerable.Range(start, count)] : [.. Enumerable.Range(start, count).Reverse()];
+        foreach (int c in range)
+        {
+            if (result[c] is { } card) carried.Enqueue(card);
+            result[c] = null;
+        }
+        for (int c = d > 0 ? start + count : start - 1; carried.Count > 0 && c >= 0 && c < result.Length; c += d)
+        {
+            if (result[c] is { } card) carried.Enqueue(card);
+            result[c] = carried.Dequeue();
+        }
+        return carried.Count == 0 ? result : null;
     }
 
     private bool Forced(List<CardActor> cards, bool isForced)

@@ -76,6 +76,8 @@ public sealed partial class GameHUD
         hud.publicChatController.spectatorChatItem = TableSocialUi.Bubble(root, "SpectatorBubble", Anchor.BottomLeft, new Vector2(60, 330));
         var chat = Ui.Button(root, "ChatBtn", "", UiStyle.Secondary, Anchor.BottomLeft, new Vector2(130, 110), new Vector2(theme.SpaceM, 200), icon: "icon_chat");
         chat.onClick.AddListener(hud.OnPublicChatMenuBtnClicked);
+        // the Okey rack takes the bottom edge: there the button sits over the rack's left end
+        chat.gameObject.AddComponent<PlacementByMainGameType>().positions.Add((MAIN_GAME_TYPES.OKEY, new Vector2(theme.SpaceM, 380)));
         var badge = Ui.Label(chat.gameObject, "Spectators", "", theme.FontSmall, theme.Accent, anchor: Anchor.TopRight, size: new Vector2(60, 44), offset: new Vector2(10, 10), style: FontStyle.Bold);
         chat.gameObject.AddComponent<SpectatorBadge>().notificationBox = badge;
         var gifts = root.AddComponent<GiftController>();
@@ -268,7 +270,7 @@ public sealed partial class GameHUD
         control.okeyInspectorElements = OkeyTable(root, controlObject, cards, seats, elements, out var okeyPieces);
         control.parentObjectsByMainGameTypes =
         [
-            new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = [pistiInput, deck.gameObject, elements.deckCountGO] },
+            new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = [pistiInput, deck.gameObject, elements.deckCountGO, .. seats.SelectMany(PistiCounters)] },
             new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.OKEY, sceneObjects = okeyPieces },
         ];
         control.batakInspectorElements = BatakTableLayout.Build(root, controlObject, seats, cards, elements.turnItem!, elements.sortRect,
@@ -311,7 +313,9 @@ public sealed partial class GameHUD
         var count = Ui.Panel(root, "TileCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(110, 60), new Vector2(-60, 60));
         var countText = Ui.Label(count, "Count", "48", theme.FontBody, theme.Text, style: FontStyle.Bold);
 
-        var piles = new[] { new Vector2(330, -440), new Vector2(385, 330), new Vector2(-250, 640), new Vector2(-385, -130) };
+        var piles = new[] { new Vector2(385, -130), new Vector2(385, 330), new Vector2(-250, 640), new Vector2(-385, -130) };
+        // each pile's list of discarded tiles opens clear of the seats
+        var lists = new[] { new Vector2(385, -330), new Vector2(385, 540), new Vector2(-385, 330), new Vector2(-385, -330) };
         var elements = new OkeyInspectorElements
         {
             cardsDefaultParent = cards,
@@ -332,8 +336,16 @@ public sealed partial class GameHUD
         };
         // the one pooled object shows cards and tiles: its size follows the family of the open table
         elements.turnItem = shared.turnItem;
-        pieces = [okeyInput, board.gameObject, rackObject, stack.gameObject, indicator.gameObject, count];
+        pieces = [okeyInput, board.gameObject, rackObject, stack.gameObject, indicator.gameObject, count,
+            .. OkeyTableLayout.Build(root, cards, elements, input, stack, piles, lists)];
         return elements;
+    }
+
+    // the pişti star and count of a seat mean something only at a Pişti table
+    private static IEnumerable<SceneObject> PistiCounters(PlayerActor seat)
+    {
+        if (seat.pistiCountText is { } count) yield return count.gameObject;
+        if (seat.transform.Find("PistiIcon") is { } icon) yield return icon.gameObject;
     }
 
     private static RectTransform Pivot(SceneObject root, string name, Vector2 at, Vector2 size)
