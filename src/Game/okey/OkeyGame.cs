@@ -69,8 +69,9 @@ public abstract partial class OkeyGame : TurnBasedGame
         return false;
     }
 
+    // the moves of another seat's turn (every flag off) leave nothing to do here
     public virtual int GetHighlightState(bool canFinish, bool canFinishWithOkey) =>
-        IsMoveAllowed(TurnBasedGameMoves.NONE) ? HighlightStates.EMPTY
+        IsMoveAllowed(TurnBasedGameMoves.NONE) || !IsMyTurn ? HighlightStates.EMPTY
         : IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD) ? HighlightStates.PLAY
         : HighlightStates.DRAW;
 

@@ -64,9 +64,9 @@ public static class OkeyTableLayout
         }
         pieces.AddRange([throwArea.gameObject, leftArea.gameObject, highlights]);
 
-        // the sort buttons and the pair button above the rack's right end
+        // the pair button and the sort buttons in a row over the rack
         var buttons = new SceneObject("OkeyButtons", root);
-        Ui.Place(buttons, Anchor.Center, new Vector2(1080, 100), new Vector2(0, -545));
+        Ui.Place(buttons, Anchor.Center, new Vector2(1080, 90), new Vector2(0, -664));
         var runs = Ui.Button(buttons, "SortRunSet", "", UiStyle.Secondary, Anchor.Right, new Vector2(170, 80), new Vector2(-20, 0), fontSize: theme.FontSmall);
         TableScreenUi.Localized(runs.GetComponentInChildren<Text>()!, "OKEY.SORT_RUN_SET");
         runs.onClick.AddListener(input.SortRunSet);
@@ -97,7 +97,7 @@ public static class OkeyTableLayout
 
     private static SceneObject PairButton(SceneObject parent, string name, string key, UiStyle style, Action onClick)
     {
-        var button = Ui.Button(parent, name, "", style, Anchor.Left, new Vector2(300, 80), new Vector2(20, 0), fontSize: Ui.Theme.FontSmall);
+        var button = Ui.Button(parent, name, "", style, Anchor.Center, new Vector2(320, 80), new Vector2(-40, 0), fontSize: Ui.Theme.FontSmall);
         TableScreenUi.Localized(button.GetComponentInChildren<Text>()!, key);
         button.onClick.AddListener(onClick);
         button.gameObject.SetActive(false);
@@ -110,11 +110,11 @@ public static class OkeyTableLayout
         var panel = Ui.Panel(root, "GoPairPopover", "panel_dark", anchor: Anchor.Center, size: new Vector2(820, 380), offset: new Vector2(0, 100));
         var popover = panel.AddComponent<GoPairPopover>();
         popover.infoText = Ui.Label(panel, "Info", "", theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(760, 190), offset: new Vector2(0, -20));
-        var yes = Ui.Button(panel, "Yes", "", UiStyle.Primary, Anchor.Bottom, new Vector2(340, 120), new Vector2(-185, 35));
+        var yes = Ui.Button(panel, "GoPairYes", "", UiStyle.Primary, Anchor.Bottom, new Vector2(340, 120), new Vector2(-185, 35));
         TableScreenUi.Localized(yes.GetComponentInChildren<Text>()!, "OKEY.GO_PAIR_YES");
         yes.onClick.AddListener(popover.OnYesBtnClicked);
         popover.yesBtn = yes;
-        var no = Ui.Button(panel, "No", "", UiStyle.Danger, Anchor.Bottom, new Vector2(340, 120), new Vector2(185, 35));
+        var no = Ui.Button(panel, "GoPairNo", "", UiStyle.Danger, Anchor.Bottom, new Vector2(340, 120), new Vector2(185, 35));
         TableScreenUi.Localized(no.GetComponentInChildren<Text>()!, "OKEY.GO_PAIR_NO");
         no.onClick.AddListener(popover.OnNoBtnClicked);
         panel.SetActive(false);
@@ -139,7 +139,7 @@ public static class OkeyTableLayout
         item.image = image;
         cell.SetActive(false);
         popover.itemTemplate = item;
-        var close = Ui.Button(panel, "Close", "", UiStyle.Danger, Anchor.TopRight, new Vector2(50, 50), new Vector2(16, 16), icon: "icon_close");
+        var close = Ui.Button(panel, "Close", "", UiStyle.Danger, Anchor.TopRight, new Vector2(50, 50), new Vector2(16, 16), icon: "cross");
         close.onClick.AddListener(input.HideDiscardTiles);
         popover.closeButton = close;
         panel.SetActive(false);

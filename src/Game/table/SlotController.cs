@@ -323,9 +323,10 @@ public class SlotController : Component, ISlotController
     }
 
     /// <summary>
-    /// Drops several cards side by side on the places nearest to the first one, pushing the cards that lie
-    /// there along the row into its free places: to the right when the row has room there, else to the left.
-    /// False (nothing moved) when neither side of the row has room for all of them.
+    /// Drops several cards side by side on the places nearest to the first one, pushing the row's cards aside
+    /// into its free places, each keeping its order. The cards lying there go to the right when the row has
+    /// room there, else to the left; only when neither side alone has room does the group move along to make
+    /// it fit. False (nothing moved) when the row has too few free places.
     /// </summary>
     private bool PutShiftingAside(List<CardActor> cards)
     {
@@ -334,40 +335,59 @@ public class SlotController : Component, ISlotController
         var nearest = FindNearest([cards[0].myRect.anchoredPosition], false);
         if (nearest.Count != 1) return false;
         int row = nearest[0].Row, start = Math.Min(nearest[0].Column, ColumnCount - count);
-        var line = new CardActor?[ColumnCount];
+        var others = new List<(CardActor Card, int Column)>();
         for (int c = 0; c < ColumnCount; c++)
-        {
-            var held = activeSlots[row, c].Card;
-            line[c] = held is not null && cards.Contains(held) ? null : held;
-        }
-        var placed = ShiftAside(line, start, count, 1) ?? ShiftAside(line, start, count, -1);
+            if (activeSlots[row, c].Card is { } held && !cards.Contains(held)) others.Add((held, c));
+        var placed = Arrange(others, start, count, true, false) ?? Arrange(others, start, count, false, false)
+            ?? Arrange(others, start, count, true, true) ?? Arrange(others, start, count, false, true);
         if (placed is null) return false;
-        for (int i = 0; i < count; i++) placed[start + i] = cards[i];
+        var line = new CardActor?[ColumnCount];
+        foreach (var (card, column) in placed) line[column] = card;
+        for (int i = 0; i < count; i++) line[placed.Start + i] = cards[i];
         foreach (var card in cards) Remove(card);
         for (int c = 0; c < ColumnCount; c++)
-            if (placed[c] is { } card && !ReferenceEquals(activeSlots[row, c].Card, card)) Put(activeSlots[row, c].Index, card, DropTime, false, false);
+            if (line[c] is { } card && !ReferenceEquals(activeSlots[row, c].Card, card)) Put(activeSlots[row, c].Index, card, DropTime, false, false);
         return true;
     }
 
-    // The row with the places start..start+count-1 emptied: their cards are carried in direction d, each
-    // taking the next place and carrying on the card it finds there, until every carried card has a free
-    // place. Null when the row ends first.
-    private static CardActor?[]? ShiftAside(CardActor?[] line, int start, int count, int d)
+    /// <summary>Where the row's other cards go around a group of <c>count</c> at <c>start</c>, with the group's final start.</summary>
+    private sealed class Arrangement : List<(CardActor Card, int Column)>
     {
-        var result = (CardActor?[])line.Clone();
-        var carried = new Queue<CardActor>();
-        int[] range = d > 0 ? [.. Enumerable.Range(start, count)] : [.. Enumerable.Range(start, count).Reverse()];
-        foreach (int c in range)
+        public int Start;
+    }
+
+    // The cards under the group go right (or, with occupantsLeft, left); each card moves only as far as the one
+    // before it pushes it. With mayMove the group itself moves along by what does not fit on the far side.
+    private Arrangement? Arrange(List<(CardActor Card, int Column)> others, int start, int count, bool occupantsRight, bool mayMove)
+    {
+        int split = occupantsRight ? start : start + count;
+        var left = others.Where(o => o.Column < split).ToList();
+        var right = others.Where(o => o.Column >= split).ToList();
+        int s = start;
+        for (int attempt = 0; attempt < 2; attempt++)
         {
-            if (result[c] is { } card) carried.Enqueue(card);
-            result[c] = null;
+            var result = new Arrangement { Start = s };
+            int previous = s + count - 1;
+            foreach (var (card, column) in right)
+            {
+                previous = Math.Max(column, previous + 1);
+                result.Add((card, previous));
+            }
+            int overflow = previous - (ColumnCount - 1);
+            int next = s;
+            int underflow = 0;
+            for (int k = left.Count - 1; k >= 0; k--)
+            {
+                next = Math.Min(left[k].Column, next - 1);
+                result.Add((left[k].Card, next));
+            }
+            if (next < 0) underflow = -next;
+            if (overflow <= 0 && underflow == 0) return result;
+            if (!mayMove || (overflow > 0 && underflow > 0)) return null;
+            s += overflow > 0 ? -overflow : underflow;
+            if (s < 0 || s + count > ColumnCount) return null;
         }
-        for (int c = d > 0 ? start + count : start - 1; carried.Count > 0 && c >= 0 && c < result.Length; c += d)
-        {
-            if (result[c] is { } card) carried.Enqueue(card);
-            result[c] = carried.Dequeue();
-        }
-        return carried.Count == 0 ? result : null;
+        return null;
     }
 
     private bool Forced(List<CardActor> cards, bool isForced)

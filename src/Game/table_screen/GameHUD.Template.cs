@@ -77,7 +77,7 @@ public sealed partial class GameHUD
         var chat = Ui.Button(root, "ChatBtn", "", UiStyle.Secondary, Anchor.BottomLeft, new Vector2(130, 110), new Vector2(theme.SpaceM, 200), icon: "icon_chat");
         chat.onClick.AddListener(hud.OnPublicChatMenuBtnClicked);
         // the Okey rack takes the bottom edge: there the button sits over the rack's left end
-        chat.gameObject.AddComponent<PlacementByMainGameType>().positions.Add((MAIN_GAME_TYPES.OKEY, new Vector2(theme.SpaceM, 380)));
+        chat.gameObject.AddComponent<PlacementByMainGameType>().positions.Add((MAIN_GAME_TYPES.OKEY, new Vector2(theme.SpaceM, 525)));
         var badge = Ui.Label(chat.gameObject, "Spectators", "", theme.FontSmall, theme.Accent, anchor: Anchor.TopRight, size: new Vector2(60, 44), offset: new Vector2(10, 10), style: FontStyle.Bold);
         chat.gameObject.AddComponent<SpectatorBadge>().notificationBox = badge;
         var gifts = root.AddComponent<GiftController>();
@@ -295,13 +295,13 @@ public sealed partial class GameHUD
         var okeyInput = new SceneObject("OkeyInput", controlObject);
         var input = okeyInput.AddComponent<OkeyInputControl>();
 
-        var board = Ui.Image(root, "RackBoard", "rounded", new Vector2(RackColumns * 66 + 24, 236), Color.FromBytes(0x8D, 0x5B, 0x34), Anchor.Center, new Vector2(0, -700), preserveAspect: false);
+        var board = Ui.Image(root, "RackBoard", "rounded", new Vector2(RackColumns * 66 + 24, 236), Color.FromBytes(0x8D, 0x5B, 0x34), Anchor.Center, new Vector2(0, -840), preserveAspect: false);
         board.raycastTarget = false;
         board.transform.SetSiblingIndex(cards.GetSiblingIndex());
         var rackObject = new SceneObject("Rack", root);
         var rack = rackObject.AddComponent<SlotController>();
         rack.useRealSlots = false;
-        rack.startTransform = Pivot(root, "RackStart", new Vector2(-(RackColumns - 1) * 66 / 2f, -645), Vector2.One);
+        rack.startTransform = Pivot(root, "RackStart", new Vector2(-(RackColumns - 1) * 66 / 2f, -785), Vector2.One);
         rack.offset = new Vector2(66, -108);
         rack.defaultParent = cards;
 
@@ -315,7 +315,7 @@ public sealed partial class GameHUD
 
         var piles = new[] { new Vector2(385, -130), new Vector2(385, 330), new Vector2(-250, 640), new Vector2(-385, -130) };
         // each pile's list of discarded tiles opens clear of the seats
-        var lists = new[] { new Vector2(385, -330), new Vector2(385, 540), new Vector2(-385, 330), new Vector2(-385, -330) };
+        var lists = new[] { new Vector2(385, -320), new Vector2(385, 540), new Vector2(-385, 330), new Vector2(-130, -320) };
         var elements = new OkeyInspectorElements
         {
             cardsDefaultParent = cards,

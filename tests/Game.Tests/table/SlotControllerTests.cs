@@ -120,6 +120,31 @@ public class SlotControllerTests
         Assert.Equal("PQR", Picture(grid, 0, cards));
     }
 
+    [Theory]
+    // row, column the first of the group X Y is dropped nearest to, row after the drop ("" when it does not fit)
+    [InlineData("PooooQ", 1, "PXYooQ")]
+    [InlineData("PQRooo", 1, "PXYQRo")]
+    [InlineData("PQoRoo", 0, "XYPQRo")]
+    [InlineData("ooPQRS", 3, "PQRXYS")]
+    [InlineData("oPQRSo", 2, "PXYQRS")]
+    [InlineData("ooPQRS", 4, "PQRSXY")]
+    [InlineData("PQRSoT", 2, "")]
+    public void AGroupDroppedWithShiftingPushesTheRowAsideOrDoesNotFit(string row, int nearColumn, string after)
+    {
+        using var kit = new CardKit();
+        var grid = Grid(kit, 1, row.Length);
+        var cards = Fill(kit, grid, 0, row);
+        var x = kit.Card("X");
+        var y = kit.Card("Y");
+        cards['X'] = x;
+        cards['Y'] = y;
+        x.PositionImmediatelyRect = new Vector2(nearColumn * 100 + 10, -5);
+        y.PositionImmediatelyRect = new Vector2(nearColumn * 100 + 110, -5);
+
+        Assert.Equal(after != "", grid.Put([x, y], false, true));
+        Assert.Equal(after == "" ? row : after, Picture(grid, 0, cards));
+    }
+
     [Fact]
     public void SeveralDraggedCardsNeedThatManyFreePlacesSideBySide()
     {
