@@ -87,6 +87,8 @@ public sealed partial class GameResultMenu : BaseOfMenu
             long pot = online ? room.PotReward : 0;
             var row = resultItems[i];
             row.SetItem(side, i + 1, score, mine, roomReward, pot);
+            // on screen first: a tile that joins a hidden row forgets its face
+            row.gameObject.SetActive(true);
             if (okey) row.CreateTile(((Okey.Responses.OkeyPlayerScore)score).OkeyHand, isRoundResult, isMultiRound);
             // rows stack by their height, which the game type sets
             if (row.rect is { } r)
@@ -94,7 +96,6 @@ public sealed partial class GameResultMenu : BaseOfMenu
                 r.anchoredPosition = new Vector2(r.anchoredPosition.X, -top);
                 top += r.sizeDelta.Y + rowSpacing;
             }
-            row.gameObject.SetActive(true);
             foreach (var a in row.activateObjects) a.Apply(roomType, status, game.GameMode, isRoundResult, isMultiRound);
         }
 
