@@ -139,7 +139,7 @@ public static class OkeyTableLayout
         item.image = image;
         cell.SetActive(false);
         popover.itemTemplate = item;
-        var close = Ui.Button(panel, "Close", "", UiStyle.Danger, Anchor.TopRight, new Vector2(50, 50), new Vector2(16, 16), icon: "cross");
+        var close = Ui.Button(panel, "Close", "", UiStyle.Danger, Anchor.TopRight, new Vector2(50, 50), new Vector2(-8, -8), icon: "cross");
         close.onClick.AddListener(input.HideDiscardTiles);
         popover.closeButton = close;
         panel.SetActive(false);
