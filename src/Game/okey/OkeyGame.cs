@@ -352,7 +352,8 @@ public abstract partial class OkeyGame : TurnBasedGame
     public override void SetCard(CardActor cardActor, int id)
     {
         base.SetCard(cardActor, id);
-        cardActor.HideId = false;
+        // the okeys are wild: they show as the joker, the pack's back
+        cardActor.HideId = id >= 0 && specialIds.Contains(id);
     }
 
     public override void UpdateCardsToDisable(List<CardActor> cards) { }

@@ -163,37 +163,49 @@ public sealed partial class GameHUD
         return item;
     }
 
-    // The running totals, one column per side, each under its seat's colour strip.
+    // The running totals, one column per seat (per side in a paired game), each under its seat's colour strip;
+    // the columns in use share the board's width.
     private static SceneObject BuildTotals(SceneObject header)
     {
         var theme = Ui.Theme;
         var board = Ui.Panel(header, "Totals", "rounded", FeltDark, Anchor.Right, new Vector2(196, 190), new Vector2(-222, 0));
         var setter = board.AddComponent<GameHudScoreProfileSetter>();
         var row = board.AddComponent<ScoreboardItem>();
+        var holder = new SceneObject("Columns", board);
+        holder.transform.Stretch();
+        var layout = holder.AddComponent<HorizontalLayoutGroup>();
+        layout.padding = new RectOffset(2, 2, 5, 5);
+        layout.childControlWidth = true;
+        layout.childControlHeight = true;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = true;
         var items = new List<BaseOfScoreBoardProfileItem?>();
         var cells = new List<ScoreboardItem.Cell>();
+        var lines = new List<SceneObject?>();
         for (int i = 0; i < 4; i++)
         {
-            var column = new SceneObject("Column" + i, board);
-            Ui.Place(column, Anchor.Left, new Vector2(94, 180), new Vector2(2 + 96 * (i % 2), 0));
-            var strip = Ui.Image(column, "Strip", "rounded_small", new Vector2(88, 30), anchor: Anchor.Top, offset: new Vector2(0, -6));
+            var column = new SceneObject("Column" + i, holder);
+            var strip = Ui.Image(column, "Strip", "rounded_small", new Vector2(-1, 30), anchor: Anchor.StretchTop, offset: new Vector2(0, -1));
+            strip.transform.offsetMin = new Vector2(3, strip.transform.offsetMin.Y);
+            strip.transform.offsetMax = new Vector2(-3, strip.transform.offsetMax.Y);
             var item = strip.gameObject.AddComponent<GameHudInfoScoreBoardProfileItem>();
             item.image = strip;
             item.updateOnUserChange = true;
             items.Add(item);
-            var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Center, size: new Vector2(88, 80),
-                offset: new Vector2(0, -12), style: FontStyle.Bold);
+            var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
+            score.transform.offsetMax = new Vector2(0, -34);
             // three-digit totals shrink to stay inside their column
             score.resizeTextForBestFit = true;
-            score.resizeTextMinSize = 24;
+            score.resizeTextMinSize = 18;
             score.resizeTextMaxSize = theme.FontLarge;
-            cells.Add(new ScoreboardItem.Cell { parent = i < 2 ? score.gameObject : null, scoreText = i < 2 ? score : null });
-            if (i >= 2) score.gameObject.SetActive(false);
+            cells.Add(new ScoreboardItem.Cell { parent = column, scoreText = score });
+            // the separator on a column's left shows while that column is in use
+            if (i > 0) lines.Add(Ui.Image(column, "Line", SpriteArt.White, new Vector2(3, 150), new Color(1, 1, 1, 0.3f), Anchor.Left, new Vector2(-2, 0)).gameObject);
         }
         setter.scoreProfileItems = [.. items];
-        row.columns = [cells[0], cells[1]];
+        row.columns = [.. cells];
         setter.scoreboard = row;
-        setter.lines = [Ui.Image(board, "Line", SpriteArt.White, new Vector2(3, 150), new Color(1, 1, 1, 0.3f)).gameObject];
+        setter.lines = [.. lines];
         board.SetActive(false);
         return board;
     }

@@ -99,6 +99,15 @@ public class OkeyWorldTests
                 game.GetPlayerByPlayerId(entry.PlayerId)!.scoreText!.text);
         }
 
+        // the totals board has a column for each of the four seats, with its strip
+        var board = GameHUD.Current!.gameObject.FindDeep("Totals")!.GetComponent<ScoreboardItem>()!;
+        // (the finished table hides it; shown, it fills itself)
+        board.gameObject.SetActive(true);
+        var columns = board.columns.Where(c => c.parent!.activeSelf).Select(c => c.scoreText!.text).ToList();
+        Assert.Equal(Enumerable.Range(1, 4).Select(seat => match.Total(seat).ToString(System.Globalization.CultureInfo.InvariantCulture)), columns);
+        var strips = board.GetComponent<GameHudScoreProfileSetter>()!.scoreProfileItems.Where(i => i!.gameObject.activeInHierarchy).Select(i => i!.Player!.PlayerId);
+        Assert.Equal([1, 2, 3, 4], strips);
+
         GameHUD.Current!.OnLeaveGameBtnClicked();
         Assert.True(world.Until(() => world.Client.LastJoinedRoom is null));
     }
