@@ -227,6 +227,47 @@ public class OkeyInputTests
         AssertEveryTileHasOneSlot(t);
     }
 
+    public enum Drop { ThrowArea, Stack, LeftPile }
+
+    [Theory]
+    [InlineData(Drop.ThrowArea)]
+    [InlineData(Drop.Stack)]
+    [InlineData(Drop.LeftPile)]
+    public void ADraggedTileIsDiscardedOnTheThrowAreaAndGoesBackToTheRackFromAStackItDoesNotFinishOrTheLeftPile(Drop where)
+    {
+        using var t = new Table();
+        t.DrawIfNeeded();
+        var tile = t.Rack.CardActors[^1];
+        var e = t.Game.OkeyInspectorElements;
+        var target = where switch
+        {
+            Drop.ThrowArea => e.allPlayerThrowDecks[0].Placement!.pivot!.anchoredPosition,
+            Drop.Stack => e.stackMiddle!.anchoredPosition,
+            _ => e.allPlayerThrowDecks[^1].Placement!.pivot!.anchoredPosition,
+        };
+        t.Press(t.Screen(tile));
+        t.MoveTo(t.Screen(target));
+        Assert.True(t.Input.IsDragging);
+        t.Release();
+        if (where == Drop.ThrowArea)
+        {
+            Assert.True(t.World.Until(() => t.MyDiscards.Count > 0), "no discard");
+            Assert.Equal([tile.Id], t.MyDiscards);
+        }
+        else
+        {
+            for (int i = 0; i < 30; i++) t.Step();
+            Assert.Empty(t.MyDiscards);
+            Assert.Equal(0, t.World.Count(OkeyCommands.TryFinishGameFailed));
+            Assert.Contains(tile.Id, t.Rack.SelectedCardsIDs);
+            // a dealt rack is no finishing hand: the local check refuses it before anything is sent
+            if (where == Drop.Stack)
+                Assert.Contains(InGameNotification.Instance!.Notifications.Append(InGameNotification.Instance.CurrentNotification),
+                    n => n?.text == Localization.GetText("OKEY.FINISH_FAILED"));
+        }
+        AssertEveryTileHasOneSlot(t);
+    }
+
     [Fact]
     public void GoingPairsAsksFirstThenOpensEveryPilesListOfDiscardedTilesWhichTheButtonHidesAndShows()
     {
