@@ -231,15 +231,43 @@ public class OkeyInputControl : GameInputControl
     protected override void OnEnable()
     {
         base.OnEnable();
-        SFSObserver.Instance.OnAvailableMoves.AddListener(OnAvailableMoves);
+        var o = SFSObserver.Instance;
+        // tiles the table lays down or gives back leave the pointer before the table moves them
+        o.OnOpenHandOkey.AddListenerToFirst(OnOpenHand);
+        o.OnAddCard.AddListenerToFirst(OnAddCard);
+        o.OnGiveBackCard.AddListenerToFirst(OnGiveBackCard);
+        o.OnAvailableMoves.AddListener(OnAvailableMoves);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         if (GameManager.IsApplicationQuit) return;
-        SFSObserver.Instance.OnAvailableMoves.RemoveListener(OnAvailableMoves);
+        var o = SFSObserver.Instance;
+        o.OnOpenHandOkey.RemoveListener(OnOpenHand);
+        o.OnAddCard.RemoveListener(OnAddCard);
+        o.OnGiveBackCard.RemoveListener(OnGiveBackCard);
+        o.OnAvailableMoves.RemoveListener(OnAvailableMoves);
     }
+
+    /// <summary>Cancels the hold when one of the held tiles is among <paramref name="ids"/>.</summary>
+    public void ResetHoldingCard(IEnumerable<int> ids)
+    {
+        if (holdingCards.Count == 0) return;
+        foreach (int id in ids)
+            if (holdingCards.Any(c => c.Id == id))
+            {
+                ResetClick(true);
+                return;
+            }
+    }
+
+    private void OnOpenHand(Okey.Responses.OpenHandViewModel e) => ResetHoldingCard(e.OpenHandItems.SelectMany(i => i.Group));
+
+    private void OnAddCard(Okey.Responses.AddCardViewModel e) =>
+        ResetHoldingCard(e.AddCardItems.Select(i => i.CardId).Concat(e.ReplaceCardItems.Select(i => i.CardId)));
+
+    private void OnGiveBackCard(Okey.Responses.GiveBackCardViewModel e) => ResetHoldingCard([e.CardId]);
 
     // moves that arrive while a group is carried: whether its lead tile would finish shows at once
     private void OnAvailableMoves(BaseOfAvailableMovesViewModel e)
