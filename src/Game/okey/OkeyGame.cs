@@ -13,7 +13,7 @@ using SFS.Responses;
 /// highlight of what to do next, and the automatic arrangement of the rack. The server decides everything;
 /// the table shows its state, sends the player's moves and checks a finishing hand before sending it.
 /// </summary>
-public abstract class OkeyGame : TurnBasedGame
+public abstract partial class OkeyGame : TurnBasedGame
 {
     public static class HighlightStates
     {
@@ -38,6 +38,9 @@ public abstract class OkeyGame : TurnBasedGame
     private SortRequest? waitingSort;
     private SortRequest? runningSort;
     private int highlightState = HighlightStates.EMPTY;
+    private PAIR_STATES pairState = PAIR_STATES.RESET;
+    // the seats that go pairs this round
+    private readonly HashSet<int> goingPairSeats = new();
 
     /// <summary>What one search works on, captured on the main thread.</summary>
     protected sealed record SortRequest(bool IsPair, IReadOnlyList<int> Ids, int OkeyId);
@@ -66,8 +69,9 @@ public abstract class OkeyGame : TurnBasedGame
         return false;
     }
 
+    // the moves of another seat's turn (every flag off) leave nothing to do here
     public virtual int GetHighlightState(bool canFinish, bool canFinishWithOkey) =>
-        IsMoveAllowed(TurnBasedGameMoves.NONE) ? HighlightStates.EMPTY
+        IsMoveAllowed(TurnBasedGameMoves.NONE) || !IsMyTurn ? HighlightStates.EMPTY
         : IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD) ? HighlightStates.PLAY
         : HighlightStates.DRAW;
 
@@ -139,6 +143,7 @@ public abstract class OkeyGame : TurnBasedGame
         int state = GetHighlightState(canFinish, canFinishWithOkey);
         if (state == highlightState) return;
         highlightState = state;
+        OkeyInspectorElements.uiUpdaterHighlightClassic.State = state;
         OnHighlightChanged?.Invoke(state);
     }
 
@@ -149,7 +154,9 @@ public abstract class OkeyGame : TurnBasedGame
         var e = OkeyInspectorElements;
         var rack = Rack ?? throw new InvalidOperationException("the Okey scene has no rack");
         rack.SetSlots(e.boardRowCount, e.boardColumnCount, 1);
-        dealCards = new Deck(CardsDefaultParent ?? throw new InvalidOperationException("the Okey scene has no card parent"), new SlotCardSorter(rack))
+        // a tile the player drags stays under the pointer when the hand is laid out meanwhile
+        var sorter = new SlotCardSorter(rack) { isHeld = c => e.inputControl is { IsDragging: true } input && input.HoldingCards.Contains(c) };
+        dealCards = new Deck(CardsDefaultParent ?? throw new InvalidOperationException("the Okey scene has no card parent"), sorter)
         {
             IsRaycastable = true,
             CanPlay = true,
@@ -162,6 +169,9 @@ public abstract class OkeyGame : TurnBasedGame
         o.OnTryFinishGameFailed.AddListener(OnTryToFinishGameFailed);
         o.OnStackJoinedToDeck.AddListener(OnStackJoinedToDeck);
         o.OnFailGameRequestResponse.AddListener(OnFailGameRequest);
+        o.OnGoPair.AddListener(OnGoPair);
+        if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated += ShowSeatScores;
+        if (e.goPairPopover is { } popover) popover.IsActive = true;
     }
 
     public override void Disable()
@@ -173,6 +183,10 @@ public abstract class OkeyGame : TurnBasedGame
         o.OnTryFinishGameFailed.RemoveListener(OnTryToFinishGameFailed);
         o.OnStackJoinedToDeck.RemoveListener(OnStackJoinedToDeck);
         o.OnFailGameRequestResponse.RemoveListener(OnFailGameRequest);
+        o.OnGoPair.RemoveListener(OnGoPair);
+        if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated -= ShowSeatScores;
+        OkeyInspectorElements.goPairPopover?.Hide();
+        HideDiscardedTiles();
         // a running search is not stopped: its completion finds a rack that no longer holds its tiles
         sortingTask = null;
         waitingSort = null;
@@ -206,6 +220,14 @@ public abstract class OkeyGame : TurnBasedGame
         foreach (var d in AllPiles()) d.ResetDeck();
         cardFromDeck = null;
         isWaitingTakeCardFromPlayer = false;
+        goingPairSeats.Clear();
+        if (OkeyInspectorElements.goPairPopover is { } popover)
+        {
+            popover.IsActive = true;
+            popover.Hide();
+        }
+        UpdatePairButtons(PAIR_STATES.NONE);
+        ShowSeatScores();
     }
 
     public override void ClearCards()
@@ -224,7 +246,8 @@ public abstract class OkeyGame : TurnBasedGame
     public override void SetCard(CardActor cardActor, int id)
     {
         base.SetCard(cardActor, id);
-        cardActor.HideId = false;
+        // the okeys are wild: they show as the joker, the pack's back
+        cardActor.HideId = id >= 0 && specialIds.Contains(id);
     }
 
     public override void UpdateCardsToDisable(List<CardActor> cards) { }
@@ -303,8 +326,14 @@ public abstract class OkeyGame : TurnBasedGame
         base.OnSyncGameState(e);
         cardDealer?.Deal(Vector3.Zero, true);
         foreach (var d in AllPiles()) d.ResetDeck();
+        goingPairSeats.Clear();
         foreach (var state in sync.PlayerStates.OfType<SyncGameStateViewModel.PlayerState>())
         {
+            if (state.IsGoingPair)
+            {
+                goingPairSeats.Add(state.PlayerId);
+                if (state.PlayerId == Config.MyPlayerId && !IsSpectator) UpdatePairButtons(PAIR_STATES.SHOW);
+            }
             if (ThrowDeckByPlayerId(state.PlayerId) is not { } pile) continue;
             int older = Math.Max(0, state.Stack.Length - ThrowDeck.VisibleTiles);
             pile.Add(state.Stack.Take(older));
@@ -326,12 +355,14 @@ public abstract class OkeyGame : TurnBasedGame
         base.OnAvailableMoves(e);
         if (e is not AvailableMovesViewModel moves || !ReferenceEquals(CurrentAvailableMoves, e)) return;
         lastAvailableMoves = moves;
+        if (OkeyInspectorElements.goPairPopover is { } popover) popover.IsActive = true;
         if (IsMoveAllowed(OkeyGameMoves.TOOK_CARD_FROM_PLAYER))
         {
             if (LeftThrowDeck is { } left) left.SetActive(true);
             else Debug.LogException(new InvalidOperationException($"AvailableMoves->Id: {Config.MyPlayerId} / {SFS.Parsers.UserParser.MyPlayerId} / LastRoom: {ServerConnectionManager.ClientInstance?.LastJoinedRoom is not null} / User: {ServerConnectionManager.ClientInstance?.MySelf is not null} / IsConnected: {ServerConnectionManager.IsConnected}"));
         }
         UpdateHighlight(false, false);
+        UpdatePairButtons(PAIR_STATES.GO_PAIR);
     }
 
     /// <summary>A press on the stack: a face-down placeholder to hold while the draw is answered.</summary>
@@ -470,6 +501,7 @@ public abstract class OkeyGame : TurnBasedGame
         SetDeckSize(e.DeckSize);
         InGameNotification.AddWithLocalizationUnique("OKEY.RESET_DISCARD_TILES", SOUNDS.NOTIFICATION_BAR);
         foreach (var d in throwDecks) d?.ResetDeck();
+        if (IsGoingPair && !IsSpectator) UpdatePairButtons(PAIR_STATES.SHOW);
     }
 
     private void OnFailGameRequest(FailGameRequestResponse e) => Logger.LogWarning("Fail message: " + e.ErrorMessage, LOG_TAG);

@@ -19,9 +19,6 @@ public class OkeyGameClassic : OkeyGame
     public override global::Okey.BaseOfSorting BestHandSorting => sorting;
     public override IGamePlacement FinishDeckPlacement => OkeyInspectorElements.okeyFinishDeckClassic;
 
-    /// <summary>Whether the local seat goes pairs; the classic server offers no such move, so only seven pairs laid out count then.</summary>
-    public bool IsGoingPair { get; set; }
-
     public override int GetHighlightState(bool canFinish, bool canFinishWithOkey) =>
         canFinish && canFinishWithOkey ? FINISH_SPECIAL
         : canFinish ? FINISH_NORMAL

@@ -1,3 +1,4 @@
+using Common.UI;
 using Engine.UI;
 using Okey;
 
@@ -19,4 +20,10 @@ public class OkeyInspectorElements : GameInspectorElements
     public float takeFromDeckTime = 0.5f, takeFromPlayerTime = 0.5f, turnChangeAnimTime = 0.5f;
     /// <summary>Where the tile that finishes a hand is laid.</summary>
     public GamePlacement okeyFinishDeckClassic = new(), okeyFinishDeckOkey101 = new();
+    /// <summary>Shows what to do next: the state is the table's highlight state.</summary>
+    public UIUpdaterByState uiUpdaterHighlightClassic = new();
+    /// <summary>The confirmation before going pairs.</summary>
+    public GoPairPopover? goPairPopover;
+    /// <summary>The pair button: its state is the table's pair state (going pairs, show or hide the discarded tiles).</summary>
+    public UIUpdaterByState pairBtnStates = new();
 }

@@ -13,8 +13,10 @@ public class ThrowDeck : Deck
     public class Args
     {
         public GamePlacement? placement;
+        public DiscardedTilesPopover? popover;
 
         public GamePlacement? Placement => placement;
+        public DiscardedTilesPopover? Popover => popover;
     }
 
     private readonly List<int> cardIds = new();
@@ -23,7 +25,18 @@ public class ThrowDeck : Deck
     {
         PlayerId = playerId;
         this.args = args;
+        HideDiscardedTilesPopover();
     }
+
+    private void RefreshPopover()
+    {
+        if (args?.Popover is { } popover) popover.DiscardedCards = cardIds;
+    }
+
+    /// <summary>Shows the list of every tile discarded here.</summary>
+    public void ShowDiscardTiles() => args?.Popover?.Show();
+
+    public void HideDiscardedTilesPopover() => args?.Popover?.Hide();
 
     public readonly Args? args;
 
@@ -42,10 +55,15 @@ public class ThrowDeck : Deck
             base.Remove(oldest);
             oldest.gameObject.SetActive(false);
         }
+        RefreshPopover();
     }
 
     /// <summary>Older discards known only by id (a resync's).</summary>
-    public void Add(IEnumerable<int> ids) => cardIds.AddRange(ids);
+    public void Add(IEnumerable<int> ids)
+    {
+        cardIds.AddRange(ids);
+        RefreshPopover();
+    }
 
     /// <summary>Takes the newest tile off the pile; null when no tile is shown.</summary>
     public CardActor? GetCard()
@@ -62,6 +80,7 @@ public class ThrowDeck : Deck
     {
         if (!base.Remove(card)) return false;
         cardIds.Remove(card.Id);
+        RefreshPopover();
         return true;
     }
 
@@ -69,11 +88,13 @@ public class ThrowDeck : Deck
     {
         base.Clear();
         cardIds.Clear();
+        RefreshPopover();
     }
 
     /// <summary>Hides every shown tile and empties the pile.</summary>
     public void ResetDeck()
     {
+        HideDiscardedTilesPopover();
         foreach (var c in Items) c.gameObject.SetActive(false);
         Clear();
     }

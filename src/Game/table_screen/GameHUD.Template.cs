@@ -77,6 +77,8 @@ public sealed partial class GameHUD
         hud.publicChatController.spectatorChatItem = TableSocialUi.Bubble(root, "SpectatorBubble", Anchor.BottomLeft, new Vector2(60, 330));
         var chat = Ui.Button(root, "ChatBtn", "", UiStyle.Secondary, Anchor.BottomLeft, new Vector2(130, 110), new Vector2(theme.SpaceM, 200), icon: "icon_chat");
         chat.onClick.AddListener(hud.OnPublicChatMenuBtnClicked);
+        // the Okey rack takes the bottom edge: there the button sits over the rack's left end
+        chat.gameObject.AddComponent<PlacementByMainGameType>().positions.Add((MAIN_GAME_TYPES.OKEY, new Vector2(theme.SpaceM, 525)));
         var badge = Ui.Label(chat.gameObject, "Spectators", "", theme.FontSmall, theme.Accent, anchor: Anchor.TopRight, size: new Vector2(60, 44), offset: new Vector2(10, 10), style: FontStyle.Bold);
         chat.gameObject.AddComponent<SpectatorBadge>().notificationBox = badge;
         var gifts = root.AddComponent<GiftController>();
@@ -227,37 +229,49 @@ public sealed partial class GameHUD
         return item;
     }
 
-    // The running totals, one column per side, each under its seat's colour strip.
+    // The running totals, one column per seat (per side in a paired game), each under its seat's colour strip;
+    // the columns in use share the board's width.
     private static SceneObject BuildTotals(SceneObject header)
     {
         var theme = Ui.Theme;
         var board = Ui.Panel(header, "Totals", "rounded", FeltDark, Anchor.Right, new Vector2(196, 190), new Vector2(-222, 0));
         var setter = board.AddComponent<GameHudScoreProfileSetter>();
         var row = board.AddComponent<ScoreboardItem>();
+        var holder = new SceneObject("Columns", board);
+        holder.transform.Stretch();
+        var layout = holder.AddComponent<HorizontalLayoutGroup>();
+        layout.padding = new RectOffset(2, 2, 5, 5);
+        layout.childControlWidth = true;
+        layout.childControlHeight = true;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = true;
         var items = new List<BaseOfScoreBoardProfileItem?>();
         var cells = new List<ScoreboardItem.Cell>();
+        var lines = new List<SceneObject?>();
         for (int i = 0; i < 4; i++)
         {
-            var column = new SceneObject("Column" + i, board);
-            Ui.Place(column, Anchor.Left, new Vector2(94, 180), new Vector2(2 + 96 * (i % 2), 0));
-            var strip = Ui.Image(column, "Strip", "rounded_small", new Vector2(88, 30), anchor: Anchor.Top, offset: new Vector2(0, -6));
+            var column = new SceneObject("Column" + i, holder);
+            var strip = Ui.Image(column, "Strip", "rounded_small", new Vector2(-1, 30), anchor: Anchor.StretchTop, offset: new Vector2(0, -1));
+            strip.transform.offsetMin = new Vector2(3, strip.transform.offsetMin.Y);
+            strip.transform.offsetMax = new Vector2(-3, strip.transform.offsetMax.Y);
             var item = strip.gameObject.AddComponent<GameHudInfoScoreBoardProfileItem>();
             item.image = strip;
             item.updateOnUserChange = true;
             items.Add(item);
-            var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Center, size: new Vector2(88, 80),
-                offset: new Vector2(0, -12), style: FontStyle.Bold);
+            var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
+            score.transform.offsetMax = new Vector2(0, -34);
             // three-digit totals shrink to stay inside their column
             score.resizeTextForBestFit = true;
-            score.resizeTextMinSize = 24;
+            score.resizeTextMinSize = 18;
             score.resizeTextMaxSize = theme.FontLarge;
-            cells.Add(new ScoreboardItem.Cell { parent = i < 2 ? score.gameObject : null, scoreText = i < 2 ? score : null });
-            if (i >= 2) score.gameObject.SetActive(false);
+            cells.Add(new ScoreboardItem.Cell { parent = column, scoreText = score });
+            // the separator on a column's left shows while that column is in use
+            if (i > 0) lines.Add(Ui.Image(column, "Line", SpriteArt.White, new Vector2(3, 150), new Color(1, 1, 1, 0.3f), Anchor.Left, new Vector2(-2, 0)).gameObject);
         }
         setter.scoreProfileItems = [.. items];
-        row.columns = [cells[0], cells[1]];
+        row.columns = [.. cells];
         setter.scoreboard = row;
-        setter.lines = [Ui.Image(board, "Line", SpriteArt.White, new Vector2(3, 150), new Color(1, 1, 1, 0.3f)).gameObject];
+        setter.lines = [.. lines];
         board.SetActive(false);
         return board;
     }
@@ -337,7 +351,7 @@ public sealed partial class GameHUD
         control.okeyInspectorElements = OkeyTable(root, controlObject, cards, seats, elements, out var okeyPieces);
         control.parentObjectsByMainGameTypes =
         [
-            new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = [pistiInput, deck.gameObject, elements.deckCountGO] },
+            new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = [pistiInput, deck.gameObject, elements.deckCountGO, .. seats.SelectMany(PistiCounters)] },
             new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.OKEY, sceneObjects = okeyPieces },
         ];
         control.batakInspectorElements = BatakTableLayout.Build(root, controlObject, seats, cards, elements.turnItem!, elements.sortRect,
@@ -362,13 +376,13 @@ public sealed partial class GameHUD
         var okeyInput = new SceneObject("OkeyInput", controlObject);
         var input = okeyInput.AddComponent<OkeyInputControl>();
 
-        var board = Ui.Image(root, "RackBoard", "rounded", new Vector2(RackColumns * 66 + 24, 236), Color.FromBytes(0x8D, 0x5B, 0x34), Anchor.Center, new Vector2(0, -700), preserveAspect: false);
+        var board = Ui.Image(root, "RackBoard", "rounded", new Vector2(RackColumns * 66 + 24, 236), Color.FromBytes(0x8D, 0x5B, 0x34), Anchor.Center, new Vector2(0, -840), preserveAspect: false);
         board.raycastTarget = false;
         board.transform.SetSiblingIndex(cards.GetSiblingIndex());
         var rackObject = new SceneObject("Rack", root);
         var rack = rackObject.AddComponent<SlotController>();
         rack.useRealSlots = false;
-        rack.startTransform = Pivot(root, "RackStart", new Vector2(-(RackColumns - 1) * 66 / 2f, -645), Vector2.One);
+        rack.startTransform = Pivot(root, "RackStart", new Vector2(-(RackColumns - 1) * 66 / 2f, -785), Vector2.One);
         rack.offset = new Vector2(66, -108);
         rack.defaultParent = cards;
 
@@ -380,7 +394,9 @@ public sealed partial class GameHUD
         var count = Ui.Panel(root, "TileCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(110, 60), new Vector2(-60, 60));
         var countText = Ui.Label(count, "Count", "48", theme.FontBody, theme.Text, style: FontStyle.Bold);
 
-        var piles = new[] { new Vector2(330, -440), new Vector2(385, 330), new Vector2(-250, 640), new Vector2(-385, -130) };
+        var piles = new[] { new Vector2(385, -130), new Vector2(385, 330), new Vector2(-250, 640), new Vector2(-385, -130) };
+        // each pile's list of discarded tiles opens clear of the seats
+        var lists = new[] { new Vector2(385, -320), new Vector2(385, 540), new Vector2(-385, 330), new Vector2(-130, -320) };
         var elements = new OkeyInspectorElements
         {
             cardsDefaultParent = cards,
@@ -402,8 +418,16 @@ public sealed partial class GameHUD
         };
         // the one pooled object shows cards and tiles: its size follows the family of the open table
         elements.turnItem = shared.turnItem;
-        pieces = [okeyInput, board.gameObject, rackObject, stack.gameObject, indicator.gameObject, count];
+        pieces = [okeyInput, board.gameObject, rackObject, stack.gameObject, indicator.gameObject, count,
+            .. OkeyTableLayout.Build(root, cards, elements, input, stack, piles, lists)];
         return elements;
+    }
+
+    // the pişti star and count of a seat mean something only at a Pişti table
+    private static IEnumerable<SceneObject> PistiCounters(PlayerActor seat)
+    {
+        if (seat.pistiCountText is { } count) yield return count.gameObject;
+        if (seat.transform.Find("PistiIcon") is { } icon) yield return icon.gameObject;
     }
 
     private static RectTransform Pivot(SceneObject root, string name, Vector2 at, Vector2 size)

@@ -23,6 +23,13 @@ public sealed partial class GameResultListItem : Component
     public SceneObject? finishTile;
     public List<UIConfigs> uiConfigs = new();
 
+    /// <summary>Height of a tile of a result row's hand, in the units of the widths below.</summary>
+    public const float TileHeight = 18.8f;
+    /// <summary>Canvas units per unit of the tile sizes.</summary>
+    public float tileUnit = 3.2f;
+    /// <summary>Gap between two tiles of a hand.</summary>
+    public float tileGap = 3f;
+
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fills the row for one score of a finish message.</summary>
@@ -67,6 +74,10 @@ public sealed partial class GameResultListItem : Component
         rewardField?.SetItem(roomReward > 0 ? GameResultFieldItem.STATES.READY : GameResultFieldItem.STATES.NOT_READY,
             ProductStringUtils.ChipShortToString(roomReward, true), null);
 
+        // the hand and the finish mark come with CreateTile, for Okey tables only
+        finishTile?.SetActive(false);
+        ReleaseTiles();
+
         var potType = score.HasPot ? GameResultMenu.JackpotIconType.WIN_WITH_GAME
             : score.JackpotBreakRound >= 0 ? GameResultMenu.JackpotIconType.WIN_ONLY_JACKPOT
             : GameResultMenu.JackpotIconType.EMPTY;
@@ -82,6 +93,41 @@ public sealed partial class GameResultListItem : Component
             default:
                 jackpotField?.SetItem(GameResultFieldItem.STATES.READY, ProductStringUtils.ChipShortToString(jackpotReward, false), potSprite);
                 break;
+        }
+    }
+
+    // tiles of an earlier result go back to the table's pool
+    private void ReleaseTiles()
+    {
+        if (handTransform is null) return;
+        foreach (var tile in handTransform.gameObject.GetComponentsInChildren<CardActor>(false)) tile.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Lays out the tiles left in an Okey hand, ordered by colour and number with the round's okey; an empty
+    /// hand (the seat finished) shows the finish mark instead. Round results show bigger tiles than game results.
+    /// </summary>
+    public void CreateTile(List<int> handIds, bool isRoundResult, bool isMultiRound)
+    {
+        finishTile?.SetActive(handIds.Count == 0);
+        if (handTransform is null) return;
+        var game = (OkeyGame)(GameManager.GamePlayControl?.Game ?? throw new InvalidOperationException("a hand needs an Okey table"));
+        float width = (isRoundResult ? 14.4f : isMultiRound ? 10.86f : 11.45f) * tileUnit, height = TileHeight * tileUnit;
+        var ordered = Offline.Okey.Tile.OrderBySuitAscending(handIds, game.SpecialId);
+        float left = -handTransform.rect.width / 2;
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var tile = game.GetCard(ordered[i], Vector3.Zero);
+            tile.gameObject.SetActive(true);
+            tile.IsOnScreen = true;
+            tile.Highlight = CardActor.HIGHLIHTS.DEFAULT;
+            tile.ChangeParent(handTransform, false);
+            // the pooled tile keeps its centred anchors: it goes back to the table later
+            var r = tile.myRect;
+            r.sizeDelta = new Vector2(width, height);
+            r.localScale = Vector3.One;
+            r.localEulerAngles = Vector3.Zero;
+            r.anchoredPosition = new Vector2(left + width / 2 + i * (width + tileGap), 0);
         }
     }
 }

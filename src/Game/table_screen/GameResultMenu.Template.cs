@@ -88,10 +88,11 @@ public sealed partial class GameResultMenu
                 gameTypes = everyType, willBeShownRoundOver = true,
             },
         ];
+        // an Okey row is taller: the hand left on the rack lies under the name
         foreach (var type in everyType)
             menu.uiConfigs.Add(new UIConfigs
             {
-                gameType = type, popUpWidthHeight = new Vector2(980, 1240), playersPosition = new Vector2(0, -280),
+                gameType = type, popUpWidthHeight = new Vector2(980, IsOkey(type) ? 1420 : 1240), playersPosition = new Vector2(0, -280),
                 titleRowPos = new Vector2(0, -200), titleRowWidthHeight = new Vector2(900, 70), titleRowLayoutSizeDelta = Vector2.Zero,
             });
         return root;
@@ -105,6 +106,8 @@ public sealed partial class GameResultMenu
         ("GAME_RESULT.PLACE", 10), ("GAME_RESULT.PLAYER", 100), ("GAME_RESULT.SCORE", 400), ("GAME_RESULT.TOTAL", 520),
         ("GAME_RESULT.REWARD", 640), ("GAME_RESULT.POT", 780),
     ];
+
+    private static bool IsOkey(GAME_TYPES type) => GamePlayControl.GetMainTypeByGame(type) == MAIN_GAME_TYPES.OKEY;
 
     private static SceneObject Title(SceneObject panel, string name, string key, Color color)
     {
@@ -160,11 +163,28 @@ public sealed partial class GameResultMenu
             new GameResultListItem.JackpotSpriteByType { type = JackpotIconType.WIN_ONLY_JACKPOT, sprite = Ui.Sprite("star") },
             new GameResultListItem.JackpotSpriteByType { type = JackpotIconType.WIN_WITH_GAME, sprite = Ui.Sprite("crown") },
         ];
+        // the hand of an Okey row and the mark of the seat that finished
+        var hand = new SceneObject("Hand", rowObject);
+        row.handTransform = Ui.Place(hand, Anchor.BottomLeft, new Vector2(790, 64), new Vector2(100, 12));
+        var finished = Ui.Panel(rowObject, "Finished", "rounded", Color.FromBytes(0x2E, 0x7D, 0x32), Anchor.BottomLeft, new Vector2(260, 56), new Vector2(100, 16));
+        finished.GetComponent<Image>()!.raycastTarget = false;
+        var mark = Ui.Image(finished, "Mark", "crown", new Vector2(40, 40), Gold, Anchor.Left, new Vector2(12, 0));
+        mark.raycastTarget = false;
+        var finishText = Ui.Label(finished, "Text", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.Stretch, style: FontStyle.Bold);
+        finishText.transform.offsetMin = new Vector2(62, 0);
+        TableScreenUi.Localized(finishText, "GAME_RESULT.OKEY_FINISHED");
+        finished.SetActive(false);
+        row.finishTile = finished;
         foreach (var type in Enum.GetValues<GAME_TYPES>())
-            row.uiConfigs.Add(new GameResultListItem.UIConfigs
-            {
-                gameType = type, playerNamePos = new Vector2(100, PairedTypes.Contains(type) ? 38 : 0), playerHeight = 160, scoresPos = new Vector2(400, 0), scoresSizeDelta = new Vector2(500, 160),
-            });
+            row.uiConfigs.Add(IsOkey(type)
+                ? new GameResultListItem.UIConfigs
+                {
+                    gameType = type, playerNamePos = new Vector2(100, 50), playerHeight = 220, scoresPos = new Vector2(400, 30), scoresSizeDelta = new Vector2(500, 160),
+                }
+                : new GameResultListItem.UIConfigs
+                {
+                    gameType = type, playerNamePos = new Vector2(100, PairedTypes.Contains(type) ? 38 : 0), playerHeight = 160, scoresPos = new Vector2(400, 0), scoresSizeDelta = new Vector2(500, 160),
+                });
         rowObject.SetActive(false);
         return row;
     }

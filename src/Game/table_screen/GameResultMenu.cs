@@ -28,6 +28,9 @@ public sealed partial class GameResultMenu : BaseOfMenu
 
     private Timer? timer;
 
+    /// <summary>The gap between two result rows.</summary>
+    public float rowSpacing = 10;
+
     /// <summary>The countdown to the next round.</summary>
     public Timer RoundTimer => timer ??= new Timer(0, 0, OnTimeElapsed);
 
@@ -73,6 +76,8 @@ public sealed partial class GameResultMenu : BaseOfMenu
         foreach (var row in resultItems) row.gameObject.SetActive(false);
         var sorted = scores.OrderBy(s => s.Place).ToList();
         int myId = game.Config.MyPlayerId;
+        bool okey = control?.mainGameType == MAIN_GAME_TYPES.OKEY;
+        float top = 0;
         for (int i = 0; i < sorted.Count; i++)
         {
             var score = sorted[i];
@@ -82,7 +87,15 @@ public sealed partial class GameResultMenu : BaseOfMenu
             long pot = online ? room.PotReward : 0;
             var row = resultItems[i];
             row.SetItem(side, i + 1, score, mine, roomReward, pot);
+            // on screen first: a tile that joins a hidden row forgets its face
             row.gameObject.SetActive(true);
+            if (okey) row.CreateTile(((Okey.Responses.OkeyPlayerScore)score).OkeyHand, isRoundResult, isMultiRound);
+            // rows stack by their height, which the game type sets
+            if (row.rect is { } r)
+            {
+                r.anchoredPosition = new Vector2(r.anchoredPosition.X, -top);
+                top += r.sizeDelta.Y + rowSpacing;
+            }
             foreach (var a in row.activateObjects) a.Apply(roomType, status, game.GameMode, isRoundResult, isMultiRound);
         }
 

@@ -65,7 +65,8 @@ public sealed class OkeyClassicTableGame : TableGame
         .PutBool(OkeyKeys.CanAddCard, false);
 
     public override bool IsMove(string command) =>
-        command is GameCommands.PlayCard or OkeyCommands.TakeCardFromDeck or OkeyCommands.TakeCardFromPlayer or OkeyCommands.TryFinishGame;
+        command is GameCommands.PlayCard or OkeyCommands.TakeCardFromDeck or OkeyCommands.TakeCardFromPlayer or OkeyCommands.TryFinishGame
+            or Okey101Commands.GoPair;
 
     // The game sends its drawing and finishing requests without a move index; only the seat on turn can
     // make them, and each is checked against the phase of the turn.
@@ -90,6 +91,13 @@ public sealed class OkeyClassicTableGame : TableGame
                     break;
                 case OkeyCommands.TryFinishGame:
                     Finish(playerId, p, round);
+                    break;
+                case Okey101Commands.GoPair:
+                    round.GoPair(playerId);
+                    Table.Transcript?.AddMove(playerId, Okey101Commands.GoPair, new JsonObject(), null, Table.MoveIsAuto);
+                    Table.SendToAll(Okey101Commands.GoPair, new SFSObject().PutInt(GameKeys.PlayerId, playerId));
+                    // the turn goes on where it was, with fresh moves
+                    NextTurn();
                     break;
             }
         }
@@ -196,14 +204,9 @@ public sealed class OkeyClassicTableGame : TableGame
         });
     }
 
-    /// <summary>The tiles a result row shows: the finisher's groups and the tile laid down, else the rack.</summary>
-    private static List<int[]> HandOf(OkeyClassicRound round, int seat)
-    {
-        if (seat != round.WinnerSeat) return [[.. round.Rack(seat)]];
-        var hand = round.FinishGroups.Select(g => g.ToArray()).ToList();
-        hand.Add([round.FinishTile]);
-        return hand;
-    }
+    /// <summary>The tiles left in a seat's hand, which its result row shows: none for the finisher, who laid them all down.</summary>
+    private static List<int[]> HandOf(OkeyClassicRound round, int seat) =>
+        seat == round.WinnerSeat ? [] : [[.. round.Rack(seat)]];
 
     private SFSArray ScoreEntries(IReadOnlyList<List<int[]>> hands)
     {
@@ -227,7 +230,9 @@ public sealed class OkeyClassicTableGame : TableGame
         if (round.Phase == OkeyClassicPhase.Draw)
             return (bot.ShouldTakeDiscard(round, playerId) ? OkeyCommands.TakeCardFromPlayer : OkeyCommands.TakeCardFromDeck, new SFSObject());
         var choice = bot.ChooseDiscard(round, playerId);
-        if (choice.FinishGroups is { } groups)
+        // a seat that goes pairs finishes only with pairs: any other finish would be refused again and again
+        if (choice.FinishGroups is { } groups
+            && (!round.IsGoingPair(playerId) || (OkeyClassicRound.IsWinningHand(groups, round.OkeyId, out bool pairs) && pairs)))
         {
             var array = new SFSArray();
             foreach (var g in groups) array.AddIntArray([.. g]);
@@ -252,7 +257,7 @@ public sealed class OkeyClassicTableGame : TableGame
                 .PutInt(GameKeys.PlayerId, seat)
                 .PutIntArray(GameKeys.Scores, match is null ? [] : [.. match.Rounds.Select(r => r[seat - 1])])
                 .PutIntArray(OkeyKeys.Stack, round is null ? [] : [.. round.Pile(seat)])
-                .PutBool(OkeyKeys.IsGoingPair, false)
+                .PutBool(OkeyKeys.IsGoingPair, round?.IsGoingPair(seat) ?? false)
                 .PutInt(OkeyKeys.OpenHandScore, 0));
         sync.PutSFSArray(GameKeys.PlayerGameStates, states);
         return sync;

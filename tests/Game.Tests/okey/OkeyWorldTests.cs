@@ -75,6 +75,39 @@ public class OkeyWorldTests
         var result = Assert.IsType<GameResultMenu>(MenuManager.Instance!.GetMenu(Menus.GameResult));
         Assert.True(world.Until(() => result.IsMenuOnScreen), "no result");
 
+        // each row shows the hand its seat was left with, by colour and number, and the finisher its mark
+        var finish = world.Last(GameCommands.FinishGame);
+        var entries = finish.GetSFSArray(GameKeys.Scores)!;
+        var lastRound = match.Rounds[^1];
+        int okey = game.SpecialId;
+        var rows = result.resultItems.Where(r => r.gameObject.activeSelf).ToList();
+        Assert.Equal(4, rows.Count);
+        // the rows go by place, as the message's entries sorted by place
+        var byPlace = Enumerable.Range(0, entries.Size()).Select(i => new Okey.Responses.OkeyPlayerScore(entries.GetSFSObject(i)!)).OrderBy(e => e.Place).ToList();
+        for (int i = 0; i < byPlace.Count; i++)
+        {
+            var entry = byPlace[i];
+            var row = rows[i];
+            var shown = row.handTransform!.gameObject.GetComponentsInChildren<CardActor>(false)
+                .OrderBy(c => c.myRect.anchoredPosition.X).Select(c => c.Id).ToList();
+            Assert.Equal(Offline.Okey.Tile.OrderBySuitAscending(entry.OkeyHand, okey), shown);
+            Assert.Equal(entry.OkeyHand.Count == 0, row.finishTile!.activeSelf);
+            bool finisher = lastRound[entry.PlayerId - 1] > 0;
+            Assert.Equal(finisher, entry.OkeyHand.Count == 0);
+            // the seat shows its total
+            Assert.Equal(match.Total(entry.PlayerId).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                game.GetPlayerByPlayerId(entry.PlayerId)!.scoreText!.text);
+        }
+
+        // the totals board has a column for each of the four seats, with its strip
+        var board = GameHUD.Current!.gameObject.FindDeep("Totals")!.GetComponent<ScoreboardItem>()!;
+        // (the finished table hides it; shown, it fills itself)
+        board.gameObject.SetActive(true);
+        var columns = board.columns.Where(c => c.parent!.activeSelf).Select(c => c.scoreText!.text).ToList();
+        Assert.Equal(Enumerable.Range(1, 4).Select(seat => match.Total(seat).ToString(System.Globalization.CultureInfo.InvariantCulture)), columns);
+        var strips = board.GetComponent<GameHudScoreProfileSetter>()!.scoreProfileItems.Where(i => i!.gameObject.activeInHierarchy).Select(i => i!.Player!.PlayerId);
+        Assert.Equal([1, 2, 3, 4], strips);
+
         GameHUD.Current!.OnLeaveGameBtnClicked();
         Assert.True(world.Until(() => world.Client.LastJoinedRoom is null));
     }

@@ -131,12 +131,12 @@ public class OkeyTableTests
             Assert.True(points.Count(x => x > 0) <= 1);
             Assert.All(points, x => Assert.Contains(x, new[] { 0, 2, 4, 8 }));
             for (int i = 0; i < 4; i++) totals[i] += points[i];
+            // the tiles left in each hand: none for the winner, who laid them all down, 14 for everyone else
             var winner = Array.FindIndex(points, x => x > 0);
-            if (winner >= 0)
+            for (int i = 0; i < 4; i++)
             {
-                // the winner's hand shows its groups and the tile laid down: 15 tiles
-                var hand = entries.GetSFSObject(winner)!.GetSFSArray(OkeyKeys.Hand)!;
-                Assert.Equal(15, Enumerable.Range(0, hand.Size()).Sum(i => hand.GetIntArray(i)!.Length));
+                var hand = entries.GetSFSObject(i)!.GetSFSArray(OkeyKeys.Hand)!;
+                Assert.Equal(i == winner ? 0 : 14, Enumerable.Range(0, hand.Size()).Sum(k => hand.GetIntArray(k)!.Length));
             }
         }
         var mine = results[^1].GetSFSArray(GameKeys.RoundResults)!.GetSFSObject(0)!.GetSFSArray(OkeyKeys.Hand)!.GetIntArray(0)!;

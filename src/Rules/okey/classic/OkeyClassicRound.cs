@@ -19,6 +19,7 @@ public sealed class OkeyClassicRound
     private readonly OkeySeatTiles tiles;
     private List<int> stack => tiles.Stack;
     private List<List<int>> finishGroups = new();
+    private readonly bool[] goingPair = new bool[Seats];
 
     public OkeyClassicRound(Random rng, int starterSeat)
     {
@@ -47,6 +48,18 @@ public sealed class OkeyClassicRound
     public IReadOnlyList<IReadOnlyList<int>> FinishGroups => finishGroups;
 
     public IReadOnlyList<int> Rack(int seat) => tiles.RackOf(seat);
+
+    /// <summary>Whether the seat declared that it goes for pairs; it may then finish only with seven pairs.</summary>
+    public bool IsGoingPair(int seat) => goingPair[seat - 1];
+
+    /// <summary>The seat on turn declares that it goes for pairs, for the rest of the round.</summary>
+    public void GoPair(int seat)
+    {
+        if (Phase == OkeyClassicPhase.Finished) throw new OkeyMoveException("the round is over");
+        if (seat != CurrentSeat) throw new OkeyMoveException("not this seat's turn");
+        if (goingPair[seat - 1]) throw new OkeyMoveException("the seat goes pairs already");
+        goingPair[seat - 1] = true;
+    }
     /// <summary>The discards of a seat, oldest first.</summary>
     public IReadOnlyList<int> Pile(int seat) => tiles.PileOf(seat);
     public int TopOfPile(int seat) => tiles.TopOfPile(seat);
@@ -147,7 +160,7 @@ public sealed class OkeyClassicRound
 
     /// <summary>
     /// Checks a finish: <paramref name="tile"/> is laid down and <paramref name="groups"/> must hold the other
-    /// 14 tiles of the rack exactly. Throws <see cref="OkeyMoveException"/> for a request that does not match
+    /// 14 tiles of the rack exactly; a seat that goes pairs finishes only with seven pairs. Throws <see cref="OkeyMoveException"/> for a request that does not match
     /// the rack; returns false (and changes nothing) for a hand that is no winning hand; true ends the round.
     /// </summary>
     public bool TryFinish(int seat, int tile, IReadOnlyList<IReadOnlyList<int>> groups)
@@ -156,7 +169,7 @@ public sealed class OkeyClassicRound
         var rest = tiles.RackOf(seat).Where(t => t != tile).OrderBy(t => t).ToList();
         var given = groups.SelectMany(g => g).OrderBy(t => t).ToList();
         if (!rest.SequenceEqual(given)) throw new OkeyMoveException("the groups are not the other tiles of the rack");
-        if (!IsWinningHand(groups, OkeyId, out bool pairs)) return false;
+        if (!IsWinningHand(groups, OkeyId, out bool pairs) || (goingPair[seat - 1] && !pairs)) return false;
         tiles.RackOf(seat).Remove(tile);
         WinnerSeat = seat;
         FinishTile = tile;

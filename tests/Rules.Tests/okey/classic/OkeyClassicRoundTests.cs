@@ -133,4 +133,42 @@ public class OkeyClassicRoundTests
         }
         Assert.True(winners > rounds / 2, $"only {winners} of {rounds} rounds had a winner");
     }
+
+    [Fact]
+    public void ASeatThatGoesPairsIsRefusedAFinishWithRunsAndSetsAndMayGoOnWithItsTurn()
+    {
+        var bot = new OkeyClassicBot();
+        for (int seed = 0; seed < 200; seed++)
+        {
+            var r = new OkeyClassicRound(new Random(seed), 1);
+            r.Deal();
+            for (int guard = 0; guard < 500 && r.Phase != OkeyClassicPhase.Finished; guard++)
+            {
+                int seat = r.CurrentSeat;
+                if (r.Phase == OkeyClassicPhase.Draw) r.Draw(seat);
+                var choice = bot.ChooseDiscard(r, seat);
+                if (choice.FinishGroups is not { } groups)
+                {
+                    r.Discard(seat, choice.Tile);
+                    continue;
+                }
+                Assert.True(OkeyClassicRound.IsWinningHand(groups, r.OkeyId, out bool pairs));
+                if (pairs) break;
+                // only the seat on turn may go pairs, once
+                Assert.Throws<OkeyMoveException>(() => r.GoPair(OkeyClassicRound.Next(seat)));
+                r.GoPair(seat);
+                Assert.True(r.IsGoingPair(seat));
+                Assert.Throws<OkeyMoveException>(() => r.GoPair(seat));
+                var rack = r.Rack(seat).ToList();
+                Assert.False(r.TryFinish(seat, choice.Tile, groups));
+                Assert.Equal(rack, r.Rack(seat));
+                Assert.Equal(OkeyClassicPhase.Discard, r.Phase);
+                Assert.Equal(-1, r.WinnerSeat);
+                r.Discard(seat, choice.Tile);
+                Assert.False(r.IsGoingPair(r.CurrentSeat));
+                return;
+            }
+        }
+        Assert.Fail("no seeded round offered a finish with runs and sets");
+    }
 }
