@@ -12,8 +12,11 @@ public sealed class TableOptions
     /// <summary>The countdown between a full table and its first deal ("startgame"'s "timeLeft").</summary>
     public TimeSpan StartDelay { get; set; } = TimeSpan.FromSeconds(3);
 
-    /// <summary>The pause after a finished game before the table is ready for the next one.</summary>
-    public TimeSpan FinishDelay { get; set; } = TimeSpan.FromSeconds(5);
+    /// <summary>
+    /// The pause after a finished game before the table is ready for the next one. The players' result screens
+    /// close when it ends, so it is long enough to read the places, the scores and the rewards.
+    /// </summary>
+    public TimeSpan FinishDelay { get; set; } = TimeSpan.FromSeconds(12);
 
     /// <summary>When set, every table's random generator derives from it, so a whole session can be replayed.</summary>
     public int? Seed { get; set; }

@@ -65,7 +65,7 @@ public class ServerTableMessagesTests
         Assert.Equal(deal.Cards.Sum(), finish.Scores[0].TotalScore.Score);
 
         // after the pause the table gets ready for the next game
-        world.Advance(5000);
+        world.Advance((long)new Server.Tables.TableOptions().FinishDelay.TotalMilliseconds);
         Assert.True(world.Until(() => world.Count(GameCommands.PrepareGameRoom) == 1));
         _ = new PrepareGameRoomViewModel(world.Last(GameCommands.PrepareGameRoom));
 
