@@ -44,14 +44,19 @@ foreach (int clients in clientCounts)
     var queuedRatios = new List<double>();
     var handledRatios = new List<double>();
     double oursCpu = 0, peerCpu = 0, oursWall = 0, peerWall = 0;
+    // each round trip's hops: send to the server's handler, handler to the answer in the client's queue, queue to handled
+    var hops = Enumerable.Range(0, clients).Select(_ => new List<(double ToHandler, double ToQueue, double ToHandled)>()).ToArray();
     for (int round = 0; round < Rounds; round++)
     {
         var arrivals = new double[clients][];
         var a = Run(clients, perClient / Rounds, (c, k) =>
         {
             long t0 = Stopwatch.GetTimestamp();
-            long arrived = ours.RoundTrip(c, payload);
+            var (handledAt, arrived) = ours.RoundTrip(c, payload);
+            long t1 = Stopwatch.GetTimestamp();
             (arrivals[c] ??= new double[EachOf(clients, perClient / Rounds)])[k] = Stopwatch.GetElapsedTime(t0, arrived).TotalMicroseconds;
+            hops[c].Add((Stopwatch.GetElapsedTime(t0, handledAt).TotalMicroseconds, Stopwatch.GetElapsedTime(handledAt, arrived).TotalMicroseconds,
+                Stopwatch.GetElapsedTime(arrived, t1).TotalMicroseconds));
         });
         var b = Run(clients, perClient / Rounds, (c, _) => peer.RoundTrip(c));
         var q = new Samples(a.Samples.Count);
@@ -67,6 +72,8 @@ foreach (int clients in clientCounts)
     Console.WriteLine($"{clients} client{(clients > 1 ? "s" : "")}, {handled.Count} round trips each side in {Rounds} turns");
     Console.WriteLine($"  client library + server, answer in the client's queue: {queued.Line("round trip")}");
     Console.WriteLine($"  client library + server, answer handled by the waiting thread: {handled.Line("round trip")}; {oursCpu / oursWall:0.00} cores");
+    var allHops = hops.SelectMany(h => h).ToArray();
+    Console.WriteLine($"  hops, p50 (p99): request to the server's handler {Hop(allHops.Select(h => h.ToHandler))}, handler to the client's queue {Hop(allHops.Select(h => h.ToQueue))}, queue to the waiting thread {Hop(allHops.Select(h => h.ToHandled))}");
     Console.WriteLine($"  plain TCP echo:          {plain.Line("round trip")}; {peerCpu / peerWall:0.00} cores");
     Console.WriteLine($"  round trips per second against the plain echo (median of the turns): {queuedRatio:0.00}x to the queue, {handledRatio:0.00}x handled (target 0.80x){(queuedRatio >= 0.8 ? "" : "  BELOW TARGET")}");
     ok &= queuedRatio >= 0.8;
@@ -108,6 +115,7 @@ return ok ? 0 : 1;
     proc.Refresh();
     var cpu0 = proc.TotalProcessorTime;
     long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
+    long pool0 = ThreadPool.CompletedWorkItemCount;
     var wall = Stopwatch.StartNew();
     var threads = new Thread[clients];
     for (int c = 0; c < clients; c++)
@@ -129,6 +137,7 @@ return ok ? 0 : 1;
     foreach (var t in threads) t.Join();
     wall.Stop();
     long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0;
+    Console.WriteLine($"    pool work items per round trip: {(ThreadPool.CompletedWorkItemCount - pool0) / (double)(each * clients):0.00}");
     proc.Refresh();
     foreach (var times in perThread) foreach (var t in times) all.Add(t, 0);
     all.AddBytes(bytes);
@@ -137,6 +146,12 @@ return ok ? 0 : 1;
 
 // With many clients each does a quarter as many, so a run takes about as long as with one.
 static int EachOf(int clients, int share) => Math.Max(1, clients == 1 ? share : share / 4);
+
+static string Hop(IEnumerable<double> times)
+{
+    var sorted = times.OrderBy(t => t).ToArray();
+    return $"{Measure.Us(sorted[sorted.Length / 2])} ({Measure.Us(sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))])})";
+}
 
 static double Median(List<double> values)
 {

@@ -98,45 +98,61 @@ internal sealed class Session
         tcp.Dispose();
     }
 
-    public async Task RunAsync()
+    /// <summary>
+    /// Runs the connection on the calling thread, which should be one of its own: the handshake, then the read
+    /// loop until the connection ends. Every read is a blocking one on this thread, so the socket never joins the
+    /// runtime's asynchronous socket engine, whose event thread would otherwise wake and hand a work item to the
+    /// thread pool for every frame that arrives, though nothing there waits for it.
+    /// </summary>
+    public void Run()
     {
-        Stream stream = new SFSSocketStream(tcp.Client);
+        var socketStream = new SFSSocketStream(tcp.Client);
+        Stream stream = socketStream;
         Task? writer = null;
+        // the handshake (and the TLS one before it) must come quickly; the login then has the zone's login window
+        var window = options.HandshakeTimeout < options.LoginTimeout ? options.HandshakeTimeout : options.LoginTimeout;
+        var handshakeWindow = new Timer(_ => Abort(), null, window, Timeout.InfiniteTimeSpan);
         try
         {
-            // the handshake (and the TLS one before it) must come quickly; the login then has the zone's login window
-            using (var handshakeWindow = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token))
+            if (options.TlsCertificate is { } cert)
             {
-                handshakeWindow.CancelAfter(options.HandshakeTimeout < options.LoginTimeout ? options.HandshakeTimeout : options.LoginTimeout);
-                if (options.TlsCertificate is { } cert)
-                {
-                    var ssl = new SslStream(stream, false);
-                    await ssl.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = cert }, handshakeWindow.Token);
-                    stream = ssl;
-                }
-                writer = Task.Run(() => WriteLoopAsync(stream));
-                var reader = new SFSFrameReader(stream, options.MaxFrameSize);
-                var hello = await reader.ReadAsync(handshakeWindow.Token) ?? throw new IOException("closed before the handshake");
-                var (action, p) = SFSFrame.Open(hello);
-                if (action != SFSAction.Handshake) throw new SFSCodecException($"expected a handshake, got {action}");
-                var answer = new SFSObject();
-                int version = p.GetInt(SFSWire.Version);
-                // counted from the accept, so this connection is among them
-                bool full = zone.SessionCount > options.MaxConnections;
-                if (version != SFSFrame.Version)
-                    answer.PutShort(SFSWire.ErrorCode, SFSErrorCodes.PROTOCOL_VERSION).PutUtfStringArray(SFSWire.ErrorParams, [version.ToString(), SFSFrame.Version.ToString()]);
-                else if (full)
-                    answer.PutShort(SFSWire.ErrorCode, SFSErrorCodes.SERVER_FULL).PutUtfStringArray(SFSWire.ErrorParams, [$"{options.MaxConnections} connections"]);
-                Send(SFSFrame.Build(SFSAction.HandshakeResult, answer));
-                if (answer.Size() > 0)
-                {
-                    outgoing.Writer.TryComplete();
-                    await writer;
-                    return;
-                }
-                zone.Post(() => zone.OnHandshake(this));
-                await ReadOnThreadAsync(stream);
+                var ssl = new SslStream(stream, false);
+                ssl.AuthenticateAsServer(new SslServerAuthenticationOptions { ServerCertificate = cert });
+                stream = ssl;
             }
+            else
+            {
+                // a plain socket takes frames from the sending thread without waiting; a TLS stream is written by the writer only
+                socketStream.WriteWithoutWaiting();
+                lock (sendGate) direct = socketStream;
+            }
+            writer = Task.Run(() => WriteLoopAsync(stream));
+            var reader = new SFSFrameReader(stream, options.MaxFrameSize);
+            var hello = reader.Read() ?? throw new IOException("closed before the handshake");
+            var (action, p) = SFSFrame.Open(hello);
+            if (action != SFSAction.Handshake) throw new SFSCodecException($"expected a handshake, got {action}");
+            var answer = new SFSObject();
+            int version = p.GetInt(SFSWire.Version);
+            // counted from the accept, so this connection is among them
+            bool full = zone.SessionCount > options.MaxConnections;
+            if (version != SFSFrame.Version)
+                answer.PutShort(SFSWire.ErrorCode, SFSErrorCodes.PROTOCOL_VERSION).PutUtfStringArray(SFSWire.ErrorParams, [version.ToString(), SFSFrame.Version.ToString()]);
+            else if (full)
+                answer.PutShort(SFSWire.ErrorCode, SFSErrorCodes.SERVER_FULL).PutUtfStringArray(SFSWire.ErrorParams, [$"{options.MaxConnections} connections"]);
+            // past this point the connection stays for the login window, which the zone's housekeeping keeps
+            handshakeWindow.Dispose();
+            if (IsClosed) return;
+            Send(SFSFrame.Build(SFSAction.HandshakeResult, answer));
+            if (answer.Size() > 0)
+            {
+                // the refusal is written (the writer ends when the queue is complete), then the connection closes
+                draining = true;
+                lock (sendGate) outgoing.Writer.TryComplete();
+                writer.Wait();
+                return;
+            }
+            zone.Post(() => zone.OnHandshake(this));
+            ReadLoop(new SFSFrameReader(stream, options.MaxFrameSize));
         }
         catch (SFSCodecException e)
         {
@@ -152,33 +168,12 @@ internal sealed class Session
         }
         finally
         {
+            handshakeWindow.Dispose();
             Abort();
-            if (writer is not null) await writer;
-            await stream.DisposeAsync();
+            try { writer?.Wait(); } catch (AggregateException) { }
+            stream.Dispose();
             zone.Post(() => zone.OnSessionClosed(this));
         }
-    }
-
-    /// <summary>Runs the read loop on a thread of its own; the task ends when the loop does, with its failure if any.</summary>
-    private Task ReadOnThreadAsync(Stream stream)
-    {
-        // a plain socket takes frames from the sending thread without waiting; a TLS stream is written by the writer only
-        if (stream is SFSSocketStream raw)
-        {
-            raw.WriteWithoutWaiting();
-            lock (sendGate) direct = raw;
-        }
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        new Thread(() =>
-        {
-            try
-            {
-                ReadLoop(new SFSFrameReader(stream, options.MaxFrameSize));
-                done.SetResult();
-            }
-            catch (Exception e) { done.SetException(e); }
-        }) { IsBackground = true, Name = $"session {Id} read" }.Start();
-        return done.Task;
     }
 
     private void ReadLoop(SFSFrameReader reader)

@@ -48,7 +48,8 @@ internal sealed class ClientConnection
         this.connectTimeout = connectTimeout;
     }
 
-    public void Start() => _ = Task.Run(RunAsync);
+    /// <summary>Connects and then reads on a thread of its own, which ends with the connection.</summary>
+    public void Start() => new Thread(Run) { IsBackground = true, Name = "sfs client read" }.Start();
 
     /// <summary>
     /// Sends a frame from the caller's thread without waiting: a plain socket takes it at once (the usual case)
@@ -108,41 +109,57 @@ internal sealed class ClientConnection
         try { tcp?.Dispose(); } catch (ObjectDisposedException) { }
     }
 
-    private async Task RunAsync()
+    /// <summary>
+    /// Connects, shakes hands and reads until the connection ends, all on the calling thread and all with blocking
+    /// calls: the socket never joins the runtime's asynchronous socket engine, whose event thread would otherwise
+    /// wake and hand a work item to the thread pool for every frame that arrives, though nothing there waits for it.
+    /// The time limit is kept by a timer that closes the socket, which ends a blocking connect or read at once.
+    /// </summary>
+    private void Run()
     {
         Stream stream;
-        SFSFrameReader reader;
+        bool timedOut = false;
+        var limit = new Timer(_ =>
+        {
+            timedOut = true;
+            Close(ClientDisconnectionReason.UNKNOWN);
+        }, null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         try
         {
-            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
-            timeout.CancelAfter(connectTimeout);
-            tcp = new TcpClient { NoDelay = true };
-            await tcp.ConnectAsync(address, port, timeout.Token).ConfigureAwait(false);
-            stream = new SFSSocketStream(tcp.Client);
+            var client = new TcpClient { NoDelay = true };
+            tcp = client;
+            // a close that came before the socket existed must still stop the connect
+            if (closeReason is not null) throw new OperationCanceledException();
+            limit.Change(connectTimeout, Timeout.InfiniteTimeSpan);
+            client.Connect(address, port);
+            var raw = new SFSSocketStream(client.Client);
+            stream = raw;
             if (tls.Enabled)
             {
                 var ssl = new SslStream(stream, false);
-                await ssl.AuthenticateAsClientAsync(new SslClientAuthenticationOptions
+                ssl.AuthenticateAsClient(new SslClientAuthenticationOptions
                 {
                     TargetHost = string.IsNullOrEmpty(tls.TargetHost) ? address : tls.TargetHost,
                     RemoteCertificateValidationCallback = CheckCertificate,
-                }, timeout.Token).ConfigureAwait(false);
+                });
                 stream = ssl;
             }
-            reader = new SFSFrameReader(stream, maxFrameSize);
+            var reader = new SFSFrameReader(stream, maxFrameSize);
             var hello = new SFSObject().PutInt(SFSWire.Version, SFSFrame.Version);
-            await stream.WriteAsync(SFSFrame.Build(SFSAction.Handshake, hello), timeout.Token).ConfigureAwait(false);
-            var answer = await reader.ReadAsync(timeout.Token).ConfigureAwait(false)
-                         ?? throw new IOException("the server closed the connection during the handshake");
+            stream.Write(SFSFrame.Build(SFSAction.Handshake, hello));
+            var answer = reader.Read() ?? throw new IOException("the server closed the connection during the handshake");
             var (action, p) = SFSFrame.Open(answer);
             if (action != SFSAction.HandshakeResult) throw new IOException($"unexpected {action} during the handshake");
             if (p.ContainsKey(SFSWire.ErrorCode))
                 throw new IOException(SFSErrorCodes.GetErrorMessage(p.GetShort(SFSWire.ErrorCode), p.GetUtfStringArray(SFSWire.ErrorParams) ?? []));
+            limit.Dispose();
+            if (closeReason is not null) throw new OperationCanceledException();
         }
         catch (Exception e)
         {
+            limit.Dispose();
             string error = closeReason == ClientDisconnectionReason.MANUAL ? "connection cancelled" :
-                e is OperationCanceledException ? $"no connection to {address}:{port} within {connectTimeout.TotalSeconds:0.#} s" : e.Message;
+                timedOut ? $"no connection to {address}:{port} within {connectTimeout.TotalSeconds:0.#} s" : e.Message;
             Close(ClientDisconnectionReason.UNKNOWN);
             host.OnConnectFailed(this, error);
             return;
@@ -152,19 +169,13 @@ internal sealed class ClientConnection
         var writer = Task.Run(() => WriteLoopAsync(stream));
         lock (writeGate) output = stream;
         host.OnConnected(this);
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        new Thread(() =>
-        {
-            ReadLoop(new SFSFrameReader(stream, maxFrameSize));
-            done.SetResult();
-        }) { IsBackground = true, Name = "sfs client read" }.Start();
-        await done.Task.ConfigureAwait(false);
+        ReadLoop(new SFSFrameReader(stream, maxFrameSize));
         Close(ClientDisconnectionReason.UNKNOWN);
         pending.Writer.TryComplete();
-        await writer.ConfigureAwait(false);
+        try { writer.Wait(); } catch (AggregateException) { }
         // a write under way finishes (or fails) before the stream goes
         lock (writeGate) output = null;
-        await stream.DisposeAsync().ConfigureAwait(false);
+        stream.Dispose();
         host.OnLost(this, closeReason!);
     }
 
