@@ -24,6 +24,10 @@ internal sealed class Session
     private readonly object sendGate = new();
     private int queued;
     private SFSSocketStream? direct;
+    // frames the zone's work sent, written once that work is done
+    private readonly Queue<byte[]> unsent = new();
+    // the reading thread's turn in the zone
+    private readonly ZoneWaiter waiter = new();
 
     public Session(int id, Zone zone, TcpClient tcp, ServerOptions options)
     {
@@ -45,32 +49,67 @@ internal sealed class Session
 
     public override string ToString() => $"session {Id} ({Remote})";
 
-    /// <summary>Queues a frame; when the queue is full the client is not keeping up and is dropped.</summary>
+    /// <summary>
+    /// Sends a frame. Sent from the zone's work, it waits until that piece of work is done and is then written by
+    /// the thread that ran it or waited for it, outside the zone; sent from elsewhere, it is written now. When the
+    /// socket cannot take it at once it waits for the writer, in a bounded queue: when that is full the client is
+    /// not keeping up and is dropped.
+    /// </summary>
     public void Send(byte[] frame)
     {
         if (IsClosed || draining) return;
+        var collecting = Zone.CollectingSends;
         lock (sendGate)
         {
-            ReadOnlyMemory<byte> rest = frame;
-            if (queued == 0 && direct is { } raw)
+            if (collecting is not null)
             {
-                // what the socket does not take now waits for the writer, ahead of anything sent later
-                try { rest = rest[raw.SendNow(frame)..]; }
-                catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
-                {
-                    Abort();
-                    return;
-                }
-                if (rest.IsEmpty) return;
+                // the first frame since the last write lists the connection; the later ones go out with it
+                if (unsent.Count == 0) collecting.Add(this);
+                unsent.Enqueue(frame);
+                return;
             }
-            if (outgoing.Writer.TryWrite(rest))
+            if (unsent.Count > 0) unsent.Enqueue(frame);
+            else
             {
-                queued++;
+                Write(frame);
                 return;
             }
         }
-        zone.Log($"{this}: send queue full ({options.SendQueueCapacity} frames), dropping the connection");
+        WriteQueued();
+    }
+
+    /// <summary>Writes the frames the zone's work left for this connection, in order.</summary>
+    public void WriteQueued()
+    {
+        lock (sendGate)
+            while (unsent.TryDequeue(out var frame))
+                if (!Write(frame)) return;
+    }
+
+    // under sendGate; false when the connection was closed for it
+    private bool Write(byte[] frame)
+    {
+        if (IsClosed) return false;
+        ReadOnlyMemory<byte> rest = frame;
+        if (queued == 0 && direct is { } raw)
+        {
+            // what the socket does not take now waits for the writer, ahead of anything sent later
+            try { rest = rest[raw.SendNow(frame)..]; }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
+            {
+                Abort();
+                return false;
+            }
+            if (rest.IsEmpty) return true;
+        }
+        if (outgoing.Writer.TryWrite(rest))
+        {
+            queued++;
+            return true;
+        }
+        if (!IsClosed) zone.Log($"{this}: send queue full ({options.SendQueueCapacity} frames), dropping the connection");
         Abort();
+        return false;
     }
 
     /// <summary>Tells the client why, lets the queue drain, then closes.</summary>
@@ -80,6 +119,9 @@ internal sealed class Session
         draining = true;
         lock (sendGate)
         {
+            // what the zone sent before goes ahead of the reason
+            while (unsent.TryDequeue(out var frame))
+                if (outgoing.Writer.TryWrite(frame)) queued++;
             if (outgoing.Writer.TryWrite(SFSFrame.Build(SFSAction.Disconnection, new SFSObject().PutUtfString(SFSWire.Reason, reason)))) queued++;
             outgoing.Writer.TryComplete();
         }
@@ -189,7 +231,8 @@ internal sealed class Session
                 Send(SFSFrame.Build(SFSAction.Pong, new SFSObject().PutLong(SFSWire.Time, p.GetLong(SFSWire.Time))));
                 continue;
             }
-            zone.Post(() => zone.OnRequest(this, action, p));
+            // handled before the next frame is read: here when the zone is free, else by whoever holds it
+            zone.Request(this, action, p, waiter);
         }
     }
 

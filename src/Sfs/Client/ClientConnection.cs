@@ -31,6 +31,10 @@ internal sealed class ClientConnection
     private readonly TimeSpan connectTimeout;
     private readonly CancellationTokenSource cancel = new();
     private readonly object writeGate = new();
+    // held while a thread reads frames from a plain socket: the reading thread or one waiting for an answer
+    private readonly object readGate = new();
+    private SFSSocketStream? plain;
+    private SFSFrameReader? plainFrames;
     // frames (or their ends) the socket could not take at once, written in order by the writer task
     private readonly Channel<ReadOnlyMemory<byte>> pending = Channel.CreateUnbounded<ReadOnlyMemory<byte>>(new UnboundedChannelOptions { SingleReader = true });
     private int queued;
@@ -165,11 +169,17 @@ internal sealed class ClientConnection
             return;
         }
 
-        if (stream is SFSSocketStream direct) direct.WriteWithoutWaiting();
+        var frames = new SFSFrameReader(stream, maxFrameSize);
+        if (stream is SFSSocketStream direct)
+        {
+            direct.WriteWithoutWaiting();
+            lock (readGate) (plain, plainFrames) = (direct, frames);
+        }
         var writer = Task.Run(() => WriteLoopAsync(stream));
         lock (writeGate) output = stream;
         host.OnConnected(this);
-        ReadLoop(new SFSFrameReader(stream, maxFrameSize));
+        if (stream is SFSSocketStream socket) ReadSharedLoop(socket, frames);
+        else ReadLoop(frames);
         Close(ClientDisconnectionReason.UNKNOWN);
         pending.Writer.TryComplete();
         try { writer.Wait(); } catch (AggregateException) { }
@@ -179,6 +189,7 @@ internal sealed class ClientConnection
         host.OnLost(this, closeReason!);
     }
 
+    // An encrypted stream is read by the reading thread alone.
     private void ReadLoop(SFSFrameReader reader)
     {
         try
@@ -187,28 +198,105 @@ internal sealed class ClientConnection
             {
                 var message = reader.Read();
                 if (message is null) break;
-                var (action, p) = SFSFrame.Open(message);
-                switch (action)
+                Dispatch(message);
+            }
+        }
+        catch (Exception e) { ReadFailed(e); }
+    }
+
+    /// <summary>
+    /// A plain socket is read by whichever thread gets there first: this reading thread, or a thread that waits
+    /// for an answer (<see cref="ReadWhileWaiting"/>) and so takes it without being handed it by another thread.
+    /// This thread sleeps in the kernel outside the read gate; woken, it reads only what the waiting thread did
+    /// not take.
+    /// </summary>
+    private void ReadSharedLoop(SFSSocketStream socket, SFSFrameReader reader)
+    {
+        try
+        {
+            while (true)
+            {
+                if (!socket.WaitReadable(TimeSpan.FromMilliseconds(500))) continue;
+                lock (readGate)
                 {
-                    case SFSAction.Pong: host.OnPong(this, p.GetLong(SFSWire.Time)); break;
-                    case SFSAction.Disconnection:
-                        Interlocked.CompareExchange(ref closeReason, p.GetUtfString(SFSWire.Reason) ?? ClientDisconnectionReason.UNKNOWN, null);
-                        break;
-                    default: host.OnMessage(this, action, p); break;
+                    // a waiting thread may have read what woke this one
+                    if (!socket.HasBuffered && !socket.WaitReadable(TimeSpan.Zero)) continue;
+                    do
+                    {
+                        var message = reader.Read();
+                        if (message is null) return;
+                        Dispatch(message);
+                    } while (socket.HasBuffered);
                 }
             }
+        }
+        catch (Exception e) { ReadFailed(e); }
+    }
+
+    /// <summary>
+    /// Called by a thread that waits for messages: when the socket is a plain one and no other thread reads it
+    /// right now, this one waits on the socket itself (at most <paramref name="timeout"/>) and reads what comes,
+    /// queuing it as the reading thread would. True when it read a message or <paramref name="queued"/> says
+    /// one is waiting; false when it could not read here, or nothing came.
+    /// </summary>
+    public bool ReadWhileWaiting(TimeSpan timeout, Func<bool> queued)
+    {
+        if (!Monitor.TryEnter(readGate)) return false;
+        try
+        {
+            if (plain is not { } socket || plainFrames is not { } reader || closeReason is not null) return false;
+            // checked under the gate: the reading thread queues under it too, so nothing queued is slept through
+            if (queued()) return true;
+            if (!socket.HasBuffered && !socket.WaitReadable(timeout)) return false;
+            do
+            {
+                var message = reader.Read();
+                // the end of the stream is the reading thread's to report
+                if (message is null) return false;
+                Dispatch(message);
+            } while (socket.HasBuffered);
+            return true;
         }
         catch (SFSCodecException e)
         {
             host.Log(LogLevel.ERROR, $"bad data from the server, closing: {e.Message}");
+            Close(ClientDisconnectionReason.UNKNOWN);
+            return false;
         }
-        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
         {
-            // the socket was closed from either side; the reason is known or unknown
+            // the reading thread finds the same and reports the loss
+            return false;
         }
-        catch (Exception e)
+        finally { Monitor.Exit(readGate); }
+    }
+
+    private void Dispatch(SFSObject message)
+    {
+        var (action, p) = SFSFrame.Open(message);
+        switch (action)
         {
-            host.Log(LogLevel.ERROR, $"connection failed: {e.Message}");
+            case SFSAction.Pong: host.OnPong(this, p.GetLong(SFSWire.Time)); break;
+            case SFSAction.Disconnection:
+                Interlocked.CompareExchange(ref closeReason, p.GetUtfString(SFSWire.Reason) ?? ClientDisconnectionReason.UNKNOWN, null);
+                break;
+            default: host.OnMessage(this, action, p); break;
+        }
+    }
+
+    private void ReadFailed(Exception e)
+    {
+        switch (e)
+        {
+            case SFSCodecException:
+                host.Log(LogLevel.ERROR, $"bad data from the server, closing: {e.Message}");
+                break;
+            case IOException or OperationCanceledException or ObjectDisposedException or SocketException:
+                // the socket was closed from either side; the reason is known or unknown
+                break;
+            default:
+                host.Log(LogLevel.ERROR, $"connection failed: {e.Message}");
+                break;
         }
     }
 
