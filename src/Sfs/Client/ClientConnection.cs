@@ -35,6 +35,11 @@ internal sealed class ClientConnection
     private readonly object readGate = new();
     private SFSSocketStream? plain;
     private SFSFrameReader? plainFrames;
+    // threads reading in ReadWhileWaiting now, and when the last one left (Environment.TickCount64)
+    private int waiting;
+    private long lastWaited = long.MinValue / 2;
+    // how long after a waiting thread left the reading thread takes the socket back
+    private const int HandBackMilliseconds = 10;
     // frames (or their ends) the socket could not take at once, written in order by the writer task
     private readonly Channel<ReadOnlyMemory<byte>> pending = Channel.CreateUnbounded<ReadOnlyMemory<byte>>(new UnboundedChannelOptions { SingleReader = true });
     private int queued;
@@ -216,7 +221,15 @@ internal sealed class ClientConnection
         {
             while (true)
             {
+                // While a thread reads for itself as it waits, this one stays off the socket: woken by the same
+                // bytes, it would only compete for the processor and the gate. It looks again a little later.
+                if (Volatile.Read(ref waiting) > 0 || Environment.TickCount64 - Volatile.Read(ref lastWaited) < HandBackMilliseconds)
+                {
+                    Thread.Sleep(HandBackMilliseconds);
+                    continue;
+                }
                 if (!socket.WaitReadable(TimeSpan.FromMilliseconds(500))) continue;
+                if (Volatile.Read(ref waiting) > 0) continue;
                 lock (readGate)
                 {
                     // a waiting thread may have read what woke this one
@@ -242,6 +255,7 @@ internal sealed class ClientConnection
     public bool ReadWhileWaiting(TimeSpan timeout, Func<bool> queued)
     {
         if (!Monitor.TryEnter(readGate)) return false;
+        Interlocked.Increment(ref waiting);
         try
         {
             if (plain is not { } socket || plainFrames is not { } reader || closeReason is not null) return false;
@@ -268,7 +282,12 @@ internal sealed class ClientConnection
             // the reading thread finds the same and reports the loss
             return false;
         }
-        finally { Monitor.Exit(readGate); }
+        finally
+        {
+            Volatile.Write(ref lastWaited, Environment.TickCount64);
+            Interlocked.Decrement(ref waiting);
+            Monitor.Exit(readGate);
+        }
     }
 
     private void Dispatch(SFSObject message)
