@@ -38,8 +38,8 @@ internal sealed class ClientConnection
     // threads reading in ReadWhileWaiting now, and when the last one left (Environment.TickCount64)
     private int waiting;
     private long lastWaited = long.MinValue / 2;
-    // how long after a waiting thread left the reading thread takes the socket back
-    private const int HandBackMilliseconds = 10;
+    // how long after a waiting thread left the reading thread takes the socket back: at first, and at most
+    private const int HandBackMilliseconds = 10, MaxHandBackMilliseconds = 80;
     // frames (or their ends) the socket could not take at once, written in order by the writer task
     private readonly Channel<ReadOnlyMemory<byte>> pending = Channel.CreateUnbounded<ReadOnlyMemory<byte>>(new UnboundedChannelOptions { SingleReader = true });
     private int queued;
@@ -219,15 +219,19 @@ internal sealed class ClientConnection
     {
         try
         {
+            int nap = HandBackMilliseconds;
             while (true)
             {
                 // While a thread reads for itself as it waits, this one stays off the socket: woken by the same
-                // bytes, it would only compete for the processor and the gate. It looks again a little later.
-                if (Volatile.Read(ref waiting) > 0 || Environment.TickCount64 - Volatile.Read(ref lastWaited) < HandBackMilliseconds)
+                // bytes, it would only compete for the processor and the gate. It looks again a little later, and
+                // a little later each time while that thread keeps coming back.
+                if (Volatile.Read(ref waiting) > 0 || Environment.TickCount64 - Volatile.Read(ref lastWaited) < nap)
                 {
-                    Thread.Sleep(HandBackMilliseconds);
+                    Thread.Sleep(nap);
+                    nap = Math.Min(nap * 2, MaxHandBackMilliseconds);
                     continue;
                 }
+                nap = HandBackMilliseconds;
                 if (!socket.WaitReadable(TimeSpan.FromMilliseconds(500))) continue;
                 if (Volatile.Read(ref waiting) > 0) continue;
                 lock (readGate)

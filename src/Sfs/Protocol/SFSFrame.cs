@@ -52,7 +52,23 @@ public static class SFSFrame
         return m;
     }
 
-    public static byte[] Build(SFSAction action, ISFSObject parameters) => Build(NewMessage(action, parameters));
+    public static byte[] Build(SFSAction action, ISFSObject parameters)
+    {
+        var w = scratch ??= new SFSWriter(1024);
+        w.Reset();
+        try
+        {
+            int at = w.Reserve(LengthSize);
+            w.WriteByte(Version);
+            SFSCodec.WriteMessage(w, ActionKey, (short)action, ParamsKey, parameters);
+            w.PatchInt32(at, w.Length - at - LengthSize);
+            return w.ToArray();
+        }
+        finally
+        {
+            if (w.Capacity > KeptScratchSize) scratch = null;
+        }
+    }
 
     /// <summary>Splits a decoded message into its action and parameters; a message without them is malformed.</summary>
     public static (SFSAction Action, ISFSObject Params) Open(ISFSObject message)

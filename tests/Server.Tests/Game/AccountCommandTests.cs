@@ -107,6 +107,8 @@ public class AccountCommandTests
         sfs.Send(new ExtensionRequest("tutorialfinish", new SFSObject().PutInt("gameType", 3).PutBool("isFinished", true)));
         Net.Until(() => sfs.MySelf!.GetVariable("tutorial_complete")!.GetStringValue() == "00100000000000", sfs);
         sfs.Disconnect();
+        // the same device logs in again once the server has let the first connection go
+        Net.Until(() => net.Server.Zone.SessionCount == 0);
 
         net.LoggedIn("device-switches", out var again);
         var switches = Wire.Params(again.Extension(GameZoneExtension.SetAccountData).Single()).GetSFSObject("appSettings")!;
@@ -130,6 +132,7 @@ public class AccountCommandTests
             sfs.Send(new ExtensionRequest("tutorialfinish", new SFSObject().PutInt("gameType", type).PutBool("isFinished", true)));
         Net.Until(() => sfs.MySelf!.GetVariable("tutorial_complete")!.GetStringValue() == "10000000000001", sfs);
         sfs.Disconnect();
+        Net.Until(() => net.Server.Zone.SessionCount == 0);
         Assert.Equal("10000000000001", net.LoggedIn("device-tutorial", out _).MySelf!.GetVariable("tutorial_complete")!.GetStringValue());
     }
 }
