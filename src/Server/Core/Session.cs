@@ -212,9 +212,11 @@ internal sealed class Session
         {
             handshakeWindow.Dispose();
             Abort();
+            // the zone lets the user go at once: nothing more can be written once aborted, and the writer's end
+            // waits for a pool thread, which a busy process may be slow to give
+            zone.Post(() => zone.OnSessionClosed(this));
             try { writer?.Wait(); } catch (AggregateException) { }
             stream.Dispose();
-            zone.Post(() => zone.OnSessionClosed(this));
         }
     }
 
