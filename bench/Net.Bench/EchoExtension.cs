@@ -1,7 +1,21 @@
+using System.Diagnostics;
 using Server;
 
-/// <summary>Answers "echo" with its own parameters, so the round trip measures the network path only.</summary>
+/// <summary>
+/// Answers "echo" with its own parameters, so the round trip measures the network path only. It notes when it
+/// ran for each user (a <see cref="Stopwatch"/> timestamp; the server runs in the bench's process), which splits
+/// a round trip into its hops.
+/// </summary>
 internal sealed class EchoExtension : ZoneExtension
 {
-    protected override void Init() => AddRequestHandler("echo", c => c.Reply("echo", c.Params));
+    private static readonly long[] handledAt = new long[1024];
+
+    /// <summary>When the handler last ran for the user of this id.</summary>
+    public static long HandledAt(int userId) => Volatile.Read(ref handledAt[userId % handledAt.Length]);
+
+    protected override void Init() => AddRequestHandler("echo", c =>
+    {
+        Volatile.Write(ref handledAt[c.Sender.Id % handledAt.Length], Stopwatch.GetTimestamp());
+        c.Reply("echo", c.Params);
+    });
 }

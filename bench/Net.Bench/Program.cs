@@ -44,14 +44,21 @@ foreach (int clients in clientCounts)
     var queuedRatios = new List<double>();
     var handledRatios = new List<double>();
     double oursCpu = 0, peerCpu = 0, oursWall = 0, peerWall = 0;
+    long oursPool = 0;
+    double oursPause = 0;
+    // each round trip's hops: send to the server's handler, handler to the answer in the client's queue, queue to handled
+    var hops = Enumerable.Range(0, clients).Select(_ => new List<(double ToHandler, double ToQueue, double ToHandled)>()).ToArray();
     for (int round = 0; round < Rounds; round++)
     {
         var arrivals = new double[clients][];
         var a = Run(clients, perClient / Rounds, (c, k) =>
         {
             long t0 = Stopwatch.GetTimestamp();
-            long arrived = ours.RoundTrip(c, payload);
+            var (handledAt, arrived) = ours.RoundTrip(c, payload);
+            long t1 = Stopwatch.GetTimestamp();
             (arrivals[c] ??= new double[EachOf(clients, perClient / Rounds)])[k] = Stopwatch.GetElapsedTime(t0, arrived).TotalMicroseconds;
+            hops[c].Add((Stopwatch.GetElapsedTime(t0, handledAt).TotalMicroseconds, Stopwatch.GetElapsedTime(handledAt, arrived).TotalMicroseconds,
+                Stopwatch.GetElapsedTime(arrived, t1).TotalMicroseconds));
         });
         var b = Run(clients, perClient / Rounds, (c, _) => peer.RoundTrip(c));
         var q = new Samples(a.Samples.Count);
@@ -61,15 +68,20 @@ foreach (int clients in clientCounts)
         plain.Append(b.Samples);
         handledRatios.Add(b.Samples.Mean / a.Samples.Mean);
         queuedRatios.Add(b.Samples.Mean / q.Mean);
+        oursPool += a.PoolItems;
+        oursPause += a.GcPauseSeconds;
         oursCpu += a.CpuSeconds; oursWall += a.WallSeconds; peerCpu += b.CpuSeconds; peerWall += b.WallSeconds;
     }
     double queuedRatio = Median(queuedRatios), handledRatio = Median(handledRatios);
     Console.WriteLine($"{clients} client{(clients > 1 ? "s" : "")}, {handled.Count} round trips each side in {Rounds} turns");
     Console.WriteLine($"  client library + server, answer in the client's queue: {queued.Line("round trip")}");
-    Console.WriteLine($"  client library + server, answer handled by the waiting thread: {handled.Line("round trip")}; {oursCpu / oursWall:0.00} cores");
+    Console.WriteLine($"  client library + server, answer handled by the waiting thread: {handled.Line("round trip")}; {oursCpu / oursWall:0.00} cores, {oursPool / (double)handled.Count:0.00} thread-pool work items a round trip, collections paused it {oursPause / oursWall * 100:0.0}% of the time");
+    var allHops = hops.SelectMany(h => h).ToArray();
+    Console.WriteLine($"  hops, p50 (p99): request to the server's handler {Hop(allHops.Select(h => h.ToHandler))}, handler to the client's queue {Hop(allHops.Select(h => h.ToQueue))}, queue to the waiting thread {Hop(allHops.Select(h => h.ToHandled))}");
     Console.WriteLine($"  plain TCP echo:          {plain.Line("round trip")}; {peerCpu / peerWall:0.00} cores");
-    Console.WriteLine($"  round trips per second against the plain echo (median of the turns): {queuedRatio:0.00}x to the queue, {handledRatio:0.00}x handled (target 0.80x){(queuedRatio >= 0.8 ? "" : "  BELOW TARGET")}");
-    ok &= queuedRatio >= 0.8;
+    Console.WriteLine($"  round trips per second against the plain echo (median of the turns): {queuedRatio:0.00}x to the queue, {handledRatio:0.00}x handled (target 0.80x handled){(handledRatio >= 0.8 ? "" : "  BELOW TARGET")}");
+    // the whole round trip as the waiting client has it, its answer handled, is the figure held to the target
+    ok &= handledRatio >= 0.8;
     ours.Dispose();
     peer.Dispose();
 }
@@ -99,7 +111,7 @@ Console.WriteLine(ok ? "OK: every target met" : "MISSED a target");
 return ok ? 0 : 1;
 
 // Each client thread runs its share; times, CPU and allocation are gathered over all of them.
-(Samples Samples, double CpuSeconds, double WallSeconds) Run(int clients, int share, Action<int, int> roundTrip)
+(Samples Samples, double CpuSeconds, double WallSeconds, long PoolItems, double GcPauseSeconds) Run(int clients, int share, Action<int, int> roundTrip)
 {
     int each = EachOf(clients, share);
     var all = new Samples(each * clients);
@@ -108,6 +120,8 @@ return ok ? 0 : 1;
     proc.Refresh();
     var cpu0 = proc.TotalProcessorTime;
     long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
+    long pool0 = ThreadPool.CompletedWorkItemCount;
+    var pause0 = GC.GetTotalPauseDuration();
     var wall = Stopwatch.StartNew();
     var threads = new Thread[clients];
     for (int c = 0; c < clients; c++)
@@ -132,11 +146,18 @@ return ok ? 0 : 1;
     proc.Refresh();
     foreach (var times in perThread) foreach (var t in times) all.Add(t, 0);
     all.AddBytes(bytes);
-    return (all, (proc.TotalProcessorTime - cpu0).TotalSeconds, wall.Elapsed.TotalSeconds);
+    return (all, (proc.TotalProcessorTime - cpu0).TotalSeconds, wall.Elapsed.TotalSeconds, ThreadPool.CompletedWorkItemCount - pool0,
+        (GC.GetTotalPauseDuration() - pause0).TotalSeconds);
 }
 
 // With many clients each does a quarter as many, so a run takes about as long as with one.
 static int EachOf(int clients, int share) => Math.Max(1, clients == 1 ? share : share / 4);
+
+static string Hop(IEnumerable<double> times)
+{
+    var sorted = times.OrderBy(t => t).ToArray();
+    return $"{Measure.Us(sorted[sorted.Length / 2])} ({Measure.Us(sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))])})";
+}
 
 static double Median(List<double> values)
 {

@@ -29,14 +29,17 @@ internal sealed class ZarvoClients : IDisposable
 
     public SmartFox Client(int i) => clients[i];
 
-    /// <summary>One round trip; returns when the answer reached the client's queue (a timestamp), it is handled when this returns.</summary>
-    public long RoundTrip(int i, ISFSObject payload)
+    /// <summary>
+    /// One round trip; returns when the server's handler ran and when the answer reached the client's queue
+    /// (timestamps); it is handled when this returns.
+    /// </summary>
+    public (long Handled, long Arrived) RoundTrip(int i, ISFSObject payload)
     {
         var sfs = clients[i];
         int expected = answers[i] + 1;
         sfs.Send(new ExtensionRequest("echo", payload));
         Pump(sfs, () => answers[i] >= expected);
-        return sfs.LastArrival;
+        return (EchoExtension.HandledAt(sfs.MySelf!.Id), sfs.LastArrival);
     }
 
     private static void Pump(SmartFox sfs, Func<bool> done)

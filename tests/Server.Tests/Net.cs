@@ -72,6 +72,18 @@ internal sealed class Net : IDisposable
         }
     }
 
+    /// <summary>
+    /// Disconnects a client and waits until the server has let its user go: a disconnect returns at once, and the
+    /// same player logging in again before the server has seen it is refused as logged in already.
+    /// </summary>
+    public void Gone(SmartFox sfs)
+    {
+        string? name = sfs.MySelf?.Name;
+        sfs.Disconnect();
+        if (name is null) return;
+        Until(() => Server.Zone.Invoke(() => Server.Zone.GetUserByName(name) is null).GetAwaiter().GetResult());
+    }
+
     public void Dispose()
     {
         lock (clients) foreach (var c in clients) c.Disconnect();

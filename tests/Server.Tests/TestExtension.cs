@@ -5,6 +5,11 @@ namespace Server.Tests;
 /// <summary>The game extension plus a few commands the tests drive, and one refused device.</summary>
 internal sealed class TestExtension : GameZoneExtension
 {
+    private int inside, overlaps;
+
+    /// <summary>How often a "shout" handler ran while another one was running.</summary>
+    public int Overlaps => Volatile.Read(ref overlaps);
+
     protected override void Init()
     {
         base.Init();
@@ -15,6 +20,13 @@ internal sealed class TestExtension : GameZoneExtension
         });
         AddRequestHandler("toroom", c => SendToRoom("roomnews", c.Params, c.Room ?? c.Sender.LastJoinedRoom!));
         AddRequestHandler("boom", _ => throw new InvalidOperationException("handler bug"));
+        // tells everyone, and notes whether another handler was running at the same time
+        AddRequestHandler("shout", c =>
+        {
+            if (Interlocked.Increment(ref inside) != 1) Interlocked.Increment(ref overlaps);
+            SendToAll("heard", c.Params);
+            Interlocked.Decrement(ref inside);
+        });
         AddRequestHandler("makeroom", c =>
         {
             var (room, _) = c.Zone.CreateRoom(new CreateRoomSettings(c.Params.GetUtfString("name")!)

@@ -63,4 +63,61 @@ public class WireFlowTests
         Assert.Equal(0, overlaps);
         foreach (var list in seen) Assert.Equal(Enumerable.Range(0, Each), list);
     }
+
+    [Fact]
+    public void RequestsFromManyConnectionsAtOnceRunOneAtATimeAndEveryoneHearsEachSenderInOrder()
+    {
+        // Every connection's requests come in together, so most find the zone busy and are run by whichever
+        // thread holds it; what each one sends to everybody is written after it, outside the zone.
+        const int Clients = 8, Each = 150;
+        var extension = new TestExtension();
+        using var net = new Net(extension: extension);
+        var clients = new SmartFox[Clients];
+        var events = new Recorder[Clients];
+        for (int c = 0; c < Clients; c++) clients[c] = net.LoggedIn("shouter" + c, out events[c]);
+        var senders = Enumerable.Range(0, Clients).Select(c => new Thread(() =>
+        {
+            for (int i = 0; i < Each; i++) clients[c].Send(new ExtensionRequest("shout", new SFSObject().PutInt("from", c).PutInt("n", i)));
+        })).ToList();
+        senders.ForEach(t => t.Start());
+        senders.ForEach(t => t.Join());
+        Net.Until(() => events.All(e => e.Extension("heard").Count() == Clients * Each), clients);
+
+        Assert.Equal(0, extension.Overlaps);
+        foreach (var e in events)
+        {
+            var heard = e.Extension("heard").Select(h => (ISFSObject)h.Params["params"]!).ToList();
+            for (int c = 0; c < Clients; c++)
+                Assert.Equal(Enumerable.Range(0, Each), heard.Where(h => h.GetInt("from") == c).Select(h => h.GetInt("n")));
+        }
+    }
+
+    [Fact]
+    public async Task AThreadWaitingForAnAnswerReadsItAndTheReadingThreadTakesOverWhenItStops()
+    {
+        using var net = new Net(extension: new TestExtension());
+        var sfs = net.LoggedIn("waiter", out var events);
+        // round trips as a thread that sleeps until its answer has them: the answer is read by that thread
+        for (int i = 0; i < 50; i++)
+        {
+            sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("n", i)));
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (events.Extension("echo").Count() <= i)
+            {
+                Assert.True(watch.Elapsed < Net.Timeout, "no answer");
+                sfs.WaitForEvents(Net.Timeout);
+                sfs.ProcessEvents();
+            }
+        }
+        Assert.Equal(Enumerable.Range(0, 50), events.Extension("echo").Select(e => ((ISFSObject)e.Params["params"]!).GetInt("n")));
+
+        // nobody waits now: what the server sends must still be read and queued, by the reading thread
+        string name = sfs.MySelf!.Name;
+        var user = await net.Server.Zone.Invoke(() => net.Server.Zone.GetUserByName(name)!).WaitAsync(Net.Timeout);
+        net.Server.Zone.Post(() => net.Server.Zone.Extension.Send("pushed", new SFSObject(), user));
+        var until = DateTime.UtcNow + Net.Timeout;
+        while (sfs.PendingEvents == 0 && DateTime.UtcNow < until) Thread.Sleep(2);
+        sfs.ProcessEvents();
+        Assert.Single(events.Extension("pushed"));
+    }
 }

@@ -79,4 +79,18 @@ public class WriterTests
         Assert.Equal(0, fewest);
         Assert.Equal(message.ToJson(), SFSFrame.DecodeBody(w.WrittenSpan[SFSFrame.LengthSize..]).ToJson());
     }
+
+    [Fact]
+    public void AFrameBuiltFromAnActionAndItsParametersIsTheFrameOfTheMessageObject()
+    {
+        // the frame of an action is written without making the message object; its bytes must not drift from it
+        var cases = new (SFSAction Action, ISFSObject Params)[]
+        {
+            (SFSAction.Ping, new SFSObject()),
+            (SFSAction.Extension, new SFSObject().PutUtfString("c", "çay").PutInt("r", -1).PutSFSObject("p", new SFSObject().PutIntArray("cards", [1, 2]))),
+            (SFSAction.ExtensionResponse, new SFSObject().PutUtfString("long", new string('ş', 20_000)).PutByteArray("big", new byte[100_000]).PutLong("t", long.MinValue)),
+        };
+        foreach (var (action, p) in cases)
+            Assert.Equal(SFSFrame.Build(SFSFrame.NewMessage(action, p)), SFSFrame.Build(action, p));
+    }
 }

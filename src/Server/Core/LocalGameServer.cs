@@ -98,11 +98,11 @@ public sealed class LocalGameServer : IDisposable
         Zone.SessionOpened();
         var session = new Session(Interlocked.Increment(ref nextSessionId), Zone, tcp, options);
         live[session] = 0;
-        _ = Task.Run(async () =>
+        new Thread(() =>
         {
-            try { await session.RunAsync(); }
+            try { session.Run(); }
             finally { live.TryRemove(session, out _); }
-        });
+        }) { IsBackground = true, Name = $"session {session.Id}" }.Start();
     }
 
     public void Dispose()

@@ -24,6 +24,10 @@ internal sealed class Session
     private readonly object sendGate = new();
     private int queued;
     private SFSSocketStream? direct;
+    // frames the zone's work sent, written once that work is done
+    private readonly Queue<byte[]> unsent = new();
+    // the reading thread's turn in the zone
+    private readonly ZoneWaiter waiter = new();
 
     public Session(int id, Zone zone, TcpClient tcp, ServerOptions options)
     {
@@ -45,32 +49,67 @@ internal sealed class Session
 
     public override string ToString() => $"session {Id} ({Remote})";
 
-    /// <summary>Queues a frame; when the queue is full the client is not keeping up and is dropped.</summary>
+    /// <summary>
+    /// Sends a frame. Sent from the zone's work, it waits until that piece of work is done and is then written by
+    /// the thread that ran it or waited for it, outside the zone; sent from elsewhere, it is written now. When the
+    /// socket cannot take it at once it waits for the writer, in a bounded queue: when that is full the client is
+    /// not keeping up and is dropped.
+    /// </summary>
     public void Send(byte[] frame)
     {
         if (IsClosed || draining) return;
+        var collecting = Zone.CollectingSends;
         lock (sendGate)
         {
-            ReadOnlyMemory<byte> rest = frame;
-            if (queued == 0 && direct is { } raw)
+            if (collecting is not null)
             {
-                // what the socket does not take now waits for the writer, ahead of anything sent later
-                try { rest = rest[raw.SendNow(frame)..]; }
-                catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
-                {
-                    Abort();
-                    return;
-                }
-                if (rest.IsEmpty) return;
+                // the first frame since the last write lists the connection; the later ones go out with it
+                if (unsent.Count == 0) collecting.Add(this);
+                unsent.Enqueue(frame);
+                return;
             }
-            if (outgoing.Writer.TryWrite(rest))
+            if (unsent.Count > 0) unsent.Enqueue(frame);
+            else
             {
-                queued++;
+                Write(frame);
                 return;
             }
         }
-        zone.Log($"{this}: send queue full ({options.SendQueueCapacity} frames), dropping the connection");
+        WriteQueued();
+    }
+
+    /// <summary>Writes the frames the zone's work left for this connection, in order.</summary>
+    public void WriteQueued()
+    {
+        lock (sendGate)
+            while (unsent.TryDequeue(out var frame))
+                if (!Write(frame)) return;
+    }
+
+    // under sendGate; false when the connection was closed for it
+    private bool Write(byte[] frame)
+    {
+        if (IsClosed) return false;
+        ReadOnlyMemory<byte> rest = frame;
+        if (queued == 0 && direct is { } raw)
+        {
+            // what the socket does not take now waits for the writer, ahead of anything sent later
+            try { rest = rest[raw.SendNow(frame)..]; }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
+            {
+                Abort();
+                return false;
+            }
+            if (rest.IsEmpty) return true;
+        }
+        if (outgoing.Writer.TryWrite(rest))
+        {
+            queued++;
+            return true;
+        }
+        if (!IsClosed) zone.Log($"{this}: send queue full ({options.SendQueueCapacity} frames), dropping the connection");
         Abort();
+        return false;
     }
 
     /// <summary>Tells the client why, lets the queue drain, then closes.</summary>
@@ -80,6 +119,9 @@ internal sealed class Session
         draining = true;
         lock (sendGate)
         {
+            // what the zone sent before goes ahead of the reason
+            while (unsent.TryDequeue(out var frame))
+                if (outgoing.Writer.TryWrite(frame)) queued++;
             if (outgoing.Writer.TryWrite(SFSFrame.Build(SFSAction.Disconnection, new SFSObject().PutUtfString(SFSWire.Reason, reason)))) queued++;
             outgoing.Writer.TryComplete();
         }
@@ -98,45 +140,61 @@ internal sealed class Session
         tcp.Dispose();
     }
 
-    public async Task RunAsync()
+    /// <summary>
+    /// Runs the connection on the calling thread, which should be one of its own: the handshake, then the read
+    /// loop until the connection ends. Every read is a blocking one on this thread, so the socket never joins the
+    /// runtime's asynchronous socket engine, whose event thread would otherwise wake and hand a work item to the
+    /// thread pool for every frame that arrives, though nothing there waits for it.
+    /// </summary>
+    public void Run()
     {
-        Stream stream = new SFSSocketStream(tcp.Client);
+        var socketStream = new SFSSocketStream(tcp.Client);
+        Stream stream = socketStream;
         Task? writer = null;
+        // the handshake (and the TLS one before it) must come quickly; the login then has the zone's login window
+        var window = options.HandshakeTimeout < options.LoginTimeout ? options.HandshakeTimeout : options.LoginTimeout;
+        var handshakeWindow = new Timer(_ => Abort(), null, window, Timeout.InfiniteTimeSpan);
         try
         {
-            // the handshake (and the TLS one before it) must come quickly; the login then has the zone's login window
-            using (var handshakeWindow = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token))
+            if (options.TlsCertificate is { } cert)
             {
-                handshakeWindow.CancelAfter(options.HandshakeTimeout < options.LoginTimeout ? options.HandshakeTimeout : options.LoginTimeout);
-                if (options.TlsCertificate is { } cert)
-                {
-                    var ssl = new SslStream(stream, false);
-                    await ssl.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = cert }, handshakeWindow.Token);
-                    stream = ssl;
-                }
-                writer = Task.Run(() => WriteLoopAsync(stream));
-                var reader = new SFSFrameReader(stream, options.MaxFrameSize);
-                var hello = await reader.ReadAsync(handshakeWindow.Token) ?? throw new IOException("closed before the handshake");
-                var (action, p) = SFSFrame.Open(hello);
-                if (action != SFSAction.Handshake) throw new SFSCodecException($"expected a handshake, got {action}");
-                var answer = new SFSObject();
-                int version = p.GetInt(SFSWire.Version);
-                // counted from the accept, so this connection is among them
-                bool full = zone.SessionCount > options.MaxConnections;
-                if (version != SFSFrame.Version)
-                    answer.PutShort(SFSWire.ErrorCode, SFSErrorCodes.PROTOCOL_VERSION).PutUtfStringArray(SFSWire.ErrorParams, [version.ToString(), SFSFrame.Version.ToString()]);
-                else if (full)
-                    answer.PutShort(SFSWire.ErrorCode, SFSErrorCodes.SERVER_FULL).PutUtfStringArray(SFSWire.ErrorParams, [$"{options.MaxConnections} connections"]);
-                Send(SFSFrame.Build(SFSAction.HandshakeResult, answer));
-                if (answer.Size() > 0)
-                {
-                    outgoing.Writer.TryComplete();
-                    await writer;
-                    return;
-                }
-                zone.Post(() => zone.OnHandshake(this));
-                await ReadOnThreadAsync(stream);
+                var ssl = new SslStream(stream, false);
+                ssl.AuthenticateAsServer(new SslServerAuthenticationOptions { ServerCertificate = cert });
+                stream = ssl;
             }
+            else
+            {
+                // a plain socket takes frames from the sending thread without waiting; a TLS stream is written by the writer only
+                socketStream.WriteWithoutWaiting();
+                lock (sendGate) direct = socketStream;
+            }
+            writer = Task.Run(() => WriteLoopAsync(stream));
+            var reader = new SFSFrameReader(stream, options.MaxFrameSize);
+            var hello = reader.Read() ?? throw new IOException("closed before the handshake");
+            var (action, p) = SFSFrame.Open(hello);
+            if (action != SFSAction.Handshake) throw new SFSCodecException($"expected a handshake, got {action}");
+            var answer = new SFSObject();
+            int version = p.GetInt(SFSWire.Version);
+            // counted from the accept, so this connection is among them
+            bool full = zone.SessionCount > options.MaxConnections;
+            if (version != SFSFrame.Version)
+                answer.PutShort(SFSWire.ErrorCode, SFSErrorCodes.PROTOCOL_VERSION).PutUtfStringArray(SFSWire.ErrorParams, [version.ToString(), SFSFrame.Version.ToString()]);
+            else if (full)
+                answer.PutShort(SFSWire.ErrorCode, SFSErrorCodes.SERVER_FULL).PutUtfStringArray(SFSWire.ErrorParams, [$"{options.MaxConnections} connections"]);
+            // past this point the connection stays for the login window, which the zone's housekeeping keeps
+            handshakeWindow.Dispose();
+            if (IsClosed) return;
+            Send(SFSFrame.Build(SFSAction.HandshakeResult, answer));
+            if (answer.Size() > 0)
+            {
+                // the refusal is written (the writer ends when the queue is complete), then the connection closes
+                draining = true;
+                lock (sendGate) outgoing.Writer.TryComplete();
+                writer.Wait();
+                return;
+            }
+            zone.Post(() => zone.OnHandshake(this));
+            ReadLoop(new SFSFrameReader(stream, options.MaxFrameSize));
         }
         catch (SFSCodecException e)
         {
@@ -152,33 +210,14 @@ internal sealed class Session
         }
         finally
         {
+            handshakeWindow.Dispose();
             Abort();
-            if (writer is not null) await writer;
-            await stream.DisposeAsync();
+            // the zone lets the user go at once: nothing more can be written once aborted, and the writer's end
+            // waits for a pool thread, which a busy process may be slow to give
             zone.Post(() => zone.OnSessionClosed(this));
+            try { writer?.Wait(); } catch (AggregateException) { }
+            stream.Dispose();
         }
-    }
-
-    /// <summary>Runs the read loop on a thread of its own; the task ends when the loop does, with its failure if any.</summary>
-    private Task ReadOnThreadAsync(Stream stream)
-    {
-        // a plain socket takes frames from the sending thread without waiting; a TLS stream is written by the writer only
-        if (stream is SFSSocketStream raw)
-        {
-            raw.WriteWithoutWaiting();
-            lock (sendGate) direct = raw;
-        }
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        new Thread(() =>
-        {
-            try
-            {
-                ReadLoop(new SFSFrameReader(stream, options.MaxFrameSize));
-                done.SetResult();
-            }
-            catch (Exception e) { done.SetException(e); }
-        }) { IsBackground = true, Name = $"session {Id} read" }.Start();
-        return done.Task;
     }
 
     private void ReadLoop(SFSFrameReader reader)
@@ -194,7 +233,8 @@ internal sealed class Session
                 Send(SFSFrame.Build(SFSAction.Pong, new SFSObject().PutLong(SFSWire.Time, p.GetLong(SFSWire.Time))));
                 continue;
             }
-            zone.Post(() => zone.OnRequest(this, action, p));
+            // handled before the next frame is read: here when the zone is free, else by whoever holds it
+            zone.Request(this, action, p, waiter);
         }
     }
 

@@ -8,13 +8,23 @@ namespace Server;
 /// time, in the order the work was posted: the connections post what they receive, and the extension's work
 /// runs the same way, so nothing here needs a lock and every user sees the messages of one sender in the
 /// order they were sent. Work posted to an idle zone runs at once on the posting thread (no thread is woken
-/// for it); work posted while the zone is busy is run by the zone's own thread, which sleeps while there is none.
+/// for it); the thread that holds the zone also runs what was queued meanwhile, a few pieces at most, and
+/// leaves the rest to the zone's own thread, which sleeps while there is none. Frames sent during a piece of
+/// work are written to their sockets only after it, outside the zone, so the zone is held for the work alone.
 /// </summary>
 public sealed class Zone : IDisposable
 {
     private readonly ServerOptions options;
     private readonly ZoneExtension extension;
-    private readonly ConcurrentQueue<Action> work = new();
+    private readonly ConcurrentQueue<Work> work = new();
+    // a piece of work: an action, or a connection's request (which a waiting reading thread may have posted)
+    private readonly record struct Work(Action? Action, Session? Session, SFSAction RequestAction, ISFSObject? Params, ZoneWaiter? Waiter);
+    // how many pieces a posting thread runs before it leaves the queue to the zone's own thread
+    private const int PostingBudget = 16;
+    // the connections sent to by the work this thread is running now, written once it is done (null outside work)
+    [ThreadStatic] private static List<Session>? collecting;
+    // those of work no waiting thread writes for, written by the thread that ran it
+    [ThreadStatic] private static List<Session>? ranSends;
     // 1 while a thread runs a piece of the zone's work
     private int running;
     // the zone's own thread sleeps on this while nothing is queued
@@ -73,22 +83,78 @@ public sealed class Zone : IDisposable
     public void Post(Action action)
     {
         if (stopped) return;
-        work.Enqueue(action);
-        // A zone with nothing else to do runs the work here and now, with no thread to wake. One that is busy
-        // leaves it queued for its own thread, so a posting connection never ends up running everybody's work.
-        if (Interlocked.CompareExchange(ref running, 1, 0) == 0)
-        {
-            RunOne();
-            Volatile.Write(ref running, 0);
-        }
-        if (!work.IsEmpty) wake.Set();
+        work.Enqueue(new Work(action, null, default, null, null));
+        RunQueued(PostingBudget);
     }
 
-    private void RunOne()
+    /// <summary>
+    /// Runs a connection's request as the zone's next piece of work and returns once it ran, with the frames it
+    /// sent written: run here when the zone is free, else by the thread that holds it while this one sleeps.
+    /// </summary>
+    internal void Request(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter)
     {
-        if (!work.TryDequeue(out var action)) return;
-        try { action(); }
+        if (stopped) return;
+        work.Enqueue(new Work(null, session, action, p, waiter));
+        RunQueued(PostingBudget);
+        // the request ran here, or by another thread holding the zone, or (with a long queue) by the zone's thread;
+        // a zone that stops meanwhile runs nothing more, and its waiters are let go
+        while (!waiter.Done.Wait(TimeSpan.FromSeconds(1)))
+            if (stopped) return;
+        waiter.Done.Reset();
+        Write(waiter.Sends);
+    }
+
+    /// <summary>Where the work running on this thread notes the connections it sends to; null outside the zone's work.</summary>
+    internal static List<Session>? CollectingSends => collecting;
+
+    /// <summary>
+    /// Takes the zone if it is free and runs the queued work, at most <paramref name="budget"/> pieces, then
+    /// writes what that work sent. A thread that finds the zone held leaves its work queued: the holder looks at
+    /// the queue again after letting go, so nothing is left behind. Past the budget the zone's thread goes on.
+    /// </summary>
+    private bool RunQueued(int budget)
+    {
+        var sends = ranSends ??= new List<Session>();
+        int ran = 0;
+        bool took = false;
+        while (true)
+        {
+            if (Interlocked.CompareExchange(ref running, 1, 0) != 0) return took;
+            took = true;
+            while (ran < budget && !stopped && work.TryDequeue(out var item))
+            {
+                Execute(item, sends);
+                ran++;
+            }
+            // a full fence: a thread that queued work and found the zone held is seen by the look below
+            Interlocked.Exchange(ref running, 0);
+            Write(sends);
+            if (work.IsEmpty || stopped) return true;
+            if (ran >= budget)
+            {
+                wake.Set();
+                return true;
+            }
+        }
+    }
+
+    private void Execute(Work item, List<Session> sends)
+    {
+        collecting = item.Waiter?.Sends ?? sends;
+        try
+        {
+            if (item.Action is { } action) action();
+            else OnRequest(item.Session!, item.RequestAction, item.Params!);
+        }
         catch (Exception e) { Log($"zone task failed: {e}"); }
+        finally { collecting = null; }
+        item.Waiter?.Done.Set();
+    }
+
+    private static void Write(List<Session> sends)
+    {
+        foreach (var s in sends) s.WriteQueued();
+        sends.Clear();
     }
 
     private void RunLoop()
@@ -97,21 +163,9 @@ public sealed class Zone : IDisposable
         {
             wake.Wait();
             wake.Reset();
-            // queued work is taken in turn with the posting threads: whoever holds the zone runs the oldest
-            while (!work.IsEmpty && !stopped)
-            {
-                if (Interlocked.CompareExchange(ref running, 1, 0) != 0)
-                {
-                    // a posting thread runs one piece and then wakes this loop again if work is left
-                    break;
-                }
-                while (work.TryDequeue(out var action))
-                {
-                    try { action(); }
-                    catch (Exception e) { Log($"zone task failed: {e}"); }
-                }
-                Volatile.Write(ref running, 0);
-            }
+            // the zone lets go now and then, so the frames sent so far go out and posting threads get their turn
+            // (a thread that holds the zone meanwhile looks at the queue itself when it lets go)
+            while (!work.IsEmpty && !stopped && RunQueued(PostingBudget)) { }
         }
     }
 
@@ -745,6 +799,7 @@ public sealed class Zone : IDisposable
         Invoke(() => 0).Wait(TimeSpan.FromSeconds(5));
         stopped = true;
         wake.Set();
+        while (work.TryDequeue(out var left)) left.Waiter?.Done.Set();
         loop.Join(TimeSpan.FromSeconds(5));
     }
 }

@@ -1,10 +1,10 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 
 namespace Server.Web;
 
@@ -22,29 +22,61 @@ public sealed class LocalWebServer : IDisposable
     public static readonly TimeSpan DefaultHeaderTimeout = TimeSpan.FromSeconds(10);
 
     private readonly List<(string method, string prefix, Func<RouteRequest, RouteResponse> handler)> _routes = new();
-    private readonly WebApplication _app;
+    // Kestrel and its hosting take a good tenth of a second to start, most of it code running for the first time:
+    // the listening socket is opened here, so the port is known and connections wait in its backlog, and Kestrel
+    // starts on a worker and takes the socket over (an app does not wait for it before its first frame)
+    private readonly Task<WebApplication?> _app;
     private int _disposed;
 
     private LocalWebServer(int port, TimeSpan headerTimeout)
     {
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
+        var listening = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
         {
-            k.AddServerHeader = false;
-            k.Listen(IPAddress.Loopback, port);
-            k.Limits.MaxRequestLineSize = MaxRequestLineBytes;
-            k.Limits.MaxRequestHeadersTotalSize = MaxHeaderBytes;
-            k.Limits.MaxRequestHeaderCount = 64;
-            k.Limits.MaxRequestBodySize = MaxBodyBytes;
-            k.Limits.RequestHeadersTimeout = headerTimeout;
-            k.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
-            k.Limits.MaxConcurrentConnections = 1000;
-        });
-        _app = builder.Build();
-        _app.Run(HandleAsync);
-        _app.StartAsync().GetAwaiter().GetResult();
-        var addresses = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
-        Port = new Uri(addresses.First()).Port;
+            listening.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            listening.Listen(512);
+            Port = ((IPEndPoint)listening.LocalEndPoint!).Port;
+        }
+        catch
+        {
+            listening.Dispose();
+            throw;
+        }
+        _app = Task.Run(() => StartKestrel(listening, headerTimeout));
+    }
+
+    private WebApplication? StartKestrel(Socket listening, TimeSpan headerTimeout)
+    {
+        try
+        {
+            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+            builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
+            {
+                k.AddServerHeader = false;
+                k.ListenHandle((ulong)listening.SafeHandle.DangerousGetHandle());
+                k.Limits.MaxRequestLineSize = MaxRequestLineBytes;
+                k.Limits.MaxRequestHeadersTotalSize = MaxHeaderBytes;
+                k.Limits.MaxRequestHeaderCount = 64;
+                k.Limits.MaxRequestBodySize = MaxBodyBytes;
+                k.Limits.RequestHeadersTimeout = headerTimeout;
+                k.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
+                k.Limits.MaxConcurrentConnections = 1000;
+            });
+            builder.Services.AddSingleton<IHostLifetime, AppOwnedLifetime>();
+            var app = builder.Build();
+            app.Run(HandleAsync);
+            app.StartAsync().GetAwaiter().GetResult();
+            // Kestrel owns the socket's handle now and closes it when it stops
+            listening.SafeHandle.SetHandleAsInvalid();
+            return app;
+        }
+        catch (Exception e)
+        {
+            // connections are refused rather than left waiting in a backlog nobody takes from
+            Console.Error.WriteLine($"[web] the web server did not start: {e.Message}");
+            listening.Dispose();
+            return null;
+        }
     }
 
     public int Port { get; }
@@ -131,9 +163,11 @@ public sealed class LocalWebServer : IDisposable
     public void Dispose()
     {
         if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
+        var app = _app.GetAwaiter().GetResult();
+        if (app is null) return;
         using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-        try { _app.StopAsync(grace.Token).GetAwaiter().GetResult(); }
+        try { app.StopAsync(grace.Token).GetAwaiter().GetResult(); }
         catch (OperationCanceledException) { }
-        _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        app.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

@@ -65,10 +65,27 @@ public sealed class SmartFox : ClientConnection.IHost
     internal long LastArrival => Volatile.Read(ref lastArrival);
     private long lastArrival;
 
+    private static readonly TimeSpan SocketWaitSlice = TimeSpan.FromMilliseconds(100);
+    private Func<bool>? queuedCheck;
+    private Func<bool> HasQueued => queuedCheck ??= () => !inbound.IsEmpty;
+
     /// <summary>Sleeps until an event is queued for <see cref="ProcessEvents"/> or the time runs out; true when one is.</summary>
     internal bool WaitForEvents(TimeSpan timeout)
     {
         if (!inbound.IsEmpty) return true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // Connected over a plain socket, this thread waits on the socket and reads the answer itself rather than
+        // be woken by the reading thread once it has queued it. Events queued by other threads wake it there only
+        // with the next bytes, so it looks at the queue every tenth of a second at least.
+        if (state == Connected && connection is { } c)
+        {
+            var slice = timeout < SocketWaitSlice ? timeout : SocketWaitSlice;
+            if (c.ReadWhileWaiting(slice, HasQueued)) return true;
+            if (!inbound.IsEmpty) return true;
+            var left = timeout - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            if (left <= TimeSpan.Zero) return false;
+            timeout = left;
+        }
         arrived.Wait(timeout);
         // cleared before looking again: an event queued after this point sets it anew, so none is slept through
         arrived.Reset();

@@ -35,6 +35,21 @@ public static class SFSCodec
     /// <summary>Appends the encoding of <paramref name="obj"/> to a reusable writer.</summary>
     public static void WriteObject(SFSWriter w, ISFSObject obj) => WriteObject(w, obj, 0);
 
+    /// <summary>
+    /// Appends a message, the object of <paramref name="actionKey"/> (a short) and <paramref name="paramsKey"/>
+    /// (an object), byte for byte as that object would be encoded, without making the object.
+    /// </summary>
+    internal static void WriteMessage(SFSWriter w, string actionKey, short action, string paramsKey, ISFSObject parameters)
+    {
+        w.WriteInt(2);
+        w.WriteShortString(actionKey);
+        w.WriteByte((byte)SFSDataType.SHORT);
+        w.WriteShort(action);
+        w.WriteShortString(paramsKey);
+        w.WriteByte((byte)SFSDataType.SFS_OBJECT);
+        WriteObject(w, parameters, 1);
+    }
+
     public static SFSObject DecodeObject(ReadOnlySpan<byte> bytes, int maxDepth = DefaultMaxDepth)
     {
         var r = new SFSReader(bytes);

@@ -26,10 +26,23 @@ public static class SFSFrame
     /// <summary>A framed message as a new array, ready to be queued for one or many connections.</summary>
     public static byte[] Build(ISFSObject message)
     {
-        var w = new SFSWriter();
-        Write(w, message);
-        return w.ToArray();
+        // each thread encodes into a writer of its own, kept between messages, so the array is the only allocation
+        var w = scratch ??= new SFSWriter(1024);
+        w.Reset();
+        try
+        {
+            Write(w, message);
+            return w.ToArray();
+        }
+        finally
+        {
+            // a rare big message does not keep its buffer for the thread's lifetime
+            if (w.Capacity > KeptScratchSize) scratch = null;
+        }
     }
+
+    private const int KeptScratchSize = 64 * 1024;
+    [ThreadStatic] private static SFSWriter? scratch;
 
     public static SFSObject NewMessage(SFSAction action, ISFSObject parameters)
     {
@@ -39,7 +52,23 @@ public static class SFSFrame
         return m;
     }
 
-    public static byte[] Build(SFSAction action, ISFSObject parameters) => Build(NewMessage(action, parameters));
+    public static byte[] Build(SFSAction action, ISFSObject parameters)
+    {
+        var w = scratch ??= new SFSWriter(1024);
+        w.Reset();
+        try
+        {
+            int at = w.Reserve(LengthSize);
+            w.WriteByte(Version);
+            SFSCodec.WriteMessage(w, ActionKey, (short)action, ParamsKey, parameters);
+            w.PatchInt32(at, w.Length - at - LengthSize);
+            return w.ToArray();
+        }
+        finally
+        {
+            if (w.Capacity > KeptScratchSize) scratch = null;
+        }
+    }
 
     /// <summary>Splits a decoded message into its action and parameters; a message without them is malformed.</summary>
     public static (SFSAction Action, ISFSObject Params) Open(ISFSObject message)

@@ -54,6 +54,19 @@ public sealed class SFSSocketStream : Stream
         return count;
     }
 
+    /// <summary>Bytes received and not read yet, which a wait on the socket would not see.</summary>
+    public bool HasBuffered => receivedAt < receivedEnd;
+
+    /// <summary>
+    /// Sleeps in the kernel until the socket has bytes to read (or has ended) or the time runs out; true when
+    /// it has. Several threads may wait so at once: the bytes wake all of them.
+    /// </summary>
+    public bool WaitReadable(TimeSpan timeout)
+    {
+        if (closed) throw new ObjectDisposedException(nameof(SFSSocketStream));
+        return socket.Poll(timeout, SelectMode.SelectRead);
+    }
+
     public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
         inner.ReadAsync(buffer, cancellationToken);
 

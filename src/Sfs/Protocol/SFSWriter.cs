@@ -16,6 +16,9 @@ public sealed class SFSWriter
 
     public int Length => position;
 
+    /// <summary>The size of the buffer as it has grown.</summary>
+    public int Capacity => buffer.Length;
+
     public ReadOnlySpan<byte> WrittenSpan => buffer.AsSpan(0, position);
 
     public ReadOnlyMemory<byte> WrittenMemory => buffer.AsMemory(0, position);

@@ -70,7 +70,7 @@ public class AccountCommandTests
 
         // switching to the linked account: signing in with the identity reaches the first player
         string guestId = guest.MySelf!.Name;
-        guest.Disconnect();
+        net.Gone(guest);
         other.Disconnect();
         var p = new SFSObject().PutInt("accountType", AccountTypes.Facebook).PutUtfString("fbAccessToken", token);
         var switched = net.AfterLogin("fb-9", p, out var switchedEvents);
@@ -106,7 +106,7 @@ public class AccountCommandTests
         // the zone handles one user's requests in order, so an answered echo means the settings are in
         sfs.Send(new ExtensionRequest("tutorialfinish", new SFSObject().PutInt("gameType", 3).PutBool("isFinished", true)));
         Net.Until(() => sfs.MySelf!.GetVariable("tutorial_complete")!.GetStringValue() == "00100000000000", sfs);
-        sfs.Disconnect();
+        net.Gone(sfs);
 
         net.LoggedIn("device-switches", out var again);
         var switches = Wire.Params(again.Extension(GameZoneExtension.SetAccountData).Single()).GetSFSObject("appSettings")!;
@@ -129,7 +129,7 @@ public class AccountCommandTests
         foreach (int type in new[] { 14, 1, 0, 15 })
             sfs.Send(new ExtensionRequest("tutorialfinish", new SFSObject().PutInt("gameType", type).PutBool("isFinished", true)));
         Net.Until(() => sfs.MySelf!.GetVariable("tutorial_complete")!.GetStringValue() == "10000000000001", sfs);
-        sfs.Disconnect();
+        net.Gone(sfs);
         Assert.Equal("10000000000001", net.LoggedIn("device-tutorial", out _).MySelf!.GetVariable("tutorial_complete")!.GetStringValue());
     }
 }

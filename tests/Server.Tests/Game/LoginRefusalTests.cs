@@ -154,7 +154,7 @@ public class LoginRefusalTests
         Assert.True(LocalIdentityToken.TryVerify(refresh, "facebook", Key, out string id));
         Assert.Equal("fb-42", id);
         Assert.Equal("fb-42", first.MySelf.GetVariable("account_linking")!.GetSFSObjectValue().GetUtfString("facebook_linked"));
-        first.Disconnect();
+        net.Gone(first);
 
         // the game sends the server's long-lived token in place of the sign-in token next time
         var (again, _) = Login(net, "fb-42", Social(AccountTypes.Facebook, refresh));

@@ -205,7 +205,7 @@ public class OpeningMessagesTests
         Assert.NotEqual(id, otherId);
         long firstClock = Wire.Params(firstEvents.Extension("setgamesettings").Single()).GetLong("serverTime");
 
-        first.Disconnect();
+        net.Gone(first);
         var again = net.LoggedIn("device-same", out var againEvents);
         Assert.Equal(id, again.MySelf!.Name);
         // the clock is taken at each sending, not once for the fixture

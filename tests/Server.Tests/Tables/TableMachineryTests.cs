@@ -88,6 +88,8 @@ public class TableMachineryTests
         // three cards each; the computer answers every move at once
         for (int n = 0; n < 3; n++)
         {
+            // the computer's card comes before my next moves: wait for those, not only for its card
+            TableNet.Wait(me, events, GameCommands.AvailableMoves, n + 1);
             int current = TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.MovementIndex);
             Play(me, events, hand[n], current);
             TableNet.Wait(me, events, GameCommands.PlayCard, 2 * n + 2);
