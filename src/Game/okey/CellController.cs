@@ -62,6 +62,15 @@ public partial class CellController : SlotController
 
     public bool ContainsGroupIndex(int groupIndex) => groups.ContainsKey(groupIndex);
 
+    /// <summary>How many more groups the cell can lay out: a row each for runs and sets, a row of a column pair each for pairs.</summary>
+    public int GroupRoom => type switch
+    {
+        CellType.RunSetGroupCell => Math.Max(0, TotalRowCount - currentRowCount),
+        CellType.PairGroupCell => ColumnCount - currentColumnCount < 2 ? 0
+            : TotalRowCount - currentRowCount + TotalRowCount * Math.Max(0, (ColumnCount - currentColumnCount) / 2 - 1),
+        _ => 0,
+    };
+
     private static void LogAsException(string text) => Debug.LogException(new InvalidOperationException(text));
 
     private Slot? SlotAt(int row, int column) =>

@@ -48,8 +48,11 @@ public abstract class OkeyGame : TurnBasedGame
     protected OkeyGame(OkeyInspectorElements inspectorElements, ObjectPool pool) : base(inspectorElements, pool) { }
 
     /// <summary>Registers the Okey tables with the table creation.</summary>
-    public static void RegisterTables() =>
+    public static void RegisterTables()
+    {
         GamePlayControl.RegisterTable(GAME_TYPES.OKEY_CLASSIC, (e, p) => new OkeyGameClassic((OkeyInspectorElements)e, p));
+        GamePlayControl.RegisterTable(GAME_TYPES.OKEY_101, (e, p) => new OkeyGame101((OkeyInspectorElements)e, p));
+    }
 
     // ---- what the variants supply ----
 
@@ -262,7 +265,7 @@ public abstract class OkeyGame : TurnBasedGame
 
     // ---- the middle of the table ----
 
-    public void UpdateMiddle(int indicator, int deckSize, IReadOnlyList<int> special)
+    public virtual void UpdateMiddle(int indicator, int deckSize, IReadOnlyList<int> special)
     {
         specialIds = [.. special];
         indicatorId = indicator;

@@ -7,11 +7,40 @@ public class OkeyInputControl : GameInputControl
 {
     /// <summary>How near (canvas units) a drop must be to a pile or the stack to count as dropped on it.</summary>
     public float dropDistance = 140f;
+    /// <summary>How near (canvas units) a drop must be to a marked place of an Okey 101 meld cell.</summary>
+    public float cellDropDistance = 48f;
+
+    /// <summary>The tag of the Okey 101 meld cells among the table's slot grids.</summary>
+    public const string CellControllerTag = "CellController";
 
     private CardActor? lastTapped;
     private bool holdingNewTile;
 
     private OkeyGame? Okey => Game as OkeyGame;
+
+    // ---- the table's buttons ----
+
+    public void SortRunSet() => Okey?.Sort(false, false);
+
+    public void SortPair() => Okey?.Sort(true, false);
+
+    /// <summary>Okey 101's go-pairs button: asks the player to confirm first.</summary>
+    public void GoPair() => (Okey as OkeyGame101)?.AskGoPair();
+
+    public void OpenRunSetGroup() => ShowButtonNotice((Okey as OkeyGame101)?.OpenHandBtnClicked(false));
+
+    public void OpenPairGroup() => ShowButtonNotice((Okey as OkeyGame101)?.OpenHandBtnClicked(true));
+
+    public void MeldingGroup() => ShowButtonNotice((Okey as OkeyGame101)?.MeldBtnClicked());
+
+    public void MoveBack() => (Okey as OkeyGame101)?.MoveBack();
+
+    public void GiveBack() => (Okey as OkeyGame101)?.GiveBack();
+
+    private void ShowButtonNotice(string? key)
+    {
+        if (!string.IsNullOrEmpty(key)) ShowNotification(key);
+    }
 
     public override bool OnClickDown(Vector2 clickPosition)
     {
@@ -56,6 +85,7 @@ public class OkeyInputControl : GameInputControl
             card.KillSequence();
             card.transform.SetAsLastSibling();
             if (Okey is OkeyGameClassic classic && classic.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD)) classic.CheckFinishHighlight(card);
+            if (Okey is OkeyGame101 okey101 && okey101.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD)) okey101.HighlightMeldingCell(card);
         }
         if (!isDragging) return;
         var target = GetMousePosAccordingToScreenCenterPoint(clickPosition);
@@ -99,7 +129,9 @@ public class OkeyInputControl : GameInputControl
                 ResetClick(false);
                 return;
             }
+            if (game is OkeyGame101) ShowNotification("OKEY101.FINISH_NOTIFICATION");
         }
+        if (game is OkeyGame101 g101 && inHand && ReleasedOn101Table(g101, card, point)) return;
         // anywhere else: onto the rack's nearest place, pushing neighbours aside
         if (game.Rack is { } rack && (inHand || holdingNewTile)) rack.Put([card], true, true);
         game.UpdateHighlight(false, false);
@@ -112,8 +144,28 @@ public class OkeyInputControl : GameInputControl
         lastTapped = null;
         lastPlayCardSendTime = Time.time;
         game.Rack?.Remove(card);
-        game.PlayCard(card.Id);
+        // Okey 101 refuses the discard of a seat that must still open with the tile it took
+        if (!game.PlayCard(card.Id)) game.Rack?.PutNotChange(card, SlotController.DropTime, false);
         ResetClick(false);
+    }
+
+    /// <summary>An Okey 101 drop: on the left pile it gives the taken tile back, on a marked meld place it melds.</summary>
+    private bool ReleasedOn101Table(OkeyGame101 game, CardActor card, Vector2 point)
+    {
+        if (game.LeftThrowDeck?.args?.Placement?.pivot is { } left && Vector2.Distance(left.anchoredPosition, point) < dropDistance)
+        {
+            if (game.IsMoveAllowed(OkeyGameMoves.GIVE_BACK) && game.TryToGiveBack(card))
+            {
+                ResetClick(false);
+                return true;
+            }
+            ShowNotification(game.IsMoveAllowed(OkeyGameMoves.GIVE_BACK) ? "OKEY.CANT_GIVE_BACK_CARD" : "OKEY.CANT_GIVE_BACK");
+            return false;
+        }
+        if (!game.TryDropOnMeldCell(card, cellDropDistance)) return false;
+        lastTapped = null;
+        ResetClick(false);
+        return true;
     }
 
     private bool IsOver(RectTransform? rect, Vector2 point) => rect is not null && Vector2.Distance(rect.anchoredPosition, point) < dropDistance;
@@ -121,6 +173,7 @@ public class OkeyInputControl : GameInputControl
     public override void ResetClick(bool resetAll)
     {
         holdingNewTile = false;
+        (Okey as OkeyGame101)?.UnhighlightMeldingCell();
         base.ResetClick(resetAll);
     }
 }
