@@ -435,7 +435,7 @@ public class OkeyGame101 : OkeyGame
         var first = cells.GetCardsCanBeReplace(tiles, [], []);
         var additions = cells.GetCardsCanBeAdded(tiles, first, true, true, true);
         AddCards(additions, true);
-        var replacements = cells.GetCardsCanBeReplace(tiles, [], additions);
+        var replacements = cells.GetCardsCanBeReplace(tiles, first, additions);
         ReplaceCards(replacements, true);
         return SendAddCard(additions, replacements);
     }
@@ -551,11 +551,8 @@ public class OkeyGame101 : OkeyGame
     {
         ArgumentNullException.ThrowIfNull(card);
         if (OkeyAvailableMoves?.LastTookCardFromPlayer is not int taken || card.Id != taken || !GiveBack()) return false;
-        if (LeftThrowDeck is { } left)
-        {
-            Rack?.Remove(card);
-            left.Sort(null, [card], false);
-        }
+        Rack?.Remove(card);
+        LeftThrowDeck?.Sort(null, [card], false);
         return true;
     }
 
