@@ -197,20 +197,20 @@ public class Okey101WorldTests(Xunit.Abstractions.ITestOutputHelper output)
             }
         }
         if (!game.IsMeldingBaseAvailable || game.Hand!.Count < 3) return false;
-        // the meld button and single drops take turns
-        if (counts.CellAdds + counts.CellReplaces > counts.Melds && game.IsMeldingStateAvailable)
+        // a tile dropped on a marked place of a meld cell: an okey's place whenever one can be taken, else the
+        // meld button and a drop at a group's end take turns
+        var tiles = game.Hand.Items.Where(t => !Tile.IsOkey(t.Id, game.SpecialId)).ToList();
+        var replace = tiles.Select(t => cells.GetCardsCanBeReplace([t], [], null).FirstOrDefault()).FirstOrDefault(r => r is not null);
+        if (replace is null && counts.CellAdds > counts.Melds && game.IsMeldingStateAvailable)
         {
             Assert.Equal("", game.MeldBtnClicked());
             counts.Melds++;
             return true;
         }
-        // a tile dropped on a marked place of a meld cell: an okey's place first, then a group's end
-        foreach (var tile in game.Hand.Items)
+        var add = replace is null ? tiles.Select(t => cells.GetCardsCanBeAdded([t], [], true, true, false).FirstOrDefault()).FirstOrDefault(a => a is not null) : null;
+        if (replace is not null || add is not null)
         {
-            if (Tile.IsOkey(tile.Id, game.SpecialId)) continue;
-            var replace = cells.GetCardsCanBeReplace([tile], [], null).FirstOrDefault();
-            var add = replace is null ? cells.GetCardsCanBeAdded([tile], [], true, true, false).FirstOrDefault() : null;
-            if (replace is null && add is null) continue;
+            var tile = replace?.CardActor ?? add!.CardActor!;
             var cell = cells.CellControllers.First(c => c.ContainsGroupIndex(replace?.GroupIndex ?? add!.GroupIndex));
             var target = replace is not null
                 ? cell.GetSlot(cell.groups[replace.GroupIndex].Cards[cell.GetIndexInGroup(replace)])!.Index
@@ -219,6 +219,7 @@ public class Okey101WorldTests(Xunit.Abstractions.ITestOutputHelper output)
             game.HighlightMeldingCell(tile);
             tile.transform.localPosition = new Vector3(at.X, at.Y, 0);
             Assert.True(game.TryDropOnMeldCell(tile, 48), $"the drop of {tile.Id} on a marked place");
+            game.UnhighlightMeldingCell();
             if (replace is not null) counts.CellReplaces++;
             else counts.CellAdds++;
             return true;
