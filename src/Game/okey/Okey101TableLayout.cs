@@ -39,13 +39,13 @@ public static class Okey101TableLayout
         pieces.Add(cellsObject);
 
         // the board score over the local seat
-        var score = Ui.Panel(root, "BoardScore", "rounded", theme.Overlay, Anchor.Center, new Vector2(640, 64), new Vector2(0, -395));
+        var score = Ui.Panel(root, "BoardScore", "rounded", theme.Overlay, Anchor.Center, new Vector2(700, 64), new Vector2(-20, -395));
         var scorePanel = score.AddComponent<Okey101ScorePanel>();
         var scoreLine = Ui.Label(score, "Score", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(400, 60), new Vector2(theme.SpaceS, 0), FontStyle.Bold);
         scorePanel.locTextGroupScore = TableScreenUi.Localized(scoreLine, Okey101ScorePanel.BoardScoreKey, "0", "101");
         scorePanel.runSetBorder = Ui.Label(score, "Border", "101", 1, theme.Text, anchor: Anchor.Right, size: new Vector2(1, 1));
         scorePanel.runSetBorder.gameObject.SetActive(false);
-        var pairLine = Ui.Label(score, "Pairs", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleRight, Anchor.Right, new Vector2(220, 60), new Vector2(-theme.SpaceS, 0));
+        var pairLine = Ui.Label(score, "Pairs", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleRight, Anchor.Right, new Vector2(280, 60), new Vector2(-theme.SpaceS, 0));
         scorePanel.locTextPairBorder = TableScreenUi.Localized(pairLine, Okey101ScorePanel.PairInfoKey, "5");
         e.okey101ScorePanel = scorePanel;
         score.SetActive(false);

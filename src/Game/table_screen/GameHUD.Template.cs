@@ -76,6 +76,19 @@ public sealed partial class GameHUD
         hud.publicChatController.spectatorChatItem = TableSocialUi.Bubble(root, "SpectatorBubble", Anchor.BottomLeft, new Vector2(60, 330));
         var chat = Ui.Button(root, "ChatBtn", "", UiStyle.Secondary, Anchor.BottomLeft, new Vector2(130, 110), new Vector2(theme.SpaceM, 200), icon: "icon_chat");
         chat.onClick.AddListener(hud.OnPublicChatMenuBtnClicked);
+        // the Okey rack fills the bottom of the table: there the chat button stands beside the own discard pile
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = chat.gameObject,
+            gameStatus = [GAME_STATUSES.ONLINE, GAME_STATUSES.OFFLINE, GAME_STATUSES.TUTORIAL],
+            roomType = [ROOM_TYPE.PUBLIC, ROOM_TYPE.PRIVATE, ROOM_TYPE.KNOCKOUT],
+            forAllGameTypes = true,
+            positionArgs =
+            [
+                new FeaturePositionArgs { position = new Vector3(theme.SpaceM, 200, 0), mainGameTypes = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI] },
+                new FeaturePositionArgs { position = new Vector3(945, 510, 0), mainGameTypes = [MAIN_GAME_TYPES.OKEY] },
+            ],
+        });
         var badge = Ui.Label(chat.gameObject, "Spectators", "", theme.FontSmall, theme.Accent, anchor: Anchor.TopRight, size: new Vector2(60, 44), offset: new Vector2(10, 10), style: FontStyle.Bold);
         chat.gameObject.AddComponent<SpectatorBadge>().notificationBox = badge;
         var gifts = root.AddComponent<GiftController>();
@@ -312,7 +325,7 @@ public sealed partial class GameHUD
         var count = Ui.Panel(root, "TileCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(110, 60), new Vector2(-60, 60));
         var countText = Ui.Label(count, "Count", "48", theme.FontBody, theme.Text, style: FontStyle.Bold);
 
-        var piles = new[] { new Vector2(330, -440), new Vector2(385, 330), new Vector2(-250, 640), new Vector2(-385, -130) };
+        var piles = new[] { new Vector2(330, -440), new Vector2(385, -60), new Vector2(-250, 640), new Vector2(-385, -130) };
         var elements = new OkeyInspectorElements
         {
             cardsDefaultParent = cards,
