@@ -26,15 +26,17 @@ public static class Okey101TableLayout
         Ui.Place(cellsObject, Anchor.Center, new Vector2(1080, 1920));
         var group = cellsObject.AddComponent<CellControllerGroup>();
         var marker = Marker(cellsObject);
-        var upper = Cell(root, cellsObject, cards, marker, "RunSetCellUpper", CellController.CellType.RunSetGroupCell, new Vector2(-510, 530), 540);
-        var lower = Cell(root, cellsObject, cards, marker, "RunSetCellLower", CellController.CellType.RunSetGroupCell, new Vector2(-240, -40), 0);
-        var pairs = Cell(root, cellsObject, cards, marker, "PairCell", CellController.CellType.PairGroupCell, new Vector2(-220, -270), 0);
+        // the runs and sets fill the upper left cell first, then the upper right one, then the one under the stack
+        var upperLeft = Cell(root, cellsObject, cards, marker, "RunSetCellUpperLeft", CellController.CellType.RunSetGroupCell, new Vector2(-510, 530));
+        var upperRight = Cell(root, cellsObject, cards, marker, "RunSetCellUpperRight", CellController.CellType.RunSetGroupCell, new Vector2(30, 530));
+        var lower = Cell(root, cellsObject, cards, marker, "RunSetCellLower", CellController.CellType.RunSetGroupCell, new Vector2(-240, -40));
+        var pairs = Cell(root, cellsObject, cards, marker, "PairCell", CellController.CellType.PairGroupCell, new Vector2(-220, -270));
         var slotsObject = new SceneObject("Okey101Slots", root);
         var slots = slotsObject.AddComponent<SlotControllerGroup>();
-        slots.slotControllers = [e.boardSlotController!, upper, lower, pairs];
+        slots.slotControllers = [e.boardSlotController!, upperLeft, upperRight, lower, pairs];
         e.okey101SlotControllerGroup = slots;
         e.cellControllerGroup = group;
-        e.okey101CellSizes = [new PageSlotIndex(6, 13, 2), new PageSlotIndex(4, 13, 1), new PageSlotIndex(2, 12, 1)];
+        e.okey101CellSizes = [new PageSlotIndex(6, 13, 1), new PageSlotIndex(6, 13, 1), new PageSlotIndex(4, 13, 1), new PageSlotIndex(2, 12, 1)];
         e.okeyFinishDeckOkey101 = new GamePlacement(Pivot(root, "FinishPile101", new Vector2(-60, 300)));
         pieces.Add(cellsObject);
 
@@ -66,7 +68,7 @@ public static class Okey101TableLayout
         return pieces;
     }
 
-    private static CellController Cell(SceneObject root, SceneObject parent, RectTransform cards, SceneObject marker, string name, CellController.CellType type, Vector2 start, float pageWidth)
+    private static CellController Cell(SceneObject root, SceneObject parent, RectTransform cards, SceneObject marker, string name, CellController.CellType type, Vector2 start)
     {
         var obj = new SceneObject(name, parent);
         obj.tag = OkeyInputControl.CellControllerTag;
@@ -76,7 +78,6 @@ public static class Okey101TableLayout
         cell.useRealSlots = false;
         cell.startTransform = Pivot(root, name + "Start", start);
         cell.offset = CellPitch;
-        cell.pageWidth = pageWidth;
         cell.slotScale = new Vector3(CellTileScale, CellTileScale, 1);
         cell.defaultParent = cards;
         cell.highlightPrefab = marker;

@@ -41,6 +41,8 @@ public class OkeyGame101 : OkeyGame
     public override GAME_TYPES GameMode => GAME_TYPES.OKEY_101;
     public override global::Okey.BaseOfSorting BestHandSorting => sorting;
     public override IGamePlacement FinishDeckPlacement => OkeyInspectorElements.okeyFinishDeckOkey101;
+    /// <summary>Okey 101 scores count against a seat: the round goes to the lowest.</summary>
+    public override bool IsLowerScoreBetter => true;
 
     public int PairGroupBorder => pairGroupBorder;
     public int RunSetGroupBorder => runSetGroupBorder;

@@ -344,4 +344,29 @@ public class CellControllerTests
         Assert.True(group.IsMeldableCardActor(f.Tile(T(1, 4)), false));
         Assert.True(group.IsReplacableCardActor(f.Tile(T(2, 3, true))));
     }
+
+    [Fact]
+    public void AnOpeningSpillsFromAFullCellIntoTheNextOfItsKind()
+    {
+        using var f = new Fixture();
+        var first = f.Cell(CellController.CellType.RunSetGroupCell, rows: 2);
+        var second = f.Cell(CellController.CellType.RunSetGroupCell, rows: 2);
+        var pairs = f.Cell(CellController.CellType.PairGroupCell, rows: 2, columns: 4);
+        var group = new SceneObject("Cells", f.Kit.Table.gameObject).AddComponent<CellControllerGroup>();
+        group.SetCellControllers([first, pairs, second], 0);
+        group.SpecialId = Special;
+        OpenHandItem Item(int index, params int[] ids) => new([.. ids], index) { CardActors = f.Tiles(ids) };
+
+        group.OpenHand([Item(0, T(1, 1), T(1, 2), T(1, 3))], null, false, true);
+        Assert.Equal(1, first.GroupRoom);
+        // three groups: one fills the first cell, the other two go to the second
+        group.OpenHand([Item(1, T(2, 1), T(2, 2), T(2, 3)), Item(2, T(3, 1), T(3, 2), T(3, 3)), Item(3, T(0, 7), T(1, 7), T(2, 7))], null, false, true);
+        Assert.Equal([0, 1], first.groups.Keys.Order());
+        Assert.Equal([2, 3], second.groups.Keys.Order());
+        Assert.Equal(0, second.GroupRoom);
+        // a pair cell of two rows and four columns holds four pairs
+        Assert.Equal(4, pairs.GroupRoom);
+        group.OpenHand([Item(4, T(1, 9), T(1, 9, true)), Item(5, T(2, 9), T(2, 9, true)), Item(6, T(3, 9), T(3, 9, true))], null, false, true);
+        Assert.Equal(1, pairs.GroupRoom);
+    }
 }
