@@ -143,22 +143,37 @@ public class CellControllerTests
         Assert.Null(cell.GetSlotIndex(7, ADD_WAY.LEFT, 0));
     }
 
-    public static TheoryData<int[], ADD_WAY, int> AddsWithoutRoom => new()
+    public static TheoryData<int[], ADD_WAY, int, int[]> AddsAtTheRowsEdge => new()
     {
-        { [T(2, 1), T(3, 1), T(0, 1)], ADD_WAY.LEFT, T(1, 1) },      // a set of ones starts in column 0
-        { [T(1, 11), T(1, 12), T(1, 13)], ADD_WAY.RIGHT, Okey },      // a run ending in the last column
+        { [T(2, 1), T(3, 1), T(0, 1)], ADD_WAY.LEFT, T(1, 1), [0, 1, 2, 3] },      // a set of ones starts in column 0: it moves right
+        { [T(1, 11), T(1, 12), T(1, 13)], ADD_WAY.RIGHT, Okey, [9, 10, 11, 12] },   // a run ending in the last column moves left
+        { [T(1, 11), T(1, 12), T(1, 13)], ADD_WAY.RIGHT, T(1, 1), [9, 10, 11, 12] }, // 12-13-1 is a run
     };
 
     [Theory]
-    [MemberData(nameof(AddsWithoutRoom))]
-    public void AnAddAtASideWithNoFreeColumnLeavesTheGroupAndTheTileAsTheyWere(int[] ids, ADD_WAY side, int added)
+    [MemberData(nameof(AddsAtTheRowsEdge))]
+    public void AGroupAtTheRowsEdgeMovesOverForATheServersAddBeyondIt(int[] ids, ADD_WAY side, int added, int[] columns)
     {
         using var f = new Fixture();
         var cell = f.Cell(CellController.CellType.RunSetGroupCell);
-        var tiles = f.Open(cell, 0, ids);
+        f.Open(cell, 0, ids);
         var tile = f.Tile(added);
+        Assert.True(cell.AddCard(new AddCardItem(0, tile, side), false, 0));
+        var expected = side == ADD_WAY.LEFT ? [added, .. ids] : ids.Append(added).ToList();
+        Assert.Equal(expected, cell.groups[0].Ids);
+        Assert.Equal(columns, Columns(cell, cell.groups[0].Cards));
+    }
+
+    [Fact]
+    public void AnAddToAFullRowLeavesTheGroupAndTheTileAsTheyWere()
+    {
+        using var f = new Fixture();
+        var cell = f.Cell(CellController.CellType.RunSetGroupCell);
+        int[] ids = [.. Enumerable.Range(1, 13).Select(n => T(2, n))];
+        var tiles = f.Open(cell, 0, ids);
+        var tile = f.Tile(Okey2);
         var rackPosition = tile.myRect.anchoredPosition;
-        Assert.False(cell.AddCard(new AddCardItem(0, tile, side), false, 0));
+        Assert.False(cell.AddCard(new AddCardItem(0, tile, ADD_WAY.RIGHT), false, 0));
         Assert.Equal(tiles, cell.groups[0].Cards);
         Assert.Equal(ids.ToList(), cell.CardIdsBySlotGroup().Single());
         Assert.Null(cell.IndexOnSlot(tile));
