@@ -4,7 +4,7 @@ using Okey;
 
 /// <summary>
 /// The Okey 101 part of the Okey table screen: the meld cells that hold every seat's opened groups (runs and
-/// sets between the top seat and the stack and below the stack, pairs under them), the board score, the round
+/// sets between the top seat and the stack and below the stack, pairs under and beside them), the board score, the round
 /// line, the turn's buttons under the rack and each seat's opening badge. Laid out for the 1080 x 1920 portrait
 /// reference around the shared rack, stack and piles.
 /// </summary>
@@ -30,13 +30,17 @@ public static class Okey101TableLayout
         var upperLeft = Cell(root, cellsObject, cards, marker, "RunSetCellUpperLeft", CellController.CellType.RunSetGroupCell, new Vector2(-510, 530));
         var upperRight = Cell(root, cellsObject, cards, marker, "RunSetCellUpperRight", CellController.CellType.RunSetGroupCell, new Vector2(30, 530));
         var lower = Cell(root, cellsObject, cards, marker, "RunSetCellLower", CellController.CellType.RunSetGroupCell, new Vector2(-240, -40));
+        // pairs go under the lower cell, then beside it on the right and on the left
         var pairs = Cell(root, cellsObject, cards, marker, "PairCell", CellController.CellType.PairGroupCell, new Vector2(-220, -270));
+        var pairsRight = Cell(root, cellsObject, cards, marker, "PairCellRight", CellController.CellType.PairGroupCell, new Vector2(295, -140));
+        var pairsLeft = Cell(root, cellsObject, cards, marker, "PairCellLeft", CellController.CellType.PairGroupCell, new Vector2(-515, -220));
         var slotsObject = new SceneObject("Okey101Slots", root);
         var slots = slotsObject.AddComponent<SlotControllerGroup>();
-        slots.slotControllers = [e.boardSlotController!, upperLeft, upperRight, lower, pairs];
+        slots.slotControllers = [e.boardSlotController!, upperLeft, upperRight, lower, pairs, pairsRight, pairsLeft];
         e.okey101SlotControllerGroup = slots;
         e.cellControllerGroup = group;
-        e.okey101CellSizes = [new PageSlotIndex(6, 13, 1), new PageSlotIndex(6, 13, 1), new PageSlotIndex(4, 13, 1), new PageSlotIndex(2, 12, 1)];
+        e.okey101CellSizes = [new PageSlotIndex(6, 13, 1), new PageSlotIndex(6, 13, 1), new PageSlotIndex(4, 13, 1), new PageSlotIndex(2, 12, 1),
+            new PageSlotIndex(4, 6, 1), new PageSlotIndex(3, 6, 1)];
         e.okeyFinishDeckOkey101 = new GamePlacement(Pivot(root, "FinishPile101", new Vector2(-60, 300)));
         pieces.Add(cellsObject);
 
