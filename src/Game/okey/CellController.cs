@@ -62,6 +62,15 @@ public partial class CellController : SlotController
 
     public bool ContainsGroupIndex(int groupIndex) => groups.ContainsKey(groupIndex);
 
+    /// <summary>How many more groups the cell can lay out: a row each for runs and sets, a row of a column pair each for pairs.</summary>
+    public int GroupRoom => type switch
+    {
+        CellType.RunSetGroupCell => Math.Max(0, TotalRowCount - currentRowCount),
+        CellType.PairGroupCell => ColumnCount - currentColumnCount < 2 ? 0
+            : TotalRowCount - currentRowCount + TotalRowCount * Math.Max(0, (ColumnCount - currentColumnCount) / 2 - 1),
+        _ => 0,
+    };
+
     private static void LogAsException(string text) => Debug.LogException(new InvalidOperationException(text));
 
     private Slot? SlotAt(int row, int column) =>
@@ -167,6 +176,10 @@ public partial class CellController : SlotController
         var tile = addCardItem.CardActor ?? throw new ArgumentException("the added tile is missing", nameof(addCardItem));
         var group = groups[addCardItem.GroupIndex];
         var target = GetSlotIndex(addCardItem.GroupIndex, addCardItem.AddWay, isVisual ? addCardItem.VisualSideIndex : 0);
+        // A run reaching the row's end (13, then a 1 or an okey after it) makes room by moving over, when the
+        // other side has a free column: the server's group grows, so the cell's must too.
+        if (target is null && !isVisual && ShiftGroup(group, addCardItem.AddWay == ADD_WAY.RIGHT ? -1 : 1, animTime))
+            target = GetSlotIndex(addCardItem.GroupIndex, addCardItem.AddWay, 0);
         if (target is null)
         {
             LogAsException("Invalid add card slot for group: " + string.Join(",", group.Ids) + " Way: " + addCardItem.AddWay);
@@ -181,6 +194,22 @@ public partial class CellController : SlotController
         group.IncreaseAddCard(addCardItem.AddWay, isVisual);
         Logger.LogInfo("Add: " + addCardItem.CardId, LogTag);
         return Put(target, tile, animTime, false, isVisual);
+    }
+
+    /// <summary>Moves a group's tiles one column along its row when the column beyond its end on that side is free.</summary>
+    private bool ShiftGroup(TileGroup group, int delta, float animTime)
+    {
+        var slots = group.Cards.Select(GetSlot).ToList();
+        if (slots.Any(x => x is null)) return false;
+        var ends = delta < 0 ? slots[0]!.Index : slots[^1]!.Index;
+        if (SlotAt(ends.Row, ends.Column + delta) is not { IsEmpty: true }) return false;
+        var order = delta < 0 ? group.Cards : Enumerable.Reverse(group.Cards).ToList();
+        foreach (var tile in order)
+        {
+            var at = GetSlot(tile)!.Index;
+            Put(new SlotIndex(at.Row, at.Column + delta), tile, animTime, false, false);
+        }
+        return true;
     }
 
     public bool ReplaceCard(ReplaceCardItem replaceCardItem, bool isVisual, float animTime)

@@ -51,15 +51,26 @@ public class CellControllerGroup : BaseOfSlotControllerGroup
         }
     }
 
-    /// <summary>Lays out one opening in the first cell of the kind its first group is.</summary>
+    /// <summary>
+    /// Lays out one opening in the cells of the kind its first group is: the first such cell takes as many
+    /// groups as it has room for, the next one the rest, so a table with many groups spreads over its cells.
+    /// </summary>
     public void OpenHand(List<OpenHandItem> groups, PlayerActor? playerActor, bool isVisual, bool isImmediately)
     {
         ArgumentNullException.ThrowIfNull(groups);
         if (groups.Count == 0) throw new ArgumentException("an opening needs at least one group", nameof(groups));
         var kind = CellController.GetCellTypeByCards(groups[0].CardActors ?? new List<CardActor>(), specialId);
-        var cell = cellControllers.Find(c => c.Type == kind)
-            ?? throw new InvalidOperationException("no cell takes an opening of kind " + kind);
-        cell.Put(groups, playerActor, isVisual, animationTime, isImmediately);
+        var cells = cellControllers.FindAll(c => c.Type == kind);
+        if (cells.Count == 0) throw new InvalidOperationException("no cell takes an opening of kind " + kind);
+        int next = 0;
+        for (int i = 0; i < cells.Count && next < groups.Count; i++)
+        {
+            // the last cell takes whatever is left, and says so when it is full
+            int room = i == cells.Count - 1 ? groups.Count - next : Math.Min(cells[i].GroupRoom, groups.Count - next);
+            if (room <= 0) continue;
+            cells[i].Put(groups.GetRange(next, room), playerActor, isVisual, animationTime, isImmediately);
+            next += room;
+        }
     }
 
     public void AddCards(List<AddCardItem> addCardItems, bool isVisual)

@@ -51,8 +51,11 @@ public abstract partial class OkeyGame : TurnBasedGame
     protected OkeyGame(OkeyInspectorElements inspectorElements, ObjectPool pool) : base(inspectorElements, pool) { }
 
     /// <summary>Registers the Okey tables with the table creation.</summary>
-    public static void RegisterTables() =>
+    public static void RegisterTables()
+    {
         GamePlayControl.RegisterTable(GAME_TYPES.OKEY_CLASSIC, (e, p) => new OkeyGameClassic((OkeyInspectorElements)e, p));
+        GamePlayControl.RegisterTable(GAME_TYPES.OKEY_101, (e, p) => new OkeyGame101((OkeyInspectorElements)e, p));
+    }
 
     // ---- what the variants supply ----
 
@@ -285,7 +288,7 @@ public abstract partial class OkeyGame : TurnBasedGame
 
     // ---- the middle of the table ----
 
-    public void UpdateMiddle(int indicator, int deckSize, IReadOnlyList<int> special)
+    public virtual void UpdateMiddle(int indicator, int deckSize, IReadOnlyList<int> special)
     {
         specialIds = [.. special];
         indicatorId = indicator;

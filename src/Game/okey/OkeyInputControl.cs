@@ -13,6 +13,12 @@ public class OkeyInputControl : GameInputControl
     /// <summary>Press time after which a still tile picks up its whole group.</summary>
     public const float holdDownThreshold = 0.3f;
 
+    /// <summary>How near (canvas units) a drop must be to a marked place of an Okey 101 meld cell.</summary>
+    public float cellDropDistance = 48f;
+
+    /// <summary>The tag of the Okey 101 meld cells among the table's slot grids.</summary>
+    public const string CellControllerTag = "CellController";
+
     /// <summary>A second release of the same tile sooner than this after the first discards it.</summary>
     public const float doubleTapThreshold = 0.4f;
 
@@ -31,7 +37,7 @@ public class OkeyInputControl : GameInputControl
     public OkeyGameClassic? OkeyGameClassic => Game as OkeyGameClassic;
 
     /// <summary>The slots a released tile goes into: the rack at a classic table.</summary>
-    public ISlotController? Slots => Game?.GameMode == GAME_TYPES.OKEY_CLASSIC ? OkeyGame?.Rack : null;
+    public ISlotController? Slots => Game?.GameMode is GAME_TYPES.OKEY_CLASSIC or GAME_TYPES.OKEY_101 ? OkeyGame?.Rack : null;
 
     /// <summary>True when one of the first <paramref name="depth"/> hits (all of them below 1) or one of its parents carries the tag.</summary>
     public static bool IsTagInResults(List<RaycastResult> raycastResults, string tag, int depth)
@@ -138,7 +144,10 @@ public class OkeyInputControl : GameInputControl
     {
         isDragging = true;
         if (holdingCards.Count == 1 && game.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD))
+        {
             OkeyGameClassic?.CheckFinishHighlight(holdingCards[0]);
+            (game as OkeyGame101)?.HighlightMeldingCell(holdingCards[0]);
+        }
         foreach (var tile in holdingCards)
         {
             Slots?.Remove(tile);
@@ -204,7 +213,10 @@ public class OkeyInputControl : GameInputControl
                 }
                 else ShowNotification(OkeyNotificationStates.FINISH);
             }
-            // a drop on the left pile puts the tile back at a classic table
+            // a drop on the left pile puts the tile back at a classic table; at an Okey 101 table it gives the
+            // taken tile back, and a drop on a marked place of a meld cell adds or replaces there
+            else if (game is OkeyGame101 g101 && game.Hand?.Contains(card) == true && ReleasedOn101Table(g101, card, hits))
+                return;
         }
         PutBack(game);
         previousSelectedCard = card;
@@ -223,8 +235,28 @@ public class OkeyInputControl : GameInputControl
         slots?.Put(cards, true, single && putByShift);
     }
 
+    /// <summary>An Okey 101 drop: on the left pile it gives the taken tile back, on a marked meld place it melds.</summary>
+    private bool ReleasedOn101Table(OkeyGame101 game, CardActor card, List<RaycastResult> hits)
+    {
+        if (IsTagInResults(hits, TagList.PlayerStack, 0))
+        {
+            if (game.IsMoveAllowed(OkeyGameMoves.GIVE_BACK) && game.TryToGiveBack(card))
+            {
+                ResetClick(false);
+                return true;
+            }
+            ShowNotification(OkeyNotificationStates.GIVE_BACK);
+            return false;
+        }
+        if (!game.TryDropOnMeldCell(card, cellDropDistance)) return false;
+        previousSelectedCard = null;
+        ResetClick(false);
+        return true;
+    }
+
     public override void ResetClick(bool resetAll)
     {
+        (OkeyGame as OkeyGame101)?.UnhighlightMeldingCell();
         base.ResetClick(resetAll);
         putByShift = true;
     }
@@ -310,7 +342,27 @@ public class OkeyInputControl : GameInputControl
 
     public void SortPair() => OkeyGame?.Sort(true, false);
 
-    public void GoPair() => OkeyGame?.OnClickPairButton(OkeyGame.PAIR_STATES.GO_PAIR);
+    /// <summary>The go-pairs button: asks the player to confirm first.</summary>
+    public void GoPair()
+    {
+        if (OkeyGame is OkeyGame101 okey101) okey101.AskGoPair();
+        else OkeyGame?.OnClickPairButton(OkeyGame.PAIR_STATES.GO_PAIR);
+    }
+
+    public void OpenRunSetGroup() => ShowButtonNotice((OkeyGame as OkeyGame101)?.OpenHandBtnClicked(false));
+
+    public void OpenPairGroup() => ShowButtonNotice((OkeyGame as OkeyGame101)?.OpenHandBtnClicked(true));
+
+    public void MeldingGroup() => ShowButtonNotice((OkeyGame as OkeyGame101)?.MeldBtnClicked());
+
+    public void MoveBack() => (OkeyGame as OkeyGame101)?.MoveBack();
+
+    public void GiveBack() => (OkeyGame as OkeyGame101)?.GiveBack();
+
+    private void ShowButtonNotice(string? key)
+    {
+        if (!string.IsNullOrEmpty(key)) ShowNotification(key);
+    }
 
     public void ShowDiscardTiles() => OkeyGame?.OnClickPairButton(OkeyGame.PAIR_STATES.SHOW);
 

@@ -26,4 +26,17 @@ public class OkeyInspectorElements : GameInspectorElements
     public GoPairPopover? goPairPopover;
     /// <summary>The pair button: its state is the table's pair state (going pairs, show or hide the discarded tiles).</summary>
     public UIUpdaterByState pairBtnStates = new();
+
+    // ---- Okey 101 only ----
+
+    /// <summary>The meld cells among the slot grids of Okey 101 carry the cell tag.</summary>
+    public SlotControllerGroup? okey101SlotControllerGroup;
+    public CellControllerGroup? cellControllerGroup;
+    public int RunSetCellContRowCount = 6, RunSetCellContColumnCount = 13, RunSetCellContPageCount = 1;
+    public int PairCellContRowCount = 3, PairCellContColumnCount = 12, PairCellContPageCount = 1;
+    /// <summary>A size of its own for each meld cell, in the cells' order; a cell without one takes its kind's.</summary>
+    public List<PageSlotIndex> okey101CellSizes = new();
+    public Okey101ScorePanel? okey101ScorePanel;
+    public Okey101RightPanel? okey101RightPanel;
+    public Okey101MiddleInfoPanel? okey101MiddleInfoPanel;
 }

@@ -21,7 +21,7 @@ public static class OkeyTableLayout
     /// that show only at an Okey table.
     /// </summary>
     public static List<SceneObject> Build(SceneObject root, RectTransform cards, OkeyInspectorElements elements, OkeyInputControl input,
-        Image stack, IReadOnlyList<Vector2> piles, IReadOnlyList<Vector2> lists)
+        Image stack, IReadOnlyList<Vector2> piles, IReadOnlyList<Vector2> lists, out SceneObject classicButtons)
     {
         var theme = Ui.Theme;
         var pieces = new List<SceneObject>();
@@ -79,7 +79,9 @@ public static class OkeyTableLayout
         // state NONE (0) shows no button
         elements.pairBtnStates = new UIUpdaterByState(null, goPair, show, hide);
         elements.pairBtnStates.Reset();
-        pieces.Add(buttons);
+        // an Okey 101 table has its own row of buttons there
+        classicButtons = buttons;
+        buttons.SetActive(false);
 
         // the popovers are shown and hidden by the table alone
         elements.goPairPopover = GoPairPopoverPanel(root);

@@ -1,3 +1,4 @@
+using Okey;
 using Sfs;
 using SFS.Responses;
 
@@ -15,6 +16,8 @@ public partial class SyncGameStateViewModel : BaseOfSyncGameStateViewModel
     public List<int> SpecialCardIds { get; protected set; } = new();
     public int MinOpenHandSerialScore { get; protected set; } = 101;
     public int MinOpenHandPairScore { get; protected set; } = 5;
+    /// <summary>Okey 101's groups on the table, each with the seat that opened it, in the message's order.</summary>
+    public List<KeyValuePair<OpenHandItem, int>> OpenHandItems { get; protected set; } = new();
 
     public override void Parse(ISFSObject sfsObject)
     {
@@ -26,5 +29,14 @@ public partial class SyncGameStateViewModel : BaseOfSyncGameStateViewModel
         SpecialCardIds = [.. SFSUtils.TryToGetOrDefault(sfsObject, "specialCardId", Array.Empty<int>())];
         MinOpenHandSerialScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandSerialScore", 101);
         MinOpenHandPairScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandTwinScore", 5);
+        OpenHandItems = new();
+        if (SFSUtils.TryToGetOrDefault<ISFSArray?>(sfsObject, "openedCards", null) is { } opened)
+            for (int i = 0; i < opened.Size(); i++)
+            {
+                var o = opened.GetSFSObject(i) ?? throw new InvalidOperationException("an opened group is no object");
+                var group = SFSUtils.GetRequired<ISFSObject>(o, "group");
+                var item = new OpenHandItem([.. SFSUtils.GetRequired<int[]>(group, "cards")], SFSUtils.GetRequired<int>(o, "groupIndex"));
+                OpenHandItems.Add(new(item, SFSUtils.GetRequired<int>(group, "playerId")));
+            }
     }
 }

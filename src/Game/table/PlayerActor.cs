@@ -17,6 +17,8 @@ public partial class PlayerActor : PlayerBase
     public SceneObject? bidOnProfileParent, bidOnGameParent;
     public SceneObject? kickPlayerBtn, creatorItemsParentGO, dealerIconGO, trumper, blurPhotoGO;
     public CanvasGroup? playerCanvasGroup;
+    /// <summary>The seat's Okey 101 state; only the Okey tables read it.</summary>
+    public PlayerActorOkeySubModule? okeySubModule;
     /// <summary>Objects hidden before the game starts.</summary>
     public List<SceneObject> hiddenInfoObjs = new();
     /// <summary>Packed pictures for an offline opponent and for a free seat.</summary>
@@ -325,6 +327,7 @@ public partial class PlayerActor : PlayerBase
         ClearBids();
         StopTime();
         PlayerCanvasStatus(true);
+        okeySubModule?.Reset();
     }
 
     public void PlayerCanvasStatus(bool status)

@@ -71,6 +71,8 @@ public abstract partial class TurnBasedGame
     public virtual SOUNDS PlaySound => SOUNDS.PLAYING_CARD;
     public virtual bool IsMyTurn => currentPlayerId == Config.MyPlayerId;
     public virtual bool UseDealerPlayer => true;
+    /// <summary>Whether a round is won with the lowest score rather than the highest.</summary>
+    public virtual bool IsLowerScoreBetter => false;
     public abstract CardDealer NewCardDealer { get; }
     public virtual bool ResetInputWithRequests => true;
     public virtual List<CardActor> PlayableCards => dealCards?.Items ?? new List<CardActor>();
@@ -361,7 +363,7 @@ public abstract partial class TurnBasedGame
         if (finishedRoundScores is { Count: > 0 } scores)
         {
             // each entry stands for the player id of its place in the list, counted from 1
-            int best = scores.Max(s => s.CurrentRoundScore.Score);
+            int best = IsLowerScoreBetter ? scores.Min(s => s.CurrentRoundScore.Score) : scores.Max(s => s.CurrentRoundScore.Score);
             int at = scores.FindIndex(s => s.CurrentRoundScore.Score == best);
             string text;
             if (scores.Count(s => s.CurrentRoundScore.Score == best) < 2)

@@ -348,11 +348,16 @@ public sealed partial class GameHUD
             emptySeatColor = elements.emptySeatColor,
         };
         control.pistiInspectorElements = elements;
-        control.okeyInspectorElements = OkeyTable(root, controlObject, cards, seats, elements, out var okeyPieces);
+        control.okeyInspectorElements = OkeyTable(root, controlObject, cards, seats, elements, out var okeyPieces, out var okey101Pieces, out var classicButtons);
         control.parentObjectsByMainGameTypes =
         [
             new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = [pistiInput, deck.gameObject, elements.deckCountGO, .. seats.SelectMany(PistiCounters)] },
             new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.OKEY, sceneObjects = okeyPieces },
+        ];
+        control.parentObjectsByGameTypes =
+        [
+            new ObjectTypeByGameType { supportedGameType = GAME_TYPES.OKEY_CLASSIC, sceneObjects = [classicButtons] },
+            new ObjectTypeByGameType { supportedGameType = GAME_TYPES.OKEY_101, sceneObjects = okey101Pieces },
         ];
         control.batakInspectorElements = BatakTableLayout.Build(root, controlObject, seats, cards, elements.turnItem!, elements.sortRect,
             elements.DealCardCreatePivot, elements.seatColors);
@@ -370,7 +375,7 @@ public sealed partial class GameHUD
     // The Okey table: the rack of two rows at the bottom, the stack with the indicator and the tile count in the
     // middle, a discard pile to the right of each seat (the local seat takes from the left one) and the tile input.
     private static OkeyInspectorElements OkeyTable(SceneObject root, SceneObject controlObject, RectTransform cards, List<PlayerActor> seats,
-        GameInspectorElements shared, out List<SceneObject> pieces)
+        GameInspectorElements shared, out List<SceneObject> pieces, out List<SceneObject> okey101Pieces, out SceneObject classicButtons)
     {
         var theme = Ui.Theme;
         var okeyInput = new SceneObject("OkeyInput", controlObject);
@@ -419,7 +424,8 @@ public sealed partial class GameHUD
         // the one pooled object shows cards and tiles: its size follows the family of the open table
         elements.turnItem = shared.turnItem;
         pieces = [okeyInput, board.gameObject, rackObject, stack.gameObject, indicator.gameObject, count,
-            .. OkeyTableLayout.Build(root, cards, elements, input, stack, piles, lists)];
+            .. OkeyTableLayout.Build(root, cards, elements, input, stack, piles, lists, out classicButtons)];
+        okey101Pieces = Okey101TableLayout.Build(root, cards, seats, elements, input);
         return elements;
     }
 
@@ -510,6 +516,8 @@ public sealed partial class GameHUD
                 {
                     CardActor.HIGHLIHTS.NON_PLAYABLE => new Color(0, 0, 0, 0.35f),
                     CardActor.HIGHLIHTS.BLUFF => new Color(0.9f, 0.2f, 0.2f, 0.3f),
+                    // an Okey 101 rack tile that would fit a group on the table
+                    CardActor.HIGHLIHTS.MELD => new Color(0.2f, 0.85f, 0.35f, 0.3f),
                     _ => Color.clear,
                 },
                 iconState = CardActor.ICON_STATE.EMPTY,

@@ -83,7 +83,8 @@ public sealed partial class GameResultMenu : BaseOfMenu
             var score = sorted[i];
             var side = game.GetWinnersByPlayerId(score.PlayerId);
             bool mine = side.Any(p => p.PlayerId == myId);
-            long roomReward = online && i == 0 ? room.RoomReward : 0;
+            // the room reward is won with the game, not with a round
+            long roomReward = online && i == 0 && !isRoundResult ? room.RoomReward : 0;
             long pot = online ? room.PotReward : 0;
             var row = resultItems[i];
             row.SetItem(side, i + 1, score, mine, roomReward, pot);
@@ -117,6 +118,8 @@ public sealed partial class GameResultMenu : BaseOfMenu
             RoundTimer.Start(game.Config.StartRoundDelayTime);
         }
         neutralTitle?.SetActive(titleUpdater.State < 0);
+        // between rounds the game goes on: the neutral title says the round is over
+        neutralTitle?.GetComponent<LocalizationText>()?.SetKeyAndParams(isRoundResult ? "GAME_RESULT.ROUND_OVER" : "GAME_RESULT.GAME_OVER");
     }
 
     protected override void OnBeforeHide(Action<bool> onComplete)

@@ -143,22 +143,37 @@ public class CellControllerTests
         Assert.Null(cell.GetSlotIndex(7, ADD_WAY.LEFT, 0));
     }
 
-    public static TheoryData<int[], ADD_WAY, int> AddsWithoutRoom => new()
+    public static TheoryData<int[], ADD_WAY, int, int[]> AddsAtTheRowsEdge => new()
     {
-        { [T(2, 1), T(3, 1), T(0, 1)], ADD_WAY.LEFT, T(1, 1) },      // a set of ones starts in column 0
-        { [T(1, 11), T(1, 12), T(1, 13)], ADD_WAY.RIGHT, Okey },      // a run ending in the last column
+        { [T(2, 1), T(3, 1), T(0, 1)], ADD_WAY.LEFT, T(1, 1), [0, 1, 2, 3] },      // a set of ones starts in column 0: it moves right
+        { [T(1, 11), T(1, 12), T(1, 13)], ADD_WAY.RIGHT, Okey, [9, 10, 11, 12] },   // a run ending in the last column moves left
+        { [T(1, 11), T(1, 12), T(1, 13)], ADD_WAY.RIGHT, T(1, 1), [9, 10, 11, 12] }, // 12-13-1 is a run
     };
 
     [Theory]
-    [MemberData(nameof(AddsWithoutRoom))]
-    public void AnAddAtASideWithNoFreeColumnLeavesTheGroupAndTheTileAsTheyWere(int[] ids, ADD_WAY side, int added)
+    [MemberData(nameof(AddsAtTheRowsEdge))]
+    public void AGroupAtTheRowsEdgeMovesOverForATheServersAddBeyondIt(int[] ids, ADD_WAY side, int added, int[] columns)
     {
         using var f = new Fixture();
         var cell = f.Cell(CellController.CellType.RunSetGroupCell);
-        var tiles = f.Open(cell, 0, ids);
+        f.Open(cell, 0, ids);
         var tile = f.Tile(added);
+        Assert.True(cell.AddCard(new AddCardItem(0, tile, side), false, 0));
+        var expected = side == ADD_WAY.LEFT ? [added, .. ids] : ids.Append(added).ToList();
+        Assert.Equal(expected, cell.groups[0].Ids);
+        Assert.Equal(columns, Columns(cell, cell.groups[0].Cards));
+    }
+
+    [Fact]
+    public void AnAddToAFullRowLeavesTheGroupAndTheTileAsTheyWere()
+    {
+        using var f = new Fixture();
+        var cell = f.Cell(CellController.CellType.RunSetGroupCell);
+        int[] ids = [.. Enumerable.Range(1, 13).Select(n => T(2, n))];
+        var tiles = f.Open(cell, 0, ids);
+        var tile = f.Tile(Okey2);
         var rackPosition = tile.myRect.anchoredPosition;
-        Assert.False(cell.AddCard(new AddCardItem(0, tile, side), false, 0));
+        Assert.False(cell.AddCard(new AddCardItem(0, tile, ADD_WAY.RIGHT), false, 0));
         Assert.Equal(tiles, cell.groups[0].Cards);
         Assert.Equal(ids.ToList(), cell.CardIdsBySlotGroup().Single());
         Assert.Null(cell.IndexOnSlot(tile));
@@ -343,5 +358,30 @@ public class CellControllerTests
         Assert.False(group.IsMeldableCardActor(f.Tile(T(1, 4)), true));
         Assert.True(group.IsMeldableCardActor(f.Tile(T(1, 4)), false));
         Assert.True(group.IsReplacableCardActor(f.Tile(T(2, 3, true))));
+    }
+
+    [Fact]
+    public void AnOpeningSpillsFromAFullCellIntoTheNextOfItsKind()
+    {
+        using var f = new Fixture();
+        var first = f.Cell(CellController.CellType.RunSetGroupCell, rows: 2);
+        var second = f.Cell(CellController.CellType.RunSetGroupCell, rows: 2);
+        var pairs = f.Cell(CellController.CellType.PairGroupCell, rows: 2, columns: 4);
+        var group = new SceneObject("Cells", f.Kit.Table.gameObject).AddComponent<CellControllerGroup>();
+        group.SetCellControllers([first, pairs, second], 0);
+        group.SpecialId = Special;
+        OpenHandItem Item(int index, params int[] ids) => new([.. ids], index) { CardActors = f.Tiles(ids) };
+
+        group.OpenHand([Item(0, T(1, 1), T(1, 2), T(1, 3))], null, false, true);
+        Assert.Equal(1, first.GroupRoom);
+        // three groups: one fills the first cell, the other two go to the second
+        group.OpenHand([Item(1, T(2, 1), T(2, 2), T(2, 3)), Item(2, T(3, 1), T(3, 2), T(3, 3)), Item(3, T(0, 7), T(1, 7), T(2, 7))], null, false, true);
+        Assert.Equal([0, 1], first.groups.Keys.Order());
+        Assert.Equal([2, 3], second.groups.Keys.Order());
+        Assert.Equal(0, second.GroupRoom);
+        // a pair cell of two rows and four columns holds four pairs
+        Assert.Equal(4, pairs.GroupRoom);
+        group.OpenHand([Item(4, T(1, 9), T(1, 9, true)), Item(5, T(2, 9), T(2, 9, true)), Item(6, T(3, 9), T(3, 9, true))], null, false, true);
+        Assert.Equal(1, pairs.GroupRoom);
     }
 }

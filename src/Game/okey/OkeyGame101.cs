@@ -1,0 +1,731 @@
+using Common.Pooling;
+using Offline.Okey;
+using Okey;
+using Okey.Requests;
+using Okey.Responses;
+using SFS.Responses;
+
+/// <summary>
+/// The Okey 101 table: four seats, 22 tiles to the starter and 21 to the others. Beside what every Okey table
+/// does it opens the hand (runs and sets worth the threshold, or pairs), melds rack tiles onto any seat's opened
+/// groups and replaces their okeys, takes back the groups opened this turn and gives back a taken discard; it
+/// keeps the rack's score against the thresholds the server sends and lays the turn's buttons out. The server
+/// decides every move; the table lays tiles out before the answer comes and applies the answers.
+/// </summary>
+public class OkeyGame101 : OkeyGame
+{
+    /// <summary>The Okey 101 highlight states beside the shared ones.</summary>
+    public const int GIVE_BACK = 4;
+    public const int DRAW_MIDDLE = 5;
+
+    public const string CantOpenKey = "OKEY101.CAN'T_OPEN_HAND_NOTIFICATION";
+    public const string CantFinishKey = "OKEY.CANT_FINISH";
+    public const string TileMustInOpenHandKey = "OKEY.TILE_MUST_IN_OPEN_HAND";
+    public const string TileMustInOpenHandPlayKey = "OKEY.TILE_MUST_IN_OPEN_HAND_PLAY";
+    public const string PenaltyKey = "OKEY101.PENALTY_NOTIFICATION";
+
+    private int pairGroupBorder = 5;
+    private int runSetGroupBorder = 101;
+    private readonly int startHandTileAmount = 22;
+    private int myRunSetGroupScore;
+    private int myPairScore;
+    private int unorderedTileCount;
+    private readonly global::Okey.Okey101Sort sorting = new();
+    private Deck? collectDeck;
+    private readonly List<CardActor> cardsInTable = new();
+    // which seat laid each group on the table: a seat whose groups are all taken back has not opened any more
+    private readonly Dictionary<int, int> groupOwners = new();
+
+    public OkeyGame101(OkeyInspectorElements inspectorElements, ObjectPool pool) : base(inspectorElements, pool) { }
+
+    public override GAME_TYPES GameMode => GAME_TYPES.OKEY_101;
+    public override global::Okey.BaseOfSorting BestHandSorting => sorting;
+    public override IGamePlacement FinishDeckPlacement => OkeyInspectorElements.okeyFinishDeckOkey101;
+    /// <summary>Okey 101 scores count against a seat: the round goes to the lowest.</summary>
+    public override bool IsLowerScoreBetter => true;
+
+    public int PairGroupBorder => pairGroupBorder;
+    public int RunSetGroupBorder => runSetGroupBorder;
+    public int MyRunSetGroupScore => myRunSetGroupScore;
+    public int MyPairScore => myPairScore;
+    public int UnorderedTileCount => unorderedTileCount;
+    public IReadOnlyList<CardActor> CardsInTable => cardsInTable;
+    public CellControllerGroup? Cells => OkeyInspectorElements.cellControllerGroup;
+    private Okey101ScorePanel? ScorePanel => OkeyInspectorElements.okey101ScorePanel;
+    private Okey101RightPanel? RightPanel => OkeyInspectorElements.okey101RightPanel;
+
+    public PlayerActorOkeySubModule? myPlayerOkey101Mod => IsSpectator ? null : GetPlayerByPlayerId(Config.MyPlayerId)?.okeySubModule;
+    public CellController.CellType MyCellType => myPlayerOkey101Mod?.CellType ?? CellController.CellType.None;
+    private bool IsMeGoingPair => myPlayerOkey101Mod?.IsGoingPair == true;
+    private bool IsMine(int playerId) => !IsSpectator && playerId == Config.MyPlayerId;
+
+    /// <summary>
+    /// Whether the local player took the left neighbour's discard this turn and still holds it. The server names
+    /// the taken tile for the rest of the turn, also after it was opened with; only while it is on the rack does it
+    /// bind the player.
+    /// </summary>
+    public bool TookFromLeftNeighbour =>
+        OkeyAvailableMoves?.LastTookCardFromPlayer is int taken && Hand?.Items.Any(c => c.Id == taken) == true;
+
+    /// <summary>Stores the opening thresholds; the server's messages set them.</summary>
+    public void UpdateOpenHandScores(int minRunSetScore, int minPairScore)
+    {
+        runSetGroupBorder = minRunSetScore;
+        pairGroupBorder = minPairScore;
+    }
+
+    // ---- life cycle ----
+
+    public override void Enable()
+    {
+        collectDeck = new Deck(CardsDefaultParent ?? throw new InvalidOperationException("the Okey scene has no card parent"), new PointCardSorter(new GamePlacement()));
+        base.Enable();
+        SetUpCells();
+        if (Rack is { } rack) rack.OnSlotsUpdated += OnMyDeckSeriesChanged;
+        var o = SFSObserver.Instance;
+        o.OnGiveBackCard.AddListener(OnGiveBackCard);
+        o.OnCollectOpenedCards.AddListener(OnCollectOpenedCards);
+        o.OnOpenHandOkey.AddListener(OnOpenOkeyHand);
+        o.OnAddCard.AddListener(OnAddCard);
+        if (Cells is { } cells)
+        {
+            cells.OnAddCard.AddListener(OnAddCardCellController);
+            cells.OnReplaceCard.AddListener(OnReplaceCardCellController);
+        }
+    }
+
+    public override void Disable()
+    {
+        base.Disable();
+        if (Rack is { } rack) rack.OnSlotsUpdated -= OnMyDeckSeriesChanged;
+        var o = SFSObserver.Instance;
+        o.OnGiveBackCard.RemoveListener(OnGiveBackCard);
+        o.OnCollectOpenedCards.RemoveListener(OnCollectOpenedCards);
+        o.OnOpenHandOkey.RemoveListener(OnOpenOkeyHand);
+        o.OnAddCard.RemoveListener(OnAddCard);
+        if (Cells is { } cells)
+        {
+            cells.OnAddCard.RemoveListener(OnAddCardCellController);
+            cells.OnReplaceCard.RemoveListener(OnReplaceCardCellController);
+        }
+    }
+
+    /// <summary>Gives every meld cell its page size and hands the cells to the cell group.</summary>
+    private void SetUpCells()
+    {
+        var e = OkeyInspectorElements;
+        if (e.cellControllerGroup is not { } group) return;
+        var cells = e.okey101SlotControllerGroup?.GetSlotControllers(OkeyInputControl.CellControllerTag).OfType<CellController>().ToList() ?? [];
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (i < e.okey101CellSizes.Count) cell.SetSlots(e.okey101CellSizes[i].Row, e.okey101CellSizes[i].Column, e.okey101CellSizes[i].PageCount);
+            else if (cell.Type == CellController.CellType.PairGroupCell) cell.SetSlots(e.PairCellContRowCount, e.PairCellContColumnCount, e.PairCellContPageCount);
+            else if (cell.Type == CellController.CellType.RunSetGroupCell) cell.SetSlots(e.RunSetCellContRowCount, e.RunSetCellContColumnCount, e.RunSetCellContPageCount);
+        }
+        group.SetCellControllers(cells, e.turnChangeAnimTime);
+    }
+
+    public override void ResetRound()
+    {
+        base.ResetRound();
+        ClearCardsInTable();
+        collectDeck?.Clear();
+        groupOwners.Clear();
+        myRunSetGroupScore = myPairScore = unorderedTileCount = 0;
+        if (Cells is { } cells)
+        {
+            cells.ResetCellControllers();
+            cells.ClearHighlightOnSlots();
+        }
+        UpdateBoardScorePanel(false);
+        OnMyTurnUIUpdate(false, true, true);
+        Cells?.gameObject.SetActive(false);
+        if (OkeyInspectorElements.okey101MiddleInfoPanel is { } info) info.gameObject.SetActive(false);
+    }
+
+    public override void SortMyHand(List<CardActor> excludeHands, List<CardActor> includeHands)
+    {
+        ArgumentNullException.ThrowIfNull(excludeHands);
+        base.SortMyHand([.. excludeHands, .. cardsInTable], includeHands);
+    }
+
+    /// <summary>Lays the rack out again; tiles laid on the table and not yet confirmed go back to free places.</summary>
+    private void ResortRack() => Hand?.Sort(false);
+
+    public override void UpdateMiddle(int indicator, int deckSize, IReadOnlyList<int> special)
+    {
+        base.UpdateMiddle(indicator, deckSize, special);
+        if (Cells is { } cells) cells.SpecialId = SpecialId;
+    }
+
+    // ---- cards laid on the table before the answer ----
+
+    public void AddCardsInTable(CardActor cardActor)
+    {
+        ArgumentNullException.ThrowIfNull(cardActor);
+        if (!cardsInTable.Contains(cardActor)) cardsInTable.Add(cardActor);
+        cardActor.IsRaycastable = false;
+    }
+
+    public void AddCardsInTable(IEnumerable<CardActor> cardActors)
+    {
+        foreach (var c in cardActors) AddCardsInTable(c);
+    }
+
+    public void ClearCardsInTable()
+    {
+        foreach (var c in cardsInTable) c.IsRaycastable = true;
+        cardsInTable.Clear();
+    }
+
+    // ---- scores ----
+
+    /// <summary>The rack's runs and sets, pairs and loose tiles, as the board score and the buttons read them.</summary>
+    public void CalculateMyHandScore()
+    {
+        if (Rack is not { } rack || specialIds.Count == 0)
+        {
+            myRunSetGroupScore = myPairScore = unorderedTileCount = 0;
+            return;
+        }
+        Tile.GetHandScore(rack.CardIdsBySlotGroup(), SpecialId, out myRunSetGroupScore, out myPairScore, out unorderedTileCount);
+    }
+
+    private void OnMyDeckSeriesChanged()
+    {
+        CalculateMyHandScore();
+        UpdateBoardScorePanelScore();
+        if (IsMyTurn) UpdateRightPanel(null, false);
+    }
+
+    public void UpdateBoardScorePanel(bool status) => ScorePanel?.SetActive(status && !IsSpectator);
+
+    /// <summary>What the rack would cost once opened: its numbers, an okey 101.</summary>
+    public int RackPenalty()
+    {
+        if (Rack is not { } rack || specialIds.Count == 0) return 0;
+        return rack.SelectedCardsIDs.Sum(id => Tile.IsOkey(id, SpecialId) ? global::Okey.Rules.Okey101Round.Penalty : Tile.GetTileNumber(id, SpecialId));
+    }
+
+    public void UpdateBoardScorePanelScore()
+    {
+        var type = IsSpectator ? CellController.CellType.None : MyCellType;
+        int penalty = type == CellController.CellType.None ? 0 : RackPenalty();
+        ScorePanel?.SetBoardGroupsScore(myRunSetGroupScore, runSetGroupBorder, pairGroupBorder, type, penalty);
+    }
+
+    // ---- availability ----
+
+    public bool IsPairHandOpenAvailable =>
+        IsMoveAllowed(OkeyGameMoves.OPEN_HAND) && cardsInTable.Count == 0
+        && (MyCellType == CellController.CellType.None || Cells?.CellControllers.Any(c => c.Type == CellController.CellType.PairGroupCell && c.groups.Count > 0) == true)
+        && myPairScore > 0;
+
+    public bool IsPairHandOpenHighlighted => IsPairHandOpenAvailable && (MyCellType != CellController.CellType.None || myPairScore >= pairGroupBorder);
+
+    public bool IsRunSetHandOpenAvailable =>
+        IsMoveAllowed(OkeyGameMoves.OPEN_HAND) && cardsInTable.Count == 0 && !IsMeGoingPair && myRunSetGroupScore > 0;
+
+    public bool IsRunSetHandOpenHighlighted =>
+        IsRunSetHandOpenAvailable
+        && (MyCellType == CellController.CellType.RunSetGroupCell || myRunSetGroupScore >= runSetGroupBorder
+            || MyCellType == CellController.CellType.None && unorderedTileCount == 1 && myPairScore == 0 && (Hand?.Count ?? 0) == startHandTileAmount);
+
+    public bool IsMeldingBaseAvailable => IsMoveAllowed(OkeyGameMoves.ADD_CARD) && cardsInTable.Count == 0 && MyCellType != CellController.CellType.None;
+
+    public bool IsMeldingStateAvailable
+    {
+        get
+        {
+            if (!IsMeldingBaseAvailable || Cells is not { } cells || Hand is not { } hand) return false;
+            if (hand.Count > 1 && cells.GetCardsCanBeAdded(hand.Items, [], true, true, true).Count > 0) return true;
+            return cells.GetCardsCanBeReplace(hand.Items, [], null).Count > 0;
+        }
+    }
+
+    public override bool CanShowGoPairButton => base.CanShowGoPairButton && !IsMeGoingPair && MyCellType != CellController.CellType.RunSetGroupCell;
+
+    public override int GetHighlightState(bool canFinish, bool canFinishWithOkey) =>
+        IsMoveAllowed(OkeyGameMoves.GIVE_BACK) ? GIVE_BACK
+        : IsMoveAllowed(OkeyGameMoves.TOOK_CARD) && !IsMoveAllowed(OkeyGameMoves.TOOK_CARD_FROM_PLAYER) ? DRAW_MIDDLE
+        : base.GetHighlightState(canFinish, canFinishWithOkey);
+
+    /// <summary>Only the last tile finishes: dropped on the stack it ends the round.</summary>
+    public override bool IsValidHand(List<List<int>> hand, string message) => Hand?.Count == 1 && base.IsValidHand(hand, message);
+
+    // ---- turn layout ----
+
+    /// <summary>Refreshes the buttons; with a value, first shows (true) or hides (false) them, animated unless told otherwise.</summary>
+    public void UpdateRightPanel(bool? isActive, bool isImmediately)
+    {
+        if (RightPanel is not { } panel) return;
+        if (isActive is { } active)
+        {
+            panel.UpdateAnimStatus(active, isImmediately ? 0 : OkeyInspectorElements.turnChangeAnimTime);
+            if (!active) return;
+        }
+        bool collect = IsMoveAllowed(OkeyGameMoves.COLLECT_CARD);
+        panel.UpdateButtons(IsPairHandOpenAvailable, IsRunSetHandOpenAvailable, IsMeldingStateAvailable,
+            IsMoveAllowed(OkeyGameMoves.GIVE_BACK) || collect, IsPairHandOpenHighlighted, IsRunSetHandOpenHighlighted);
+        panel.SetMoveBackKind(collect || !IsMoveAllowed(OkeyGameMoves.GIVE_BACK));
+        panel.SetGoPairButton(!IsSpectator && IsMyTurn && CanShowGoPairButton && CurrentAvailableMoves is not null);
+    }
+
+    public void OnMyTurnUIUpdate(bool status, bool isImmediately, bool forceToStatus)
+    {
+        if (IsSpectator) status = false;
+        float time = isImmediately ? 0 : OkeyInspectorElements.turnChangeAnimTime;
+        UpdateRightPanel(status, isImmediately);
+        Cells?.CellPanelStatus(status, time);
+    }
+
+    // ---- tile highlights ----
+
+    /// <summary>Tints the rack tiles that could go to the table now; before the seat opened none can.</summary>
+    public void UpdateTileHighlightsOfBoard()
+    {
+        if (Hand is not { } hand || Cells is not { } cells) return;
+        bool opened = MyCellType != CellController.CellType.None;
+        bool single = hand.Count == 1;
+        foreach (var tile in hand.Items)
+        {
+            bool meld = opened && (cells.IsMeldableCardActor(tile, single) || cells.IsReplacableCardActor(tile));
+            tile.Highlight = meld ? CardActor.HIGHLIHTS.MELD : CardActor.HIGHLIHTS.DEFAULT;
+        }
+    }
+
+    public void HighlightMeldingCell(CardActor cardActor)
+    {
+        ArgumentNullException.ThrowIfNull(cardActor);
+        if (IsMeldingStateAvailable || IsMeldingBaseAvailable && Tile.IsOkey(cardActor.Id, SpecialId)) Cells?.ShowHighLightOnSlots(cardActor);
+    }
+
+    public void UnhighlightMeldingCell() => Cells?.ClearHighlightOnSlots();
+
+    /// <summary>
+    /// A rack tile released over the table: the nearest marked place of a meld cell within reach takes it (the cell
+    /// then raises the addition or replacement it means). False when no marked place is near.
+    /// </summary>
+    public bool TryDropOnMeldCell(CardActor card, float reach)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (Cells is not { } cells || Hand?.Contains(card) != true) return false;
+        CellController? best = null;
+        float bestDistance = reach;
+        foreach (var cell in cells.CellControllers)
+        {
+            var found = cell.FindNearest([card.myRect.anchoredPosition], false, out float distance);
+            if (found.Count == 1 && distance < bestDistance)
+            {
+                best = cell;
+                bestDistance = distance;
+            }
+        }
+        if (best is null) return false;
+        Rack?.Remove(card);
+        if (best.Put([card], true, false)) return true;
+        Rack?.PutNotChange(card, SlotController.DropTime, false);
+        return false;
+    }
+
+    // ---- opening ----
+
+    /// <summary>The open buttons: lays the rack's openable groups on the table and sends them. Answers the notice to show, or "".</summary>
+    public string OpenHandBtnClicked(bool isPair)
+    {
+        if (!(isPair ? IsPairHandOpenHighlighted : IsRunSetHandOpenHighlighted)) return CantOpenKey;
+        if (Rack is not { } rack || Hand is not { } hand) return "";
+        var groups = GetAvailableGroup(rack.CardIdsBySlotGroup(), isPair);
+        var actors = rack.CardActors;
+        var items = groups.Select(g => new OpenHandItem(CardActorsById(g, actors))).ToList();
+        if (items.Count == 0)
+        {
+            Debug.LogException(new InvalidOperationException("There is no group to open!"));
+            return "";
+        }
+        if (items.Sum(i => i.Group.Count) >= hand.Count) return CantFinishKey;
+        if (TookFromLeftNeighbour && OkeyAvailableMoves?.LastTookCardFromPlayer is int taken && !groups.Any(g => g.Any(id => Tile.IsSameTile(id, taken))))
+            return TileMustInOpenHandKey;
+        if (!base.IsValidHand(groups, " OpenHand")) return "";
+        OpenHand(items, GetPlayerByPlayerId(Config.MyPlayerId), true, false);
+        SendAndDisablePlayables(new OpenHandRequest(groups), false, !IsMoveAllowed(OkeyGameMoves.ADD_CARD));
+        UpdateRightPanel(null, false);
+        return "";
+    }
+
+    /// <summary>The groups an opening of the kind would take, in rack order; the others are left on the rack.</summary>
+    public List<List<int>> GetAvailableGroup(List<List<int>> cardGroup, bool isPair)
+    {
+        ArgumentNullException.ThrowIfNull(cardGroup);
+        int okey = SpecialId;
+        return cardGroup.Where(g => isPair ? Tile.IsPairSet(g, okey) : Tile.IsRunSetGroup(g, okey, true, true)).ToList();
+    }
+
+    /// <summary>Takes the groups' tiles off the rack and lays them in the meld cells; a real (not visual) opening is recorded on the seat.</summary>
+    public void OpenHand(List<OpenHandItem> openHandItems, PlayerActor? playerActor, bool isVisual, bool isImmediately)
+    {
+        ArgumentNullException.ThrowIfNull(openHandItems);
+        if (openHandItems.Count == 0) return;
+        if (isVisual) AddCardsInTable(openHandItems.SelectMany(i => i.CardActors ?? []));
+        foreach (var item in openHandItems)
+            foreach (var tile in item.CardActors ?? []) Rack?.Remove(tile);
+        Cells?.OpenHand(openHandItems, playerActor, isVisual, isImmediately);
+        if (isVisual || playerActor?.okeySubModule is not { } seat || specialIds.Count == 0) return;
+        var kind = CellController.GetCellTypeByCards(openHandItems[0].CardActors ?? [], SpecialId);
+        int points = kind == CellController.CellType.PairGroupCell
+            ? openHandItems.Count
+            : Tile.Calculate101OkeyPoints(openHandItems.Select(i => (IReadOnlyList<int>)i.Group).ToList(), SpecialId);
+        seat.SetSubModule(points, kind);
+    }
+
+    public virtual void OnOpenOkeyHand(Okey.Responses.OpenHandViewModel e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Logger.LogInfo("OnOpenHandOkey: " + e.CurrentPlayerId + "/" + string.Join("|", e.CardGroups.Select(g => string.Join(",", g))), LOG_TAG);
+        ClearCardsInTable();
+        var seat = GetPlayerByPlayerId(e.CurrentPlayerId);
+        bool wasGoingPair = seat?.okeySubModule?.IsGoingPair == true;
+        bool mine = IsMine(e.CurrentPlayerId);
+        foreach (var item in e.OpenHandItems)
+        {
+            item.CardActors = item.Group.Select(id => TileOfSeat(id, seat, mine)).ToList();
+            groupOwners[item.GroupIndex] = e.CurrentPlayerId;
+        }
+        OpenHand(e.OpenHandItems, seat, false, false);
+        ResortRack();
+        UpdateOpenHandScores(e.MinOpenHandSerialScore, e.MinOpenHandPairScore);
+        CalculateMyHandScore();
+        UpdateBoardScorePanel(true);
+        UpdateBoardScorePanelScore();
+        if (!wasGoingPair && seat?.okeySubModule?.IsGoingPair == true) GoPair(e.CurrentPlayerId);
+        UpdateTileHighlightsOfBoard();
+        if (mine) UpdateRightPanel(null, false);
+    }
+
+    /// <summary>A tile a seat laid on the table: found by id or made at that seat; for the local seat it leaves the rack.</summary>
+    private CardActor TileOfSeat(int id, PlayerActor? seat, bool mine)
+    {
+        var at = seat?.PlayCardPlacement.Position ?? Vector3.Zero;
+        var card = GetCard(id, new Vector3(at.X, at.Y, 0));
+        card.gameObject.SetActive(true);
+        card.IsOnScreen = true;
+        card.CanPlay = false;
+        if (mine)
+        {
+            Hand?.Remove(card);
+            Rack?.Remove(card);
+        }
+        return card;
+    }
+
+    // ---- melding ----
+
+    /// <summary>The meld button: every rack tile that fits an opened group (okeys only replaced, one tile kept) is laid out and sent.</summary>
+    public string MeldBtnClicked()
+    {
+        if (!IsMeldingStateAvailable)
+        {
+            Debug.LogException(new InvalidOperationException("Player can not add card!"));
+            return "";
+        }
+        if (TookFromLeftNeighbour) return TileMustInOpenHandPlayKey;
+        if (Cells is not { } cells || Hand is not { } hand) return "";
+        var tiles = hand.Items;
+        var first = cells.GetCardsCanBeReplace(tiles, [], []);
+        var additions = cells.GetCardsCanBeAdded(tiles, first, true, true, true);
+        AddCards(additions, true);
+        var replacements = cells.GetCardsCanBeReplace(tiles, first, additions);
+        ReplaceCards(replacements, true);
+        return SendAddCard(additions, replacements);
+    }
+
+    public void AddCards(List<AddCardItem> addCardItems, bool isVisual)
+    {
+        ArgumentNullException.ThrowIfNull(addCardItems);
+        foreach (var item in addCardItems)
+            if (item.CardActor is { } tile) Rack?.Remove(tile);
+        Cells?.AddCards(addCardItems, isVisual);
+    }
+
+    public void ReplaceCards(List<ReplaceCardItem> replaceCardItems, bool isVisual)
+    {
+        ArgumentNullException.ThrowIfNull(replaceCardItems);
+        foreach (var item in replaceCardItems)
+            if (item.CardActor is { } tile) Rack?.Remove(tile);
+        Cells?.ReplaceCards(replaceCardItems, isVisual);
+    }
+
+    /// <summary>Sends additions and replacements laid out on the table; a refusal puts the tiles back on the rack and names its notice.</summary>
+    public string SendAddCard(List<AddCardItem> addCardItems, List<ReplaceCardItem> replaceCardItems)
+    {
+        ArgumentNullException.ThrowIfNull(addCardItems);
+        ArgumentNullException.ThrowIfNull(replaceCardItems);
+        string? refusal = !IsMoveAllowed(OkeyGameMoves.ADD_CARD) || addCardItems.Count + replaceCardItems.Count == 0 ? ""
+            : TookFromLeftNeighbour ? TileMustInOpenHandPlayKey
+            : addCardItems.Count >= (Hand?.Count ?? 0) ? CantFinishKey
+            : null;
+        if (refusal is not null)
+        {
+            ResortRack();
+            return refusal;
+        }
+        AddCardsInTable(addCardItems.Select(i => i.CardActor).OfType<CardActor>());
+        AddCardsInTable(replaceCardItems.Select(i => i.CardActor).OfType<CardActor>());
+        SendAndDisablePlayables(new AddCardRequest(addCardItems, replaceCardItems), false, false);
+        UpdateRightPanel(null, false);
+        return "";
+    }
+
+    private void OnAddCardCellController(AddCardItem e)
+    {
+        string key = SendAddCard([e], []);
+        if (key.Length > 0) InGameNotification.AddWithLocalizationUnique(key, SOUNDS.NOTIFICATION_BAR);
+    }
+
+    private void OnReplaceCardCellController(ReplaceCardItem e) => SendAddCard([], [e]);
+
+    public virtual void OnAddCard(AddCardViewModel e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Logger.LogInfo("OnAddCard: " + e.CurrentPlayerId + "/Add: " + string.Join(",", e.AddCardItems.Select(a => a.CardId))
+            + " Replace: " + string.Join(",", e.ReplaceCardItems.Select(r => r.CardId + "<->" + r.ReplacedCardId)), LOG_TAG);
+        ClearCardsInTable();
+        var seat = GetPlayerByPlayerId(e.CurrentPlayerId);
+        bool mine = IsMine(e.CurrentPlayerId);
+        foreach (var r in e.ReplaceCardItems)
+        {
+            r.CardActor = TileOfSeat(r.CardId, seat, mine);
+            var okey = GetCard(r.ReplacedCardId, Vector3.Zero);
+            okey.gameObject.SetActive(true);
+            okey.IsOnScreen = true;
+            if (mine) Hand?.Add(okey, false);
+            else collectDeck?.Add(okey, false);
+        }
+        ReplaceCards(e.ReplaceCardItems, false);
+        foreach (var a in e.AddCardItems) a.CardActor = TileOfSeat(a.CardId, seat, mine);
+        AddCards(e.AddCardItems, false);
+        ResortRack();
+        CollectToSeat(seat);
+        if (mine) OnMyTurnUIUpdate(true, false, false);
+        CalculateMyHandScore();
+        UpdateBoardScorePanelScore();
+        UpdateTileHighlightsOfBoard();
+    }
+
+    /// <summary>The tiles bound for another seat fly to it and fade out.</summary>
+    private void CollectToSeat(PlayerActor? seat)
+    {
+        if (collectDeck is not { Count: > 0 } deck) return;
+        if (seat is null)
+        {
+            foreach (var c in deck.Items) c.gameObject.SetActive(false);
+            deck.Clear();
+            return;
+        }
+        deck.Collect(seat.PlayCardPlacement, false);
+    }
+
+    // ---- moving back ----
+
+    /// <summary>The move-back button: takes back this turn's groups, else gives back the taken tile.</summary>
+    public void MoveBack()
+    {
+        if (IsMoveAllowed(OkeyGameMoves.COLLECT_CARD)) SendAndDisablePlayables(new CollectOpenedCardRequest([]), false, true);
+        else if (IsMoveAllowed(OkeyGameMoves.GIVE_BACK)) GiveBack();
+    }
+
+    public bool GiveBack()
+    {
+        if (!IsMoveAllowed(OkeyGameMoves.GIVE_BACK))
+        {
+            Debug.LogException(new InvalidOperationException("Player can not give back!"));
+            return false;
+        }
+        SendAndDisablePlayables(new GiveBackCardRequest(), false, true);
+        return true;
+    }
+
+    /// <summary>The tile taken from the left neighbour dropped on that pile: it goes back at once and the give-back is sent.</summary>
+    public bool TryToGiveBack(CardActor card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (OkeyAvailableMoves?.LastTookCardFromPlayer is not int taken || card.Id != taken || !GiveBack()) return false;
+        Rack?.Remove(card);
+        LeftThrowDeck?.Sort(null, [card], false);
+        return true;
+    }
+
+    public virtual void OnGiveBackCard(GiveBackCardViewModel e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        var seat = GetPlayerByPlayerId(e.CurrentPlayerId);
+        var at = seat?.PlayCardPlacement.Position ?? Vector3.Zero;
+        var card = GetCard(e.CardId, new Vector3(at.X, at.Y, 0));
+        card.gameObject.SetActive(true);
+        card.IsOnScreen = true;
+        if (IsMine(e.CurrentPlayerId))
+        {
+            Hand?.Remove(card);
+            Rack?.Remove(card);
+        }
+        int previous = Previous(e.CurrentPlayerId);
+        if (ThrowDeckByPlayerId(previous) is { } pile && !pile.Contains(card)) pile.Add(card, previous, false);
+        card.transform.SetAsLastSibling();
+        SortGroundCards(false);
+    }
+
+    public virtual void OnCollectOpenedCards(CollectOpenedCardViewModel e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        var taken = Cells?.CollectGroups([.. e.GroupIndexes]) ?? [];
+        foreach (int index in e.GroupIndexes) groupOwners.Remove(index);
+        var seat = GetPlayerByPlayerId(e.CurrentPlayerId);
+        if (seat?.okeySubModule is { } module)
+        {
+            // taking every group back undoes the opening: the seat may open afresh
+            if (!groupOwners.ContainsValue(e.CurrentPlayerId)) module.Reset();
+            module.IsGoingPair = e.IsGoingPair;
+        }
+        if (IsMine(e.CurrentPlayerId))
+        {
+            foreach (var t in taken) Hand?.Add(t, false);
+            ResortRack();
+        }
+        else
+        {
+            foreach (var t in taken) collectDeck?.Add(t, false);
+            CollectToSeat(seat);
+        }
+        UpdateOpenHandScores(e.MinOpenHandSerialScore, e.MinOpenHandPairScore);
+        CalculateMyHandScore();
+        UpdateBoardScorePanelScore();
+        UpdateBoardScorePanel(true);
+        UpdateTileHighlightsOfBoard();
+    }
+
+    // ---- going pairs ----
+
+    /// <summary>The go-pairs button: after the player confirms, the table asks the server to let the seat go pairs.</summary>
+    public void AskGoPair()
+    {
+        if (!CanShowGoPairButton || CurrentAvailableMoves is null) return;
+        MenuManager.Instance?.ShowInfoBox(new InfoBox.Args(Localization.GetText("OKEY101.PAIR_WARNING_TITLE"), Localization.GetText("OKEY101.PAIR_WARNING_DESCRIPTION"), true, () =>
+        {
+            if (CurrentAvailableMoves is not null) new GoPairRequest().Send();
+        }, null));
+    }
+
+    /// <summary>A seat goes pairs: its badge says so too, and the turn's buttons follow.</summary>
+    public override void OnGoPair(GoPairViewModel e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        base.OnGoPair(e);
+        if (GetPlayerByPlayerId(e.PlayerId)?.okeySubModule is { } module) module.IsGoingPair = true;
+        UpdateRightPanel(null, false);
+    }
+
+    // ---- turns ----
+
+    public override bool PlayCard(int cardId)
+    {
+        if (TookFromLeftNeighbour)
+        {
+            InGameNotification.AddWithLocalizationUnique(TileMustInOpenHandPlayKey, SOUNDS.NOTIFICATION_BAR);
+            return false;
+        }
+        return base.PlayCard(cardId);
+    }
+
+    public override void OnPlayCard(CardActor card, BaseOfPlayCardViewModel playCardViewModel, bool isMyCard)
+    {
+        ArgumentNullException.ThrowIfNull(playCardViewModel);
+        if (isMyCard) ClearCardsInTable();
+        if (Cells is { } cells)
+        {
+            cells.SetStatus(false);
+            cells.ResetAddCardRestricts();
+        }
+        if (IsMine(playCardViewModel.CurrentPlayerId))
+        {
+            UnhighlightMeldingCell();
+            OnMyTurnUIUpdate(false, false, false);
+        }
+        if (playCardViewModel is Okey.Responses.PlayCardViewModel okey && okey.PenaltytPoint != 0)
+        {
+            string name = Engine.UI.RichText.Escape(GetPlayerByPlayerId(playCardViewModel.CurrentPlayerId)?.PlayerName ?? "");
+            InGameNotification.AddNotification(new InGameNotification.Args(Localization.GetText(PenaltyKey, name,
+                okey.PenaltytPoint.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        }
+    }
+
+    public override void OnAvailableMoves(BaseOfAvailableMovesViewModel e)
+    {
+        base.OnAvailableMoves(e);
+        if (!ReferenceEquals(CurrentAvailableMoves, e)) return;
+        ClearCardsInTable();
+        ResortRack();
+        Cells?.SetStatus(IsMoveAllowed(OkeyGameMoves.ADD_CARD));
+        CalculateMyHandScore();
+        OnMyTurnUIUpdate(IsMyTurn, false, false);
+        UpdateTileHighlightsOfBoard();
+    }
+
+    public override void OnStartNewRound(SFS.Responses.StartNewRoundViewModel e)
+    {
+        base.OnStartNewRound(e);
+        Cells?.gameObject.SetActive(true);
+        if (GamePlayControl?.scoreController is { } scores) OkeyInspectorElements.okey101MiddleInfoPanel?.UpdatePanel(true, scores.RoundIndex, scores.RoundCount);
+        if (e is Okey.Responses.StartNewRoundViewModel okey) UpdateOpenHandScores(okey.MinOpenHandSerialScore, okey.MinOpenHandPairScore);
+        UpdateBoardScorePanel(true);
+        UpdateBoardScorePanelScore();
+        OnMyTurnUIUpdate(false, false, false);
+    }
+
+    public override void OnTakeCardFromDeck(TakeCardFromDeckViewModel e)
+    {
+        base.OnTakeCardFromDeck(e);
+        UpdateTileHighlightsOfBoard();
+        OnMyDeckSeriesChanged();
+    }
+
+    public override void OnTakeCardFromPlayer(TakeCardFromPlayerViewModel e)
+    {
+        base.OnTakeCardFromPlayer(e);
+        UpdateTileHighlightsOfBoard();
+        OnMyDeckSeriesChanged();
+    }
+
+    public override void OnSyncGameState(BaseOfSyncGameStateViewModel e)
+    {
+        base.OnSyncGameState(e);
+        var sync = (SyncGameStateViewModel)e;
+        Cells?.gameObject.SetActive(true);
+        var first = sync.PlayerStates.FirstOrDefault();
+        if (GamePlayControl?.scoreController is { } scores)
+            OkeyInspectorElements.okey101MiddleInfoPanel?.UpdatePanel(true, (first?.Scores.Length ?? 0) + 1, scores.RoundCount);
+        UpdateOpenHandScores(sync.MinOpenHandSerialScore, sync.MinOpenHandPairScore);
+        foreach (var state in sync.PlayerStates.OfType<SyncGameStateViewModel.PlayerState>())
+            if (GetPlayerByPlayerId(state.PlayerId)?.okeySubModule is { } module) module.IsGoingPair = state.IsGoingPair;
+        foreach (var (item, owner) in sync.OpenHandItems)
+        {
+            var seat = GetPlayerByPlayerId(owner);
+            item.CardActors = item.Group.Select(id =>
+            {
+                var card = GetCard(id, Vector3.Zero);
+                card.gameObject.SetActive(true);
+                card.IsOnScreen = true;
+                return card;
+            }).ToList();
+            groupOwners[item.GroupIndex] = owner;
+            OpenHand([item], seat, false, true);
+        }
+        foreach (var state in sync.PlayerStates.OfType<SyncGameStateViewModel.PlayerState>())
+            if (GetPlayerByPlayerId(state.PlayerId)?.okeySubModule is { } module) module.OpenedHandPoint101 = state.OpenHandScore;
+        CalculateMyHandScore();
+        UpdateBoardScorePanel(true);
+        UpdateBoardScorePanelScore();
+        OnMyTurnUIUpdate(IsMyTurn, false, false);
+        UpdateTileHighlightsOfBoard();
+    }
+}
