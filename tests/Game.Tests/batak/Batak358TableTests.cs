@@ -203,6 +203,7 @@ public class Batak358TableTests
             for (int side = 0; side < 2; side++)
             {
                 var item = new SceneObject("Side" + side, page.gameObject).AddComponent<SwapCardExchangePageItem>();
+                item.playerColor = new SceneObject("Colour", item.gameObject).AddComponent<Image>();
                 for (int i = 0; i < 3; i++)
                 {
                     var image = new SceneObject("Card" + i, item.gameObject).AddComponent<Image>();
@@ -220,5 +221,12 @@ public class Batak358TableTests
         var sides = popover.pages.Where(p => p.gameObject.activeSelf).SelectMany(p => p.items).ToList();
         for (int i = 0; i < shown.Length; i++)
             Assert.Equal(shown[i].Length, sides[i].cardParents.Count(c => c.gameObject.activeSelf));
+        // each side shows whose cards they are by the seat's colour
+        var table = (BatakGame)GameManager.GamePlayControl!.Game!;
+        var (perpetrator, victim, _, _) = swaps[open];
+        var first = table.GetPlayerByPlayerId(victim == 1 ? victim : perpetrator)!.PlayerColor!.Color;
+        var second = table.GetPlayerByPlayerId(victim == 1 ? perpetrator : victim)!.PlayerColor!.Color;
+        Assert.NotEqual(Color.white, first);
+        Assert.Equal((first, second), (popover.pages[open].items[0].playerColor!.color, popover.pages[open].items[1].playerColor!.color));
     }
 }
