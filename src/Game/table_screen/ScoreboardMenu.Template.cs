@@ -68,9 +68,6 @@ public sealed partial class ScoreboardMenu
 
         var list = Ui.List(page, "Rounds", out var content, anchor: Anchor.Stretch);
         list.transform.offsetMax = new Vector2(0, -340);
-        // the recycling view places its rows and sizes the content itself; a layout group would stack them by their text
-        EngineObject.DestroyImmediate(content.GetComponent<VerticalLayoutGroup>());
-        EngineObject.DestroyImmediate(content.GetComponent<ContentSizeFitter>());
         var template = BuildRow(content.gameObject, "Round", false);
         template.gameObject.SetActive(false);
         var view = list.gameObject.AddComponent<RecyclingListView>();

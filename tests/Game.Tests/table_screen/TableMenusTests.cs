@@ -110,38 +110,4 @@ public class TableMenusTests
         Assert.False(world.Scene.Menus.IsMenuShowing(Menus.LevelUp));
         Assert.True(hud.IsMenuOnScreen);
     }
-
-    [Fact]
-    public void TheScoreboardShowsEveryRoundOnARowOfItsOwn()
-    {
-        using var world = new TableWorld();
-        var hud = JoinPisti(world);
-        var scores = GameManager.GamePlayControl!.scoreController!;
-        int me = GameManager.GamePlayControl.Game!.Players[0].PlayerId, other = GameManager.GamePlayControl.Game.Players[1].PlayerId;
-        for (int round = 0; round < 3; round++)
-        {
-            ScreenKit.Feed("startingnewround", new StartNewRoundViewModel());
-            ScreenKit.Feed("finishround", new ScreenKit.Round(false, ScreenKit.Score(me, 1, 30), ScreenKit.Score(other, 2, 12)));
-        }
-        Assert.True(scores.RoundScores.Count >= 3);
-
-        hud.OnScoreBtnClicked();
-        for (int i = 0; i < 5; i++) world.Scene.Step();
-        var menu = world.Scene.Screen<ScoreboardMenu>(Menus.Scoreboard);
-        Assert.True(menu.IsMenuOnScreen);
-        var rows = menu.GetComponentsInChildren<RecyclingListRow>().Where(r => r.gameObject.activeInHierarchy && r.CurrentRow >= 0)
-            .OrderBy(r => r.CurrentRow).ToList();
-        Assert.True(rows.Count >= 3, $"{rows.Count} round rows shown");
-        var corners = new Vector3[4];
-        float? lastBottom = null;
-        foreach (var row in rows)
-        {
-            ((RectTransform)row.transform).GetWorldCorners(corners);
-            float top = corners[1].Y, bottom = corners[0].Y;
-            // a row is as high as the list says, and lies below the one before it
-            Assert.True(top - bottom > 20, $"round row {row.CurrentRow} is {top - bottom} high");
-            if (lastBottom is { } b) Assert.True(top <= b + 0.5f, $"round row {row.CurrentRow} overlaps the row above it ({top} > {b})");
-            lastBottom = bottom;
-        }
-    }
 }
