@@ -66,6 +66,23 @@ public class Batak358TableTests
     }
 
     [Fact]
+    public void TheExchangeMarksClearingLaterLeavesTheCardsThatMayNotBePlayedGreyed()
+    {
+        using var kit = new BatakKit();
+        var table = Dealt(kit, [5, 10, 20]);
+        table.SwapCardWithPopup(Swap(2, 7000, (1, 2, [10, 20], [30, 10])), 0);
+        // the play reaches me while the exchange is still shown: only 30 follows suit
+        SFSObserver.Instance.OnAvailableMoves.Execute(new global::Batak.Responses.AvailableMovesViewModel(1, [30], null, null, null, false, null, false));
+        Assert.Equal(CardActor.HIGHLIHTS.NON_PLAYABLE, MarkOf(table, 5));
+
+        kit.Run(table.LastSwapShowTime / 1000.0 + 0.2);
+        Assert.False(table.IsSwapCleanUpPending);
+        Assert.Equal(CardActor.HIGHLIHTS.NON_PLAYABLE, MarkOf(table, 5));
+        Assert.Equal(CardActor.HIGHLIHTS.NON_PLAYABLE, MarkOf(table, 10));
+        Assert.Equal(CardActor.HIGHLIHTS.DEFAULT, MarkOf(table, 30));
+    }
+
+    [Fact]
     public void AComebackDuringAnExchangeShowsItForTheTimeLeftOnly()
     {
         using var kit = new BatakKit();
