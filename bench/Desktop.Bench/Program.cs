@@ -116,6 +116,7 @@ if (window_ is not null)
     Console.WriteLine($"  {table?.GetType().Name}: {table?.Players.Count} seats, {table?.Hand?.Count} cards in the hand, {table?.Ground?.Count} on the ground, {table?.CardsInUse.Count} cards known");
     Console.WriteLine($"  Pişti table, four seats, cards dealt, thrown and taken every few frames: {MedianAndP99(times)}");
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-pisti.png"));
+    GameManager.GamePlayControl?.CloseGame(); // a table left open keeps listening to the messages of the next one
 }
 
 // ---- a classic Okey table: a tile dragged on the rack every frame while new deals are arranged on a worker ----
@@ -134,30 +135,40 @@ if (window_ is not null)
     Console.WriteLine($"  {table?.GetType().Name}: {table?.Hand?.Count} tiles on the rack, {driver.Deals} deals arranged");
     Console.WriteLine($"  Okey table, a tile dragged every frame and a sort landing every 30 frames: {MedianAndP99(times)}");
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-okey.png"));
+    GameManager.GamePlayControl?.CloseGame();
 }
 
-// ---- a full four-seat Batak table played offline: the deal, the bids, tricks played and collected ----
+// ---- a full four-seat Batak table played offline: the deal, the bids, tricks played and collected, the next deal ----
 {
     using var h = NewHost();
     Scenes.Build("game");
     Step(h);
     MenuManager.NavigateTo(Menus.GameTable, new GameHUD.Args(GAME_TYPES.BIDDING, GAME_STATUSES.OFFLINE));
     for (int i = 0; i < 30; i++) Step(h);
-    var driver = new BatakTableDriver();
+    using var driver = new BatakTableDriver();
     driver.Start();
     for (int i = 0; i < 60; i++) { driver.Next(); Step(h); }
-    // the offline host paces its moves, so half a minute of play covers the deal, the bids and several tricks
-    int batakFrames = Math.Max(frames, 1800);
-    int tricks = 0;
-    void CountTrick(Batak.Responses.TurnFinishViewModel _) => tricks++;
-    SFSObserver.Instance.OnTurnFinish.AddListener(CountTrick);
-    var times = TimeFrames(h, batakFrames, driver.Next);
-    SFSObserver.Instance.OnTurnFinish.RemoveListener(CountTrick);
+    // The offline host paces its moves as a person follows them, so a minute and a half of play covers the
+    // bids, a whole round of tricks, the round's end and the next deal.
+    int batakFrames = Math.Max(frames, 5400);
+    int deals0 = driver.Deals;
+    long quietBytes = 0, busyBytes = 0;
+    int quietFrames = 0, quietAllocating = 0, busyFrames = 0, messages = driver.Messages;
+    var times = TimeFrames(h, batakFrames, driver.Next, bytes =>
+    {
+        // a frame that handled a message makes its models; one that only animates should make nothing
+        if (driver.Messages != messages) { busyFrames++; busyBytes += bytes; }
+        else { quietFrames++; quietBytes += bytes; if (bytes > 0) quietAllocating++; }
+        messages = driver.Messages;
+    });
     var table = GameManager.GamePlayControl?.Game as BatakGame;
     if (table is null) Console.WriteLine("FAIL: no Batak table opened");
-    Console.WriteLine($"  {table?.GetType().Name}: {table?.Players.Count} seats, {table?.Hand?.Count} cards in the hand, {tricks} tricks collected in {batakFrames} frames");
+    Console.WriteLine($"  {table?.GetType().Name}: {table?.Players.Count} seats, {table?.Hand?.Count} cards in the hand; in {batakFrames} frames {driver.Tricks} tricks collected, {driver.Deals - deals0} deals, {driver.Messages} messages");
     Console.WriteLine($"  Batak table, four seats, dealt, bid and played offline: {MedianAndP99(times)}");
+    Console.WriteLine($"    frames that only animate: {quietFrames}, {(quietBytes / (double)Math.Max(1, quietFrames)).ToString("0.0", inv)} bytes/frame, {quietAllocating} of them allocating; "
+        + $"frames with a message: {busyFrames}, {(busyBytes / (double)Math.Max(1, busyFrames)).ToString("0", inv)} bytes/frame");
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-batak.png"));
+    GameManager.GamePlayControl?.CloseGame();
 }
 
 // ---- gallery pages, each on a fresh host ----
@@ -189,15 +200,20 @@ void Step(EngineHost h)
 }
 
 // Times each of count frames, the driver moving the table on before every one; the times come back sorted.
-double[] TimeFrames(EngineHost h, int count, Action next)
+// Each frame's allocated bytes go to allocated, when given, after the frame.
+double[] TimeFrames(EngineHost h, int count, Action next, Action<long>? allocated = null)
 {
+    // the headless graphics would keep every draw call (text included) for inspection; a table frame is measured without that
+    if (h.Graphics is RecordingGraphics rg) rg.Record = false;
     var times = new double[count];
     for (int i = 0; i < count; i++)
     {
         next();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         Step(h);
         times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        allocated?.Invoke(GC.GetAllocatedBytesForCurrentThread() - a0);
     }
     Array.Sort(times);
     return times;
@@ -206,7 +222,7 @@ double[] TimeFrames(EngineHost h, int count, Action next)
 string MedianAndP99(double[] sorted)
 {
     double p99 = sorted[(int)(sorted.Length * 0.99)];
-    return $"frame median {sorted[sorted.Length / 2].ToString("0.000", inv)} ms, p99 {p99.ToString("0.000", inv)} ms (target under 4 ms){(p99 < 4 ? "" : " OVER TARGET")}";
+    return $"frame median {sorted[sorted.Length / 2].ToString("0.000", inv)} ms, p99 {p99.ToString("0.000", inv)} ms, max {sorted[^1].ToString("0.000", inv)} ms (target p99 under 4 ms){(p99 < 4 ? "" : " OVER TARGET")}";
 }
 
 bool MeasureScreen(string label, EngineHost h, int count)

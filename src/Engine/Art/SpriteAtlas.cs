@@ -124,6 +124,37 @@ public sealed class SpriteAtlas
             if (images[i] is { } img) Add(wanted[i], img, borders[i]);
     }
 
+    /// <summary>
+    /// Draws the sprites of the given names on a worker and packs them in on the main thread, all in one frame
+    /// (one upload), so a screen can have many pictures ready before it shows them without holding a frame up.
+    /// A name asked for before the worker is done is drawn then as usual and keeps that sprite. The task ends
+    /// when the drawing is done; the sprites arrive with the main thread's next frame.
+    /// </summary>
+    public Task PreloadInBackground(IEnumerable<string> names)
+    {
+        var wanted = names.Where(n => !string.IsNullOrEmpty(n) && !_sprites.ContainsKey(n)).Distinct().ToArray();
+        if (wanted.Length == 0) return Task.CompletedTask;
+        var host = EngineHost.Current;
+        // One worker: the drawing takes a fraction of one core and leaves the others to the frame.
+        return Task.Run(() =>
+        {
+            var images = new RasterImage?[wanted.Length];
+            var borders = new Vector4[wanted.Length];
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < wanted.Length; i++)
+                if (SpriteArt.TryDraw(wanted[i], out var img, out var border)) { images[i] = img; borders[i] = border; }
+            var drawTime = sw.Elapsed;
+            MainThreadDispatcher.Enqueue(() =>
+            {
+                // a host that has gone meanwhile took its atlas with it
+                if (!ReferenceEquals(EngineHost.Current, host)) return;
+                DrawTime += drawTime;
+                for (int i = 0; i < wanted.Length; i++)
+                    if (images[i] is { } img && !_sprites.ContainsKey(wanted[i])) Add(wanted[i], img, borders[i]);
+            });
+        });
+    }
+
     private Sprite Add(string name, RasterImage image, Vector4 border)
     {
         var (page, x, y) = Place(image.Width, image.Height);

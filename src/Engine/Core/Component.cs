@@ -75,23 +75,42 @@ public abstract class Component : EngineObject
     /// <summary>Called by the UI layout pass when the size of this object's rect has changed.</summary>
     protected virtual void OnRectTransformDimensionsChange() { }
 
-    /// <summary>Runs a hook, logging what it throws so one failing component never stops the frame.</summary>
-    private void Guard(Action hook)
+    private enum Hook { Awake, Start, OnEnable, OnDisable, OnDestroy, ParentChanged, ChildrenChanged, DimensionsChanged }
+
+    /// <summary>
+    /// Runs a hook, logging what it throws so one failing component never stops the frame. The hook is named,
+    /// not passed as a delegate: objects are switched on and off while things move, and a delegate made for
+    /// every call would allocate each time.
+    /// </summary>
+    private void Guard(Hook hook)
     {
-        try { hook(); }
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: Awake(); break;
+                case Hook.Start: Start(); break;
+                case Hook.OnEnable: OnEnable(); break;
+                case Hook.OnDisable: OnDisable(); break;
+                case Hook.OnDestroy: OnDestroy(); break;
+                case Hook.ParentChanged: OnTransformParentChanged(); break;
+                case Hook.ChildrenChanged: OnTransformChildrenChanged(); break;
+                case Hook.DimensionsChanged: OnRectTransformDimensionsChange(); break;
+            }
+        }
         catch (Exception e) { Debug.LogException(e, this); }
     }
 
-    internal void InvokeStart() { started = true; if ((hooks & HookMask.Start) != 0) Guard(Start); }
+    internal void InvokeStart() { started = true; if ((hooks & HookMask.Start) != 0) Guard(Hook.Start); }
     internal void InvokeUpdate() { try { Update(); } catch (Exception e) { Debug.LogException(e, this); } }
     internal void InvokeLateUpdate() { try { LateUpdate(); } catch (Exception e) { Debug.LogException(e, this); } }
     internal void InvokeFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Debug.LogException(e, this); } }
     internal void InvokeFocus(bool f) { try { OnApplicationFocus(f); } catch (Exception e) { Debug.LogException(e, this); } }
     internal void InvokePause(bool p) { try { OnApplicationPause(p); } catch (Exception e) { Debug.LogException(e, this); } }
     internal void InvokeQuit() { try { OnApplicationQuit(); } catch (Exception e) { Debug.LogException(e, this); } }
-    internal void InvokeParentChanged() { if (awakeCalled) Guard(OnTransformParentChanged); }
-    internal void InvokeChildrenChanged() { if (awakeCalled) Guard(OnTransformChildrenChanged); }
-    internal void InvokeDimensionsChanged() { if (awakeCalled && enabledState) Guard(OnRectTransformDimensionsChange); }
+    internal void InvokeParentChanged() { if (awakeCalled) Guard(Hook.ParentChanged); }
+    internal void InvokeChildrenChanged() { if (awakeCalled) Guard(Hook.ChildrenChanged); }
+    internal void InvokeDimensionsChanged() { if (awakeCalled && enabledState) Guard(Hook.DimensionsChanged); }
 
     /// <summary>Brings the hooks in line with the object's live state and the enabled flag.</summary>
     internal void RefreshState()
@@ -102,19 +121,19 @@ public abstract class Component : EngineObject
         {
             awakeCalled = true;
             EngineHost.Current?.Register(this);
-            Guard(Awake);
+            Guard(Hook.Awake);
         }
         bool should = go.live && _enabled && !destroying && !IsDestroyed && awakeCalled;
         if (should && !enabledState)
         {
             enabledState = true;
             if (!started) EngineHost.Current?.AddPendingStart(this);
-            Guard(OnEnable);
+            Guard(Hook.OnEnable);
         }
         else if (!should && enabledState)
         {
             enabledState = false;
-            Guard(OnDisable);
+            Guard(Hook.OnDisable);
         }
     }
 
@@ -129,7 +148,7 @@ public abstract class Component : EngineObject
         destroying = true;
         RefreshState();
         StopAllCoroutines();
-        if (awakeCalled) Guard(OnDestroy);
+        if (awakeCalled) Guard(Hook.OnDestroy);
         EngineHost.Current?.Unregister(this);
         if (detach) _gameObject?.components.Remove(this);
         IsDestroyed = true;

@@ -6,6 +6,9 @@ using System.Collections;
 /// </summary>
 public class BatakCardDealer : CardDealer
 {
+    // one card a step; the wait is shared, a deal step making nothing new
+    private static readonly WaitForSeconds StepWait = new(0.01f);
+
     public Deck digIn;
     public GamePlacement digInPlacement;
     public float animTime;
@@ -44,7 +47,7 @@ public class BatakCardDealer : CardDealer
         {
             card.IsOnScreen = true;
             card.MoveCard(new CardActor.MoveArgs(digInPlacement) { animTime = isImmediately ? 0 : 0.4f });
-            if (!isImmediately) yield return new WaitForSeconds(0.01f);
+            if (!isImmediately) yield return StepWait;
         }
         var notDealt = deal.Items;
         foreach (var card in deal.Items)
@@ -53,7 +56,7 @@ public class BatakCardDealer : CardDealer
             notDealt.Remove(card);
             deal.Sort(notDealt, null, isImmediately);
             if (isImmediately) continue;
-            yield return new WaitForSeconds(0.01f);
+            yield return StepWait;
             foreach (var seat in players)
             {
                 if (seat is not PlayerActor player || player.IsItMe) continue;
@@ -64,7 +67,7 @@ public class BatakCardDealer : CardDealer
                     animTime = animTime,
                     isDeactiveOnComplete = true,
                 });
-                yield return new WaitForSeconds(0.01f);
+                yield return StepWait;
             }
         }
         isDealCardReady = true;

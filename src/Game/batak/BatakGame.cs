@@ -168,6 +168,9 @@ public abstract partial class BatakGame : TurnBasedGame
         o.OnDigInCards.AddListener(OnDigInCards);
         o.OnTurnFinish.AddListenerToFirst(OnTurnFinish);
         o.OnSyncGameState.AddListener(OnBatakSyncGameState);
+        // Drawing a face the first time it shows costs several milliseconds; dealt and played cards would
+        // each stall the frame they arrive in.
+        (GameManager.Instance?.CardPackController ?? CardPackController.Instance)?.CurrentDeck.PreloadPictures();
     }
 
     public override void Disable()

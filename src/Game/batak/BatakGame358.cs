@@ -100,10 +100,15 @@ public class BatakGame358 : BatakGame
         if (e is SyncGameStateViewModel { SwapCard: { } swap } model) SwapCardWithPopup(swap, model.SwapCardRemainingTime);
     }
 
-    /// <summary>Every card of the own hand loses its swap mark; the hand goes back among the table's cards.</summary>
+    /// <summary>
+    /// Every card of the own hand loses its swap mark; the hand goes back among the table's cards. Only the swap
+    /// marks go: the clean-up may come after the play has reached the local player, whose cards that may not be
+    /// played stay greyed.
+    /// </summary>
     public void DisableSwapCardFeatures()
     {
-        foreach (var card in dealCards?.Items ?? []) card.Highlight = CardActor.HIGHLIHTS.DEFAULT;
+        foreach (var card in dealCards?.Items ?? [])
+            if (card.Highlight is CardActor.HIGHLIHTS.SWAP_NEW or CardActor.HIGHLIHTS.SWAP_SAME) card.Highlight = CardActor.HIGHLIHTS.DEFAULT;
         BatakInspectorElements.SwapCardExchangePopover?.Hide();
         SetDealCardsParentSibling(false);
     }

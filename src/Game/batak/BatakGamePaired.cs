@@ -173,10 +173,13 @@ public class BatakGamePaired : BatakGame
         int index = players.IndexOf(opener);
         if (index == 2)
         {
-            openHandBigSorter = new LineCardSorter(Vector3.Zero, OpenHandBigScale, new Vector2(40f, 0), middle - new Vector2(0, 60f));
+            // enlarged while the trumper picks from it, the hand lies over its seat, clear of the trump badge and the trick
+            var seatAt = ((RectTransform)opener.transform).anchoredPosition;
+            openHandBigSorter = new LineCardSorter(Vector3.Zero, OpenHandBigScale, new Vector2(40f, 0), seatAt - new Vector2(0, 24f));
             openHandSmallSorter = new LineCardSorter(new Vector3(tilt, 0, 0), OpenHandScale, new Vector2(28f, 0), middle) { MaxOneLineCardCount = 13 };
         }
-        else openHandSmallSorter = new LineCardSorter(new Vector3(tilt, 0, 0), OpenHandScale * 0.8f, new Vector2(22f, 0), middle) { MaxOneLineCardCount = 7 };
+        // a side seat's hand lies in rows of seven, the second row a little lower so both rows show
+        else openHandSmallSorter = new LineCardSorter(new Vector3(tilt, 0, 0), OpenHandScale * 0.8f, new Vector2(22f, 56f), middle) { MaxOneLineCardCount = 7 };
         openHandCards = new Deck(parent, openHandSmallSorter)
         {
             MoveUpOnSelected = false,

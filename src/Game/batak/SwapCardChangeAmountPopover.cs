@@ -31,8 +31,8 @@ public partial class SwapCardChangeAmountPopover : BaseOfPopover
             }
             if (row.positivity is not null) row.positivity.text = score.TakeCardCount.ToString("+#,0;-#,0", CultureInfo.InvariantCulture);
             if (row.positivityField is not null) row.positivityField.sprite = negative ? negativeField : positiveField;
-            if (row.colorImage is not null && game?.GetPlayerByPlayerId(k + 1)?.PlayerColor?.Scoreboard358 is { } picture)
-                row.colorImage.sprite = Ui.Sprite(picture);
+            if (row.colorImage is not null && game?.GetPlayerByPlayerId(k + 1)?.PlayerColor is { } colour)
+                SwapCardExchangePageItem.ShowColour(row.colorImage, colour);
         }
         base.Show();
     }

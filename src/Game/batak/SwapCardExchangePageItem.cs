@@ -11,12 +11,19 @@ public class SwapCardExchangePageItem : Component
     public void LoadItem(PlayerActor? player, List<int> cards)
     {
         ArgumentNullException.ThrowIfNull(cards);
-        if (playerColor is not null && player?.PlayerColor?.Scoreboard358 is { } picture) playerColor.sprite = Ui.Sprite(picture);
+        if (playerColor is not null && player?.PlayerColor is { } colour) ShowColour(playerColor, colour);
         var packs = CardPackController.Instance;
         for (int i = 0; i < cardParents.Count; i++)
         {
             cardParents[i].gameObject.SetActive(i < cards.Count);
             if (i < cards.Count && i < cardImgs.Count && packs is not null) cardImgs[i].sprite = packs.GetCardSprite(cards[i]);
         }
+    }
+
+    /// <summary>A seat colour with a picture of its own shows that; one without tints the plain image, which would stay white.</summary>
+    internal static void ShowColour(Image image, TurnBasedGame.PlayerColor colour)
+    {
+        if (colour.Scoreboard358 is { } picture) image.sprite = Ui.Sprite(picture);
+        else image.color = colour.Color;
     }
 }

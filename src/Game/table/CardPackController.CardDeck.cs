@@ -27,6 +27,17 @@ public sealed partial class CardPackController
             return (uint)index < (uint)cardSprites.Length ? cardSprites[index] : null;
         }
 
+        /// <summary>
+        /// Has a built-in design's pictures drawn on a worker now, so the cards a table deals and plays later
+        /// find them ready instead of drawing them in the frame that shows them. A downloaded design has its
+        /// pictures already.
+        /// </summary>
+        public void PreloadPictures()
+        {
+            if (spriteNames is not { } names) return;
+            _ = SpriteAtlas.ForCurrentHost().PreloadInBackground(backSpriteName is { } back ? names.Append(back) : names);
+        }
+
         public Sprite? GetBack() => cardBackSprite ??= backSpriteName is { } name ? SpriteAtlas.ForCurrentHost().Get(name) : null;
     }
 }

@@ -465,8 +465,10 @@ public sealed partial class GameHUD
         seat.dealerIconGO = Ui.Image(panel, "Dealer", "chip", new Vector2(50, 50), anchor: Anchor.TopRight, offset: new Vector2(10, 10)).gameObject;
         seat.dealerIconGO.SetActive(false);
         seat.playCardPlacement = new GamePlacement(Pivot(root, "Throw" + index, throwAt, Vector2.One));
-        // a hand laid open lies between the seat and its trick place, clear of the seat
-        seat.openHandPlacement = new GamePlacement(Pivot(root, "OpenHand" + index, at + (throwAt - at) * 0.6f, Vector2.One));
+        // a hand laid open lies on the table's side of its seat, clear of the seat and of the trick: below the
+        // top seat, under a side seat (the throw places lie behind the seats, off the felt)
+        var openAt = at + (at.X == 0 ? new Vector2(0, -148) : new Vector2(0, -175));
+        seat.openHandPlacement = new GamePlacement(Pivot(root, "OpenHand" + index, openAt, Vector2.One));
         seat.groundPlacement = new GamePlacement(Pivot(root, "SeatGround" + index, new Vector2(0, 100), Vector2.One));
         seat.giftPlacement = new GamePlacement(Pivot(root, "SeatGift" + index, at + new Vector2(170, 40), Vector2.One));
         // above the top seat the header would cover its bubble and below it the deck: it stands down to its left

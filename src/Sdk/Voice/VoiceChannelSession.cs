@@ -103,6 +103,7 @@ public sealed class VoiceChannelSession
 
     internal void Poll()
     {
-        foreach (var p in participants.ToList()) p.SpeechDetected = p.Member.Speaking;
+        // by index, so a speech handler that changes the list cannot break the loop; a copy would cost every frame
+        for (int i = 0; i < participants.Count; i++) participants[i].SpeechDetected = participants[i].Member.Speaking;
     }
 }

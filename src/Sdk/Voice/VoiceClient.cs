@@ -10,6 +10,8 @@ public sealed class VoiceClient
 {
     private readonly Dictionary<AccountId, VoiceLoginSession> sessions = new();
     private readonly Queue<Action> pending = new();
+    // the sessions of one RunOnce, copied so a poll may log in or out; kept to spare the frame an allocation
+    private readonly List<VoiceLoginSession> polled = new();
     private readonly IMicrophone microphone;
     private bool microphoneOpen;
 
@@ -66,7 +68,12 @@ public sealed class VoiceClient
     {
         RunPending();
         Service.Advance(now);
-        foreach (var session in sessions.Values.ToList()) session.Poll();
+        polled.AddRange(sessions.Values);
+        try
+        {
+            for (int i = 0; i < polled.Count; i++) polled[i].Poll();
+        }
+        finally { polled.Clear(); }
     }
 
     private void RunPending()

@@ -4,6 +4,8 @@ namespace Sdk.Voice;
 public sealed class VoiceLoginSession
 {
     private readonly Dictionary<ChannelId, VoiceChannelSession> channelSessions = new();
+    // the channel sessions of one poll, copied so a poll may change them; kept to spare the frame an allocation
+    private readonly List<VoiceChannelSession> polled = new();
     private LoginState state;
 
     internal VoiceLoginSession(VoiceClient client, AccountId account)
@@ -77,6 +79,11 @@ public sealed class VoiceLoginSession
 
     internal void Poll()
     {
-        foreach (var session in channelSessions.Values.ToList()) session.Poll();
+        polled.AddRange(channelSessions.Values);
+        try
+        {
+            for (int i = 0; i < polled.Count; i++) polled[i].Poll();
+        }
+        finally { polled.Clear(); }
     }
 }

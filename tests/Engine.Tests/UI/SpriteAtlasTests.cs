@@ -67,4 +67,24 @@ public class SpriteAtlasTests
         Assert.Equal(1, drawn);
         Assert.False(atlas.TryGet("test_circle", out _));
     }
+
+    [Fact]
+    public void BackgroundPreloadArrivesWithAFrameAndKeepsASpriteDrawnMeanwhile()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var atlas = SpriteAtlas.ForCurrentHost();
+        var early = atlas.Get("chip");
+        int before = atlas.SpriteCount;
+        var drawing = atlas.PreloadInBackground(["chip", "suit_hearts", "suit_spades", "nope", ""]);
+        Assert.True(SpinWait.SpinUntil(() => drawing.IsCompleted, TimeSpan.FromSeconds(30)));
+        // drawn on the worker, packed in only by the main thread's next frame
+        Assert.Equal(before, atlas.SpriteCount);
+        var meanwhile = atlas.Get("suit_hearts");
+        host.Step(1 / 60.0);
+        Assert.Equal(before + 2, atlas.SpriteCount);
+        Assert.Same(early, atlas.Get("chip"));
+        Assert.Same(meanwhile, atlas.Get("suit_hearts"));
+        Assert.True(atlas.TryGet("suit_spades", out _));
+        Assert.True(atlas.PreloadInBackground(["chip", "suit_spades"]).IsCompleted);
+    }
 }

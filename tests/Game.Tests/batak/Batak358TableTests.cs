@@ -66,6 +66,23 @@ public class Batak358TableTests
     }
 
     [Fact]
+    public void TheExchangeMarksClearingLaterLeavesTheCardsThatMayNotBePlayedGreyed()
+    {
+        using var kit = new BatakKit();
+        var table = Dealt(kit, [5, 10, 20]);
+        table.SwapCardWithPopup(Swap(2, 7000, (1, 2, [10, 20], [30, 10])), 0);
+        // the play reaches me while the exchange is still shown: only 30 follows suit
+        SFSObserver.Instance.OnAvailableMoves.Execute(new global::Batak.Responses.AvailableMovesViewModel(1, [30], null, null, null, false, null, false));
+        Assert.Equal(CardActor.HIGHLIHTS.NON_PLAYABLE, MarkOf(table, 5));
+
+        kit.Run(table.LastSwapShowTime / 1000.0 + 0.2);
+        Assert.False(table.IsSwapCleanUpPending);
+        Assert.Equal(CardActor.HIGHLIHTS.NON_PLAYABLE, MarkOf(table, 5));
+        Assert.Equal(CardActor.HIGHLIHTS.NON_PLAYABLE, MarkOf(table, 10));
+        Assert.Equal(CardActor.HIGHLIHTS.DEFAULT, MarkOf(table, 30));
+    }
+
+    [Fact]
     public void AComebackDuringAnExchangeShowsItForTheTimeLeftOnly()
     {
         using var kit = new BatakKit();
@@ -203,6 +220,7 @@ public class Batak358TableTests
             for (int side = 0; side < 2; side++)
             {
                 var item = new SceneObject("Side" + side, page.gameObject).AddComponent<SwapCardExchangePageItem>();
+                item.playerColor = new SceneObject("Colour", item.gameObject).AddComponent<Image>();
                 for (int i = 0; i < 3; i++)
                 {
                     var image = new SceneObject("Card" + i, item.gameObject).AddComponent<Image>();
@@ -220,5 +238,12 @@ public class Batak358TableTests
         var sides = popover.pages.Where(p => p.gameObject.activeSelf).SelectMany(p => p.items).ToList();
         for (int i = 0; i < shown.Length; i++)
             Assert.Equal(shown[i].Length, sides[i].cardParents.Count(c => c.gameObject.activeSelf));
+        // each side shows whose cards they are by the seat's colour
+        var table = (BatakGame)GameManager.GamePlayControl!.Game!;
+        var (perpetrator, victim, _, _) = swaps[open];
+        var first = table.GetPlayerByPlayerId(victim == 1 ? victim : perpetrator)!.PlayerColor!.Color;
+        var second = table.GetPlayerByPlayerId(victim == 1 ? perpetrator : victim)!.PlayerColor!.Color;
+        Assert.NotEqual(Color.white, first);
+        Assert.Equal((first, second), (popover.pages[open].items[0].playerColor!.color, popover.pages[open].items[1].playerColor!.color));
     }
 }
