@@ -420,6 +420,9 @@ public sealed partial class GameHUD
         elements.turnItem = shared.turnItem;
         pieces = [okeyInput, board.gameObject, rackObject, stack.gameObject, indicator.gameObject, count,
             .. OkeyTableLayout.Build(root, cards, elements, input, stack, piles, lists)];
+        // under the tiles, over their glow: a tile dragged onto the stack to finish stays in sight
+        foreach (var o in new[] { stack.gameObject, indicator.gameObject, count })
+            o.transform.SetSiblingIndex(cards.GetSiblingIndex());
         return elements;
     }
 

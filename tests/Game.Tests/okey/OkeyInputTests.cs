@@ -269,6 +269,28 @@ public class OkeyInputTests
     }
 
     [Fact]
+    public void ATileDraggedOverTheStackOrTheIndicatorIsDrawnOverThem()
+    {
+        using var t = new Table();
+        t.DrawIfNeeded();
+        var tile = t.Rack.CardActors[^1];
+        var e = t.Game.OkeyInspectorElements;
+        t.Press(t.Screen(tile));
+        foreach (var over in new[] { e.stackMiddle!, e.indicatorCardImage!.rectTransform })
+        {
+            var at = t.Screen(over.anchoredPosition);
+            t.MoveTo(at, 30);
+            Assert.True(t.Input.IsDragging);
+            var hits = new List<RaycastResult>();
+            EventSystem.current!.RaycastAll(at, hits);
+            // the top-most thing under the pointer is the held tile, so the player sees what is dropped there
+            Assert.NotEmpty(hits);
+            Assert.Same(tile, hits[0].gameObject!.GetComponentInParent<CardActor>());
+        }
+        t.Release();
+    }
+
+    [Fact]
     public void GoingPairsAsksFirstThenOpensEveryPilesListOfDiscardedTilesWhichTheButtonHidesAndShows()
     {
         using var t = new Table();
