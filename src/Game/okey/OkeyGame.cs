@@ -158,7 +158,9 @@ public abstract partial class OkeyGame : TurnBasedGame
         var rack = Rack ?? throw new InvalidOperationException("the Okey scene has no rack");
         rack.SetSlots(e.boardRowCount, e.boardColumnCount, 1);
         // a tile the player drags stays under the pointer when the hand is laid out meanwhile
-        var sorter = new SlotCardSorter(rack) { isHeld = c => e.inputControl is { IsDragging: true } input && input.HoldingCards.Contains(c) };
+        // a held tile stays with the pointer even before its drag starts: a drawn tile answered while the press is
+        // still down would otherwise fly to a free place and land there instead of where the player drops it
+        var sorter = new SlotCardSorter(rack) { isHeld = c => e.inputControl is { } input && input.HoldingCards.Contains(c) };
         dealCards = new Deck(CardsDefaultParent ?? throw new InvalidOperationException("the Okey scene has no card parent"), sorter)
         {
             IsRaycastable = true,

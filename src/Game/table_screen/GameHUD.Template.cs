@@ -425,6 +425,9 @@ public sealed partial class GameHUD
         elements.turnItem = shared.turnItem;
         pieces = [okeyInput, board.gameObject, rackObject, stack.gameObject, indicator.gameObject, count,
             .. OkeyTableLayout.Build(root, cards, elements, input, stack, piles, lists, out classicButtons)];
+        // under the tiles, over their glow: a tile dragged onto the stack to finish stays in sight
+        foreach (var o in new[] { stack.gameObject, indicator.gameObject, count })
+            o.transform.SetSiblingIndex(cards.GetSiblingIndex());
         okey101Pieces = Okey101TableLayout.Build(root, cards, seats, elements, input);
         return elements;
     }

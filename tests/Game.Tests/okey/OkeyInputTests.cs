@@ -269,6 +269,53 @@ public class OkeyInputTests
     }
 
     [Fact]
+    public void ADrawnTileStillHeldWhenTheServerAnswersLandsWhereItIsDropped()
+    {
+        using var t = new Table();
+        t.UntilMyTurn(m => m.CanTakeCard || m.CanPlayCard);
+        if (t.Game.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD))
+        {
+            t.DoubleTap(t.Rack.CardActors[^1]);
+            t.UntilMyTurn(m => m.CanTakeCard);
+        }
+        // the last free place in reading order: the hand's own layout would pick an earlier one
+        var free = Enumerable.Range(0, t.Rack.RowCount).SelectMany(r => Enumerable.Range(0, t.Rack.ColumnCount).Select(c => new SlotIndex(r, c)))
+            .Last(i => t.Rack.GetSlotByIndex(i)!.IsEmpty);
+        t.Press(t.Screen(t.Game.OkeyInspectorElements.stackMiddle!.anchoredPosition));
+        var held = Assert.Single(t.Input.HoldingCards);
+        // the answer comes while the press is still held, before the pointer moves
+        Assert.True(t.World.Until(() => t.Game.CardFromDeck is null), "the draw was not answered");
+        Assert.False(t.Input.IsDragging);
+        t.MoveTo(t.SlotPoint(free.Row, free.Column), 20);
+        t.Release();
+        for (int i = 0; i < 30; i++) t.Step();
+        Assert.Equal(free, t.Rack.IndexOnSlot(held));
+        AssertEveryTileHasOneSlot(t);
+    }
+
+    [Fact]
+    public void ATileDraggedOverTheStackOrTheIndicatorIsDrawnOverThem()
+    {
+        using var t = new Table();
+        t.DrawIfNeeded();
+        var tile = t.Rack.CardActors[^1];
+        var e = t.Game.OkeyInspectorElements;
+        t.Press(t.Screen(tile));
+        foreach (var over in new[] { e.stackMiddle!, e.indicatorCardImage!.rectTransform })
+        {
+            var at = t.Screen(over.anchoredPosition);
+            t.MoveTo(at, 30);
+            Assert.True(t.Input.IsDragging);
+            var hits = new List<RaycastResult>();
+            EventSystem.current!.RaycastAll(at, hits);
+            // the top-most thing under the pointer is the held tile, so the player sees what is dropped there
+            Assert.NotEmpty(hits);
+            Assert.Same(tile, hits[0].gameObject!.GetComponentInParent<CardActor>());
+        }
+        t.Release();
+    }
+
+    [Fact]
     public void GoingPairsAsksFirstThenOpensEveryPilesListOfDiscardedTilesWhichTheButtonHidesAndShows()
     {
         using var t = new Table();
