@@ -541,17 +541,14 @@ public sealed partial class GameHUD
         return image;
     }
 
-    // Partners share a colour: blue for the side of seats 1 and 3, red for 2 and 4.
-    private static List<TurnBasedGame.PlayerColor> SeatColours()
-    {
-        var blue = Color.FromBytes(0x1E, 0x88, 0xE5);
-        var red = Color.FromBytes(0xE5, 0x39, 0x35);
-        return
-        [
-            Colour(TurnBasedGame.PlayerColorNames.BLUE, blue), Colour(TurnBasedGame.PlayerColorNames.RED, red),
-            Colour(TurnBasedGame.PlayerColorNames.BLUE, blue), Colour(TurnBasedGame.PlayerColorNames.RED, red),
-        ];
-    }
+    // A colour per seat; a paired game colours by side and uses the first two, partners sharing theirs.
+    private static List<TurnBasedGame.PlayerColor> SeatColours() =>
+    [
+        Colour(TurnBasedGame.PlayerColorNames.BLUE, Color.FromBytes(0x1E, 0x88, 0xE5)),
+        Colour(TurnBasedGame.PlayerColorNames.RED, Color.FromBytes(0xE5, 0x39, 0x35)),
+        Colour(TurnBasedGame.PlayerColorNames.GREEN, Color.FromBytes(0x43, 0xA0, 0x47)),
+        Colour(TurnBasedGame.PlayerColorNames.YELLOW, Color.FromBytes(0xF9, 0xA8, 0x25)),
+    ];
 
     private static TurnBasedGame.PlayerColor Colour(TurnBasedGame.PlayerColorNames name, Color colour) =>
         new() { ColorName = name, Color = colour, NameField = "rounded_small", ScoreboardFrame = "rounded_small", ScoreboardHud = "rounded_small" };

@@ -19,6 +19,14 @@ public class TableMenusTests
         return GameHUD.Current!;
     }
 
+    private static GameHUD Join(TableWorld world, GAME_TYPES type)
+    {
+        world.Login("table-" + type);
+        new QuickPlayRequest((int)type, JoinPath.quick_play_from_lobby).Send();
+        Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true } && GameManager.GamePlayControl?.Game?.GameMode == type), "no table opened");
+        return GameHUD.Current!;
+    }
+
     private static void Back(TableWorld world)
     {
         world.Scene.Core.Host.SimulatedInput.TapKey(KeyCode.Escape);
@@ -284,10 +292,7 @@ public class TableMenusTests
     public void TheScoreboardHasAColumnForEverySeatOrSideEachUnderItsStrip(GAME_TYPES type, int columns)
     {
         using var world = new TableWorld();
-        world.Login("table-columns");
-        new QuickPlayRequest((int)type, JoinPath.quick_play_from_lobby).Send();
-        Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true } && GameManager.GamePlayControl?.Game?.GameMode == type), "no table opened");
-        var hud = GameHUD.Current!;
+        var hud = Join(world, type);
         var game = GameManager.GamePlayControl!.Game!;
         var round = Enumerable.Range(1, columns).Select(c => ScreenKit.Score(c, c, 10 * c)).ToArray();
         SFSObserver.ExecuteCmd("finishround", new ScreenKit.Round(false, round));
@@ -320,5 +325,25 @@ public class TableMenusTests
         Assert.Equal(shown.Select(c => c.scoreText!.text), header.columns.Where(c => c.parent!.activeSelf).Select(c => c.scoreText!.text));
         Assert.Equal(game.IsPaired ? columns : game.PlayerCount,
             header.GetComponent<GameHudScoreProfileSetter>()!.scoreProfileItems.Count(i => i!.gameObject.activeInHierarchy));
+    }
+
+    [Theory]
+    [InlineData(GAME_TYPES.GAME358)]
+    [InlineData(GAME_TYPES.DISCARD)]
+    [InlineData(GAME_TYPES.BIDDING)]
+    [InlineData(GAME_TYPES.PAIRED)]
+    public void EverySeatHasAColourOfItsOwnAndPartnersShareTheirSides(GAME_TYPES type)
+    {
+        using var world = new TableWorld();
+        Join(world, type);
+        var game = GameManager.GamePlayControl!.Game!;
+        var seats = Enumerable.Range(1, game.PlayerCount).Select(id => game.GetPlayerByPlayerId(id)!).ToList();
+        Assert.All(seats, s => Assert.NotNull(s.PlayerColor));
+        if (game.IsPaired)
+        {
+            foreach (var seat in seats) Assert.Same(seat.PlayerColor, game.GetOppositePlayer(seat)!.PlayerColor);
+            Assert.NotEqual(seats[0].PlayerColor!.Color, seats[1].PlayerColor!.Color);
+        }
+        else Assert.Equal(seats.Count, seats.Select(s => s.PlayerColor!.Color).Distinct().Count());
     }
 }
