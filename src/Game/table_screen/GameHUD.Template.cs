@@ -62,6 +62,13 @@ public sealed partial class GameHUD
             offset: new Vector2(0, 260), style: FontStyle.Bold);
         hud.roundText.raycastTarget = false;
         hud.roundText.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -4);
+        // under the table's popovers: a 3-5-8 swap choice opens while the banner still shows
+        for (int i = 0; i < root.childCount; i++)
+            if (root.GetChild(i).GetComponent<BaseOfGamePopover>() is not null)
+            {
+                hud.roundText.transform.SetSiblingIndex(i);
+                break;
+            }
 
         var start = GameStart.BuildPanel(root);
         hud.hudArgs.Add(new HudArgsByState { go = start, supportedStates = [GAME_STATES.START], supportedMainGameTypes = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI, MAIN_GAME_TYPES.OKEY] });

@@ -346,4 +346,18 @@ public class TableMenusTests
         }
         else Assert.Equal(seats.Count, seats.Select(s => s.PlayerColor!.Color).Distinct().Count());
     }
+
+    [Fact]
+    public void TheRoundBannerLiesUnderTheSwapPopovers()
+    {
+        using var world = new TableWorld();
+        var hud = Join(world, GAME_TYPES.GAME358);
+        var e = (BatakInspectorElements)GameManager.GamePlayControl!.batakInspectorElements!;
+        var banner = hud.roundText!.transform;
+        foreach (Component popover in new Component[] { e.SwapCardSelectionPopover!, e.SwapCardChangeAmountPopover!, e.SwapCardExchangePopover! })
+        {
+            Assert.Same(banner.parent, popover.transform.parent);
+            Assert.True(banner.GetSiblingIndex() < popover.transform.GetSiblingIndex(), popover.gameObject.name + " is drawn under the banner");
+        }
+    }
 }
