@@ -98,15 +98,23 @@ public sealed partial class GameHUD
         hud.gamePlayControl = table;
         table.gameObject.transform.SetAsFirstSibling();
         felt.transform.SetAsFirstSibling();
-        BuildVoice(root, table);
+        BuildVoice(root, table, hud);
         return root;
     }
 
-    private static void BuildVoice(SceneObject root, GamePlayControl table)
+    private static void BuildVoice(SceneObject root, GamePlayControl table, GameHUD hud)
     {
         var theme = Ui.Theme;
         var holder = new SceneObject("Voice", root);
         holder.transform.Stretch();
+        // a voice channel belongs to a room of the server: offline and in a tutorial there is none
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = holder,
+            gameStatus = [GAME_STATUSES.ONLINE],
+            roomType = [.. Enum.GetValues<ROOM_TYPE>()],
+            forAllGameTypes = true,
+        });
         var toggle = Ui.Toggle(holder, "VoiceToggle", Localization.GetText("VOICE_CHAT.TOGGLE"), anchor: Anchor.BottomRight,
             size: new Vector2(420, 90), offset: new Vector2(-theme.SpaceM, 430));
         var item = toggle.gameObject.AddComponent<SettingsTogglePermissionItem>();
@@ -150,6 +158,10 @@ public sealed partial class GameHUD
         Ui.Label(blur.gameObject, "Mark", "? ? ?", theme.FontSmall, theme.Text);
         info.jackpotBlur = blur.gameObject;
         var target = Ui.Label(info.rotatorSecondLine.gameObject, "Target", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(420, InfoLineHeight));
+        // offline the line says the whole chosen range, which may be longer than a target
+        target.resizeTextForBestFit = true;
+        target.resizeTextMinSize = 16;
+        target.resizeTextMaxSize = theme.FontSmall;
         info.targetGameScore = TableScreenUi.Localized(target, "TARGET_GAME_SCORE", 0);
 
         info.rotatorFirstLine.items.Add(new RotatorItem { item = info.roomReward.gameObject, showTimeMs = InfoLineShowTimeMs });
