@@ -62,6 +62,13 @@ public sealed partial class GameHUD
             offset: new Vector2(0, 260), style: FontStyle.Bold);
         hud.roundText.raycastTarget = false;
         hud.roundText.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -4);
+        // under the table's popovers: a 3-5-8 swap choice opens while the banner still shows
+        for (int i = 0; i < root.childCount; i++)
+            if (root.GetChild(i).GetComponent<BaseOfGamePopover>() is not null)
+            {
+                hud.roundText.transform.SetSiblingIndex(i);
+                break;
+            }
 
         var start = GameStart.BuildPanel(root);
         hud.hudArgs.Add(new HudArgsByState { go = start, supportedStates = [GAME_STATES.START], supportedMainGameTypes = [MAIN_GAME_TYPES.BATAK, MAIN_GAME_TYPES.PISTI, MAIN_GAME_TYPES.OKEY] });
@@ -91,15 +98,23 @@ public sealed partial class GameHUD
         hud.gamePlayControl = table;
         table.gameObject.transform.SetAsFirstSibling();
         felt.transform.SetAsFirstSibling();
-        BuildVoice(root, table);
+        BuildVoice(root, table, hud);
         return root;
     }
 
-    private static void BuildVoice(SceneObject root, GamePlayControl table)
+    private static void BuildVoice(SceneObject root, GamePlayControl table, GameHUD hud)
     {
         var theme = Ui.Theme;
         var holder = new SceneObject("Voice", root);
         holder.transform.Stretch();
+        // a voice channel belongs to a room of the server: offline and in a tutorial there is none
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = holder,
+            gameStatus = [GAME_STATUSES.ONLINE],
+            roomType = [.. Enum.GetValues<ROOM_TYPE>()],
+            forAllGameTypes = true,
+        });
         var toggle = Ui.Toggle(holder, "VoiceToggle", Localization.GetText("VOICE_CHAT.TOGGLE"), anchor: Anchor.BottomRight,
             size: new Vector2(420, 90), offset: new Vector2(-theme.SpaceM, 430));
         var item = toggle.gameObject.AddComponent<SettingsTogglePermissionItem>();
@@ -143,6 +158,10 @@ public sealed partial class GameHUD
         Ui.Label(blur.gameObject, "Mark", "? ? ?", theme.FontSmall, theme.Text);
         info.jackpotBlur = blur.gameObject;
         var target = Ui.Label(info.rotatorSecondLine.gameObject, "Target", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(420, InfoLineHeight));
+        // offline the line says the whole chosen range, which may be longer than a target
+        target.resizeTextForBestFit = true;
+        target.resizeTextMinSize = 16;
+        target.resizeTextMaxSize = theme.FontSmall;
         info.targetGameScore = TableScreenUi.Localized(target, "TARGET_GAME_SCORE", 0);
 
         info.rotatorFirstLine.items.Add(new RotatorItem { item = info.roomReward.gameObject, showTimeMs = InfoLineShowTimeMs });
@@ -544,17 +563,14 @@ public sealed partial class GameHUD
         return image;
     }
 
-    // Partners share a colour: blue for the side of seats 1 and 3, red for 2 and 4.
-    private static List<TurnBasedGame.PlayerColor> SeatColours()
-    {
-        var blue = Color.FromBytes(0x1E, 0x88, 0xE5);
-        var red = Color.FromBytes(0xE5, 0x39, 0x35);
-        return
-        [
-            Colour(TurnBasedGame.PlayerColorNames.BLUE, blue), Colour(TurnBasedGame.PlayerColorNames.RED, red),
-            Colour(TurnBasedGame.PlayerColorNames.BLUE, blue), Colour(TurnBasedGame.PlayerColorNames.RED, red),
-        ];
-    }
+    // A colour per seat; a paired game colours by side and uses the first two, partners sharing theirs.
+    private static List<TurnBasedGame.PlayerColor> SeatColours() =>
+    [
+        Colour(TurnBasedGame.PlayerColorNames.BLUE, Color.FromBytes(0x1E, 0x88, 0xE5)),
+        Colour(TurnBasedGame.PlayerColorNames.RED, Color.FromBytes(0xE5, 0x39, 0x35)),
+        Colour(TurnBasedGame.PlayerColorNames.GREEN, Color.FromBytes(0x43, 0xA0, 0x47)),
+        Colour(TurnBasedGame.PlayerColorNames.YELLOW, Color.FromBytes(0xF9, 0xA8, 0x25)),
+    ];
 
     private static TurnBasedGame.PlayerColor Colour(TurnBasedGame.PlayerColorNames name, Color colour) =>
         new() { ColorName = name, Color = colour, NameField = "rounded_small", ScoreboardFrame = "rounded_small", ScoreboardHud = "rounded_small" };

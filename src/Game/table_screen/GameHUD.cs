@@ -164,7 +164,8 @@ public sealed partial class GameHUD : BaseOfMenu
 
     private static void CloseResult()
     {
-        if (MenuManager.Instance?.GetMenu(Menus.GameResult) is { IsMenuOnScreen: true } result) result.ReturnPreviousMenu();
+        // the table moves on (a new game or round starts): nothing else opens in the result's place
+        if (MenuManager.Instance?.GetMenu(Menus.GameResult) is GameResultMenu { IsMenuOnScreen: true } result) result.Close(false);
     }
 
     /// <summary>Shows each feature object for its statuses, room types and game types, and places it for the main game.</summary>

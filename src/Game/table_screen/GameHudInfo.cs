@@ -35,11 +35,24 @@ public sealed class GameHudInfo : GameInfo
         SwitchJackpotLine(state != GameHUD.GAME_STATES.START);
         scoresGO?.SetActive(state != GameHUD.GAME_STATES.START && GameManager.LoginType != LOGIN_TYPES.OFFLINE);
         bottomSide?.SetActive(state != GameHUD.GAME_STATES.FINISH);
+        PlaceTargetLine();
         if (state == GameHUD.GAME_STATES.IN_GAME)
         {
             rotatorFirstLine?.StartRotate(true);
             rotatorSecondLine?.StartRotate(true);
         }
+    }
+
+    private Vector2? targetLineAt;
+
+    // Offline the first line (reward and pot) is empty: the target line stands between the two lines' places.
+    private void PlaceTargetLine()
+    {
+        if (bottomSide is null || rotatorFirstLine?.transform.parent is not { } first) return;
+        var line = bottomSide.transform;
+        targetLineAt ??= line.anchoredPosition;
+        var online = targetLineAt.Value;
+        line.anchoredPosition = IsOffline ? new Vector2(online.X, (online.Y + first.anchoredPosition.Y) / 2) : online;
     }
 
     private void SwitchJackpotLine(bool toFirst)

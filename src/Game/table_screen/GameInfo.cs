@@ -24,7 +24,9 @@ public partial class GameInfo : GameInfoBase
         // every game type has its own name text: GAME_TYPE_1 to GAME_TYPE_13
         string typeKey = "GAME_TYPE_" + mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var text in gameTypeLocTexts) text.SetKeyAndParams(typeKey);
-        if (room.GameFinishType == GAME_FINISH_TYPE.ROUND) targetGameScore?.SetKeyAndParams("TARGET_GAME_ROUND", room.RoundCount);
+        // offline the target is the range the player chose for the game
+        if (IsOffline && control?.Game?.Config is { } config) targetGameScore?.SetKeyAndParams("OFFLINE.SCORE_RANGE", config.FinishMax, config.FinishMin);
+        else if (room.GameFinishType == GAME_FINISH_TYPE.ROUND) targetGameScore?.SetKeyAndParams("TARGET_GAME_ROUND", room.RoundCount);
         else targetGameScore?.SetKeyAndParams("TARGET_GAME_SCORE", room.FinishMax);
         var main = control?.MainGameType ?? MAIN_GAME_TYPES.BATAK;
         string potKey = main switch

@@ -44,7 +44,7 @@ public abstract partial class GameInfoBase : Component
     public virtual void OnGameStateUpdate(GameHUD.GAME_STATES state)
     {
         UpdateDetails();
-        if (state != GameHUD.GAME_STATES.IN_GAME || GameManager.GamePlayControl?.Game is not { IsSpectator: false } || Tooltip is null || !isActiveAndEnabled) return;
+        if (state != GameHUD.GAME_STATES.IN_GAME || IsOffline || GameManager.GamePlayControl?.Game is not { IsSpectator: false } || Tooltip is null || !isActiveAndEnabled) return;
         if (tooltips is not null) StopCoroutine(tooltips);
         tooltips = StartCoroutine(StartTooltips());
     }
@@ -61,9 +61,15 @@ public abstract partial class GameInfoBase : Component
     /// <summary>The pot is blurred while the table is not being played, unless the room shows it.</summary>
     public bool IsPotBlurred => RoomParser.BlurredJackpot && GameHUD.Current?.CurrentGameStatus != GameHUD.GAME_STATES.IN_GAME;
 
+    /// <summary>An offline table has no room: no reward, no pot and nothing to explain about them.</summary>
+    public static bool IsOffline => GameManager.GameStatus == GAME_STATUSES.OFFLINE;
+
     public virtual void UpdateDetails()
     {
         var room = RoomParser;
+        bool offline = IsOffline;
+        roomReward?.gameObject.SetActive(!offline);
+        potReward?.gameObject.SetActive(!offline);
         if (roomReward is not null) roomReward.RewardAmount = room.RoomReward;
         if (potReward is not null) potReward.RewardAmount = room.PotReward;
         bool blurred = IsPotBlurred;
@@ -74,7 +80,7 @@ public abstract partial class GameInfoBase : Component
 
     public virtual void ShowTooltip(int line)
     {
-        if (Tooltip is not { tooltip: { } widget } unit) return;
+        if (IsOffline || Tooltip is not { tooltip: { } widget } unit) return;
         widget.Text = line == REWARD_TIP ? unit.RewardText : unit.PotText;
         unit.Show();
     }

@@ -48,6 +48,7 @@ public sealed partial class GameResultMenu : BaseOfMenu
         ArgumentNullException.ThrowIfNull(param);
         var scores = ((IGameResult<PlayerScore>)param).Scores;
         bool isRoundResult = param is BaseOfFinishRoundViewModel<PlayerScore>;
+        showsGameResult = !isRoundResult;
         var control = GameManager.GamePlayControl;
         var game = control?.Game ?? throw new InvalidOperationException("a result needs a table");
         bool isMultiRound = game.Config.RoundCount > 1;
@@ -128,11 +129,22 @@ public sealed partial class GameResultMenu : BaseOfMenu
         base.OnBeforeHide(onComplete);
     }
 
+    private bool showsGameResult;
+
     /// <summary>Closes the result, except in a tutorial, which closes it itself.</summary>
-    public override void ReturnPreviousMenu()
+    public override void ReturnPreviousMenu() => Close(true);
+
+    /// <summary>
+    /// Closes the result (not in a tutorial). An offline game that is over leaves nothing to play at the
+    /// table, so with <paramref name="offerNextGame"/> the offline selection opens for the next one; the table
+    /// closing the result for a game already starting passes false.
+    /// </summary>
+    public void Close(bool offerNextGame)
     {
-        if (GameManager.GameStatus == GAME_STATUSES.TUTORIAL) return;
-        if (IsMenuOnScreen) Hide();
+        if (GameManager.GameStatus == GAME_STATUSES.TUTORIAL || !IsMenuOnScreen) return;
+        Hide();
+        if (offerNextGame && showsGameResult && GameManager.GameStatus == GAME_STATUSES.OFFLINE)
+            MenuManager.NavigateTo(Menus.OfflineGameSelection, new OfflineGameTypeSelectMenu.Args(OfflineGameTypeSelectMenu.UI_STATES.ON_START));
     }
 
     private void OnTimeElapsed(Timer t)

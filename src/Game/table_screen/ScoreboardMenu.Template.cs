@@ -4,7 +4,8 @@ using Engine.UI;
 
 public sealed partial class ScoreboardMenu
 {
-    private const int Columns = 2;
+    // the most score columns a table has: one per seat at a four-seat table
+    private const int Columns = 4;
 
     [Template("Prefabs/Menu/Scoreboard")]
     private static SceneObject Build()
@@ -44,9 +45,8 @@ public sealed partial class ScoreboardMenu
         var items = new List<BaseOfScoreBoardProfileItem?>();
         for (int i = 0; i < 4; i++)
         {
-            int column = i / 2;
-            var strip = Ui.Image(strips, "Profile" + i, "rounded_small", new Vector2(300, 56), anchor: Anchor.TopLeft,
-                offset: new Vector2(ColumnX(column) - 150, -(i % 2) * 62), preserveAspect: false);
+            // placed by the column count when the board opens
+            var strip = Ui.Image(strips, "Profile" + i, "rounded_small", new Vector2(300, 56), anchor: Anchor.TopLeft, preserveAspect: false);
             var item = strip.gameObject.AddComponent<ScoreBoardProfileItem>();
             item.image = strip;
             item.nameText = Ui.Label(strip.gameObject, "Name", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
@@ -55,9 +55,11 @@ public sealed partial class ScoreboardMenu
             item.nameText.resizeTextMaxSize = theme.FontSmall;
             items.Add(item);
         }
-        menu.stripColumnsX = [ColumnX(0) - 150, ColumnX(1) - 150];
         setter.scoreProfileItems = [.. items];
-        setter.lines = [Ui.Image(page, "Separator", SpriteArt.White, new Vector2(3, 1000), theme.TextMuted, Anchor.Top, new Vector2((ColumnX(0) + ColumnX(1)) / 2 - 430, -80)).gameObject];
+        var lines = new List<SceneObject?>();
+        for (int i = 1; i < Columns; i++)
+            lines.Add(Ui.Image(page, "Separator" + i, SpriteArt.White, new Vector2(3, 1000), theme.TextMuted, Anchor.TopLeft, new Vector2(0, -80)).gameObject);
+        setter.lines = [.. lines];
         menu.profileSetter = setter;
 
         var totals = BuildRow(page, "Totals", true);
@@ -82,8 +84,6 @@ public sealed partial class ScoreboardMenu
         return root;
     }
 
-    private static float ColumnX(int column) => 430 + (column - (Columns - 1) / 2f) * 380 + 90;
-
     private static ScoreboardItem BuildRow(SceneObject parent, string name, bool total)
     {
         var theme = Ui.Theme;
@@ -100,8 +100,9 @@ public sealed partial class ScoreboardMenu
         var cells = new List<ScoreboardItem.Cell>();
         for (int c = 0; c < Columns; c++)
         {
-            var cell = Ui.Panel(rowObject, "Cell" + c, "rounded_small", total ? Color.FromBytes(0x2A, 0x3B, 0x58) : Color.clear, Anchor.Left, new Vector2(300, 80),
-                new Vector2(ColumnX(c) - 150, 0));
+            var (x, width) = Column(c, 2);
+            var cell = Ui.Panel(rowObject, "Cell" + c, "rounded_small", total ? Color.FromBytes(0x2A, 0x3B, 0x58) : Color.clear, Anchor.Left, new Vector2(width, 80),
+                new Vector2(x, 0));
             var score = Ui.Label(cell, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
             score.transform.offsetMax = new Vector2(-110, 0);
             var pisti = Ui.Label(cell, "Pisti", "0", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, Anchor.Stretch);

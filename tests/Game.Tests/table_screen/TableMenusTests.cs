@@ -19,6 +19,14 @@ public class TableMenusTests
         return GameHUD.Current!;
     }
 
+    private static GameHUD Join(TableWorld world, GAME_TYPES type)
+    {
+        world.Login("table-" + type);
+        new QuickPlayRequest((int)type, JoinPath.quick_play_from_lobby).Send();
+        Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true } && GameManager.GamePlayControl?.Game?.GameMode == type), "no table opened");
+        return GameHUD.Current!;
+    }
+
     private static void Back(TableWorld world)
     {
         world.Scene.Core.Host.SimulatedInput.TapKey(KeyCode.Escape);
@@ -274,5 +282,82 @@ public class TableMenusTests
         Assert.All(rows, r => Assert.Equal(view.rowHeight, r.transform.rect.height, 1f));
         var tops = rows.Select(r => r.transform.anchoredPosition.Y).Order().ToList();
         for (int i = 1; i < tops.Count; i++) Assert.True(tops[i] - tops[i - 1] >= view.rowHeight, "two rounds overlap");
+    }
+
+    [Theory]
+    [InlineData(GAME_TYPES.PISTI_SOLO_CLASSIC, 2)]
+    [InlineData(GAME_TYPES.GAME358, 3)]
+    [InlineData(GAME_TYPES.BIDDING, 4)]
+    [InlineData(GAME_TYPES.PAIRED, 2)]
+    public void TheScoreboardHasAColumnForEverySeatOrSideEachUnderItsStrip(GAME_TYPES type, int columns)
+    {
+        using var world = new TableWorld();
+        var hud = Join(world, type);
+        var game = GameManager.GamePlayControl!.Game!;
+        var round = Enumerable.Range(1, columns).Select(c => ScreenKit.Score(c, c, 10 * c)).ToArray();
+        SFSObserver.ExecuteCmd("finishround", new ScreenKit.Round(false, round));
+
+        world.Scene.Click(Named(hud.gameObject, "ScoresBtn"));
+        var board = world.Scene.Screen<ScoreboardMenu>(Menus.Scoreboard);
+        world.Scene.Step();
+        Canvas.ForceUpdateCanvases();
+        var totals = board.scoreBoardTab!.totalScores!;
+        var shown = totals.columns.Where(c => c.parent!.activeInHierarchy).ToList();
+        Assert.Equal(Enumerable.Range(1, columns).Select(c => (10 * c).ToString(System.Globalization.CultureInfo.InvariantCulture)), shown.Select(c => c.scoreText!.text));
+        // side by side inside the page, none over another
+        var rects = shown.Select(c => (Left: c.parent!.transform.anchoredPosition.X, Width: c.parent.transform.rect.width)).ToList();
+        for (int i = 1; i < rects.Count; i++) Assert.True(rects[i].Left >= rects[i - 1].Left + rects[i - 1].Width, "two columns overlap");
+        Assert.True(rects[^1].Left + rects[^1].Width <= totals.transform.rect.width);
+        // every seat's strip stands over its own column (a side's two seats over the side's)
+        var strips = board.profileSetter!.scoreProfileItems.Where(i => i!.gameObject.activeInHierarchy).ToList();
+        Assert.Equal(game.PlayerCount, strips.Count);
+        foreach (var strip in strips)
+        {
+            int seat = strip!.Player!.PlayerId;
+            int column = game.IsPaired ? (seat - 1) % columns : seat - 1;
+            Assert.Equal(rects[column].Left, strip.transform.anchoredPosition.X, 1f);
+        }
+        Assert.Equal(columns - 1, board.profileSetter.lines.Count(l => l!.activeSelf));
+
+        // the header's small totals board too (shown here: it waits for the game to start)
+        var header = hud.gameObject.FindDeep("Totals")!.GetComponent<ScoreboardItem>()!;
+        header.gameObject.SetActive(true);
+        Assert.Equal(shown.Select(c => c.scoreText!.text), header.columns.Where(c => c.parent!.activeSelf).Select(c => c.scoreText!.text));
+        Assert.Equal(game.IsPaired ? columns : game.PlayerCount,
+            header.GetComponent<GameHudScoreProfileSetter>()!.scoreProfileItems.Count(i => i!.gameObject.activeInHierarchy));
+    }
+
+    [Theory]
+    [InlineData(GAME_TYPES.GAME358)]
+    [InlineData(GAME_TYPES.DISCARD)]
+    [InlineData(GAME_TYPES.BIDDING)]
+    [InlineData(GAME_TYPES.PAIRED)]
+    public void EverySeatHasAColourOfItsOwnAndPartnersShareTheirSides(GAME_TYPES type)
+    {
+        using var world = new TableWorld();
+        Join(world, type);
+        var game = GameManager.GamePlayControl!.Game!;
+        var seats = Enumerable.Range(1, game.PlayerCount).Select(id => game.GetPlayerByPlayerId(id)!).ToList();
+        Assert.All(seats, s => Assert.NotNull(s.PlayerColor));
+        if (game.IsPaired)
+        {
+            foreach (var seat in seats) Assert.Same(seat.PlayerColor, game.GetOppositePlayer(seat)!.PlayerColor);
+            Assert.NotEqual(seats[0].PlayerColor!.Color, seats[1].PlayerColor!.Color);
+        }
+        else Assert.Equal(seats.Count, seats.Select(s => s.PlayerColor!.Color).Distinct().Count());
+    }
+
+    [Fact]
+    public void TheRoundBannerLiesUnderTheSwapPopovers()
+    {
+        using var world = new TableWorld();
+        var hud = Join(world, GAME_TYPES.GAME358);
+        var e = (BatakInspectorElements)GameManager.GamePlayControl!.batakInspectorElements!;
+        var banner = hud.roundText!.transform;
+        foreach (Component popover in new Component[] { e.SwapCardSelectionPopover!, e.SwapCardChangeAmountPopover!, e.SwapCardExchangePopover! })
+        {
+            Assert.Same(banner.parent, popover.transform.parent);
+            Assert.True(banner.GetSiblingIndex() < popover.transform.GetSiblingIndex(), popover.gameObject.name + " is drawn under the banner");
+        }
     }
 }
