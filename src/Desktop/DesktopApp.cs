@@ -88,6 +88,7 @@ public sealed class DesktopApp
         finally
         {
             host.Dispose();
+            Common.Http.WebTransport.UseNetworkOnly();
             if (backend is not null) backend.Dispose();
             else StopServers(servers);
             graphics.Dispose();
@@ -126,6 +127,9 @@ public sealed class DesktopApp
             // the local server's accounts live with the app's own data, so a player keeps them between runs
             SaveFolder = Path.Combine(_options.DataPath, "server"),
         });
+        // the app's own requests to its web server go to it directly; its listener starts a web server only for a
+        // client from outside (a second app started with --web)
+        Common.Http.WebTransport.UseInProcess(backend.WebBaseUrl, backend.WebServer.CreateInProcessHandler());
         configs.UseGameServer(backend.GameHost, backend.GamePort);
         configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.ContentBaseUrl);
         configs.BaseAssetUrl = backend.PictureBaseUrl;
@@ -180,6 +184,8 @@ public sealed class DesktopApp
             if (draw) Raylib.EndDrawing();
             else Raylib.PollInputEvents();
             pacer.Finished(graphics.FrameHash, draw);
+            // what the busy stretch freed (images decoded, shaders compiled, start-up's buffers) goes back to the system
+            if (pacer.WentQuiet) NativeHeap.Trim();
             pacer.Wait(FrameRate());
         }
         return 0;

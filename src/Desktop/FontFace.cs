@@ -73,6 +73,13 @@ internal sealed unsafe class FontFace : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, BaseSize, GlyphPadding, 0);
+        // Each glyph's own image is copied into the atlas and drawing reads only the atlas: the copies are freed
+        // here rather than held for the app's life (a megabyte and more per face).
+        for (int i = 0; i < codePoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         // Text is drawn from 64-pixel glyphs at any size; without mipmaps small labels lose strokes (a "d"
         // reads as an "o"), so the atlas gets its mip chain here, off the window's thread: made by the GL
         // driver it would hold up the first frame.

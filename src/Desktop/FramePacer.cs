@@ -30,6 +30,12 @@ internal sealed class FramePacer
     public bool ShouldDraw(bool forced) =>
         forced || _still < StillFramesBeforeIdle || _clock.Elapsed.TotalSeconds - _lastDrawn >= RefreshSeconds;
 
+    /// <summary>
+    /// True for the one frame in which the picture had stayed the same long enough to go to half rate: the work
+    /// that changed it is over, a moment to tidy up after it.
+    /// </summary>
+    public bool WentQuiet => _still == StillFramesBeforeHalfRate;
+
     /// <summary>Records the digest of the frame just run and whether it was drawn.</summary>
     public void Finished(ulong hash, bool drawn)
     {

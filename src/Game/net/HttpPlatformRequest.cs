@@ -10,22 +10,22 @@ namespace Common.Http;
 internal sealed class HttpPlatformRequest : IDisposable
 {
     // Time-outs are kept by the callers against the engine's clock, so the runner's client itself never times out.
-    internal static readonly HttpClient RunnerClient = new(new SocketsHttpHandler
+    internal static readonly HttpClient RunnerClient = new(new WebTransport(new SocketsHttpHandler
     {
         AllowAutoRedirect = true,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-    })
+    }))
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
     // The internet probe needs its own connect time-out, which only a client of its own can have.
-    internal static readonly HttpClient ProbeClient = new(new SocketsHttpHandler
+    internal static readonly HttpClient ProbeClient = new(new WebTransport(new SocketsHttpHandler
     {
         AllowAutoRedirect = true,
         ConnectTimeout = TimeSpan.FromMilliseconds(HttpCrossManager.CHECK_INTERNET_TIME_OUT),
         PooledConnectionLifetime = TimeSpan.FromMinutes(1),
-    })
+    }))
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };

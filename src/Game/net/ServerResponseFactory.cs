@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Sfs;
 
@@ -9,7 +8,8 @@ namespace SFS.Responses;
 /// Makes a model of a type known only at run time from a client event. A type is made through its
 /// constructor from an event; a type without one is made with its field defaults and then parsed, or, lacking
 /// that too, from the extension's key-value object.
-/// The maker of each type is found once and kept.
+/// The maker of each type is found once and kept; it calls the constructor through a reflection invoker, which
+/// needs neither an expression compiler nor the code it would make for each type.
 /// </summary>
 public static class ServerResponseFactory
 {
@@ -26,7 +26,16 @@ public static class ServerResponseFactory
     {
         ArgumentNullException.ThrowIfNull(type);
         ArgumentNullException.ThrowIfNull(evt);
-        return makers.GetOrAdd(type, Find)(evt);
+        try
+        {
+            return makers.GetOrAdd(type, Find)(evt);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is { } inner)
+        {
+            // the model's own failure, as its constructor threw it
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(inner);
+            throw;
+        }
     }
 
     public static T Create<T>(BaseEvent evt) where T : ServerResponse => (T)Create(typeof(T), evt);
@@ -42,26 +51,26 @@ public static class ServerResponseFactory
     {
         if (!typeof(ServerResponse).IsAssignableFrom(type) || type.IsAbstract || type.ContainsGenericParameters)
             throw new ArgumentException($"{type.FullName} is not a model that can be made", nameof(type));
-        var evt = Expression.Parameter(typeof(BaseEvent), "evt");
-        var fromEvent = type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, [typeof(BaseEvent)]);
-        if (fromEvent is not null)
-            return Expression.Lambda<Func<BaseEvent, ServerResponse>>(Expression.New(fromEvent, evt), evt).Compile();
-        var empty = type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes);
-        if (empty is not null)
+        const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        if (type.GetConstructor(Any, [typeof(BaseEvent)]) is { } fromEvent)
         {
-            var make = Expression.Lambda<Func<ServerResponse>>(Expression.New(empty)).Compile();
+            var make = ConstructorInvoker.Create(fromEvent);
+            return e => (ServerResponse)make.Invoke(e);
+        }
+        if (type.GetConstructor(Any, Type.EmptyTypes) is { } empty)
+        {
+            var make = ConstructorInvoker.Create(empty);
             return e =>
             {
-                var model = make();
+                var model = (ServerResponse)make.Invoke();
                 model.Parse(e);
                 return model;
             };
         }
-        var fromObject = type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, [typeof(ISFSObject)])
+        var fromObject = type.GetConstructor(Any, [typeof(ISFSObject)])
             ?? throw new ArgumentException($"{type.FullName} has no constructor from an event, a key-value object or nothing", nameof(type));
-        var obj = Expression.Parameter(typeof(ISFSObject), "obj");
-        var makeFrom = Expression.Lambda<Func<ISFSObject, ServerResponse>>(Expression.New(fromObject, obj), obj).Compile();
+        var makeFrom = ConstructorInvoker.Create(fromObject);
         // The extension's object is what a model reads from an extension response; an event without one reads nothing.
-        return e => makeFrom(ParamsOf(e));
+        return e => (ServerResponse)makeFrom.Invoke(ParamsOf(e));
     }
 }

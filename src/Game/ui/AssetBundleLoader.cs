@@ -32,7 +32,7 @@ public sealed class AssetBundleLoader : SingletonComponent<AssetBundleLoader>
     private const string NotInVersionListText = " is not exist in bundleVersion.json";
     private const int OldCacheCleanMilliseconds = 5000;
 
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false })
+    private static readonly HttpClient Http = new(new Common.Http.WebTransport(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false }))
     {
         Timeout = TimeSpan.FromSeconds(30),
     };

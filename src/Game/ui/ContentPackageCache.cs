@@ -17,7 +17,7 @@ public sealed class ContentPackageCache
     public const string FolderName = "PackageCache";
     public const string FileExtension = ".bundle";
 
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false })
+    private static readonly HttpClient Http = new(new Common.Http.WebTransport(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false }))
     {
         Timeout = TimeSpan.FromSeconds(60),
     };

@@ -71,7 +71,7 @@ public sealed class PictureRequest : IDisposable
             if (!Clients.TryGetValue(connectTimeout, out var client))
             {
                 // Each attempt has its own time-out; the client's own limit only stops a runaway.
-                client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = connectTimeout, AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+                client = new HttpClient(new Common.Http.WebTransport(new SocketsHttpHandler { ConnectTimeout = connectTimeout, AllowAutoRedirect = false })) { Timeout = Timeout.InfiniteTimeSpan };
                 Clients[connectTimeout] = client;
             }
             return client;

@@ -22,27 +22,46 @@ public sealed class LocalWebServer : IDisposable
     public static readonly TimeSpan DefaultHeaderTimeout = TimeSpan.FromSeconds(10);
 
     private readonly List<(string method, string prefix, Func<RouteRequest, RouteResponse> handler)> _routes = new();
-    // Kestrel and its hosting take a good tenth of a second to start, most of it code running for the first time:
-    // the listening socket is opened here, so the port is known and connections wait in its backlog, and Kestrel
-    // starts on a worker and takes the socket over (an app does not wait for it before its first frame)
-    private readonly Task<WebApplication?> _app;
+    // Kestrel and its hosting take a good tenth of a second to start and some 20-30 MB of code and buffers, and the
+    // app that holds this server asks it in-process (see CreateInProcessHandler): the listening socket is opened
+    // here, so the port is known and connections wait in its backlog, and Kestrel starts on a worker and takes the
+    // socket over only once a connection from outside (a second client, a browser, a test) arrives
+    private readonly Socket _listening;
+    private readonly TimeSpan _headerTimeout;
+    private readonly TaskCompletionSource<WebApplication?> _app = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _disposed;
 
     private LocalWebServer(int port, TimeSpan headerTimeout)
     {
-        var listening = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        _headerTimeout = headerTimeout;
+        _listening = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            listening.Bind(new IPEndPoint(IPAddress.Loopback, port));
-            listening.Listen(512);
-            Port = ((IPEndPoint)listening.LocalEndPoint!).Port;
+            _listening.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            _listening.Listen(512);
+            Port = ((IPEndPoint)_listening.LocalEndPoint!).Port;
         }
         catch
         {
-            listening.Dispose();
+            _listening.Dispose();
             throw;
         }
-        _app = Task.Run(() => StartKestrel(listening, headerTimeout));
+        new Thread(WaitForFirstConnection) { IsBackground = true, Name = "web listen" }.Start();
+    }
+
+    // A blocking wait for the socket to become readable, which on a listening socket means a connection is waiting;
+    // Dispose wakes it with a connection of its own when nothing came.
+    private void WaitForFirstConnection()
+    {
+        try { _listening.Poll(-1, SelectMode.SelectRead); }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
+        if (Volatile.Read(ref _disposed) != 0)
+        {
+            _listening.Dispose();
+            _app.TrySetResult(null);
+            return;
+        }
+        _app.TrySetResult(StartKestrel(_listening, _headerTimeout));
     }
 
     private WebApplication? StartKestrel(Socket listening, TimeSpan headerTimeout)
@@ -111,24 +130,8 @@ public sealed class LocalWebServer : IDisposable
                 await req.Body.CopyToAsync(ms, ctx.RequestAborted).ConfigureAwait(false);
                 body = ms.ToArray();
             }
-            Func<RouteRequest, RouteResponse>? handler = null;
-            int best = -1;
-            lock (_routes)
-            {
-                foreach (var (m, prefix, h) in _routes)
-                {
-                    if ((m == "*" || m == req.Method || (m == "GET" && head)) &&
-                        path.StartsWith(prefix, StringComparison.Ordinal) && prefix.Length > best)
-                    {
-                        handler = h;
-                        best = prefix.Length;
-                    }
-                }
-            }
             var query = System.Web.HttpUtility.ParseQueryString(req.QueryString.Value ?? "");
-            // a route may wait (content still being built), so it runs off the connection's own task
-            response = handler is null ? RouteResponse.NotFound()
-                : await Task.Run(() => handler(new RouteRequest(req.Method, path, query, body))).ConfigureAwait(false);
+            response = await AnswerAsync(new RouteRequest(req.Method, path, query, body)).ConfigureAwait(false);
         }
         catch (BadHttpRequestException e)
         {
@@ -144,6 +147,35 @@ public sealed class LocalWebServer : IDisposable
             response = RouteResponse.Text("server error", 500);
         }
         await WriteAsync(ctx, response, head).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// A handler that puts requests to this server's address straight to its routes, in this process and without
+    /// a socket, for an HTTP client of the app that holds the server. Requests are answered as over the network,
+    /// the body limit included; one with a body over it gets 413.
+    /// </summary>
+    public HttpMessageHandler CreateInProcessHandler() => new InProcessWebHandler(this);
+
+    /// <summary>The answer of the route that takes the request (the longest matching prefix), or 404.</summary>
+    internal async Task<RouteResponse> AnswerAsync(RouteRequest request)
+    {
+        bool head = string.Equals(request.Method, "HEAD", StringComparison.OrdinalIgnoreCase);
+        Func<RouteRequest, RouteResponse>? handler = null;
+        int best = -1;
+        lock (_routes)
+        {
+            foreach (var (m, prefix, h) in _routes)
+            {
+                if ((m == "*" || m == request.Method || (m == "GET" && head)) &&
+                    request.Path.StartsWith(prefix, StringComparison.Ordinal) && prefix.Length > best)
+                {
+                    handler = h;
+                    best = prefix.Length;
+                }
+            }
+        }
+        // a route may wait (content still being built), so it runs off the caller's own task
+        return handler is null ? RouteResponse.NotFound() : await Task.Run(() => handler(request)).ConfigureAwait(false);
     }
 
     private static async Task WriteAsync(HttpContext ctx, RouteResponse r, bool head)
@@ -163,11 +195,23 @@ public sealed class LocalWebServer : IDisposable
     public void Dispose()
     {
         if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
-        var app = _app.GetAwaiter().GetResult();
+        if (!_app.Task.IsCompleted) WakeListener();
+        var app = _app.Task.GetAwaiter().GetResult();
         if (app is null) return;
         using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         try { app.StopAsync(grace.Token).GetAwaiter().GetResult(); }
         catch (OperationCanceledException) { }
         app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    // The waiting thread sees a connection (its own, or one that raced it in) and finds the server disposed.
+    private void WakeListener()
+    {
+        try
+        {
+            using var wake = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            wake.Connect(new IPEndPoint(IPAddress.Loopback, Port));
+        }
+        catch (SocketException) { /* the listener is already gone */ }
     }
 }

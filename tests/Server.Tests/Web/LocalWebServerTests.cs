@@ -7,13 +7,19 @@ namespace Server.Tests.Web;
 
 public class LocalWebServerTests
 {
-    [Fact]
-    public async Task RoutesByLongestPrefixAndAnswersHeadWithoutBody()
+    // The app that holds the server asks it in-process; everyone else over the network. Both get the same answers.
+    private static HttpClient Client(LocalWebServer server, bool inProcess) =>
+        new(inProcess ? server.CreateInProcessHandler() : new SocketsHttpHandler()) { BaseAddress = new Uri(server.BaseUrl) };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task RoutesByLongestPrefixAndAnswersHeadWithoutBody(bool inProcess)
     {
         using var server = LocalWebServer.Start();
         server.Map("GET", "public/", _ => RouteResponse.Text("public"));
         server.Map("GET", "public/server-status", r => RouteResponse.Json($"{{\"v\":\"{r.Query["version"]}\"}}"));
-        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        using var http = Client(server, inProcess);
 
         Assert.Equal("{\"v\":\"1 & 2\"}", await http.GetStringAsync("public/server-status?version=1%20%26%202"));
         Assert.Equal("public", await http.GetStringAsync("public/other"));
@@ -25,16 +31,48 @@ public class LocalWebServerTests
         Assert.Empty(await head.Content.ReadAsByteArrayAsync());
     }
 
-    [Fact]
-    public async Task AThrowingRouteAnswers500AndTheServerGoesOn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AThrowingRouteAnswers500AndTheServerGoesOn(bool inProcess)
     {
         using var server = LocalWebServer.Start();
         server.Map("GET", "boom", _ => throw new InvalidOperationException("route failed"));
         server.Map("GET", "ok", _ => RouteResponse.Text("fine"));
-        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        using var http = Client(server, inProcess);
 
         Assert.Equal(HttpStatusCode.InternalServerError, (await http.GetAsync("boom")).StatusCode);
         Assert.Equal("fine", await http.GetStringAsync("ok"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task APostedBodyReachesTheRouteAndOneOverTheLimitIsRefused(bool inProcess)
+    {
+        using var server = LocalWebServer.Start();
+        server.Map("POST", "echo", r => new RouteResponse(200, "text/plain", r.Body) { Headers = { ["X-Length"] = r.Body.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) } });
+        using var http = Client(server, inProcess);
+
+        var answer = await http.PostAsync("echo?x=1", new StringContent("ş=1&b=2"));
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        Assert.Equal("ş=1&b=2", await answer.Content.ReadAsStringAsync());
+        Assert.Equal("8", answer.Headers.GetValues("X-Length").Single());
+        Assert.Equal("text/plain", answer.Content.Headers.ContentType?.MediaType);
+
+        var tooBig = await http.PostAsync("echo", new ByteArrayContent(new byte[LocalWebServer.MaxBodyBytes + 1]));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, tooBig.StatusCode);
+    }
+
+    [Fact]
+    public async Task AServerAskedInProcessStillStartsForAConnectionFromOutside()
+    {
+        using var server = LocalWebServer.Start();
+        server.Map("GET", "ok", _ => RouteResponse.Text("fine"));
+        using (var own = Client(server, inProcess: true)) Assert.Equal("fine", await own.GetStringAsync("ok"));
+
+        using var outside = Client(server, inProcess: false);
+        Assert.Equal("fine", await outside.GetStringAsync("ok"));
     }
 
     /// <summary>Sends raw bytes and returns what the server answers until it closes (or the wait ends).</summary>
