@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Okey.Rules;
 using Pisti.Rules;
 using Protocol;
 using Server.Tables;
@@ -88,6 +89,74 @@ public class PotTests
         Assert.True(won > 0, "no game broke the pot");
         Assert.True(lines.Length - won > 0, "every game broke the pot");
         if (onlyGameWinner) Assert.True(reachedButNotWon > 0, "no seat reached the target without winning the game");
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AClassicRoundFinishedWithSevenPairsBreaksThePotOfItsFinisher(bool withPairs, bool onlyGameWinner)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "zarvo-pot-" + Guid.NewGuid().ToString("N"));
+        var clock = new SteppedTableClock();
+        var settings = GameFixtures.Load().GameSettings;
+        settings.GetSFSObject("gameTableSettings")!.PutBool("onlyGameWinnerWinsPot", onlyGameWinner);
+        var manager = new TableManager(null, new TableOptions
+        {
+            Clock = clock,
+            // the computers wait a second per move, so the round stands still while the test deals
+            BotWait = TimeSpan.FromSeconds(1),
+            StartDelay = TimeSpan.Zero,
+            FinishDelay = TimeSpan.Zero,
+            MoveDelay = TimeSpan.FromSeconds(1),
+            Seed = 31,
+            TranscriptFolder = folder,
+        }, settings);
+        var table = manager.OpenComputerTable(new RoomKind { GroupId = "pot", GameType = OkeyClassicTableGame.Type, RoundCount = 1 });
+        var game = (OkeyClassicTableGame)table.Game;
+        for (int i = 0; i < 100 && game.Round is null; i++)
+        {
+            clock.Advance(TimeSpan.FromMilliseconds(1));
+            manager.Pump();
+        }
+        var round = game.Round!;
+        int starter = round.CurrentSeat;
+        Assert.Equal(OkeyClassicPhase.Discard, round.Phase);
+
+        if (withPairs)
+        {
+            // deal the starter seven pairs of the tiles on the racks, plus one tile to finish with
+            var racks = Enumerable.Range(1, 4).Select(seat => (List<int>)round.Rack(seat)).ToList();
+            var all = racks.SelectMany(r => r).ToList();
+            int Twin(int id) => id < OkeyClassicRound.FaceCount ? id + OkeyClassicRound.FaceCount : id - OkeyClassicRound.FaceCount;
+            var pairs = all.Where(id => id < OkeyClassicRound.FaceCount - 1 && id != round.OkeyId && all.Contains(Twin(id)))
+                .Take(7).Select(id => new[] { id, Twin(id) }).ToList();
+            Assert.Equal(7, pairs.Count);
+            var rest = all.Except(pairs.SelectMany(p => p)).ToList();
+            var sizes = racks.Select(r => r.Count).ToList();
+            foreach (var r in racks) r.Clear();
+            racks[starter - 1].AddRange(pairs.SelectMany(p => p));
+            racks[starter - 1].Add(rest[0]);
+            int next = 1;
+            for (int seat = 1; seat <= 4; seat++)
+                for (; racks[seat - 1].Count < sizes[seat - 1]; next++) racks[seat - 1].Add(rest[next]);
+            var groups = new SFSArray();
+            foreach (var p in pairs) groups.AddIntArray(p);
+            game.OnMove(starter, OkeyCommands.TryFinishGame, new SFSObject().PutInt(OkeyKeys.FinishedCardId, rest[0]).PutSFSArray(OkeyKeys.CardGroups, groups));
+        }
+        for (int step = 0; manager.Tables.Count > 0; step++)
+        {
+            Assert.True(step < 1_000_000, "the table does not finish");
+            clock.Advance(TimeSpan.FromSeconds(1));
+            manager.Pump();
+        }
+
+        var line = JsonNode.Parse(File.ReadAllLines(Path.Combine(folder, "games.jsonl")).Single())!;
+        Directory.Delete(folder, true);
+        var finish = line["rounds"]![0]!;
+        Assert.Equal(withPairs, (bool)finish["pairs"]!);
+        // a one-round game: the seat that finished is its winner
+        Assert.Equal(withPairs ? starter : -1, (int)line["potWinner"]!);
     }
 
     // pairs laid in a seat's turn and not taken back before its discard
