@@ -16,8 +16,12 @@ public sealed class Okey101TableGame : TableGame
 {
     public const int Type = 13;
 
+    /// <summary>A seat that opens with this many pairs in one turn breaks the pot.</summary>
+    public const int PotPairs = 7;
+
     private Okey101Match? match;
     private readonly Okey101Bot bot = new();
+    private readonly PotBreaks pot = new();
 
     public Okey101TableGame(int gameType) : base(gameType)
     {
@@ -26,6 +30,7 @@ public sealed class Okey101TableGame : TableGame
 
     public override int SeatCount => Okey101Round.Seats;
     public override string SettingsFamily => "okey";
+    public override int PotTarget => PotPairs;
 
     public Okey101Match? Match => match;
     public Okey101Round? Round => match?.Round;
@@ -33,6 +38,7 @@ public sealed class Okey101TableGame : TableGame
     public override void StartGame()
     {
         match = new Okey101Match(Rng, Table.RoundCount);
+        pot.Clear();
         StartRound();
     }
 
@@ -230,7 +236,10 @@ public sealed class Okey101TableGame : TableGame
 
     private void Discarded(int playerId, int tile, Okey101Round round)
     {
+        // the turn's opening stands once the seat discards: pairs taken back before that do not count
+        int pairsLaid = round.Table.Count(g => g.Owner == playerId && g.IsPair && round.OpenedThisTurn.Contains(g.Index));
         var outcome = round.Discard(playerId, tile, out int penalty);
+        if (pairsLaid >= PotPairs) pot.Add(playerId, match!.Rounds.Count + 1);
         Record(playerId, GameCommands.PlayCard, new JsonObject { ["tile"] = tile, ["penalty"] = penalty },
             outcome == Okey101Round.DiscardOutcome.Next ? null : outcome.ToString());
         Table.SendToAll(GameCommands.PlayCard, new SFSObject()
@@ -256,11 +265,12 @@ public sealed class Okey101TableGame : TableGame
         });
         Table.SendToAll(GameCommands.FinishRound, new SFSObject()
             .PutBool(GameKeys.IsGameFinish, over)
-            .PutSFSArray(GameKeys.RoundResults, ScoreEntries(round)));
+            .PutSFSArray(GameKeys.RoundResults, ScoreEntries(round, -1)));
         if (over)
         {
             var places = Enumerable.Range(1, SeatCount).Select(match.Place).ToList();
-            Table.EndGame(new SFSObject().PutSFSArray(GameKeys.Scores, ScoreEntries(round)), places);
+            int potWinner = pot.Winner(Table.OnlyGameWinnerWinsPot, seat => match.Place(seat) == 1);
+            Table.EndGame(new SFSObject().PutSFSArray(GameKeys.Scores, ScoreEntries(round, potWinner)).PutInt(GameKeys.PotWinner, potWinner), places);
             return;
         }
         Table.Schedule(Table.StartRoundDelay, () =>
@@ -269,7 +279,7 @@ public sealed class Okey101TableGame : TableGame
         });
     }
 
-    private SFSArray ScoreEntries(Okey101Round round)
+    private SFSArray ScoreEntries(Okey101Round round, int potWinner)
     {
         var entries = new SFSArray();
         for (int seat = 1; seat <= SeatCount; seat++)
@@ -279,6 +289,8 @@ public sealed class Okey101TableGame : TableGame
             entries.AddSFSObject(new SFSObject()
                 .PutInt(GameKeys.PlayerId, seat)
                 .PutInt(GameKeys.Place, match!.Place(seat))
+                .PutBool(GameKeys.HasPot, seat == potWinner)
+                .PutInt(GameKeys.JackpotBreakRound, pot.RoundOf(seat))
                 .PutIntArray(GameKeys.RoundScores, [.. match.Rounds.Select(r => r[seat - 1])])
                 .PutSFSArray(OkeyKeys.Hand, hand));
         }

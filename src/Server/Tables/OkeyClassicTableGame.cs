@@ -15,8 +15,12 @@ public sealed class OkeyClassicTableGame : TableGame
 {
     public const int Type = 10;
 
+    /// <summary>A round finished with this many pairs breaks the pot.</summary>
+    public const int PotPairs = 7;
+
     private OkeyClassicMatch? match;
     private readonly OkeyClassicBot bot = new();
+    private readonly PotBreaks pot = new();
 
     public OkeyClassicTableGame(int gameType) : base(gameType)
     {
@@ -25,6 +29,7 @@ public sealed class OkeyClassicTableGame : TableGame
 
     public override int SeatCount => OkeyClassicRound.Seats;
     public override string SettingsFamily => "okey";
+    public override int PotTarget => PotPairs;
 
     public OkeyClassicMatch? Match => match;
     public OkeyClassicRound? Round => match?.Round;
@@ -32,6 +37,7 @@ public sealed class OkeyClassicTableGame : TableGame
     public override void StartGame()
     {
         match = new OkeyClassicMatch(Rng, Table.RoundCount, Table.FinishMax);
+        pot.Clear();
         StartRound();
     }
 
@@ -180,6 +186,8 @@ public sealed class OkeyClassicTableGame : TableGame
         var round = match!.Round!;
         var hands = Enumerable.Range(1, SeatCount).Select(seat => HandOf(round, seat)).ToList();
         bool over = match.CompleteRound();
+        // a finish with pairs lays down all seven of them
+        if (round.FinishedWithPairs && round.WinnerSeat >= 1) pot.Add(round.WinnerSeat, match.Rounds.Count);
         Table.Transcript?.AddRound(new JsonObject
         {
             ["winner"] = round.WinnerSeat,
@@ -191,11 +199,12 @@ public sealed class OkeyClassicTableGame : TableGame
         });
         Table.SendToAll(GameCommands.FinishRound, new SFSObject()
             .PutBool(GameKeys.IsGameFinish, over)
-            .PutSFSArray(GameKeys.RoundResults, ScoreEntries(hands)));
+            .PutSFSArray(GameKeys.RoundResults, ScoreEntries(hands, -1)));
         if (over)
         {
             var places = Enumerable.Range(1, SeatCount).Select(match.Place).ToList();
-            Table.EndGame(new SFSObject().PutSFSArray(GameKeys.Scores, ScoreEntries(hands)), places);
+            int potWinner = pot.Winner(Table.OnlyGameWinnerWinsPot, seat => match.Place(seat) == 1);
+            Table.EndGame(new SFSObject().PutSFSArray(GameKeys.Scores, ScoreEntries(hands, potWinner)).PutInt(GameKeys.PotWinner, potWinner), places);
             return;
         }
         Table.Schedule(Table.StartRoundDelay, () =>
@@ -208,7 +217,7 @@ public sealed class OkeyClassicTableGame : TableGame
     private static List<int[]> HandOf(OkeyClassicRound round, int seat) =>
         seat == round.WinnerSeat ? [] : [[.. round.Rack(seat)]];
 
-    private SFSArray ScoreEntries(IReadOnlyList<List<int[]>> hands)
+    private SFSArray ScoreEntries(IReadOnlyList<List<int[]>> hands, int potWinner)
     {
         var entries = new SFSArray();
         for (int seat = 1; seat <= SeatCount; seat++)
@@ -218,6 +227,8 @@ public sealed class OkeyClassicTableGame : TableGame
             entries.AddSFSObject(new SFSObject()
                 .PutInt(GameKeys.PlayerId, seat)
                 .PutInt(GameKeys.Place, match!.Place(seat))
+                .PutBool(GameKeys.HasPot, seat == potWinner)
+                .PutInt(GameKeys.JackpotBreakRound, pot.RoundOf(seat))
                 .PutIntArray(GameKeys.RoundScores, [.. match.Rounds.Select(r => r[seat - 1])])
                 .PutSFSArray(OkeyKeys.Hand, hand));
         }

@@ -16,14 +16,19 @@ public sealed class PistiTableGame : TableGame
     /// <summary>The finish score when the room names none.</summary>
     public const int DefaultFinishScore = 151;
 
+    /// <summary>This many piştis by one side in one round break the pot; a double pişti counts as one.</summary>
+    public const int PotPistis = 3;
+
     private PistiMatch? match;
     private PistiBot? bot;
+    private readonly PotBreaks pot = new();
 
     public PistiTableGame(int gameType) : base(gameType) => Variant = PistiVariant.ForGameType(gameType);
 
     public PistiVariant Variant { get; }
     public override int SeatCount => Variant.SeatCount;
     public override string SettingsFamily => "pisti";
+    public override int PotTarget => PotPistis;
 
     /// <summary>The running game; null before the first start.</summary>
     public PistiMatch? Match => match;
@@ -35,6 +40,7 @@ public sealed class PistiTableGame : TableGame
     {
         match = new PistiMatch(Variant, FinishScore, Rng);
         bot = new PistiBot(Rng);
+        pot.Clear();
         StartRound();
     }
 
@@ -124,7 +130,13 @@ public sealed class PistiTableGame : TableGame
             collects = play.Collects;
         }
 
-        foreach (var collect in collects) Table.SendToAll(PistiCommands.CardCollected, CollectMessage(collect));
+        foreach (var collect in collects)
+        {
+            Table.SendToAll(PistiCommands.CardCollected, CollectMessage(collect));
+            // the seat whose capture brings its side to the target breaks the pot, once per side
+            if (collect.SidePistiCount >= PotPistis && SideRound(PistiVariant.SideOf(collect.WinnerSeat)) < 0)
+                pot.Add(collect.WinnerSeat, match.Rounds.Count + 1);
+        }
         Table.Transcript?.AddMove(playerId, command, move, collects.Count == 0 ? null : new JsonArray([.. collects.Select(CollectJson)]), Table.MoveIsAuto);
 
         switch (round.Phase)
@@ -185,11 +197,12 @@ public sealed class PistiTableGame : TableGame
 
         Table.SendToAll(GameCommands.FinishRound, new SFSObject()
             .PutBool(GameKeys.IsGameFinish, over)
-            .PutSFSArray(GameKeys.RoundResults, ScoreEntries()));
+            .PutSFSArray(GameKeys.RoundResults, ScoreEntries(-1)));
         if (over)
         {
             var places = Enumerable.Range(1, SeatCount).Select(seat => match.Place(PistiVariant.SideOf(seat))).ToList();
-            Table.EndGame(new SFSObject().PutSFSArray(GameKeys.Scores, ScoreEntries()), places);
+            int potWinner = pot.Winner(Table.OnlyGameWinnerWinsPot, seat => match.Place(PistiVariant.SideOf(seat)) == 1);
+            Table.EndGame(new SFSObject().PutSFSArray(GameKeys.Scores, ScoreEntries(potWinner)).PutInt(GameKeys.PotWinner, potWinner), places);
             return;
         }
         Table.Schedule(Table.StartRoundDelay, () =>
@@ -198,8 +211,17 @@ public sealed class PistiTableGame : TableGame
         });
     }
 
+    /// <summary>The round in which a seat of the side first broke the pot; -1 when none did.</summary>
+    private int SideRound(int side)
+    {
+        int first = -1;
+        for (int seat = 1; seat <= SeatCount; seat++)
+            if (PistiVariant.SideOf(seat) == side && pot.RoundOf(seat) is > 0 and var r && (first < 0 || r < first)) first = r;
+        return first;
+    }
+
     /// <summary>One score entry per side (the ids 1 and 2), with every booked round's score and pişti count.</summary>
-    private SFSArray ScoreEntries()
+    private SFSArray ScoreEntries(int potWinner)
     {
         var entries = new SFSArray();
         for (int side = 0; side < 2; side++)
@@ -208,8 +230,9 @@ public sealed class PistiTableGame : TableGame
             entries.AddSFSObject(new SFSObject()
                 .PutInt(GameKeys.PlayerId, side + 1)
                 .PutInt(GameKeys.Place, place)
-                // no Pişti round breaks the pot, so every entry says none (a missing key reads as round 0)
-                .PutInt(GameKeys.JackpotBreakRound, -1)
+                .PutBool(GameKeys.HasPot, potWinner > 0 && PistiVariant.SideOf(potWinner) == side)
+                // a missing key reads as round 0, so a side that never broke the pot says -1
+                .PutInt(GameKeys.JackpotBreakRound, SideRound(side))
                 .PutIntArray(GameKeys.RoundScores, [.. match.Rounds.Select(r => r.Scores[side])])
                 .PutIntArray(PistiKeys.PistiCounter, [.. match.Rounds.Select(r => r.PistiCounts[side])]));
         }

@@ -67,6 +67,8 @@ public sealed class Table
     public int TurnTime { get; }
     /// <summary>The pause before a next round in milliseconds (the family's "startRoundDelayTime").</summary>
     public int StartRoundDelay { get; }
+    /// <summary>True when only the game's winner may take the pot (the settings' "onlyGameWinnerWinsPot").</summary>
+    public bool OnlyGameWinnerWinsPot => manager.OnlyGameWinnerWinsPot;
     public int MaxSlack { get; }
 
     /// <summary>The index of the last "availablemoves"; a move must carry it.</summary>

@@ -26,6 +26,12 @@ public abstract class TableGame
     /// <summary>Which of the game's per-family settings entries ("batak", "pisti", "okey") gives its turn time.</summary>
     public abstract string SettingsFamily { get; }
 
+    /// <summary>
+    /// What breaks the pot in one round, as the room variable "jackpotWinTrickCount" tells the table screen:
+    /// the tricks in one Batak round unless a game counts something else (pairs, piştis).
+    /// </summary>
+    public virtual int PotTarget => 12;
+
     /// <summary>Every seat is taken; deal and open the first turn.</summary>
     public abstract void StartGame();
 

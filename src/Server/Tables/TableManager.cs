@@ -112,7 +112,7 @@ public sealed class TableManager : IDisposable
     internal int TurnTimeOf(string family) => SfsRead.Object(tableSettings, family) is { } f ? SfsRead.Int(f, "turnTimeInterval", 10000) : 10000;
     internal int SettingOf(string family, string key, int fallback) => SfsRead.Object(tableSettings, family) is { } f ? SfsRead.Int(f, key, fallback) : fallback;
     internal int StartRoundDelayOf(string family) => SfsRead.Object(tableSettings, family) is { } f ? SfsRead.Int(f, "startRoundDelayTime", 5000) : 5000;
-    private bool OnlyGameWinnerWinsPot => SfsRead.Bool(tableSettings, "onlyGameWinnerWinsPot", true);
+    internal bool OnlyGameWinnerWinsPot => SfsRead.Bool(tableSettings, "onlyGameWinnerWinsPot", true);
 
     internal long RoomReward(Table table) => (long)table.Kind.BetAmount * table.SeatCount;
     internal long PotReward(Table table) => OnlyGameWinnerWinsPot ? table.Kind.BetAmount : table.Kind.BetAmount / 2;
@@ -257,7 +257,7 @@ public sealed class TableManager : IDisposable
                     new(RoomVariableNames.FinishMax, finishMax),
                     new(RoomVariableNames.FinishMin, finishMin),
                     new(RoomVariableNames.RoundCount, roundCount),
-                    new(RoomVariableNames.JackpotWinTrickCount, 12),
+                    new(RoomVariableNames.JackpotWinTrickCount, game.PotTarget),
                     new(RoomVariableNames.BlurredOnMatching, false),
                     new(RoomVariableNames.BlurredJackpot, false),
                     new(RoomVariableNames.ChallengeAvailable, kind.IsPrivate),
