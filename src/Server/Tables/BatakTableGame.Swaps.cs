@@ -29,8 +29,8 @@ public sealed partial class BatakTableGame
     {
         // a room that counts rounds has no score limits
         bool byRounds = Table.RoundCount > 0;
-        return new ThreeFiveEight(byRounds ? int.MaxValue : FinishMax, byRounds ? int.MinValue : FinishMin, int.MaxValue,
-            dealer, new ThreeFiveEightAIv2(), false);
+        return new ThreeFiveEight(byRounds ? int.MaxValue : FinishMax, byRounds ? int.MinValue : FinishMin, PotTarget,
+            dealer, new ThreeFiveEightAIv2(), Table.OnlyGameWinnerWinsPot);
     }
 
     /// <summary>The seat whose score a seat shares: in the paired game seats 3 and 4 score on their partners' seats 1 and 2.</summary>

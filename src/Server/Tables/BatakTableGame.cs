@@ -49,11 +49,11 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
         var dealer = StandardDealer.ForOfflineGame(Rng);
         engine = GameType switch
         {
-            SoloType => new SoloGame(FinishMax, FinishMin, int.MaxValue, dealer, new SoloAIv3(), false),
-            BiddingType => new BiddingGame(FinishMax, FinishMin, int.MaxValue, dealer, new BiddingAIv3(), false),
-            PairedType => new PairedGame(FinishMax, FinishMin, int.MaxValue, dealer, new PairedAIv3(Rng), false),
+            SoloType => new SoloGame(FinishMax, FinishMin, PotTarget, dealer, new SoloAIv3(), Table.OnlyGameWinnerWinsPot),
+            BiddingType => new BiddingGame(FinishMax, FinishMin, PotTarget, dealer, new BiddingAIv3(), Table.OnlyGameWinnerWinsPot),
+            PairedType => new PairedGame(FinishMax, FinishMin, PotTarget, dealer, new PairedAIv3(Rng), Table.OnlyGameWinnerWinsPot),
             ThreeFiveEightType => NewThreeFiveEight(dealer),
-            _ => new DiscardGame(FinishMax, FinishMin, int.MaxValue, dealer, new DiscardAIv3(), false),
+            _ => new DiscardGame(FinishMax, FinishMin, PotTarget, dealer, new DiscardAIv3(), Table.OnlyGameWinnerWinsPot),
         };
         ForgetSwaps();
         engine.addListener(this);

@@ -160,10 +160,14 @@ public class BatakTableTests
 
         // the finish: every seat once, placed by its total, a seat at a limit, isKing and potWinner present
         var finish = seen.Last().P;
-        Assert.Equal(-1, finish.GetInt(GameKeys.PotWinner));
         var scores = finish.GetSFSArray(GameKeys.Scores)!;
         Assert.Equal(seats, scores.Size());
         var totals = Enumerable.Range(0, seats).Select(i => scores.GetSFSObject(i)!).ToList();
+        // the pot: the first seat to take 12 tricks in a round that also wins the game (the settings' rule)
+        var reached = seen.Where(m => m.Cmd == BatakCommands.TurnFinish && m.P.GetInt("turnWinnerPoints") >= 12)
+            .Select(m => m.P.GetInt("turnWinner")).Distinct();
+        int firstPlaced(int seat) => totals.First(s => s.GetInt(GameKeys.PlayerId) == seat).GetInt(GameKeys.Place);
+        Assert.Equal(reached.Where(seat => firstPlaced(seat) == 1).DefaultIfEmpty(-1).First(), finish.GetInt(GameKeys.PotWinner));
         Assert.Equal(Enumerable.Range(1, seats), totals.Select(s => s.GetInt(GameKeys.PlayerId)).Order());
         Assert.All(totals, s => Assert.True(s.ContainsKey(BatakKeys.IsKing)));
         Assert.All(totals, s => Assert.Equal(s.GetIntArray(GameKeys.RoundScores)!.Sum(), s.GetInt(BatakKeys.TotalScore)));
