@@ -338,16 +338,7 @@ public class BatakTableTests
     {
         string folder = Path.Combine(Path.GetTempPath(), "zarvo-batak-soak-" + Guid.NewGuid().ToString("N"));
         var clock = new SteppedTableClock();
-        var options = new TableOptions
-        {
-            Clock = clock,
-            BotWait = TimeSpan.Zero,
-            StartDelay = TimeSpan.Zero,
-            FinishDelay = TimeSpan.Zero,
-            MoveDelay = TimeSpan.FromMilliseconds(1),
-            Seed = 2000 + gameType,
-            TranscriptFolder = folder,
-        };
+        var options = SoakOptions.For(clock, 2000 + gameType, folder);
         var manager = new TableManager(null, options, GameFixtures.Load().GameSettings);
         var kind = new RoomKind { GroupId = "soak", GameType = gameType, FinishMax = 51, FinishMin = 31 };
         const int Games = 30;

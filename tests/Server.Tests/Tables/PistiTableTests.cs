@@ -247,16 +247,7 @@ public class PistiTableTests
     {
         string folder = Path.Combine(Path.GetTempPath(), "zarvo-pisti-soak-" + Guid.NewGuid().ToString("N"));
         var clock = new SteppedTableClock();
-        var options = new TableOptions
-        {
-            Clock = clock,
-            BotWait = TimeSpan.Zero,
-            StartDelay = TimeSpan.Zero,
-            FinishDelay = TimeSpan.Zero,
-            MoveDelay = TimeSpan.FromMilliseconds(1),
-            Seed = 1000 + gameType,
-            TranscriptFolder = folder,
-        };
+        var options = SoakOptions.For(clock, 1000 + gameType, folder);
         var manager = new TableManager(null, options, GameFixtures.Load().GameSettings);
         var kind = new RoomKind { GroupId = "soak", GameType = gameType, FinishMax = 151 };
         const int Games = 50;

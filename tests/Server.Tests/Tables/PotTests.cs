@@ -45,16 +45,7 @@ public class PotTests
     {
         string folder = Path.Combine(Path.GetTempPath(), "zarvo-pot-" + Guid.NewGuid().ToString("N"));
         var clock = new SteppedTableClock();
-        var options = new TableOptions
-        {
-            Clock = clock,
-            BotWait = TimeSpan.Zero,
-            StartDelay = TimeSpan.Zero,
-            FinishDelay = TimeSpan.Zero,
-            MoveDelay = TimeSpan.FromMilliseconds(1),
-            Seed = 500 + gameType,
-            TranscriptFolder = folder,
-        };
+        var options = SoakOptions.For(clock, 500 + gameType, folder);
         var settings = GameFixtures.Load().GameSettings;
         settings.GetSFSObject("gameTableSettings")!.PutBool("onlyGameWinnerWinsPot", onlyGameWinner);
         var manager = new TableManager(null, options, settings);
