@@ -52,6 +52,27 @@ public class ConnectionTests
     }
 
     [Fact]
+    public async Task AConnectionAbortedBeforeItsThreadRunsEndsQuietlyAndIsCounted()
+    {
+        // the server stopping between an accept and the start of that connection's thread
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        using var client = new TcpClient();
+        await client.ConnectAsync(System.Net.IPAddress.Loopback, ((System.Net.IPEndPoint)listener.LocalEndpoint).Port);
+        var accepted = await listener.AcceptTcpClientAsync();
+        var zone = new Zone(new ServerOptions(), new TestExtension());
+        try
+        {
+            zone.SessionOpened();
+            var session = new Session(1, zone, accepted, new ServerOptions());
+            session.Abort();
+            session.Run();
+            Assert.Equal(0, await zone.Invoke(() => zone.SessionCount));
+        }
+        finally { zone.Dispose(); }
+    }
+
+    [Fact]
     public void AUserWhoKeepsSendingRequestsStaysWhileAnIdleOneIsDropped()
     {
         // an idle time far above the request gap, so a loaded machine's pauses do not look like idleness

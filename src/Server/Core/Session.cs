@@ -15,6 +15,8 @@ internal sealed class Session
 {
     private readonly Zone zone;
     private readonly TcpClient tcp;
+    // taken at accept: an abort before the reading thread starts empties the client's own reference
+    private readonly Socket socket;
     private readonly ServerOptions options;
     private readonly Channel<ReadOnlyMemory<byte>> outgoing;
     private readonly CancellationTokenSource cancel = new();
@@ -34,8 +36,9 @@ internal sealed class Session
         Id = id;
         this.zone = zone;
         this.tcp = tcp;
+        socket = tcp.Client;
         this.options = options;
-        Remote = tcp.Client.RemoteEndPoint?.ToString() ?? "?";
+        Remote = socket.RemoteEndPoint?.ToString() ?? "?";
         outgoing = Channel.CreateBounded<ReadOnlyMemory<byte>>(new BoundedChannelOptions(options.SendQueueCapacity) { SingleReader = true });
     }
 
@@ -136,7 +139,7 @@ internal sealed class Session
         outgoing.Writer.TryComplete();
         try { cancel.Cancel(); } catch (ObjectDisposedException) { }
         // a shutdown first wakes the reading thread where it waits in the kernel
-        try { tcp.Client.Shutdown(SocketShutdown.Both); } catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
+        try { socket.Shutdown(SocketShutdown.Both); } catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
         tcp.Dispose();
     }
 
@@ -148,7 +151,15 @@ internal sealed class Session
     /// </summary>
     public void Run()
     {
-        var socketStream = new SFSSocketStream(tcp.Client);
+        SFSSocketStream socketStream;
+        try { socketStream = new SFSSocketStream(socket); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // aborted (the server stopping, say) before this thread got to run
+            Abort();
+            zone.Post(() => zone.OnSessionClosed(this));
+            return;
+        }
         Stream stream = socketStream;
         Task? writer = null;
         // the handshake (and the TLS one before it) must come quickly; the login then has the zone's login window
