@@ -15,7 +15,7 @@ internal sealed class FramePacer
     public const int StillFramesBeforeIdle = 30;
 
     /// <summary>An idle window is presented again after this many seconds even when nothing changed.</summary>
-    public const double RefreshSeconds = 5.0;
+    public const double RefreshSeconds = 10.0;
 
     /// <summary>Unchanged frames in a row after which the game runs at half its frame rate until something changes.</summary>
     public const int StillFramesBeforeHalfRate = 120;
