@@ -7,9 +7,8 @@ using System.Diagnostics;
 /// </summary>
 static class AppStart
 {
-    public static Samples Run(int runs, string dataFolder)
+    public static Samples Run(string exe, int runs, string dataFolder)
     {
-        string exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Zarvo.exe" : "Zarvo");
         var samples = new Samples(runs);
         // one start first, not counted: it makes the data folder a returning user has and warms the disk cache
         for (int i = -1; i < runs; i++)

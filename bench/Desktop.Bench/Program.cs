@@ -7,23 +7,33 @@ using Engine.UI;
 
 // Start-up to the first drawn frame of the game's own scene (the login screen), then steady-state frame time
 // and bytes allocated per frame on it and on each gallery page, with the pointer gliding over the buttons.
-// Usage: Desktop.Bench [frames] [--window] [--start N]   (default 600 measured frames per screen)
+// Usage: Desktop.Bench [frames] [--window] [--start N] [--idle [--smaps]] [--exe PATH]   (default 600 measured frames per screen)
 // --start N starts the app itself N times, as a user does, and times its first frame (under a display), then ends.
-// --idle starts the app as a returning guest, idles at the lobby and reports its CPU share and resident memory.
+// --idle starts the app as a returning guest, idles at the lobby and reports its CPU share and resident memory;
+// with --smaps also the resident memory of each mapping (Linux), largest first.
+// --exe PATH starts that executable for --start and --idle (the shipped Native AOT one, say) instead of the
+// app built beside the bench.
 // --window draws through Raylib into a real window (run it under xvfb-run on a machine without a desktop), so
 // the backend's own cost and allocation are counted too, and ends with the window resized to a landscape size.
 var inv = CultureInfo.InvariantCulture;
 int frames = args.FirstOrDefault(a => int.TryParse(a, out _)) is { } fa ? int.Parse(fa, inv) : 600;
 bool window = args.Contains("--window");
 int startRuns = Array.IndexOf(args, "--start") is >= 0 and var si && si + 1 < args.Length ? int.Parse(args[si + 1], inv) : 0;
+string appExe = Array.IndexOf(args, "--exe") is >= 0 and var ei && ei + 1 < args.Length
+    ? Path.GetFullPath(args[ei + 1])
+    : Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Zarvo.exe" : "Zarvo");
+if ((args.Contains("--idle") || startRuns > 0) && !File.Exists(appExe)) { Console.WriteLine($"FAIL: no app at {appExe}"); return 1; }
 if (args.Contains("--idle"))
 {
     var data = Path.Combine(Path.GetTempPath(), $"zarvo-bench-idle-{Environment.ProcessId}");
     try
     {
-        var (share, rss, lobby) = AppIdle.Run(data);
-        Console.WriteLine($"the app idling at the {(lobby ? "lobby" : "login screen (the guest login did not happen)")} after 600+ frames, from its own CPU time over 20 s:");
+        var (share, rss, lobby, memory) = AppIdle.Run(appExe, data);
+        Console.WriteLine($"{appExe} idling at the {(lobby ? "lobby" : "login screen (the guest login did not happen)")} after 600+ frames, from its own CPU time over 20 s:");
         Console.WriteLine($"  CPU {share * 100:0.00}% of one core (target under 2%), resident memory {rss:0.0} MB (target under 160 MB)");
+        if (args.Contains("--smaps"))
+            foreach (var (mapping, mb) in memory.Where(m => m.Mb >= 0.5))
+                Console.WriteLine($"    {mb,7:0.0} MB  {mapping}");
     }
     finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     return 0;
@@ -33,8 +43,8 @@ if (startRuns > 0)
     var data = Path.Combine(Path.GetTempPath(), $"zarvo-bench-data-{Environment.ProcessId}");
     try
     {
-        var starts = AppStart.Run(startRuns, data);
-        Console.WriteLine($"the app from process start to its first frame written (window and local servers included, {startRuns} starts):");
+        var starts = AppStart.Run(appExe, startRuns, data);
+        Console.WriteLine($"{appExe} from process start to its first frame written (window and local servers included, {startRuns} starts):");
         Console.WriteLine($"  {starts.Line("start")}");
         Console.WriteLine(starts.Percentile(0.5) < 1_000_000 ? "OK: median under 1 s" : "OVER: median above 1 s");
     }

@@ -1,15 +1,20 @@
 using System.Reflection;
+using Engine;
 
 namespace Desktop;
 
 /// <summary>
 /// Loads the app's own assemblies up front, so scene builders and templates in assemblies no code has
-/// touched yet (the game's) are found by name.
+/// touched yet (the game's) are found by name. The Native AOT executable has them all compiled in and no
+/// file to load, and keeps no assembly references to find them by, so the assemblies that hold scenes and
+/// templates are also named to the engine.
 /// </summary>
 internal static class SceneAssemblies
 {
     public static void LoadAll()
     {
+        EngineAssemblies.Add(typeof(SceneAssemblies).Assembly);
+        EngineAssemblies.Add(typeof(GameManager).Assembly);
         var loaded = new HashSet<string>(AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name ?? ""), StringComparer.OrdinalIgnoreCase);
         foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Animation;
@@ -395,6 +396,8 @@ public sealed class Animator : Component
         if (!found) Debug.LogWarning($"animation event '{e.functionName}' has no receiver on {gameObject.name}", this);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the type is a component's, and every component type keeps its methods through the annotation on Component")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the walk goes up a component's base types, each a component type, which keeps its methods through the annotation on Component")]
     private static MethodInfo? Find(Type type, string name)
     {
         lock (s_methods)

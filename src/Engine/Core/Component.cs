@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
@@ -7,9 +8,18 @@ namespace Engine;
 /// first active, OnEnable/OnDisable as the component becomes active and enabled or stops being so, Start
 /// before the first Update, Update/LateUpdate each frame and FixedUpdate each fixed step while active and
 /// enabled, OnDestroy when torn down. Every hook runs inside a guard that logs and carries on.
+/// The engine makes components by their type, finds their hooks and named methods and copies their fields
+/// by reflection, so every component type keeps those members in a trimmed build.
 /// </summary>
+[DynamicallyAccessedMembers(Members)]
 public abstract class Component : EngineObject
 {
+    /// <summary>The members the engine reflects over on every component type.</summary>
+    internal const DynamicallyAccessedMemberTypes Members =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors |
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private SceneObject? _gameObject;
     private bool _enabled = true;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -8,9 +9,10 @@ internal static class HookScan
 {
     private static readonly ConcurrentDictionary<Type, HookMask> Cache = new();
 
-    public static HookMask For(Type type) => Cache.GetOrAdd(type, Scan);
+    public static HookMask For([DynamicallyAccessedMembers(Component.Members)] Type type) =>
+        Cache.TryGetValue(type, out var mask) ? mask : Cache.GetOrAdd(type, Scan(type));
 
-    private static HookMask Scan(Type type)
+    private static HookMask Scan([DynamicallyAccessedMembers(Component.Members)] Type type)
     {
         var mask = HookMask.None;
         if (Overrides(type, "Start")) mask |= HookMask.Start;
@@ -23,7 +25,7 @@ internal static class HookScan
         return mask;
     }
 
-    private static bool Overrides(Type type, string name, params Type[] args)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.Members)] Type type, string name, params Type[] args)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, args, null);
         return m != null && m.DeclaringType != typeof(Component);

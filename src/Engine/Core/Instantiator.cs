@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -85,6 +87,8 @@ internal static class Instantiator
         return o;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the types copied are components, which keep their fields through the annotation on Component, or serializable types of the app's own assemblies, which the shipped app roots whole")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the walk goes up the base types of those types, components or the app's own, kept whole the same way")]
     private static FieldInfo[] TemplateFields(Type type)
     {
         lock (FieldCache)
@@ -111,8 +115,21 @@ internal static class Instantiator
     private static void CopyFields(object src, object dst, Func<object?, object?> remap)
     {
         foreach (var f in TemplateFields(src.GetType()))
-            f.SetValue(dst, remap(f.GetValue(src)));
+        {
+            var value = f.GetValue(src);
+            // A list the new object made for itself (its field's initializer) is filled with the copied items,
+            // so no list has to be made by its type at run time.
+            if (value is IList list && IsList(value.GetType()) && f.GetValue(dst) is IList own && !ReferenceEquals(own, list) && own.GetType() == value.GetType())
+            {
+                own.Clear();
+                foreach (var x in list) own.Add(remap(x));
+                continue;
+            }
+            f.SetValue(dst, remap(value));
+        }
     }
+
+    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     private static object? RemapValue(object? v, Dictionary<object, object> map, Func<object?, object?> remap)
     {
@@ -128,25 +145,41 @@ internal static class Instantiator
         if (type.IsValueType) return v;
         if (v is Array arr)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);
+            var copy = Array.CreateInstanceFromArrayType(type, arr.Length);
             for (int i = 0; i < arr.Length; i++) copy.SetValue(remap(arr.GetValue(i)), i);
             return copy;
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var src = (IList)v;
-            var copy = (IList)Activator.CreateInstance(type, src.Count)!;
-            foreach (var x in src) copy.Add(remap(x));
-            return copy;
-        }
+        if (IsList(type)) return CopyList((IList)v, remap);
         if (Attribute.IsDefined(type, typeof(SerializableAttribute), false) && !(type.Namespace ?? "").StartsWith("System", StringComparison.Ordinal))
         {
-            var copy = Activator.CreateInstance(type, nonPublic: true)!;
+            var copy = NewSerializable(type);
             CopyFields(v, copy, remap);
             return copy;
         }
         return v;
     }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "serializable types of the app's own assemblies, which the shipped app roots whole, constructors included")]
+    private static object NewSerializable(Type type) => Activator.CreateInstance(type, nonPublic: true)!;
+
+    // A list no new object made for itself (one inside an array or another list, or a field its object leaves
+    // empty): a Native AOT build can not make a list of a type known only at run time, so there the copy keeps
+    // the original's list, and says so once for each type.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "reached only where code can be made at run time (the JIT), where nothing is trimmed away")]
+    private static IList CopyList(IList src, Func<object?, object?> remap)
+    {
+        if (!RuntimeFeature.IsDynamicCodeSupported)
+        {
+            lock (SharedLists)
+                if (SharedLists.Add(src.GetType())) Debug.LogWarning($"a copied object shares its {src.GetType().Name} of {src.GetType().GetGenericArguments()[0].Name} with the original");
+            return src;
+        }
+        var copy = (IList)Activator.CreateInstance(src.GetType(), src.Count)!;
+        foreach (var x in src) copy.Add(remap(x));
+        return copy;
+    }
+
+    private static readonly HashSet<Type> SharedLists = new();
 
     private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
     {

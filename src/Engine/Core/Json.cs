@@ -1,11 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
 /// <summary>
 /// JSON helpers: records through System.Text.Json, and an untyped form made of ordered dictionaries,
 /// lists, numbers (long when whole, else double), booleans, strings and null. Bad input gives null.
+/// The app reads and writes its records through the type information that each assembly's generated
+/// context holds (declared with <see cref="Options"/>' settings), so nothing is reflected over or generated
+/// at run time; the overloads without it reflect and are for tools and tests.
 /// </summary>
 public static class Json
 {
@@ -16,9 +21,23 @@ public static class Json
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
     };
 
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string Serialize<T>(T value, JsonTypeInfo<T> type) => JsonSerializer.Serialize(value, type);
 
     /// <summary>Reads a record; null when the text is not valid JSON of that shape.</summary>
+    public static T? Deserialize<T>(string? json, JsonTypeInfo<T> type)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return default;
+        try { return JsonSerializer.Deserialize(json, type); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException) { return default; }
+    }
+
+    [RequiresUnreferencedCode("reflects over the record's type; pass its generated type information instead")]
+    [RequiresDynamicCode("reflects over the record's type; pass its generated type information instead")]
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>Reads a record by reflection; null when the text is not valid JSON of that shape.</summary>
+    [RequiresUnreferencedCode("reflects over the record's type; pass its generated type information instead")]
+    [RequiresDynamicCode("reflects over the record's type; pass its generated type information instead")]
     public static T? Deserialize<T>(string? json)
     {
         if (string.IsNullOrWhiteSpace(json)) return default;
@@ -66,7 +85,10 @@ public static class Json
         return l;
     }
 
-    /// <summary>Writes the untyped form (dictionaries, lists, numbers, strings, booleans, null) as JSON.</summary>
+    /// <summary>
+    /// Writes the untyped form (dictionaries, lists, numbers, strings, booleans, null) as JSON. An enum is
+    /// written as its number, a time, a date or an identifier as text, and any other value as its text.
+    /// </summary>
     public static string WriteUntyped(object? value, bool indented = false)
     {
         using var ms = new MemoryStream();
@@ -89,6 +111,18 @@ public static class Json
             case float f: w.WriteNumberValue(f); break;
             case double d: w.WriteNumberValue(d); break;
             case decimal m: w.WriteNumberValue(m); break;
+            case uint ui: w.WriteNumberValue(ui); break;
+            case ulong ul: w.WriteNumberValue(ul); break;
+            case ushort us: w.WriteNumberValue(us); break;
+            case sbyte sb: w.WriteNumberValue(sb); break;
+            case char ch: w.WriteStringValue(ch.ToString()); break;
+            case Enum en:
+                if (Convert.GetTypeCode(en) == TypeCode.UInt64) w.WriteNumberValue(Convert.ToUInt64(en, System.Globalization.CultureInfo.InvariantCulture));
+                else w.WriteNumberValue(Convert.ToInt64(en, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case DateTime dt: w.WriteStringValue(dt); break;
+            case DateTimeOffset dto: w.WriteStringValue(dto); break;
+            case Guid g: w.WriteStringValue(g); break;
             case System.Collections.IDictionary dict:
                 w.WriteStartObject();
                 foreach (System.Collections.DictionaryEntry kv in dict)
@@ -109,7 +143,7 @@ public static class Json
                 w.WriteEndArray();
                 break;
             default:
-                JsonSerializer.Serialize(w, v, v.GetType(), Options);
+                w.WriteStringValue(Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture));
                 break;
         }
     }

@@ -43,20 +43,14 @@ public static class Resources
         lock (Gate)
         {
             if (!Scanned.Add(assembly)) return;
-            Type[] types;
-            try { types = assembly.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-            foreach (var t in types)
+            foreach (var (t, m) in EngineAssemblies.StaticMethods(assembly))
             {
-                foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                foreach (var attr in m.GetCustomAttributes<TemplateAttribute>())
                 {
-                    foreach (var attr in m.GetCustomAttributes<TemplateAttribute>())
-                    {
-                        if (m.GetParameters().Length != 0 || !typeof(SceneObject).IsAssignableFrom(m.ReturnType))
-                            throw new InvalidOperationException($"template builder {t.Name}.{m.Name} must be static, take nothing and return a SceneObject");
-                        var method = m;
-                        Builders[Normalize(attr.Path)] = () => (SceneObject)method.Invoke(null, null)!;
-                    }
+                    if (m.GetParameters().Length != 0 || !typeof(SceneObject).IsAssignableFrom(m.ReturnType))
+                        throw new InvalidOperationException($"template builder {t.Name}.{m.Name} must be static, take nothing and return a SceneObject");
+                    var method = m;
+                    Builders[Normalize(attr.Path)] = () => (SceneObject)method.Invoke(null, null)!;
                 }
             }
         }
@@ -64,13 +58,8 @@ public static class Resources
 
     private static void ScanLoadedAssemblies()
     {
-        var engine = typeof(Resources).Assembly.GetName().Name;
-        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (a.IsDynamic || Scanned.Contains(a)) continue;
-            if (a == typeof(Resources).Assembly || a.GetReferencedAssemblies().Any(r => r.Name == engine))
-                RegisterAssembly(a);
-        }
+        foreach (var a in EngineAssemblies.Loaded())
+            if (!Scanned.Contains(a)) RegisterAssembly(a);
     }
 
     public static bool HasTemplate(string path)

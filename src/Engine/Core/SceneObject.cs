@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -283,6 +285,7 @@ public sealed class SceneObject : EngineObject
 
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "the type is checked to be a component, and every component type keeps its constructors through the annotation on Component")]
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)

@@ -11,7 +11,7 @@ public static class Scenes
 {
     private static readonly object Gate = new();
     private static Dictionary<string, MethodInfo>? s_found;
-    private static bool s_hooked;
+    private static int s_foundVersion;
 
     /// <summary>The names of every scene that can be built.</summary>
     public static IReadOnlyList<string> Names() => Find().Keys.OrderBy(n => n, StringComparer.Ordinal).ToList();
@@ -39,40 +39,32 @@ public static class Scenes
     }
 
     // The scan reads every method of every assembly that uses the engine, so it runs once; an assembly loaded
-    // later starts it over.
+    // or named later starts it over.
     private static Dictionary<string, MethodInfo> Find()
     {
         lock (Gate)
         {
-            if (!s_hooked)
+            int version = EngineAssemblies.Version;
+            if (s_found is null || s_foundVersion != version)
             {
-                AppDomain.CurrentDomain.AssemblyLoad += (_, _) => { lock (Gate) s_found = null; };
-                s_hooked = true;
+                s_found = Scan();
+                s_foundVersion = version;
             }
-            return s_found ??= Scan();
+            return s_found;
         }
     }
 
     private static Dictionary<string, MethodInfo> Scan()
     {
-        var engine = typeof(Scenes).Assembly.GetName().Name;
         var found = new Dictionary<string, MethodInfo>(StringComparer.OrdinalIgnoreCase);
-        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (a.IsDynamic) continue;
-            if (a != typeof(Scenes).Assembly && !a.GetReferencedAssemblies().Any(r => r.Name == engine)) continue;
-            Type[] types;
-            try { types = a.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-            foreach (var t in types)
-                foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (!m.IsDefined(typeof(SceneAttribute), false)) continue;
-                    var ps = m.GetParameters();
-                    if (ps.Length == 0 || ps.Length == 1 && ps[0].ParameterType == typeof(string))
-                        found[m.GetCustomAttribute<SceneAttribute>()!.Name] = m;
-                }
-        }
+        foreach (var a in EngineAssemblies.Loaded())
+            foreach (var (_, m) in EngineAssemblies.StaticMethods(a))
+            {
+                if (!m.IsDefined(typeof(SceneAttribute), false)) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0 || ps.Length == 1 && ps[0].ParameterType == typeof(string))
+                    found[m.GetCustomAttribute<SceneAttribute>()!.Name] = m;
+            }
         return found;
     }
 }

@@ -15,26 +15,17 @@ public static class GalleryScene
     /// <summary>Every page found in the loaded assemblies.</summary>
     public static IReadOnlyList<Page> FindPages()
     {
-        var engine = typeof(GalleryScene).Assembly.GetName().Name;
         var pages = new List<Page>();
-        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (a.IsDynamic) continue;
-            if (a != typeof(GalleryScene).Assembly && !a.GetReferencedAssemblies().Any(r => r.Name == engine)) continue;
-            Type[] types;
-            try { types = a.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-            foreach (var t in types)
-                foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.GetCustomAttribute<GalleryPageAttribute>() is not { } attr) continue;
-                    var ps = m.GetParameters();
-                    if (ps.Length != 1 || ps[0].ParameterType != typeof(SceneObject))
-                        throw new InvalidOperationException($"gallery page {t.Name}.{m.Name} must be static and take one SceneObject");
-                    var method = m;
-                    pages.Add(new Page(attr.Title, attr.Order, parent => method.Invoke(null, [parent])));
-                }
-        }
+        foreach (var a in EngineAssemblies.Loaded())
+            foreach (var (t, m) in EngineAssemblies.StaticMethods(a))
+            {
+                if (m.GetCustomAttribute<GalleryPageAttribute>() is not { } attr) continue;
+                var ps = m.GetParameters();
+                if (ps.Length != 1 || ps[0].ParameterType != typeof(SceneObject))
+                    throw new InvalidOperationException($"gallery page {t.Name}.{m.Name} must be static and take one SceneObject");
+                var method = m;
+                pages.Add(new Page(attr.Title, attr.Order, parent => method.Invoke(null, [parent])));
+            }
         return pages.OrderBy(p => p.Order).ThenBy(p => p.Title, StringComparer.Ordinal).ToList();
     }
 

@@ -14,12 +14,12 @@ public sealed class AgeGateData
     public const string PLAYER_PREF_KEY = "age_gate";
 
 #pragma warning disable CS0649, CS0414 // filled by the JSON reader
-    [JsonInclude, JsonPropertyName("age")] private int age;
-    [JsonInclude, JsonPropertyName("nextRetryTime")] private long nextRetryTime;
-    [JsonInclude, JsonPropertyName("maxFailCountForLock")] private int maxFailCountForLock = 2;
-    [JsonInclude, JsonPropertyName("failedCount")] private int failedCount;
-    [JsonInclude, JsonPropertyName("offlineFailCount")] private int offlineFailCount;
-    [JsonInclude, JsonPropertyName("isLockSyncWithServer")] private bool isLockSyncWithServer = true;
+    [JsonInclude, JsonPropertyName("age")] internal int age;
+    [JsonInclude, JsonPropertyName("nextRetryTime")] internal long nextRetryTime;
+    [JsonInclude, JsonPropertyName("maxFailCountForLock")] internal int maxFailCountForLock = 2;
+    [JsonInclude, JsonPropertyName("failedCount")] internal int failedCount;
+    [JsonInclude, JsonPropertyName("offlineFailCount")] internal int offlineFailCount;
+    [JsonInclude, JsonPropertyName("isLockSyncWithServer")] internal bool isLockSyncWithServer = true;
 #pragma warning restore CS0649, CS0414
 
     /// <summary>How many records were loaded during the run.</summary>
@@ -46,7 +46,7 @@ public sealed class AgeGateData
         AgeGateData? data = null;
         if (json.Length > 0)
         {
-            try { data = Json.Deserialize<AgeGateData>(json); }
+            try { data = Json.Deserialize(json, GameJson.Default.AgeGateData); }
             catch (Exception e) { Debug.LogException(e); }
         }
         data ??= new AgeGateData();
@@ -102,7 +102,7 @@ public sealed class AgeGateData
 
     public void Save()
     {
-        PlayerPrefs.SetString(PLAYER_PREF_KEY, Json.Serialize(this));
+        PlayerPrefs.SetString(PLAYER_PREF_KEY, Json.Serialize(this, GameJson.Default.AgeGateData));
         PlayerPrefs.Save();
     }
 }

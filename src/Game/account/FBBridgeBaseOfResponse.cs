@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization.Metadata;
+
 namespace FBB.Core;
 
 /// <summary>The result of a social-network operation: the raw JSON, whether it was cancelled, and the error text.</summary>
@@ -32,5 +34,5 @@ public class FBBridgeBaseOfResponse
     }
 
     /// <summary>The result read into a record of type <typeparamref name="T"/>.</summary>
-    public T? ToModelData<T>() => Json.Deserialize<T>(rawResult);
+    public T? ToModelData<T>(JsonTypeInfo<T> type) => Json.Deserialize(rawResult, type);
 }

@@ -5,7 +5,7 @@ public sealed partial class FBFriendInstallsResponseView
 {
     public Install[] data = [];
 
-    public static FBFriendInstallsResponseView FromJson(string? json) => Json.Deserialize<FBFriendInstallsResponseView>(json) ?? new FBFriendInstallsResponseView();
+    public static FBFriendInstallsResponseView FromJson(string? json) => Json.Deserialize(json, GameJson.Default.FBFriendInstallsResponseView) ?? new FBFriendInstallsResponseView();
 
     public Install[] Installs => data ?? [];
 }

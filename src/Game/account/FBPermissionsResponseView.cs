@@ -18,7 +18,7 @@ public sealed partial class FBPermissionsResponseView
     public Permission[] Permissions => data ?? [];
 
     /// <summary>Reads the graph call's JSON; an unreadable text gives a view without permissions.</summary>
-    public static FBPermissionsResponseView FromJson(string? json) => Json.Deserialize<FBPermissionsResponseView>(json) ?? new FBPermissionsResponseView();
+    public static FBPermissionsResponseView FromJson(string? json) => Json.Deserialize(json, GameJson.Default.FBPermissionsResponseView) ?? new FBPermissionsResponseView();
 
     /// <summary>Whether the first entry of that name is granted.</summary>
     public bool IsGranted(string name) => Array.Find(Permissions, p => p?.permission == name)?.Status ?? false;

@@ -9,8 +9,8 @@ public sealed partial class FacebookAuthenticator
     public sealed class AuthenticationModel
     {
 #pragma warning disable CS0649, CS0414 // filled by the JSON reader
-        [JsonInclude, JsonPropertyName("accessToken")] private string? accessToken;
-        [JsonInclude, JsonPropertyName("extendedAccessToken")] private string? extendedAccessToken;
+        [JsonInclude, JsonPropertyName("accessToken")] internal string? accessToken;
+        [JsonInclude, JsonPropertyName("extendedAccessToken")] internal string? extendedAccessToken;
 #pragma warning restore CS0649, CS0414
 
         /// <summary>A new token drops the extended one of the old; the same token changes nothing.</summary>
@@ -47,14 +47,14 @@ public sealed partial class FacebookAuthenticator
             ProtectedPrefs.DeleteKey(LOGIN_CREDENTIALS);
         }
 
-        public void Save() => ProtectedPrefs.SetString(LOGIN_CREDENTIALS, Json.Serialize(this));
+        public void Save() => ProtectedPrefs.SetString(LOGIN_CREDENTIALS, Json.Serialize(this, GameJson.Default.AuthenticationModel));
 
         /// <summary>The stored model; a fresh one when there is none or it can not be read.</summary>
         public static AuthenticationModel Load()
         {
             var json = ProtectedPrefs.GetString(LOGIN_CREDENTIALS, "");
             if (json.Length == 0) return new AuthenticationModel();
-            try { return Json.Deserialize<AuthenticationModel>(json) ?? new AuthenticationModel(); }
+            try { return Json.Deserialize(json, GameJson.Default.AuthenticationModel) ?? new AuthenticationModel(); }
             catch (Exception e)
             {
                 Debug.LogException(e);

@@ -70,7 +70,7 @@ public static class ProtectedPrefs
             var plain = new byte[blob.Length - NonceSize - TagSize];
             using (var aes = new AesGcm(key, TagSize))
                 aes.Decrypt(blob.AsSpan(0, NonceSize), blob.AsSpan(NonceSize + TagSize), blob.AsSpan(NonceSize, TagSize), plain);
-            var parsed = Json.Deserialize<Dictionary<string, string>>(Encoding.UTF8.GetString(plain));
+            var parsed = Json.Deserialize(Encoding.UTF8.GetString(plain), GameJson.Default.DictionaryStringString);
             return parsed is null ? new(StringComparer.Ordinal) : new Dictionary<string, string>(parsed, StringComparer.Ordinal);
         }
         catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)
@@ -85,7 +85,7 @@ public static class ProtectedPrefs
         var folder = Folder;
         Directory.CreateDirectory(folder);
         var key = KeyOf(folder);
-        var plain = Encoding.UTF8.GetBytes(Json.Serialize(map));
+        var plain = Encoding.UTF8.GetBytes(Json.Serialize(map, GameJson.Default.DictionaryStringString));
         var blob = new byte[NonceSize + TagSize + plain.Length];
         RandomNumberGenerator.Fill(blob.AsSpan(0, NonceSize));
         using (var aes = new AesGcm(key, TagSize))

@@ -7,10 +7,10 @@ public sealed partial class GameConfigs
     public sealed class AdjustBuildConfigs : AdjustCredentials
     {
 #pragma warning disable CS0649, CS0414 // filled by the JSON reader
-        [JsonInclude, JsonPropertyName("environment")] private AttributionEnvironment environment = AttributionEnvironment.Production;
-        [JsonInclude, JsonPropertyName("logLevel")] private AttributionLogLevel logLevel = AttributionLogLevel.Error;
-        [JsonInclude, JsonPropertyName("launchDeferredDeeplink")] private bool launchDeferredDeeplink = true;
-        [JsonInclude, JsonPropertyName("sendInBackground")] private bool sendInBackground;
+        [JsonInclude, JsonPropertyName("environment")] internal AttributionEnvironment environment = AttributionEnvironment.Production;
+        [JsonInclude, JsonPropertyName("logLevel")] internal AttributionLogLevel logLevel = AttributionLogLevel.Error;
+        [JsonInclude, JsonPropertyName("launchDeferredDeeplink")] internal bool launchDeferredDeeplink = true;
+        [JsonInclude, JsonPropertyName("sendInBackground")] internal bool sendInBackground;
 #pragma warning restore CS0649, CS0414
 
         public AdjustBuildConfigs() { }

@@ -5,15 +5,15 @@ public sealed partial class GameConfigs
     /// <summary>The attribution SDK's credentials and event tokens, as build data.</summary>
     public class AdjustCredentials
     {
-        [JsonInclude, JsonPropertyName("appToken")] protected string appToken = "";
-        [JsonInclude, JsonPropertyName("secretId")] protected long secretId;
-        [JsonInclude, JsonPropertyName("info1")] protected long info1;
-        [JsonInclude, JsonPropertyName("info2")] protected long info2;
-        [JsonInclude, JsonPropertyName("info3")] protected long info3;
-        [JsonInclude, JsonPropertyName("info4")] protected long info4;
-        [JsonInclude, JsonPropertyName("storeOpen")] protected string storeOpen = "";
-        [JsonInclude, JsonPropertyName("gameFinish")] protected string gameFinish = "";
-        [JsonInclude, JsonPropertyName("levelUp")] protected string levelUp = "";
+        [JsonInclude, JsonPropertyName("appToken")] protected internal string appToken = "";
+        [JsonInclude, JsonPropertyName("secretId")] protected internal long secretId;
+        [JsonInclude, JsonPropertyName("info1")] protected internal long info1;
+        [JsonInclude, JsonPropertyName("info2")] protected internal long info2;
+        [JsonInclude, JsonPropertyName("info3")] protected internal long info3;
+        [JsonInclude, JsonPropertyName("info4")] protected internal long info4;
+        [JsonInclude, JsonPropertyName("storeOpen")] protected internal string storeOpen = "";
+        [JsonInclude, JsonPropertyName("gameFinish")] protected internal string gameFinish = "";
+        [JsonInclude, JsonPropertyName("levelUp")] protected internal string levelUp = "";
 
         public AdjustCredentials() { }
 

@@ -10,9 +10,9 @@ public sealed partial class GameConfigs
     public sealed class LocalSignIn
     {
 #pragma warning disable CS0649, CS0414 // filled by the JSON reader
-        [JsonInclude, JsonPropertyName("userId")] private string userId = "";
-        [JsonInclude, JsonPropertyName("displayName")] private string displayName = "";
-        [JsonInclude, JsonPropertyName("outcome")] private string outcome = "signIn";
+        [JsonInclude, JsonPropertyName("userId")] internal string userId = "";
+        [JsonInclude, JsonPropertyName("displayName")] internal string displayName = "";
+        [JsonInclude, JsonPropertyName("outcome")] internal string outcome = "signIn";
 #pragma warning restore CS0649, CS0414
 
         public LocalSignIn() { }
@@ -34,9 +34,9 @@ public sealed partial class GameConfigs
     }
 
 #pragma warning disable CS0649, CS0414 // filled by the JSON reader
-    [JsonInclude, JsonPropertyName("identityTokenKey")] private string identityTokenKey = "";
-    [JsonInclude, JsonPropertyName("socialSignIn")] private LocalSignIn socialSignIn = new();
-    [JsonInclude, JsonPropertyName("gameServicesSignIn")] private LocalSignIn gameServicesSignIn = new();
+    [JsonInclude, JsonPropertyName("identityTokenKey")] internal string identityTokenKey = "";
+    [JsonInclude, JsonPropertyName("socialSignIn")] internal LocalSignIn socialSignIn = new();
+    [JsonInclude, JsonPropertyName("gameServicesSignIn")] internal LocalSignIn gameServicesSignIn = new();
 #pragma warning restore CS0649, CS0414
 
     /// <summary>

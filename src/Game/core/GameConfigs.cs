@@ -13,36 +13,36 @@ public sealed partial class GameConfigs
     private static GameConfigs? instance;
 
 #pragma warning disable CS0649, CS0414 // filled by the JSON reader
-    [JsonInclude, JsonPropertyName("appVersion")] private string appVersion = "";
-    [JsonInclude, JsonPropertyName("isSFSDebuging")] private bool isSFSDebuging;
-    [JsonInclude, JsonPropertyName("gameServerUrl")] private string gameServerUrl = "";
-    [JsonInclude, JsonPropertyName("tcpPort")] private int tcpPort = 9933;
-    [JsonInclude, JsonPropertyName("wsPort")] private int wsPort = 8888;
-    [JsonInclude, JsonPropertyName("zone")] private string zone = "";
-    [JsonInclude, JsonPropertyName("loginKey")] private string loginKey = "";
-    [JsonInclude, JsonPropertyName("store")] private STORES store;
-    [JsonInclude, JsonPropertyName("zarvoApp")] private ZARVO_APP zarvoApp;
-    [JsonInclude, JsonPropertyName("appNameForAdConfig")] private string appNameForAdConfig = "";
-    [JsonInclude, JsonPropertyName("defaultAdConfig")] private string defaultAdConfig = "";
-    [JsonInclude, JsonPropertyName("isOfflineActive")] private bool isOfflineActive;
-    [JsonInclude, JsonPropertyName("facebookAppId")] private string facebookAppId = "";
-    [JsonInclude, JsonPropertyName("supportMail")] private string supportMail = "support@zarvo.example";
-    [JsonInclude, JsonPropertyName("minFrameRate")] private int minFrameRate;
-    [JsonInclude, JsonPropertyName("maxFrameRate")] private int maxFrameRate;
-    [JsonInclude, JsonPropertyName("privacyURL")] private string privacyURL = "";
-    [JsonInclude, JsonPropertyName("termOfUseURL")] private string termOfUseURL = "";
-    [JsonInclude, JsonPropertyName("crmUrl")] private string crmUrl = "";
-    [JsonInclude, JsonPropertyName("rateUs")] private string rateUs = "";
-    [JsonInclude, JsonPropertyName("baseAssetBundleUrl")] private string baseAssetBundleUrl = "";
-    [JsonInclude, JsonPropertyName("adjustBuildConfig")] private AdjustBuildConfigs adjustBuildConfig = new();
-    [JsonInclude, JsonPropertyName("vcServer")] private string vcServer = "";
-    [JsonInclude, JsonPropertyName("vcDomain")] private string vcDomain = "";
-    [JsonInclude, JsonPropertyName("vcIssuer")] private string vcIssuer = "";
-    [JsonInclude, JsonPropertyName("vcKey")] private string vcKey = "";
-    [JsonInclude, JsonPropertyName("checkInternetUrls")] private List<string> checkInternetUrls = new();
-    [JsonInclude, JsonPropertyName("webSiteUrl")] private string webSiteUrl = "https://zarvo.example/";
-    [JsonInclude, JsonPropertyName("trustedLinkHosts")] private List<string> trustedLinkHosts = ["zarvo.example"];
-    [JsonInclude, JsonPropertyName("pictureHosts")] private List<string> pictureHosts = new();
+    [JsonInclude, JsonPropertyName("appVersion")] internal string appVersion = "";
+    [JsonInclude, JsonPropertyName("isSFSDebuging")] internal bool isSFSDebuging;
+    [JsonInclude, JsonPropertyName("gameServerUrl")] internal string gameServerUrl = "";
+    [JsonInclude, JsonPropertyName("tcpPort")] internal int tcpPort = 9933;
+    [JsonInclude, JsonPropertyName("wsPort")] internal int wsPort = 8888;
+    [JsonInclude, JsonPropertyName("zone")] internal string zone = "";
+    [JsonInclude, JsonPropertyName("loginKey")] internal string loginKey = "";
+    [JsonInclude, JsonPropertyName("store")] internal STORES store;
+    [JsonInclude, JsonPropertyName("zarvoApp")] internal ZARVO_APP zarvoApp;
+    [JsonInclude, JsonPropertyName("appNameForAdConfig")] internal string appNameForAdConfig = "";
+    [JsonInclude, JsonPropertyName("defaultAdConfig")] internal string defaultAdConfig = "";
+    [JsonInclude, JsonPropertyName("isOfflineActive")] internal bool isOfflineActive;
+    [JsonInclude, JsonPropertyName("facebookAppId")] internal string facebookAppId = "";
+    [JsonInclude, JsonPropertyName("supportMail")] internal string supportMail = "support@zarvo.example";
+    [JsonInclude, JsonPropertyName("minFrameRate")] internal int minFrameRate;
+    [JsonInclude, JsonPropertyName("maxFrameRate")] internal int maxFrameRate;
+    [JsonInclude, JsonPropertyName("privacyURL")] internal string privacyURL = "";
+    [JsonInclude, JsonPropertyName("termOfUseURL")] internal string termOfUseURL = "";
+    [JsonInclude, JsonPropertyName("crmUrl")] internal string crmUrl = "";
+    [JsonInclude, JsonPropertyName("rateUs")] internal string rateUs = "";
+    [JsonInclude, JsonPropertyName("baseAssetBundleUrl")] internal string baseAssetBundleUrl = "";
+    [JsonInclude, JsonPropertyName("adjustBuildConfig")] internal AdjustBuildConfigs adjustBuildConfig = new();
+    [JsonInclude, JsonPropertyName("vcServer")] internal string vcServer = "";
+    [JsonInclude, JsonPropertyName("vcDomain")] internal string vcDomain = "";
+    [JsonInclude, JsonPropertyName("vcIssuer")] internal string vcIssuer = "";
+    [JsonInclude, JsonPropertyName("vcKey")] internal string vcKey = "";
+    [JsonInclude, JsonPropertyName("checkInternetUrls")] internal List<string> checkInternetUrls = new();
+    [JsonInclude, JsonPropertyName("webSiteUrl")] internal string webSiteUrl = "https://zarvo.example/";
+    [JsonInclude, JsonPropertyName("trustedLinkHosts")] internal List<string> trustedLinkHosts = ["zarvo.example"];
+    [JsonInclude, JsonPropertyName("pictureHosts")] internal List<string> pictureHosts = new();
 #pragma warning restore CS0649, CS0414
 
     /// <summary>The loaded record; read from the packed resources on first use.</summary>
@@ -154,7 +154,7 @@ public sealed partial class GameConfigs
     /// <summary>Reads a record from its JSON text; null when the text is not such a record.</summary>
     internal static GameConfigs? FromJson(string? json)
     {
-        var cfg = Json.Deserialize<GameConfigs>(json);
+        var cfg = Json.Deserialize(json, GameJson.Default.GameConfigs);
         if (cfg is null) return null;
         cfg.adjustBuildConfig ??= new AdjustBuildConfigs();
         cfg.appVersion ??= "";

@@ -125,6 +125,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
         return line.ToString();
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the SDK assembly is one of the app's own, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     private static HashSet<string> SdkNamespaces(System.Reflection.Assembly sdk)
     {
         var found = new HashSet<string>(StringComparer.Ordinal);

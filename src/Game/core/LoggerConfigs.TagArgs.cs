@@ -5,10 +5,10 @@ public sealed partial class LoggerConfigs
     /// <summary>One known tag: whether it is active, its colour and whether its messages go to the crash reporter.</summary>
     public sealed class TagArgs
     {
-        [JsonInclude, JsonPropertyName("tag")] private string tag = "";
-        [JsonInclude, JsonPropertyName("isActive")] private bool isActive = true;
-        [JsonInclude, JsonPropertyName("tagColor")] private Color tagColor = new(0, 0, 0, 1);
-        [JsonInclude, JsonPropertyName("sendCrashlytics")] private bool sendCrashlytics = true;
+        [JsonInclude, JsonPropertyName("tag")] internal string tag = "";
+        [JsonInclude, JsonPropertyName("isActive")] internal bool isActive = true;
+        [JsonInclude, JsonPropertyName("tagColor")] internal Color tagColor = new(0, 0, 0, 1);
+        [JsonInclude, JsonPropertyName("sendCrashlytics")] internal bool sendCrashlytics = true;
 
         public TagArgs() { }
 

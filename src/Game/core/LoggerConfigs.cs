@@ -11,8 +11,8 @@ public sealed partial class LoggerConfigs
 
     private static LoggerConfigs? instance;
 
-    [JsonInclude, JsonPropertyName("logLevel")] private LogType logLevel = LogType.Log;
-    [JsonInclude, JsonPropertyName("tags")] private List<TagArgs> tags = new();
+    [JsonInclude, JsonPropertyName("logLevel")] internal LogType logLevel = LogType.Log;
+    [JsonInclude, JsonPropertyName("tags")] internal List<TagArgs> tags = new();
 
     public static LoggerConfigs Instance => instance ??= Load();
 
@@ -56,7 +56,7 @@ public sealed partial class LoggerConfigs
     /// <summary>Reads a record from its JSON text; null when the text is not such a record.</summary>
     internal static LoggerConfigs? FromJson(string? json)
     {
-        var cfg = Json.Deserialize<LoggerConfigs>(json);
+        var cfg = Json.Deserialize(json, GameJson.Default.LoggerConfigs);
         if (cfg is null) return null;
         cfg.tags ??= new List<TagArgs>();
         cfg.tags.RemoveAll(static t => t is null);

@@ -8,6 +8,6 @@ public sealed partial class RecentlyItemKeeper
         public int Data { get; set; }
         public int Frequency { get; set; }
 
-        public override string ToString() => JsonSerializer.Serialize(this);
+        public override string ToString() => JsonSerializer.Serialize(this, GameJson.Default.Item);
     }
 }

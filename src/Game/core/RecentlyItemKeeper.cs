@@ -6,7 +6,7 @@ using System.Text.Json;
 /// </summary>
 public sealed partial class RecentlyItemKeeper
 {
-    private sealed class Stored
+    internal sealed class Stored
     {
         public List<Item>? items { get; set; }
     }
@@ -20,7 +20,7 @@ public sealed partial class RecentlyItemKeeper
         try
         {
             var text = PlayerPrefs.GetString(saveKey, "");
-            var stored = string.IsNullOrEmpty(text) ? null : JsonSerializer.Deserialize<Stored>(text);
+            var stored = string.IsNullOrEmpty(text) ? null : JsonSerializer.Deserialize(text, GameJson.Default.Stored);
             if (stored?.items is { } read)
                 foreach (var i in read)
                     if (i is not null) items.Add(i);
@@ -56,5 +56,5 @@ public sealed partial class RecentlyItemKeeper
         Save();
     }
 
-    public override string ToString() => JsonSerializer.Serialize(new Stored { items = items });
+    public override string ToString() => JsonSerializer.Serialize(new Stored { items = items }, GameJson.Default.Stored);
 }

@@ -1,11 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Common.Utils.Serialization;
 
 /// <summary>
 /// Object graphs to bytes and back, and deep copies. The bytes are UTF-8 JSON of the declared type: a format
-/// that names the types to build would let stored or received bytes create any object they like.
+/// that names the types to build would let stored or received bytes create any object they like. It reflects
+/// over the type, so it is for tools and tests: the app's own records go through their generated contexts.
 /// </summary>
+[RequiresUnreferencedCode("reflects over the type it copies")]
+[RequiresDynamicCode("reflects over the type it copies")]
 public static class SerializationUtils
 {
     private static readonly JsonSerializerOptions Options = new(Json.Options) { IncludeFields = true };

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Sfs;
 
 namespace SFS.Responses;
@@ -6,7 +7,9 @@ namespace SFS.Responses;
 /// The base of every model read from a server message. A model reads itself while it is made: its field
 /// initialisers run first, then the most derived <see cref="Parse(ISFSObject)"/>, then its own constructor
 /// body — so defaults are in place before parsing and event parameters can be read after it.
+/// Models are made by their type, through their constructors, so every model type keeps them in a trimmed build.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)]
 public class ServerResponse : EventArgs
 {
     public ServerResponse() { }

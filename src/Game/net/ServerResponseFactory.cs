@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Sfs;
 
@@ -47,6 +48,7 @@ public static class ServerResponseFactory
             ?? throw new InvalidCastException($"\"params\" of {evt.Type} is {value?.GetType().Name ?? "null"}, not a key-value object");
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the type is checked to be a model, and every model type keeps its constructors through the annotation on ServerResponse")]
     private static Func<BaseEvent, ServerResponse> Find(Type type)
     {
         if (!typeof(ServerResponse).IsAssignableFrom(type) || type.IsAbstract || type.ContainsGenericParameters)

@@ -93,7 +93,7 @@ public sealed class AssetBundleLoader : SingletonComponent<AssetBundleLoader>
         {
             try
             {
-                stored = Json.Deserialize<BundleConfig>(PlayerPrefs.GetString(CACHE_KEY))
+                stored = Json.Deserialize(PlayerPrefs.GetString(CACHE_KEY), GameJson.Default.BundleConfig)
                     ?? throw new InvalidDataException($"the stored \"{CACHE_KEY}\" is not a version list");
             }
             catch (Exception e) { Debug.LogException(e); }
@@ -297,7 +297,7 @@ public sealed class AssetBundleLoader : SingletonComponent<AssetBundleLoader>
         BundleConfig? config = null;
         if (string.IsNullOrEmpty(error))
         {
-            try { config = Json.Deserialize<BundleConfig>(text); }
+            try { config = Json.Deserialize(text, GameJson.Default.BundleConfig); }
             catch (Exception e) { Debug.LogException(e); }
         }
         if (config is { BundleVersions: not null })
@@ -305,7 +305,7 @@ public sealed class AssetBundleLoader : SingletonComponent<AssetBundleLoader>
             IsSynced = true;
             config.BaseUrl = localConfigs.BaseUrl;
             localConfigs = config;
-            PlayerPrefs.SetString(CACHE_KEY, Json.Serialize(localConfigs));
+            PlayerPrefs.SetString(CACHE_KEY, Json.Serialize(localConfigs, GameJson.Default.BundleConfig));
         }
         else
         {

@@ -6,7 +6,7 @@ namespace Common.AssetBundle;
 public class BundleConfig : BundleEditorConfig
 {
     // Part of the stored form only; a "baseUrl" in the server's version file is replaced by the kept one.
-    [JsonInclude, JsonPropertyName("baseUrl")] private string baseUrl = "";
+    [JsonInclude, JsonPropertyName("baseUrl")] internal string baseUrl = "";
 
     [JsonIgnore]
     public string BaseUrl

@@ -71,12 +71,12 @@ public sealed class LocalizationConfigs
     }
 
     /// <summary>Reads a configuration; throws on text that is not one.</summary>
-    public static LocalizationConfigs? FromJson(string json) => JsonSerializer.Deserialize<LocalizationConfigs>(json, Json.Options);
+    public static LocalizationConfigs? FromJson(string json) => JsonSerializer.Deserialize(json, GameJson.Default.LocalizationConfigs);
 
     /// <summary>Writes the configuration as UTF-8 JSON with its letters unescaped, creating the folder first.</summary>
     public void Save(string path)
     {
-        var json = StringUtils.DecodeEncodedNonAsciiCharacters(JsonSerializer.Serialize(this, Json.Options));
+        var json = StringUtils.DecodeEncodedNonAsciiCharacters(JsonSerializer.Serialize(this, GameJson.Default.LocalizationConfigs));
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         File.WriteAllText(path, json, new UTF8Encoding(false));

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Sdk.Identity;
 
 namespace Sdk.Social;
@@ -78,10 +78,10 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         var token = CurrentAccessToken;
         if (token is null) result = new SocialResult("", false, "An active access token must be used to query information about the current user.");
         else if (query == "/me/permissions")
-            result = Ok(new { data = token.Permissions.Select(p => new { permission = p, status = "granted" }) });
-        else if (query == "/me") result = Ok(new { id = token.UserId, name = options.UserName });
+            result = Ok(new JsonObject { ["data"] = new JsonArray(token.Permissions.Select(p => (JsonNode)new JsonObject { ["permission"] = p, ["status"] = "granted" }).ToArray()) });
+        else if (query == "/me") result = Ok(new JsonObject { ["id"] = token.UserId, ["name"] = options.UserName });
         else if (options.Graph.TryGetValue(query, out var json)) result = new SocialResult(json, false, "");
-        else result = Ok(new { data = Array.Empty<object>() });
+        else result = Ok(new JsonObject { ["data"] = new JsonArray() });
         callback?.Invoke(result);
     }
 
@@ -94,7 +94,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         {
             LocalSignInOutcome.Cancel => new SocialResult("", true, ""),
             LocalSignInOutcome.Refuse => new SocialResult("", false, "The request was refused"),
-            _ => Ok(new { request = Guid.NewGuid().ToString("N")[..15], to = string.Join(",", to ?? []) }),
+            _ => Ok(new JsonObject { ["request"] = Guid.NewGuid().ToString("N")[..15], ["to"] = string.Join(",", to ?? []) }),
         };
         callback?.Invoke(result);
     }
@@ -107,7 +107,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         {
             LocalSignInOutcome.Cancel => new SocialResult("", true, ""),
             LocalSignInOutcome.Refuse => new SocialResult("", false, "The share was refused"),
-            _ => Ok(new { postId = Guid.NewGuid().ToString("N")[..15] }),
+            _ => Ok(new JsonObject { ["postId"] = Guid.NewGuid().ToString("N")[..15] }),
         };
         callback?.Invoke(result);
     }
@@ -123,5 +123,5 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         if (!IsInitialized) throw new InvalidOperationException("the social network is used before it is initialised");
     }
 
-    private static SocialResult Ok(object value) => new(JsonSerializer.Serialize(value), false, "");
+    private static SocialResult Ok(JsonObject value) => new(value.ToJsonString(), false, "");
 }

@@ -130,7 +130,7 @@ public static class ContentBuilder
                 for (int i = 0; i < frames; i++)
                 {
                     w.Add($"{folder}/frames/{clip}_{i}.png", PackageArt.SpinnerFrame(size, i, frames, Color(r, "color")).ToPng());
-                    names.Add($"{clip}_{i}");
+                    names.Add((JsonNode)$"{clip}_{i}");
                 }
                 var description = new JsonObject { ["frameRate"] = Number(r, "frameRate"), ["loop"] = true, ["frames"] = names };
                 w.AddJson($"{folder}/{clip}.anim.json", description.ToJsonString());
@@ -152,7 +152,7 @@ public static class ContentBuilder
                 for (int i = 0; i < frames; i++)
                 {
                     w.Add($"{folder}/frames/emoji_{i}.png", EmojiArt.Draw(face, fill, size, motion, i, frames).ToPng());
-                    names.Add($"emoji_{i}");
+                    names.Add((JsonNode)$"emoji_{i}");
                 }
                 var description = new JsonObject { ["frameRate"] = Number(r, "frameRate"), ["loop"] = true, ["frames"] = names };
                 w.AddJson($"{folder}/emoji.anim.json", description.ToJsonString());

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 using System.Text;
-using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Server.Content;
 
@@ -50,11 +50,11 @@ public sealed class PackageWriter
         using var ms = new MemoryStream();
         using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
         {
-            var manifest = JsonSerializer.Serialize(new Dictionary<string, object>
+            var manifest = new JsonObject
             {
                 ["name"] = Name,
-                ["assets"] = assets.Select(a => a.path).ToArray(),
-            });
+                ["assets"] = new JsonArray(assets.Select(a => (JsonNode)a.path).ToArray()),
+            }.ToJsonString();
             Write(zip, ManifestName, Encoding.UTF8.GetBytes(manifest), CompressionLevel.Optimal);
             foreach (var (path, data) in assets)
                 // Pictures and Ogg sounds are compressed already.

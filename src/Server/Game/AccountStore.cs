@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Server;
 
@@ -9,7 +10,7 @@ namespace Server;
 /// it, so the accounts (their balances, links and switches) outlive a restart of the server. Touched on
 /// the zone's thread only.
 /// </summary>
-public sealed class AccountStore
+public sealed partial class AccountStore
 {
     /// <summary>The file name of the saved accounts inside a save folder.</summary>
     public const string FileName = "accounts.json";
@@ -82,7 +83,7 @@ public sealed class AccountStore
         string temp = file + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            JsonSerializer.Serialize(stream, saved, JsonOptions);
+            JsonSerializer.Serialize(stream, saved, SavedAccountsJson.Default.SavedAccounts);
             stream.Flush(true);
         }
         File.Move(temp, file, true);
@@ -93,7 +94,7 @@ public sealed class AccountStore
         SavedAccounts? saved;
         try
         {
-            saved = JsonSerializer.Deserialize<SavedAccounts>(File.ReadAllText(path), JsonOptions);
+            saved = JsonSerializer.Deserialize(File.ReadAllText(path), SavedAccountsJson.Default.SavedAccounts);
         }
         catch (JsonException e)
         {
@@ -110,15 +111,18 @@ public sealed class AccountStore
         next = Math.Max(next, saved.Next);
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    /// <summary>The saved accounts' reader and writer, made when the server is built.</summary>
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(SavedAccounts))]
+    private sealed partial class SavedAccountsJson : JsonSerializerContext;
 
-    private sealed class SavedAccounts
+    internal sealed class SavedAccounts
     {
         public int Next { get; set; }
         public List<SavedAccount>? Accounts { get; set; }
     }
 
-    private sealed class SavedAccount
+    internal sealed class SavedAccount
     {
         public int DbId { get; set; }
         public string DisplayName { get; set; } = "";

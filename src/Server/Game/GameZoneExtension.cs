@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Sfs;
@@ -63,6 +64,11 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The tables of the games; made when the zone starts.</summary>
     public Tables.TableManager Tables { get; private set; } = null!;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     protected override void Init()
     {
         foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);

@@ -41,7 +41,7 @@ public sealed class GameTranscript
     public int MoveCount => moves.Count;
 
     /// <summary>A deal: each seat's cards and whatever else the game lays out (the ground, an indicator).</summary>
-    public void AddDeal(JsonObject deal) => deals.Add(deal);
+    public void AddDeal(JsonObject deal) => deals.Add((JsonNode)deal);
 
     /// <summary>A move as it was applied, with its result (captures, tricks, bids, melds) when it had one.</summary>
     public void AddMove(int playerId, string command, JsonNode? move, JsonNode? result = null, bool auto = false)
@@ -49,7 +49,7 @@ public sealed class GameTranscript
         var entry = new JsonObject { ["playerId"] = playerId, ["cmd"] = command, ["move"] = move };
         if (result is not null) entry["result"] = result;
         if (auto) entry["auto"] = true;
-        moves.Add(entry);
+        moves.Add((JsonNode)entry);
     }
 
     /// <summary>The scores of a finished round, as the game keeps them.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Protocol;
@@ -28,6 +29,9 @@ public sealed class TableManager : IDisposable
     private Timer? pump;
     private int nextTableId = 1;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the tables are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the tables are found in the server's own assembly, which the shipped app roots whole, constructors included")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "the tables are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     public TableManager(GameZoneExtension? extension, TableOptions options, ISFSObject gameSettings)
     {
         this.extension = extension;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Engine.Tests.Core;
 
 public class JsonTests
@@ -43,16 +45,45 @@ public class JsonTests
         Assert.Null(Json.ParseObject("[1]"));
     }
 
-    private sealed record Settings(string Name, int Level);
+    internal sealed record Settings(string Name, int Level);
 
     [Theory]
     [InlineData("{\"Name\":5,\"Level\":1}")]
     [InlineData("{\"Name\":\"a\",\"Level\":{}}")]
     [InlineData("{")]
     [InlineData("[]")]
-    public void TypedReadingOfBadInputGivesNull(string text) => Assert.Null(Json.Deserialize<Settings>(text));
+    public void TypedReadingOfBadInputGivesNull(string text)
+    {
+        Assert.Null(Json.Deserialize<Settings>(text));
+        Assert.Null(Json.Deserialize(text, TestJson.Default.Settings));
+    }
 
     [Fact]
-    public void TypedRoundTrip() =>
+    public void TypedRoundTrip()
+    {
         Assert.Equal(new Settings("Öğün", 3), Json.Deserialize<Settings>(Json.Serialize(new Settings("Öğün", 3))));
+        // the generated reader and writer, in the settings the app's contexts are declared with, agree with reflection
+        var text = Json.Serialize(new Settings("Öğün", 3), TestJson.Default.Settings);
+        Assert.Equal(Json.Serialize(new Settings("Öğün", 3)), text);
+        Assert.Equal(new Settings("Öğün", 3), Json.Deserialize(text, TestJson.Default.Settings));
+        Assert.Equal(new Settings("a", 7), Json.Deserialize("{\"Name\":\"a\",\"Level\":\"7\"}", TestJson.Default.Settings));
+    }
+
+    private enum Suit { Spades = 3 }
+
+    [Fact]
+    public void UntypedWritingTakesEveryScalarWithoutReflection()
+    {
+        var when = new DateTime(2026, 12, 29, 3, 4, 5, DateTimeKind.Utc);
+        var id = Guid.Parse("0f8fad5b-d9cb-469f-a165-70867728950e");
+        var d = new OrderedDictionary<string, object?>
+        {
+            ["u"] = 7u, ["ul"] = ulong.MaxValue, ["c"] = 'ş', ["e"] = Suit.Spades, ["t"] = when, ["g"] = id, ["v"] = new Version(1, 2),
+        };
+        Assert.Equal("{\"u\":7,\"ul\":18446744073709551615,\"c\":\"ş\",\"e\":3,\"t\":\"2026-12-29T03:04:05Z\",\"g\":\"0f8fad5b-d9cb-469f-a165-70867728950e\",\"v\":\"1.2\"}", Json.WriteUntyped(d));
+    }
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true, NumberHandling = JsonNumberHandling.AllowReadingFromString)]
+[JsonSerializable(typeof(JsonTests.Settings))]
+internal sealed partial class TestJson : JsonSerializerContext;

@@ -45,3 +45,24 @@ public class ScenesTests
         Assert.NotNull(host.Roots.Single(r => r.name == "Gallery").FindDeep("Controls"));
     }
 }
+
+public class EngineAssembliesTests
+{
+    [Fact]
+    public void TheEngineComesFirstThenUsersOfItAndNamedAssembliesCountWhateverTheyReference()
+    {
+        var before = EngineAssemblies.Loaded();
+        Assert.Equal(typeof(Scenes).Assembly, before[0]);
+        Assert.Contains(typeof(EngineAssembliesTests).Assembly, before);
+
+        // xunit's assertions know nothing of the engine: only naming them counts them in, and a scan made
+        // before that is stale
+        var named = typeof(Assert).Assembly;
+        Assert.DoesNotContain(named, before);
+        int version = EngineAssemblies.Version;
+        EngineAssemblies.Add(named);
+        EngineAssemblies.Add(named);
+        Assert.NotEqual(version, EngineAssemblies.Version);
+        Assert.Single(EngineAssemblies.Loaded(), a => a == named);
+    }
+}

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using global::Batak.Responses;
 using SFS.Requests;
@@ -168,6 +169,7 @@ public sealed partial class OfflineGameController : Component, IBatakGame
     // ---- the queue ----
 
     /// <summary>Queues a message: when released it is read back as the <paramref name="type"/> model and handed to the table.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "the types handed here are models read from messages, and every model type keeps its constructors through the annotation on ServerResponse")]
     public void ExecuteCmd(IClientData clientData, Type type, int waitTime, Action? onCallBack)
     {
         ArgumentNullException.ThrowIfNull(clientData);
