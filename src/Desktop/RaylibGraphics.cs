@@ -156,6 +156,25 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
+    public void UpdateTextureRegions(TextureHandle texture, ReadOnlySpan<TextureRegion> regions)
+    {
+        _contentVersion++;
+        if (regions.IsEmpty || !_textures.TryGetValue(texture.Id, out var e) || e.FlippedY) return;
+        foreach (var r in regions)
+        {
+            if (r.X < 0 || r.Y < 0 || r.Width <= 0 || r.Height <= 0 || r.X + r.Width > e.Texture.Width || r.Y + r.Height > e.Texture.Height)
+                throw new ArgumentOutOfRangeException(nameof(regions), $"a region {r.Width}x{r.Height} at {r.X},{r.Y} is outside the texture");
+            if (r.Rgba.Length != r.Width * r.Height * 4)
+                throw new ArgumentException($"expected {r.Width * r.Height * 4} bytes, got {r.Rgba.Length}", nameof(regions));
+            fixed (byte* p = r.Rgba) Raylib.UpdateTextureRec(e.Texture, new Rectangle(r.X, r.Y, r.Width, r.Height), p);
+        }
+        if (e.Texture.Mipmaps > 1)
+        {
+            var tex = e.Texture;
+            Raylib.GenTextureMipmaps(ref tex);
+        }
+    }
+
     public void DestroyTexture(TextureHandle texture)
     {
         _contentVersion++;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Art;
 
@@ -7,6 +8,8 @@ namespace Engine.Art;
 /// textures (see <see cref="SpriteArt"/> for the names). Textures are uploaded just before drawing, so asking
 /// for many sprites in one frame costs one upload per page. An unknown name gets a visible placeholder
 /// and one logged warning. Each host has its own atlas; <c>Resources.Load&lt;Sprite&gt;(name)</c> reaches it.
+/// A page keeps no copy of its pixels: each sprite's image waits only until its page is next uploaded, and
+/// goes up as its own rectangle.
 /// </summary>
 public sealed class SpriteAtlas
 {
@@ -17,10 +20,11 @@ public sealed class SpriteAtlas
 
     private sealed class Page
     {
-        public required RasterImage image;
+        public required int size;
         public required Texture2D texture;
         public int shelfX, shelfY, shelfHeight;
-        public bool dirty;
+        // the sprites packed since the last upload
+        public readonly List<TextureRegion> pending = new();
     }
 
     private static readonly object ProviderGate = new();
@@ -75,9 +79,6 @@ public sealed class SpriteAtlas
 
     public int SpriteCount => _sprites.Count;
     public int PageCount => _pages.Count;
-
-    /// <summary>A page's pixels, for tools that look at the art.</summary>
-    public RasterImage GetPageImage(int index) => _pages[index].image;
 
     public Texture2D GetPageTexture(int index) => _pages[index].texture;
 
@@ -158,12 +159,7 @@ public sealed class SpriteAtlas
     private Sprite Add(string name, RasterImage image, Vector4 border)
     {
         var (page, x, y) = Place(image.Width, image.Height);
-        var dst = page.image.Pixels;
-        var src = image.Pixels;
-        int rowBytes = image.Width * 4;
-        for (int row = 0; row < image.Height; row++)
-            Buffer.BlockCopy(src, row * rowBytes, dst, ((y + row) * page.image.Width + x) * 4, rowBytes);
-        page.dirty = true;
+        page.pending.Add(new TextureRegion(x, y, image.Width, image.Height, image.Pixels));
         var sprite = new Sprite(page.texture, new Rect(x, y, image.Width, image.Height), new Vector2(0.5f, 0.5f), border, 100f, name);
         _sprites[name] = sprite;
         return sprite;
@@ -174,9 +170,9 @@ public sealed class SpriteAtlas
         foreach (var p in _pages)
             if (TryShelf(p, w, h, out int x, out int y)) return (p, x, y);
         int size = Math.Max(PageSize, Math.Max(w, h) + Padding * 2);
-        var image = new RasterImage(size, size);
-        var handle = _graphics.CreateTexture(size, size, image.Pixels, "sprite-atlas-" + _pages.Count);
-        var page = new Page { image = image, texture = new Texture2D(handle, "sprite-atlas-" + _pages.Count) };
+        // starts transparent; the blank pixels are only needed for the upload
+        var handle = _graphics.CreateTexture(size, size, new byte[size * size * 4], "sprite-atlas-" + _pages.Count);
+        var page = new Page { size = size, texture = new Texture2D(handle, "sprite-atlas-" + _pages.Count) };
         _pages.Add(page);
         if (!TryShelf(page, w, h, out int px, out int py)) throw new InvalidOperationException($"a sprite of {w}x{h} does not fit an empty page");
         return (page, px, py);
@@ -184,7 +180,7 @@ public sealed class SpriteAtlas
 
     private static bool TryShelf(Page p, int w, int h, out int x, out int y)
     {
-        int size = p.image.Width;
+        int size = p.size;
         if (p.shelfX + w + Padding > size)
         {
             p.shelfY += p.shelfHeight + Padding;
@@ -204,9 +200,9 @@ public sealed class SpriteAtlas
     {
         foreach (var p in _pages)
         {
-            if (!p.dirty) continue;
-            _graphics.UpdateTexture(p.texture.Handle, p.image.Pixels);
-            p.dirty = false;
+            if (p.pending.Count == 0) continue;
+            _graphics.UpdateTextureRegions(p.texture.Handle, CollectionsMarshal.AsSpan(p.pending));
+            p.pending.Clear();
         }
     }
 }

@@ -17,6 +17,12 @@ public interface IGraphics : IFontMetrics
     TextureHandle LoadTexture(ReadOnlySpan<byte> encoded, string? debugName = null);
 
     void UpdateTexture(TextureHandle texture, ReadOnlySpan<byte> rgba);
+
+    /// <summary>
+    /// Writes rectangles of a texture's pixels, leaving the rest as it is; the smaller copies a renderer keeps
+    /// for drawing it small are made again once, after all of them.
+    /// </summary>
+    void UpdateTextureRegions(TextureHandle texture, ReadOnlySpan<TextureRegion> regions);
     void DestroyTexture(TextureHandle texture);
 
     RenderTargetHandle CreateRenderTarget(int width, int height);

@@ -1,3 +1,5 @@
+using Engine.Art;
+
 namespace Engine;
 
 /// <summary>
@@ -25,6 +27,17 @@ public sealed class RecordingGraphics : IGraphics
     /// <summary>Whether calls are recorded at all; off, they are only counted.</summary>
     public bool Record { get; set; } = true;
 
+    /// <summary>
+    /// Whether textures keep their pixels, for tests that look at what was uploaded (off by default: a headless
+    /// host then holds no copies).
+    /// </summary>
+    public bool KeepPixels { get; set; }
+
+    private readonly Dictionary<int, RasterImage> _pixels = new();
+
+    /// <summary>A kept texture's pixels as last written; null when none are kept for it.</summary>
+    public RasterImage? TexturePixels(TextureHandle texture) => _pixels.GetValueOrDefault(texture.Id);
+
     public IReadOnlyList<DrawCommand> Commands => _commands;
     public int CallCount { get; private set; }
     public int LiveTextures { get; private set; }
@@ -50,7 +63,14 @@ public sealed class RecordingGraphics : IGraphics
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
         if (rgba.Length != width * height * 4) throw new ArgumentException($"expected {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
         LiveTextures++;
-        return new TextureHandle(_nextId++, width, height);
+        var handle = new TextureHandle(_nextId++, width, height);
+        if (KeepPixels)
+        {
+            var image = new RasterImage(width, height);
+            rgba.CopyTo(image.Pixels);
+            _pixels[handle.Id] = image;
+        }
+        return handle;
     }
 
     public TextureHandle LoadTexture(ReadOnlySpan<byte> encoded, string? debugName = null)
@@ -64,10 +84,22 @@ public sealed class RecordingGraphics : IGraphics
         return new TextureHandle(_nextId++, w, h);
     }
 
-    public void UpdateTexture(TextureHandle texture, ReadOnlySpan<byte> rgba) { }
+    public void UpdateTexture(TextureHandle texture, ReadOnlySpan<byte> rgba)
+    {
+        if (_pixels.TryGetValue(texture.Id, out var image)) rgba.CopyTo(image.Pixels);
+    }
+
+    public void UpdateTextureRegions(TextureHandle texture, ReadOnlySpan<TextureRegion> regions)
+    {
+        if (!_pixels.TryGetValue(texture.Id, out var image)) return;
+        foreach (var r in regions)
+            for (int row = 0; row < r.Height; row++)
+                Buffer.BlockCopy(r.Rgba, row * r.Width * 4, image.Pixels, ((r.Y + row) * image.Width + r.X) * 4, r.Width * 4);
+    }
 
     public void DestroyTexture(TextureHandle texture)
     {
+        _pixels.Remove(texture.Id);
         if (texture.IsValid) LiveTextures--;
     }
 

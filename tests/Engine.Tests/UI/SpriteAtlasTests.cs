@@ -69,6 +69,42 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void SpritesPackedInDifferentFramesEachReachThePageWithoutTouchingTheOthers()
+    {
+        using var host = EngineHost.CreateHeadless();
+        host.RecordingGraphics.KeepPixels = true;
+        var colours = new Dictionary<string, Color> { ["test_red"] = Color.red, ["test_green"] = Color.green, ["test_blue"] = Color.blue };
+        SpriteArt.Painter paint = (string name, bool dryRun, out RasterImage? image) =>
+        {
+            image = null;
+            if (!colours.TryGetValue(name, out var c)) return false;
+            if (dryRun) return true;
+            image = new RasterImage(20, 14);
+            for (int y = 0; y < 14; y++)
+                for (int x = 0; x < 20; x++) image.Blend(x, y, c, 1f);
+            return true;
+        };
+        SpriteArt.Register("test_colours", () => colours.Keys, paint);
+        var atlas = SpriteAtlas.ForCurrentHost();
+        var red = atlas.Get("test_red");
+        atlas.Flush();
+        var green = atlas.Get("test_green");
+        var blue = atlas.Get("test_blue");
+        atlas.Flush();
+        atlas.Flush(); // nothing new: nothing written again
+
+        foreach (var (sprite, c) in new[] { (red, Color.red), (green, Color.green), (blue, Color.blue) })
+        {
+            var page = host.RecordingGraphics.TexturePixels(sprite.texture.Handle)!;
+            for (int y = 0; y < 14; y++)
+                for (int x = 0; x < 20; x++)
+                    Assert.Equal(c, page.GetPixel((int)sprite.rect.x + x, (int)sprite.rect.y + y));
+            // the padding around each sprite stays clear
+            Assert.Equal(0f, page.GetPixel((int)sprite.rect.x - 1, (int)sprite.rect.y).a);
+        }
+    }
+
+    [Fact]
     public void BackgroundPreloadArrivesWithAFrameAndKeepsASpriteDrawnMeanwhile()
     {
         using var host = EngineHost.CreateHeadless();

@@ -9,6 +9,8 @@ public class CardArtTests
     public void TheGamesCardsAndTilesRegisterWithTheAtlas()
     {
         using var host = EngineHost.CreateHeadless();
+        // what reached the page's texture, where the atlas keeps no copy of its own
+        host.RecordingGraphics.KeepPixels = true;
         CardArt.Register();
         TileArt.Register();
         var atlas = SpriteAtlas.ForCurrentHost();
@@ -21,7 +23,8 @@ public class CardArtTests
 
         // The ace of hearts has red ink in its corner index.
         var face = atlas.Get("card_13");
-        var page = atlas.GetPageImage(Enumerable.Range(0, atlas.PageCount).First(i => atlas.GetPageTexture(i) == face.texture));
+        atlas.Flush();
+        var page = host.RecordingGraphics.TexturePixels(face.texture.Handle)!;
         int inked = 0;
         for (int y = 8; y < 40; y++)
             for (int x = 8; x < 36; x++)
