@@ -25,6 +25,8 @@ public sealed class Zone : IDisposable
     [ThreadStatic] private static List<Session>? collecting;
     // those of work no waiting thread writes for, written by the thread that ran it
     [ThreadStatic] private static List<Session>? ranSends;
+    // the waiting threads whose requests this thread ran, woken once it has let go of the zone
+    [ThreadStatic] private static List<ZoneWaiter>? ranFor;
     // 1 while a thread runs a piece of the zone's work
     private int running;
     // the zone's own thread sleeps on this while nothing is queued
@@ -115,6 +117,7 @@ public sealed class Zone : IDisposable
     private bool RunQueued(int budget)
     {
         var sends = ranSends ??= new List<Session>();
+        var done = ranFor ??= new List<ZoneWaiter>();
         int ran = 0;
         bool took = false;
         while (true)
@@ -124,10 +127,14 @@ public sealed class Zone : IDisposable
             while (ran < budget && !stopped && work.TryDequeue(out var item))
             {
                 Execute(item, sends);
+                if (item.Waiter is { } w) done.Add(w);
                 ran++;
             }
             // a full fence: a thread that queued work and found the zone held is seen by the look below
             Interlocked.Exchange(ref running, 0);
+            // waking a sleeping thread is a system call: made outside the zone, it does not hold up the next piece
+            foreach (var w in done) w.Done.Set();
+            done.Clear();
             Write(sends);
             if (work.IsEmpty || stopped) return true;
             if (ran >= budget)
@@ -148,7 +155,6 @@ public sealed class Zone : IDisposable
         }
         catch (Exception e) { Log($"zone task failed: {e}"); }
         finally { collecting = null; }
-        item.Waiter?.Done.Set();
     }
 
     private static void Write(List<Session> sends)

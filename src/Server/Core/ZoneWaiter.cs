@@ -8,7 +8,7 @@ namespace Server;
 internal sealed class ZoneWaiter
 {
     /// <summary>Set once the request has run; cleared again by the waiting thread.</summary>
-    public readonly ManualResetEventSlim Done = new(false, spinCount: 0);
+    public readonly ManualResetEventSlim Done = new(false, spinCount: 35);
     /// <summary>The connections the request left frames for, written by the waiting thread.</summary>
     public readonly List<Session> Sends = new();
 }
