@@ -33,6 +33,7 @@ public sealed class Zone : IDisposable
     private readonly ManualResetEventSlim wake = new(false, spinCount: 0);
     private readonly Thread loop;
     private volatile bool stopped;
+    private readonly Func<bool> isStopped;
     private readonly Dictionary<int, ZoneUser> usersById = new();
     private readonly Dictionary<string, ZoneUser> usersByName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, ZoneRoom> rooms = new();
@@ -51,6 +52,7 @@ public sealed class Zone : IDisposable
     {
         this.options = options;
         this.extension = extension;
+        isStopped = () => stopped;
         groups = new HashSet<string>(options.RoomGroups.Concat(options.DefaultGroups), StringComparer.Ordinal);
         var period = TimeSpan.FromMilliseconds(Math.Clamp(Math.Min(options.IdleTimeout.TotalMilliseconds, options.LoginTimeout.TotalMilliseconds) / 4, 20, 1000));
         loop = new Thread(RunLoop) { IsBackground = true, Name = "zone " + options.ZoneName };
@@ -90,21 +92,26 @@ public sealed class Zone : IDisposable
     }
 
     /// <summary>
-    /// Runs a connection's request as the zone's next piece of work and returns once it ran, with the frames it
-    /// sent written: run here when the zone is free, else by the thread that holds it while this one sleeps.
+    /// Runs a connection's request as the zone's next piece of work: here when the zone is free, else by the
+    /// thread that holds it. Returns once it ran with the frames it sent written, or, when the zone stays busy
+    /// for more than a few microseconds, with the request queued and its frames left to the thread that runs it
+    /// (<see cref="ZoneWaiter"/>). Either way the connection's requests run in the order they came, one at a time.
     /// </summary>
     internal void Request(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter)
     {
         if (stopped) return;
+        // the connection's request left behind before runs first
+        waiter.Settle(isStopped);
+        if (stopped) return;
+        waiter.Queue();
         work.Enqueue(new Work(null, session, action, p, waiter));
         RunQueued(PostingBudget);
-        // the request ran here, or by another thread holding the zone, or (with a long queue) by the zone's thread;
-        // a zone that stops meanwhile runs nothing more, and its waiters are let go
-        while (!waiter.Done.Wait(TimeSpan.FromSeconds(1)))
-            if (stopped) return;
-        waiter.Done.Reset();
-        Write(waiter.Sends);
+        // the request ran here, or by another thread holding the zone, or (with a long queue) by the zone's thread
+        if (waiter.AwaitBriefly()) Write(waiter.Sends);
     }
+
+    /// <summary>Returns once the connection's request left behind (if any) has run and its frames are written.</summary>
+    internal void Settle(ZoneWaiter waiter) => waiter.Settle(isStopped);
 
     /// <summary>Where the work running on this thread notes the connections it sends to; null outside the zone's work.</summary>
     internal static List<Session>? CollectingSends => collecting;
@@ -132,8 +139,8 @@ public sealed class Zone : IDisposable
             }
             // a full fence: a thread that queued work and found the zone held is seen by the look below
             Interlocked.Exchange(ref running, 0);
-            // waking a sleeping thread is a system call: made outside the zone, it does not hold up the next piece
-            foreach (var w in done) w.Done.Set();
+            // outside the zone, so writing the frames of a request left behind does not hold up the next piece
+            foreach (var w in done) w.Finish(writeSends);
             done.Clear();
             Write(sends);
             if (work.IsEmpty || stopped) return true;
@@ -156,6 +163,8 @@ public sealed class Zone : IDisposable
         catch (Exception e) { Log($"zone task failed: {e}"); }
         finally { collecting = null; }
     }
+
+    private static readonly Action<List<Session>> writeSends = Write;
 
     private static void Write(List<Session> sends)
     {
@@ -805,7 +814,7 @@ public sealed class Zone : IDisposable
         Invoke(() => 0).Wait(TimeSpan.FromSeconds(5));
         stopped = true;
         wake.Set();
-        while (work.TryDequeue(out var left)) left.Waiter?.Done.Set();
+        while (work.TryDequeue(out var left)) left.Waiter?.Release();
         loop.Join(TimeSpan.FromSeconds(5));
     }
 }
