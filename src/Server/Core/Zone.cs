@@ -94,7 +94,7 @@ public sealed class Zone : IDisposable
     /// <summary>
     /// Runs a connection's request as the zone's next piece of work: here when the zone is free, else by the
     /// thread that holds it. Returns once it ran with the frames it sent written, or, when the zone stays busy
-    /// for more than a few microseconds, with the request queued and its frames left to the thread that runs it
+    /// for longer than this thread spins, with the request queued and its frames left to the thread that runs it
     /// (<see cref="ZoneWaiter"/>). Either way the connection's requests run in the order they came, one at a time.
     /// </summary>
     internal void Request(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter)

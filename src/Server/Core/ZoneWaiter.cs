@@ -6,7 +6,7 @@ namespace Server;
 /// A connection's reading thread and its request in the zone. The thread that runs the request notes here the
 /// connections it sent to; the reading thread, if it is still there, writes those frames itself, so the socket
 /// writes of many connections go out side by side instead of one after another. A reading thread that finds the
-/// zone busy spins for its turn, 50 µs at most (a dozen requests or so run in that time; a spin spends processor
+/// zone busy spins for its turn, 50 µs at most (a dozen requests or more run in that time; a spin spends processor
 /// time only while a request is under way, never while the connection idles); if the request has not run by
 /// then it leaves it behind and goes back to its socket (no sleep, and no wake-up for the holder to make), and
 /// the thread that runs it writes its frames. One request at most is left so: the next one waits until it has run.
