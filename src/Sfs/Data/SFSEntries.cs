@@ -23,12 +23,8 @@ internal struct SFSEntries
 
     public readonly int Count => count;
 
-    public readonly KeyValuePair<string, SFSDataWrapper> GetAt(int at)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(at);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(at, count);
-        return entries[at];
-    }
+    /// <summary>The entries in key order, for walking them without a copy or a check per entry.</summary>
+    public readonly ReadOnlySpan<KeyValuePair<string, SFSDataWrapper>> All => entries.AsSpan(0, count);
 
     private readonly int Find(string key)
     {

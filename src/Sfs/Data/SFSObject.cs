@@ -15,8 +15,8 @@ public sealed class SFSObject : ISFSObject
     /// <summary>Decodes an object written by <see cref="ToBinary"/>; malformed input throws <see cref="SFSCodecException"/>.</summary>
     public static SFSObject NewFromBinaryData(byte[] bytes) => SFSCodec.DecodeObject(bytes, SFSCodec.DefaultMaxDepth);
 
-    /// <summary>The entry at a position in key order; walking by index keeps the encoder free of enumerator allocations.</summary>
-    internal KeyValuePair<string, SFSDataWrapper> EntryAt(int index) => data.GetAt(index);
+    /// <summary>The entries in key order, walked by the encoder with no enumerator and no copy; valid until the object next changes.</summary>
+    internal ReadOnlySpan<KeyValuePair<string, SFSDataWrapper>> Entries => data.All;
 
     public bool ContainsKey(string key) => data.ContainsKey(key);
 

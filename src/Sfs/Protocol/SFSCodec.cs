@@ -96,13 +96,12 @@ public static class SFSCodec
         if (depth > DefaultMaxDepth) throw new SFSCodecException($"values nest deeper than {DefaultMaxDepth} levels");
         if (obj is SFSObject concrete)
         {
-            int count = concrete.Size();
-            w.WriteInt(count);
-            for (int i = 0; i < count; i++)
+            var entries = concrete.Entries;
+            w.WriteInt(entries.Length);
+            foreach (ref readonly var entry in entries)
             {
-                var (key, value) = concrete.EntryAt(i);
-                w.WriteShortString(key);
-                WriteValue(w, value, depth);
+                w.WriteShortString(entry.Key);
+                WriteValue(w, entry.Value, depth);
             }
             return;
         }
