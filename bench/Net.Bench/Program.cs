@@ -6,9 +6,12 @@ using Sfs;
 // frames: round trips at 1 and 16 clients (each client a thread that sends and sleeps until its answer), the
 // process's CPU while they run, bytes allocated per round trip (every thread counted), and the CPU of the
 // process while one logged-in client idles. The codec alone is measured by Codec.Bench.
-// Usage: Net.Bench [round trips per client]   (default 4000)
+// Usage: Net.Bench [round trips per client] [--clients N]   (default 4000, at 1 and at 16 clients; --clients runs
+// one count only, which is handy under a profiler)
 int perClient = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 4000;
 int[] clientCounts = [1, 16];
+int clientsAt = Array.IndexOf(args, "--clients");
+if (clientsAt >= 0 && clientsAt + 1 < args.Length && int.TryParse(args[clientsAt + 1], out var only) && only > 0) clientCounts = [only];
 
 var payload = TableMoves();
 byte[] requestFrame = SFSFrame.Build(SFSAction.Extension, new ExtensionRequest("echo", payload).Build(new SmartFox()));

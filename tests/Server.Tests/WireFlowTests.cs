@@ -93,6 +93,49 @@ public class WireFlowTests
     }
 
     [Fact]
+    public async Task RequestsLeftQueuedInABusyZoneRunInOrderAndBeforeTheSendersHangUp()
+    {
+        // The zone is held long past the reading thread's spin, so each request is left queued: the first one
+        // alone, the next ones each once the one before has run. Then a last request, the sender closing right
+        // after it: the close must not overtake it (after the close only the first frame sent back to the
+        // sender goes through, so one request is what a closed sender can count on).
+        var extension = new TestExtension();
+        using var net = new Net(extension: extension);
+        var listener = net.LoggedIn("listener", out var heard);
+        var sender = net.LoggedIn("sender", out var own);
+        async Task WhileTheZoneIsHeld(Action send)
+        {
+            using var held = new ManualResetEventSlim();
+            var holding = Task.Run(() => net.Server.Zone.Post(() =>
+            {
+                held.Set();
+                Thread.Sleep(300);
+            }));
+            Assert.True(held.Wait(Net.Timeout));
+            send();
+            await holding.WaitAsync(Net.Timeout);
+        }
+        IEnumerable<int> Heard(Recorder r) => r.Extension("heard").Select(h => ((ISFSObject)h.Params["params"]!).GetInt("n"));
+
+        await WhileTheZoneIsHeld(() =>
+        {
+            for (int i = 0; i < 5; i++) sender.Send(new ExtensionRequest("shout", new SFSObject().PutInt("n", i)));
+        });
+        Net.Until(() => Heard(heard).Count() == 5 && Heard(own).Count() == 5, listener, sender);
+        Assert.Equal(Enumerable.Range(0, 5), Heard(heard));
+        Assert.Equal(Enumerable.Range(0, 5), Heard(own));
+
+        await WhileTheZoneIsHeld(() =>
+        {
+            sender.Send(new ExtensionRequest("shout", new SFSObject().PutInt("n", 5)));
+            sender.Disconnect();
+        });
+        Net.Until(() => Heard(heard).Count() == 6, listener);
+        Assert.Equal(Enumerable.Range(0, 6), Heard(heard));
+        Assert.Equal(0, extension.Overlaps);
+    }
+
+    [Fact]
     public async Task AThreadWaitingForAnAnswerReadsItAndTheReadingThreadTakesOverWhenItStops()
     {
         using var net = new Net(extension: new TestExtension());

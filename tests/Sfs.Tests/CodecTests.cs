@@ -34,6 +34,37 @@ public class CodecTests
         Assert.Equal(-1, back.GetSFSArray("objs")!.GetSFSObject(0)!.GetInt("x"));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(13)]
+    [InlineData(40)]
+    public void KeysKeepTheirFirstPlaceThroughReplacingAndRemovingAtEverySize(int size)
+    {
+        // small objects are searched in order, big ones through an index of positions: removing keys moves an
+        // object across that line, and every lookup and the order must stay right on both sides
+        var o = new SFSObject();
+        for (int i = 0; i < size; i++) o.PutInt("k" + i, i);
+        o.PutInt("k0", 100);
+        var kept = Enumerable.Range(0, size).ToList();
+        foreach (int gone in kept.Where(i => i % 3 == 1).ToList())
+        {
+            Assert.True(o.RemoveElement("k" + gone));
+            Assert.False(o.RemoveElement("k" + gone));
+            kept.Remove(gone);
+        }
+        o.PutInt("late", -1);
+        var expected = kept.Select(i => "k" + i).Append("late").ToArray();
+
+        foreach (var read in new[] { o, SFSObject.NewFromBinaryData(o.ToBinary()) })
+        {
+            Assert.Equal(expected, read.GetKeys());
+            Assert.Equal(100, read.GetInt("k0"));
+            foreach (int i in kept.Skip(1)) Assert.Equal(i, read.GetInt("k" + i));
+            Assert.False(read.ContainsKey("k1"));
+            Assert.Equal(-1, read.GetInt("late"));
+        }
+    }
+
     [Fact]
     public void GettersReadTheirOwnKindOnlyAndMissingKeysGiveEmptyValues()
     {

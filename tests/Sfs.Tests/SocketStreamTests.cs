@@ -98,4 +98,77 @@ public class SocketStreamTests
             Assert.True(reading.IsFaulted || await reading is null);
         }
     }
+
+    public enum Closer { DisposedStream, ShutDownSocket, PeerClosed }
+
+    // A read sleeps in the kernel's receive, with no wait of its own that would look again later: each way the
+    // connection can end must wake it, on a socket whose sends do not wait (as both ends use it) and on one that does.
+    [Theory]
+    [InlineData(Closer.DisposedStream, true)]
+    [InlineData(Closer.ShutDownSocket, true)]
+    [InlineData(Closer.PeerClosed, true)]
+    [InlineData(Closer.ShutDownSocket, false)]
+    public async Task EveryWayOfClosingEndsAReadAsleepInTheReceive(Closer closer, bool sendsWithoutWaiting)
+    {
+        var (a, b) = Pair();
+        using (a)
+        using (b)
+        {
+            var stream = new SFSSocketStream(b);
+            if (sendsWithoutWaiting) stream.WriteWithoutWaiting();
+            var reader = new SFSFrameReader(stream);
+            // one frame first, so the reader is known to be past it and asleep for the next
+            a.Send(SFSFrame.Build(SFSAction.Extension, new SFSObject().PutInt("n", 1)));
+            var reading = Task.Run(() => (reader.Read(), reader.Read()));
+            await Task.Delay(150);
+            Assert.False(reading.IsCompleted);
+            switch (closer)
+            {
+                case Closer.DisposedStream: stream.Dispose(); break;
+                case Closer.ShutDownSocket: b.Shutdown(SocketShutdown.Both); break;
+                case Closer.PeerClosed: a.Shutdown(SocketShutdown.Both); break;
+            }
+            var ended = await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(5)));
+            Assert.Same(reading, ended);
+            if (closer == Closer.DisposedStream && reading.IsFaulted) return;
+            var (first, second) = await reading;
+            Assert.Equal(1, SFSFrame.Open(first!).Params.GetInt("n"));
+            Assert.Null(second);
+        }
+    }
+
+    [Fact]
+    public async Task ReceiveWithinWaitsNoLongerThanAskedThenTakesWhatComesAndTellsTheEnd()
+    {
+        var (a, b) = Pair();
+        using (a)
+        using (b)
+        {
+            using var stream = new SFSSocketStream(b);
+            stream.WriteWithoutWaiting();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            Assert.False(stream.ReceiveWithin(TimeSpan.FromMilliseconds(50)));
+            Assert.InRange(watch.ElapsedMilliseconds, 40, 2000);
+            Assert.False(stream.ReceiveWithin(TimeSpan.Zero));
+
+            var frame = SFSFrame.Build(SFSAction.Extension, new SFSObject().PutInt("n", 7));
+            var receiving = Task.Run(() => stream.ReceiveWithin(TimeSpan.FromSeconds(5)));
+            await Task.Delay(50);
+            a.Send(frame);
+            Assert.True(await receiving.WaitAsync(TimeSpan.FromSeconds(10)));
+            Assert.True(stream.HasBuffered);
+            // the time limit left on the socket does not cut a later read short: it goes on until the bytes come
+            var reader = new SFSFrameReader(stream);
+            Assert.Equal(7, SFSFrame.Open(reader.Read()!).Params.GetInt("n"));
+            var next = Task.Run(reader.Read);
+            await Task.Delay(200);
+            Assert.False(next.IsCompleted);
+            a.Send(frame);
+            Assert.Equal(7, SFSFrame.Open((await next.WaitAsync(TimeSpan.FromSeconds(10)))!).Params.GetInt("n"));
+
+            a.Shutdown(SocketShutdown.Send);
+            Assert.True(stream.ReceiveWithin(TimeSpan.FromSeconds(5)));
+            Assert.Null(reader.Read());
+        }
+    }
 }

@@ -49,6 +49,18 @@ public class WireBytesTests
         Assert.Equal(expected, back.ToBinary());
     }
 
+    [Theory]
+    [InlineData(SFSAction.Extension, -1)]
+    [InlineData(SFSAction.ExtensionResponse, 12)]
+    public void ACommandFrameWrittenStraightHasTheBytesOfTheObjectItStandsFor(SFSAction action, int roomId)
+    {
+        var parameters = new SFSObject().PutInt("n", 3).PutUtfString("ş", "ç")
+            .PutSFSObject("o", new SFSObject().PutSFSArray("a", new SFSArray().AddSFSObject(new SFSObject().PutBool("b", true))));
+        var asObject = SFSFrame.Build(action, new SFSObject()
+            .PutUtfString(SFSWire.Cmd, "move").PutSFSObject(SFSWire.Params, parameters).PutInt(SFSWire.RoomId, roomId));
+        Assert.Equal(asObject, SFSFrame.BuildCommand(action, "move", parameters, roomId));
+    }
+
     [Fact]
     public void AKeyGivenTwiceIsRefused()
     {

@@ -222,6 +222,8 @@ internal sealed class Session
         finally
         {
             handshakeWindow.Dispose();
+            // a request the reading thread left queued in the zone runs before the connection is closed under it
+            zone.Settle(waiter);
             Abort();
             // the zone lets the user go at once: nothing more can be written once aborted, and the writer's end
             // waits for a pool thread, which a busy process may be slow to give

@@ -25,12 +25,15 @@ public sealed class Zone : IDisposable
     [ThreadStatic] private static List<Session>? collecting;
     // those of work no waiting thread writes for, written by the thread that ran it
     [ThreadStatic] private static List<Session>? ranSends;
+    // the waiting threads whose requests this thread ran, woken once it has let go of the zone
+    [ThreadStatic] private static List<ZoneWaiter>? ranFor;
     // 1 while a thread runs a piece of the zone's work
     private int running;
     // the zone's own thread sleeps on this while nothing is queued
     private readonly ManualResetEventSlim wake = new(false, spinCount: 0);
     private readonly Thread loop;
     private volatile bool stopped;
+    private readonly Func<bool> isStopped;
     private readonly Dictionary<int, ZoneUser> usersById = new();
     private readonly Dictionary<string, ZoneUser> usersByName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, ZoneRoom> rooms = new();
@@ -49,6 +52,7 @@ public sealed class Zone : IDisposable
     {
         this.options = options;
         this.extension = extension;
+        isStopped = () => stopped;
         groups = new HashSet<string>(options.RoomGroups.Concat(options.DefaultGroups), StringComparer.Ordinal);
         var period = TimeSpan.FromMilliseconds(Math.Clamp(Math.Min(options.IdleTimeout.TotalMilliseconds, options.LoginTimeout.TotalMilliseconds) / 4, 20, 1000));
         loop = new Thread(RunLoop) { IsBackground = true, Name = "zone " + options.ZoneName };
@@ -88,21 +92,26 @@ public sealed class Zone : IDisposable
     }
 
     /// <summary>
-    /// Runs a connection's request as the zone's next piece of work and returns once it ran, with the frames it
-    /// sent written: run here when the zone is free, else by the thread that holds it while this one sleeps.
+    /// Runs a connection's request as the zone's next piece of work: here when the zone is free, else by the
+    /// thread that holds it. Returns once it ran with the frames it sent written, or, when the zone stays busy
+    /// for longer than this thread spins, with the request queued and its frames left to the thread that runs it
+    /// (<see cref="ZoneWaiter"/>). Either way the connection's requests run in the order they came, one at a time.
     /// </summary>
     internal void Request(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter)
     {
         if (stopped) return;
+        // the connection's request left behind before runs first
+        waiter.Settle(isStopped);
+        if (stopped) return;
+        waiter.Queue();
         work.Enqueue(new Work(null, session, action, p, waiter));
         RunQueued(PostingBudget);
-        // the request ran here, or by another thread holding the zone, or (with a long queue) by the zone's thread;
-        // a zone that stops meanwhile runs nothing more, and its waiters are let go
-        while (!waiter.Done.Wait(TimeSpan.FromSeconds(1)))
-            if (stopped) return;
-        waiter.Done.Reset();
-        Write(waiter.Sends);
+        // the request ran here, or by another thread holding the zone, or (with a long queue) by the zone's thread
+        if (waiter.AwaitBriefly()) Write(waiter.Sends);
     }
+
+    /// <summary>Returns once the connection's request left behind (if any) has run and its frames are written.</summary>
+    internal void Settle(ZoneWaiter waiter) => waiter.Settle(isStopped);
 
     /// <summary>Where the work running on this thread notes the connections it sends to; null outside the zone's work.</summary>
     internal static List<Session>? CollectingSends => collecting;
@@ -115,6 +124,7 @@ public sealed class Zone : IDisposable
     private bool RunQueued(int budget)
     {
         var sends = ranSends ??= new List<Session>();
+        var done = ranFor ??= new List<ZoneWaiter>();
         int ran = 0;
         bool took = false;
         while (true)
@@ -124,10 +134,14 @@ public sealed class Zone : IDisposable
             while (ran < budget && !stopped && work.TryDequeue(out var item))
             {
                 Execute(item, sends);
+                if (item.Waiter is { } w) done.Add(w);
                 ran++;
             }
             // a full fence: a thread that queued work and found the zone held is seen by the look below
             Interlocked.Exchange(ref running, 0);
+            // outside the zone, so writing the frames of a request left behind does not hold up the next piece
+            foreach (var w in done) w.Finish(writeSends);
+            done.Clear();
             Write(sends);
             if (work.IsEmpty || stopped) return true;
             if (ran >= budget)
@@ -148,8 +162,9 @@ public sealed class Zone : IDisposable
         }
         catch (Exception e) { Log($"zone task failed: {e}"); }
         finally { collecting = null; }
-        item.Waiter?.Done.Set();
     }
+
+    private static readonly Action<List<Session>> writeSends = Write;
 
     private static void Write(List<Session> sends)
     {
@@ -799,7 +814,7 @@ public sealed class Zone : IDisposable
         Invoke(() => 0).Wait(TimeSpan.FromSeconds(5));
         stopped = true;
         wake.Set();
-        while (work.TryDequeue(out var left)) left.Waiter?.Done.Set();
+        while (work.TryDequeue(out var left)) left.Waiter?.Release();
         loop.Join(TimeSpan.FromSeconds(5));
     }
 }

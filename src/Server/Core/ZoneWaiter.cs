@@ -1,14 +1,78 @@
+using System.Diagnostics;
+
 namespace Server;
 
 /// <summary>
-/// A connection's reading thread while it waits for its request to run in a busy zone. Whichever thread runs
-/// the request notes here the connections it sent to and then wakes this one, which writes those frames itself:
-/// the socket writes of many connections go out side by side instead of one after another inside the zone.
+/// A connection's reading thread and its request in the zone. The thread that runs the request notes here the
+/// connections it sent to; the reading thread, if it is still there, writes those frames itself, so the socket
+/// writes of many connections go out side by side instead of one after another. A reading thread that finds the
+/// zone busy spins for its turn, 50 µs at most (a dozen requests or more run in that time; a spin spends processor
+/// time only while a request is under way, never while the connection idles); if the request has not run by
+/// then it leaves it behind and goes back to its socket (no sleep, and no wake-up for the holder to make), and
+/// the thread that runs it writes its frames. One request at most is left so: the next one waits until it has run.
 /// </summary>
 internal sealed class ZoneWaiter
 {
-    /// <summary>Set once the request has run; cleared again by the waiting thread.</summary>
-    public readonly ManualResetEventSlim Done = new(false, spinCount: 0);
-    /// <summary>The connections the request left frames for, written by the waiting thread.</summary>
+    private const int Idle = 0, Queued = 1, Ran = 2, LeftBehind = 3;
+    // how long the reading thread spins for its request before leaving it behind
+    private static readonly long SpinTicks = Stopwatch.Frequency * 50 / 1_000_000;
+    private int state;
+    // set when a request left behind has run and its frames are written
+    private readonly ManualResetEventSlim settled = new(false, spinCount: 0);
+
+    /// <summary>The connections the request left frames for.</summary>
     public readonly List<Session> Sends = new();
+
+    /// <summary>Called by the reading thread just before its request is queued.</summary>
+    public void Queue() => Volatile.Write(ref state, Queued);
+
+    /// <summary>
+    /// Called by the reading thread after queuing: true when the request ran within the spin, and its frames are
+    /// the caller's to write; false when it was left behind.
+    /// </summary>
+    public bool AwaitBriefly()
+    {
+        if (Volatile.Read(ref state) == Queued)
+        {
+            long until = Stopwatch.GetTimestamp() + SpinTicks;
+            // until it ran (or the zone stopped and let it go)
+            while (Volatile.Read(ref state) == Queued)
+            {
+                // a request that runs from now on finds it left behind, and the thread that ran it writes
+                if (Stopwatch.GetTimestamp() > until && Interlocked.CompareExchange(ref state, LeftBehind, Queued) == Queued) return false;
+                Thread.SpinWait(8);
+            }
+        }
+        Volatile.Write(ref state, Idle);
+        return true;
+    }
+
+    /// <summary>
+    /// Called by the thread that ran the request, once it has let go of the zone: the frames of a request left
+    /// behind are written here; otherwise the reading thread is told it ran.
+    /// </summary>
+    public void Finish(Action<List<Session>> write)
+    {
+        if (Interlocked.CompareExchange(ref state, Ran, Queued) == Queued) return;
+        write(Sends);
+        Release();
+    }
+
+    /// <summary>Lets a reading thread waiting in <see cref="Settle"/> go (the request ran, or never will).</summary>
+    public void Release()
+    {
+        Volatile.Write(ref state, Idle);
+        settled.Set();
+    }
+
+    /// <summary>Sleeps until a request left behind has run and its frames are written (or the zone stops).</summary>
+    public void Settle(Func<bool> stopped)
+    {
+        while (Volatile.Read(ref state) == LeftBehind && !stopped())
+        {
+            settled.Wait(TimeSpan.FromSeconds(1));
+            // a Set after the state went idle only makes a later wait look once more
+            settled.Reset();
+        }
+    }
 }

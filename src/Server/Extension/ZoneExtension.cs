@@ -80,8 +80,8 @@ public class ZoneExtension
     public void Send(string cmd, ISFSObject parameters, IEnumerable<ZoneUser> users, ZoneRoom? room = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(cmd);
-        var frame = SFSFrame.Build(SFSAction.ExtensionResponse, new SFSObject()
-            .PutUtfString(SFSWire.Cmd, cmd).PutSFSObject(SFSWire.Params, parameters).PutInt(SFSWire.RoomId, room?.Id ?? -1));
+        // encoded once here, inside the zone's work: the parameters may change or be shared once it is done
+        var frame = SFSFrame.BuildCommand(SFSAction.ExtensionResponse, cmd, parameters, room?.Id ?? -1);
         foreach (var u in users) u.Session.Send(frame);
     }
 

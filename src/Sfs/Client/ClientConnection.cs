@@ -265,7 +265,8 @@ internal sealed class ClientConnection
             if (plain is not { } socket || plainFrames is not { } reader || closeReason is not null) return false;
             // checked under the gate: the reading thread queues under it too, so nothing queued is slept through
             if (queued()) return true;
-            if (!socket.HasBuffered && !socket.WaitReadable(timeout)) return false;
+            // sleeps in the receive itself, so the answer is taken with the system call that waited for it
+            if (!socket.ReceiveWithin(timeout)) return false;
             do
             {
                 var message = reader.Read();

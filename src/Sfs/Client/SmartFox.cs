@@ -131,9 +131,9 @@ public sealed class SmartFox : ClientConnection.IHost
             Log(LogLevel.WARN, $"{request.GetType().Name} not sent: not connected");
             return;
         }
-        var parameters = request.Build(this);
-        if (Debug) Log(LogLevel.DEBUG, $"send {request.Action}: {parameters.ToJson()}");
-        c.Send(SFSFrame.Build(request.Action, parameters));
+        var frame = request.Frame(this);
+        if (Debug) Log(LogLevel.DEBUG, $"send {request.Action}: {request.Build(this).ToJson()}");
+        c.Send(frame);
     }
 
     /// <summary>Switches the lag monitor on (interval in seconds, answers averaged) or off.</summary>

@@ -3,25 +3,26 @@ namespace Sfs;
 /// <summary>The key-value object of the protocol; keys keep the order in which they were first put.</summary>
 public sealed class SFSObject : ISFSObject
 {
-    private readonly OrderedDictionary<string, SFSDataWrapper> data;
+    // changed in place: a struct in a field that is not read-only
+    private SFSEntries data;
 
-    public SFSObject() => data = new OrderedDictionary<string, SFSDataWrapper>();
+    public SFSObject() => data = new SFSEntries(0);
 
-    internal SFSObject(int capacity) => data = new OrderedDictionary<string, SFSDataWrapper>(capacity);
+    internal SFSObject(int capacity) => data = new SFSEntries(capacity);
 
     public static SFSObject NewInstance() => new();
 
     /// <summary>Decodes an object written by <see cref="ToBinary"/>; malformed input throws <see cref="SFSCodecException"/>.</summary>
     public static SFSObject NewFromBinaryData(byte[] bytes) => SFSCodec.DecodeObject(bytes, SFSCodec.DefaultMaxDepth);
 
-    /// <summary>The entry at a position in key order; walking by index keeps the encoder free of enumerator allocations.</summary>
-    internal KeyValuePair<string, SFSDataWrapper> EntryAt(int index) => data.GetAt(index);
+    /// <summary>The entries in key order, walked by the encoder with no enumerator and no copy; valid until the object next changes.</summary>
+    internal ReadOnlySpan<KeyValuePair<string, SFSDataWrapper>> Entries => data.All;
 
     public bool ContainsKey(string key) => data.ContainsKey(key);
 
     public bool IsNull(string key) => data.TryGetValue(key, out var w) && w.Type == SFSDataType.NULL;
 
-    public string[] GetKeys() => data.Keys.ToArray();
+    public string[] GetKeys() => data.GetKeys();
 
     public int Size() => data.Count;
 
@@ -63,14 +64,14 @@ public sealed class SFSObject : ISFSObject
     {
         ArgumentNullException.ThrowIfNull(key);
         SFSValueRules.Check(value);
-        data[key] = value;
+        data.Set(key, value);
         return this;
     }
 
     private SFSObject Set(string key, SFSDataType type, object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        data[key] = value is null ? new SFSDataWrapper(SFSDataType.NULL, null) : new SFSDataWrapper(type, value);
+        data.Set(key, value is null ? new SFSDataWrapper(SFSDataType.NULL, null) : new SFSDataWrapper(type, value));
         return this;
     }
 

@@ -50,6 +50,31 @@ public static class SFSCodec
         WriteObject(w, parameters, 1);
     }
 
+    /// <summary>
+    /// A message whose parameters are a command: its name, its own parameters and a room id, under the keys and
+    /// in the order an extension request and its answer have them; the bytes are those of building that object
+    /// and writing it, without making the object.
+    /// </summary>
+    internal static void WriteCommandMessage(SFSWriter w, short action, string cmd, ISFSObject parameters, int roomId)
+    {
+        w.WriteInt(2);
+        w.WriteShortString(SFSFrame.ActionKey);
+        w.WriteByte((byte)SFSDataType.SHORT);
+        w.WriteShort(action);
+        w.WriteShortString(SFSFrame.ParamsKey);
+        w.WriteByte((byte)SFSDataType.SFS_OBJECT);
+        w.WriteInt(3);
+        w.WriteShortString(SFSWire.Cmd);
+        w.WriteByte((byte)SFSDataType.UTF_STRING);
+        w.WriteShortString(cmd);
+        w.WriteShortString(SFSWire.Params);
+        w.WriteByte((byte)SFSDataType.SFS_OBJECT);
+        WriteObject(w, parameters, 2);
+        w.WriteShortString(SFSWire.RoomId);
+        w.WriteByte((byte)SFSDataType.INT);
+        w.WriteInt(roomId);
+    }
+
     public static SFSObject DecodeObject(ReadOnlySpan<byte> bytes, int maxDepth = DefaultMaxDepth)
     {
         var r = new SFSReader(bytes);
@@ -71,13 +96,12 @@ public static class SFSCodec
         if (depth > DefaultMaxDepth) throw new SFSCodecException($"values nest deeper than {DefaultMaxDepth} levels");
         if (obj is SFSObject concrete)
         {
-            int count = concrete.Size();
-            w.WriteInt(count);
-            for (int i = 0; i < count; i++)
+            var entries = concrete.Entries;
+            w.WriteInt(entries.Length);
+            foreach (ref readonly var entry in entries)
             {
-                var (key, value) = concrete.EntryAt(i);
-                w.WriteShortString(key);
-                WriteValue(w, value, depth);
+                w.WriteShortString(entry.Key);
+                WriteValue(w, entry.Value, depth);
             }
             return;
         }

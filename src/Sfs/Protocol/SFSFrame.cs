@@ -70,6 +70,30 @@ public static class SFSFrame
         }
     }
 
+    /// <summary>
+    /// The frame of an extension command or of its answer: the command's name, its parameters and the room's id
+    /// (-1 for none) as the action's parameters, written straight from them rather than through an object made
+    /// for the purpose; the bytes are the same.
+    /// </summary>
+    public static byte[] BuildCommand(SFSAction action, string cmd, ISFSObject parameters, int roomId)
+    {
+        ArgumentNullException.ThrowIfNull(cmd);
+        var w = scratch ??= new SFSWriter(1024);
+        w.Reset();
+        try
+        {
+            int at = w.Reserve(LengthSize);
+            w.WriteByte(Version);
+            SFSCodec.WriteCommandMessage(w, (short)action, cmd, parameters, roomId);
+            w.PatchInt32(at, w.Length - at - LengthSize);
+            return w.ToArray();
+        }
+        finally
+        {
+            if (w.Capacity > KeptScratchSize) scratch = null;
+        }
+    }
+
     /// <summary>Splits a decoded message into its action and parameters; a message without them is malformed.</summary>
     public static (SFSAction Action, ISFSObject Params) Open(ISFSObject message)
     {

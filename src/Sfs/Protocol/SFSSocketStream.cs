@@ -1,21 +1,35 @@
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Sfs;
 
 /// <summary>
-/// The stream of one connected socket for a thread that reads it in a blocking loop. A read first waits in
-/// the kernel until bytes are there (a poll of the socket), then takes them: the reading thread is woken by
-/// the arriving data itself, with no hand-over through the runtime's socket thread or its thread pool, and
-/// it never spins. Asynchronous reads and writes (a handshake, say) go to the socket's own stream.
+/// The stream of one connected socket for a thread that reads it in a blocking loop. A read sleeps in the
+/// kernel's receive until bytes are there, one system call as in a plain blocking echo: the reading thread is
+/// woken by the arriving data itself, with no hand-over through the runtime's socket thread or its thread pool,
+/// and it never spins. Closing shuts the socket down, which ends a receive under way at once. Where sends cannot
+/// be told apart from the socket's own blocking mode (not Linux), a socket whose sends must not wait is made
+/// non-blocking and a read first waits for bytes (a poll), then takes them. Asynchronous reads and writes (a
+/// handshake, say) go to the socket's own stream.
 /// </summary>
-public sealed class SFSSocketStream : Stream
+public sealed partial class SFSSocketStream : Stream
 {
-    // How long one wait lasts before the stream looks again whether it was closed meanwhile.
+    // How long one wait lasts before the stream looks again whether it was closed meanwhile (the poll's way).
     private const int PollMicroseconds = 500_000;
+    // Linux takes "do not wait" with each send, so the socket itself stays blocking and reads block in the receive
+    private static readonly bool sendFlagsWork = OperatingSystem.IsLinux();
+    private const int MsgDontWait = 0x40, MsgNoSignal = 0x4000, ErrorAgain = 11, ErrorInterrupted = 4;
 
     private readonly Socket socket;
+    private readonly SafeHandle handle;
     private readonly NetworkStream inner;
     private volatile bool closed;
+    // sends return at once; on Linux by a flag of each send, elsewhere by a non-blocking socket (which reads poll)
+    private bool sendsWithoutWaiting, pollBeforeReading = !sendFlagsWork;
+    // the peer's end, seen by ReceiveWithin and told by the next read
+    private bool endSeen;
+    // the receive time limit the socket has now, in milliseconds (0: none)
+    private int receiveLimit;
     // what one receive brought beyond what the reader asked for (a frame's body after its length, the next frame)
     private readonly byte[] received = new byte[16 * 1024];
     private int receivedAt, receivedEnd;
@@ -23,6 +37,7 @@ public sealed class SFSSocketStream : Stream
     public SFSSocketStream(Socket socket)
     {
         this.socket = socket;
+        handle = socket.SafeHandle;
         inner = new NetworkStream(socket, ownsSocket: false);
     }
 
@@ -40,13 +55,11 @@ public sealed class SFSSocketStream : Stream
         while (receivedAt == receivedEnd)
         {
             if (closed) throw new ObjectDisposedException(nameof(SFSSocketStream));
-            if (!socket.Poll(PollMicroseconds, SelectMode.SelectRead)) continue;
-            int n = socket.Receive(received, 0, received.Length, SocketFlags.None, out var error);
-            if (error == SocketError.WouldBlock) continue;
-            if (error != SocketError.Success) throw new IOException($"the connection failed: {error}", new SocketException((int)error));
-            if (n == 0) return 0;
-            receivedAt = 0;
-            receivedEnd = n;
+            if (endSeen) return 0;
+            if (pollBeforeReading && !socket.Poll(PollMicroseconds, SelectMode.SelectRead)) continue;
+            // a time limit left by ReceiveWithin ends the receive with nothing: it simply goes on waiting
+            if (!Receive(out bool ended)) continue;
+            if (ended) return 0;
         }
         int count = Math.Min(buffer.Length, receivedEnd - receivedAt);
         received.AsSpan(receivedAt, count).CopyTo(buffer);
@@ -54,8 +67,52 @@ public sealed class SFSSocketStream : Stream
         return count;
     }
 
+    // One receive into the buffer: false when nothing came within the socket's time limit (or, polled, when
+    // another reader took the bytes first); ended when the peer closed it.
+    private bool Receive(out bool ended)
+    {
+        ended = false;
+        int n = socket.Receive(received, 0, received.Length, SocketFlags.None, out var error);
+        if (error is SocketError.WouldBlock or SocketError.TimedOut or SocketError.Interrupted) return false;
+        if (error != SocketError.Success) throw new IOException($"the connection failed: {error}", new SocketException((int)error));
+        if (n == 0)
+        {
+            ended = true;
+            return true;
+        }
+        receivedAt = 0;
+        receivedEnd = n;
+        return true;
+    }
+
     /// <summary>Bytes received and not read yet, which a wait on the socket would not see.</summary>
     public bool HasBuffered => receivedAt < receivedEnd;
+
+    /// <summary>
+    /// Makes sure bytes are there for the next <see cref="Read(Span{byte})"/>: takes what the socket has, sleeping
+    /// in the receive at most <paramref name="timeout"/> when it has nothing (one system call, not a wait and then
+    /// a read). True when bytes were taken or the connection ended, which the next read then tells; false when
+    /// nothing came. One thread at a time may call it, as it may read.
+    /// </summary>
+    public bool ReceiveWithin(TimeSpan timeout)
+    {
+        if (closed) throw new ObjectDisposedException(nameof(SFSSocketStream));
+        if (HasBuffered) return true;
+        int ms = (int)Math.Clamp(Math.Ceiling(timeout.TotalMilliseconds), 0, int.MaxValue);
+        if (pollBeforeReading || ms == 0)
+        {
+            if (!socket.Poll(timeout, SelectMode.SelectRead)) return false;
+        }
+        else if (ms != receiveLimit)
+        {
+            // kept on the socket: a thread that waits with the same limit each time sets it once
+            socket.ReceiveTimeout = ms;
+            receiveLimit = ms;
+        }
+        if (!Receive(out bool ended)) return false;
+        if (ended) endSeen = true;
+        return true;
+    }
 
     /// <summary>
     /// Sleeps in the kernel until the socket has bytes to read (or has ended) or the time runs out; true when
@@ -84,19 +141,52 @@ public sealed class SFSSocketStream : Stream
         inner.WriteAsync(buffer, offset, count, cancellationToken);
 
     /// <summary>
-    /// Makes the socket's own writes return at once: <see cref="SendNow"/> then never waits for the peer. The
-    /// asynchronous reads and writes keep working; the blocking <see cref="Write(byte[], int, int)"/> does not.
+    /// Makes <see cref="SendNow"/> return at once, never waiting for the peer. The asynchronous reads and writes
+    /// keep working; the blocking <see cref="Write(byte[], int, int)"/> may not (it does not where the socket has
+    /// to be made non-blocking for it).
     /// </summary>
-    public void WriteWithoutWaiting() => socket.Blocking = false;
+    public void WriteWithoutWaiting()
+    {
+        if (sendFlagsWork) sendsWithoutWaiting = true;
+        else
+        {
+            socket.Blocking = false;
+            pollBeforeReading = true;
+        }
+    }
 
     /// <summary>Hands the socket as much of <paramref name="bytes"/> as it takes without waiting; returns how much.</summary>
     public int SendNow(ReadOnlySpan<byte> bytes)
     {
+        if (sendsWithoutWaiting)
+        {
+            if (closed) throw new ObjectDisposedException(nameof(SFSSocketStream));
+            // a send the buffer cut short is tried again with the rest: the peer may have taken some meanwhile
+            int total = 0;
+            while (total < bytes.Length)
+            {
+                var rest = bytes[total..];
+                nint sent = SendFlags(handle, ref MemoryMarshal.GetReference(rest), rest.Length, MsgDontWait | MsgNoSignal);
+                if (sent >= 0)
+                {
+                    total += (int)sent;
+                    continue;
+                }
+                int errno = Marshal.GetLastPInvokeError();
+                if (errno == ErrorInterrupted) continue;
+                if (errno == ErrorAgain) break;
+                throw new IOException($"the connection failed: {Marshal.GetPInvokeErrorMessage(errno)}");
+            }
+            return total;
+        }
         int n = socket.Send(bytes, SocketFlags.None, out var error);
         if (error == SocketError.WouldBlock) return 0;
         if (error != SocketError.Success) throw new IOException($"the connection failed: {error}", new SocketException((int)error));
         return n;
     }
+
+    [LibraryImport("libc", EntryPoint = "send", SetLastError = true)]
+    private static partial nint SendFlags(SafeHandle socket, ref byte bytes, nint length, int flags);
 
     public override void Flush() { }
     public override Task FlushAsync(CancellationToken cancellationToken) => Task.CompletedTask;

@@ -7,4 +7,7 @@ public abstract class BaseRequest
 
     /// <summary>Checks the request and builds its parameters; a request that cannot be sent throws.</summary>
     internal abstract ISFSObject Build(SmartFox sfs);
+
+    /// <summary>The request's frame, ready to be written: its parameters built and encoded.</summary>
+    internal virtual byte[] Frame(SmartFox sfs) => SFSFrame.Build(Action, Build(sfs));
 }

@@ -19,4 +19,7 @@ public sealed class ExtensionRequest : BaseRequest
 
     internal override ISFSObject Build(SmartFox sfs) =>
         new SFSObject().PutUtfString(SFSWire.Cmd, Cmd).PutSFSObject(SFSWire.Params, Params).PutInt(SFSWire.RoomId, Room?.Id ?? -1);
+
+    // the same bytes as framing what Build makes, without making it
+    internal override byte[] Frame(SmartFox sfs) => SFSFrame.BuildCommand(Action, Cmd, Params, Room?.Id ?? -1);
 }
