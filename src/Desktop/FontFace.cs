@@ -71,8 +71,7 @@ internal sealed unsafe class FontFace : IDisposable
         fixed (int* cps = codePoints)
             glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codePoints.Length, FontType.Default);
         if (glyphs == null) return null;
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, BaseSize, GlyphPadding, 0);
+        var atlas = PackAtlas(glyphs, codePoints.Length, out var recs);
         // Each glyph's own image is copied into the atlas and drawing reads only the atlas: the copies are freed
         // here rather than held for the app's life (a megabyte and more per face).
         for (int i = 0; i < codePoints.Length; i++)
@@ -108,6 +107,51 @@ internal sealed unsafe class FontFace : IDisposable
         // sampled between the levels of the mip chain made with the atlas
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, owned: true);
+    }
+
+    // Raylib's own packer makes the atlas a power of two on a side, here 2048x1024 for glyphs that fill little
+    // more than half of it; rows of a fixed width, only as many as the glyphs need, take half the memory.
+    private const int AtlasWidth = 1024;
+
+    /// <summary>
+    /// Packs the glyphs' images row by row into one white image whose alpha is their coverage, each glyph with
+    /// its padding; the rectangles say where each went. Both are in Raylib's memory, which unloading frees.
+    /// </summary>
+    private static Image PackAtlas(GlyphInfo* glyphs, int count, out Rectangle* recs)
+    {
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        int x = GlyphPadding, y = GlyphPadding, rowHeight = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (x + image.Width + GlyphPadding > AtlasWidth)
+            {
+                x = GlyphPadding;
+                y += rowHeight + 2 * GlyphPadding;
+                rowHeight = 0;
+            }
+            recs[i] = new Rectangle(x, y, image.Width, image.Height);
+            x += image.Width + 2 * GlyphPadding;
+            rowHeight = Math.Max(rowHeight, image.Height);
+        }
+        // a height divisible by four keeps the first levels of the mip chain exact halves
+        int height = (y + rowHeight + GlyphPadding + 3) & ~3;
+        var data = (byte*)Raylib.MemAlloc((uint)(AtlasWidth * height * 2)); // zeroed: nothing covered yet
+        for (int p = 0; p < AtlasWidth * height; p++) data[p * 2] = 255;
+        for (int i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Data == null || image.Format != PixelFormat.UncompressedGrayscale) continue;
+            var coverage = (byte*)image.Data;
+            int left = (int)recs[i].X, top = (int)recs[i].Y;
+            for (int row = 0; row < image.Height; row++)
+            {
+                byte* dst = data + ((top + row) * AtlasWidth + left) * 2 + 1;
+                byte* src = coverage + row * image.Width;
+                for (int col = 0; col < image.Width; col++) dst[col * 2] = src[col];
+            }
+        }
+        return new Image { Data = data, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     // Room around each glyph in the atlas, as Raylib leaves for TTF faces, so sampling never bleeds into a neighbour.
