@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Desktop;
@@ -117,6 +118,8 @@ internal sealed unsafe class FontFace : IDisposable
     /// Packs the glyphs' images row by row into one white image whose alpha is their coverage, each glyph with
     /// its padding; the rectangles say where each went. Both are in Raylib's memory, which unloading frees.
     /// </summary>
+    // run once per face, on a worker at start-up: compiled optimised at once, not first as quick unoptimised code
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Image PackAtlas(GlyphInfo* glyphs, int count, out Rectangle* recs)
     {
         recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
@@ -136,8 +139,9 @@ internal sealed unsafe class FontFace : IDisposable
         }
         // a height divisible by four keeps the first levels of the mip chain exact halves
         int height = (y + rowHeight + GlyphPadding + 3) & ~3;
-        var data = (byte*)Raylib.MemAlloc((uint)(AtlasWidth * height * 2)); // zeroed: nothing covered yet
-        for (int p = 0; p < AtlasWidth * height; p++) data[p * 2] = 255;
+        var data = (byte*)Raylib.MemAlloc((uint)(AtlasWidth * height * 2));
+        // every pixel white and not covered yet: grey 255, alpha 0, one 16-bit word each
+        new Span<ushort>(data, AtlasWidth * height).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
         for (int i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
