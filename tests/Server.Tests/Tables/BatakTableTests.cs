@@ -336,23 +336,10 @@ public class BatakTableTests
     [MemberData(nameof(Variants))]
     public void ComputerOnlyTablesPlayWholeGamesThatRecountFromTheirTranscripts(int gameType)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "zarvo-batak-soak-" + Guid.NewGuid().ToString("N"));
-        var clock = new SteppedTableClock();
-        var options = SoakOptions.For(clock, 2000 + gameType, folder);
-        var manager = new TableManager(null, options, GameFixtures.Load().GameSettings);
         var kind = new RoomKind { GroupId = "soak", GameType = gameType, FinishMax = 51, FinishMin = 31 };
         const int Games = 30;
-        for (int i = 0; i < Games; i++) manager.OpenComputerTable(kind);
-        for (int step = 0; manager.Tables.Count > 0; step++)
-        {
-            Assert.True(step < 10_000_000, "the tables do not finish");
-            clock.Advance(TimeSpan.FromMilliseconds(1000));
-            manager.Pump();
-        }
-
-        var lines = File.ReadAllLines(Path.Combine(folder, "games.jsonl"));
+        var (lines, _) = SoakOptions.PlayComputerGames(2000 + gameType, kind, Games);
         Assert.Equal(Games, lines.Length);
         foreach (string line in lines) Recount(line, gameType);
-        Directory.Delete(folder, true);
     }
 }

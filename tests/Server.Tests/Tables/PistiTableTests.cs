@@ -245,21 +245,9 @@ public class PistiTableTests
     [MemberData(nameof(Variants))]
     public void ComputerOnlyTablesPlayWholeGamesThatRecountFromTheirTranscripts(int gameType)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "zarvo-pisti-soak-" + Guid.NewGuid().ToString("N"));
-        var clock = new SteppedTableClock();
-        var options = SoakOptions.For(clock, 1000 + gameType, folder);
-        var manager = new TableManager(null, options, GameFixtures.Load().GameSettings);
         var kind = new RoomKind { GroupId = "soak", GameType = gameType, FinishMax = 151 };
         const int Games = 50;
-        for (int i = 0; i < Games; i++) manager.OpenComputerTable(kind);
-        for (int step = 0; manager.Tables.Count > 0; step++)
-        {
-            Assert.True(step < 10_000_000, "the tables do not finish");
-            clock.Advance(TimeSpan.FromMilliseconds(1000));
-            manager.Pump();
-        }
-
-        var lines = File.ReadAllLines(Path.Combine(folder, "games.jsonl"));
+        var (lines, manager) = SoakOptions.PlayComputerGames(1000 + gameType, kind, Games);
         Assert.Equal(Games, lines.Length);
         Assert.Equal(Games, manager.GamesFinished);
         foreach (string line in lines)
@@ -267,6 +255,5 @@ public class PistiTableTests
             Assert.DoesNotContain("\"aborted\"", line);
             Recount(line);
         }
-        Directory.Delete(folder, true);
     }
 }

@@ -43,24 +43,10 @@ public class PotTests
     [MemberData(nameof(Games))]
     public void ThePotGoesToTheFirstSeatThatReachedTheTargetAndOnlyToTheWinnerWhenTheSettingsSaySo(int gameType, bool onlyGameWinner)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "zarvo-pot-" + Guid.NewGuid().ToString("N"));
-        var clock = new SteppedTableClock();
-        var options = SoakOptions.For(clock, 500 + gameType, folder);
         var settings = GameFixtures.Load().GameSettings;
         settings.GetSFSObject("gameTableSettings")!.PutBool("onlyGameWinnerWinsPot", onlyGameWinner);
-        var manager = new TableManager(null, options, settings);
         var kind = new RoomKind { GroupId = "pot", GameType = gameType, FinishMax = 151 };
-        const int Games = 100;
-        for (int i = 0; i < Games; i++) manager.OpenComputerTable(kind);
-        for (int step = 0; manager.Tables.Count > 0; step++)
-        {
-            Assert.True(step < 10_000_000, "the tables do not finish");
-            clock.Advance(TimeSpan.FromMilliseconds(1000));
-            manager.Pump();
-        }
-
-        var lines = File.ReadAllLines(Path.Combine(folder, "games.jsonl"));
-        Directory.Delete(folder, true);
+        var (lines, _) = SoakOptions.PlayComputerGames(500 + gameType, kind, 100, settings);
         int won = 0, reachedButNotWon = 0;
         foreach (string line in lines)
         {
