@@ -141,21 +141,6 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
-    public void UpdateTexture(TextureHandle texture, ReadOnlySpan<byte> rgba)
-    {
-        _contentVersion++;
-        if (!_textures.TryGetValue(texture.Id, out var e) || e.FlippedY) return;
-        if (rgba.Length != e.Texture.Width * e.Texture.Height * 4)
-            throw new ArgumentException($"expected {e.Texture.Width * e.Texture.Height * 4} bytes, got {rgba.Length}", nameof(rgba));
-        fixed (byte* p = rgba) Raylib.UpdateTexture(e.Texture, p);
-        // Only the full-size level took the new pixels; the smaller ones are made again from it.
-        if (e.Texture.Mipmaps > 1)
-        {
-            var tex = e.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
-        }
-    }
-
     public void UpdateTextureRegions(TextureHandle texture, ReadOnlySpan<TextureRegion> regions)
     {
         _contentVersion++;

@@ -16,8 +16,6 @@ public interface IGraphics : IFontMetrics
     /// <summary>Decodes an encoded image (PNG) into a texture; an invalid handle when it can not be read.</summary>
     TextureHandle LoadTexture(ReadOnlySpan<byte> encoded, string? debugName = null);
 
-    void UpdateTexture(TextureHandle texture, ReadOnlySpan<byte> rgba);
-
     /// <summary>
     /// Writes rectangles of a texture's pixels, leaving the rest as it is; the smaller copies a renderer keeps
     /// for drawing it small are made again once, after all of them.

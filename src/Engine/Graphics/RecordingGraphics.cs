@@ -84,11 +84,6 @@ public sealed class RecordingGraphics : IGraphics
         return new TextureHandle(_nextId++, w, h);
     }
 
-    public void UpdateTexture(TextureHandle texture, ReadOnlySpan<byte> rgba)
-    {
-        if (_pixels.TryGetValue(texture.Id, out var image)) rgba.CopyTo(image.Pixels);
-    }
-
     public void UpdateTextureRegions(TextureHandle texture, ReadOnlySpan<TextureRegion> regions)
     {
         if (!_pixels.TryGetValue(texture.Id, out var image)) return;
