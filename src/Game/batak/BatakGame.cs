@@ -168,6 +168,7 @@ public abstract partial class BatakGame : TurnBasedGame
         o.OnDigInCards.AddListener(OnDigInCards);
         o.OnTurnFinish.AddListenerToFirst(OnTurnFinish);
         o.OnSyncGameState.AddListener(OnBatakSyncGameState);
+        if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated += ShowSeatScores;
         // Drawing a face the first time it shows costs several milliseconds; dealt and played cards would
         // each stall the frame they arrive in.
         (GameManager.Instance?.CardPackController ?? CardPackController.Instance)?.CurrentDeck.PreloadPictures();
@@ -182,6 +183,7 @@ public abstract partial class BatakGame : TurnBasedGame
         o.OnDigInCards.RemoveListener(OnDigInCards);
         o.OnTurnFinish.RemoveListener(OnTurnFinish);
         o.OnSyncGameState.RemoveListener(OnBatakSyncGameState);
+        if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated -= ShowSeatScores;
         base.Disable();
     }
 
@@ -207,6 +209,23 @@ public abstract partial class BatakGame : TurnBasedGame
     public void ClearBids()
     {
         foreach (var p in players) p.ClearBids();
+        // clearing the bids zeroes the seat's score line too; it shows the game's total, not the round's
+        ShowSeatScores();
+    }
+
+    // each seat shows its total so far; in a paired game a column of the sheet is a side, shown on both partners
+    private void ShowSeatScores(List<RoundScore[]> _) => ShowSeatScores();
+
+    private void ShowSeatScores()
+    {
+        if (GamePlayControl?.scoreController is not { } scores) return;
+        var totals = scores.TotalScores;
+        for (int i = 0; i < totals.Length; i++)
+        {
+            if (GetPlayerByPlayerId(i + 1) is not { } seat) continue;
+            seat.RoundScore = totals[i].Score;
+            if (IsPaired && GetOppositePlayer(seat) is { } partner) partner.RoundScore = totals[i].Score;
+        }
     }
 
     // ---- the round ----

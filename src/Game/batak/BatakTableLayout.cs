@@ -88,15 +88,19 @@ public static class BatakTableLayout
         var panel = seat.gameObject;
         // the dealer seat's cards leave from the seat itself
         if (seat.distributingPlacement.pivot is null) seat.distributingPlacement = new GamePlacement((RectTransform)seat.transform);
-        var onProfile = Ui.Panel(panel, "BidOnProfile", "rounded", theme.Accent, Anchor.TopRight, new Vector2(120, 56), new Vector2(20, 28));
+        // the bid sits left of the dealer chip (the seat's top right corner), and so stays on screen for a
+        // seat at the screen's right edge
+        var bidAt = new Vector2(-50, 28);
+        var onProfile = Ui.Panel(panel, "BidOnProfile", "rounded", theme.Accent, Anchor.TopRight, new Vector2(120, 56), bidAt);
         seat.bidOnProfileParent = onProfile;
         seat.bidTextOnProfile = Ui.Label(onProfile, "Text", "", theme.FontSmall, theme.TextDark, style: FontStyle.Bold);
         onProfile.SetActive(false);
-        var inGame = Ui.Panel(panel, "BidInGame", "rounded", theme.Overlay, Anchor.TopRight, new Vector2(120, 56), new Vector2(20, 28));
+        var inGame = Ui.Panel(panel, "BidInGame", "rounded", theme.Overlay, Anchor.TopRight, new Vector2(120, 56), bidAt);
         seat.bidOnGameParent = inGame;
         seat.bidCountText = Ui.Label(inGame, "Text", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
         inGame.SetActive(false);
-        var mark = Ui.Image(panel, "Trumper", "star", new Vector2(50, 50), theme.Accent, Anchor.BottomRight, new Vector2(10, -10));
+        // on the photo's lower corner: the seat's lower right corner holds its voice button
+        var mark = Ui.Image(panel, "Trumper", "star", new Vector2(50, 50), theme.Accent, Anchor.BottomLeft, new Vector2(4, -6));
         mark.raycastTarget = false;
         seat.trumper = mark.gameObject;
         seat.trumper.SetActive(false);
@@ -183,7 +187,8 @@ public static class BatakTableLayout
     private static DiginCardSelectionPopover DigInPopover(SceneObject root, BatakInputControl input)
     {
         var theme = Ui.Theme;
-        var p = Popover<DiginCardSelectionPopover>(root, "DigInSelection", new Vector2(900, 520), "BATAK.DIG_IN_TITLE", out var panel);
+        // tall enough that a card in a slot, a little larger than its place, clears the message and the button
+        var p = Popover<DiginCardSelectionPopover>(root, "DigInSelection", new Vector2(900, 580), "BATAK.DIG_IN_TITLE", out var panel);
         var message = Ui.Label(panel, "Message", "", theme.FontSmall, theme.TextDark, anchor: Anchor.Top, size: new Vector2(800, 60), offset: new Vector2(0, -90));
         p.messageText = message.gameObject.AddComponent<LocalizationText>();
         p.messageText.SetProperties("BATAK.DIG_IN_MESSAGE");

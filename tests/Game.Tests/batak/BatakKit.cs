@@ -38,6 +38,8 @@ public sealed class BatakKit : IDisposable
         controlObject.SetActive(false);
         Control = controlObject.AddComponent<GamePlayControl>();
         Manager._gamePlayController = Control;
+        // the score sheet the seats' score lines read
+        Control.scoreController = controlObject.AddComponent<ScoreController>();
         var table = Cards.Table.gameObject;
         for (int i = 0; i < 4; i++)
         {

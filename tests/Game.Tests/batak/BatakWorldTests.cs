@@ -108,6 +108,8 @@ public class BatakWorldTests
             var actor = table.GetPlayerByPlayerId(seat)!;
             Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), actor.ProfileBidText);
             Assert.Equal(place == 1 ? "00ff00ff" : "ff0000ff", actor.ProfileBidColor);
+            // and its score line under the name holds the same total, not the zero it started with
+            Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), actor.scoreText!.text);
         }
     }
 }

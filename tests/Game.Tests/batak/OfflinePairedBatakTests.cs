@@ -71,6 +71,14 @@ public class OfflinePairedBatakTests
         // two sides, each placed as the engine places it
         var scores = kit.Offline.Game!.getGameScore();
         Assert.All(finish.Scores, s => Assert.Equal(scores.Single(e => e.getPlayerId() == s.PlayerId).getTotalScore(), s.TotalScore.Score));
+        // both partners' score lines show their side's total
+        var paired = (BatakGamePaired)kit.Table!;
+        foreach (var s in finish.Scores)
+        {
+            var seat = paired.GetPlayerByPlayerId(s.PlayerId)!;
+            Assert.Equal(s.TotalScore.Score, seat.RoundScore);
+            Assert.Equal(s.TotalScore.Score, paired.GetOppositePlayer(seat)!.RoundScore);
+        }
         // offline, an idle opener starts no keep-alive
         Assert.False(((BatakGamePaired)kit.Table!).IsIdleRoutineRunning);
         // in a round where I named the trump I also played my partner's hand
