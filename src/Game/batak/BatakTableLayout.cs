@@ -187,7 +187,6 @@ public static class BatakTableLayout
     private static DiginCardSelectionPopover DigInPopover(SceneObject root, BatakInputControl input)
     {
         var theme = Ui.Theme;
-        // tall enough that a card in a slot, a little larger than its place, clears the message and the button
         var p = Popover<DiginCardSelectionPopover>(root, "DigInSelection", new Vector2(900, 580), "BATAK.DIG_IN_TITLE", out var panel);
         var message = Ui.Label(panel, "Message", "", theme.FontSmall, theme.TextDark, anchor: Anchor.Top, size: new Vector2(800, 60), offset: new Vector2(0, -90));
         p.messageText = message.gameObject.AddComponent<LocalizationText>();
@@ -202,6 +201,8 @@ public static class BatakTableLayout
         }
         // the slot places are in the popover; their positions in the card layer follow the popover's place
         slots.useRealSlots = true;
+        // a card in a place is the place's size, clear of the message above and the button below
+        slots.slotScale = new Vector3(DigInSlotScale, DigInSlotScale, 1);
         slots.panel = (RectTransform)p.transform;
         p.slotController = slots;
         var dig = Ui.Button(panel, "DigInBtn", Localization.GetText("BATAK.DIG_IN"), UiStyle.Primary, Anchor.Bottom, new Vector2(360, theme.InputHeight),
@@ -210,6 +211,10 @@ public static class BatakTableLayout
         p.digInBtn = dig;
         return p;
     }
+
+    // a table card is 170 wide: the dig-in places are 150 wide, the swap places 110
+    private const float DigInSlotScale = 150f / 170f;
+    private const float SwapSlotScale = 110f / 170f;
 
     /// <summary>The most cards one seat can be owed in a swap: a whole contract missed.</summary>
     private const int MaxSwapCards = 8;
@@ -229,7 +234,12 @@ public static class BatakTableLayout
             var grid = new SceneObject("Seat" + g, panel).AddComponent<SwapCardSlotController>();
             Ui.Place(grid.gameObject, Anchor.Center, new Vector2(1000, 600));
             grid.playerActor = seats[g];
-            float y = 110 - g * 200;
+            float y = 90 - g * 220;
+            // the row's heading above its places: the colour and the name of the seat the cards go to
+            grid.colorImage = Ui.Image(grid.gameObject, "Colour", "rounded", new Vector2(36, 36), Color.white, Anchor.Center, new Vector2(-474, y + 104));
+            grid.colorImage.raycastTarget = false;
+            grid.nameText = Ui.Label(grid.gameObject, "Name", "", theme.FontSmall, theme.TextDark, TextAnchor.MiddleLeft, Anchor.Center,
+                new Vector2(700, 44), new Vector2(-96, y + 104), FontStyle.Bold);
             for (int i = 0; i < MaxSwapCards; i++)
             {
                 var place = Ui.Image(grid.gameObject, "Slot" + i, "rounded", new Vector2(110, 160), theme.Overlay, Anchor.Center,
@@ -238,6 +248,8 @@ public static class BatakTableLayout
                 grid.slotsInLine.Add(new GamePlacement(place.transform));
             }
             grid.useRealSlots = true;
+            // a card in a place is the place's size: full-size cards would cover the next row
+            grid.slotScale = new Vector3(SwapSlotScale, SwapSlotScale, 1);
             grid.panel = (RectTransform)p.transform;
             grid.gameObject.SetActive(false);
             grids.Add(grid);
@@ -256,7 +268,7 @@ public static class BatakTableLayout
         var theme = Ui.Theme;
         var o = new SceneObject("SwapChangeAmount", root);
         o.SetActive(false);
-        Ui.Place(o, Anchor.Center, new Vector2(760, 560), new Vector2(0, 120));
+        Ui.Place(o, Anchor.Center, new Vector2(1000, 560), new Vector2(0, 120));
         var panel = Ui.Panel(o, "Panel", anchor: Anchor.Stretch);
         var p = o.AddComponent<SwapCardChangeAmountPopover>();
         Ui.Label(panel, "Title", Localization.GetText("BATAK.SWAP_AMOUNT_TITLE"), theme.FontBody, theme.TextDark, anchor: Anchor.StretchTop,
@@ -264,7 +276,7 @@ public static class BatakTableLayout
         string[] heads = ["BATAK.SWAP_AMOUNT_CONTRACT", "BATAK.SWAP_AMOUNT_CHANGE", "BATAK.SWAP_AMOUNT_NOW"];
         for (int c = 0; c < heads.Length; c++)
             Ui.Label(panel, "Head" + c, Localization.GetText(heads[c]), theme.FontSmall, theme.TextMuted, anchor: Anchor.Center,
-                size: new Vector2(180, 50), offset: new Vector2(-80 + c * 190, 140));
+                size: new Vector2(180, 50), offset: new Vector2(10 + c * 190, 140));
         p.positiveField = Ui.Sprite("rounded");
         p.negativeField = Ui.Sprite("rounded");
         for (int k = 0; k < 3; k++)
@@ -272,14 +284,19 @@ public static class BatakTableLayout
             float y = 60 - k * 110;
             var row = new SwapCardChangeAmountPopover.PlayerScore
             {
-                colorImage = Ui.Image(panel, "Colour" + k, "rounded", new Vector2(90, 90), Color.white, Anchor.Center, new Vector2(-260, y)),
+                playerName = Ui.Label(panel, "Name" + k, "", theme.FontSmall, theme.TextDark, TextAnchor.MiddleLeft, Anchor.Center,
+                    new Vector2(210, 80), new Vector2(-355, y), FontStyle.Bold),
+                colorImage = Ui.Image(panel, "Colour" + k, "rounded", new Vector2(90, 90), Color.white, Anchor.Center, new Vector2(-170, y)),
                 targetScore = Ui.Label(panel, "Target" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(180, 80),
-                    offset: new Vector2(-80, y)),
-                positivityField = Ui.Image(panel, "Field" + k, "rounded", new Vector2(150, 70), theme.Overlay, Anchor.Center, new Vector2(110, y)),
+                    offset: new Vector2(10, y)),
+                positivityField = Ui.Image(panel, "Field" + k, "rounded", new Vector2(150, 70), theme.Overlay, Anchor.Center, new Vector2(200, y)),
             };
+            row.playerName.resizeTextForBestFit = true;
+            row.playerName.resizeTextMinSize = 18;
+            row.playerName.resizeTextMaxSize = theme.FontSmall;
             row.positivity = Ui.Label(row.positivityField.gameObject, "Change", "", theme.FontBody, theme.Text, style: FontStyle.Bold);
             row.currentScore = Ui.Label(panel, "Now" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(180, 80),
-                offset: new Vector2(300, y), style: FontStyle.Bold);
+                offset: new Vector2(390, y), style: FontStyle.Bold);
             p.playerScores.Add(row);
         }
         return p;
@@ -312,6 +329,9 @@ public static class BatakTableLayout
                 Ui.Place(itemObject, Anchor.Center, new Vector2(960, 220), new Vector2(0, 110 - side * 230));
                 var item = itemObject.AddComponent<SwapCardExchangePageItem>();
                 item.playerColor = Ui.Image(itemObject, "Colour", "rounded", new Vector2(90, 90), Color.white, Anchor.Left, new Vector2(10, 0));
+                // the seat's name over its cards
+                item.playerName = Ui.Label(itemObject, "Name", "", theme.FontSmall, theme.TextDark, TextAnchor.MiddleLeft, Anchor.TopLeft,
+                    new Vector2(800, 44), new Vector2(120, 0), FontStyle.Bold);
                 for (int i = 0; i < MaxSwapCards; i++)
                 {
                     var place = Ui.Image(itemObject, "Card" + i, "rounded", new Vector2(90, 130), Color.white, Anchor.Left, new Vector2(120 + i * 100, 0));

@@ -31,8 +31,9 @@ public partial class SwapCardChangeAmountPopover : BaseOfPopover
             }
             if (row.positivity is not null) row.positivity.text = score.TakeCardCount.ToString("+#,0;-#,0", CultureInfo.InvariantCulture);
             if (row.positivityField is not null) row.positivityField.sprite = negative ? negativeField : positiveField;
-            if (row.colorImage is not null && game?.GetPlayerByPlayerId(k + 1)?.PlayerColor is { } colour)
-                SwapCardExchangePageItem.ShowColour(row.colorImage, colour);
+            var seat = game?.GetPlayerByPlayerId(k + 1);
+            if (row.colorImage is not null && seat?.PlayerColor is { } colour) SwapCardExchangePageItem.ShowColour(row.colorImage, colour);
+            if (row.playerName is not null) row.playerName.text = RichText.Escape(seat?.PlayerName);
         }
         base.Show();
     }

@@ -1,10 +1,11 @@
 using Engine.Art;
 using Engine.UI;
 
-/// <summary>One seat's side of an exchange page: the seat's colour and the cards it hands over.</summary>
+/// <summary>One seat's side of an exchange page: the seat's colour and name and the cards it hands over.</summary>
 public class SwapCardExchangePageItem : Component
 {
     public Image? playerColor;
+    public Text? playerName;
     public List<Image> cardImgs = new();
     public List<RectTransform> cardParents = new();
 
@@ -12,6 +13,7 @@ public class SwapCardExchangePageItem : Component
     {
         ArgumentNullException.ThrowIfNull(cards);
         if (playerColor is not null && player?.PlayerColor is { } colour) ShowColour(playerColor, colour);
+        if (playerName is not null) playerName.text = RichText.Escape(player?.PlayerName);
         var packs = CardPackController.Instance;
         for (int i = 0; i < cardParents.Count; i++)
         {

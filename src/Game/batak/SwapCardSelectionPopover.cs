@@ -41,7 +41,19 @@ public class SwapCardSelectionPopover : BaseOfGamePopover
         }
         slotControllerGroup.SetSlots(sizes);
         if (swapBtn is not null) swapBtn.interactable = false;
-        foreach (var grid in grids) grid.gameObject.SetActive(slotControllerGroup.activeSlotControllers.Contains(grid));
+        foreach (var grid in grids)
+        {
+            bool used = slotControllerGroup.activeSlotControllers.Contains(grid);
+            grid.gameObject.SetActive(used);
+            if (used && grid is SwapCardSlotController { PlayerActor: { } seat } owed) ShowSeat(owed, seat);
+        }
+    }
+
+    // a row says whom its cards go to
+    private static void ShowSeat(SwapCardSlotController grid, PlayerActor seat)
+    {
+        if (grid.nameText is not null) grid.nameText.text = RichText.Escape(seat.PlayerName);
+        if (grid.colorImage is not null && seat.PlayerColor is { } colour) SwapCardExchangePageItem.ShowColour(grid.colorImage, colour);
     }
 
     /// <summary>The cards of every grid in use, under its seat's player id.</summary>

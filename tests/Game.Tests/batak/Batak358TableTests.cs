@@ -154,10 +154,15 @@ public class Batak358TableTests
     {
         using var kit = new BatakKit();
         var table = Dealt(kit, [5, 10, 20]);
+        table.GetPlayerByPlayerId(3)!.PlayerName = "Zeynep<b>";
         SFSObserver.Instance.OnAvailableMoves.Execute(SwapMoves(table.Config.MyPlayerId, new() { [3] = 2 }));
         kit.Step();
         var grids = kit.SwapChoice.SlotControllerGroup!.activeSlotControllers;
-        Assert.Equal(3, Assert.Single(grids.Cast<SwapCardSlotController>()).PlayerActor!.PlayerId);
+        var grid = Assert.Single(grids.Cast<SwapCardSlotController>());
+        Assert.Equal(3, grid.PlayerActor!.PlayerId);
+        // the places say whom the cards go to, the name as it was typed
+        Assert.Equal(RichText.Escape("Zeynep<b>"), grid.nameText!.text);
+        Assert.Equal("Zeynep<b>", RichText.ToPlainText(grid.nameText.text));
         var request = ChooseAndSend(kit, table, [20, 5]);
         Assert.Equal(new[] { 20, 5 }, Assert.Single(request!.SwapCards, e => e.Key == 3).Value);
     }
@@ -175,6 +180,7 @@ public class Batak358TableTests
     public void TheChangeAmountRowShowsTheContractTheCardsAndTheSum(int take, int previous, string now, string target, string change, bool negative)
     {
         using var kit = new BatakKit();
+        kit.Open(GAME_TYPES.GAME358).GetPlayerByPlayerId(1)!.PlayerName = "Ayşe";
         var o = new SceneObject("ChangeAmount", kit.Cards.Table.gameObject);
         o.SetActive(false);
         var popover = o.AddComponent<SwapCardChangeAmountPopover>();
@@ -186,13 +192,14 @@ public class Batak358TableTests
             targetScore = new SceneObject("Target", o).AddComponent<Text>(),
             positivity = new SceneObject("Change", o).AddComponent<Text>(),
             positivityField = new SceneObject("Field", o).AddComponent<Image>(),
+            playerName = new SceneObject("Name", o).AddComponent<Text>(),
         };
         popover.playerScores.Add(row);
         Assert.Throws<InvalidOperationException>(popover.Show);
 
         popover.Show(new() { [1] = new SwapCardChangeAmountPopover.ScoreByPlayer(take, previous) });
         Assert.True(popover.IsOnScreen);
-        Assert.Equal((now, target, change), (row.currentScore.text, row.targetScore.text, row.positivity.text));
+        Assert.Equal((now, target, change, "Ayşe"), (row.currentScore.text, row.targetScore.text, row.positivity.text, row.playerName.text));
         Assert.Equal(negative ? Color.red : Color.green, row.currentScore.color);
         Assert.Same(negative ? popover.negativeField : popover.positiveField, row.positivityField.sprite);
     }
@@ -210,7 +217,8 @@ public class Batak358TableTests
     public void TheExchangeListsTheVictimsCardsFirstAndOpensOnMyLastPageAsVictim(string why, (int, int, int[], int[])[] swaps, int open, int[][] shown)
     {
         using var kit = new BatakKit();
-        kit.Open(GAME_TYPES.GAME358);
+        var table = kit.Open(GAME_TYPES.GAME358);
+        for (int id = 1; id <= 3; id++) table.GetPlayerByPlayerId(id)!.PlayerName = "Player " + id;
         var o = new SceneObject("Exchange", kit.Cards.Table.gameObject);
         o.SetActive(false);
         var popover = o.AddComponent<SwapCardExchangePopover>();
@@ -221,6 +229,7 @@ public class Batak358TableTests
             {
                 var item = new SceneObject("Side" + side, page.gameObject).AddComponent<SwapCardExchangePageItem>();
                 item.playerColor = new SceneObject("Colour", item.gameObject).AddComponent<Image>();
+                item.playerName = new SceneObject("Name", item.gameObject).AddComponent<Text>();
                 for (int i = 0; i < 3; i++)
                 {
                     var image = new SceneObject("Card" + i, item.gameObject).AddComponent<Image>();
@@ -239,11 +248,14 @@ public class Batak358TableTests
         for (int i = 0; i < shown.Length; i++)
             Assert.Equal(shown[i].Length, sides[i].cardParents.Count(c => c.gameObject.activeSelf));
         // each side shows whose cards they are by the seat's colour
-        var table = (BatakGame)GameManager.GamePlayControl!.Game!;
         var (perpetrator, victim, _, _) = swaps[open];
-        var first = table.GetPlayerByPlayerId(victim == 1 ? victim : perpetrator)!.PlayerColor!.Color;
-        var second = table.GetPlayerByPlayerId(victim == 1 ? perpetrator : victim)!.PlayerColor!.Color;
+        var firstSeat = table.GetPlayerByPlayerId(victim == 1 ? victim : perpetrator)!;
+        var secondSeat = table.GetPlayerByPlayerId(victim == 1 ? perpetrator : victim)!;
+        var first = firstSeat.PlayerColor!.Color;
+        var second = secondSeat.PlayerColor!.Color;
         Assert.NotEqual(Color.white, first);
         Assert.Equal((first, second), (popover.pages[open].items[0].playerColor!.color, popover.pages[open].items[1].playerColor!.color));
+        // and by its name
+        Assert.Equal((firstSeat.PlayerName, secondSeat.PlayerName), (popover.pages[open].items[0].playerName!.text, popover.pages[open].items[1].playerName!.text));
     }
 }

@@ -116,6 +116,7 @@ public sealed class BatakKit : IDisposable
                 var grid = new SceneObject("Grid" + seat.gameObject.name, p.gameObject).AddComponent<SwapCardSlotController>();
                 grid.useRealSlots = false;
                 grid.playerActor = seat;
+                grid.nameText = new SceneObject("Name", grid.gameObject).AddComponent<Text>();
                 return (SlotController)grid;
             })];
         });
