@@ -278,8 +278,11 @@ public sealed partial class GameHUD
             item.updateOnUserChange = true;
             items.Add(item);
             var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
-            score.transform.offsetMax = new Vector2(0, -34);
-            // three-digit totals shrink to stay inside their column
+            // three-digit totals shrink to stay on one line inside their column, clear of the separator, so two
+            // of them side by side do not read as one number (a wrapping text would rather break the number)
+            score.transform.offsetMin = new Vector2(8, 0);
+            score.transform.offsetMax = new Vector2(-8, -34);
+            score.horizontalOverflow = HorizontalWrapMode.Overflow;
             score.resizeTextForBestFit = true;
             score.resizeTextMinSize = 18;
             score.resizeTextMaxSize = theme.FontLarge;
@@ -470,6 +473,13 @@ public sealed partial class GameHUD
         var panel = Ui.Panel(root, "Seat" + index, "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(300, 150), at);
         var seat = panel.AddComponent<PlayerActor>();
         seat.frame = panel.GetComponent<Image>();
+        // the turn timer: a ring round the photo, shown while the seat is on turn, that empties as the time runs out
+        var ring = Ui.Image(panel, "Timer", "circle", new Vector2(130, 130), theme.Accent, Anchor.Left, new Vector2(8, 0));
+        ring.type = Image.Type.Filled;
+        ring.fillMethod = Image.FillMethod.Radial360;
+        ring.fillOrigin = (int)Image.Origin360.Top;
+        ring.gameObject.SetActive(false);
+        seat.timerImages.Add(ring);
         var avatar = Ui.Image(panel, "Avatar", "circle", new Vector2(110, 110), theme.Surface, Anchor.Left, new Vector2(18, 0));
         avatar.raycastTarget = false;
         seat.playerPhoto = avatar;
