@@ -91,4 +91,19 @@ public class TableViewTests
             Assert.True(drawn <= cell.parent!.transform.rect.width - 16, $"{text.text} is {drawn} wide in a column of {cell.parent.transform.rect.width}, label {text.rectTransform.rect.width}, fit {text.bestFitSize} of {text.fontSize}");
         }
     }
+
+    [Fact]
+    public void The_bluff_answer_leaves_the_own_seat_and_the_voice_switch_in_sight()
+    {
+        using var world = new TableWorld();
+        var game = JoinPisti(world, "answer-layout");
+        var answer = ((PistiInspectorElements)GameManager.GamePlayControl!.pistiInspectorElements!).responseBluffPopover!;
+        answer.gameObject.SetActive(true);
+        world.Scene.Step();
+
+        var mine = game.GetPlayerByPlayerId(game.Config.MyPlayerId)!;
+        Assert.False(Overlap(answer.transform, mine.transform), "the answer panel covers the own seat");
+        var voice = GameHUD.Current!.gameObject.FindDeep("VoiceToggle")!;
+        Assert.False(Overlap(answer.transform, voice.transform), "the answer panel covers the voice switch");
+    }
 }
