@@ -491,10 +491,15 @@ public sealed partial class GameHUD
         seat.nameText.resizeTextMaxSize = theme.FontSmall;
         seat.scoreText = Ui.Label(panel, "Score", "0", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.BottomLeft,
             new Vector2(100, 70), new Vector2(135, 8), FontStyle.Bold);
-        var pistiIcon = Ui.Image(panel, "PistiIcon", "star", new Vector2(44, 44), theme.Accent, Anchor.BottomLeft, new Vector2(210, 20));
+        // the pişti star and count end where the microphone button in the bottom right corner begins
+        var pistiIcon = Ui.Image(panel, "PistiIcon", "star", new Vector2(44, 44), theme.Accent, Anchor.BottomLeft, new Vector2(186, 20));
         pistiIcon.raycastTarget = false;
         seat.pistiCountText = Ui.Label(panel, "Pisti", "0", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.BottomLeft,
-            new Vector2(40, 70), new Vector2(256, 8));
+            new Vector2(24, 70), new Vector2(232, 8));
+        seat.pistiCountText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        seat.pistiCountText.resizeTextForBestFit = true;
+        seat.pistiCountText.resizeTextMinSize = 16;
+        seat.pistiCountText.resizeTextMaxSize = theme.FontSmall;
         seat.dealerIconGO = Ui.Image(panel, "Dealer", "chip", new Vector2(50, 50), anchor: Anchor.TopRight, offset: new Vector2(10, 10)).gameObject;
         seat.dealerIconGO.SetActive(false);
         seat.playCardPlacement = new GamePlacement(Pivot(root, "Throw" + index, throwAt, Vector2.One));

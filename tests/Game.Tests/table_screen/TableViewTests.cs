@@ -31,7 +31,7 @@ public class TableViewTests
     }
 
     [Fact]
-    public void The_dealer_mark_does_not_cover_the_seat_name()
+    public void The_marks_and_buttons_of_a_seat_lie_clear_of_its_texts()
     {
         using var world = new TableWorld();
         JoinPisti(world, "seat-layout");
@@ -40,9 +40,16 @@ public class TableViewTests
         Assert.NotEmpty(seats);
         foreach (var seat in seats)
         {
-            var name = seat.nameText!.rectTransform;
-            var dealer = seat.dealerIconGO!.transform;
-            Assert.False(Overlap(name, dealer), $"{seat.name}: the dealer mark lies over the name");
+            var mic = seat.gameObject.FindDeep("MicBtn")!.transform;
+            var star = seat.gameObject.FindDeep("PistiIcon")!.transform;
+            var pairs = new (string What, RectTransform A, RectTransform B)[]
+            {
+                ("the dealer mark lies over the name", seat.nameText!.rectTransform, seat.dealerIconGO!.transform),
+                ("the microphone lies over the pişti count", seat.pistiCountText!.rectTransform, mic),
+                ("the microphone lies over the pişti star", star, mic),
+                ("the pişti star lies over its count", star, seat.pistiCountText.rectTransform),
+            };
+            foreach (var (what, a, b) in pairs) Assert.False(Overlap(a, b), $"{seat.name}: {what}");
         }
     }
 
