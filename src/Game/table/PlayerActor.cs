@@ -1,3 +1,4 @@
+using Common.Timer;
 using System.Globalization;
 using Engine.UI;
 using SFS.Parsers;
@@ -48,6 +49,10 @@ public partial class PlayerActor : PlayerBase
 
     public int CollectCardsCount { get; set; }
     public TurnBasedGame.PlayerColor? PlayerColor => color;
+
+    /// <summary>The turn timer's pictures: each shows while the seat's turn runs and empties as the time runs out.</summary>
+    public List<Image> timerImages = new();
+    private readonly List<FillerTimer> timers = new();
 
     /// <summary>The turn timer: running, with its start (remaining) time and total time in ms.</summary>
     public bool IsTimerRunning { get; private set; }
@@ -210,6 +215,20 @@ public partial class PlayerActor : PlayerBase
         IsTimerRunning = true;
         TimerCountdown = countdownTime;
         TimerTotal = totalTime;
+        // the pictures run on the scene's timer service; without one (a bare table) they stay hidden
+        if (TimerManager.Instance is not null && totalTime > 0)
+        {
+            if (timers.Count < timerImages.Count)
+                foreach (var image in timerImages.Skip(timers.Count))
+                    timers.Add(new FillerTimer(0, 0, null, null, image, image.gameObject, null));
+            foreach (var timer in timers)
+            {
+                timer.Stop();
+                timer.TotalTime = totalTime;
+                timer.StartTime = countdownTime;
+                timer.Start((double)delayTime);
+            }
+        }
         if (GameManager.GamePlayControl?.Game is { IsMyTurn: true })
             AudioManager.Play(SOUNDS.TIMER, Math.Max(delayTime + 0.75f * totalTime, 0) / 1000f);
     }
@@ -217,6 +236,7 @@ public partial class PlayerActor : PlayerBase
     public void StopTime()
     {
         IsTimerRunning = false;
+        foreach (var timer in timers) timer.Stop();
         AudioManager.Stop(SOUNDS.TIMER);
     }
 

@@ -278,8 +278,11 @@ public sealed partial class GameHUD
             item.updateOnUserChange = true;
             items.Add(item);
             var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
-            score.transform.offsetMax = new Vector2(0, -34);
-            // three-digit totals shrink to stay inside their column
+            // three-digit totals shrink to stay on one line inside their column, clear of the separator, so two
+            // of them side by side do not read as one number (a wrapping text would rather break the number)
+            score.transform.offsetMin = new Vector2(8, 0);
+            score.transform.offsetMax = new Vector2(-8, -34);
+            score.horizontalOverflow = HorizontalWrapMode.Overflow;
             score.resizeTextForBestFit = true;
             score.resizeTextMinSize = 18;
             score.resizeTextMaxSize = theme.FontLarge;
@@ -470,20 +473,33 @@ public sealed partial class GameHUD
         var panel = Ui.Panel(root, "Seat" + index, "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(300, 150), at);
         var seat = panel.AddComponent<PlayerActor>();
         seat.frame = panel.GetComponent<Image>();
+        // the turn timer: a ring round the photo, shown while the seat is on turn, that empties as the time runs out
+        var ring = Ui.Image(panel, "Timer", "circle", new Vector2(130, 130), theme.Accent, Anchor.Left, new Vector2(8, 0));
+        ring.type = Image.Type.Filled;
+        ring.fillMethod = Image.FillMethod.Radial360;
+        ring.fillOrigin = (int)Image.Origin360.Top;
+        ring.gameObject.SetActive(false);
+        seat.timerImages.Add(ring);
         var avatar = Ui.Image(panel, "Avatar", "circle", new Vector2(110, 110), theme.Surface, Anchor.Left, new Vector2(18, 0));
         avatar.raycastTarget = false;
         seat.playerPhoto = avatar;
+        // the name ends before the dealer mark in the top right corner, which would cover its last letters
         seat.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
-            new Vector2(160, 60), new Vector2(130, -10), FontStyle.Bold);
+            new Vector2(125, 60), new Vector2(130, -10), FontStyle.Bold);
         seat.nameText.resizeTextForBestFit = true;
         seat.nameText.resizeTextMinSize = 18;
         seat.nameText.resizeTextMaxSize = theme.FontSmall;
         seat.scoreText = Ui.Label(panel, "Score", "0", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.BottomLeft,
             new Vector2(100, 70), new Vector2(135, 8), FontStyle.Bold);
-        var pistiIcon = Ui.Image(panel, "PistiIcon", "star", new Vector2(44, 44), theme.Accent, Anchor.BottomLeft, new Vector2(210, 20));
+        // the pişti star and count end where the microphone button in the bottom right corner begins
+        var pistiIcon = Ui.Image(panel, "PistiIcon", "star", new Vector2(44, 44), theme.Accent, Anchor.BottomLeft, new Vector2(186, 20));
         pistiIcon.raycastTarget = false;
         seat.pistiCountText = Ui.Label(panel, "Pisti", "0", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.BottomLeft,
-            new Vector2(40, 70), new Vector2(256, 8));
+            new Vector2(24, 70), new Vector2(232, 8));
+        seat.pistiCountText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        seat.pistiCountText.resizeTextForBestFit = true;
+        seat.pistiCountText.resizeTextMinSize = 16;
+        seat.pistiCountText.resizeTextMaxSize = theme.FontSmall;
         seat.dealerIconGO = Ui.Image(panel, "Dealer", "chip", new Vector2(50, 50), anchor: Anchor.TopRight, offset: new Vector2(10, 10)).gameObject;
         seat.dealerIconGO.SetActive(false);
         seat.playCardPlacement = new GamePlacement(Pivot(root, "Throw" + index, throwAt, Vector2.One));

@@ -11,7 +11,8 @@ public sealed partial class ResponseBluffMenu
     public static ResponseBluffMenu Build(SceneObject parent, out Button call, out Button pass)
     {
         var theme = Ui.Theme;
-        var root = Ui.Panel(parent, "ResponseBluffMenu", "panel_dark", anchor: Anchor.Center, size: new Vector2(820, 330), offset: new Vector2(0, -330));
+        // between the ground and the own seat: it covers neither the seat nor the voice switch beside it
+        var root = Ui.Panel(parent, "ResponseBluffMenu", "panel_dark", anchor: Anchor.Center, size: new Vector2(820, 330), offset: new Vector2(0, -270));
         var menu = root.AddComponent<ResponseBluffMenu>();
         Ui.Label(root, "Question", Localization.GetText("PISTI.BLUFF_QUESTION"), theme.FontBody, theme.Text, anchor: Anchor.Top,
             size: new Vector2(760, 110), offset: new Vector2(0, -20), style: FontStyle.Bold);
