@@ -279,7 +279,9 @@ public sealed partial class GameHUD
             items.Add(item);
             var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
             score.transform.offsetMax = new Vector2(0, -34);
-            // three-digit totals shrink to stay inside their column
+            // three-digit totals shrink to stay inside their column, on one line: wrapped, best fit would
+            // keep a large size and stack the digits
+            score.horizontalOverflow = HorizontalWrapMode.Overflow;
             score.resizeTextForBestFit = true;
             score.resizeTextMinSize = 18;
             score.resizeTextMaxSize = theme.FontLarge;
