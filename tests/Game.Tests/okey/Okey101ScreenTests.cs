@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Tests.Table;
+using Okey;
 using Okey.Responses;
 using Sfs;
 using SFS.Requests;
@@ -7,11 +8,55 @@ using SFS.Requests;
 namespace Game.Tests.okey;
 
 /// <summary>
-/// The result of an Okey 101 round as the table shows it between rounds: the racks left over, up to 22 tiles,
-/// stay inside their rows, and the header's totals of 101 and more stay on one line in their columns.
+/// What an Okey 101 table shows beside the game: the seats' opening badges clear of their scores, and between
+/// rounds the racks left over, up to 22 tiles, inside their rows and the header's totals of 101 and more on one
+/// line in their columns.
 /// </summary>
-public class Okey101RoundResultTests
+public class Okey101ScreenTests
 {
+    private static void Join(TableWorld world, string name)
+    {
+        world.Login(name);
+        new QuickPlayRequest((int)GAME_TYPES.OKEY_101, JoinPath.quick_play_from_lobby).Send();
+        Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true } && GameManager.GamePlayControl?.Game is OkeyGame101), "no Okey 101 table opened");
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Bounds(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    [Fact]
+    public void AThreeDigitOpeningBadgeLeavesEverySeatsScoreFree()
+    {
+        using var world = new TableWorld();
+        Join(world, "okey101-badges");
+        var game = GameManager.GamePlayControl!.Game!;
+        for (int id = 1; id <= game.PlayerCount; id++)
+        {
+            var seat = game.GetPlayerByPlayerId(id)!;
+            var module = seat.okeySubModule!;
+            module.SetSubModule(114, CellController.CellType.RunSetGroupCell);
+            module.scorePanel!.SetUserProfileScore(module);
+            seat.scoreText!.text = "1414";
+        }
+        world.Scene.Step();
+        Canvas.ForceUpdateCanvases();
+        for (int id = 1; id <= game.PlayerCount; id++)
+        {
+            var seat = game.GetPlayerByPlayerId(id)!;
+            var badge = Bounds(seat.okeySubModule!.scorePanel!.rect!);
+            Assert.True(seat.okeySubModule.scorePanel.rect!.gameObject.activeInHierarchy, $"seat {id} shows no badge");
+            var score = Bounds(seat.scoreText!.transform);
+            bool apart = badge.Right <= score.Left || score.Right <= badge.Left || badge.Top <= score.Bottom || score.Top <= badge.Bottom;
+            Assert.True(apart, $"seat {id}: the badge {badge} covers the score {score}");
+            var panel = Bounds(seat.transform);
+            Assert.True(badge.Left >= panel.Left && badge.Right <= panel.Right && badge.Bottom >= panel.Bottom, $"seat {id}: the badge leaves its panel");
+        }
+    }
+
     private static ISFSObject Entry(int playerId, int place, int score, IEnumerable<int> hand)
     {
         var groups = new SFSArray();
@@ -23,9 +68,7 @@ public class Okey101RoundResultTests
     public void FullRacksFitTheirRowsAndThreeDigitTotalsStayOnOneLine()
     {
         using var world = new TableWorld();
-        world.Login("okey101-round-result");
-        new QuickPlayRequest((int)GAME_TYPES.OKEY_101, JoinPath.quick_play_from_lobby).Send();
-        Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true } && GameManager.GamePlayControl?.Game is OkeyGame101), "no Okey 101 table opened");
+        Join(world, "okey101-round-result");
 
         // a round the stack ended: three seats that never opened keep their 21 or 22 tiles and score double the threshold
         var rr = new SFSArray();
