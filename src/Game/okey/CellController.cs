@@ -62,10 +62,10 @@ public partial class CellController : SlotController
 
     public bool ContainsGroupIndex(int groupIndex) => groups.ContainsKey(groupIndex);
 
-    /// <summary>How many more groups the cell can lay out: a row each for runs and sets, a row of a column pair each for pairs.</summary>
+    /// <summary>How many more groups the cell can lay out: its free rows for runs and sets (more fit beside others), a row of a column pair each for pairs.</summary>
     public int GroupRoom => type switch
     {
-        CellType.RunSetGroupCell => Math.Max(0, TotalRowCount - currentRowCount),
+        CellType.RunSetGroupCell => Enumerable.Range(0, TotalRowCount).Count(r => IsRowFree(r, null)),
         CellType.PairGroupCell => ColumnCount - currentColumnCount < 2 ? 0
             : TotalRowCount - currentRowCount + TotalRowCount * Math.Max(0, (ColumnCount - currentColumnCount) / 2 - 1),
         _ => 0,
@@ -87,13 +87,113 @@ public partial class CellController : SlotController
         return CellType.None;
     }
 
+    /// <summary>
+    /// The ways a run or set is looked for a place, tried in turn over every cell of its kind: a row of its
+    /// own first, then beside other groups with two free columns between, then with one. The free column
+    /// beside each end is where the next tile for that side is dropped.
+    /// </summary>
+    public static readonly (int Gap, bool EmptyRowOnly)[] PlacePasses = [(1, true), (2, false), (1, false)];
+
+    /// <summary>Places a visual opening has shown tiles on; they stay empty in the grid, so the opening's next groups skip them.</summary>
+    private readonly HashSet<int> reserved = new();
+
+    public void ClearReservations() => reserved.Clear();
+
+    private bool IsFree(int row, int column, TileGroup? moving)
+    {
+        var slot = SlotAt(row, column);
+        if (slot is null || reserved.Contains(row * ColumnCount + column)) return false;
+        return slot.Card is null || (moving is not null && moving.Cards.Contains(slot.Card));
+    }
+
+    private bool IsRowFree(int row, TileGroup? moving)
+    {
+        for (int c = 0; c < ColumnCount; c++)
+            if (!IsFree(row, c, moving)) return false;
+        return true;
+    }
+
+    /// <summary>Whether columns <paramref name="start"/> to <paramref name="start"/>+<paramref name="length"/>-1 and <paramref name="gap"/> more on each side (inside the row) are free.</summary>
+    private bool IsSpanFree(int row, int start, int length, int gap, TileGroup? moving)
+    {
+        if (start < 0 || start + length > ColumnCount) return false;
+        for (int c = Math.Max(0, start - gap); c < Math.Min(ColumnCount, start + length + gap); c++)
+            if (!IsFree(row, c, moving)) return false;
+        return true;
+    }
+
+    /// <summary>The column a run or set starts in when it has a row of its own: its first number's, moved left to fit the row.</summary>
+    public int NaturalColumn(List<int> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        int first = ids[0];
+        int value = Tile.IsOkey(first, SpecialId) ? Tile.FindFakePointOfOkey(ids, first, true) : Tile.GetTileNumber(first, SpecialId);
+        int start = value - 1;
+        int excess = start + ids.Count - ColumnCount;
+        if (excess > 0) start -= excess;
+        if (start < 0)
+        {
+            LogAsException("Column couldn't lower than 0!" + string.Join(",", ids) + "_" + SpecialId + " Id: " + (value - 1) + " Dif: " + excess);
+            start = 0;
+        }
+        return start;
+    }
+
+    /// <summary>
+    /// A row and start column for <paramref name="length"/> tiles nearest to <paramref name="natural"/>, with
+    /// <paramref name="gap"/> free columns to any other tile; the tiles of <paramref name="moving"/> count as free.
+    /// A group being moved stays in <paramref name="preferredRow"/> when it can.
+    /// </summary>
+    public SlotIndex? FindPlace(int length, int natural, int gap, bool emptyRowOnly, TileGroup? moving = null, int preferredRow = -1)
+    {
+        if (length < 1 || length > ColumnCount) return null;
+        natural = Math.Clamp(natural, 0, ColumnCount - length);
+        SlotIndex? best = null;
+        int bestScore = int.MaxValue;
+        for (int r = 0; r < TotalRowCount; r++)
+        {
+            bool empty = IsRowFree(r, moving);
+            if (emptyRowOnly && !empty) continue;
+            for (int s = 0; s + length <= ColumnCount; s++)
+            {
+                if (!IsSpanFree(r, s, length, gap, moving)) continue;
+                int score = Math.Abs(s - natural) + (r == preferredRow ? 0 : empty ? 20 : 40);
+                if (score >= bestScore) continue;
+                bestScore = score;
+                best = new SlotIndex(r, s);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Records a run or set under <paramref name="groupIndex"/> and lays its tiles from <paramref name="at"/> along the row.</summary>
+    public void PutGroupAt(List<CardActor> tiles, int groupIndex, SlotIndex at, bool isVisual, float animTime, bool isImmediately)
+    {
+        ArgumentNullException.ThrowIfNull(tiles);
+        ArgumentNullException.ThrowIfNull(at);
+        if (!isVisual) groups[groupIndex] = new TileGroup(tiles);
+        parentForSibling?.SetAsLastSibling();
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            Put(new SlotIndex(at.Row, at.Column + i), tiles[i], animTime, isImmediately, isVisual);
+            if (isVisual) reserved.Add(at.Row * ColumnCount + at.Column + i);
+        }
+        currentRowCount = Math.Min(TotalRowCount, Math.Max(currentRowCount, at.Row + 1));
+    }
+
+    /// <summary>Lays a run or set out in this cell the way one of <see cref="PlacePasses"/> says; false when the pass finds no room.</summary>
+    public bool TryPutRunSet(List<CardActor> tiles, int groupIndex, int pass, bool isVisual, float animTime, bool isImmediately)
+    {
+        ArgumentNullException.ThrowIfNull(tiles);
+        var (gap, emptyRowOnly) = PlacePasses[pass];
+        var at = FindPlace(tiles.Count, NaturalColumn(tiles.Select(c => c.id).ToList()), gap, emptyRowOnly);
+        if (at is null) return false;
+        PutGroupAt(tiles, groupIndex, at, isVisual, animTime, isImmediately);
+        return true;
+    }
+
     private bool PutGroup(List<CardActor> tiles, int groupIndex, bool isVisual, float animTime, bool isImmediately)
     {
-        if (currentRowCount >= TotalRowCount || currentColumnCount >= ColumnCount)
-        {
-            Logger.LogError("Cell is full!", LogTag);
-            return false;
-        }
         if (GetCellTypeByCards(tiles, SpecialId) != type)
         {
             Logger.LogError("Wrong group that trying to put cell controller!", LogTag);
@@ -103,27 +203,18 @@ public partial class CellController : SlotController
         {
             case CellType.RunSetGroupCell:
             {
-                if (!isVisual) groups[groupIndex] = new TileGroup(tiles);
-                parentForSibling?.SetAsLastSibling();
-                var ids = tiles.Select(c => c.id).ToList();
-                int first = ids[0];
-                int value = Tile.IsOkey(first, SpecialId) ? Tile.FindFakePointOfOkey(ids, first, true) : Tile.GetTileNumber(first, SpecialId);
-                int unshifted = value - 1, start = unshifted;
-                int excess = start + tiles.Count - ColumnCount;
-                if (excess > 0) start -= excess;
-                if (start < 0)
-                {
-                    LogAsException("Column couldn't lower than 0!" + string.Join(",", ids) + "_" + SpecialId + " Id: " + unshifted + " Dif: " + excess);
-                    start = 0;
-                }
-                currentColumnCount = start;
-                PutTiles(tiles, animTime, isImmediately, isVisual);
-                currentRowCount++;
-                currentColumnCount = 0;
-                return true;
+                for (int pass = 0; pass < PlacePasses.Length; pass++)
+                    if (TryPutRunSet(tiles, groupIndex, pass, isVisual, animTime, isImmediately)) return true;
+                Logger.LogError("Cell is full!", LogTag);
+                return false;
             }
             case CellType.PairGroupCell:
             {
+                if (currentRowCount >= TotalRowCount || currentColumnCount >= ColumnCount)
+                {
+                    Logger.LogError("Cell is full!", LogTag);
+                    return false;
+                }
                 if (!isVisual) groups[groupIndex] = new TileGroup(tiles);
                 parentForSibling?.SetAsLastSibling();
                 int firstColumn = currentColumnCount;
@@ -148,18 +239,26 @@ public partial class CellController : SlotController
         }
     }
 
-    /// <summary>Lays out the groups of one opening; a visual opening leaves the layout cursor where it was.</summary>
+    /// <summary>Lays out the groups of one opening; a visual opening leaves the grid and the layout cursor as they were.</summary>
     public void Put(List<OpenHandItem> openHandItems, PlayerActor? playerActor, bool isVisual, float animTime, bool isImmediately)
     {
         ArgumentNullException.ThrowIfNull(openHandItems);
         int row = currentRowCount, column = currentColumnCount;
+        ClearReservations();
         foreach (var item in openHandItems)
             PutGroup(item.CardActors ?? new List<CardActor>(), item.GroupIndex, isVisual, animTime, isImmediately);
+        ClearReservations();
         if (isVisual)
         {
             currentRowCount = row;
             currentColumnCount = column;
         }
+        LogOpening(openHandItems, playerActor, isVisual);
+    }
+
+    public static void LogOpening(List<OpenHandItem> openHandItems, PlayerActor? playerActor, bool isVisual)
+    {
+        ArgumentNullException.ThrowIfNull(openHandItems);
         Logger.SetCustomKey("cell_open", "isVisual: " + (isVisual ? "True" : "False") + " Player: " + (playerActor?.PlayerId ?? 0)
             + " Cards: " + string.Join("_", openHandItems.Select(i => i.GroupIndex + ": " + string.Join(",", i.Group))));
     }
@@ -167,8 +266,11 @@ public partial class CellController : SlotController
     // ---- additions and replacements ----
 
     /// <summary>
-    /// Adds one tile to one end of a recorded group. The slot beside that end is looked for first: a side
-    /// with no free column inside the row leaves the group, its counters and the tile as they were.
+    /// Adds one tile to one end of a recorded group. The slot beside that end is looked for first; when the
+    /// row ends there or another group lies there, the group moves over or to a free place of the cell
+    /// first, since the server's group grows and the cell's must too. With no room in the cell the group,
+    /// its counters and the tile stay as they were. A group that comes to touch another moves to a place
+    /// with a free column beside each end, so the next tile for either side can still be dropped.
     /// </summary>
     public bool AddCard(AddCardItem addCardItem, bool isVisual, float animTime)
     {
@@ -176,11 +278,9 @@ public partial class CellController : SlotController
         var tile = addCardItem.CardActor ?? throw new ArgumentException("the added tile is missing", nameof(addCardItem));
         var group = groups[addCardItem.GroupIndex];
         var target = GetSlotIndex(addCardItem.GroupIndex, addCardItem.AddWay, isVisual ? addCardItem.VisualSideIndex : 0);
-        // A run reaching the row's end (13, then a 1 or an okey after it) makes room by moving over, when the
-        // other side has a free column: the server's group grows, so the cell's must too.
-        if (target is null && !isVisual && ShiftGroup(group, addCardItem.AddWay == ADD_WAY.RIGHT ? -1 : 1, animTime))
+        if (!isVisual && !IsFree(target) && MakeRoom(group, addCardItem.AddWay, animTime))
             target = GetSlotIndex(addCardItem.GroupIndex, addCardItem.AddWay, 0);
-        if (target is null)
+        if (target is null || (!isVisual && !IsFree(target)))
         {
             LogAsException("Invalid add card slot for group: " + string.Join(",", group.Ids) + " Way: " + addCardItem.AddWay);
             return false;
@@ -193,7 +293,82 @@ public partial class CellController : SlotController
         }
         group.IncreaseAddCard(addCardItem.AddWay, isVisual);
         Logger.LogInfo("Add: " + addCardItem.CardId, LogTag);
-        return Put(target, tile, animTime, false, isVisual);
+        bool put = Put(target, tile, animTime, false, isVisual);
+        if (put && !isVisual && TouchesAnother(group)) MoveGroup(group, 0, 0, 1, animTime);
+        return put;
+    }
+
+    private bool IsFree(SlotIndex? index) => index is not null && IsFree(index.Row, index.Column, null);
+
+    /// <summary>Whether a group with room for one more tile on <paramref name="addWay"/> can be laid out somewhere in this cell.</summary>
+    public bool HasRoomToAdd(int groupIndex, ADD_WAY addWay)
+    {
+        if (!groups.TryGetValue(groupIndex, out var group)) return false;
+        if (IsFree(GetSlotIndex(groupIndex, addWay, 0))) return true;
+        return FindPlace(group.Cards.Count + 1, 0, 0, false, group) is not null;
+    }
+
+    /// <summary>Frees the slot beside a group's end: moving it one column back at the row's end, or to a free place with room for one more.</summary>
+    private bool MakeRoom(TileGroup group, ADD_WAY addWay, float animTime)
+    {
+        int delta = addWay == ADD_WAY.RIGHT ? -1 : 1;
+        var ends = group.Cards.Select(GetSlot).ToList();
+        if (ends.Any(x => x is null)) return false;
+        var near = delta < 0 ? ends[^1]!.Index : ends[0]!.Index;
+        if (SlotAt(near.Row, near.Column - delta) is null && ShiftGroup(group, delta, animTime)) return true;
+        int left = addWay == ADD_WAY.LEFT ? 1 : 0, right = 1 - left;
+        return MoveGroup(group, left, right, 1, animTime) || MoveGroup(group, left, right, 0, animTime);
+    }
+
+    /// <summary>Whether a tile of another group lies right beside one of the recorded group's ends.</summary>
+    public bool TouchesAnother(int groupIndex) => groups.TryGetValue(groupIndex, out var group) && TouchesAnother(group);
+
+    private bool TouchesAnother(TileGroup group)
+    {
+        if (group.Cards.Count == 0 || GetSlot(group.Cards[0]) is not { } first || GetSlot(group.Cards[^1]) is not { } last) return false;
+        return SlotAt(first.Index.Row, first.Index.Column - 1) is { IsEmpty: false } || SlotAt(last.Index.Row, last.Index.Column + 1) is { IsEmpty: false };
+    }
+
+    /// <summary>
+    /// Moves a group's tiles to the nearest place of the cell with <paramref name="left"/> and <paramref name="right"/>
+    /// free columns at its ends and <paramref name="gap"/> more to any other tile, its own row first.
+    /// </summary>
+    private bool MoveGroup(TileGroup group, int left, int right, int gap, float animTime)
+    {
+        var slots = group.Cards.Select(GetSlot).ToList();
+        if (slots.Count == 0 || slots.Any(x => x is null)) return false;
+        var from = slots[0]!.Index;
+        var at = FindPlace(group.Cards.Count + left + right, from.Column - left, gap, false, group, from.Row);
+        if (at is null) return false;
+        foreach (var tile in group.Cards) Remove(tile);
+        for (int i = 0; i < group.Cards.Count; i++)
+            Put(new SlotIndex(at.Row, at.Column + left + i), group.Cards[i], animTime, false, false);
+        return true;
+    }
+
+    /// <summary>Takes a recorded group off this cell's slots and records, for another cell to lay it out.</summary>
+    public TileGroup? TakeGroup(int groupIndex)
+    {
+        if (!groups.Remove(groupIndex, out var group)) return null;
+        foreach (var tile in group.Cards) Remove(tile);
+        return group;
+    }
+
+    /// <summary>
+    /// Records a group taken from another cell and lays it out here with <paramref name="left"/> and
+    /// <paramref name="right"/> free columns at its ends, a free column from other groups where it can.
+    /// </summary>
+    public bool AdoptGroup(int groupIndex, TileGroup group, int left, int right, float animTime)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        int length = group.Cards.Count + left + right;
+        var at = FindPlace(length, 0, 1, false) ?? FindPlace(length, 0, 0, false);
+        if (at is null) return false;
+        groups[groupIndex] = group;
+        parentForSibling?.SetAsLastSibling();
+        for (int i = 0; i < group.Cards.Count; i++)
+            Put(new SlotIndex(at.Row, at.Column + left + i), group.Cards[i], animTime, false, false);
+        return true;
     }
 
     /// <summary>Moves a group's tiles one column along its row when the column beyond its end on that side is free.</summary>
@@ -389,8 +564,9 @@ public partial class CellController : SlotController
             if (at < 0) continue;
             if (GetSlot(groups[item.GroupIndex].Cards[at]) is { } slot) marked.Add(slot.Index);
         }
+        // a free slot only: a tile lying there is another group's, and a drop on it would mean a replacement
         foreach (var item in additions)
-            if (GetSlotIndex(item.GroupIndex, item.AddWay, 0) is { } index) marked.Add(index);
+            if (GetSlotIndex(item.GroupIndex, item.AddWay, 0) is { } index && IsFree(index)) marked.Add(index);
         foreach (var index in marked)
         {
             var slot = SlotAt(index.Row, index.Column)!;
@@ -417,20 +593,10 @@ public partial class CellController : SlotController
         if (!Put(slot.Index, tile, DropTime, false, true)) return false;
         if (lying is null)
         {
-            int row = slot.Index.Row;
-            int groupIndex = -1;
-            foreach (var (index, group) in groups)
-            {
-                if (GetSlot(group.Cards[0]) is { } first && first.Index.Row == row)
-                {
-                    groupIndex = index;
-                    break;
-                }
-            }
-            bool anyBefore = false;
-            for (int c = 0; c < slot.Index.Column; c++)
-                if (SlotAt(row, c)?.Card != null) anyBefore = true;
-            OnAddCard.Execute(new AddCardItem(groupIndex, tile, anyBefore ? ADD_WAY.RIGHT : ADD_WAY.LEFT));
+            // The slot may lie beside the ends of two groups of its row: the addition it was marked for says which.
+            var additions = GetCardsCanBeAdded([tile], new List<ReplaceCardItem>(), false, true, false);
+            var meant = additions.Find(i => GetSlotIndex(i.GroupIndex, i.AddWay, 0) == slot.Index) ?? NeighbourAddition(slot.Index, tile);
+            OnAddCard.Execute(meant);
         }
         else
         {
@@ -439,6 +605,18 @@ public partial class CellController : SlotController
             OnReplaceCard.Execute(new ReplaceCardItem(groupIndex, tile, lying.id));
         }
         return true;
+    }
+
+    /// <summary>The addition to the group whose end lies right beside an empty slot, the group on its left first.</summary>
+    private AddCardItem NeighbourAddition(SlotIndex at, CardActor tile)
+    {
+        foreach (var (index, group) in groups)
+            if (group.Cards.Count > 0 && GetSlot(group.Cards[^1]) is { } last && last.Index.Row == at.Row && last.Index.Column == at.Column - 1)
+                return new AddCardItem(index, tile, ADD_WAY.RIGHT);
+        foreach (var (index, group) in groups)
+            if (group.Cards.Count > 0 && GetSlot(group.Cards[0]) is { } first && first.Index.Row == at.Row && first.Index.Column == at.Column + 1)
+                return new AddCardItem(index, tile, ADD_WAY.LEFT);
+        return new AddCardItem(-1, tile, ADD_WAY.RIGHT);
     }
 
     // ---- collecting and resetting ----

@@ -52,8 +52,10 @@ public class CellControllerGroup : BaseOfSlotControllerGroup
     }
 
     /// <summary>
-    /// Lays out one opening in the cells of the kind its first group is: the first such cell takes as many
-    /// groups as it has room for, the next one the rest, so a table with many groups spreads over its cells.
+    /// Lays out one opening in the cells of the kind its first group is. A run or set takes a row of its own
+    /// in the first cell that has one; once every row holds a group it goes beside another group in a row
+    /// with room for it, so every opened group keeps a place. Pairs fill the first pair cell with room, then
+    /// the next.
     /// </summary>
     public void OpenHand(List<OpenHandItem> groups, PlayerActor? playerActor, bool isVisual, bool isImmediately)
     {
@@ -62,6 +64,11 @@ public class CellControllerGroup : BaseOfSlotControllerGroup
         var kind = CellController.GetCellTypeByCards(groups[0].CardActors ?? new List<CardActor>(), specialId);
         var cells = cellControllers.FindAll(c => c.Type == kind);
         if (cells.Count == 0) throw new InvalidOperationException("no cell takes an opening of kind " + kind);
+        if (kind == CellController.CellType.RunSetGroupCell)
+        {
+            OpenRunSets(groups, cells, playerActor, isVisual, isImmediately);
+            return;
+        }
         int next = 0;
         for (int i = 0; i < cells.Count && next < groups.Count; i++)
         {
@@ -73,11 +80,57 @@ public class CellControllerGroup : BaseOfSlotControllerGroup
         }
     }
 
+    private void OpenRunSets(List<OpenHandItem> groups, List<CellController> cells, PlayerActor? playerActor, bool isVisual, bool isImmediately)
+    {
+        foreach (var cell in cells) cell.ClearReservations();
+        foreach (var item in groups)
+        {
+            var tiles = item.CardActors ?? new List<CardActor>();
+            if (CellController.GetCellTypeByCards(tiles, specialId) != CellController.CellType.RunSetGroupCell)
+            {
+                Logger.LogError("Wrong group that trying to put cell controller!", SlotController.LogTag);
+                continue;
+            }
+            bool placed = false;
+            for (int pass = 0; pass < CellController.PlacePasses.Length && !placed; pass++)
+                foreach (var cell in cells)
+                    if (cell.TryPutRunSet(tiles, item.GroupIndex, pass, isVisual, animationTime, isImmediately))
+                    {
+                        placed = true;
+                        break;
+                    }
+            if (!placed) Logger.LogError("Cell is full!", SlotController.LogTag);
+        }
+        foreach (var cell in cells) cell.ClearReservations();
+        CellController.LogOpening(groups, playerActor, isVisual);
+    }
+
+    /// <summary>
+    /// Applies additions in the cells holding their groups. A group whose cell has no room left for the
+    /// added tile moves to another cell of its kind that has; one left touching another group in a full
+    /// cell moves to a cell where it has a free column beside each end.
+    /// </summary>
     public void AddCards(List<AddCardItem> addCardItems, bool isVisual)
     {
         ArgumentNullException.ThrowIfNull(addCardItems);
         foreach (var item in addCardItems)
-            cellControllers.Find(c => c.ContainsGroupIndex(item.GroupIndex))?.AddCard(item, isVisual, animationTime);
+        {
+            var cell = cellControllers.Find(c => c.ContainsGroupIndex(item.GroupIndex));
+            if (cell is null) continue;
+            if (!isVisual && !cell.HasRoomToAdd(item.GroupIndex, item.AddWay))
+                cell = MoveToRoomyCell(cell, item.GroupIndex, item.AddWay == ADD_WAY.LEFT ? 1 : 0, item.AddWay == ADD_WAY.RIGHT ? 1 : 0, 0) ?? cell;
+            if (cell.AddCard(item, isVisual, animationTime) && !isVisual && cell.TouchesAnother(item.GroupIndex))
+                MoveToRoomyCell(cell, item.GroupIndex, 0, 0, 1);
+        }
+    }
+
+    private CellController? MoveToRoomyCell(CellController from, int groupIndex, int left, int right, int gap)
+    {
+        int length = from.groups[groupIndex].Cards.Count + left + right;
+        var to = cellControllers.Find(c => c != from && c.Type == from.Type && c.FindPlace(length, 0, gap, false) is not null);
+        if (to is null || from.TakeGroup(groupIndex) is not { } taken) return null;
+        to.AdoptGroup(groupIndex, taken, left, right, animationTime);
+        return to;
     }
 
     public void ReplaceCards(List<ReplaceCardItem> replaceCardItems, bool isVisual)

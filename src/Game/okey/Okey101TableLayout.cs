@@ -139,14 +139,15 @@ public static class Okey101TableLayout
         return holder;
     }
 
-    // a seat's opening badge in its panel's lower right corner, and the going-pairs mark in the same place
+    // a seat's opening badge over the lower part of its picture, and the going-pairs mark in the same place: in
+    // the lower right corner a three-digit badge would cover the seat's score and its microphone button
     private static SceneObject Badge(PlayerActor seat)
     {
         var theme = Ui.Theme;
         var holder = new SceneObject("Okey101Badge", seat.gameObject);
-        Ui.Place(holder, Anchor.BottomRight, new Vector2(130, 50), new Vector2(-6, 6));
+        Ui.Place(holder, Anchor.BottomLeft, new Vector2(130, 50), new Vector2(8, 6));
         var module = holder.AddComponent<PlayerActorOkeySubModule>();
-        var badge = Ui.Panel(holder, "Points", "rounded_small", theme.Accent, Anchor.Right, new Vector2(120, 48));
+        var badge = Ui.Panel(holder, "Points", "rounded_small", theme.Accent, Anchor.Left, new Vector2(120, 48));
         var panel = badge.AddComponent<Okey101PlayerScorePanel>();
         panel.rect = badge.transform;
         panel.horDigit2_Width = 84;
@@ -156,7 +157,7 @@ public static class Okey101TableLayout
         var third = Ui.Label(badge, "Cell3", "", 30, theme.TextDark, anchor: Anchor.Left, size: new Vector2(40, 48), offset: new Vector2(78, 0), style: FontStyle.Bold);
         panel.cellText_3 = TableScreenUi.Localized(third, Okey101PlayerScorePanel.DigitKey, "0");
         panel.unitsDigitGO = third.gameObject;
-        var pair = Ui.Panel(holder, "GoingPairs", "rounded_small", theme.Secondary, Anchor.Right, new Vector2(120, 48));
+        var pair = Ui.Panel(holder, "GoingPairs", "rounded_small", theme.Secondary, Anchor.Left, new Vector2(120, 48));
         TableScreenUi.Localized(Ui.Label(pair, "Text", "", 26, theme.Text, style: FontStyle.Bold), "OKEY101_PLAYER_INFO_PANEL.GOING_PAIRS");
         panel.pairGO = pair;
         module.scorePanel = panel;

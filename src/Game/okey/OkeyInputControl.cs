@@ -31,6 +31,9 @@ public class OkeyInputControl : GameInputControl
     /// <summary>Whether a single dropped tile may push its neighbours along the row; not for a tile just drawn or taken.</summary>
     public bool putByShift = true;
 
+    /// <summary>Whether the held tile was drawn from the stack by this press: let go over the stack it goes to the rack, it finishes nothing.</summary>
+    private bool drawnByThisPress;
+
     private readonly List<RaycastResult> pointerHits = new();
 
     public OkeyGame? OkeyGame => Game as OkeyGame;
@@ -81,6 +84,7 @@ public class OkeyInputControl : GameInputControl
             card = game.GetCardFromDeck(new Vector3(point.X, point.Y, 0));
             card.CanPlay = true;
             putByShift = false;
+            drawnByThisPress = true;
         }
         else
         {
@@ -199,7 +203,7 @@ public class OkeyInputControl : GameInputControl
                 }
                 else ShowNotification(OkeyNotificationStates.PLAY);
             }
-            else if (IsTagInResults(hits, TagList.Stack, 0))
+            else if (!drawnByThisPress && IsTagInResults(hits, TagList.Stack, 0))
             {
                 if (game.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD))
                 {
@@ -259,6 +263,7 @@ public class OkeyInputControl : GameInputControl
         (OkeyGame as OkeyGame101)?.UnhighlightMeldingCell();
         base.ResetClick(resetAll);
         putByShift = true;
+        drawnByThisPress = false;
     }
 
     protected override void OnEnable()

@@ -107,13 +107,25 @@ public sealed partial class GameResultListItem : Component
     /// Lays out the tiles left in an Okey hand, ordered by colour and number with the round's okey; an empty
     /// hand (the seat finished) shows the finish mark instead. Round results show bigger tiles than game results.
     /// </summary>
+    /// <summary>
+    /// The size of one hand tile: the given one, or smaller in proportion when that many tiles side by side
+    /// would run past the hand's width (an Okey 101 rack holds up to 22).
+    /// </summary>
+    private static (float Width, float Height) HandTileSize(int count, float width, float height, float handWidth, float gap)
+    {
+        if (count < 1 || count * width + (count - 1) * gap <= handWidth) return (width, height);
+        float fitted = Math.Max(1f, (handWidth - (count - 1) * gap) / count);
+        return (fitted, height * fitted / width);
+    }
+
     public void CreateTile(List<int> handIds, bool isRoundResult, bool isMultiRound)
     {
         finishTile?.SetActive(handIds.Count == 0);
         if (handTransform is null) return;
         var game = (OkeyGame)(GameManager.GamePlayControl?.Game ?? throw new InvalidOperationException("a hand needs an Okey table"));
-        float width = (isRoundResult ? 14.4f : isMultiRound ? 10.86f : 11.45f) * tileUnit, height = TileHeight * tileUnit;
         var ordered = Offline.Okey.Tile.OrderBySuitAscending(handIds, game.SpecialId);
+        var (width, height) = HandTileSize(ordered.Count, (isRoundResult ? 14.4f : isMultiRound ? 10.86f : 11.45f) * tileUnit, TileHeight * tileUnit,
+            handTransform.rect.width, tileGap);
         float left = -handTransform.rect.width / 2;
         for (int i = 0; i < ordered.Count; i++)
         {

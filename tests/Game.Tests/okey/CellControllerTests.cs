@@ -384,4 +384,104 @@ public class CellControllerTests
         group.OpenHand([Item(4, T(1, 9), T(1, 9, true)), Item(5, T(2, 9), T(2, 9, true)), Item(6, T(3, 9), T(3, 9, true))], null, false, true);
         Assert.Equal(1, pairs.GroupRoom);
     }
+
+    private static CellControllerGroup Group(Fixture f, params CellController[] cells)
+    {
+        var group = new SceneObject("Cells", f.Kit.Table.gameObject).AddComponent<CellControllerGroup>();
+        group.SetCellControllers([.. cells], 0);
+        group.SpecialId = Special;
+        return group;
+    }
+
+    /// <summary>Every group lies in one row of one cell, left to right in neighbouring columns, and with <paramref name="dropPlaces"/> a free slot or the row's end beside each end.</summary>
+    private static void AssertLaidOut(CellControllerGroup group, int expectedGroups, bool dropPlaces)
+    {
+        var seen = new HashSet<int>();
+        foreach (var cell in group.CellControllers)
+            foreach (var (index, g) in cell.groups)
+            {
+                Assert.True(seen.Add(index), $"group {index} is in two cells");
+                var at = g.Cards.Select(t => cell.IndexOnSlot(t)).ToList();
+                Assert.All(at, a => Assert.NotNull(a));
+                Assert.All(at, a => Assert.Equal(at[0]!.Row, a!.Row));
+                Assert.Equal(Enumerable.Range(at[0]!.Column, at.Count), at.Select(a => a!.Column));
+                if (!dropPlaces) continue;
+                foreach (int column in new[] { at[0]!.Column - 1, at[^1]!.Column + 1 })
+                    if (cell.GetSlotByIndex(column < 0 ? null : new SlotIndex(at[0]!.Row, column)) is { } beside)
+                        Assert.True(beside.IsEmpty, $"group {index} has no free place beside an end");
+            }
+        Assert.Equal(expectedGroups, seen.Count);
+    }
+
+    [Fact]
+    public void AFullTableOfTwentyFourRunsAndSetsKeepsEveryGroupInAPlaceThatTakesAdditions()
+    {
+        using var f = new Fixture();
+        // the table's three run and set cells
+        var cells = new[] { f.Cell(CellController.CellType.RunSetGroupCell, rows: 6), f.Cell(CellController.CellType.RunSetGroupCell, rows: 6),
+            f.Cell(CellController.CellType.RunSetGroupCell, rows: 4) };
+        var group = Group(f, cells);
+        // four seats open six groups each: sixteen runs of three, then eight sets of three
+        var opened = new List<List<OpenHandItem>>();
+        int index = 0;
+        var runs = (from c in Enumerable.Range(1, 3).Append(0) from s in new[] { 1, 4, 7, 10 } select new[] { T(c, s), T(c, s + 1), T(c, s + 2) }).ToList();
+        var sets = Enumerable.Range(1, 8).Select(n => new[] { T(1, n, true), T(2, n, true), T(3, n, true) }).ToList();
+        var all = runs.Concat(sets).ToList();
+        for (int seat = 0; seat < 4; seat++)
+            opened.Add([.. all.Skip(seat * 6).Take(6).Select(ids => new OpenHandItem([.. ids], index++) { CardActors = f.Tiles(ids) })]);
+        foreach (var opening in opened) group.OpenHand(opening, null, false, true);
+        AssertLaidOut(group, 24, dropPlaces: true);
+        Assert.All(cells, c => Assert.Equal(0, c.GroupRoom));
+
+        // the held tile is marked beside the group it fits, also when that group shares its row
+        var lastSet = cells.Single(c => c.ContainsGroupIndex(23));
+        var held = f.Tile(T(0, 8, true));
+        held.Highlight = CardActor.HIGHLIHTS.MELD;
+        lastSet.ShowHighlight(held);
+        var side = lastSet.GetSlotIndex(23, ADD_WAY.RIGHT, 0) is null ? ADD_WAY.LEFT : ADD_WAY.RIGHT;
+        var end = lastSet.GetSlotIndex(23, side, 0)!;
+        Assert.True(lastSet.GetSlotByIndex(end)!.isPuttable);
+        var raised = new List<AddCardItem>();
+        lastSet.OnAddCard.AddListener(raised.Add);
+        held.PositionImmediatelyRect = At(lastSet.GetSlotByIndex(end)!);
+        Assert.True(lastSet.Put([held], false, false));
+        Assert.Equal((23, side), (raised.Single().GroupIndex, raised.Single().AddWay));
+
+        // the server grows every run by two on the right and every set by its fourth tile: each lands
+        for (int i = 0; i < 16; i++)
+        {
+            var ids = runs[i];
+            int colour = ids[0] / 13, next = ids[2] % 13 + 2;
+            if (next > 13) continue;
+            group.AddCards([new AddCardItem(i, f.Tile(T(colour, next, true)), ADD_WAY.RIGHT)], false);
+            if (next < 13) group.AddCards([new AddCardItem(i, f.Tile(T(colour, next + 1, true)), ADD_WAY.RIGHT)], false);
+        }
+        for (int i = 16; i < 24; i++) group.AddCards([new AddCardItem(i, f.Tile(T(0, i - 15, true)), ADD_WAY.LEFT)], false);
+        AssertLaidOut(group, 24, dropPlaces: false);
+        var lengths = Enumerable.Range(0, 24).Select(i => cells.Single(c => c.ContainsGroupIndex(i)).groups[i].Cards.Count).ToList();
+        Assert.Equal(Enumerable.Range(0, 24).Select(i => i >= 16 ? 4 : i % 4 == 3 ? 4 : 5), lengths);
+    }
+
+    [Fact]
+    public void AGroupGrowingIntoItsRowNeighbourMovesToARowWithRoom()
+    {
+        using var f = new Fixture();
+        var first = f.Cell(CellController.CellType.RunSetGroupCell, rows: 1);
+        var second = f.Cell(CellController.CellType.RunSetGroupCell, rows: 1);
+        var group = Group(f, first, second);
+        OpenHandItem Item(int i, params int[] ids) => new([.. ids], i) { CardActors = f.Tiles(ids) };
+        group.OpenHand([Item(0, T(1, 1), T(1, 2), T(1, 3)), Item(1, T(2, 1), T(2, 2), T(2, 3)), Item(2, T(3, 7), T(2, 7), T(1, 7))], null, false, true);
+        // the set of sevens shares the first cell's row, two free columns from the run
+        Assert.Equal([0, 2], first.groups.Keys.Order());
+        Assert.Equal([6, 7, 8], Columns(first, first.groups[2].Cards));
+        // four and five fill the gap: the run touches the set and moves on to the second cell's row, which has room
+        group.AddCards([new AddCardItem(0, f.Tile(T(1, 4)), ADD_WAY.RIGHT), new AddCardItem(0, f.Tile(T(1, 5)), ADD_WAY.RIGHT)], false);
+        Assert.Equal([0, 1, 2, 3, 4], Columns(first, first.groups[0].Cards));
+        group.AddCards([new AddCardItem(0, f.Tile(T(1, 6)), ADD_WAY.RIGHT)], false);
+        Assert.True(second.ContainsGroupIndex(0));
+        Assert.False(first.ContainsGroupIndex(0));
+        Assert.Equal([T(1, 1), T(1, 2), T(1, 3), T(1, 4), T(1, 5), T(1, 6)], second.groups[0].Ids);
+        AssertLaidOut(group, 3, dropPlaces: false);
+        Assert.Equal(6, first.groups[2].Cards.Select(t => first.IndexOnSlot(t)!.Column).Min());
+    }
 }

@@ -294,6 +294,32 @@ public class OkeyInputTests
     }
 
     [Fact]
+    public void ATileDrawnByAPressOnTheStackGoesToTheRackWhenLetGoThereAndFinishesNothing()
+    {
+        using var t = new Table();
+        t.UntilMyTurn(m => m.CanTakeCard || m.CanPlayCard);
+        if (t.Game.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD))
+        {
+            t.DoubleTap(t.Rack.CardActors[^1]);
+            t.UntilMyTurn(m => m.CanTakeCard);
+        }
+        int before = t.Rack.SelectedCardsIDs.Count;
+        t.Press(t.Screen(t.Game.OkeyInspectorElements.stackMiddle!.anchoredPosition));
+        var held = Assert.Single(t.Input.HoldingCards);
+        // the server answers while the press is held: the discard is allowed by the time the pointer lets go over the
+        // stack, held long enough for any notice to show
+        Assert.True(t.World.Until(() => t.Game.CardFromDeck is null && t.Game.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD)), "the draw was not answered");
+        t.Wait(GameInputControl.notificationShowInterval + 0.1);
+        t.Release();
+        for (int i = 0; i < 30; i++) t.Step();
+        Assert.Equal(before + 1, t.Rack.SelectedCardsIDs.Count);
+        Assert.Contains(held.Id, t.Rack.SelectedCardsIDs);
+        Assert.DoesNotContain(InGameNotification.Instance!.Notifications.Append(InGameNotification.Instance.CurrentNotification),
+            n => n?.text == Localization.GetText("OKEY.FINISH_FAILED"));
+        AssertEveryTileHasOneSlot(t);
+    }
+
+    [Fact]
     public void ATileDraggedOverTheStackOrTheIndicatorIsDrawnOverThem()
     {
         using var t = new Table();
