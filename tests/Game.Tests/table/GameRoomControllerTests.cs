@@ -48,7 +48,7 @@ public class GameRoomControllerTests
         rooms.LeaveGame(true, true);
         Assert.True(world.Until(() => world.Scene.Menus.IsMenuShowing(Menus.InfoBox)));
         var box = world.Scene.Screen<InfoBox>(Menus.InfoBox);
-        Assert.Contains(box.GetComponentsInChildren<Engine.UI.Text>(), t => t.text == Localization.GetText("LEAVE_GAME_NO_PUNISMENT", bet));
+        Assert.Contains(box.GetComponentsInChildren<Engine.UI.Text>(), t => t.text == Localization.GetText("LEAVE_GAME_NO_PUNISMENT", Common.Utils.String.StringUtils.ToDotNumber(bet)));
         Assert.NotNull(world.Client.LastJoinedRoom);
 
         rooms.LeaveOnlineGameOkBtnClicked(true);
