@@ -65,6 +65,25 @@ public class ChallengeTests
         Assert.False(t.OnZone(() => t.Extension.Challenges.Invitations.Any(p => p.TargetDbId == friendId)));
     }
 
+    [Fact]
+    public void AnInvitedPlayerShortOfTheTablesChipsIsToldSoInsteadOfBeingLetInToWatch()
+    {
+        using var t = new TableNet();
+        var creator = PrivateTable(t, "ch-host", out _);
+        int roomId = creator.LastJoinedRoom!.Id;
+        var poor = t.Net.LoggedIn("ch-poor", out var events);
+        int poorId = DbId(poor);
+        t.OnZone(() => t.Extension.Accounts.Get(poorId)!.Coin = t.Extension.Tables.TableOfRoom(roomId)!.Kind.RequiredCoin - 1);
+
+        TableNet.Send(creator, "sendchallenge", Challenge(poorId));
+        TableNet.Wait(poor, events, "receivechallenge");
+        TableNet.Send(poor, "acceptchallenge", TableNet.Last(events, "receivechallenge"));
+        TableNet.Wait(poor, events, GameCommands.NotEnoughCoin);
+        Net.Until(() => events.Has(SFSEvent.ROOM_JOIN_ERROR), poor);
+        Assert.False(events.Has(SFSEvent.ROOM_JOIN));
+        Assert.Empty(t.TableOf(roomId).Spectators);
+    }
+
     [Theory]
     [InlineData(-1001, true)]
     [InlineData(-1002, false)]
