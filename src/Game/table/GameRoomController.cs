@@ -221,10 +221,12 @@ public sealed class GameRoomController : IDisposable
         else if (e.Reason == LeaveRoomFailedReasons.ALREADY_LEAVED) CloseGame();
     }
 
+    /// <summary>The server kept the player from a table for want of chips: the store says so.</summary>
     public void NotEnoughChip()
     {
         Menus?.Loading(false);
         Logger.LogInfo("not enough chips for the table", "GAME");
+        MenuManager.NavigateTo(global::Menus.Store, new StoreMenu.Args(STORE_PATHS.INSUFFIENCT_CHIP_AFTER_GAMEPLAY, Localization.GetText("INSUFFICIENT_CHIP")));
     }
 
     /// <summary>
