@@ -133,6 +133,34 @@ public class ChallengeTests
     }
 
     [Fact]
+    public void APlayerWhoSwitchedChallengesOffIsNeitherOfferedNorInvitedNorCountedInASuperChallenge()
+    {
+        using var t = new TableNet();
+        var creator = PrivateTable(t, "ch-asker", out var cEvents);
+        int roomId = creator.LastJoinedRoom!.Id;
+        var off = t.Net.LoggedIn("ch-off", out var oEvents);
+        int offId = DbId(off);
+        TableNet.Send(off, "setusersettings", new SFSObject()
+            .PutUtfStringArray("settingName", [ChallengeBook.ChallengeSwitch]).PutBoolArray("setting", [false]));
+        Net.Until(() => !t.OnZone(() => t.Extension.Accounts.Get(offId)!.Settings.GetValueOrDefault(ChallengeBook.ChallengeSwitch, true)), off);
+
+        TableNet.Send(creator, "getchallengeablepeople", new SFSObject().PutInt("gameRoomId", roomId));
+        TableNet.Wait(creator, cEvents, "setchallengeablepeople");
+        var people = TableNet.Last(cEvents, "setchallengeablepeople").GetSFSArray("people")!;
+        Assert.DoesNotContain(offId, Enumerable.Range(0, people.Size()).Select(i => people.GetSFSObject(i)!.GetInt("dbId")));
+
+        TableNet.Send(creator, "sendchallenge", Challenge(offId));
+        TableNet.Send(creator, "sendsuperchallenge");
+        // the zone answers in order: once this answer is back, both were handled
+        TableNet.Send(creator, "getchallengeablepeople", new SFSObject().PutInt("gameRoomId", roomId));
+        TableNet.Wait(creator, cEvents, "setchallengeablepeople", 2);
+        Thread.Sleep(100);
+        off.ProcessEvents();
+        Assert.Empty(oEvents.Extension("receivechallenge"));
+        Assert.False(t.OnZone(() => t.Extension.Challenges.Invitations.Any(p => p.TargetDbId == offId)));
+    }
+
+    [Fact]
     public void TablesOfferVoiceChatAsTheGameSettingsSay()
     {
         using var t = new TableNet();
