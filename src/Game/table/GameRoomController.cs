@@ -195,8 +195,8 @@ public sealed class GameRoomController : IDisposable
         if (room.RoomType == ROOM_TYPE.KNOCKOUT) return Localization.GetText("LEAVE_GAME_KNOCKOUT");
         // alone with computer players, or at a table without a fine, leaving costs only the stake
         int people = GameManager.GamePlayControl?.Game?.Players.Count(p => p.IsRealPlayer) ?? 0;
-        if (people == 1 || room.PunishmentAmount < 1) return Localization.GetText("LEAVE_GAME_NO_PUNISMENT", room.BetAmount);
-        return Localization.GetText("LEAVE_GAME_CHIP_PUNISHMENT", room.PunishmentAmount);
+        if (people == 1 || room.PunishmentAmount < 1) return Localization.GetText("LEAVE_GAME_NO_PUNISMENT", room.BetAmountFormatted);
+        return Localization.GetText("LEAVE_GAME_CHIP_PUNISHMENT", StringUtils.ToDotNumber(room.PunishmentAmount));
     }
 
     /// <summary>The confirmed leave: through the server's own leave when the settings say so, else a plain room leave.</summary>
@@ -221,10 +221,12 @@ public sealed class GameRoomController : IDisposable
         else if (e.Reason == LeaveRoomFailedReasons.ALREADY_LEAVED) CloseGame();
     }
 
+    /// <summary>The server kept the player from a table for want of chips: the store says so.</summary>
     public void NotEnoughChip()
     {
         Menus?.Loading(false);
         Logger.LogInfo("not enough chips for the table", "GAME");
+        MenuManager.NavigateTo(global::Menus.Store, new StoreMenu.Args(STORE_PATHS.INSUFFIENCT_CHIP_AFTER_GAMEPLAY, Localization.GetText("INSUFFICIENT_CHIP")));
     }
 
     /// <summary>

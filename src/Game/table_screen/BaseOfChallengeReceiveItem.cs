@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Engine.Art;
 using Engine.Tweening;
 using Engine.UI;
 using SFS.Requests;
@@ -48,6 +49,7 @@ public abstract partial class BaseOfChallengeReceiveItem : Component
         gameObject.SetActive(true);
         challenge = receivedChallenge;
         if (userName is not null) userName.text = RichText.Escape(receivedChallenge.UserName);
+        if (photo is not null) photo.sprite = Ui.Sprite(AvatarArt.NameFor(receivedChallenge.UserName));
         if (rewardAmount is not null) rewardAmount.text = ProductStringUtils.ChipToString(receivedChallenge.BetAmount);
         if (potReward is not null) potReward.text = ProductStringUtils.ChipToString(receivedChallenge.PotReward);
         if (gameType is not null) gameType.text = Localization.GetText($"GAME_TYPE_{(int)receivedChallenge.GameType}").ToUpper(CultureInfo.CurrentCulture);

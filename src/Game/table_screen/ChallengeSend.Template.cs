@@ -82,9 +82,14 @@ public sealed partial class ChallengeSend
         go.AddComponent<LayoutElement>().preferredHeight = 140;
         var item = go.AddComponent<ChallengeSendItem>();
         item.background = go.GetComponent<Image>();
-        Ui.Image(go, "Photo", "circle", new Vector2(110, 110), anchor: Anchor.Left, offset: new Vector2(theme.SpaceM, 0));
+        item.photo = Ui.Image(go, "Photo", AvatarArt.NameFor(""), new Vector2(110, 110), anchor: Anchor.Left, offset: new Vector2(theme.SpaceM, 0));
         item.nameText = Ui.Label(go, "Name", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.Stretch);
         item.nameText.transform.Stretch(140, 60, 330, 10);
+        // a long name shrinks on its one line instead of wrapping into a second line the row has no room for
+        item.nameText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        item.nameText.resizeTextForBestFit = true;
+        item.nameText.resizeTextMinSize = 20;
+        item.nameText.resizeTextMaxSize = theme.FontBody;
         item.coinText = Ui.Label(go, "Coin", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleLeft, Anchor.Stretch);
         item.coinText.transform.Stretch(140, 10, 330, 70);
         var online = Ui.Image(go, "Online", "circle", new Vector2(28, 28), theme.Primary, Anchor.Left, new Vector2(100, 40));

@@ -1,6 +1,7 @@
 using Common.Analytic;
 using Common.UI;
 using System.Globalization;
+using Engine.Art;
 using Engine.UI;
 using SFS.Parsers;
 using SFS.Requests;
@@ -10,6 +11,7 @@ using SFS.Responses;
 public sealed partial class ChallengeSendItem : Component
 {
     public Text? nameText, coinText, timerText;
+    public Image? photo;
     public UIUpdaterByState uiUpdater = new();
     /// <summary>0 not a buddy, 1 an online buddy, 2 an offline buddy.</summary>
     public UIUpdaterByState userStateUpdater = new();
@@ -32,6 +34,7 @@ public sealed partial class ChallengeSendItem : Component
             person = value;
             if (value is null) return;
             if (nameText is not null) nameText.text = RichText.Escape(value.Name);
+            if (photo is not null) photo.sprite = Ui.Sprite(AvatarArt.NameFor(value.Name));
             if (coinText is not null) coinText.text = ProductStringUtils.ChipShortToString(value.Chip, false);
             UpdateOnlineStatus();
             UpdateActionState();

@@ -118,7 +118,14 @@ public sealed partial class VoiceChatManager : SingletonComponent<VoiceChatManag
         if (e.user?.IsItMe == true) TryToJoinRoom();
     }
 
-    private void OnConnectionLost(ConnectionLostViewModel e) { }
+    // The voice log-in belongs to the game server session's account: kept past a lost connection, a log-out
+    // and a log-in with another account would leave the next player in the voice service under the last
+    // one's name, since no log-in is tried while one is on. The next account data logs in again.
+    private void OnConnectionLost(ConnectionLostViewModel e)
+    {
+        StopLoginWithDelay();
+        Logout();
+    }
 
     private void OnRoomGroupSubscribe(RoomGroupSubscriptionViewModel e)
     {

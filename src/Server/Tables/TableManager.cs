@@ -302,7 +302,7 @@ public sealed class TableManager : IDisposable
 
     private PlayerAccount? Account(ZoneUser user) => AccountOf(DbIdOf(user));
 
-    private bool CanSit(ZoneUser user, RoomKind kind) =>
+    internal bool CanSit(ZoneUser user, RoomKind kind) =>
         Account(user) is not { } a || (a.Coin >= kind.RequiredCoin && a.Level >= kind.EnteranceLevel);
 
     private ZoneRoom? CurrentTableRoom(ZoneUser user) => user.JoinedRooms.LastOrDefault(r => byRoom.ContainsKey(r.Id));

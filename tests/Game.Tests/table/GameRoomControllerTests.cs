@@ -48,12 +48,29 @@ public class GameRoomControllerTests
         rooms.LeaveGame(true, true);
         Assert.True(world.Until(() => world.Scene.Menus.IsMenuShowing(Menus.InfoBox)));
         var box = world.Scene.Screen<InfoBox>(Menus.InfoBox);
-        Assert.Contains(box.GetComponentsInChildren<Engine.UI.Text>(), t => t.text == Localization.GetText("LEAVE_GAME_NO_PUNISMENT", bet));
+        Assert.Contains(box.GetComponentsInChildren<Engine.UI.Text>(), t => t.text == Localization.GetText("LEAVE_GAME_NO_PUNISMENT", Common.Utils.String.StringUtils.ToDotNumber(bet)));
         Assert.NotNull(world.Client.LastJoinedRoom);
 
         rooms.LeaveOnlineGameOkBtnClicked(true);
         Assert.True(world.Until(() => world.Client.LastJoinedRoom is null));
         Assert.True(world.Until(() => world.Scene.Menus.IsMenuShowing(Menus.MainLobby)));
+    }
+
+    [Fact]
+    public void ATableTheServerRefusesForWantOfChipsOpensTheStoreWithTheReason()
+    {
+        using var world = new TableWorld();
+        world.OnZone(() => world.Extension.Tables.Register(TwoCardTestGame.Type, () => new TwoCardTestGame()));
+        TableWorld.EnsureClientTable((GAME_TYPES)TwoCardTestGame.Type);
+        world.Login();
+        int dbId = int.Parse(world.Client.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
+        world.OnZone(() => world.Extension.Accounts.Get(dbId)!.Coin = 0);
+
+        new SFS.Requests.QuickPlayRequest(TwoCardTestGame.Type, SFS.Requests.JoinPath.quick_play_from_lobby).Send();
+        Assert.True(world.Until(() => world.Count("notEnoughCoin") == 1), "the server let a player without chips sit");
+        Assert.True(world.Until(() => world.Scene.Menus.IsMenuShowing(Menus.Store)), "the store never told the player why");
+        Assert.Equal(Localization.GetText("INSUFFICIENT_CHIP"), world.Scene.Screen<StoreMenu>(Menus.Store).infoText!.text);
+        Assert.Null(world.Client.LastJoinedRoom);
     }
 
     [Fact]

@@ -39,6 +39,30 @@ public class ChallengeSendItemTests
         _ = controller;
     }
 
+    [Fact]
+    public void ALongNameStaysOnTheRowsOneLineBesideThePlayersAvatar()
+    {
+        using var scene = new CoreScene();
+        var root = new SceneObject("Screen");
+        root.transform.sizeDelta = new Vector2(1080, 1920);
+        root.AddComponent<ChallengeSendController>();
+        var screen = ChallengeSendTemplate(root);
+        // a row of the online tab's list, which leaves the super challenge its strip on the left
+        var menu = root.GetComponentInChildren<ChallengeSend>(true)!;
+        menu.panel!.offsetMin = new Vector2(ChallengeSend.OnlinesPanelLeft, menu.panel.offsetMin.Y);
+        screen.transform.SetParent(menu.listContent, false);
+        const string name = "Mehmet Ali (bilgisayar)";
+        screen.Person = new SetChallengeablePeopleViewModel.People(new SFSObject()
+            .PutUtfString("name", name).PutInt("dbId", -1002).PutLong("chip", 1_000_000).PutInt("level", 7)
+            .PutUtfString("profilePhoto", "").PutUtfString("clientType", "computer").PutLong("userRole", 0L));
+        scene.Step();
+        var text = screen.nameText!;
+        // the whole name is drawn on one line: at the size it is drawn, it is no wider than its place
+        Assert.Equal(1, text.lineCount);
+        Assert.True(text.preferredWidth * text.bestFitSize / text.fontSize <= text.transform.rect.width + 0.5f, "the name does not fit its row");
+        Assert.Equal(Engine.Art.Ui.Sprite(Engine.Art.AvatarArt.NameFor(name)), screen.photo!.sprite);
+    }
+
     private static ChallengeSendItem ChallengeSendTemplate(SceneObject root)
     {
         var menu = Resources.Load("Prefabs/Menu/ChallengeSend") ?? throw new InvalidOperationException("no template");

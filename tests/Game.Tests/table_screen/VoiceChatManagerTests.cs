@@ -36,6 +36,26 @@ public class VoiceChatManagerTests
     }
 
     [Fact]
+    public void TheNextAccountAfterALostConnectionIsLoggedInUnderItsOwnName()
+    {
+        using var w = new TableWorld();
+        w.Login("voice-first");
+        string first = w.Client.MySelf!.Name;
+        Assert.True(w.Until(() => Voice.LoginState == LoginState.LoggedIn && Voice.LoginSession!.Account.Name == first), "never logged in to voice");
+
+        w.Client.Disconnect();
+        Assert.True(w.Until(() => Voice.LoginState == LoginState.LoggedOut), "the voice log-in outlived the connection");
+
+        // the first login's account data must not stand for the second's
+        w.Received.Clear();
+        w.Login("voice-second");
+        string second = w.Client.MySelf!.Name;
+        Assert.NotEqual(first, second);
+        Assert.True(w.Until(() => Voice.LoginState == LoginState.LoggedIn && Voice.LoginSession!.Account.Name == second),
+            "the second account was never logged in to voice under its own name");
+    }
+
+    [Fact]
     public void AFailedLogInIsRepeatedThreeTimesUnlessTheServiceIsAway()
     {
         using var w = new TableWorld();

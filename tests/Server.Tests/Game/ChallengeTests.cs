@@ -65,6 +65,25 @@ public class ChallengeTests
         Assert.False(t.OnZone(() => t.Extension.Challenges.Invitations.Any(p => p.TargetDbId == friendId)));
     }
 
+    [Fact]
+    public void AnInvitedPlayerShortOfTheTablesChipsIsToldSoInsteadOfBeingLetInToWatch()
+    {
+        using var t = new TableNet();
+        var creator = PrivateTable(t, "ch-host", out _);
+        int roomId = creator.LastJoinedRoom!.Id;
+        var poor = t.Net.LoggedIn("ch-poor", out var events);
+        int poorId = DbId(poor);
+        t.OnZone(() => t.Extension.Accounts.Get(poorId)!.Coin = t.Extension.Tables.TableOfRoom(roomId)!.Kind.RequiredCoin - 1);
+
+        TableNet.Send(creator, "sendchallenge", Challenge(poorId));
+        TableNet.Wait(poor, events, "receivechallenge");
+        TableNet.Send(poor, "acceptchallenge", TableNet.Last(events, "receivechallenge"));
+        TableNet.Wait(poor, events, GameCommands.NotEnoughCoin);
+        Net.Until(() => events.Has(SFSEvent.ROOM_JOIN_ERROR), poor);
+        Assert.False(events.Has(SFSEvent.ROOM_JOIN));
+        Assert.Empty(t.TableOf(roomId).Spectators);
+    }
+
     [Theory]
     [InlineData(-1001, true)]
     [InlineData(-1002, false)]
@@ -111,6 +130,34 @@ public class ChallengeTests
         Assert.Equal(2, tEvents.Extension("receivechallenge").Count());
         // the lobby player got the super challenges, never his own
         Assert.DoesNotContain(tEvents.Extension("receivechallenge"), e => Wire.Params(e).GetInt("challengerDbId") == DbId(lobby));
+    }
+
+    [Fact]
+    public void APlayerWhoSwitchedChallengesOffIsNeitherOfferedNorInvitedNorCountedInASuperChallenge()
+    {
+        using var t = new TableNet();
+        var creator = PrivateTable(t, "ch-asker", out var cEvents);
+        int roomId = creator.LastJoinedRoom!.Id;
+        var off = t.Net.LoggedIn("ch-off", out var oEvents);
+        int offId = DbId(off);
+        TableNet.Send(off, "setusersettings", new SFSObject()
+            .PutUtfStringArray("settingName", [ChallengeBook.ChallengeSwitch]).PutBoolArray("setting", [false]));
+        Net.Until(() => !t.OnZone(() => t.Extension.Accounts.Get(offId)!.Settings.GetValueOrDefault(ChallengeBook.ChallengeSwitch, true)), off);
+
+        TableNet.Send(creator, "getchallengeablepeople", new SFSObject().PutInt("gameRoomId", roomId));
+        TableNet.Wait(creator, cEvents, "setchallengeablepeople");
+        var people = TableNet.Last(cEvents, "setchallengeablepeople").GetSFSArray("people")!;
+        Assert.DoesNotContain(offId, Enumerable.Range(0, people.Size()).Select(i => people.GetSFSObject(i)!.GetInt("dbId")));
+
+        TableNet.Send(creator, "sendchallenge", Challenge(offId));
+        TableNet.Send(creator, "sendsuperchallenge");
+        // the zone answers in order: once this answer is back, both were handled
+        TableNet.Send(creator, "getchallengeablepeople", new SFSObject().PutInt("gameRoomId", roomId));
+        TableNet.Wait(creator, cEvents, "setchallengeablepeople", 2);
+        Thread.Sleep(100);
+        off.ProcessEvents();
+        Assert.Empty(oEvents.Extension("receivechallenge"));
+        Assert.False(t.OnZone(() => t.Extension.Challenges.Invitations.Any(p => p.TargetDbId == offId)));
     }
 
     [Fact]

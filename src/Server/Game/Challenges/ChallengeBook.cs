@@ -63,13 +63,22 @@ public sealed class ChallengeBook
 
     private bool IsAtAnyTable(ZoneUser user) => user.JoinedRooms.Any(r => Tables.TableOfRoom(r.Id) is not null);
 
+    // A player who switched challenges off would never see the card: offering them, or counting them among a
+    // super challenge's players, only leaves the challenger waiting for nobody.
+    private static bool TakesChallenges(ZoneUser user) =>
+        user.Properties.GetValueOrDefault(GameZoneExtension.AccountProperty) is not PlayerAccount account
+        || account.Settings.GetValueOrDefault(ChallengeSwitch, true);
+
+    /// <summary>The player's own switch for challenges, as the settings screen stores it.</summary>
+    public const string ChallengeSwitch = "showChallengeRequests";
+
     /// <summary>The online players not at a table, then the computer players; never the asker.</summary>
     public ISFSArray ChallengeablePeople(ZoneUser asker, ZoneRoom? room)
     {
         var people = new SFSArray();
         foreach (var user in extension.Zone.Users)
         {
-            if (user == asker || !user.IsConnected || IsAtAnyTable(user) || room?.UserList.Contains(user) == true) continue;
+            if (user == asker || !user.IsConnected || IsAtAnyTable(user) || room?.UserList.Contains(user) == true || !TakesChallenges(user)) continue;
             if (user.Properties.GetValueOrDefault(GameZoneExtension.AccountProperty) is not PlayerAccount account) continue;
             people.AddSFSObject(Person(account.DbId, account.DisplayName, account.Coin, account.Level, account.ProfilePhoto, "human"));
         }
@@ -113,6 +122,7 @@ public sealed class ChallengeBook
         }
         var target = extension.Zone.Users.FirstOrDefault(u => DbIdOf(u) == targetDbId && u.IsConnected);
         if (target is null) return "that player is not online";
+        if (!TakesChallenges(target)) return "that player takes no challenges";
         if (room.UserList.Contains(target)) return "that player is already at the table";
         Record(from, targetDbId, room.Id);
         Deliver(sender, target, table, place);
@@ -133,7 +143,7 @@ public sealed class ChallengeBook
         foreach (var user in extension.Zone.Users)
         {
             if (left <= 0) break;
-            if (user == sender || !user.IsConnected || IsAtAnyTable(user) || DbIdOf(user) < 0) continue;
+            if (user == sender || !user.IsConnected || IsAtAnyTable(user) || DbIdOf(user) < 0 || !TakesChallenges(user)) continue;
             Deliver(sender, user, table, 0, isPrivate: false);
             left--;
         }

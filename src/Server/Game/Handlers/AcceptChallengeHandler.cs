@@ -6,7 +6,8 @@ namespace Server;
 /// <summary>
 /// "acceptchallenge": the invited player takes the seat at the challenger's table. Only an invitation this
 /// server sent to that player and that is still alive lets the player in; anything else is refused with a
-/// join error, which also closes the game's loading screen.
+/// join error, which also closes the game's loading screen. A player short of the table's chips is refused
+/// with "notEnoughCoin" as at quick play: the invitation was to play, not to watch from the rail.
 /// </summary>
 public sealed class AcceptChallengeHandler : IRequestHandler
 {
@@ -23,6 +24,13 @@ public sealed class AcceptChallengeHandler : IRequestHandler
             context.Zone.Log($"{context.Sender}: accept of room {roomId} from {challenger} refused: {reason}");
             extension.Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, reason), context.Sender);
             context.Zone.RefuseJoin(context.Sender, SFSErrorCodes.ROOM_NOT_FOUND, reason);
+            return;
+        }
+        if (extension.Tables.TableOfRoom(roomId) is { IsOpenToJoin: true } table && !extension.Tables.CanSit(context.Sender, table.Kind))
+        {
+            context.Zone.Log($"{context.Sender}: accept of room {roomId} from {challenger} refused: not enough chips");
+            extension.Send(GameCommands.NotEnoughCoin, new SFSObject(), context.Sender);
+            context.Zone.RefuseJoin(context.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
             return;
         }
         extension.Tables.JoinGame(context);
