@@ -27,66 +27,50 @@ public class BatakTableTests
     /// </summary>
     private static List<(string Cmd, ISFSObject P)> PlayToTheEnd(PistiNet t, SmartFox me, Recorder events, List<int> hand, int fromEvent = 0)
     {
-        var seen = new List<(string, ISFSObject)>();
-        int cursor = fromEvent;
-        bool over = false;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!over)
+        return WholeGame.Follow(me, events, fromEvent, (cmd, p) =>
         {
-            if (watch.Elapsed > WholeGame.WallClockLimit) throw new TimeoutException("the game did not finish");
-            me.ProcessEvents();
-            for (; cursor < events.Events.Count && !over; cursor++)
+            switch (cmd)
             {
-                var e = events.Events[cursor];
-                if (e.Type != SFSEvent.EXTENSION_RESPONSE) continue;
-                string cmd = (string)e.Params["cmd"]!;
-                var p = Wire.Params(e);
-                seen.Add((cmd, p));
-                switch (cmd)
+                case GameCommands.DealCards:
+                    Assert.Equal(1, p.GetInt(GameKeys.PlayerId));
+                    hand.Clear();
+                    hand.AddRange(p.GetIntArray(GameKeys.Cards)!);
+                    break;
+                case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    Assert.True(hand.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a card that is not in my hand");
+                    break;
+                case BatakCommands.DigInCards when p.GetInt(GameKeys.PlayerId) == 1:
+                    hand.AddRange(p.GetIntArray(BatakKeys.NewCards)!);
+                    foreach (int c in p.GetIntArray(BatakKeys.OldCards)!) Assert.True(hand.Remove(c));
+                    break;
+                case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
                 {
-                    case GameCommands.DealCards:
-                        Assert.Equal(1, p.GetInt(GameKeys.PlayerId));
-                        hand.Clear();
-                        hand.AddRange(p.GetIntArray(GameKeys.Cards)!);
-                        break;
-                    case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                        Assert.True(hand.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a card that is not in my hand");
-                        break;
-                    case BatakCommands.DigInCards when p.GetInt(GameKeys.PlayerId) == 1:
-                        hand.AddRange(p.GetIntArray(BatakKeys.NewCards)!);
-                        foreach (int c in p.GetIntArray(BatakKeys.OldCards)!) Assert.True(hand.Remove(c));
-                        break;
-                    case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    var answer = new SFSObject().PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex));
+                    int[] cards = p.GetIntArray(BatakKeys.PlayableCards)!, bids = p.GetIntArray(BatakKeys.AvailableBids)!;
+                    if (cards.Length > 0)
                     {
-                        var answer = new SFSObject().PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex));
-                        int[] cards = p.GetIntArray(BatakKeys.PlayableCards)!, bids = p.GetIntArray(BatakKeys.AvailableBids)!;
-                        if (cards.Length > 0)
-                        {
-                            Assert.All(cards, c => Assert.Contains(c, hand));
-                            TableNet.Send(me, GameCommands.PlayCard, answer.PutInt(GameKeys.CardId, cards[0]), toRoom: true);
-                        }
-                        else if (bids.Length > 0) TableNet.Send(me, BatakCommands.SelectBid, answer.PutInt(BatakKeys.Bid, bids.Min()), toRoom: true);
-                        else if (p.GetBool(BatakKeys.CanSelectSuit))
-                            TableNet.Send(me, BatakCommands.SelectTrumpSuit, answer.PutInt(BatakKeys.SuitId, hand[0] / 13), toRoom: true);
-                        else if (p.GetBool(BatakKeys.DigInCard))
-                            TableNet.Send(me, BatakCommands.DigInCards, answer.PutIntArray(BatakKeys.DigInCards, hand.Take(4).ToArray()), toRoom: true);
-                        else Assert.Fail("my turn offers nothing");
-                        break;
+                        Assert.All(cards, c => Assert.Contains(c, hand));
+                        TableNet.Send(me, GameCommands.PlayCard, answer.PutInt(GameKeys.CardId, cards[0]), toRoom: true);
                     }
-                    case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
-                        t.Advance(TimeSpan.FromSeconds(6));
-                        break;
-                    case GameCommands.FinishGame:
-                        over = true;
-                        break;
-                    case GameCommands.FailGameRequest:
-                        Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
-                        break;
+                    else if (bids.Length > 0) TableNet.Send(me, BatakCommands.SelectBid, answer.PutInt(BatakKeys.Bid, bids.Min()), toRoom: true);
+                    else if (p.GetBool(BatakKeys.CanSelectSuit))
+                        TableNet.Send(me, BatakCommands.SelectTrumpSuit, answer.PutInt(BatakKeys.SuitId, hand[0] / 13), toRoom: true);
+                    else if (p.GetBool(BatakKeys.DigInCard))
+                        TableNet.Send(me, BatakCommands.DigInCards, answer.PutIntArray(BatakKeys.DigInCards, hand.Take(4).ToArray()), toRoom: true);
+                    else Assert.Fail("my turn offers nothing");
+                    break;
                 }
+                case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
+                    t.Advance(TimeSpan.FromSeconds(6));
+                    break;
+                case GameCommands.FinishGame:
+                    return true;
+                case GameCommands.FailGameRequest:
+                    Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
+                    break;
             }
-            Thread.Sleep(1);
-        }
-        return seen;
+            return false;
+        });
     }
 
     /// <summary>

@@ -26,82 +26,69 @@ public class Okey101TableTests
 
         // Seat 1 draws and discards the tile it drew (the starter its first tile) and never opens. Its first
         // discard turn first tries requests the table must refuse without changing anything.
-        var seen = new List<(string Cmd, ISFSObject P)>();
         var rack = new List<int>();
         var refusals = new List<string>();
-        int cursor = 0, lastDrawn = -1;
-        bool over = false, triedRefusals = false;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!over)
+        int lastDrawn = -1;
+        bool triedRefusals = false;
+        var seen = WholeGame.Follow(me, events, 0, (cmd, p) =>
         {
-            if (watch.Elapsed > WholeGame.WallClockLimit) throw new TimeoutException("the game did not finish");
-            me.ProcessEvents();
-            for (; cursor < events.Events.Count && !over; cursor++)
+            switch (cmd)
             {
-                var e = events.Events[cursor];
-                if (e.Type != SFSEvent.EXTENSION_RESPONSE) continue;
-                string cmd = (string)e.Params["cmd"]!;
-                var p = Wire.Params(e);
-                seen.Add((cmd, p));
-                switch (cmd)
-                {
-                    case GameCommands.DealCards:
-                        rack.Clear();
-                        rack.AddRange(p.GetIntArray(GameKeys.Cards)!);
-                        lastDrawn = -1;
-                        break;
-                    case OkeyCommands.TakeCardFromDeck:
-                        if (p.GetInt(GameKeys.CurrentPlayerId) == 1) rack.Add(lastDrawn = p.GetInt(OkeyKeys.TakeCardId));
-                        else Assert.Equal(-1, p.GetInt(OkeyKeys.TakeCardId));
-                        break;
-                    case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                        rack.Add(p.GetInt(GameKeys.CardId));
-                        break;
-                    case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 2:
-                        // seat 2 may take my discard: it then opens with it or gives it back
-                        break;
-                    case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                        Assert.True(rack.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a tile that is not on my rack");
-                        Assert.Equal(0, p.GetInt(OkeyKeys.PenaltyPoint));
-                        break;
-                    case Okey101Commands.GiveBackCard when p.GetInt(GameKeys.CurrentPlayerId) == 2:
-                        break;
-                    case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                        if (p.GetBool(OkeyKeys.CanTakeCard)) Move(me, OkeyCommands.TakeCardFromDeck);
-                        else if (p.GetBool(OkeyKeys.CanPlayCard))
+                case GameCommands.DealCards:
+                    rack.Clear();
+                    rack.AddRange(p.GetIntArray(GameKeys.Cards)!);
+                    lastDrawn = -1;
+                    break;
+                case OkeyCommands.TakeCardFromDeck:
+                    if (p.GetInt(GameKeys.CurrentPlayerId) == 1) rack.Add(lastDrawn = p.GetInt(OkeyKeys.TakeCardId));
+                    else Assert.Equal(-1, p.GetInt(OkeyKeys.TakeCardId));
+                    break;
+                case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    rack.Add(p.GetInt(GameKeys.CardId));
+                    break;
+                case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 2:
+                    // seat 2 may take my discard: it then opens with it or gives it back
+                    break;
+                case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    Assert.True(rack.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a tile that is not on my rack");
+                    Assert.Equal(0, p.GetInt(OkeyKeys.PenaltyPoint));
+                    break;
+                case Okey101Commands.GiveBackCard when p.GetInt(GameKeys.CurrentPlayerId) == 2:
+                    break;
+                case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    if (p.GetBool(OkeyKeys.CanTakeCard)) Move(me, OkeyCommands.TakeCardFromDeck);
+                    else if (p.GetBool(OkeyKeys.CanPlayCard))
+                    {
+                        Assert.Equal(22, rack.Count);
+                        Assert.False(p.GetBool(OkeyKeys.CanAddCard));
+                        Assert.False(p.GetBool(OkeyKeys.CanCollectCards));
+                        if (!triedRefusals)
                         {
-                            Assert.Equal(22, rack.Count);
-                            Assert.False(p.GetBool(OkeyKeys.CanAddCard));
-                            Assert.False(p.GetBool(OkeyKeys.CanCollectCards));
-                            if (!triedRefusals)
-                            {
-                                triedRefusals = true;
-                                var tooLittle = new SFSArray();
-                                tooLittle.AddIntArray([rack[0], rack[1], rack[2]]);
-                                Move(me, Okey101Commands.OpenHand, new SFSObject().PutSFSArray(OkeyKeys.CardGroups, tooLittle));
-                                Move(me, Okey101Commands.GiveBackCard);
-                                Move(me, Okey101Commands.AddCard, new SFSObject().PutSFSArray(Okey101Keys.AddCardItems, new SFSArray()).PutSFSArray(Okey101Keys.ReplaceCardItems, new SFSArray()));
-                                Move(me, Okey101Commands.CollectOpenedCards, new SFSObject().PutIntArray(Okey101Keys.CollectGroupIndexs, []));
-                                Move(me, OkeyCommands.TryFinishGame, new SFSObject().PutInt(OkeyKeys.FinishedCardId, rack[0]));
-                            }
-                            Move(me, GameCommands.PlayCard, new SFSObject()
-                                .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
-                                .PutInt(GameKeys.CardId, rack.Contains(lastDrawn) ? lastDrawn : rack[0]));
+                            triedRefusals = true;
+                            var tooLittle = new SFSArray();
+                            tooLittle.AddIntArray([rack[0], rack[1], rack[2]]);
+                            Move(me, Okey101Commands.OpenHand, new SFSObject().PutSFSArray(OkeyKeys.CardGroups, tooLittle));
+                            Move(me, Okey101Commands.GiveBackCard);
+                            Move(me, Okey101Commands.AddCard, new SFSObject().PutSFSArray(Okey101Keys.AddCardItems, new SFSArray()).PutSFSArray(Okey101Keys.ReplaceCardItems, new SFSArray()));
+                            Move(me, Okey101Commands.CollectOpenedCards, new SFSObject().PutIntArray(Okey101Keys.CollectGroupIndexs, []));
+                            Move(me, OkeyCommands.TryFinishGame, new SFSObject().PutInt(OkeyKeys.FinishedCardId, rack[0]));
                         }
-                        break;
-                    case GameCommands.FailGameRequest:
-                        refusals.Add(p.GetUtfString(GameKeys.Error) ?? "");
-                        break;
-                    case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
-                        t.Advance(TimeSpan.FromSeconds(6));
-                        break;
-                    case GameCommands.FinishGame:
-                        over = true;
-                        break;
-                }
+                        Move(me, GameCommands.PlayCard, new SFSObject()
+                            .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
+                            .PutInt(GameKeys.CardId, rack.Contains(lastDrawn) ? lastDrawn : rack[0]));
+                    }
+                    break;
+                case GameCommands.FailGameRequest:
+                    refusals.Add(p.GetUtfString(GameKeys.Error) ?? "");
+                    break;
+                case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
+                    t.Advance(TimeSpan.FromSeconds(6));
+                    break;
+                case GameCommands.FinishGame:
+                    return true;
             }
-            Thread.Sleep(1);
-        }
+            return false;
+        });
 
         // the opening of three tiles, the give-back without a taken tile and the empty addition are refused;
         // the rest of the game went on as if they had not been sent

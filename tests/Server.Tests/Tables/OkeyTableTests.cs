@@ -37,64 +37,49 @@ public class OkeyTableTests
     private static List<(string Cmd, ISFSObject P)> PlayToTheEnd(TableNet t, SmartFox me, Recorder events, List<int> rack,
         Func<ISFSObject, bool>? onDiscardTurn = null)
     {
-        var seen = new List<(string, ISFSObject)>();
-        int cursor = 0, lastDrawn = -1;
-        bool over = false;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!over)
+        int lastDrawn = -1;
+        return WholeGame.Follow(me, events, 0, (cmd, p) =>
         {
-            if (watch.Elapsed > WholeGame.WallClockLimit) throw new TimeoutException("the game did not finish");
-            me.ProcessEvents();
-            for (; cursor < events.Events.Count && !over; cursor++)
+            switch (cmd)
             {
-                var e = events.Events[cursor];
-                if (e.Type != SFSEvent.EXTENSION_RESPONSE) continue;
-                string cmd = (string)e.Params["cmd"]!;
-                var p = Wire.Params(e);
-                seen.Add((cmd, p));
-                switch (cmd)
-                {
-                    case GameCommands.DealCards:
-                        rack.Clear();
-                        rack.AddRange(p.GetIntArray(GameKeys.Cards)!);
-                        lastDrawn = -1;
-                        break;
-                    case OkeyCommands.TakeCardFromDeck:
-                        if (p.GetInt(GameKeys.CurrentPlayerId) == 1) rack.Add(lastDrawn = p.GetInt(OkeyKeys.TakeCardId));
-                        else Assert.Equal(-1, p.GetInt(OkeyKeys.TakeCardId));
-                        break;
-                    case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                        rack.Add(p.GetInt(GameKeys.CardId));
-                        break;
-                    case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                        Assert.True(rack.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a tile that is not on my rack");
-                        break;
-                    case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                        if (p.GetBool(OkeyKeys.CanTakeCard)) Move(me, OkeyCommands.TakeCardFromDeck);
-                        else if (p.GetBool(OkeyKeys.CanTakeCardFromPlayer)) Move(me, OkeyCommands.TakeCardFromPlayer);
-                        else if (p.GetBool(OkeyKeys.CanPlayCard))
-                        {
-                            Assert.Equal(15, rack.Count);
-                            if (onDiscardTurn?.Invoke(p) == true) break;
-                            Move(me, GameCommands.PlayCard, new SFSObject()
-                                .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
-                                .PutInt(GameKeys.CardId, rack.Contains(lastDrawn) ? lastDrawn : rack[0]));
-                        }
-                        break;
-                    case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
-                        t.Advance(TimeSpan.FromSeconds(6));
-                        break;
-                    case GameCommands.FinishGame:
-                        over = true;
-                        break;
-                    case GameCommands.FailGameRequest when onDiscardTurn is null:
-                        Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
-                        break;
-                }
+                case GameCommands.DealCards:
+                    rack.Clear();
+                    rack.AddRange(p.GetIntArray(GameKeys.Cards)!);
+                    lastDrawn = -1;
+                    break;
+                case OkeyCommands.TakeCardFromDeck:
+                    if (p.GetInt(GameKeys.CurrentPlayerId) == 1) rack.Add(lastDrawn = p.GetInt(OkeyKeys.TakeCardId));
+                    else Assert.Equal(-1, p.GetInt(OkeyKeys.TakeCardId));
+                    break;
+                case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    rack.Add(p.GetInt(GameKeys.CardId));
+                    break;
+                case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    Assert.True(rack.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a tile that is not on my rack");
+                    break;
+                case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    if (p.GetBool(OkeyKeys.CanTakeCard)) Move(me, OkeyCommands.TakeCardFromDeck);
+                    else if (p.GetBool(OkeyKeys.CanTakeCardFromPlayer)) Move(me, OkeyCommands.TakeCardFromPlayer);
+                    else if (p.GetBool(OkeyKeys.CanPlayCard))
+                    {
+                        Assert.Equal(15, rack.Count);
+                        if (onDiscardTurn?.Invoke(p) == true) break;
+                        Move(me, GameCommands.PlayCard, new SFSObject()
+                            .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
+                            .PutInt(GameKeys.CardId, rack.Contains(lastDrawn) ? lastDrawn : rack[0]));
+                    }
+                    break;
+                case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
+                    t.Advance(TimeSpan.FromSeconds(6));
+                    break;
+                case GameCommands.FinishGame:
+                    return true;
+                case GameCommands.FailGameRequest when onDiscardTurn is null:
+                    Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
+                    break;
             }
-            Thread.Sleep(1);
-        }
-        return seen;
+            return false;
+        });
     }
 
     [Fact]

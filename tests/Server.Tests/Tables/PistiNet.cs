@@ -68,55 +68,39 @@ internal sealed class PistiNet : IDisposable
     public List<(string Cmd, ISFSObject P)> PlayToTheEnd(SmartFox me, Recorder events, IChooser chooser, int fromEvent = 0, List<int>? hand = null)
     {
         hand ??= [];
-        var seen = new List<(string, ISFSObject)>();
-        int cursor = fromEvent;
-        bool over = false;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!over)
+        return WholeGame.Follow(me, events, fromEvent, (cmd, p) =>
         {
-            if (watch.Elapsed > WholeGame.WallClockLimit) throw new TimeoutException("the game did not finish");
-            me.ProcessEvents();
-            for (; cursor < events.Events.Count && !over; cursor++)
+            switch (cmd)
             {
-                var e = events.Events[cursor];
-                if (e.Type != SFSEvent.EXTENSION_RESPONSE) continue;
-                string cmd = (string)e.Params["cmd"]!;
-                var p = Wire.Params(e);
-                seen.Add((cmd, p));
-                switch (cmd)
-                {
-                    case GameCommands.DealCards:
-                        hand.AddRange(p.GetIntArray(GameKeys.Cards)!);
-                        break;
-                    case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                        Assert.True(hand.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a card that is not in my hand");
-                        break;
-                    case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                        if (p.GetBool(PistiKeys.CanResponseBluff))
-                            TableNetSend(me, PistiCommands.BluffCall, new SFSObject().PutBool(PistiKeys.BluffCall, chooser.Answer()));
-                        else if (p.GetBool(PistiKeys.CanPlayCard))
-                        {
-                            var (card, bluff) = chooser.Play(hand, p);
-                            TableNetSend(me, GameCommands.PlayCard, new SFSObject()
-                                .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
-                                .PutInt(GameKeys.CardId, card)
-                                .PutBool(PistiKeys.IsBluff, bluff));
-                        }
-                        break;
-                    case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
-                        Advance(TimeSpan.FromSeconds(6));
-                        break;
-                    case GameCommands.FinishGame:
-                        over = true;
-                        break;
-                    case GameCommands.FailGameRequest:
-                        Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
-                        break;
-                }
+                case GameCommands.DealCards:
+                    hand.AddRange(p.GetIntArray(GameKeys.Cards)!);
+                    break;
+                case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    Assert.True(hand.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a card that is not in my hand");
+                    break;
+                case GameCommands.AvailableMoves when p.GetInt(GameKeys.CurrentPlayerId) == 1:
+                    if (p.GetBool(PistiKeys.CanResponseBluff))
+                        TableNetSend(me, PistiCommands.BluffCall, new SFSObject().PutBool(PistiKeys.BluffCall, chooser.Answer()));
+                    else if (p.GetBool(PistiKeys.CanPlayCard))
+                    {
+                        var (card, bluff) = chooser.Play(hand, p);
+                        TableNetSend(me, GameCommands.PlayCard, new SFSObject()
+                            .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
+                            .PutInt(GameKeys.CardId, card)
+                            .PutBool(PistiKeys.IsBluff, bluff));
+                    }
+                    break;
+                case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
+                    Advance(TimeSpan.FromSeconds(6));
+                    break;
+                case GameCommands.FinishGame:
+                    return true;
+                case GameCommands.FailGameRequest:
+                    Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
+                    break;
             }
-            Thread.Sleep(1);
-        }
-        return seen;
+            return false;
+        });
     }
 
     private static void TableNetSend(SmartFox sfs, string cmd, ISFSObject p) =>

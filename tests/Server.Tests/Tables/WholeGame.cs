@@ -1,9 +1,40 @@
+using Server.Tests.Game;
+using Sfs;
+
 namespace Server.Tests.Tables;
 
-/// <summary>How long a whole game over the wire may take in wall time before a test calls it stuck.</summary>
+/// <summary>What the whole games over the wire share: their wall-time limit and the loop that reads one seat's table messages.</summary>
 internal static class WholeGame
 {
     // The games run on a stepped clock, so this only catches a game that stands still; a loaded machine
     // (the suites run side by side) can take minutes over what an idle one does in seconds.
     public static readonly TimeSpan WallClockLimit = TimeSpan.FromMinutes(5);
+
+    /// <summary>
+    /// Hands the seat's extension messages to <paramref name="onMessage"/> in the order they came, from event
+    /// <paramref name="fromEvent"/> on, until it says the game is over; returns every message it was handed.
+    /// </summary>
+    public static List<(string Cmd, ISFSObject P)> Follow(SmartFox me, Recorder events, int fromEvent, Func<string, ISFSObject, bool> onMessage)
+    {
+        var seen = new List<(string, ISFSObject)>();
+        int cursor = fromEvent;
+        bool over = false;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!over)
+        {
+            if (watch.Elapsed > WallClockLimit) throw new TimeoutException("the game did not finish");
+            me.ProcessEvents();
+            for (; cursor < events.Events.Count && !over; cursor++)
+            {
+                var e = events.Events[cursor];
+                if (e.Type != SFSEvent.EXTENSION_RESPONSE) continue;
+                string cmd = (string)e.Params["cmd"]!;
+                var p = Wire.Params(e);
+                seen.Add((cmd, p));
+                over = onMessage(cmd, p);
+            }
+            Thread.Sleep(1);
+        }
+        return seen;
+    }
 }
