@@ -1,5 +1,6 @@
 using Common.Timer;
 using System.Globalization;
+using Engine.Art;
 using Engine.UI;
 using SFS.Parsers;
 using SFS.Responses;
@@ -45,7 +46,16 @@ public partial class PlayerActor : PlayerBase
     public string PhotoSource { get; private set; } = "";
 
     /// <summary>The photo's tint: white normally, grey for a player who left during the game.</summary>
-    public Color PhotoTint { get; private set; } = Color.white;
+    public Color PhotoTint
+    {
+        get => photoTint;
+        private set
+        {
+            photoTint = value;
+            ShowPhoto();
+        }
+    }
+    private Color photoTint = Color.white;
 
     public int CollectCardsCount { get; set; }
     public TurnBasedGame.PlayerColor? PlayerColor => color;
@@ -68,7 +78,18 @@ public partial class PlayerActor : PlayerBase
         {
             _playerName = value ?? "";
             if (nameText != null) nameText.text = RichText.Escape(_playerName);
+            ShowPhoto();
         }
+    }
+
+    // Pictures behind addresses are not fetched here: a seat shows the avatar of its player's name, as the
+    // lobby does, and a free seat the unknown one. The photo widget alone would stay a blank disc.
+    private void ShowPhoto()
+    {
+        if (playerPhoto is null) return;
+        bool searching = PhotoSource == ResourcePrefix + searchingPhotoResourcePath;
+        playerPhoto.sprite = Ui.Sprite(AvatarArt.NameFor(searching ? "" : _playerName));
+        playerPhoto.color = photoTint;
     }
 
     public long Chip

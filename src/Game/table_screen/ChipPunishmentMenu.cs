@@ -20,6 +20,9 @@ public sealed partial class ChipPunishmentMenu : BaseOfMenu
         public Action? OnBeforeHide { get; init; }
     }
 
+    // OK stands beside cancel; alone it is centred, as the message box's is.
+    private const float OkBtnXWithCancel = 200f;
+
     /// <summary>How long a claim may wait for the server before the box lets the player go.</summary>
     public float claimTimeoutSeconds = 10f;
 
@@ -61,7 +64,12 @@ public sealed partial class ChipPunishmentMenu : BaseOfMenu
         if (titleText != null) titleText.text = a.Title;
         if (messageText != null) messageText.text = a.Message;
         if (cancelBtn != null) cancelBtn.gameObject.SetActive(a.CancelActive);
-        if (okBtn != null) okBtn.gameObject.SetActive(true);
+        if (okBtn != null)
+        {
+            okBtn.gameObject.SetActive(true);
+            var at = okBtn.transform.anchoredPosition;
+            okBtn.transform.anchoredPosition = new Vector2(a.CancelActive ? OkBtnXWithCancel : 0f, at.Y);
+        }
         if (lobbyBtn != null) lobbyBtn.gameObject.SetActive(false);
         onComplete();
     }

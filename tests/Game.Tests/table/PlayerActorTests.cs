@@ -70,6 +70,28 @@ public class PlayerActorTests
     }
 
     [Fact]
+    public void ASeatsPhotoIsItsPlayersAvatarTheUnknownOneWhileSearchingAndGreyOnceThePlayerLeft()
+    {
+        using var world = new TableWorld();
+        world.Login();
+        var hud = GameHUD.Current ?? new SceneObject("GameHUD").AddComponent<GameHUD>();
+        var seat = Seat(2);
+        seat.playerPhoto = new SceneObject("Photo", seat.gameObject).AddComponent<Image>();
+
+        hud.CurrentGameStatus = GameHUD.GAME_STATES.START;
+        seat.PlayerProp = null;
+        Assert.Equal(Engine.Art.Ui.Sprite(Engine.Art.AvatarArt.NameFor("")), seat.playerPhoto.sprite);
+
+        seat.PlayerProp = world.Client.MySelf;
+        Assert.Equal(Engine.Art.Ui.Sprite(Engine.Art.AvatarArt.NameFor(seat.PlayerName)), seat.playerPhoto.sprite);
+        Assert.Equal(Color.white, seat.playerPhoto.color);
+
+        hud.CurrentGameStatus = GameHUD.GAME_STATES.IN_GAME;
+        seat.PlayerProp = null;
+        Assert.Equal(Color.grey, seat.playerPhoto.color);
+    }
+
+    [Fact]
     public void ABidOfNothingIsAPassOutsideSoloBatak()
     {
         foreach (var (type, shown) in new[] { (GAME_TYPES.PAIRED, "PASS"), (GAME_TYPES.SOLO, "0") })

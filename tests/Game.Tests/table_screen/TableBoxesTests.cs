@@ -110,6 +110,8 @@ public class TableBoxesTests
         bool holds = true;
         int claims = 0;
         var box = Box(scene, new ChipPunishmentMenu.Args { Title = "t", Message = "m" }, () => holds, () => claims++);
+        // without cancel, OK stands in the middle, not beside a gap
+        Assert.Equal(0f, box.okBtn!.transform.anchoredPosition.X);
         box.OnOkBtnClicked();
         box.OnOkBtnClicked();
         Assert.Equal(1, claims);
@@ -151,6 +153,7 @@ public class TableBoxesTests
         int left = 0, hidden = 0;
         var box = Box(scene, new ChipPunishmentMenu.Args { CancelActive = true, OnOkBtnClicked = () => left++, OnBeforeHide = () => hidden++ }, () => false, () => throw new InvalidOperationException("no claim"));
         Assert.True(box.cancelBtn!.gameObject.activeSelf);
+        Assert.True(box.okBtn!.transform.anchoredPosition.X > 0, "OK lies over cancel");
         box.OnOkBtnClicked();
         scene.Step();
         Assert.Equal((1, 1), (left, hidden));
