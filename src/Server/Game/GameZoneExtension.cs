@@ -250,11 +250,35 @@ public class GameZoneExtension : ZoneExtension
     protected internal override void OnZoneStopping()
     {
         Tables?.Dispose();
-        Accounts.Save();
+        SaveAccountsNow();
     }
 
-    // balances change at the tables; a player's account is written when they leave the server
-    public override void OnUserGone(ZoneUser user) => Accounts.Save();
+    // a player's account is written when they leave the server, with whatever changed since the last write
+    public override void OnUserGone(ZoneUser user) => SaveAccountsNow();
+
+    /// <summary>How long after a balance or experience change the accounts are written.</summary>
+    internal static readonly TimeSpan AccountsSaveDelay = TimeSpan.FromSeconds(2);
+
+    // set while a write of the accounts is due; touched on the zone's thread only
+    private Timer? accountsSave;
+
+    /// <summary>
+    /// Balances and experience change at the tables many times a game: the accounts are written a moment after
+    /// the first change, once for all the changes of that moment, so a server that is killed mid-session (the
+    /// desktop app closed from outside, a crash) loses at most that moment's, not the whole session's.
+    /// </summary>
+    internal void AccountsChanged()
+    {
+        if (accountsSave is not null) return;
+        accountsSave = new Timer(_ => Zone.Post(SaveAccountsNow), null, AccountsSaveDelay, Timeout.InfiniteTimeSpan);
+    }
+
+    private void SaveAccountsNow()
+    {
+        accountsSave?.Dispose();
+        accountsSave = null;
+        Accounts.Save();
+    }
 
     public override void OnUserLoggedIn(ZoneUser user)
     {

@@ -151,6 +151,7 @@ public sealed class TableManager : IDisposable
     {
         if (AccountOf(dbId) is not { } account || delta == 0) return;
         account.Coin = Math.Max(0, account.Coin + delta);
+        extension?.AccountsChanged();
         if (Zone?.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is { } user)
             Zone.SetUserVariables(user, [new UserVariable("coin", GameZoneExtension.VariableNumber(account.Coin))]);
     }
@@ -168,6 +169,7 @@ public sealed class TableManager : IDisposable
     {
         if (AccountOf(dbId) is not { } account || points <= 0) return;
         account.Experience += points;
+        extension?.AccountsChanged();
         int oldLevel = account.Level;
         while (account.Experience >= account.Level * 100)
         {
