@@ -483,9 +483,11 @@ public sealed partial class GameHUD
         var avatar = Ui.Image(panel, "Avatar", "circle", new Vector2(110, 110), theme.Surface, Anchor.Left, new Vector2(18, 0));
         avatar.raycastTarget = false;
         seat.playerPhoto = avatar;
-        // the name ends before the dealer mark in the top right corner, which would cover its last letters
+        // the name ends before the dealer mark in the top right corner, which would cover its last letters; it
+        // shrinks on one line (wrapped, best fit would rather break "Searching..." inside the word)
         seat.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
             new Vector2(125, 60), new Vector2(130, -10), FontStyle.Bold);
+        seat.nameText.horizontalOverflow = HorizontalWrapMode.Overflow;
         seat.nameText.resizeTextForBestFit = true;
         seat.nameText.resizeTextMinSize = 18;
         seat.nameText.resizeTextMaxSize = theme.FontSmall;

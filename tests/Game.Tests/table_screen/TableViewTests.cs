@@ -113,4 +113,21 @@ public class TableViewTests
         var voice = GameHUD.Current!.gameObject.FindDeep("VoiceToggle")!;
         Assert.False(Overlap(answer.transform, voice.transform), "the answer panel covers the voice switch");
     }
+
+    [Theory]
+    [InlineData("GAMETABLE.SEARCHING")]
+    [InlineData("Misafir 1000")]
+    public void A_seat_name_shrinks_onto_one_line_inside_its_place(string name)
+    {
+        using var world = new TableWorld();
+        var game = JoinPisti(world, "seat-name");
+        var seat = game.GetPlayerByPlayerId(game.Config.MyPlayerId)!;
+        var text = seat.nameText!;
+        text.text = Localization.GetText(name);
+        world.Scene.Step();
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(1, text.lineCount);
+        Assert.True(text.bestFitSize < text.fontSize, $"\"{text.text}\" kept its full size and runs past its place");
+    }
 }
