@@ -24,7 +24,8 @@ public sealed partial class GiftStore
         all.onClick.AddListener(() => store.SelectTab(1));
 
         var grid = new SceneObject("Gifts", panel);
-        Ui.Place(grid, Anchor.Center, new Vector2(860, 820), new Vector2(0, 20));
+        // below the tabs, which reach 250 down from the panel's top
+        Ui.Place(grid, Anchor.Center, new Vector2(860, 820), new Vector2(0, -30));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(200, 200);
         layout.spacing = new Vector2(20, 20);
