@@ -278,7 +278,9 @@ public sealed partial class GameHUD
             item.updateOnUserChange = true;
             items.Add(item);
             var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
-            score.transform.offsetMax = new Vector2(0, -34);
+            // a little room each side keeps a three-digit total off the column lines
+            score.transform.offsetMin = new Vector2(5, 0);
+            score.transform.offsetMax = new Vector2(-5, -34);
             // three-digit totals shrink to stay inside their column, on one line: wrapped, best fit would
             // keep a large size and stack the digits
             score.horizontalOverflow = HorizontalWrapMode.Overflow;
