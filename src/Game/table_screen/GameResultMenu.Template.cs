@@ -88,11 +88,12 @@ public sealed partial class GameResultMenu
                 gameTypes = everyType, willBeShownRoundOver = true,
             },
         ];
-        // an Okey row is taller: the hand left on the rack lies under the name
+        // an Okey row is taller: the hand left on the rack lies under the name, and the panel grows so the next
+        // round's countdown stays under the last row
         foreach (var type in everyType)
             menu.uiConfigs.Add(new UIConfigs
             {
-                gameType = type, popUpWidthHeight = new Vector2(980, IsOkey(type) ? 1420 : 1240), playersPosition = new Vector2(0, -280),
+                gameType = type, popUpWidthHeight = new Vector2(980, IsOkey(type) ? 1500 : 1240), playersPosition = new Vector2(0, -280),
                 titleRowPos = new Vector2(0, -200), titleRowWidthHeight = new Vector2(900, 70), titleRowLayoutSizeDelta = Vector2.Zero,
             });
         return root;

@@ -79,16 +79,19 @@ public sealed partial class GameResultMenu : BaseOfMenu
         int myId = game.Config.MyPlayerId;
         bool okey = control?.mainGameType == MAIN_GAME_TYPES.OKEY;
         float top = 0;
+        // equal totals share a place: every entry on the best place wins, and they share the room reward as the server does
+        bool FirstPlace(int i) => sorted[i].Place > 0 ? sorted[i].Place == sorted[0].Place : i == 0;
+        int firsts = Enumerable.Range(0, sorted.Count).Count(FirstPlace);
         for (int i = 0; i < sorted.Count; i++)
         {
             var score = sorted[i];
             var side = game.GetWinnersByPlayerId(score.PlayerId);
             bool mine = side.Any(p => p.PlayerId == myId);
             // the room reward is won with the game, not with a round
-            long roomReward = online && i == 0 && !isRoundResult ? room.RoomReward : 0;
+            long roomReward = online && FirstPlace(i) && !isRoundResult ? room.RoomReward / Math.Max(1, firsts) : 0;
             long pot = online ? room.PotReward : 0;
             var row = resultItems[i];
-            row.SetItem(side, i + 1, score, mine, roomReward, pot);
+            row.SetItem(side, score.Place > 0 ? score.Place : i + 1, score, mine, roomReward, pot);
             // on screen first: a tile that joins a hidden row forgets its face
             row.gameObject.SetActive(true);
             if (okey) row.CreateTile(((Okey.Responses.OkeyPlayerScore)score).OkeyHand, isRoundResult, isMultiRound);
@@ -103,11 +106,11 @@ public sealed partial class GameResultMenu : BaseOfMenu
 
         if (!isRoundResult)
         {
-            var winner = sorted.FirstOrDefault();
-            if (myId < 0 || winner is null) titleUpdater.State = -1;
+            if (myId < 0 || sorted.Count == 0) titleUpdater.State = -1;
             else
             {
-                bool won = game.GetWinnersByPlayerId(winner.PlayerId).Any(p => p.PlayerId == myId);
+                bool won = Enumerable.Range(0, sorted.Count).Where(FirstPlace)
+                    .Any(i => game.GetWinnersByPlayerId(sorted[i].PlayerId).Any(p => p.PlayerId == myId));
                 titleUpdater.State = won ? 0 : 1;
                 AudioManager.Play(won ? SOUNDS.WIN : SOUNDS.LOSE);
             }

@@ -65,7 +65,7 @@ public class Okey101ScreenTests
     }
 
     [Fact]
-    public void FullRacksFitTheirRowsAndThreeDigitTotalsStayOnOneLine()
+    public void FullRacksFitTheirRowsTheCountdownStaysUnderThemAndThreeDigitTotalsStayOnOneLine()
     {
         using var world = new TableWorld();
         Join(world, "okey101-round-result");
@@ -97,6 +97,11 @@ public class Okey101ScreenTests
                     $"a tile of a {tiles.Length}-tile hand lies outside its row");
             }
         }
+
+        // the next round's countdown stands under the last row
+        var timer = Bounds(result.roundTimerText!.transform);
+        Assert.True(result.roundTimerText.gameObject.activeInHierarchy);
+        Assert.True(timer.Top <= Bounds(rows[^1].rect!).Bottom + 0.5f, "the countdown lies over the last row");
 
         var header = GameHUD.Current!.gameObject.FindDeep("Totals")!.GetComponent<ScoreboardItem>()!;
         header.gameObject.SetActive(true);
