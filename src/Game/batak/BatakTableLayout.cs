@@ -326,7 +326,8 @@ public static class BatakTableLayout
             for (int side = 0; side < 2; side++)
             {
                 var itemObject = new SceneObject("Side" + side, pageObject);
-                Ui.Place(itemObject, Anchor.Center, new Vector2(960, 220), new Vector2(0, 110 - side * 230));
+                // the sides sit low on the page, so the first side's name stays inside the pager's mask
+                Ui.Place(itemObject, Anchor.Center, new Vector2(960, 220), new Vector2(0, 70 - side * 230));
                 var item = itemObject.AddComponent<SwapCardExchangePageItem>();
                 item.playerColor = Ui.Image(itemObject, "Colour", "rounded", new Vector2(90, 90), Color.white, Anchor.Left, new Vector2(10, 0));
                 // the seat's name over its cards
