@@ -72,7 +72,9 @@ public class BatakGame358 : BatakGame
     {
         base.OnSelectBid(model);
         if (GameManager.GamePlayControl?.scoreController is not { RoundIndex: >= 2 } scores) return;
-        var last = scores.RoundScores[^1];
+        // the round just finished: the contracts come after the new round has started, when the sheet
+        // already lists the new round's zeros after the finished rounds
+        var last = scores.RoundScores[scores.RoundIndex - 2];
         var byPlayer = new Dictionary<int, SwapCardChangeAmountPopover.ScoreByPlayer>();
         for (int s = 1; s <= PlayerCount; s++)
         {

@@ -62,6 +62,8 @@ public static class BatakTableLayout
             e.TrumpImages.Add(new BatakGame.TrumpImages { suit = suit, leftSprite = Ui.Sprite(sprite), rightSprite = Ui.Sprite(sprite) });
         badge.SetActive(false);
 
+        // the score change only informs: it lies under every popover that asks for a move
+        e.SwapCardChangeAmountPopover = ChangeAmountPopover(root);
         e.BidSelection = BidPopover(root);
         e.SuitSelection = SuitPopover(root);
         var input = new SceneObject("BatakInput", controlObject).AddComponent<BatakInputControl>();
@@ -69,7 +71,6 @@ public static class BatakTableLayout
         e.DigInCardSelectionPopover = DigInPopover(root, input);
         // a seat gives cards only to the two other seats of a three-seat table
         e.SwapCardSelectionPopover = SwapPopover(root, input, [seats[1], seats[3]]);
-        e.SwapCardChangeAmountPopover = ChangeAmountPopover(root);
         e.SwapCardExchangePopover = ExchangePopover(root);
         // the hand stays above an open popover
         e.CardParentTopOfPopover.SetAsLastSibling();
@@ -268,7 +269,8 @@ public static class BatakTableLayout
         var theme = Ui.Theme;
         var o = new SceneObject("SwapChangeAmount", root);
         o.SetActive(false);
-        Ui.Place(o, Anchor.Center, new Vector2(1000, 560), new Vector2(0, 120));
+        // no larger than the trump popover, which covers it whole while the local seat names the trump
+        Ui.Place(o, Anchor.Center, new Vector2(900, 520), new Vector2(0, 120));
         var panel = Ui.Panel(o, "Panel", anchor: Anchor.Stretch);
         var p = o.AddComponent<SwapCardChangeAmountPopover>();
         Ui.Label(panel, "Title", Localization.GetText("BATAK.SWAP_AMOUNT_TITLE"), theme.FontBody, theme.TextDark, anchor: Anchor.StretchTop,
@@ -276,27 +278,27 @@ public static class BatakTableLayout
         string[] heads = ["BATAK.SWAP_AMOUNT_CONTRACT", "BATAK.SWAP_AMOUNT_CHANGE", "BATAK.SWAP_AMOUNT_NOW"];
         for (int c = 0; c < heads.Length; c++)
             Ui.Label(panel, "Head" + c, Localization.GetText(heads[c]), theme.FontSmall, theme.TextMuted, anchor: Anchor.Center,
-                size: new Vector2(180, 50), offset: new Vector2(10 + c * 190, 140));
+                size: new Vector2(170, 50), offset: new Vector2(-10 + c * 170, 130));
         p.positiveField = Ui.Sprite("rounded");
         p.negativeField = Ui.Sprite("rounded");
         for (int k = 0; k < 3; k++)
         {
-            float y = 60 - k * 110;
+            float y = 50 - k * 105;
             var row = new SwapCardChangeAmountPopover.PlayerScore
             {
                 playerName = Ui.Label(panel, "Name" + k, "", theme.FontSmall, theme.TextDark, TextAnchor.MiddleLeft, Anchor.Center,
-                    new Vector2(210, 80), new Vector2(-355, y), FontStyle.Bold),
-                colorImage = Ui.Image(panel, "Colour" + k, "rounded", new Vector2(90, 90), Color.white, Anchor.Center, new Vector2(-170, y)),
-                targetScore = Ui.Label(panel, "Target" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(180, 80),
-                    offset: new Vector2(10, y)),
-                positivityField = Ui.Image(panel, "Field" + k, "rounded", new Vector2(150, 70), theme.Overlay, Anchor.Center, new Vector2(200, y)),
+                    new Vector2(200, 80), new Vector2(-320, y), FontStyle.Bold),
+                colorImage = Ui.Image(panel, "Colour" + k, "rounded", new Vector2(80, 80), Color.white, Anchor.Center, new Vector2(-170, y)),
+                targetScore = Ui.Label(panel, "Target" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(160, 80),
+                    offset: new Vector2(-10, y)),
+                positivityField = Ui.Image(panel, "Field" + k, "rounded", new Vector2(140, 70), theme.Overlay, Anchor.Center, new Vector2(160, y)),
             };
             row.playerName.resizeTextForBestFit = true;
             row.playerName.resizeTextMinSize = 18;
             row.playerName.resizeTextMaxSize = theme.FontSmall;
             row.positivity = Ui.Label(row.positivityField.gameObject, "Change", "", theme.FontBody, theme.Text, style: FontStyle.Bold);
-            row.currentScore = Ui.Label(panel, "Now" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(180, 80),
-                offset: new Vector2(390, y), style: FontStyle.Bold);
+            row.currentScore = Ui.Label(panel, "Now" + k, "", theme.FontBody, theme.TextDark, anchor: Anchor.Center, size: new Vector2(160, 80),
+                offset: new Vector2(330, y), style: FontStyle.Bold);
             p.playerScores.Add(row);
         }
         return p;
@@ -326,7 +328,8 @@ public static class BatakTableLayout
             for (int side = 0; side < 2; side++)
             {
                 var itemObject = new SceneObject("Side" + side, pageObject);
-                Ui.Place(itemObject, Anchor.Center, new Vector2(960, 220), new Vector2(0, 110 - side * 230));
+                // the sides sit low on the page, so the first side's name stays inside the pager's mask
+                Ui.Place(itemObject, Anchor.Center, new Vector2(960, 220), new Vector2(0, 70 - side * 230));
                 var item = itemObject.AddComponent<SwapCardExchangePageItem>();
                 item.playerColor = Ui.Image(itemObject, "Colour", "rounded", new Vector2(90, 90), Color.white, Anchor.Left, new Vector2(10, 0));
                 // the seat's name over its cards

@@ -204,6 +204,36 @@ public class Batak358TableTests
         Assert.Same(negative ? popover.negativeField : popover.positiveField, row.positivityField.sprite);
     }
 
+    [Fact]
+    public void TheContractsOfTheNextRoundShowWhatTheFinishedRoundOwesEachSeat()
+    {
+        using var kit = new BatakKit();
+        kit.Open(GAME_TYPES.GAME358);
+        var o = new SceneObject("ChangeAmount", kit.Cards.Table.gameObject);
+        o.SetActive(false);
+        var popover = o.AddComponent<SwapCardChangeAmountPopover>();
+        for (int k = 0; k < 3; k++)
+            popover.playerScores.Add(new SwapCardChangeAmountPopover.PlayerScore { positivity = new SceneObject("Change" + k, o).AddComponent<Text>() });
+        kit.Elements.SwapCardChangeAmountPopover = popover;
+        var observer = SFSObserver.Instance;
+        var contracts = new Dictionary<int, int> { [1] = 3, [2] = 5, [3] = 8 };
+        observer.OnStartNewRound.Execute(new SFS.Responses.StartNewRoundViewModel());
+        observer.OnSelectBid.Execute(new SelectBidViewModel(1, 2, contracts, 3, 0, false, false));
+        Assert.False(popover.IsOnScreen, "the first round owes nothing");
+
+        // seat 1 made one over its 3, seat 2 two under its 5, seat 3 one over its 8
+        var entries = new SFSArray();
+        int[] made = [1, -2, 1];
+        for (int seat = 1; seat <= 3; seat++)
+            entries.AddSFSObject(new SFSObject().PutInt("playerId", seat).PutIntArray("roundScores", [made[seat - 1]]));
+        observer.OnFinishRound.Execute(new FinishRoundViewModel(new SFSObject().PutBool("igf", false).PutSFSArray("rr", entries)));
+        // the server starts the new round before it hands out the contracts: the sheet's last round is then the new one, all zeros
+        observer.OnStartNewRound.Execute(new SFS.Responses.StartNewRoundViewModel());
+        observer.OnSelectBid.Execute(new SelectBidViewModel(2, 3, new() { [1] = 8, [2] = 3, [3] = 5 }, 3, 0, false, false));
+        Assert.True(popover.IsOnScreen);
+        Assert.Equal(["+1", "-2", "+1"], popover.playerScores.Select(r => r.positivity!.text));
+    }
+
     public static TheoryData<string, (int, int, int[], int[])[], int, int[][]> Pages => new()
     {
         // I (seat 1) give in the second record: that page opens and lists my cards first
