@@ -75,7 +75,9 @@ public sealed class Okey101TableGame : TableGame
         Table.AwaitMove(seat, moves, new SFSObject()
             .PutBool(OkeyKeys.CanPlayCard, false).PutBool(OkeyKeys.CanTakeCard, false).PutBool(OkeyKeys.CanShowIndicator, false)
             .PutBool(OkeyKeys.CanTakeCardFromPlayer, false).PutBool(OkeyKeys.CanCollectCards, false).PutBool(OkeyKeys.CanGiveBackCard, false)
-            .PutBool(OkeyKeys.CanOpenHand, false).PutBool(OkeyKeys.CanAddCard, false));
+            .PutBool(OkeyKeys.CanOpenHand, false).PutBool(OkeyKeys.CanAddCard, false),
+            // what comes after the draw (openings, additions, the discard) goes on with the turn the draw began
+            sameTurn: !draw);
     }
 
     public override bool IsMove(string command) => command is GameCommands.PlayCard or OkeyCommands.TakeCardFromDeck

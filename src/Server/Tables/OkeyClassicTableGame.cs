@@ -57,7 +57,9 @@ public sealed class OkeyClassicTableGame : TableGame
         var round = match!.Round!;
         int seat = round.CurrentSeat;
         bool draw = round.Phase == OkeyClassicPhase.Draw;
-        Table.AwaitMove(seat, Moves(!draw, draw && round.CannotDraw(seat) is null, draw && round.CannotTake(seat) is null), Moves(false, false, false));
+        // the discard goes on with the turn the draw began
+        Table.AwaitMove(seat, Moves(!draw, draw && round.CannotDraw(seat) is null, draw && round.CannotTake(seat) is null), Moves(false, false, false),
+            sameTurn: !draw);
     }
 
     private static SFSObject Moves(bool play, bool take, bool takeFromPlayer) => (SFSObject)new SFSObject()

@@ -15,6 +15,8 @@ public sealed class Table
     private readonly List<Pending> pending = new();
     private readonly List<ZoneUser> spectators = new();
     private Pending? turnTimer;
+    // counts the players' turns; a move that goes on with the turn before keeps its number
+    private int turn;
     private Pending? stageTimer;
     private ISFSObject? awaitedMoves;
     private long turnStartedAt;
@@ -275,20 +277,24 @@ public sealed class Table
     /// <paramref name="othersMoves"/>, when given, goes as "availablemoves" to the other seats.
     /// The turn clock starts; a computer player's move comes after the move delay.
     /// </summary>
-    public void AwaitMove(int playerId, ISFSObject moves, ISFSObject? othersMoves = null) => AwaitMove(playerId, playerId, moves, othersMoves);
+    public void AwaitMove(int playerId, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false) =>
+        AwaitMove(playerId, playerId, moves, othersMoves, sameTurn);
 
     /// <summary>
     /// Opens a turn of <paramref name="playerId"/> that the seat <paramref name="answeredBy"/> answers (a hand
     /// another seat plays): the answering seat gets the moves and runs on the clock; the move is applied for
-    /// the seat on turn.
+    /// the seat on turn. <paramref name="sameTurn"/> says that this move goes on with the player's turn of the
+    /// move before (an Okey discard after the draw): a turn whose clock ran out once counts one time-out, and
+    /// its remaining moves are played for the seat at once; a stood-up player's turn counts once as played for them.
     /// </summary>
-    public void AwaitMove(int playerId, int answeredBy, ISFSObject moves, ISFSObject? othersMoves = null)
+    public void AwaitMove(int playerId, int answeredBy, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false)
     {
         Seat(playerId);
         var seat = Seat(answeredBy);
         if (State != TableState.Playing) throw new InvalidOperationException($"{this} is not playing");
         Cancel(ref turnTimer);
         MovementIndex++;
+        if (!sameTurn) turn++;
         AwaitedPlayerId = playerId;
         AnsweringPlayerId = answeredBy;
         turnStartedAt = Now;
@@ -315,24 +321,34 @@ public sealed class Table
     private void ArmTurn(TableSeat seat)
     {
         Cancel(ref turnTimer);
-        int index = MovementIndex;
-        long wait = seat.PlaysItself ? (long)Options.MoveDelay.TotalMilliseconds : Math.Max(0, turnLength - (Now - turnStartedAt));
+        int index = MovementIndex, thisTurn = turn;
+        // the rest of a turn whose clock ran out is played as a computer player's would be, not waited for again
+        bool ranOut = seat.TimedOutTurn == thisTurn;
+        long wait = seat.PlaysItself || ranOut ? (long)Options.MoveDelay.TotalMilliseconds : Math.Max(0, turnLength - (Now - turnStartedAt));
         turnTimer = Add(wait, () =>
         {
             turnTimer = null;
             if (index != MovementIndex || State != TableState.Playing) return;
             if (seat.PlaysItself)
             {
+                bool stoodUp = seat.StoodUp;
                 AutoMove(AwaitedPlayerId);
-                if (seat.StoodUp && State == TableState.Playing) manager.Social.OnMovePlayedFor(this, seat);
+                // the rest of the turn that stood them up was a time-out already, not a turn played for them
+                if (stoodUp && seat.PlayedForTurn != thisTurn && !ranOut && State == TableState.Playing)
+                {
+                    seat.PlayedForTurn = thisTurn;
+                    manager.Social.OnMovePlayedFor(this, seat);
+                }
             }
-            else TimeOut(seat);
+            else if (ranOut) AutoMove(AwaitedPlayerId);
+            else TimeOut(seat, thisTurn);
         });
     }
 
-    private void TimeOut(TableSeat seat)
+    private void TimeOut(TableSeat seat, int thisTurn)
     {
         bool present = seat.User is not null;
+        seat.TimedOutTurn = thisTurn;
         if (present) seat.SlackCount++;
         AutoMove(AwaitedPlayerId);
         if (!present || State == TableState.Closed) return;

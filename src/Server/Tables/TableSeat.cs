@@ -28,8 +28,13 @@ public sealed class TableSeat
     /// <summary>Turns that ran out for this person during the current game.</summary>
     public int SlackCount { get; internal set; }
 
-    /// <summary>Moves the server played for this person while they were stood up.</summary>
+    /// <summary>Turns the server played for this person while they were stood up.</summary>
     public int MovesPlayedFor { get; internal set; }
+
+    // The table's turn (see Table.AwaitMove) whose clock last ran out for this person, and the last turn
+    // counted as played for them while stood up: a turn of several moves counts once either way.
+    internal int TimedOutTurn { get; set; } = -1;
+    internal int PlayedForTurn { get; set; } = -1;
 
     /// <summary>The gift lying on the seat; 0 for none.</summary>
     public int GiftId { get; internal set; }

@@ -233,7 +233,7 @@ public class OkeyTableTests
     }
 
     [Fact]
-    public void WhenThePersonsTimeRunsOutTheServerDrawsAndDiscardsForThemAndCountsASlack()
+    public void WhenThePersonsTimeRunsOutTheServerPlaysTheirWholeTurnAndCountsOneSlack()
     {
         using var t = new TableNet();
         var me = QuickPlay(t, "okey-slack", out var events);
@@ -243,13 +243,48 @@ public class OkeyTableTests
         Assert.Equal(20000, firstTurn.GetInt(GameKeys.CountDown));
         int plays = events.Extension(GameCommands.PlayCard).Count();
         t.Advance(TimeSpan.FromSeconds(21));
-        if (firstTurn.GetBool(OkeyKeys.CanTakeCard))
-            t.Advance(TimeSpan.FromSeconds(21));
+        // a draw that ran out is followed by the discard at once, not after a second turn's time
+        t.Advance(TimeSpan.FromMilliseconds(1));
         Net.Until(() => events.Extension(GameCommands.PlayCard).Any(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1), me);
         Net.Until(() => events.Extension(GameCommands.AddSlack).Any(), me);
         int rackAfter = t.OnZone(() => ((OkeyClassicTableGame)t.Extension.Tables.TableOfRoom(me.LastJoinedRoom!.Id)!.Game).Round?.Rack(1).Count ?? 14);
         Assert.Equal(14, rackAfter);
         Assert.True(rackBefore is 14 or 15);
         Assert.True(events.Extension(GameCommands.PlayCard).Count() > plays);
+        // the draw and the discard were one turn: one time-out
+        Assert.Equal([1], events.Extension(GameCommands.AddSlack).Select(e => Wire.Params(e).GetInt(GameKeys.SlackCount)));
+    }
+
+    [Fact]
+    public void TurnsNotMovesCountTowardsTheTimeOutsAndTheTurnsPlayedForAStoodUpPlayer()
+    {
+        using var t = new TableNet();
+        t.OnZone(() =>
+        {
+            t.Extension.Tables.Social.KickFromSlack = true;
+            t.Extension.Tables.Social.NonGamerMoveConstraint = 2;
+            return 0;
+        });
+        var me = QuickPlay(t, "okey-stood", out var events);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        void Step(TimeSpan by)
+        {
+            Assert.True(watch.Elapsed < WholeGame.WallClockLimit, "the table stood still");
+            t.Advance(by);
+            me.ProcessEvents();
+            Thread.Sleep(2);
+        }
+
+        // every turn of mine runs out: three turns, three time-outs, stand me up
+        while (!events.Extension(GameCommands.UpFromSit).Any()) Step(TimeSpan.FromSeconds(21));
+        Assert.Equal([1, 2, 3], events.Extension(GameCommands.AddSlack).Select(e => Wire.Params(e).GetInt(GameKeys.SlackCount)));
+
+        // the server then plays for me, a draw and a discard a turn; the second such turn sends me away
+        int stoodUpAt = events.Events.FindIndex(e => e.Type == SFSEvent.EXTENSION_RESPONSE && (string)e.Params["cmd"]! == GameCommands.UpFromSit);
+        while (!events.Extension(GameCommands.TimesOverInGameRoom).Any()) Step(TimeSpan.FromSeconds(1));
+        int draws = events.Events.Skip(stoodUpAt).Count(e => e.Type == SFSEvent.EXTENSION_RESPONSE
+            && (string)e.Params["cmd"]! is OkeyCommands.TakeCardFromDeck or OkeyCommands.TakeCardFromPlayer
+            && Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1);
+        Assert.Equal(2, draws);
     }
 }
