@@ -308,13 +308,14 @@ public sealed partial class GameHUD
         Ui.Place(controlObject, Anchor.Stretch, Vector2.Zero);
         var control = controlObject.AddComponent<GamePlayControl>();
 
-        // the seats: the local one at the bottom, then in turn order to the right, the top and the left
+        // the seats: the local one at the bottom, then in turn order to the right, the top and the left; the side
+        // seats stand far enough in for the gift, dealer and microphone buttons on their corners to stay on screen
         var seatSpots = new (Vector2 Seat, Vector2 Throw)[]
         {
             (new Vector2(-300, -520), new Vector2(0, -300)),
-            (new Vector2(385, 100), new Vector2(560, 100)),
+            (new Vector2(360, 100), new Vector2(560, 100)),
             (new Vector2(0, 640), new Vector2(0, 700)),
-            (new Vector2(-385, 100), new Vector2(-560, 100)),
+            (new Vector2(-360, 100), new Vector2(-560, 100)),
         };
         var seats = new List<PlayerActor>();
         for (int i = 0; i < seatSpots.Length; i++) seats.Add(Seat(root, i, seatSpots[i].Seat, seatSpots[i].Throw));
