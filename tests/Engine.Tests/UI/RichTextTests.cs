@@ -76,5 +76,15 @@ public class RichTextTests
         t.verticalOverflow = VerticalWrapMode.Truncate;
         Assert.InRange(t.bestFitSize, 10, 14);
         Assert.True(t.lineCount * 1.2f * t.bestFitSize <= 50.5f);
+
+        // a word wider than the rect would be broken, every piece fitting (a total stacking its digits): best
+        // fit takes the size that keeps it whole instead
+        var total = Ui.Label(f.Root, "Total", "202", 40, Color.white, TextAnchor.UpperLeft, Anchor.Center, new Vector2(30, 100));
+        total.resizeTextForBestFit = true;
+        total.resizeTextMinSize = 5;
+        total.resizeTextMaxSize = 40;
+        f.Frame();
+        Assert.Equal(1, total.lineCount);
+        Assert.InRange(total.bestFitSize, 15, 18);
     }
 }

@@ -112,7 +112,7 @@ public class Text : Graphic, ILayoutElement
             int mid = (lo + hi) / 2;
             float s = mid / (float)m_FontSize;
             _layout.Build(_parsed, _parseVersion, r.width, float.PositiveInfinity, s, wrap, false, m_LineSpacing, m_Alignment, metrics, m_FontSize);
-            bool fits = _layout.totalHeight <= r.height + 0.5f && (wrap || _layout.maxWidth <= r.width + 0.5f) && (!wrap || FitsWords(r.width));
+            bool fits = _layout.totalHeight <= r.height + 0.5f && (wrap || _layout.maxWidth <= r.width + 0.5f) && (!wrap || FitsWords());
             if (fits) { best = mid; lo = mid + 1; } else hi = mid - 1;
         }
         _fitScale = best / (float)m_FontSize;
@@ -121,8 +121,9 @@ public class Text : Graphic, ILayoutElement
         _layout.parseVersion = -1;
     }
 
-    // A word wider than the rect is broken mid-word; best fit prefers a size that keeps words whole.
-    private bool FitsWords(float width) => _layout.maxWidth <= width + 0.5f;
+    // A word wider than the rect is broken mid-word, which leaves every line inside the rect (a number would
+    // stack its digits); best fit prefers a size that keeps words whole.
+    private bool FitsWords() => !_layout.brokeWord;
 
     // ---- layout element ----
     public virtual void CalculateLayoutInputHorizontal() { }

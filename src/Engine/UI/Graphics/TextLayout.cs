@@ -34,6 +34,8 @@ internal sealed class TextLayout
     public float totalHeight, maxWidth;
     /// <summary>Whether every line fit the rect's height.</summary>
     public bool allLinesFit;
+    /// <summary>Whether wrapping had to break a word that was wider than the rect.</summary>
+    public bool brokeWord;
     public float emptyLineHeight;
 
     // What the current content was built from.
@@ -74,6 +76,7 @@ internal sealed class TextLayout
 
         // Break into lines: at newlines, and when wrapping at the last space that fits (or mid-word when none does).
         lineCount = 0;
+        brokeWord = false;
         int lineStart = 0, lastSpace = -1, idx = 0;
         float x = 0f;
         bool wrapping = wrap && width > 0 && !float.IsInfinity(width);
@@ -91,7 +94,11 @@ internal sealed class TextLayout
             {
                 if (c == ' ') { AddLine(lineStart, idx); idx++; }
                 else if (lastSpace > lineStart) { AddLine(lineStart, lastSpace); idx = lastSpace + 1; }
-                else AddLine(lineStart, idx);
+                else
+                {
+                    AddLine(lineStart, idx);
+                    brokeWord = true;
+                }
                 lineStart = idx; x = 0f; lastSpace = -1;
                 continue;
             }
