@@ -62,9 +62,10 @@ public static class BatakTableLayout
             e.TrumpImages.Add(new BatakGame.TrumpImages { suit = suit, leftSprite = Ui.Sprite(sprite), rightSprite = Ui.Sprite(sprite) });
         badge.SetActive(false);
 
-        // the score change only informs: it lies under every popover that asks for a move
-        e.SwapCardChangeAmountPopover = ChangeAmountPopover(root);
         e.BidSelection = BidPopover(root);
+        // the score change only informs: it lies under the trump, dig-in and swap popovers that ask for a move
+        // (a 3-5-8 table never bids), over the round banner the table screen puts under the first popover
+        e.SwapCardChangeAmountPopover = ChangeAmountPopover(root);
         e.SuitSelection = SuitPopover(root);
         var input = new SceneObject("BatakInput", controlObject).AddComponent<BatakInputControl>();
         e.inputControl = input;

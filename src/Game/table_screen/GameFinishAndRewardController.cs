@@ -52,10 +52,13 @@ public sealed class GameFinishAndRewardController : Component
         UpdatePotRewardStatus(true, winners);
     }
 
-    /// <summary>Sends item i to winner i; each shows an equal whole share (an odd pot loses the remainder).</summary>
+    /// <summary>
+    /// Sends item i to winner i; each shows an equal whole share (an odd pot loses the remainder). A winner
+    /// without an item of its own gets none: the table screen may hold fewer items than the side has seats.
+    /// </summary>
     public void UpdateReward(List<PlayerActor> players, RewardItem[] rewardItems)
     {
-        for (int i = 0; i < players.Count; i++)
+        for (int i = 0; i < players.Count && i < rewardItems.Length; i++)
         {
             var item = rewardItems[i];
             if (rewardsStartRect is not null) item.Rect.anchoredPosition = rewardsStartRect.anchoredPosition;

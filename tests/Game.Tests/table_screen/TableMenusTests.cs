@@ -359,5 +359,9 @@ public class TableMenusTests
             Assert.Same(banner.parent, popover.transform.parent);
             Assert.True(banner.GetSiblingIndex() < popover.transform.GetSiblingIndex(), popover.gameObject.name + " is drawn under the banner");
         }
+        // the score change only informs: the popovers that ask for a move are drawn over it
+        int change = e.SwapCardChangeAmountPopover!.transform.GetSiblingIndex();
+        foreach (Component asks in new Component[] { e.SuitSelection!, e.DigInCardSelectionPopover!, e.SwapCardSelectionPopover! })
+            Assert.True(change < asks.transform.GetSiblingIndex(), asks.gameObject.name + " is drawn under the score change");
     }
 }

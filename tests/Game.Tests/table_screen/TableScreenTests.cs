@@ -102,6 +102,13 @@ public class TableScreenTests
         controller.UpdatePotRewardStatus(true, side);
         Assert.Equal(new long[] { 150, 150 }, controller.finishGamePotRewards.Select(i => i.RewardAmount));
         Assert.All(controller.finishGamePotRewards, i => Assert.True(i.gameObject.activeSelf));
+
+        // fewer items than winners (the table screen builds none): the side's pot break moves what there is and fails on nothing
+        var one = new SceneObject("Lone").AddComponent<RewardItem>();
+        one.RewardAmount = 301;
+        controller.UpdateReward(side, [one]);
+        Assert.Equal(150, one.RewardAmount);
+        controller.UpdateReward(side, []);
     }
 
     [Theory]
