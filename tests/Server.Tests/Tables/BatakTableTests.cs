@@ -27,7 +27,7 @@ public class BatakTableTests
     /// </summary>
     private static List<(string Cmd, ISFSObject P)> PlayToTheEnd(PistiNet t, SmartFox me, Recorder events, List<int> hand, int fromEvent = 0)
     {
-        return WholeGame.Follow(me, events, fromEvent, (cmd, p) =>
+        return WholeGame.Follow(me, events, fromEvent, t.Advance, (cmd, p) =>
         {
             switch (cmd)
             {
@@ -60,11 +60,6 @@ public class BatakTableTests
                     else Assert.Fail("my turn offers nothing");
                     break;
                 }
-                case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
-                    t.Advance(TimeSpan.FromSeconds(6));
-                    break;
-                case GameCommands.FinishGame:
-                    return true;
                 case GameCommands.FailGameRequest:
                     Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
                     break;

@@ -28,24 +28,13 @@ public class Okey101TableTests
         // discard turn first tries requests the table must refuse without changing anything.
         var rack = new List<int>();
         var refusals = new List<string>();
-        int lastDrawn = -1;
+        var tracker = new OkeyRack(rack);
         bool triedRefusals = false;
-        var seen = WholeGame.Follow(me, events, 0, (cmd, p) =>
+        var seen = WholeGame.Follow(me, events, 0, t.Advance, (cmd, p) =>
         {
+            if (tracker.Follow(cmd, p)) return false;
             switch (cmd)
             {
-                case GameCommands.DealCards:
-                    rack.Clear();
-                    rack.AddRange(p.GetIntArray(GameKeys.Cards)!);
-                    lastDrawn = -1;
-                    break;
-                case OkeyCommands.TakeCardFromDeck:
-                    if (p.GetInt(GameKeys.CurrentPlayerId) == 1) rack.Add(lastDrawn = p.GetInt(OkeyKeys.TakeCardId));
-                    else Assert.Equal(-1, p.GetInt(OkeyKeys.TakeCardId));
-                    break;
-                case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                    rack.Add(p.GetInt(GameKeys.CardId));
-                    break;
                 case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 2:
                     // seat 2 may take my discard: it then opens with it or gives it back
                     break;
@@ -75,17 +64,12 @@ public class Okey101TableTests
                         }
                         Move(me, GameCommands.PlayCard, new SFSObject()
                             .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
-                            .PutInt(GameKeys.CardId, rack.Contains(lastDrawn) ? lastDrawn : rack[0]));
+                            .PutInt(GameKeys.CardId, rack.Contains(tracker.LastDrawn) ? tracker.LastDrawn : rack[0]));
                     }
                     break;
                 case GameCommands.FailGameRequest:
                     refusals.Add(p.GetUtfString(GameKeys.Error) ?? "");
                     break;
-                case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
-                    t.Advance(TimeSpan.FromSeconds(6));
-                    break;
-                case GameCommands.FinishGame:
-                    return true;
             }
             return false;
         });

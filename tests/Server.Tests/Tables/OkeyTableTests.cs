@@ -37,23 +37,12 @@ public class OkeyTableTests
     private static List<(string Cmd, ISFSObject P)> PlayToTheEnd(TableNet t, SmartFox me, Recorder events, List<int> rack,
         Func<ISFSObject, bool>? onDiscardTurn = null)
     {
-        int lastDrawn = -1;
-        return WholeGame.Follow(me, events, 0, (cmd, p) =>
+        var tracker = new OkeyRack(rack);
+        return WholeGame.Follow(me, events, 0, t.Advance, (cmd, p) =>
         {
+            if (tracker.Follow(cmd, p)) return false;
             switch (cmd)
             {
-                case GameCommands.DealCards:
-                    rack.Clear();
-                    rack.AddRange(p.GetIntArray(GameKeys.Cards)!);
-                    lastDrawn = -1;
-                    break;
-                case OkeyCommands.TakeCardFromDeck:
-                    if (p.GetInt(GameKeys.CurrentPlayerId) == 1) rack.Add(lastDrawn = p.GetInt(OkeyKeys.TakeCardId));
-                    else Assert.Equal(-1, p.GetInt(OkeyKeys.TakeCardId));
-                    break;
-                case OkeyCommands.TakeCardFromPlayer when p.GetInt(GameKeys.CurrentPlayerId) == 1:
-                    rack.Add(p.GetInt(GameKeys.CardId));
-                    break;
                 case GameCommands.PlayCard when p.GetInt(GameKeys.CurrentPlayerId) == 1:
                     Assert.True(rack.Remove(p.GetInt(GameKeys.CardId)), "the server echoed a tile that is not on my rack");
                     break;
@@ -66,14 +55,9 @@ public class OkeyTableTests
                         if (onDiscardTurn?.Invoke(p) == true) break;
                         Move(me, GameCommands.PlayCard, new SFSObject()
                             .PutInt(GameKeys.MovementIndex, p.GetInt(GameKeys.MovementIndex))
-                            .PutInt(GameKeys.CardId, rack.Contains(lastDrawn) ? lastDrawn : rack[0]));
+                            .PutInt(GameKeys.CardId, rack.Contains(tracker.LastDrawn) ? tracker.LastDrawn : rack[0]));
                     }
                     break;
-                case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
-                    t.Advance(TimeSpan.FromSeconds(6));
-                    break;
-                case GameCommands.FinishGame:
-                    return true;
                 case GameCommands.FailGameRequest when onDiscardTurn is null:
                     Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
                     break;

@@ -68,7 +68,7 @@ internal sealed class PistiNet : IDisposable
     public List<(string Cmd, ISFSObject P)> PlayToTheEnd(SmartFox me, Recorder events, IChooser chooser, int fromEvent = 0, List<int>? hand = null)
     {
         hand ??= [];
-        return WholeGame.Follow(me, events, fromEvent, (cmd, p) =>
+        return WholeGame.Follow(me, events, fromEvent, Advance, (cmd, p) =>
         {
             switch (cmd)
             {
@@ -90,11 +90,6 @@ internal sealed class PistiNet : IDisposable
                             .PutBool(PistiKeys.IsBluff, bluff));
                     }
                     break;
-                case GameCommands.FinishRound when !p.GetBool(GameKeys.IsGameFinish):
-                    Advance(TimeSpan.FromSeconds(6));
-                    break;
-                case GameCommands.FinishGame:
-                    return true;
                 case GameCommands.FailGameRequest:
                     Assert.Fail("refused: " + p.GetUtfString(GameKeys.Error));
                     break;

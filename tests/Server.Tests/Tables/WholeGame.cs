@@ -1,3 +1,4 @@
+using Protocol;
 using Server.Tests.Game;
 using Sfs;
 
@@ -12,9 +13,11 @@ internal static class WholeGame
 
     /// <summary>
     /// Hands the seat's extension messages to <paramref name="onMessage"/> in the order they came, from event
-    /// <paramref name="fromEvent"/> on, until it says the game is over; returns every message it was handed.
+    /// <paramref name="fromEvent"/> on, until "finishgame" (or until it says the game is over), stepping the
+    /// table's clock with <paramref name="advance"/> over the pause after each round; returns every message.
     /// </summary>
-    public static List<(string Cmd, ISFSObject P)> Follow(SmartFox me, Recorder events, int fromEvent, Func<string, ISFSObject, bool> onMessage)
+    public static List<(string Cmd, ISFSObject P)> Follow(SmartFox me, Recorder events, int fromEvent, Action<TimeSpan> advance,
+        Func<string, ISFSObject, bool> onMessage)
     {
         var seen = new List<(string, ISFSObject)>();
         int cursor = fromEvent;
@@ -31,7 +34,8 @@ internal static class WholeGame
                 string cmd = (string)e.Params["cmd"]!;
                 var p = Wire.Params(e);
                 seen.Add((cmd, p));
-                over = onMessage(cmd, p);
+                over = onMessage(cmd, p) || cmd == GameCommands.FinishGame;
+                if (cmd == GameCommands.FinishRound && !p.GetBool(GameKeys.IsGameFinish)) advance(TimeSpan.FromSeconds(6));
             }
             Thread.Sleep(1);
         }
