@@ -22,6 +22,7 @@ public sealed partial class GiftStore
         top.onClick.AddListener(() => store.SelectTab(0));
         var all = Ui.Button(panel, "TabAll", Localization.GetText("GIFT_TAB_ALL"), UiStyle.Secondary, Anchor.Top, new Vector2(400, 100), new Vector2(210, -150));
         all.onClick.AddListener(() => store.SelectTab(1));
+        store.tabFaces = [(Image)top.targetGraphic!, (Image)all.targetGraphic!];
 
         var grid = new SceneObject("Gifts", panel);
         // below the tabs, which reach 250 down from the panel's top

@@ -81,9 +81,14 @@ public sealed partial class GiftStore : BaseOfMenu
     }
 
     /// <summary>Tab 0 lists the ten gifts of highest rank (ties in catalogue order), any other tab the whole catalogue.</summary>
+    /// <summary>The tabs' faces, in tab order: the open one shows bright, the other dimmed.</summary>
+    public Image[] tabFaces = [];
+    private static readonly Color ClosedTab = new(0.55f, 0.6f, 0.7f, 1f);
+
     public void SelectTab(int index)
     {
         tab = index;
+        for (int i = 0; i < tabFaces.Length; i++) tabFaces[i].color = i == index ? Color.white : ClosedTab;
         var all = Catalogue();
         giftList = tab == 0
             ? all.Select((g, i) => (g, i)).OrderByDescending(x => x.g.Order).ThenBy(x => x.i).Take(TopTabSize).Select(x => x.g).ToList()
