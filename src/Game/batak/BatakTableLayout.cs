@@ -135,8 +135,9 @@ public static class BatakTableLayout
         for (int b = 1; b <= 16; b++)
         {
             int value = b;
+            // narrower than the rows' 170 pitch, so neighbouring bids stand apart as the rows do
             var button = Ui.Button(grid, "Bid" + b, b.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.Secondary,
-                Anchor.Center, new Vector2(170, 100));
+                Anchor.Center, new Vector2(150, 100));
             var item = button.gameObject.AddComponent<BidItem>();
             item.button = button;
             item.text = button.GetComponentInChildren<Text>();
