@@ -494,6 +494,10 @@ public sealed partial class GameHUD
         seat.nameText.resizeTextMaxSize = theme.FontSmall;
         seat.scoreText = Ui.Label(panel, "Score", "0", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.BottomLeft,
             new Vector2(100, 70), new Vector2(135, 8), FontStyle.Bold);
+        // a dark edge keeps the yellow total readable on the light seat colours (the orange one above all)
+        var scoreEdge = seat.scoreText.gameObject.AddComponent<Outline>();
+        scoreEdge.effectColor = new Color(0f, 0f, 0f, 0.55f);
+        scoreEdge.effectDistance = new Vector2(2, -2);
         // the pişti star and count end where the microphone button in the bottom right corner begins
         var pistiIcon = Ui.Image(panel, "PistiIcon", "star", new Vector2(44, 44), theme.Accent, Anchor.BottomLeft, new Vector2(186, 20));
         pistiIcon.raycastTarget = false;
