@@ -19,7 +19,7 @@ public sealed partial class ChipPunishmentMenu
             size: new Vector2(800, 300), offset: new Vector2(0, 20));
         menu.cancelBtn = Ui.Button(panel, "CancelBtn", Localization.GetText("CANCEL"), UiStyle.Danger, Anchor.Bottom, new Vector2(360, 120), new Vector2(-200, theme.SpaceL));
         menu.cancelBtn.onClick.AddListener(menu.OnCancelBtnClicked);
-        menu.okBtn = Ui.Button(panel, "OkBtn", Localization.GetText("OKAY_BTN"), UiStyle.Primary, Anchor.Bottom, new Vector2(360, 120), new Vector2(200, theme.SpaceL));
+        menu.okBtn = Ui.Button(panel, "OkBtn", Localization.GetText("OKAY_BTN"), UiStyle.Primary, Anchor.Bottom, new Vector2(360, 120), new Vector2(OkBtnXWithCancel, theme.SpaceL));
         menu.okBtn.onClick.AddListener(menu.OnOkBtnClicked);
         menu.lobbyBtn = Ui.Button(panel, "LobbyBtn", Localization.GetText("CHIP_PUNISHMENT_TO_LOBBY"), UiStyle.Primary, Anchor.Bottom, new Vector2(500, 120), new Vector2(0, theme.SpaceL));
         menu.lobbyBtn.onClick.AddListener(menu.OnLobbyBtnClicked);

@@ -21,7 +21,7 @@ public sealed partial class ChipPunishmentMenu : BaseOfMenu
     }
 
     // OK stands beside cancel; alone it is centred, as the message box's is.
-    private const float OkBtnXWithCancel = 200f;
+    internal const float OkBtnXWithCancel = 200f;
 
     /// <summary>How long a claim may wait for the server before the box lets the player go.</summary>
     public float claimTimeoutSeconds = 10f;

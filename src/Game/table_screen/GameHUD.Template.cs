@@ -279,7 +279,7 @@ public sealed partial class GameHUD
             items.Add(item);
             var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
             // three-digit totals shrink to stay on one line inside their column, clear of the separator, so two
-            // of them side by side do not read as one number (a wrapping text would rather break the number)
+            // of them side by side do not read as one number
             score.transform.offsetMin = new Vector2(8, 0);
             score.transform.offsetMax = new Vector2(-8, -34);
             score.horizontalOverflow = HorizontalWrapMode.Overflow;
@@ -485,7 +485,7 @@ public sealed partial class GameHUD
         avatar.raycastTarget = false;
         seat.playerPhoto = avatar;
         // the name ends before the dealer mark in the top right corner, which would cover its last letters; it
-        // shrinks on one line (wrapped, best fit would rather break "Searching..." inside the word)
+        // shrinks on one line, as a two-word name would otherwise wrap onto a second the seat has no room for
         seat.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
             new Vector2(125, 60), new Vector2(130, -10), FontStyle.Bold);
         seat.nameText.horizontalOverflow = HorizontalWrapMode.Overflow;

@@ -104,10 +104,6 @@ public sealed partial class GameResultListItem : Component
     }
 
     /// <summary>
-    /// Lays out the tiles left in an Okey hand, ordered by colour and number with the round's okey; an empty
-    /// hand (the seat finished) shows the finish mark instead. Round results show bigger tiles than game results.
-    /// </summary>
-    /// <summary>
     /// The size of one hand tile: the given one, or smaller in proportion when that many tiles side by side
     /// would run past the hand's width (an Okey 101 rack holds up to 22).
     /// </summary>
@@ -118,6 +114,10 @@ public sealed partial class GameResultListItem : Component
         return (fitted, height * fitted / width);
     }
 
+    /// <summary>
+    /// Lays out the tiles left in an Okey hand, ordered by colour and number with the round's okey; an empty
+    /// hand (the seat finished) shows the finish mark instead. Round results show bigger tiles than game results.
+    /// </summary>
     public void CreateTile(List<int> handIds, bool isRoundResult, bool isMultiRound)
     {
         finishTile?.SetActive(handIds.Count == 0);
