@@ -32,6 +32,24 @@ public class GameZoneExtension : ZoneExtension
         // loaded here rather than when the zone starts, so a broken fixture stops whoever starts the server
         Fixtures = GameFixtures.Load(dataFolder);
         Accounts = new AccountStore(InitializeAccount, file: saveFolder is null ? null : Path.Combine(saveFolder, AccountStore.FileName));
+        Wallet = new Storage.Wallet(Accounts.Get);
+        Wallet.Changed += OnBalanceChanged;
+    }
+
+    /// <summary>Every balance change of every account goes through it; touch it on the zone's thread.</summary>
+    public Storage.Wallet Wallet { get; }
+
+    private void OnBalanceChanged(PlayerAccount account, Storage.Currency currency)
+    {
+        AccountsChanged();
+        string? name = currency switch
+        {
+            Storage.Currency.Chips => "coin",
+            Storage.Currency.ZarvoMoney => "zarvo_money",
+            _ => null,
+        };
+        if (name is null || Zone?.GetUserByName(account.DbId.ToString(CultureInfo.InvariantCulture)) is not { } user) return;
+        Zone.SetUserVariables(user, [new UserVariable(name, VariableNumber(Storage.Wallet.Balance(account, currency)))]);
     }
 
     public GameFixtures Fixtures { get; }

@@ -15,8 +15,13 @@ public sealed class PlayerAccount
     public int Level { get; set; } = 1;
     /// <summary>The experience gathered towards the next level.</summary>
     public int Experience { get; set; }
+    // balances change through the wallet (Storage.Wallet), which keeps every change in the ledger
     public long Coin { get; set; }
     public long ZarvoMoney { get; set; }
+    /// <summary>Knockout lives.</summary>
+    public long Lives { get; set; }
+    /// <summary>Special fortune wheel tickets.</summary>
+    public long Tickets { get; set; }
     /// <summary>One digit per tutorial type, '1' for finished.</summary>
     public string TutorialComplete { get; set; } = "";
 

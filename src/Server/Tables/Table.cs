@@ -255,7 +255,7 @@ public sealed class Table
             return;
         }
         FillWithBots();
-        foreach (var s in Seats.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, -Kind.BetAmount);
+        foreach (var s in Seats.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, -Kind.BetAmount, "bet");
         State = TableState.Playing;
         MovementIndex = 0;
         AwaitedPlayerId = -1;
@@ -474,10 +474,10 @@ public sealed class Table
         int best = places.Min();
         var winners = Seats.Where(s => places[s.PlayerId - 1] == best).ToList();
         long share = manager.RoomReward(this) / Math.Max(1, winners.Count);
-        foreach (var s in winners.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, share);
+        foreach (var s in winners.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, share, "room_reward");
         foreach (var s in Seats.Where(s => s.IsHuman))
             manager.AddExperience(s.DbId, winners.Contains(s) ? TableManager.WinnerExperience : TableManager.PlayerExperience, Room);
-        if (potWinner >= 1 && potWinner <= SeatCount && Seat(potWinner).IsHuman) manager.ChangeCoin(Seat(potWinner).DbId, manager.PotReward(this));
+        if (potWinner >= 1 && potWinner <= SeatCount && Seat(potWinner).IsHuman) manager.ChangeCoin(Seat(potWinner).DbId, manager.PotReward(this), "pot");
 
         State = TableState.Finished;
         manager.SetPlaying(this, false);

@@ -147,13 +147,11 @@ public sealed class TableManager : IDisposable
 
     internal bool CanPay(int dbId, long amount) => AccountOf(dbId) is not { } a || a.Coin >= amount;
 
-    internal void ChangeCoin(int dbId, long delta)
+    /// <summary>Moves a seat's chips through the wallet; a debit beyond the balance takes what there is.</summary>
+    internal void ChangeCoin(int dbId, long delta, string reason, string? requestId = null)
     {
-        if (AccountOf(dbId) is not { } account || delta == 0) return;
-        account.Coin = Math.Max(0, account.Coin + delta);
-        extension?.AccountsChanged();
-        if (Zone?.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is { } user)
-            Zone.SetUserVariables(user, [new UserVariable("coin", GameZoneExtension.VariableNumber(account.Coin))]);
+        if (extension is null || delta == 0 || AccountOf(dbId) is null) return;
+        extension.Wallet.Change(dbId, Storage.Currency.Chips, delta, reason, requestId, clampAtZero: true);
     }
 
     /// <summary>Experience of a finished game, per seat: a winner's and everyone else's.</summary>

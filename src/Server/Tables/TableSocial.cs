@@ -97,7 +97,7 @@ public sealed class TableSocial
         int dbId = manager.DbIdOf(user);
         long cost = (long)price * receivers.Length;
         if (!manager.CanPay(dbId, cost)) throw new TableRequestException("not enough chips for the gift");
-        manager.ChangeCoin(dbId, -cost);
+        manager.ChangeCoin(dbId, -cost, "gift");
         var seat = table.SeatOf(user);
         foreach (int id in receivers) table.Seat(id).GiftId = giftId;
         var relay = new SFSObject()
@@ -165,7 +165,7 @@ public sealed class TableSocial
                 .PutLong("chip_punishment_amount", fine)
                 .PutLong("chip_punishment_date", table.Now)
                 .PutUtfString("chip_punishment_reason", "slack");
-            manager.ChangeCoin(dbId, -fine);
+            manager.ChangeCoin(dbId, -fine, "fine");
             notice.PutSFSObject("chipPunishment", punishment);
             manager.Zone?.SetUserVariables(user, [new UserVariable(PunishmentVariable, new SFSObject().PutSFSObject("chip_punishment", punishment))]);
         }

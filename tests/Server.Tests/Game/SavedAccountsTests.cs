@@ -59,7 +59,7 @@ public class SavedAccountsTests
             long before = await zone.Invoke(() => extension.Accounts.Get(dbId)!.Coin);
             await zone.Invoke(() =>
             {
-                extension.Tables.ChangeCoin(dbId, -250);
+                extension.Tables.ChangeCoin(dbId, -250, "bet");
                 return 0;
             });
 

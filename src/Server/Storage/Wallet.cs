@@ -1,0 +1,92 @@
+namespace Server.Storage;
+
+/// <summary>
+/// The one door through which a balance (chips, the second currency, lives, tickets) changes. A change is
+/// checked whole before anything moves: a zero delta, a debit beyond the balance (unless it is clamped at
+/// zero) or a sum outside the 64-bit range is refused and changes nothing. A change that carries a request
+/// id (a claim, a receipt, a code, a spin, a bet) is made once: the same id again answers what the first
+/// one answered and pays nothing. Request ids are global, so callers prefix them with their kind
+/// ("claim:17", "receipt:...").
+/// Touched on the zone's thread only; every made change is handed to <see cref="Changed"/> (the user
+/// variables) and to the storage's ledger.
+/// </summary>
+public sealed class Wallet
+{
+    private readonly Func<int, PlayerAccount?> accounts;
+    private readonly Dictionary<string, WalletResult> answered = new(StringComparer.Ordinal);
+
+    public Wallet(Func<int, PlayerAccount?> accounts) => this.accounts = accounts;
+
+    /// <summary>Raised after a made change, once per currency that changed.</summary>
+    public event Action<PlayerAccount, Currency>? Changed;
+
+    public static long Balance(PlayerAccount account, Currency currency) => currency switch
+    {
+        Currency.Chips => account.Coin,
+        Currency.ZarvoMoney => account.ZarvoMoney,
+        Currency.Lives => account.Lives,
+        Currency.Tickets => account.Tickets,
+        _ => throw new ArgumentOutOfRangeException(nameof(currency), currency, "not a currency"),
+    };
+
+    private static void SetBalance(PlayerAccount account, Currency currency, long value)
+    {
+        switch (currency)
+        {
+            case Currency.Chips: account.Coin = value; break;
+            case Currency.ZarvoMoney: account.ZarvoMoney = value; break;
+            case Currency.Lives: account.Lives = value; break;
+            case Currency.Tickets: account.Tickets = value; break;
+            default: throw new ArgumentOutOfRangeException(nameof(currency), currency, "not a currency");
+        }
+    }
+
+    /// <summary>True when a request with this id was answered already.</summary>
+    public bool WasAnswered(string requestId) => answered.ContainsKey(requestId);
+
+    /// <param name="reason">Why the balance moves ("bet", "gift", "claim", ...), kept with the ledger row.</param>
+    /// <param name="requestId">Makes the change idempotent; null for changes that no request can repeat.</param>
+    /// <param name="clampAtZero">A debit beyond the balance takes what there is instead of being refused.</param>
+    public WalletResult Change(int dbId, Currency currency, long delta, string reason, string? requestId = null, bool clampAtZero = false) =>
+        Change(dbId, [new BalanceDelta(currency, delta)], reason, requestId, clampAtZero);
+
+    /// <summary>Several currencies (each at most once) in one change: all of them move, or none.</summary>
+    public WalletResult Change(int dbId, IReadOnlyList<BalanceDelta> deltas, string reason, string? requestId = null, bool clampAtZero = false)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(reason);
+        if (requestId is not null && answered.TryGetValue(requestId, out var first)) return first with { Repeated = true };
+        var result = Apply(dbId, deltas, clampAtZero);
+        if (requestId is not null) answered[requestId] = result;
+        return result;
+    }
+
+    private WalletResult Apply(int dbId, IReadOnlyList<BalanceDelta> deltas, bool clampAtZero)
+    {
+        if (accounts(dbId) is not { } account) return new WalletResult(WalletOutcome.UnknownAccount, 0);
+        if (deltas.Count == 0) return new WalletResult(WalletOutcome.InvalidAmount, 0);
+        Span<long> after = stackalloc long[deltas.Count];
+        for (int i = 0; i < deltas.Count; i++)
+        {
+            var (currency, delta) = deltas[i];
+            long balance = Balance(account, currency);
+            if (delta == 0) return new WalletResult(WalletOutcome.InvalidAmount, balance);
+            long sum;
+            try { sum = checked(balance + delta); }
+            catch (OverflowException) { return new WalletResult(WalletOutcome.Overflow, balance); }
+            if (sum < 0)
+            {
+                if (!clampAtZero) return new WalletResult(WalletOutcome.NotEnough, balance);
+                sum = 0;
+            }
+            after[i] = sum;
+        }
+        for (int i = 0; i < deltas.Count; i++)
+        {
+            var currency = deltas[i].Currency;
+            if (Balance(account, currency) == after[i]) continue;
+            SetBalance(account, currency, after[i]);
+            Changed?.Invoke(account, currency);
+        }
+        return new WalletResult(WalletOutcome.Paid, after[0]);
+    }
+}
