@@ -43,6 +43,9 @@ public class PistiTableTests
         return me;
     }
 
+    // A card's points counted here, not by the scoring code: aces and jacks 1, the two of clubs 2, the ten of diamonds 3.
+    private static int Worth(int card) => card switch { 1 => 2, 48 => 3, _ => card % 13 is 0 or 10 ? 1 : 0 };
+
     /// <summary>
     /// Recounts one transcript line: per round, every card taken exactly once and each side's score equal to
     /// the card points and bonuses of its takings, with 3 more for the side with more cards.
@@ -66,7 +69,7 @@ public class PistiTableTests
                 var taken = new[] { "open", "closed", "hidden" }.SelectMany(k => c.GetProperty(k).EnumerateArray().Select(x => x.GetInt32())).ToList();
                 cards.AddRange(taken);
                 counts[side] += taken.Count;
-                points[side] += PistiScoring.CardPoints(taken) + c.GetProperty("bonus").GetInt32();
+                points[side] += taken.Sum(Worth) + c.GetProperty("bonus").GetInt32();
             }
             Assert.Equal(Enumerable.Range(0, 52), cards.Order());
             if (counts[0] != counts[1]) points[counts[0] > counts[1] ? 0 : 1] += PistiScoring.MostCardsPoints;
