@@ -163,6 +163,10 @@ public class OkeyTableTests
                 Assert.Equal(booked.GetProperty("winner").GetInt32(), round.WinnerSeat);
                 match.CompleteRound();
                 Assert.Equal(booked.GetProperty("scores").EnumerateArray().Select(x => x.GetInt32()), match.Rounds[^1]);
+                // counted here too: the finisher 2, doubled for an okey laid down and again for seven pairs
+                int winner = round.WinnerSeat;
+                int worth = 2 * (booked.GetProperty("withOkey").GetBoolean() ? 2 : 1) * (booked.GetProperty("pairs").GetBoolean() ? 2 : 1);
+                Assert.Equal(Enumerable.Range(1, 4).Select(s => s == winner ? worth : 0), match.Rounds[^1]);
                 if (!match.IsFinished)
                 {
                     round = match.StartRound();
