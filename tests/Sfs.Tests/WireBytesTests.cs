@@ -68,8 +68,10 @@ public class WireBytesTests
         Assert.Throws<SFSCodecException>(() => SFSCodec.DecodeObject(twice));
     }
 
-    [Fact]
-    public async Task AFrameOfExactlyTheLimitIsReadAndOneByteMoreIsRefused()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AFrameOfExactlyTheLimitIsReadAndOneByteMoreIsRefused(bool blocking)
     {
         const int limit = 300;
         byte[] Frame(int bodyLength)
@@ -81,11 +83,14 @@ public class WireBytesTests
             return frame;
         }
 
+        // the blocking read is the one every connection's reading thread uses
+        async Task<SFSObject?> Read(SFSFrameReader reader) => blocking ? reader.Read() : await reader.ReadAsync(CancellationToken.None);
+
         var atLimit = new SFSFrameReader(new MemoryStream(Frame(limit)), maxFrameSize: limit);
-        Assert.Equal(limit - 13, (await atLimit.ReadAsync(CancellationToken.None))!.GetByteArray("k")!.Length);
+        Assert.Equal(limit - 13, (await Read(atLimit))!.GetByteArray("k")!.Length);
 
         var over = new SFSFrameReader(new MemoryStream(Frame(limit + 1)), maxFrameSize: limit);
-        await Assert.ThrowsAsync<SFSCodecException>(async () => await over.ReadAsync(CancellationToken.None));
+        await Assert.ThrowsAsync<SFSCodecException>(() => Read(over));
     }
 
     /// <summary>

@@ -182,6 +182,28 @@ public class Okey101TableTests
         Assert.Equal(Localization.GetText("OKEY.HUD.BOARD_SCORE_AFTER_OPEN_HAND", rack.ToString(System.Globalization.CultureInfo.InvariantCulture), "101"), rig.ScoreLine.text);
     }
 
+    public static TheoryData<int[], int, bool> ThresholdCases => new()
+    {
+        // two sets of 39 and 36 with a run of 25 or 26 points
+        { [T(2, 3), T(2, 4), T(2, 5), T(2, 6), T(2, 7)], 100, false },
+        { [T(2, 5), T(2, 6), T(2, 7), T(2, 8)], 101, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThresholdCases))]
+    public void TheOpenButtonTurnsGreenFromExactlyTheThreshold(int[] run, int score, bool green)
+    {
+        using var rig = new Rig();
+        rig.Lay(Row(Set13, [T(0, 12), T(1, 12), T(3, 12)], run), [T(3, 9), T(2, 2)]);
+        rig.Moves(1, 1);
+        Assert.Equal(score, rig.Game.MyRunSetGroupScore);
+        Assert.True(rig.Game.IsRunSetHandOpenAvailable);
+        Assert.Equal(green, rig.Game.IsRunSetHandOpenHighlighted);
+        string line = green ? "OKEY.HUD.BOARD_SCORE_OPENABLE" : "OKEY.HUD.BOARD_SCORE";
+        Assert.Equal(Localization.GetText(line, score.ToString(System.Globalization.CultureInfo.InvariantCulture), "101"), rig.ScoreLine.text);
+        if (!green) Assert.Equal(OkeyGame101.CantOpenKey, rig.Game.OpenHandBtnClicked(false));
+    }
+
     public static TheoryData<int, bool> OneLooseTileCases => new() { { 22, true }, { 21, false } };
 
     [Theory]
