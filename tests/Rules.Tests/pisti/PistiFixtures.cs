@@ -77,6 +77,9 @@ internal static class PistiFixtures
         return match;
     }
 
+    /// <summary>A card's points as the table counts them by hand: aces and jacks 1, the two of clubs 2, the ten of diamonds 3.</summary>
+    public static int Worth(int card) => card switch { TwoClubs => 2, TenDiamonds => 3, _ => card % 13 is 0 or 10 ? 1 : 0 };
+
     /// <summary>Every card taken once by one side, and each side's score recounted from the takings.</summary>
     public static void CheckRound(PistiRound round)
     {
@@ -89,7 +92,7 @@ internal static class PistiFixtures
         for (int side = 0; side < 2; side++)
         {
             var mine = round.History.Where(c => PistiVariant.SideOf(c.WinnerSeat) == side).ToList();
-            int recount = mine.Sum(c => PistiScoring.CardPoints(c.AllCards) + c.BonusPoints);
+            int recount = mine.Sum(c => c.AllCards.Sum(Worth) + c.BonusPoints);
             int cards = mine.Sum(c => c.CardCount);
             int others = 52 - cards;
             if (cards > others) recount += PistiScoring.MostCardsPoints;
