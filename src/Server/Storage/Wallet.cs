@@ -8,14 +8,27 @@ namespace Server.Storage;
 /// one answered and pays nothing. Request ids are global, so callers prefix them with their kind
 /// ("claim:17", "receipt:...").
 /// Touched on the zone's thread only; every made change is handed to <see cref="Changed"/> (the user
-/// variables) and to the storage's ledger.
+/// variables) and to the <see cref="Ledger"/>, which writes the balance, its row and the request's answer in one
+/// transaction, so the answers outlive a restart of the server as the balances do.
 /// </summary>
 public sealed class Wallet
 {
+    private static readonly int CurrencyCount = Enum.GetValues<Currency>().Length;
+
     private readonly Func<int, PlayerAccount?> accounts;
+    private readonly Ledger? ledger;
+    // the answers of this run; earlier runs' are asked of the storage
     private readonly Dictionary<string, WalletResult> answered = new(StringComparer.Ordinal);
 
-    public Wallet(Func<int, PlayerAccount?> accounts) => this.accounts = accounts;
+    /// <param name="ledger">Where the changes and answers are kept; in memory only when null.</param>
+    public Wallet(Func<int, PlayerAccount?> accounts, Ledger? ledger = null)
+    {
+        this.accounts = accounts;
+        this.ledger = ledger;
+    }
+
+    /// <summary>The ledger the changes are written to; null when they are kept in memory only.</summary>
+    public Ledger? Ledger => ledger;
 
     /// <summary>Raised after a made change, once per currency that changed.</summary>
     public event Action<PlayerAccount, Currency>? Changed;
@@ -42,7 +55,15 @@ public sealed class Wallet
     }
 
     /// <summary>True when a request with this id was answered already.</summary>
-    public bool WasAnswered(string requestId) => answered.ContainsKey(requestId);
+    public bool WasAnswered(string requestId) => Answer(requestId) is not null;
+
+    private WalletResult? Answer(string requestId)
+    {
+        if (answered.TryGetValue(requestId, out var known)) return known;
+        if (ledger?.StoredAnswer(requestId) is not { } stored) return null;
+        answered[requestId] = stored;
+        return stored;
+    }
 
     /// <param name="reason">Why the balance moves ("bet", "gift", "claim", ...), kept with the ledger row.</param>
     /// <param name="requestId">Makes the change idempotent; null for changes that no request can repeat.</param>
@@ -54,22 +75,29 @@ public sealed class Wallet
     public WalletResult Change(int dbId, IReadOnlyList<BalanceDelta> deltas, string reason, string? requestId = null, bool clampAtZero = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(reason);
-        if (requestId is not null && answered.TryGetValue(requestId, out var first)) return first with { Repeated = true };
-        var result = Apply(dbId, deltas, clampAtZero);
+        if (requestId is not null && Answer(requestId) is { } first) return first with { Repeated = true };
+        var account = accounts(dbId);
+        Span<(Currency, long)> before = stackalloc (Currency, long)[CurrencyCount];
+        var result = Apply(account, deltas, clampAtZero, before);
         if (requestId is not null) answered[requestId] = result;
+        if (ledger is not null && account is not null && (result.Succeeded || requestId is not null))
+            ledger.Record(account, result.Succeeded ? before[..deltas.Count] : [], reason, requestId, result);
         return result;
     }
 
-    private WalletResult Apply(int dbId, IReadOnlyList<BalanceDelta> deltas, bool clampAtZero)
+    private WalletResult Apply(PlayerAccount? account, IReadOnlyList<BalanceDelta> deltas, bool clampAtZero, Span<(Currency, long)> before)
     {
-        if (accounts(dbId) is not { } account) return new WalletResult(WalletOutcome.UnknownAccount, 0);
-        if (deltas.Count == 0) return new WalletResult(WalletOutcome.InvalidAmount, 0);
+        if (account is null) return new WalletResult(WalletOutcome.UnknownAccount, 0);
+        // each currency at most once, so a longer list cannot be a change
+        if (deltas.Count == 0 || deltas.Count > before.Length) return new WalletResult(WalletOutcome.InvalidAmount, 0);
         Span<long> after = stackalloc long[deltas.Count];
         for (int i = 0; i < deltas.Count; i++)
         {
             var (currency, delta) = deltas[i];
             long balance = Balance(account, currency);
             if (delta == 0) return new WalletResult(WalletOutcome.InvalidAmount, balance);
+            for (int j = 0; j < i; j++)
+                if (deltas[j].Currency == currency) return new WalletResult(WalletOutcome.InvalidAmount, balance);
             long sum;
             try { sum = checked(balance + delta); }
             catch (OverflowException) { return new WalletResult(WalletOutcome.Overflow, balance); }
@@ -83,6 +111,7 @@ public sealed class Wallet
         for (int i = 0; i < deltas.Count; i++)
         {
             var currency = deltas[i].Currency;
+            before[i] = (currency, Balance(account, currency));
             if (Balance(account, currency) == after[i]) continue;
             SetBalance(account, currency, after[i]);
             Changed?.Invoke(account, currency);
