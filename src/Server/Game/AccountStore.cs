@@ -229,7 +229,7 @@ public sealed partial class AccountStore
             SetMeta(c, NextIdKey, nextId.ToString(CultureInfo.InvariantCulture));
             SetMeta(c, ImportedKey, at.ToString(CultureInfo.InvariantCulture));
         });
-        if (!storage.Flush(TimeSpan.FromSeconds(30))) throw new IOException($"the accounts of {file} could not be written to {storage.Location} in time");
+        if (!storage.Flush(TimeSpan.FromSeconds(30))) throw new StorageException($"the accounts of {file} could not be written to {storage.Location} in time");
         log?.Invoke($"accounts: imported {accounts.Count} account(s) from {file} into {storage.Location}; the file is no longer read");
     }
 

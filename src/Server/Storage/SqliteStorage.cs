@@ -8,13 +8,17 @@ namespace Server.Storage;
 /// brought to the current schema on every start (<see cref="StorageMigrations"/>). The journal is a write-ahead
 /// log with full syncs, so a batch that committed outlives a killed process and a power cut alike, and a
 /// kill mid-batch leaves the batch out whole. A file that cannot be opened, written or read as a sound
-/// database stops the start with a <see cref="StorageException"/> and is never replaced. Writes are committed
+/// database, or that another server has open (it holds the lock file beside it), stops the start with a
+/// <see cref="StorageException"/> and is never replaced. Writes are committed
 /// by a thread of the storage's own; reads run on a connection of their own, so they wait for no batch.
 /// </summary>
 public sealed class SqliteStorage : IGameStorage
 {
     /// <summary>The database's file name inside a save folder.</summary>
     public const string FileName = "zarvo.db";
+
+    /// <summary>Beside the database, the file a server holds locked while it has the database open.</summary>
+    public const string LockSuffix = ".lock";
 
     /// <summary>At most this many writes go into one transaction, so one batch never holds the writer for long.</summary>
     internal const int MaxBatch = 2000;
@@ -32,11 +36,14 @@ public sealed class SqliteStorage : IGameStorage
     private readonly object gate = new();
     private readonly Queue<Action<StorageCommands>> queue = new();
     private readonly Thread writer;
+    // the lock file, held open while the storage is, so a second server cannot open the same database
+    private readonly FileStream? held;
     private long queued, committed;
     private bool writerWaiting, stopping, closed;
 
-    private SqliteStorage(string location, SqliteConnection connection, SqliteConnection? readConnection, int version)
+    private SqliteStorage(string location, SqliteConnection connection, SqliteConnection? readConnection, int version, FileStream? held = null)
     {
+        this.held = held;
         Location = location;
         this.connection = connection;
         this.readConnection = readConnection;
@@ -65,6 +72,20 @@ public sealed class SqliteStorage : IGameStorage
         {
             throw new StorageException($"the server's database {path} cannot be made: its folder cannot be created ({e.Message})", e);
         }
+        // one server a database: two would each hold their own accounts in memory and write over each other's
+        FileStream held;
+        try
+        {
+            held = new FileStream(path + LockSuffix, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StorageException($"the server's database {path} cannot be opened for writing ({e.Message}); check that its folder and the file may be written", e);
+        }
+        catch (IOException e)
+        {
+            throw new StorageException($"the server's database {path} is in use by another server (it holds {path}{LockSuffix}); stop that one, or give this one another save folder", e);
+        }
         var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, Cache = SqliteCacheMode.Private };
         SqliteConnection? connection = null, reads = null;
         try
@@ -83,18 +104,20 @@ public sealed class SqliteStorage : IGameStorage
             reads.Open();
             Prepare(reads);
             Pragma(reads, "PRAGMA query_only=ON");
-            return new SqliteStorage(path, connection, reads, version);
+            return new SqliteStorage(path, connection, reads, version, held);
         }
         catch (SqliteException e)
         {
             reads?.Dispose();
             connection?.Dispose();
+            held.Dispose();
             throw new StorageException(Describe(path, e), e);
         }
         catch
         {
             reads?.Dispose();
             connection?.Dispose();
+            held.Dispose();
             throw;
         }
     }
@@ -337,6 +360,7 @@ public sealed class SqliteStorage : IGameStorage
             readCommands.Dispose();
             readConnection?.Dispose();
             connection.Dispose();
+            held?.Dispose();
         }
     }
 }

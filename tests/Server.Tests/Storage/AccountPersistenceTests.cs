@@ -23,8 +23,14 @@ public class AccountPersistenceTests
             });
             // the server is not stopped politely: what the zone handed in must be in the file already
             Assert.True(extension.Database.Flush(TimeSpan.FromSeconds(10)));
-            using var reader = SqliteStorage.Open(folder.Database);
-            Assert.Equal([(2L, 30L)], reader.Read(c => c.Query("SELECT level, experience FROM accounts WHERE id = ?1", r => (r.GetInt64(0), r.GetInt64(1)), dbId)));
+            // read by a connection of its own, as another process would
+            using var reader = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.Database};Mode=ReadOnly;Pooling=False");
+            reader.Open();
+            using var query = reader.CreateCommand();
+            query.CommandText = $"SELECT level, experience FROM accounts WHERE id = {dbId}";
+            using var row = query.ExecuteReader();
+            Assert.True(row.Read());
+            Assert.Equal((2L, 30L), (row.GetInt64(0), row.GetInt64(1)));
         }
 
         using var again = new Net(new ServerOptions { SaveFolder = folder.Path });

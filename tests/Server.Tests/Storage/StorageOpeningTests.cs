@@ -95,6 +95,20 @@ public class StorageOpeningTests
     }
 
     [Fact]
+    public void A_second_server_on_the_same_save_folder_is_refused_while_the_first_has_it_open()
+    {
+        using var folder = new TempFolder();
+        var first = new GameZoneExtension(saveFolder: folder.Path);
+        using (first.Database)
+        {
+            var e = Assert.Throws<StorageException>(() => new GameZoneExtension(saveFolder: folder.Path));
+            Assert.Contains("in use by another server", e.Message);
+        }
+        // once the first has let go, the folder is free again
+        using var _ = new GameZoneExtension(saveFolder: folder.Path).Database;
+    }
+
+    [Fact]
     public void A_write_that_fails_is_left_out_alone_and_the_other_writes_of_its_batch_commit()
     {
         using var storage = SqliteStorage.InMemory();
