@@ -69,7 +69,7 @@ public sealed partial class AccountStore
             long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             var snapshot = Stored.Of(account);
             stored[account.DbId] = snapshot;
-            var opening = ledger.Catch(account, OpeningReason, at);
+            var opening = ledger.CatchUp(account, OpeningReason, at);
             int nextId = next;
             ledger.Storage.Write(c =>
             {
@@ -120,7 +120,7 @@ public sealed partial class AccountStore
         if (ledger is null || !stored.TryGetValue(account.DbId, out var was)) return;
         var now = Stored.Of(account);
         bool changed = !now.SameAs(was);
-        var unrecorded = ledger.Catch(account, Ledger.Unrecorded, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        var unrecorded = ledger.CatchUp(account, Ledger.Unrecorded, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         if (!changed && unrecorded is null) return;
         stored[account.DbId] = now;
         int dbId = account.DbId;
@@ -213,7 +213,7 @@ public sealed partial class AccountStore
             next = Math.Max(next, account.DbId + 1);
             var snapshot = Stored.Of(account);
             stored[account.DbId] = snapshot;
-            accounts.Add((account, snapshot, ledger!.Catch(account, ImportReason, at)));
+            accounts.Add((account, snapshot, ledger!.CatchUp(account, ImportReason, at)));
         }
         next = Math.Max(next, saved?.Next ?? 0);
         int nextId = next;

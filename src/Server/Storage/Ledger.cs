@@ -56,7 +56,7 @@ public sealed class Ledger
     /// <paramref name="reason"/>: the opening balances of a new or imported account, or balances set without
     /// the wallet. Counts them as stored; the caller writes them (<see cref="Insert"/>) in its next write.
     /// </summary>
-    public List<LedgerRow>? Catch(PlayerAccount account, string reason, long at)
+    public List<LedgerRow>? CatchUp(PlayerAccount account, string reason, long at)
     {
         List<LedgerRow>? rows = null;
         foreach (var currency in Currencies)
