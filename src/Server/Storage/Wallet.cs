@@ -17,8 +17,12 @@ public sealed class Wallet
 
     private readonly Func<int, PlayerAccount?> accounts;
     private readonly Ledger? ledger;
-    // the answers of this run; earlier runs' are asked of the storage
-    private readonly Dictionary<string, WalletResult> answered = new(StringComparer.Ordinal);
+    // The answers known here, each with the storage's count of writes once the write that keeps it was handed in
+    // (long.MaxValue for one kept nowhere else). Earlier runs' answers are asked of the storage; so are this
+    // run's once their write is committed, so a long run does not hold every answer it gave.
+    private readonly Dictionary<string, (WalletResult Answer, long Write)> answered = new(StringComparer.Ordinal);
+    // the answers left after the last forgetting (their writes not yet committed)
+    private int leftOver;
 
     /// <param name="ledger">Where the changes and answers are kept; in memory only when null.</param>
     public Wallet(Func<int, PlayerAccount?> accounts, Ledger? ledger = null)
@@ -26,6 +30,12 @@ public sealed class Wallet
         this.accounts = accounts;
         this.ledger = ledger;
     }
+
+    /// <summary>How many answers are held here before those the storage holds are forgotten.</summary>
+    internal int AnswersKept { get; init; } = 50_000;
+
+    /// <summary>How many answers are held here now.</summary>
+    internal int AnswersHeld => answered.Count;
 
     /// <summary>The ledger the changes are written to; null when they are kept in memory only.</summary>
     public Ledger? Ledger => ledger;
@@ -59,10 +69,19 @@ public sealed class Wallet
 
     private WalletResult? Answer(string requestId)
     {
-        if (answered.TryGetValue(requestId, out var known)) return known;
-        if (ledger?.StoredAnswer(requestId) is not { } stored) return null;
-        answered[requestId] = stored;
-        return stored;
+        if (answered.TryGetValue(requestId, out var known)) return known.Answer;
+        return ledger?.StoredAnswer(requestId);
+    }
+
+    private void Remember(string requestId, WalletResult answer, bool stored)
+    {
+        answered[requestId] = (answer, stored ? ledger!.Storage.Queued : long.MaxValue);
+        if (ledger is null || answered.Count < leftOver + AnswersKept) return;
+        long committed = ledger.Storage.Committed;
+        foreach (var (id, (_, write)) in answered)
+            if (write <= committed) answered.Remove(id);
+        // a writer far behind leaves many here; look again only once as many more came
+        leftOver = answered.Count;
     }
 
     /// <param name="reason">Why the balance moves ("bet", "gift", "claim", ...), kept with the ledger row.</param>
@@ -79,9 +98,9 @@ public sealed class Wallet
         var account = accounts(dbId);
         Span<(Currency, long)> before = stackalloc (Currency, long)[CurrencyCount];
         var result = Apply(account, deltas, clampAtZero, before);
-        if (requestId is not null) answered[requestId] = result;
-        if (ledger is not null && account is not null && (result.Succeeded || requestId is not null))
-            ledger.Record(account, result.Succeeded ? before[..deltas.Count] : [], reason, requestId, result);
+        bool stored = ledger is not null && account is not null && (result.Succeeded || requestId is not null);
+        if (stored) ledger!.Record(account!, result.Succeeded ? before[..deltas.Count] : [], reason, requestId, result);
+        if (requestId is not null) Remember(requestId, result, stored);
         return result;
     }
 

@@ -142,6 +142,26 @@ public class LedgerTests
     }
 
     [Fact]
+    public void Answers_whose_writes_are_committed_are_forgotten_in_memory_and_still_pay_nothing_again()
+    {
+        using var storage = SqliteStorage.InMemory();
+        var ledger = new Ledger(storage);
+        var accounts = new AccountStore(a => a.Coin = 100, ledger: ledger);
+        int dbId = accounts.GetOrCreate(AccountTypes.Guest, "forgetful").DbId;
+        var wallet = new Wallet(accounts.Get, ledger) { AnswersKept = 10 };
+        for (int i = 0; i < 25; i++)
+        {
+            Assert.True(wallet.Change(dbId, Currency.Chips, 1, "claim", $"claim:{i}").Succeeded);
+            if (i % 5 == 4) Assert.True(storage.Flush(TimeSpan.FromSeconds(10)));
+        }
+        Assert.Equal(125, accounts.Get(dbId)!.Coin);
+        Assert.True(wallet.AnswersHeld < 25, "no answer was forgotten");
+
+        for (int i = 0; i < 25; i++) Assert.True(wallet.Change(dbId, Currency.Chips, 1, "claim", $"claim:{i}").Repeated);
+        Assert.Equal(125, accounts.Get(dbId)!.Coin);
+    }
+
+    [Fact]
     public void A_refused_request_keeps_its_answer_too()
     {
         using var s = new SavedServer();
