@@ -298,11 +298,20 @@ public class GameZoneExtension : ZoneExtension
 
     protected internal override void OnZoneStopping()
     {
-        Tables?.Dispose();
-        // the last changes are handed in on the zone's thread, then committed before the database closes
-        try { Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5)); }
-        catch (AggregateException e) { Zone.Log($"accounts could not be saved at the stop: {e.InnerException?.Message}"); }
-        Database.Dispose();
+        try
+        {
+            Tables?.Dispose();
+            // the last changes are handed in on the zone's thread, then committed before the database closes
+            if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
+        }
+        catch (AggregateException e)
+        {
+            Database.Log?.Invoke($"accounts could not be saved at the stop: {e.InnerException?.Message}");
+        }
+        finally
+        {
+            Database.Dispose();
+        }
     }
 
     // a player's account is written when they leave the server, with whatever changed since the last write
