@@ -16,7 +16,18 @@ catch (ArgumentException e)
 var options = line.Options;
 options.Log = Console.WriteLine;
 
-using var backend = LocalBackend.Start(options, line.WebPort);
+LocalBackend started;
+try
+{
+    started = LocalBackend.Start(options, line.WebPort);
+}
+catch (Exception e) when (e is Server.Storage.StorageException or InvalidDataException)
+{
+    // a database (or an old accounts file) that cannot be used stops the server; the file is left for the user to look at
+    Console.Error.WriteLine($"the server does not start: {e.Message}");
+    return 1;
+}
+using var backend = started;
 Console.WriteLine($"game server on {backend.GameHost}:{backend.GamePort}, back office on {backend.WebBaseUrl}; Ctrl+C stops");
 if (options.TlsCertificate is { } cert)
     Console.WriteLine($"TLS on; clients pin the certificate's SHA-256 fingerprint {ServerCommandLine.Fingerprint(cert)}");
@@ -26,5 +37,11 @@ Console.CancelKeyPress += (_, e) =>
     e.Cancel = true;
     done.Set();
 };
+// a service manager's stop ends the server as Ctrl+C does, so the writes still queued are committed first
+using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, e =>
+{
+    e.Cancel = true;
+    done.Set();
+});
 done.Wait();
 return 0;

@@ -59,7 +59,7 @@ public sealed class ServerCommandLine
             }
         }
         if (passwordFile is not null && certFile is null) throw new ArgumentException("--tls-password-file needs --tls-cert");
-        // the accounts outlive a restart: beside the fixtures unless another folder is named
+        // the database (zarvo.db) outlives a restart: beside the fixtures unless another folder is named
         options.SaveFolder ??= Path.Combine(options.DataFolder ?? GameFixtures.DefaultFolder, "saved");
         if (certFile is not null) options.TlsCertificate = LoadCertificate(certFile, passwordFile, environment);
         return new ServerCommandLine(options, webPort);

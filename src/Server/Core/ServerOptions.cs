@@ -61,8 +61,9 @@ public sealed class ServerOptions
     /// <summary>How the game tables pace themselves (computer players' wait and move delay, seed, clock, transcript).</summary>
     public Tables.TableOptions Tables { get; set; } = new();
     /// <summary>
-    /// The folder where the server keeps what must outlive a run (the accounts with their balances, links
-    /// and switches); nothing is kept between runs when null.
+    /// The folder where the server keeps what must outlive a run: its database (zarvo.db, made on the first start)
+    /// with the accounts, their balances and ledger, links and switches; an accounts.json of an earlier version
+    /// found there is imported once. Nothing is kept between runs when null.
     /// </summary>
     public string? SaveFolder { get; set; }
     /// <summary>Where log lines go; none are written when null.</summary>

@@ -26,22 +26,45 @@ public class GameZoneExtension : ZoneExtension
     public const string MaintenanceMode = "maintenancemode";
 
     /// <param name="dataFolder">Where the fixtures are; <see cref="GameFixtures.DefaultFolder"/> when null.</param>
-    /// <param name="saveFolder">Where the accounts are kept between runs; in memory only when null.</param>
+    /// <param name="saveFolder">
+    /// Where the database (<see cref="Storage.SqliteStorage.FileName"/>) is kept between runs, made when missing; an
+    /// accounts file of an earlier version there is imported once. In memory only when null. A database that
+    /// cannot be used throws <see cref="Storage.StorageException"/> and is left as it is.
+    /// </param>
     public GameZoneExtension(string? dataFolder = null, string? saveFolder = null)
     {
         // loaded here rather than when the zone starts, so a broken fixture stops whoever starts the server
         Fixtures = GameFixtures.Load(dataFolder);
-        Accounts = new AccountStore(InitializeAccount, file: saveFolder is null ? null : Path.Combine(saveFolder, AccountStore.FileName));
-        Wallet = new Storage.Wallet(Accounts.Get);
+        Database = saveFolder is null ? Storage.SqliteStorage.InMemory() : Storage.SqliteStorage.Open(Path.Combine(saveFolder, Storage.SqliteStorage.FileName));
+        try
+        {
+            Ledger = new Storage.Ledger(Database);
+            Accounts = new AccountStore(InitializeAccount, ledger: Ledger,
+                importFile: saveFolder is null ? null : Path.Combine(saveFolder, AccountStore.FileName), log: startLines.Add);
+        }
+        catch
+        {
+            Database.Dispose();
+            throw;
+        }
+        Wallet = new Storage.Wallet(Accounts.Get, Ledger);
         Wallet.Changed += OnBalanceChanged;
     }
 
     /// <summary>Every balance change of every account goes through it; touch it on the zone's thread.</summary>
     public Storage.Wallet Wallet { get; }
 
+    /// <summary>Where the server's state is kept; later services add their tables to it (<see cref="Storage.StorageMigrations"/>).</summary>
+    public Storage.IGameStorage Database { get; }
+
+    // what the start-up had to say, logged once the zone (and its log) is there
+    private readonly List<string> startLines = new();
+
+    /// <summary>The history of every balance, written with each change.</summary>
+    public Storage.Ledger Ledger { get; }
+
     private void OnBalanceChanged(PlayerAccount account, Storage.Currency currency)
     {
-        AccountsChanged();
         string? name = currency switch
         {
             Storage.Currency.Chips => "coin",
@@ -89,6 +112,10 @@ public class GameZoneExtension : ZoneExtension
     [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     protected override void Init()
     {
+        Database.Log = Zone.Log;
+        Zone.Log($"storage: {Database.Location}, schema version {Database.SchemaVersion}");
+        foreach (var line in startLines) Zone.Log(line);
+        startLines.Clear();
         foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);
         Tables = new Tables.TableManager(this, Options.Tables, Fixtures.GameSettings);
         AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
@@ -173,7 +200,11 @@ public class GameZoneExtension : ZoneExtension
             }
             bool isNew = Accounts.Find(accountType, id) is null;
             account = Accounts.GetOrCreate(accountType, id);
-            if (isNew && gpgs is not null && SfsRead.Text(gpgs, "displayName") is { Length: > 0 } shownAs) account.DisplayName = shownAs;
+            if (isNew && gpgs is not null && SfsRead.Text(gpgs, "displayName") is { Length: > 0 } shownAs)
+            {
+                account.DisplayName = shownAs;
+                Accounts.Save(account);
+            }
             refreshToken = LocalIdentityToken.Issue(provider, id, Options.IdentityTokenKey!);
         }
         else
@@ -267,35 +298,35 @@ public class GameZoneExtension : ZoneExtension
 
     protected internal override void OnZoneStopping()
     {
-        Tables?.Dispose();
-        SaveAccountsNow();
+        try
+        {
+            Tables?.Dispose();
+            // the last changes are handed in on the zone's thread, then committed before the database closes
+            if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
+        }
+        catch (AggregateException e)
+        {
+            Database.Log?.Invoke($"accounts could not be saved at the stop: {e.InnerException?.Message}");
+        }
+        finally
+        {
+            Database.Dispose();
+        }
     }
 
     // a player's account is written when they leave the server, with whatever changed since the last write
-    public override void OnUserGone(ZoneUser user) => SaveAccountsNow();
-
-    /// <summary>How long after a balance or experience change the accounts are written.</summary>
-    internal static readonly TimeSpan AccountsSaveDelay = TimeSpan.FromSeconds(2);
-
-    // set while a write of the accounts is due; touched on the zone's thread only
-    private Timer? accountsSave;
-
-    /// <summary>
-    /// Balances and experience change at the tables many times a game: the accounts are written a moment after
-    /// the first change, once for all the changes of that moment, so a server that is killed mid-session (the
-    /// desktop app closed from outside, a crash) loses at most that moment's, not the whole session's.
-    /// </summary>
-    internal void AccountsChanged()
+    public override void OnUserGone(ZoneUser user)
     {
-        if (accountsSave is not null) return;
-        accountsSave = new Timer(_ => Zone.Post(SaveAccountsNow), null, AccountsSaveDelay, Timeout.InfiniteTimeSpan);
+        if (user.Properties.GetValueOrDefault(AccountProperty) is PlayerAccount account) Accounts.Save(account);
     }
 
-    private void SaveAccountsNow()
+    /// <summary>Hands the storage what changed of every account (experience, level, switches, ...); it returns at once.</summary>
+    internal void AccountsChanged() => Accounts.Save();
+
+    private int SaveAccountsNow()
     {
-        accountsSave?.Dispose();
-        accountsSave = null;
         Accounts.Save();
+        return 0;
     }
 
     public override void OnUserLoggedIn(ZoneUser user)

@@ -8,14 +8,37 @@ namespace Server.Storage;
 /// one answered and pays nothing. Request ids are global, so callers prefix them with their kind
 /// ("claim:17", "receipt:...").
 /// Touched on the zone's thread only; every made change is handed to <see cref="Changed"/> (the user
-/// variables) and to the storage's ledger.
+/// variables) and to the <see cref="Ledger"/>, which writes the balance, its row and the request's answer in one
+/// transaction, so the answers outlive a restart of the server as the balances do.
 /// </summary>
 public sealed class Wallet
 {
-    private readonly Func<int, PlayerAccount?> accounts;
-    private readonly Dictionary<string, WalletResult> answered = new(StringComparer.Ordinal);
+    private static readonly int CurrencyCount = Enum.GetValues<Currency>().Length;
 
-    public Wallet(Func<int, PlayerAccount?> accounts) => this.accounts = accounts;
+    private readonly Func<int, PlayerAccount?> accounts;
+    private readonly Ledger? ledger;
+    // The answers known here, each with the storage's count of writes once the write that keeps it was handed in
+    // (long.MaxValue for one kept nowhere else). Earlier runs' answers are asked of the storage; so are this
+    // run's once their write is committed, so a long run does not hold every answer it gave.
+    private readonly Dictionary<string, (WalletResult Answer, long Write)> answered = new(StringComparer.Ordinal);
+    // the answers left after the last forgetting (their writes not yet committed)
+    private int leftOver;
+
+    /// <param name="ledger">Where the changes and answers are kept; in memory only when null.</param>
+    public Wallet(Func<int, PlayerAccount?> accounts, Ledger? ledger = null)
+    {
+        this.accounts = accounts;
+        this.ledger = ledger;
+    }
+
+    /// <summary>How many answers are held here before those the storage holds are forgotten.</summary>
+    internal int AnswersKept { get; init; } = 50_000;
+
+    /// <summary>How many answers are held here now.</summary>
+    internal int AnswersHeld => answered.Count;
+
+    /// <summary>The ledger the changes are written to; null when they are kept in memory only.</summary>
+    public Ledger? Ledger => ledger;
 
     /// <summary>Raised after a made change, once per currency that changed.</summary>
     public event Action<PlayerAccount, Currency>? Changed;
@@ -42,7 +65,24 @@ public sealed class Wallet
     }
 
     /// <summary>True when a request with this id was answered already.</summary>
-    public bool WasAnswered(string requestId) => answered.ContainsKey(requestId);
+    public bool WasAnswered(string requestId) => Answer(requestId) is not null;
+
+    private WalletResult? Answer(string requestId)
+    {
+        if (answered.TryGetValue(requestId, out var known)) return known.Answer;
+        return ledger?.StoredAnswer(requestId);
+    }
+
+    private void Remember(string requestId, WalletResult answer, bool stored)
+    {
+        answered[requestId] = (answer, stored ? ledger!.Storage.Queued : long.MaxValue);
+        if (ledger is null || answered.Count < leftOver + AnswersKept) return;
+        long committed = ledger.Storage.Committed;
+        foreach (var (id, (_, write)) in answered)
+            if (write <= committed) answered.Remove(id);
+        // a writer far behind leaves many here; look again only once as many more came
+        leftOver = answered.Count;
+    }
 
     /// <param name="reason">Why the balance moves ("bet", "gift", "claim", ...), kept with the ledger row.</param>
     /// <param name="requestId">Makes the change idempotent; null for changes that no request can repeat.</param>
@@ -54,22 +94,29 @@ public sealed class Wallet
     public WalletResult Change(int dbId, IReadOnlyList<BalanceDelta> deltas, string reason, string? requestId = null, bool clampAtZero = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(reason);
-        if (requestId is not null && answered.TryGetValue(requestId, out var first)) return first with { Repeated = true };
-        var result = Apply(dbId, deltas, clampAtZero);
-        if (requestId is not null) answered[requestId] = result;
+        if (requestId is not null && Answer(requestId) is { } first) return first with { Repeated = true };
+        var account = accounts(dbId);
+        Span<(Currency, long)> before = stackalloc (Currency, long)[CurrencyCount];
+        var result = Apply(account, deltas, clampAtZero, before);
+        bool stored = ledger is not null && account is not null && (result.Succeeded || requestId is not null);
+        if (stored) ledger!.Record(account!, result.Succeeded ? before[..deltas.Count] : [], reason, requestId, result);
+        if (requestId is not null) Remember(requestId, result, stored);
         return result;
     }
 
-    private WalletResult Apply(int dbId, IReadOnlyList<BalanceDelta> deltas, bool clampAtZero)
+    private WalletResult Apply(PlayerAccount? account, IReadOnlyList<BalanceDelta> deltas, bool clampAtZero, Span<(Currency, long)> before)
     {
-        if (accounts(dbId) is not { } account) return new WalletResult(WalletOutcome.UnknownAccount, 0);
-        if (deltas.Count == 0) return new WalletResult(WalletOutcome.InvalidAmount, 0);
+        if (account is null) return new WalletResult(WalletOutcome.UnknownAccount, 0);
+        // each currency at most once, so a longer list cannot be a change
+        if (deltas.Count == 0 || deltas.Count > before.Length) return new WalletResult(WalletOutcome.InvalidAmount, 0);
         Span<long> after = stackalloc long[deltas.Count];
         for (int i = 0; i < deltas.Count; i++)
         {
             var (currency, delta) = deltas[i];
             long balance = Balance(account, currency);
             if (delta == 0) return new WalletResult(WalletOutcome.InvalidAmount, balance);
+            for (int j = 0; j < i; j++)
+                if (deltas[j].Currency == currency) return new WalletResult(WalletOutcome.InvalidAmount, balance);
             long sum;
             try { sum = checked(balance + delta); }
             catch (OverflowException) { return new WalletResult(WalletOutcome.Overflow, balance); }
@@ -83,6 +130,7 @@ public sealed class Wallet
         for (int i = 0; i < deltas.Count; i++)
         {
             var currency = deltas[i].Currency;
+            before[i] = (currency, Balance(account, currency));
             if (Balance(account, currency) == after[i]) continue;
             SetBalance(account, currency, after[i]);
             Changed?.Invoke(account, currency);

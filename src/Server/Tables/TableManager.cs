@@ -167,13 +167,13 @@ public sealed class TableManager : IDisposable
     {
         if (AccountOf(dbId) is not { } account || points <= 0) return;
         account.Experience += points;
-        extension?.AccountsChanged();
         int oldLevel = account.Level;
         while (account.Experience >= account.Level * 100)
         {
             account.Experience -= account.Level * 100;
             account.Level++;
         }
+        extension?.Accounts.Save(account);
         if (account.Level == oldLevel || Zone?.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is not { } user) return;
         Zone.SetUserVariables(user, [new UserVariable("level", account.Level)]);
         var reward = new SFSObject()

@@ -46,56 +46,6 @@ public class SavedAccountsTests
     }
 
     [Fact]
-    public async Task A_balance_changed_at_a_table_reaches_the_file_within_moments_while_the_player_stays()
-    {
-        string folder = Folder();
-        try
-        {
-            using var net = new Net(new ServerOptions { Port = 0, SaveFolder = folder });
-            var sfs = net.LoggedIn("device-busy", out _);
-            int dbId = int.Parse(sfs.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
-            var zone = net.Server.Zone;
-            var extension = (GameZoneExtension)zone.Extension;
-            long before = await zone.Invoke(() => extension.Accounts.Get(dbId)!.Coin);
-            await zone.Invoke(() =>
-            {
-                extension.Tables.ChangeCoin(dbId, -250, "bet");
-                return 0;
-            });
-
-            // nobody leaves and the server keeps running, as when the app is killed mid-session: the file alone
-            // must come to hold the new balance
-            string file = Path.Combine(folder, AccountStore.FileName);
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (new AccountStore(file: file).Get(dbId)?.Coin != before - 250)
-            {
-                Assert.True(watch.Elapsed < GameZoneExtension.AccountsSaveDelay + TimeSpan.FromSeconds(10), "the new balance never reached the file");
-                await Task.Delay(50);
-            }
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        }
-    }
-
-    [Fact]
-    public void A_broken_save_file_stops_the_server_from_starting_rather_than_starting_over_with_no_accounts()
-    {
-        string folder = Folder();
-        Directory.CreateDirectory(folder);
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, AccountStore.FileName), "{ not json");
-            Assert.Throws<InvalidDataException>(() => new GameZoneExtension(saveFolder: folder));
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
-    [Fact]
     public void The_online_count_answers_the_players_logged_in_now()
     {
         using var net = new Net();

@@ -24,6 +24,6 @@ public sealed class SetUserSettingsHandler : IRequestHandler
             if (extension.Fixtures.SettingDefaults.ContainsKey(names[i])) account.Settings[names[i]] = values[i];
             else context.Zone.Log($"{context.Sender}: unknown setting \"{names[i]}\" ignored");
         }
-        extension.Accounts.Save();
+        extension.Accounts.Save(account);
     }
 }
