@@ -16,8 +16,29 @@ public static class AdNetworkSdk
         set => network = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>The local network's options; the start-up fills in the reward key and where proofs go.</summary>
-    public static LocalAdNetworkOptions Options { get; } = new();
+    /// <summary>
+    /// The local network's options. The start-up gives it the reward key it shares with the game server; the
+    /// network reports a watched rewarded video for the signed-in account to the server's reward route, as a
+    /// live network calls a game server back.
+    /// </summary>
+    public static LocalAdNetworkOptions Options { get; } = new()
+    {
+        UserId = () => ServerConnectionManager.ClientInstance?.MySelf?.Name,
+        ReportReward = ReportToServer,
+    };
+
+    private static void ReportToServer(RewardProof proof) =>
+        Common.API.CrmRuntimeAPI.Instance.SendGetRequest(Protocol.AdCommands.RewardProofPath, (response, _) =>
+        {
+            if (!response.IsSuccess) Logger.LogWarning("the ad network's reward report was refused: " + response.Error, "ADS");
+        },
+        [
+            new(Protocol.AdKeys.TransactionId, proof.TransactionId),
+            new(Protocol.AdKeys.UserId, proof.UserId),
+            new(Protocol.AdKeys.AdUnitId, proof.AdUnitId),
+            new(Protocol.AdKeys.IssuedAt, proof.IssuedAtMs.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            new(Protocol.AdKeys.Signature, proof.Signature),
+        ]);
 
     private static readonly List<(double at, Action action)> deferred = new();
     private static double now;

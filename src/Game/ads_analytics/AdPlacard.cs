@@ -8,7 +8,7 @@ using Sdk.Ads;
 /// is earned; closing earlier forfeits it). The network only knows <see cref="Presenter"/>, which reaches the live
 /// placard of the scene.
 /// </summary>
-public sealed class AdPlacard : Component
+public sealed partial class AdPlacard : Component
 {
     public SceneObject? content;
     public Text? title;
@@ -30,7 +30,7 @@ public sealed class AdPlacard : Component
     {
         instance = this;
         closeButton?.onClick.AddListener(OnCloseClicked);
-        content?.SetActive(false);
+        if (showing is null) content?.SetActive(false);
     }
 
     protected override void OnDestroy()

@@ -10,7 +10,7 @@ namespace Common.Ad;
 /// placed for it, or a premium feature's exchange offer), with a close button that becomes usable after a short
 /// delay. The load happens within the call; a show needs a load before it.
 /// </summary>
-public sealed class InHouseAd : Component
+public sealed partial class InHouseAd : Component
 {
     public const string VERSION = "2.0.0";
     public const string TemplatePath = "Prefabs/Ads/InHouseAd";
