@@ -26,6 +26,9 @@ public sealed partial class AdPlacard : Component
 
     public bool IsShowing => showing is not null;
 
+    /// <summary>The scene's placard, or none.</summary>
+    internal static AdPlacard? Instance => instance;
+
     protected override void Awake()
     {
         instance = this;

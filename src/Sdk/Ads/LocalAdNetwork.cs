@@ -19,6 +19,8 @@ public sealed class LocalAdNetwork : IAdNetwork
         public bool Rewarded;
         public bool RewardPaid;
         public bool Fails;
+        /// <summary>A request made while the unit was showing: it starts loading once the show ends.</summary>
+        public bool RequestedDuringShow;
     }
 
     private readonly LocalAdNetworkOptions options;
@@ -87,7 +89,17 @@ public sealed class LocalAdNetwork : IAdNetwork
     {
         Calls.Add(call + " " + adUnitId);
         if (!units.TryGetValue(adUnitId, out var unit)) units[adUnitId] = unit = new Unit();
-        if (unit.State is UnitState.Loading or UnitState.Showing) return;
+        if (unit.State == UnitState.Showing)
+        {
+            unit.RequestedDuringShow = true;
+            return;
+        }
+        if (unit.State == UnitState.Loading) return;
+        StartLoading(unit, adUnitId);
+    }
+
+    private void StartLoading(Unit unit, string adUnitId)
+    {
         unit.State = UnitState.Loading;
         unit.DueAt = now + options.LoadSeconds;
         unit.Fails = options.FailLoad?.Invoke(adUnitId) == true;
@@ -123,6 +135,11 @@ public sealed class LocalAdNetwork : IAdNetwork
         if (!units.TryGetValue(adUnitId, out var unit) || unit.State != UnitState.Showing) return;
         Calls.Add("close " + adUnitId);
         unit.State = UnitState.Idle;
+        if (unit.RequestedDuringShow)
+        {
+            unit.RequestedDuringShow = false;
+            StartLoading(unit, adUnitId);
+        }
         if (unit.Rewarded) due.Enqueue(() => RewardedVideoClosed?.Invoke(adUnitId));
         else due.Enqueue(() => InterstitialDismissed?.Invoke(adUnitId));
     }
