@@ -104,6 +104,10 @@ public sealed class DesktopApp
     private Server.LocalBackend? StartServers()
     {
         var configs = GameConfigs.Instance;
+        // the ad network and the game server share the key of the network's reward reports; it comes from the
+        // environment, and a server that lives as long as the app may make its own
+        byte[]? adKey = Environment.GetEnvironmentVariable("ZARVO_AD_REWARD_KEY") is { Length: > 0 } adText ? System.Text.Encoding.UTF8.GetBytes(adText) : null;
+        Common.Ad.AdNetworkSdk.Options.RewardKey = adKey;
         if (_options.Server is { } named)
         {
             var web = _options.Web ?? GameConfigs.DefaultWebBaseUrl(named.Host);
@@ -116,9 +120,12 @@ public sealed class DesktopApp
         // its own, which is enough for a server that lives as long as the app.
         if (configs.IdentityTokenKey.Length == 0)
             configs.UseIdentityTokenKey(Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)));
+        adKey ??= System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+        Common.Ad.AdNetworkSdk.Options.RewardKey = adKey;
         var backend = Server.LocalBackend.Start(new Server.ServerOptions
         {
             Port = 0,
+            AdRewardKey = adKey,
             ZoneName = configs.Zone.Length > 0 ? configs.Zone : "Zarvo",
             IdentityTokenKey = configs.IdentityTokenKey,
             LoginKey = configs.LoginKey.Length > 0 ? configs.LoginKey : null,

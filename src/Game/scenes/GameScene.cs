@@ -43,6 +43,13 @@ public static class GameScene
         // the offline Batak host stands in for the server at an offline table
         GameManager.Instance!.offlineGameController = Service<Offline.Batak.OfflineGameController>("OfflineGameController");
         BatakGame.RegisterTables();
+        // full-screen ads draw over every screen and notice, on a canvas of their own
+        Service<AdMedianHelper>("AdMedianHelper", ads =>
+        {
+            var adCanvas = Ui.Canvas("AdCanvas", sortingOrder: 200);
+            EngineObject.Instantiate(Resources.Load(AdPlacard.TemplatePath)!, adCanvas.gameObject);
+            ads.inHouseAdParent = adCanvas.transform;
+        });
         Service<InGameNotification>("InGameNotification", queue =>
         {
             // The bar draws over every screen, so it gets a canvas of its own above the screens' one.

@@ -2,4 +2,5 @@
 public enum PRODUCT_PLACES
 {
     IAP_FORTUNE_WHEEL = 2,
+    IN_HOUSE_AD = 5,
 }

@@ -13,6 +13,9 @@ public class ProductExchangeViewModel : ServerResponse
 
     public List<ExchangeDuration> Durations { get; private set; } = new();
 
+    /// <summary>Where the offer is shown, in the order the settings list them.</summary>
+    public List<EXCHANGE_PLACES> Places { get; private set; } = new();
+
     /// <summary>A feature without offers costs nothing.</summary>
     public bool IsFree => Durations.Count == 0;
 
@@ -20,6 +23,9 @@ public class ProductExchangeViewModel : ServerResponse
     {
         ProductType = (PRODUCT_TYPES)SFSUtils.TryToGetOrDefault(sfsObject, "exchangeProductType", 0);
         Durations = ExchangeDuration.ConvertToList(SFSUtils.TryToGetOrDefault<ISFSArray?>(sfsObject, "exchangeDurations", null));
+        Places = new List<EXCHANGE_PLACES>();
+        if (sfsObject.GetIntArray("places") is { } places)
+            foreach (int place in places) Places.Add((EXCHANGE_PLACES)place);
     }
 
     /// <summary>An entry with no offers.</summary>

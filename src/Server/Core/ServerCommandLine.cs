@@ -33,6 +33,8 @@ public sealed class ServerCommandLine
         {
             IdentityTokenKey = environment("ZARVO_IDENTITY_TOKEN_KEY"),
             LoginKey = environment("ZARVO_LOGIN_KEY"),
+            // the key the ad network signs its reports of watched rewarded videos with
+            AdRewardKey = environment("ZARVO_AD_REWARD_KEY") is { Length: > 0 } adKey ? System.Text.Encoding.UTF8.GetBytes(adKey) : null,
         };
         int webPort = Protocol.BackOfficePaths.DefaultWebPort;
         string? certFile = null, passwordFile = null;

@@ -56,6 +56,12 @@ public sealed class ServerOptions
     /// this key and the device id, joined; when not set, the password is not checked.
     /// </summary>
     public string? LoginKey { get; set; }
+    /// <summary>
+    /// The key the ad network signs its reports of watched rewarded videos with, shared with the network; from
+    /// a key file or the environment, never built in. Without one no report verifies, so rewarded videos pay
+    /// nothing.
+    /// </summary>
+    public byte[]? AdRewardKey { get; set; }
     /// <summary>The folder of the JSON fixtures; the "Data" folder beside the server's assembly when not set.</summary>
     public string? DataFolder { get; set; }
     /// <summary>How the game tables pace themselves (computer players' wait and move delay, seed, clock, transcript).</summary>

@@ -16,8 +16,9 @@ public sealed class GameFixtures
     public const string AccountDataFile = "account-data.json";
     public const string UserVariablesFile = "guest-user.json";
 
-    private GameFixtures(ISFSObject gameSettings, ISFSObject accountData, ISFSObject userVariables)
+    private GameFixtures(string folder, ISFSObject gameSettings, ISFSObject accountData, ISFSObject userVariables)
     {
+        Folder = folder;
         GameSettings = gameSettings;
         AccountData = accountData;
         UserVariables = userVariables;
@@ -35,6 +36,9 @@ public sealed class GameFixtures
     /// <summary>The "Data" folder beside the server's assembly.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Data");
 
+    /// <summary>The folder the fixtures were read from; other data files of the server sit beside them.</summary>
+    public string Folder { get; }
+
     public ISFSObject GameSettings { get; }
     public ISFSObject AccountData { get; }
     public ISFSObject UserVariables { get; }
@@ -48,7 +52,7 @@ public sealed class GameFixtures
     public static GameFixtures Load(string? folder = null)
     {
         folder ??= DefaultFolder;
-        return new GameFixtures(Read(folder, GameSettingsFile), Read(folder, AccountDataFile), Read(folder, UserVariablesFile));
+        return new GameFixtures(folder, Read(folder, GameSettingsFile), Read(folder, AccountDataFile), Read(folder, UserVariablesFile));
     }
 
     private static ISFSObject Read(string folder, string file)

@@ -82,6 +82,11 @@ public class GameZoneExtension : ZoneExtension
 
     private ChallengeBook? challenges;
 
+    /// <summary>The rewarded videos the ad network reported as watched, until they are paid.</summary>
+    public Ads.RewardedViews Ads => ads ??= new Ads.RewardedViews(this);
+
+    private Ads.RewardedViews? ads;
+
     /// <summary>The push notices players sent to their buddies.</summary>
     public PushOutbox Pushes => pushes ??= new PushOutbox(this);
 

@@ -1,0 +1,86 @@
+using Common.Ad;
+using Engine.UI;
+
+/// <summary>
+/// A developer's test screen for the ad mediation: it builds a mediation of its own from settings made in code,
+/// lists their places in a drop-down, and loads, shows or destroys the ad of the chosen place.
+/// </summary>
+public sealed class AdmedianDemo : Component
+{
+    public Dropdown? placesDropDown;
+    public CanvasGroup? canvasGroup;
+    public string packageName = "";
+    public string configBaseUrl = "";
+
+    private AdMedian? adMedian;
+    private readonly List<AdPlace> adPlaces = new();
+
+    public AdMedian? Median => adMedian;
+    public IReadOnlyList<AdPlace> Places => adPlaces;
+
+    protected override void Start()
+    {
+        if (canvasGroup is not null) canvasGroup.interactable = false;
+        InitWithCode();
+    }
+
+    protected override void Update() => AdNetworkSdk.Tick(Time.realtimeSinceStartupAsDouble);
+
+    public void InitWithCode()
+    {
+        var configs = AdmedianConfigs.Instance;
+        var places = new HashSet<AdPlace>
+        {
+            new("test_interstitial", 0, AD_UNIT_TYPES.INTERSTITIAL,
+                [new AdUnit(AD_NETWORKS.IN_HOUSE, null, 2, 1), new AdUnit(AD_NETWORKS.FB_AUDIENCE, configs.FacebookInterstitialId, 2, 2)]),
+            new("test_rewarded_video", 0, AD_UNIT_TYPES.REWARDED_VIDEO,
+                [new AdUnit(AD_NETWORKS.CHARTBOOST, null, 2, 1), new AdUnit(AD_NETWORKS.ENGINE_ADS, configs.EngineAdsId, 15, 2)]),
+            new("test_banner", 0, AD_UNIT_TYPES.BANNER,
+                [new AdUnit(AD_NETWORKS.ADMOB, configs.AdmobBannerId, 2, 1), new AdUnit(AD_NETWORKS.FB_AUDIENCE, configs.FacebookBannerId, 15, 2)]),
+        };
+        Init(new AdSettingsResponseView(places, new RewardedVideoSettingsViewModel(true, 0), new BannerSettingsViewModel(true, 0),
+            new InterstitialSettingsViewModel(true, 0), new NativeAdSettingsViewModel(true, 0), new AdNetworkIds()));
+    }
+
+    public void Init(AdSettingsResponseView settings)
+    {
+        adMedian = new AdMedian(settings, null);
+        if (canvasGroup is not null) canvasGroup.interactable = true;
+        adPlaces.Clear();
+        adPlaces.AddRange(settings.AdPlaces);
+        if (placesDropDown is null) return;
+        placesDropDown.ClearOptions();
+        placesDropDown.AddOptions(adPlaces.Select(p => $"{p.Name} ({p.AdUnitType})").ToList());
+    }
+
+    private AdPlace? Selected => placesDropDown is { } d && d.value >= 0 && d.value < adPlaces.Count ? adPlaces[d.value] : adPlaces.FirstOrDefault();
+
+    public void OnLoadBtnClicked()
+    {
+        if (adMedian is null || Selected is not { } place) return;
+        switch (place.AdUnitType)
+        {
+            case AD_UNIT_TYPES.BANNER: adMedian.LoadBanner(place.Name); break;
+            case AD_UNIT_TYPES.INTERSTITIAL: adMedian.LoadInterstitial(place.Name); break;
+            case AD_UNIT_TYPES.REWARDED_VIDEO: adMedian.LoadRewardedVideo(place.Name); break;
+        }
+    }
+
+    public void OnShowBtnClicked()
+    {
+        if (adMedian is null || Selected is not { } place) return;
+        switch (place.AdUnitType)
+        {
+            case AD_UNIT_TYPES.BANNER: adMedian.ShowBanner(place.Name); break;
+            case AD_UNIT_TYPES.INTERSTITIAL: adMedian.ShowInterstitial(place.Name); break;
+            case AD_UNIT_TYPES.REWARDED_VIDEO: adMedian.ShowRewardedVideo(place.Name); break;
+        }
+    }
+
+    public void OnDestroyBtnClickeds()
+    {
+        if (adMedian is null || Selected is not { } place) return;
+        if (place.AdUnitType == AD_UNIT_TYPES.BANNER) adMedian.DestroyBanner(place.Name);
+        else Debug.LogError("Can not destory non Banner Ads");
+    }
+}

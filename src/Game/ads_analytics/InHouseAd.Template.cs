@@ -1,0 +1,32 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Common.Ad;
+
+// The in-house ad: a dark cover with a card that holds the placed store product or the exchange offer, and the
+// close button, which becomes usable a moment after the ad shows.
+public sealed partial class InHouseAd
+{
+    [Template(TemplatePath)]
+    private static SceneObject Build()
+    {
+        var root = Ui.Screen("InHouseAd", out InHouseAd ad);
+        var theme = Ui.Theme;
+        var parent = Ui.Panel(root, "Ad", color: new Color(0f, 0f, 0f, 0f), anchor: Anchor.Stretch);
+        ad.adParent = parent;
+        var cover = Ui.Image(parent, "Cover", SpriteArt.White, color: theme.Overlay, anchor: Anchor.Stretch);
+        cover.raycastTarget = true;
+        var card = Ui.Panel(parent, "Card", anchor: Anchor.Center, size: new Vector2(900, 1000));
+        Ui.Label(card, "Title", Localization.GetText("ADS.IN_HOUSE_TITLE"), theme.FontTitle, theme.Accent, anchor: Anchor.Top,
+            size: new Vector2(820, 140), offset: new Vector2(0, -110), style: FontStyle.Bold);
+        var item = Ui.Panel(card, "StoreItem", "panel_dark", anchor: Anchor.Top, size: new Vector2(820, 200), offset: new Vector2(0, -300));
+        ad.storeItem = item.AddComponent<StoreItem>();
+        ad.storeItem.titleText = Ui.Label(item, "Title", "", theme.FontLarge, theme.Text);
+        var offers = Ui.Column(card, "Exchange", spacing: theme.SpaceM, anchor: Anchor.Top, width: 700, offset: new Vector2(0, -330));
+        ad.exchangeButtonGroup.parent = offers;
+        ad.exchangeButtonGroup.buttonTemplate = row => Ui.Button(row, "ExchangeBtn", "", UiStyle.Primary, size: new Vector2(700, 130)).gameObject;
+        ad.closeBtn = Ui.Button(card, "CloseBtn", "", UiStyle.Danger, anchor: Anchor.TopRight, size: new Vector2(100, 100),
+            offset: new Vector2(-theme.SpaceS, -theme.SpaceS), icon: "cross");
+        return root;
+    }
+}

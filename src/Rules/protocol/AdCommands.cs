@@ -1,0 +1,14 @@
+namespace Protocol;
+
+/// <summary>The commands and web routes of rewarded videos, known to both the game and the local server.</summary>
+public static class AdCommands
+{
+    /// <summary>Asks for the reward of a rewarded video the ad network reported as watched.</summary>
+    public const string RewardForAds = "rewardforads";
+
+    /// <summary>The web route that serves the ad settings document.</summary>
+    public const string AdsSettingsPath = "public/ads-settings";
+
+    /// <summary>The web route through which the ad network reports a watched rewarded video, with its signed proof.</summary>
+    public const string RewardProofPath = "public/ad-reward";
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Sfs;
+
+namespace Server.Tests.Ads;
+
+/// <summary>
+/// Rewarded videos pay only what the ad network proved: a watched view reported to the web route with a valid
+/// signature, once per view, at most the daily number of times, at the server's own amount.
+/// </summary>
+public class RewardedVideoTests
+{
+    private static readonly byte[] Key = Encoding.UTF8.GetBytes("test-ad-network-key");
+
+    private static SmartFox Player(LocalBackend backend, string device, out Recorder events)
+    {
+        var sfs = new SmartFox { DefaultZone = "Zarvo" };
+        events = new Recorder(sfs);
+        var e = events;
+        sfs.Connect(backend.GameHost, backend.GamePort);
+        Net.Until(() => e.Has(SFSEvent.CONNECTION), sfs);
+        sfs.Send(new LoginRequest(device));
+        Net.Until(() => e.Extension(GameZoneExtension.SetAccountData).Any(), sfs);
+        return sfs;
+    }
+
+    private static string Sign(string tx, string user, string unit, long at, byte[] key) =>
+        Convert.ToHexString(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(string.Join('\n', tx, user, unit, at.ToString(CultureInfo.InvariantCulture)))));
+
+    private static async Task<HttpStatusCode> Report(HttpClient http, string tx, string user, byte[] key, string? signature = null)
+    {
+        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        string sig = signature ?? Sign(tx, user, "unit-1", at, key);
+        using var answer = await http.GetAsync($"{Protocol.AdCommands.RewardProofPath}?transaction_id={tx}&user_id={user}&ad_unit_id=unit-1&issued_at={at}&signature={sig}");
+        return answer.StatusCode;
+    }
+
+    private static long Chips(LocalBackend backend, SmartFox player) =>
+        backend.GameServer.Zone.Invoke(() => backend.Extension!.Accounts.Get(int.Parse(player.MySelf!.Name))!.Coin).Result;
+
+    private static void Claim(SmartFox player) =>
+        player.Send(new ExtensionRequest(Protocol.AdCommands.RewardForAds, new SFSObject().PutUtfString("adNetwork", "MOBUP").PutBool("personalized", true)));
+
+    [Fact]
+    public async Task AProvedViewPaysOnceAtTheServersAmountAndAnythingElsePaysNothing()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, AdRewardKey = Key });
+        using var http = new HttpClient { BaseAddress = new Uri(backend.WebBaseUrl) };
+        var player = Player(backend, "device-ads-1", out _);
+        string user = player.MySelf!.Name;
+        long start = Chips(backend, player);
+
+        // nothing reported: nothing paid
+        Claim(player);
+        await Task.Delay(200);
+        Assert.Equal(start, Chips(backend, player));
+
+        // forged and foreign-key reports are refused at the door
+        Assert.Equal(HttpStatusCode.Forbidden, await Report(http, "tx-forged", user, Key, signature: new string('A', 64)));
+        Assert.Equal(HttpStatusCode.Forbidden, await Report(http, "tx-other-key", user, Encoding.UTF8.GetBytes("another key")));
+        Claim(player);
+        await Task.Delay(200);
+        Assert.Equal(start, Chips(backend, player));
+
+        // a proved view pays the reward and its extra share for personalised ads (500 + 50%), once
+        Assert.Equal(HttpStatusCode.OK, await Report(http, "tx-1", user, Key));
+        Assert.Equal(HttpStatusCode.OK, await Report(http, "tx-1", user, Key));
+        Claim(player);
+        Net.Until(() => Chips(backend, player) == start + 750, player);
+        Claim(player);
+        await Task.Delay(200);
+        Assert.Equal(start + 750, Chips(backend, player));
+        Net.Until(() => player.MySelf!.GetVariable("coin")?.Value is int c && c == start + 750, player);
+    }
+
+    [Fact]
+    public async Task TheDailyLimitStopsPayingAndAServerWithoutAKeyTrustsNoReport()
+    {
+        using (var backend = LocalBackend.Start(new ServerOptions { Port = 0, AdRewardKey = Key }))
+        {
+            using var http = new HttpClient { BaseAddress = new Uri(backend.WebBaseUrl) };
+            var player = Player(backend, "device-ads-2", out _);
+            string user = player.MySelf!.Name;
+            long start = Chips(backend, player);
+            for (int i = 0; i < 11; i++) Assert.Equal(HttpStatusCode.OK, await Report(http, "tx-day-" + i, user, Key));
+            for (int i = 0; i < 11; i++) Claim(player);
+            Net.Until(() => Chips(backend, player) == start + 10 * 750, player);
+            await Task.Delay(300);
+            Assert.Equal(start + 10 * 750, Chips(backend, player));
+        }
+
+        using var keyless = LocalBackend.Start(new ServerOptions { Port = 0 });
+        using var web = new HttpClient { BaseAddress = new Uri(keyless.WebBaseUrl) };
+        var other = Player(keyless, "device-ads-3", out _);
+        Assert.Equal(HttpStatusCode.Forbidden, await Report(web, "tx-k", other.MySelf!.Name, Key));
+    }
+}
