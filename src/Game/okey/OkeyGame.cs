@@ -177,6 +177,7 @@ public abstract partial class OkeyGame : TurnBasedGame
         o.OnGoPair.AddListener(OnGoPair);
         if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated += ShowSeatScores;
         if (e.goPairPopover is { } popover) popover.IsActive = true;
+        e.goPairUIUpdater?.SetOkeyVersion(GameMode == GAME_TYPES.OKEY_CLASSIC);
     }
 
     public override void Disable()
