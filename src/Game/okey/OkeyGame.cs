@@ -329,6 +329,8 @@ public abstract partial class OkeyGame : TurnBasedGame
     {
         var sync = (SyncGameStateViewModel)e;
         UpdateMiddle(sync.MiddleCardId, sync.DeckSize, sync.SpecialCardIds);
+        // a resync is always of a running round, whatever the last message this table saw
+        OkeyInspectorElements.okeyMiddlePanel?.PanelStatus(true);
         base.OnSyncGameState(e);
         cardDealer?.Deal(Vector3.Zero, true);
         foreach (var d in AllPiles()) d.ResetDeck();

@@ -201,6 +201,30 @@ public class Okey101TableTests
     }
 
     [Fact]
+    public void TheMiddleOfTheTableGoesWithAFinishedRoundAndComesBackWithTheNextOrAResync()
+    {
+        using var rig = new Rig();
+        var middle = new SceneObject("Middle", rig.Kit.Cards.Table.gameObject).AddComponent<OkeyMiddlePanel>();
+        middle.classicOkeyRect = new SceneObject("Classic", rig.Kit.Cards.Table.gameObject).transform;
+        middle.okey101Rect = new SceneObject("Okey101", rig.Kit.Cards.Table.gameObject).transform;
+        middle.okey101Rect.anchoredPosition = new Vector2(0, -30);
+        rig.Game.OkeyInspectorElements.okeyMiddlePanel = middle;
+        // an Okey 101 table lays the middle out its way when it opens
+        rig.Game.Disable();
+        rig.Game.Enable();
+        Assert.Equal(new Vector2(0, -30), middle.transform.anchoredPosition);
+
+        rig.Game.OnFinishRound(new FinishRoundViewModel(new SFSObject().PutBool("igf", false).PutSFSArray("rr", new SFSArray())));
+        Assert.False(middle.gameObject.activeSelf);
+        rig.Game.OnStartNewRound(new StartNewRoundViewModel(new SFSObject().PutInt("starterPlayerId", 2).PutInt("extraRoundNumber", 0)));
+        Assert.True(middle.gameObject.activeSelf);
+        rig.Game.OnFinishRound(new FinishRoundViewModel(new SFSObject().PutBool("igf", false).PutSFSArray("rr", new SFSArray())));
+        rig.Game.OnSyncGameState(new SyncGameStateViewModel(new SFSObject().PutInt("currentPlayerId", 2).PutInt("middleCardId", T(0, 4))
+            .PutInt("deckSize", 12).PutIntArray("specialCardId", [Okey, Okey + 53]).PutSFSArray("playerGameStates", new SFSArray())));
+        Assert.True(middle.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void TheBoardScoreCountsTheRacksRunsAndSetsAgainstTheThresholdAndTheRackAfterOpening()
     {
         using var rig = new Rig();
