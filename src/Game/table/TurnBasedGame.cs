@@ -587,12 +587,14 @@ public abstract partial class TurnBasedGame
 
     /// <summary>
     /// The local player's own card must land face up: a card turned more than 30 degrees about the vertical
-    /// axis, or one marked to show its back, means a layout went wrong; only the log hears of it.
+    /// axis, or one marked to show its back, means a layout went wrong; only the log hears of it. An okey tile
+    /// shows the back's face on purpose, so at an Okey table only the turn counts.
     /// </summary>
     private void CheckPlayedCardFace(CardActor card)
     {
         float yRot = Mathf.DeltaAngle(0f, card.transform.eulerAngles.Y);
-        if (yRot >= -30f && yRot <= 30f && !card.HideId) return;
+        bool showsBack = card.HideId && MainGameType != MAIN_GAME_TYPES.OKEY;
+        if (yRot >= -30f && yRot <= 30f && !showsBack) return;
         float alpha = card.cardImage?.color.a ?? 0f;
         Logger.LogInfo("Hide: " + card.HideId + " CardBack: " + card.IsCardSeenBack + " yRot: " + yRot + " ColorA: " + alpha + " Card: " + card.Id, LOG_TAG);
         Debug.LogException(new InvalidOperationException("The back of the card is visible!"));

@@ -206,4 +206,21 @@ public class TurnBasedGameTests
             table.Disable();
         }
     }
+
+    [Theory]
+    [InlineData(MAIN_GAME_TYPES.BATAK, true)]
+    [InlineData(MAIN_GAME_TYPES.OKEY, false)]
+    public void AnOwnCardMarkedToShowItsBackIsAFaultExceptAnOkeyTile(MAIN_GAME_TYPES main, bool fault)
+    {
+        using var kit = new TableKit();
+        var table = kit.Open(GAME_TYPES.PISTI_SOLO_CLASSIC);
+        table.Main = main;
+        var o = SFSObserver.Instance;
+        o.OnDealCards.Execute(new BaseOfDealCardsViewModel(new SFSObject().PutIntArray("cards", [3, 14])));
+        o.OnAvailableMoves.Execute(new BaseOfAvailableMovesViewModel(Moves(1, 1, 10000)));
+        table.CardsInUse[3].HideId = true;
+        o.OnPlayCard.Execute(new BaseOfPlayCardViewModel(3, 1, 2));
+        Assert.Equal(fault, kit.Cards.Scene.Texts(LogType.Exception).Any(t => t.Contains("The back of the card is visible!")));
+        table.Disable();
+    }
 }
