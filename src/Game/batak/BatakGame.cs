@@ -358,6 +358,7 @@ public abstract partial class BatakGame : TurnBasedGame
         e.TrumpBadge?.SetActive(isActive);
         if (!isActive)
         {
+            e.TrumpAnimEvents?.SetSiblingDefault();
             ShownTrump = null;
             return;
         }
@@ -385,6 +386,30 @@ public abstract partial class BatakGame : TurnBasedGame
         AudioManager.Play(firstTrump ? SOUNDS.TRUMP_BROKEN : SOUNDS.TRUMP_SELECTED);
         e.LastTrumpAnimation = firstTrump ? "Base Layer.FirstTrump" : "Base Layer.SelectTrump";
         e.LastTrumpAnimationTime = isImmediately ? 1 : 0;
+        if (e.TrumpAnimEvents is not { } lift) return;
+        var host = GamePlayControl?.GameRoutines;
+        if (trumpLift is not null) host?.StopCoroutine(trumpLift);
+        trumpLift = null;
+        // played from its end the animation is over at once; played from its start it lifts the badge while it runs
+        if (isImmediately || host is null)
+        {
+            lift.SetSiblingDefault();
+            return;
+        }
+        lift.SetSiblingTop();
+        trumpLift = host.StartCoroutine(PutTrumpBack(lift));
+    }
+
+    /// <summary>How long the trump badge's animation lifts it over the table, in seconds.</summary>
+    public const float TrumpAnimationTime = 1f;
+
+    private Coroutine? trumpLift;
+
+    private IEnumerator PutTrumpBack(TrumpAnimEvents lift)
+    {
+        yield return new WaitForSeconds(TrumpAnimationTime);
+        trumpLift = null;
+        lift.SetSiblingDefault();
     }
 
     /// <summary>Marks exactly the trumper's seat.</summary>

@@ -3,7 +3,7 @@ using SFS.Requests;
 /// <summary>
 /// The Batak tables' card input. While a dig-in is asked for, a tap on a hand card moves it into the first
 /// free dig-in slot or back out of its slot (no drag, no play); the dig-in button sends the slots' cards.
-/// The table shows no not-your-turn notice.
+/// The table shows no not-your-turn notice; the seat whose hand lies open at a paired table is told that its partner plays it.
 /// </summary>
 public class BatakInputControl : CardBaseInputControl
 {
@@ -47,9 +47,16 @@ public class BatakInputControl : CardBaseInputControl
         BatakGame.SendAndDisablePlayables(new SwapCardsRequest(popover.ChosenCards()), false, true);
     }
 
+    /// <summary>
+    /// A Batak table shows none of the shared not-your-turn notices; the one it has is for the seat whose
+    /// hand lies open at a paired table, which its partner plays.
+    /// </summary>
     public override string GetNotificationKey(int state)
     {
-        base.GetNotificationKey(state);
+        string key = base.GetNotificationKey(state);
+        if (state == NotificationStates.CLICK_CARD && key.Length == 0 && Game?.GameMode == GAME_TYPES.PAIRED
+            && ((BatakGamePaired)Game).IsMyHandOpener)
+            return "PAIR_PLAYING";
         return "";
     }
 }

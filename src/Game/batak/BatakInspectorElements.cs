@@ -18,6 +18,8 @@ public class BatakInspectorElements : GameInspectorElements
     /// <summary>The trump badge: shown only while a trump is displayed.</summary>
     public SceneObject? TrumpBadge;
     public Image? TrumpLeftImage, TrumpRightImage;
+    /// <summary>Lifts the badge over the table while its animation plays.</summary>
+    public TrumpAnimEvents? TrumpAnimEvents;
     public List<BatakGame.TrumpImages> TrumpImages = new();
     /// <summary>Seconds: the move time of the dig-in show pile and of the backs flown to the other seats at the deal.</summary>
     public float dealCardDurationTime = 0.35f;

@@ -61,6 +61,10 @@ public static class BatakTableLayout
         foreach (var (suit, sprite, _) in SuitArt)
             e.TrumpImages.Add(new BatakGame.TrumpImages { suit = suit, leftSprite = Ui.Sprite(sprite), rightSprite = Ui.Sprite(sprite) });
         badge.SetActive(false);
+        // its animation lifts the badge over the hand and the popovers while it plays
+        e.TrumpAnimEvents = badge.AddComponent<TrumpAnimEvents>();
+        e.TrumpAnimEvents.Remember();
+        e.TrumpAnimEvents.topParent = e.CardParentTopOfPopover;
 
         e.BidSelection = BidPopover(root);
         // the score change only informs: it lies under the trump, dig-in and swap popovers that ask for a move

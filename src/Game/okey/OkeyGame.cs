@@ -177,6 +177,7 @@ public abstract partial class OkeyGame : TurnBasedGame
         o.OnGoPair.AddListener(OnGoPair);
         if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated += ShowSeatScores;
         if (e.goPairPopover is { } popover) popover.IsActive = true;
+        e.goPairUIUpdater?.SetOkeyVersion(GameMode == GAME_TYPES.OKEY_CLASSIC);
     }
 
     public override void Disable()
@@ -328,6 +329,8 @@ public abstract partial class OkeyGame : TurnBasedGame
     {
         var sync = (SyncGameStateViewModel)e;
         UpdateMiddle(sync.MiddleCardId, sync.DeckSize, sync.SpecialCardIds);
+        // a resync is always of a running round, whatever the last message this table saw
+        OkeyInspectorElements.okeyMiddlePanel?.PanelStatus(true);
         base.OnSyncGameState(e);
         cardDealer?.Deal(Vector3.Zero, true);
         foreach (var d in AllPiles()) d.ResetDeck();

@@ -12,7 +12,7 @@ using SFS.Responses;
 /// keeps the rack's score against the thresholds the server sends and lays the turn's buttons out. The server
 /// decides every move; the table lays tiles out before the answer comes and applies the answers.
 /// </summary>
-public class OkeyGame101 : OkeyGame
+public partial class OkeyGame101 : OkeyGame
 {
     /// <summary>The Okey 101 highlight states beside the shared ones.</summary>
     public const int GIVE_BACK = 4;
@@ -81,6 +81,7 @@ public class OkeyGame101 : OkeyGame
         collectDeck = new Deck(CardsDefaultParent ?? throw new InvalidOperationException("the Okey scene has no card parent"), new PointCardSorter(new GamePlacement()));
         base.Enable();
         SetUpCells();
+        OkeyInspectorElements.okeyMiddlePanel?.PanelState(OkeyMiddlePanelStates.Okey101);
         if (Rack is { } rack) rack.OnSlotsUpdated += OnMyDeckSeriesChanged;
         var o = SFSObserver.Instance;
         o.OnGiveBackCard.AddListener(OnGiveBackCard);
@@ -277,7 +278,7 @@ public class OkeyGame101 : OkeyGame
         if (IsSpectator) status = false;
         float time = isImmediately ? 0 : OkeyInspectorElements.turnChangeAnimTime;
         UpdateRightPanel(status, isImmediately);
-        Cells?.CellPanelStatus(status, time);
+        UpdateTurnLayout(status, forceToStatus, time);
     }
 
     // ---- tile highlights ----

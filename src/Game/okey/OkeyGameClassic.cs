@@ -16,6 +16,12 @@ public class OkeyGameClassic : OkeyGame
     public OkeyGameClassic(OkeyInspectorElements inspectorElements, ObjectPool pool) : base(inspectorElements, pool) { }
 
     public override GAME_TYPES GameMode => GAME_TYPES.OKEY_CLASSIC;
+
+    public override void Enable()
+    {
+        base.Enable();
+        OkeyInspectorElements.okeyMiddlePanel?.PanelState(OkeyMiddlePanelStates.Classic);
+    }
     public override global::Okey.BaseOfSorting BestHandSorting => sorting;
     public override IGamePlacement FinishDeckPlacement => OkeyInspectorElements.okeyFinishDeckClassic;
 

@@ -364,6 +364,14 @@ public class OkeyInputControl : GameInputControl
 
     public void GiveBack() => (OkeyGame as OkeyGame101)?.GiveBack();
 
+    /// <summary>The put-here button tells how a tile goes onto the table's groups.</summary>
+    public void PutHere() => ShowNotification(PutHereNoticeKey);
+
+    public const string PutHereNoticeKey = "OKEY.PUT_HERE_BTN_NOTIFICATION";
+
+    /// <summary>Opens or closes the meld cells' expanded view.</summary>
+    public void Expand() => (OkeyGame as OkeyGame101)?.OnExpandUIUpdate(false);
+
     private void ShowButtonNotice(string? key)
     {
         if (!string.IsNullOrEmpty(key)) ShowNotification(key);

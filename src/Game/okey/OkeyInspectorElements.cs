@@ -39,4 +39,9 @@ public class OkeyInspectorElements : GameInspectorElements
     public Okey101ScorePanel? okey101ScorePanel;
     public Okey101RightPanel? okey101RightPanel;
     public Okey101MiddleInfoPanel? okey101MiddleInfoPanel;
+    public Okey101ExpandPanel? okey101ExpandPanel;
+    /// <summary>The stack, the indicator and the tile count, laid out for either kind of table.</summary>
+    public OkeyMiddlePanel? okeyMiddlePanel;
+    /// <summary>Moves the pair buttons into the row of the open kind of table.</summary>
+    public GoPairUIUpdater? goPairUIUpdater;
 }

@@ -372,7 +372,7 @@ public abstract partial class TurnBasedGame
                 text = Localization.GetText(names.Length >= 2 ? "GAME.ROUND_FINISH_NOTIFICATION_PAIR" : "GAME.ROUND_FINISH_NOTIFICATION", names);
             }
             else text = Localization.GetText("GAME.ROUND_FINISH_NOTIFICATION_TIE");
-            InGameNotification.AddNotification(new InGameNotification.Args(text));
+            InGameNotification.AddNotification(new InGameNotification.Args(text) { showTime = RoundWinnerNoticeTime });
         }
         finishedRoundScores = null;
         cardDealerPlayer = GetPreviousPlayer(e.StarterPlayerId);
@@ -558,9 +558,11 @@ public abstract partial class TurnBasedGame
         card.UsedPlayerId = e.CurrentPlayerId;
         if (CardsDefaultParent is { } parent && card.transform.parent != parent)
         {
-            Logger.LogError("PlayedCard parent is not default", LOG_TAG);
+            Logger.LogInfo("Played: " + card.Id + " Parent: " + card.transform.parent?.name + " DealCards: " + HandIds(), LOG_TAG);
+            Debug.LogException(new InvalidOperationException("PlayedCard parent is not default"));
             card.transform.SetParent(parent, true);
         }
+        if (IsMyTurn && MainGameType != MAIN_GAME_TYPES.PISTI) CheckPlayedCardFace(card);
         if (!card.IsOnScreen) card.IsOnScreen = true;
         if (!card.gameObject.activeSelf)
         {
@@ -571,8 +573,30 @@ public abstract partial class TurnBasedGame
         if (isMyCard) dealCards!.Sort(false);
         AddGroundCards(card, e.CurrentPlayerId);
         SortGroundCardsOnPlay(card);
+        if (CardsDefaultParent is { } cardParent && card.transform.parent != cardParent)
+            Debug.LogException(new InvalidOperationException("Wrong parent: " + card.Id + " / " + card.transform.parent?.name));
         StopPlayerTimers();
         OnPlayCard(card, e, isMyCard);
         AudioManager.Play(PlaySound);
+    }
+
+    /// <summary>How long the notice naming the last round's winner stays, in seconds.</summary>
+    public const float RoundWinnerNoticeTime = 3f;
+
+    private string HandIds() => dealCards is null ? "" : string.Join(",", dealCards.Items.Select(c => c.Id));
+
+    /// <summary>
+    /// The local player's own card must land face up: a card turned more than 30 degrees about the vertical
+    /// axis, or one marked to show its back, means a layout went wrong; only the log hears of it. An okey tile
+    /// shows the back's face on purpose, so at an Okey table only the turn counts.
+    /// </summary>
+    private void CheckPlayedCardFace(CardActor card)
+    {
+        float yRot = Mathf.DeltaAngle(0f, card.transform.eulerAngles.Y);
+        bool showsBack = card.HideId && MainGameType != MAIN_GAME_TYPES.OKEY;
+        if (yRot >= -30f && yRot <= 30f && !showsBack) return;
+        float alpha = card.cardImage?.color.a ?? 0f;
+        Logger.LogInfo("Hide: " + card.HideId + " CardBack: " + card.IsCardSeenBack + " yRot: " + yRot + " ColorA: " + alpha + " Card: " + card.Id, LOG_TAG);
+        Debug.LogException(new InvalidOperationException("The back of the card is visible!"));
     }
 }

@@ -446,12 +446,12 @@ public sealed partial class GameHUD
         };
         // the one pooled object shows cards and tiles: its size follows the family of the open table
         elements.turnItem = shared.turnItem;
-        pieces = [okeyInput, board.gameObject, rackObject, stack.gameObject, indicator.gameObject, count,
+        var middle = OkeyMiddleLayout.Build(root, elements, [stack.gameObject, indicator.gameObject, count]);
+        pieces = [okeyInput, board.gameObject, rackObject, middle,
             .. OkeyTableLayout.Build(root, cards, elements, input, stack, piles, lists, out classicButtons)];
         // under the tiles, over their glow: a tile dragged onto the stack to finish stays in sight
-        foreach (var o in new[] { stack.gameObject, indicator.gameObject, count })
-            o.transform.SetSiblingIndex(cards.GetSiblingIndex());
-        okey101Pieces = Okey101TableLayout.Build(root, cards, seats, elements, input);
+        middle.transform.SetSiblingIndex(cards.GetSiblingIndex());
+        okey101Pieces = [.. Okey101TableLayout.Build(root, cards, seats, elements, input), Okey101ExpandLayout.Build(root, elements, input)];
         return elements;
     }
 

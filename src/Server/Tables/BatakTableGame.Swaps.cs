@@ -124,6 +124,8 @@ public sealed partial class BatakTableGame
         var move = new JsonObject
         {
             ["round"] = game.getCurrentRound(),
+            // the seats this one owed cards to, with how many each, as the turn offered them
+            ["victims"] = new JsonArray([.. offer.Select(e => (JsonNode)new JsonObject { [BatakKeys.VictimId] = e.Key, ["count"] = e.Value })]),
             [BatakKeys.SwapCardList] = new JsonArray([.. ordered.Select(e => (JsonNode)new JsonObject { [BatakKeys.VictimId] = e.Key, [BatakKeys.GivenCards] = Json(e.Value) })]),
         };
         swapping.selectCardForSwap(playerId, ordered);
@@ -135,7 +137,7 @@ public sealed partial class BatakTableGame
             [BatakKeys.GivenCards] = Json(s.getGivenCards()),
             [BatakKeys.TakenCards] = Json(s.getTakenCards()),
         })]);
-        Table.Transcript?.AddMove(playerId, BatakCommands.SwapCards, move, result, Table.MoveIsAuto);
+        lastMove = Table.Transcript?.AddMove(playerId, BatakCommands.SwapCards, move, result, Table.MoveIsAuto);
     }
 
     /// <summary>The computer's swap: the cards its 3-5-8 player picks, made up from the hand when it picks too few, split over the offer.</summary>

@@ -23,6 +23,11 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
     public const int DefaultFinishMin = -31;
 
     private BatakBase? engine;
+    // the transcript's entry of the move being applied, which the trick it completes is added to
+    private JsonObject? lastMove;
+
+    /// <summary>The seat that starts every Batak game here; the engine moves the start on each round.</summary>
+    public const int GameStarter = 1;
 
     public BatakTableGame(int gameType) : base(gameType)
     {
@@ -57,7 +62,17 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
         };
         ForgetSwaps();
         engine.addListener(this);
-        engine.startGame(1);
+        bool byRounds = GameType == ThreeFiveEightType && Table.RoundCount > 0;
+        Table.Transcript?.SetRules(new JsonObject
+        {
+            ["finishMax"] = byRounds ? int.MaxValue : FinishMax,
+            ["finishMin"] = byRounds ? int.MinValue : FinishMin,
+            ["potTarget"] = PotTarget,
+            ["onlyGameWinnerWinsPot"] = Table.OnlyGameWinnerWinsPot,
+            // 3-5-8 at a room that counts rounds ends after that many
+            ["roundLimit"] = byRounds ? Table.RoundCount : 0,
+        }, GameStarter);
+        engine.startGame(GameStarter);
     }
 
     public override bool IsMove(string command) =>
@@ -76,7 +91,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
             {
                 int card = Required(p, GameKeys.CardId);
                 if (!moves.canPlayCard(card)) throw new TableRequestException($"card {card} may not be played now");
-                move = new JsonObject { ["round"] = game.getCurrentRound(), ["cardId"] = card };
+                move = new JsonObject { ["round"] = game.getCurrentRound(), ["cardId"] = card, ["offered"] = Json(moves.getAvailableCards()) };
                 Record(playerId, command, move);
                 game.playCard(new PlayCardModel(card));
                 break;
@@ -85,7 +100,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
             {
                 int bid = Required(p, BatakKeys.Bid);
                 if (!moves.canSelectBid(bid)) throw new TableRequestException($"bid {bid} is not offered");
-                move = new JsonObject { ["round"] = game.getCurrentRound(), ["bid"] = bid };
+                move = new JsonObject { ["round"] = game.getCurrentRound(), ["bid"] = bid, ["offered"] = Json(moves.getAvailableBids()) };
                 Record(playerId, command, move);
                 game.selectBid(bid);
                 break;
@@ -119,7 +134,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
     }
 
     private void Record(int playerId, string command, JsonObject move) =>
-        Table.Transcript?.AddMove(playerId, command, move, null, Table.MoveIsAuto);
+        lastMove = Table.Transcript?.AddMove(playerId, command, move, null, Table.MoveIsAuto);
 
     private static int Required(ISFSObject p, string key) =>
         p.GetData(key) is { Type: SFSDataType.INT, Data: int v } ? v : throw new TableRequestException($"the move has no \"{key}\"");
@@ -172,7 +187,11 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
         // the table machinery has already told every seat that the game starts
     }
 
-    public void onStartRound(StartNewRoundModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
+    public void onStartRound(StartNewRoundModel model)
+    {
+        Table.Transcript?.AddRoundStart(engine!.getCurrentRound(), model.getStarterPlayerId(), model.getExtraRoundNumber());
+        Table.SendToAll(model.CmdName(), model.toSFSObject());
+    }
 
     public void onDealCards(DealCardsModel model)
     {
@@ -201,7 +220,11 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
     public void onSelectTrumpSuit(SelectTrumpSuitModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
     public void onPlayCardSuccess(PlayCardModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
     public void onFirstSpade(FirstSpadeModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
-    public void onTurnFinish(TurnFinishModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
+    public void onTurnFinish(TurnFinishModel model)
+    {
+        if (lastMove is not null) lastMove["result"] = new JsonObject { ["trickWinner"] = model.getTurnWinner(), ["tricks"] = model.getTurnWinnerPoints() };
+        Table.SendToAll(model.CmdName(), model.toSFSObject());
+    }
     public void onOpenHand(OpenHandModel model) => Table.SendToAll(model.CmdName(), model.toSFSObject());
 
     public void onPairHand(PairHandModel model) => Table.Send(model.getPlayerId(), model.CmdName(), model.toSFSObject());

@@ -39,6 +39,7 @@ public sealed class Okey101TableGame : TableGame
     {
         match = new Okey101Match(Rng, Table.RoundCount);
         pot.Clear();
+        Table.Transcript?.SetRules(new JsonObject { ["roundCount"] = match.RoundCount, ["potPairs"] = PotPairs }, match.NextStarter);
         StartRound();
     }
 
@@ -49,6 +50,8 @@ public sealed class Okey101TableGame : TableGame
     private void StartRound()
     {
         var round = match!.StartRound();
+        // the round's own seed deals it and, in classic Okey, shuffles the discards back into the stack
+        Table.Transcript?.AddRoundStart(match.Rounds.Count + 1, round.StarterSeat, 0, new JsonObject { ["dealSeed"] = match.DealSeed });
         Table.SendToAll(GameCommands.StartingNewRound, WithThresholds(new SFSObject()
             .PutInt(GameKeys.StarterPlayerId, round.StarterSeat)
             .PutInt(GameKeys.ExtraRoundNumber, 0)));

@@ -38,12 +38,15 @@ public sealed class OkeyClassicTableGame : TableGame
     {
         match = new OkeyClassicMatch(Rng, Table.RoundCount, Table.FinishMax);
         pot.Clear();
+        Table.Transcript?.SetRules(new JsonObject { ["roundCount"] = match.RoundCount, ["finishScore"] = match.FinishScore, ["potPairs"] = PotPairs }, match.NextStarter);
         StartRound();
     }
 
     private void StartRound()
     {
         var round = match!.StartRound();
+        // the round's own seed deals it and, in classic Okey, shuffles the discards back into the stack
+        Table.Transcript?.AddRoundStart(match.Rounds.Count + 1, round.StarterSeat, 0, new JsonObject { ["dealSeed"] = match.DealSeed });
         Table.SendToAll(GameCommands.StartingNewRound, new SFSObject()
             .PutInt(GameKeys.StarterPlayerId, round.StarterSeat)
             .PutInt(GameKeys.ExtraRoundNumber, 0));

@@ -41,12 +41,16 @@ public sealed class PistiTableGame : TableGame
         match = new PistiMatch(Variant, FinishScore, Rng);
         bot = new PistiBot(Rng);
         pot.Clear();
+        Table.Transcript?.SetRules(new JsonObject { ["finishScore"] = FinishScore, ["potPistis"] = PotPistis }, match.FirstStarterSeat);
         StartRound();
     }
 
     private void StartRound()
     {
-        var round = match!.StartRound();
+        // the deck's order is kept with the round: the generator also serves the computer players
+        int[] deck = PistiDeck.Shuffled(Rng);
+        var round = match!.StartRound(deck);
+        Table.Transcript?.AddRoundStart(match.Rounds.Count + 1, round.StarterSeat, match.ExtraRoundNumber, new JsonObject { ["deck"] = Json(deck) });
         Table.SendToAll(GameCommands.StartingNewRound, new SFSObject()
             .PutInt(GameKeys.StarterPlayerId, round.StarterSeat)
             .PutInt(GameKeys.ExtraRoundNumber, match.ExtraRoundNumber));

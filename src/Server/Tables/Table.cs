@@ -262,7 +262,7 @@ public sealed class Table
         AnsweringPlayerId = -1;
         int seed = tableRng.Next();
         GameRng = new Random(seed);
-        Transcript = new GameTranscript(GameType, Kind.GroupId, seed, Seats);
+        Transcript = new GameTranscript(this, seed);
         manager.SetPlaying(this, true);
         SendToAll(GameCommands.StartingNewGame, new SFSObject());
         manager.GameStarted();
@@ -440,11 +440,13 @@ public sealed class Table
         }
         catch (TableRequestException e)
         {
+            Transcript?.AddRefusal(seat?.PlayerId ?? 0, cmd, e.Message);
             Fail(user, e.Message);
         }
         catch (Exception e) when (e is SFSTypeMismatchException or InvalidCastException or NullReferenceException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
         {
             // a malformed request; the game checks before it changes anything, so the table goes on
+            Transcript?.AddRefusal(seat?.PlayerId ?? 0, cmd, "malformed request: " + e.Message);
             Fail(user, "malformed request");
             manager.Log($"{this}: malformed \"{cmd}\" from {user}: {e.Message}");
         }

@@ -160,6 +160,71 @@ public class Okey101TableTests
     private static int[] Row(params int[][] groups) => groups.SelectMany((g, i) => i == 0 ? g : [-1, .. g]).ToArray();
 
     [Fact]
+    public void TheExpandButtonOpensTheCellsOutsideTheTurnAndTheChoiceLastsThroughTheTurns()
+    {
+        using var rig = new Rig();
+        var e = rig.Game.OkeyInspectorElements;
+        var button = new SceneObject("Expand", rig.Kit.Cards.Table.gameObject);
+        var expand = button.AddComponent<Okey101ExpandPanel>();
+        expand.icon = button.AddComponent<Image>();
+        expand.expandSprite = table.CardKit.NamedSprite("expand");
+        expand.shrinkSprite = table.CardKit.NamedSprite("shrink");
+        e.okey101ExpandPanel = expand;
+        var mine = rig.Game.GetPlayerByPlayerId(rig.Game.Config.MyPlayerId)!;
+        mine.playerCanvasGroup = mine.gameObject.AddComponent<CanvasGroup>();
+        var input = new SceneObject("Input", rig.Kit.Cards.Table.gameObject).AddComponent<OkeyInputControl>();
+
+        rig.Game.OnMyTurnUIUpdate(false, true, false);
+        Assert.True(button.activeSelf);
+        Assert.Same(expand.expandSprite, expand.icon.sprite);
+
+        rig.Game.OnExpandUIUpdate(true);
+        Assert.True(expand.CurrentCellExpandMode && expand.PlayerPrefExpadMode);
+        Assert.Same(expand.shrinkSprite, expand.icon.sprite);
+        Assert.Equal(0, mine.playerCanvasGroup.alpha);
+        // another seat's turn keeps the cells open as the player chose
+        rig.Game.OnMyTurnUIUpdate(false, true, false);
+        Assert.True(expand.CurrentCellExpandMode);
+        Assert.Equal(0, mine.playerCanvasGroup.alpha);
+        // the player's own turn hides the button; a round reset shows the seat again
+        rig.Game.OnMyTurnUIUpdate(true, true, false);
+        Assert.False(button.activeSelf);
+        rig.Game.OnMyTurnUIUpdate(false, true, true);
+        Assert.Equal(1, mine.playerCanvasGroup.alpha);
+
+        rig.Game.OnExpandUIUpdate(true);
+        Assert.False(expand.CurrentCellExpandMode || expand.PlayerPrefExpadMode);
+        Assert.Equal(1, mine.playerCanvasGroup.alpha);
+
+        input.PutHere();
+        Assert.Equal(Localization.GetText("OKEY.PUT_HERE_BTN_NOTIFICATION"), rig.Kit.Notices.Notifications[^1].text);
+    }
+
+    [Fact]
+    public void TheMiddleOfTheTableGoesWithAFinishedRoundAndComesBackWithTheNextOrAResync()
+    {
+        using var rig = new Rig();
+        var middle = new SceneObject("Middle", rig.Kit.Cards.Table.gameObject).AddComponent<OkeyMiddlePanel>();
+        middle.classicOkeyRect = new SceneObject("Classic", rig.Kit.Cards.Table.gameObject).transform;
+        middle.okey101Rect = new SceneObject("Okey101", rig.Kit.Cards.Table.gameObject).transform;
+        middle.okey101Rect.anchoredPosition = new Vector2(0, -30);
+        rig.Game.OkeyInspectorElements.okeyMiddlePanel = middle;
+        // an Okey 101 table lays the middle out its way when it opens
+        rig.Game.Disable();
+        rig.Game.Enable();
+        Assert.Equal(new Vector2(0, -30), middle.transform.anchoredPosition);
+
+        rig.Game.OnFinishRound(new FinishRoundViewModel(new SFSObject().PutBool("igf", false).PutSFSArray("rr", new SFSArray())));
+        Assert.False(middle.gameObject.activeSelf);
+        rig.Game.OnStartNewRound(new StartNewRoundViewModel(new SFSObject().PutInt("starterPlayerId", 2).PutInt("extraRoundNumber", 0)));
+        Assert.True(middle.gameObject.activeSelf);
+        rig.Game.OnFinishRound(new FinishRoundViewModel(new SFSObject().PutBool("igf", false).PutSFSArray("rr", new SFSArray())));
+        rig.Game.OnSyncGameState(new SyncGameStateViewModel(new SFSObject().PutInt("currentPlayerId", 2).PutInt("middleCardId", T(0, 4))
+            .PutInt("deckSize", 12).PutIntArray("specialCardId", [Okey, Okey + 53]).PutSFSArray("playerGameStates", new SFSArray())));
+        Assert.True(middle.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void TheBoardScoreCountsTheRacksRunsAndSetsAgainstTheThresholdAndTheRackAfterOpening()
     {
         using var rig = new Rig();

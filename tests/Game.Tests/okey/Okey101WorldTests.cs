@@ -39,9 +39,12 @@ public class Okey101WorldTests(Xunit.Abstractions.ITestOutputHelper output)
         }
     }
 
+    // a seed whose game shows every kind of move the test looks for
+    private const int WorldSeed = 9;
+
     private void Play(string transcripts)
     {
-        using var world = new TableWorld(transcripts);
+        using var world = new TableWorld(transcripts, WorldSeed);
         world.Login("okey101-world");
         new QuickPlayRequest((int)GAME_TYPES.OKEY_101, JoinPath.quick_play_from_lobby).Send();
         Assert.True(world.Until(() => GameManager.GamePlayControl?.Game is OkeyGame101), "no Okey 101 table opened");

@@ -55,7 +55,9 @@ public sealed class TableKit : IDisposable
         }
 
         public Deck Ground => groundCards!;
-        public override MAIN_GAME_TYPES MainGameType => MAIN_GAME_TYPES.PISTI;
+        /// <summary>The family the table plays as; the card checks of a played card differ by it.</summary>
+        public MAIN_GAME_TYPES Main = MAIN_GAME_TYPES.PISTI;
+        public override MAIN_GAME_TYPES MainGameType => Main;
         public override GAME_TYPES GameMode => type;
         public override ITurnBasedGameConfig OnlineConfig => Online;
         public override ITurnBasedGameConfig OfflineConfig => Online;

@@ -19,7 +19,7 @@ public sealed class TableWorld : IDisposable
     public readonly List<(string Cmd, ISFSObject Params)> Received = new();
     public SmartFox Client = null!;
 
-    public TableWorld(string? transcriptFolder = null)
+    public TableWorld(string? transcriptFolder = null, int seed = 7)
     {
         UserParser.ResetMySelf();
         ServerConnectionManager.ResetStatics();
@@ -27,7 +27,7 @@ public sealed class TableWorld : IDisposable
         Server = LocalGameServer.Start(new ServerOptions
         {
             Port = 0,
-            Tables = new TableOptions { Clock = Clock, BotWait = TimeSpan.Zero, MoveDelay = TimeSpan.Zero, StartDelay = TimeSpan.Zero, Seed = 7, TranscriptFolder = transcriptFolder },
+            Tables = new TableOptions { Clock = Clock, BotWait = TimeSpan.Zero, MoveDelay = TimeSpan.Zero, StartDelay = TimeSpan.Zero, Seed = seed, TranscriptFolder = transcriptFolder },
         });
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.UI;
 using SFS.Responses;
 using Sfs;
@@ -84,6 +85,7 @@ public class TurnBasedGameTests
                 o.OnStartNewRound.Execute(new StartNewRoundViewModel(1, 0));
                 var notice = Assert.Single(kit.Notices.Notifications);
                 Assert.Equal(Localization.GetText("GAME.ROUND_FINISH_NOTIFICATION_PAIR", "P2", "P4"), notice.text);
+                Assert.Equal(3f, notice.showTime);
 
                 // a tie is announced as one; the first round of a game announces nothing
                 o.OnFinishRound.Execute(RoundEnd(7, 7));
@@ -170,5 +172,55 @@ public class TurnBasedGameTests
         o.OnPlayCard.Execute(new BaseOfPlayCardViewModel(40, 2, 1));
         Assert.Equal([3, 40], table.Ground.Items.Select(c => c.Id));
         Assert.Equal(2, table.CardsInUse[40].UsedPlayerId);
+    }
+
+    [Fact]
+    public void APlayedCardUnderAWrongParentOrShowingItsBackLeavesItsTraceInTheLog()
+    {
+        foreach (var main in new[] { MAIN_GAME_TYPES.PISTI, MAIN_GAME_TYPES.BATAK })
+        {
+            using var kit = new TableKit();
+            var table = kit.Open(GAME_TYPES.PISTI_SOLO_CLASSIC);
+            table.Main = main;
+            var o = SFSObserver.Instance;
+            o.OnDealCards.Execute(new BaseOfDealCardsViewModel(new SFSObject().PutIntArray("cards", [3, 14, 25])));
+            o.OnAvailableMoves.Execute(new BaseOfAvailableMovesViewModel(Moves(1, 1, 10000)));
+            // the card slipped under another parent and turned its back to the player
+            var stray = new SceneObject("Stray", kit.Cards.Table.gameObject).transform;
+            var card = table.CardsInUse[3];
+            card.transform.SetParent(stray, true);
+            card.transform.eulerAngles = new Vector3(0, 150, 0);
+            string hand = string.Join(",", table.Hand!.Items.Select(c => c.Id));
+            o.OnPlayCard.Execute(new BaseOfPlayCardViewModel(3, 1, 2));
+
+            var info = kit.Cards.Scene.Texts(LogType.Log).ToList();
+            Assert.Contains("Played: 3 Parent: Stray DealCards: " + hand, info);
+            var exceptions = kit.Cards.Scene.Texts(LogType.Exception).ToList();
+            Assert.Contains(exceptions, t => t.Contains("PlayedCard parent is not default"));
+            // the face check is for the player's own card of a card game other than Pişti
+            bool checksFace = main != MAIN_GAME_TYPES.PISTI;
+            Assert.Equal(checksFace, exceptions.Any(t => t.Contains("The back of the card is visible!")));
+            Assert.Equal(checksFace, info.Any(t => t.StartsWith("Hide: False CardBack: False yRot: 150", StringComparison.Ordinal) && t.EndsWith("Card: 3", StringComparison.Ordinal)));
+            Assert.Same(table.CardsDefaultParent, card.transform.parent);
+            Assert.Contains(table.Ground.Items, c => c.Id == 3);
+            table.Disable();
+        }
+    }
+
+    [Theory]
+    [InlineData(MAIN_GAME_TYPES.BATAK, true)]
+    [InlineData(MAIN_GAME_TYPES.OKEY, false)]
+    public void AnOwnCardMarkedToShowItsBackIsAFaultExceptAnOkeyTile(MAIN_GAME_TYPES main, bool fault)
+    {
+        using var kit = new TableKit();
+        var table = kit.Open(GAME_TYPES.PISTI_SOLO_CLASSIC);
+        table.Main = main;
+        var o = SFSObserver.Instance;
+        o.OnDealCards.Execute(new BaseOfDealCardsViewModel(new SFSObject().PutIntArray("cards", [3, 14])));
+        o.OnAvailableMoves.Execute(new BaseOfAvailableMovesViewModel(Moves(1, 1, 10000)));
+        table.CardsInUse[3].HideId = true;
+        o.OnPlayCard.Execute(new BaseOfPlayCardViewModel(3, 1, 2));
+        Assert.Equal(fault, kit.Cards.Scene.Texts(LogType.Exception).Any(t => t.Contains("The back of the card is visible!")));
+        table.Disable();
     }
 }

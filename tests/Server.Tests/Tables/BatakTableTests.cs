@@ -229,6 +229,18 @@ public class BatakTableTests
         Assert.Equal(hand[..4], digged.GetIntArray(BatakKeys.OldCards));
         Assert.Equal(4, digged.GetIntArray(BatakKeys.NewCards)!.Length);
         Assert.Equal(2, TableNet.Last(events, BatakCommands.SelectTrumpSuit).GetInt(BatakKeys.SuitId));
+
+        // the game's record keeps every refusal with its reason and where it came among the moves
+        var refused = t.OnZone(() => game.Table.Transcript!.Root["refused"]!.ToJsonString());
+        using var record = JsonDocument.Parse(refused);
+        var entries = record.RootElement.EnumerateArray().ToList();
+        Assert.Equal(failures, entries.Count);
+        Assert.All(entries, e => Assert.Equal(1, e.GetProperty("playerId").GetInt32()));
+        Assert.Equal(refusals.Select(r => r.Cmd), entries.Take(refusals.Length).Select(e => e.GetProperty("cmd").GetString()));
+        for (int i = 0; i < refusals.Length; i++) Assert.Contains(refusals[i].Why, entries[i].GetProperty("reason").GetString());
+        Assert.All(entries.Take(refusals.Length), e => Assert.Equal(0, e.GetProperty("afterMove").GetInt32()));
+        Assert.Contains("no suit", entries[refusals.Length].GetProperty("reason").GetString());
+        Assert.Equal(BatakCommands.DigInCards, entries[^1].GetProperty("cmd").GetString());
     }
 
     [Fact]

@@ -46,7 +46,9 @@ public class PotTests
         var settings = GameFixtures.Load().GameSettings;
         settings.GetSFSObject("gameTableSettings")!.PutBool("onlyGameWinnerWinsPot", onlyGameWinner);
         var kind = new RoomKind { GroupId = "pot", GameType = gameType, FinishMax = 151 };
-        var (lines, _) = SoakOptions.PlayComputerGames(500 + gameType, kind, 100, settings);
+        // a seed whose hundred games hold both outcomes (seven pairs in one turn are rare at Okey 101)
+        int seed = gameType == Okey101TableGame.Type ? 515 : 500 + gameType;
+        var (lines, _) = SoakOptions.PlayComputerGames(seed, kind, 100, settings);
         int won = 0, reachedButNotWon = 0;
         foreach (string line in lines)
         {

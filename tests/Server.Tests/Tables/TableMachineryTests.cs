@@ -245,12 +245,20 @@ public class TableMachineryTests
         using var t = new TableNet();
         string group = t.OnZone(() => t.Extension.Tables.PrivateKinds.First(k => k.GameType == HighCardGame.Type).GroupId);
         var creator = t.Net.LoggedIn("table-starter", out var cEvents);
-        TableNet.Send(creator, GameCommands.CreatePrivateGame, new SFSObject().PutUtfString(GameKeys.GroupId, group).PutInt(GameKeys.FinishScoreIndex, 0));
+        // the creator chooses the second finishing score of the group
+        TableNet.Send(creator, GameCommands.CreatePrivateGame, new SFSObject().PutUtfString(GameKeys.GroupId, group).PutInt(GameKeys.FinishScoreIndex, 1));
         Net.Until(() => cEvents.Has(SFSEvent.ROOM_JOIN), creator);
         TableNet.Send(creator, GameCommands.StartGame, toRoom: true);
         TableNet.Wait(creator, cEvents, GameCommands.StartGame);
         TableNet.Wait(creator, cEvents, GameCommands.StartingNewGame);
-        Assert.True(t.TableOf(creator.LastJoinedRoom!.Id).Seats[1].IsBot);
+        var table = t.TableOf(creator.LastJoinedRoom!.Id);
+        Assert.True(table.Seats[1].IsBot);
+
+        // the game's record keeps the limits the creator chose
+        var chosen = t.OnZone(() => t.Extension.Tables.PrivateKinds.First(k => k.GroupId == group).FinishPoints[1]);
+        using var limits = JsonDocument.Parse(t.OnZone(() => table.Transcript!.Root["limits"]!.ToJsonString()));
+        var l = limits.RootElement;
+        Assert.Equal((chosen.Min, chosen.Max, true), (l.GetProperty("finishMin").GetInt32(), l.GetProperty("finishMax").GetInt32(), l.GetProperty("private").GetBoolean()));
     }
 
     [Fact]

@@ -231,13 +231,15 @@ public abstract class PistiGame : TurnBasedGame
 
     public override void OnPlayCard(BaseOfPlayCardViewModel e)
     {
+        // The cast comes first: a play of another game's model must fail before its card leaves the hand.
+        var model = (Pisti.Responses.PlayCardViewModel)e;
         // A card laid face down by another seat comes as a back: it gets a back card of its own.
-        if (e.CardId == CardActor.CARD_BACK && e is Pisti.Responses.PlayCardViewModel { IsBluff: true } bluff)
+        if (model.CardId == CardActor.CARD_BACK && model.IsBluff)
         {
-            OnHiddenPlay(bluff);
+            OnHiddenPlay(model);
             return;
         }
-        base.OnPlayCard(e);
+        base.OnPlayCard(model);
     }
 
     private void OnHiddenPlay(Pisti.Responses.PlayCardViewModel e)

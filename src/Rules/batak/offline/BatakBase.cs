@@ -306,6 +306,9 @@ public abstract class BatakBase : IGame
     public virtual void selectTrumpSuit(SelectTrumpSuitModel selectTrump)
     {
         if (!currentAvailableMoves.selectTrumpSuit) throw new InvalidOperationException("User can not select trump !");
+        // a suit the cards do not have would leave the round without a trump anyone can follow
+        if (selectTrump.suitId is < 0 or > 3)
+            throw new ArgumentOutOfRangeException(nameof(selectTrump), selectTrump.suitId, "the trump suit must be 0 to 3");
         int current = currentAvailableMoves.currentPlayerId;
         trumpSuitSelected = true;
         trumpSuit = selectTrump.suitId;
@@ -435,12 +438,8 @@ public abstract class BatakBase : IGame
                 gameOver = false;
             }
         }
-        else
-        {
-            // A round that ends with no seat at a limit settles any earlier tie: the rounds after it are
-            // ordinary rounds again.
-            extraRoundNumber = 0;
-        }
+        // The count of extra rounds only grows during a game: a later round still carries the ties before it,
+        // even when a round in between left no seat at a limit.
         roundStarter = getNextPlayerId(roundStarter);
         bool finished = gameOver;
         fire(l => l.onFinishRound(new FinishRoundModel(getGameScore(), extraRoundNumber, finished)));

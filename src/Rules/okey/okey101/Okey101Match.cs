@@ -25,10 +25,24 @@ public sealed class Okey101Match
     public IReadOnlyList<int[]> Rounds => sheet.Rounds;
     public bool IsFinished { get; private set; }
 
-    public Okey101Round StartRound()
+    /// <summary>The seat that starts the next round.</summary>
+    public int NextStarter => sheet.NextStarter;
+
+    /// <summary>The seed of the current round's own generator, which deals it and shuffles its stack again.</summary>
+    public int DealSeed { get; private set; }
+
+    /// <summary>Deals the next round from a seed the game's generator draws.</summary>
+    public Okey101Round StartRound() => StartRound(rng.Next());
+
+    /// <summary>
+    /// Deals the next round with a generator of its own made from <paramref name="dealSeed"/>, so a recorded
+    /// round can be dealt again whatever else drew from the game's generator.
+    /// </summary>
+    public Okey101Round StartRound(int dealSeed)
     {
         if (IsFinished) throw new InvalidOperationException("the game is over");
-        Round = new Okey101Round(rng, sheet.NextStarter);
+        DealSeed = dealSeed;
+        Round = new Okey101Round(new Random(dealSeed), sheet.NextStarter);
         Round.Deal();
         return Round;
     }

@@ -1,3 +1,4 @@
+using SFS.Responses;
 using SFS.Requests;
 using Sfs;
 using static Game.Tests.table.pisti.PistiKit;
@@ -93,6 +94,20 @@ public class PistiGameTests
         table.PlayCard(Two);
         Played(Two, 1, 2, true);
         Assert.True(table.GetCard(Two, Vector3.Zero).IsBluffCard);
+    }
+
+    [Fact]
+    public void APlayOfAnotherGamesModelIsRefusedBeforeTheCardMoves()
+    {
+        var (kit, table) = Dealt(GAME_TYPES.PISTI_SOLO_CLASSIC, [FiveH, King, Two, JackH], [-1, -1, -1, Five]);
+        using var _ = kit;
+        Turn(Moves(1, 1));
+        var ground = table.Ground!.Items.Select(c => c.Id).ToList();
+        // the observer's guard logs the failed cast; nothing of the play is applied
+        SFSObserver.Instance.OnPlayCard.Execute(new BaseOfPlayCardViewModel(King, 1, 2));
+        Assert.Contains(table.Hand!.Items, c => c.Id == King);
+        Assert.Equal(ground, table.Ground.Items.Select(c => c.Id));
+        Assert.NotNull(table.CurrentAvailableMoves);
     }
 
     [Fact]

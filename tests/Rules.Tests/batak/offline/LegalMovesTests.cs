@@ -36,6 +36,25 @@ public class LegalMovesTests
         Assert.True(expected.SequenceEqual(game.legalCards(hand)), situation);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void ATrumpSuitOutsideTheFourSuitsIsRefusedAndTheChoiceStaysOpen(int suit)
+    {
+        var game = new BiddingGame(51, -51, int.MaxValue, StackedDealer.BySuit(0, 1, 2, 3), new BiddingAIv3(), false);
+        var recorder = new Recorder();
+        game.addListener(recorder);
+        game.startGame(1);
+        foreach (var _ in Enumerable.Range(0, 4)) game.selectBid(0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.selectTrumpSuit(new SelectTrumpSuitModel(suit)));
+        Assert.Empty(recorder.Of<SelectTrumpSuitModel>());
+        Assert.True(game.currentAvailableMoves.selectTrumpSuit);
+        Assert.Equal(-1, game.trumpSuit);
+        game.selectTrumpSuit(new SelectTrumpSuitModel((int)Suits.HEARTS));
+        Assert.Equal((int)Suits.HEARTS, game.trumpSuit);
+    }
+
     [Fact]
     public void TrickGoesToTheHighestTrumpElseTheHighestOfTheLedSuit()
     {

@@ -123,7 +123,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void ExtraRoundIsPlayedOnATopTieAndOrdinaryRoundsFollowOnceItIsSettled()
+    public void ExtraRoundIsPlayedOnATopTieAndItsCountIsNeverLoweredDuringTheGame()
     {
         var game = new BiddingGame(10, -100, int.MaxValue, StackedDealer.BySuit(0, 1, 2, 3), new BiddingAIv3(), false);
         var recorder = new Recorder();
@@ -140,8 +140,10 @@ public class ScoringTests
 
         EndRound(game, 0, 0, 4, 1);             // both lose 5: nobody is at a limit any more
         Assert.False(recorder.GameFinished);
+        Assert.Equal(1, recorder.Of<FinishRoundModel>().Last().getExtraRoundNumber());
         game.startRound();
-        Assert.Equal(0, recorder.Of<StartNewRoundModel>().Last().getExtraRoundNumber());
+        // the tie before still counts: the count is not lowered while the game runs
+        Assert.Equal(1, recorder.Of<StartNewRoundModel>().Last().getExtraRoundNumber());
 
         EndRound(game, 5, 1, 5, 2);             // seat 1 alone reaches the limit
         Assert.True(recorder.GameFinished);

@@ -31,7 +31,7 @@ public class WholeGameTests
 
     /// <summary>
     /// Per round: the first trump is reported at most once (never where trumps may be led from the start),
-    /// and a round is an extra round only right after a round that ended on a shared top score at a limit.
+    /// and the extra-round count grows by one after each round that ended on a shared top score at a limit, and never falls.
     /// </summary>
     static void CheckRounds(BatakBase game, List<object> events)
     {
@@ -53,7 +53,7 @@ public class WholeGameTests
                     var totals = round.getPlayerScores().Select(s => s.getTotalScore()).ToList();
                     bool atLimit = totals.Any(t => t >= max || t <= min);
                     bool tie = totals.Count(t => t == totals.Max()) > 1;
-                    expectedExtra = atLimit && tie ? expectedExtra + 1 : 0;
+                    expectedExtra = atLimit && tie ? expectedExtra + 1 : expectedExtra;
                     Assert.Equal(atLimit && !tie, round.isGameFinished());
                     break;
             }
