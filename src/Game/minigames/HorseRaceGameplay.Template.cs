@@ -73,31 +73,31 @@ public partial class HorseRaceGameplay
     private static SceneObject Race(SceneObject root, HorseRaceGameplay menu)
     {
         var theme = Ui.Theme;
-        var race = Ui.Panel(root, "Race", "rounded", Color.FromBytes(0x2E, 0x7D, 0x32), Anchor.StretchTop, new Vector2(-1, 660), new Vector2(0, -335));
+        var race = Ui.Panel(root, "Race", "rounded", Color.FromBytes(0x2E, 0x7D, 0x32), Anchor.StretchTop, new Vector2(-1, 560), new Vector2(0, -335));
         race.transform.offsetMin = new Vector2(theme.SpaceM, race.transform.offsetMin.Y);
         race.transform.offsetMax = new Vector2(-theme.SpaceM, race.transform.offsetMax.Y);
         race.AddComponent<RectMask2D>();
         var manager = race.AddComponent<HorseRaceManager>();
         menu.horseRaceManager = manager;
         manager.horseRaceGameplay = menu;
-        manager.spaceBetweenHorses = new Vector2(14, 66);
+        manager.spaceBetweenHorses = new Vector2(6, 54);
         manager.updateMiniTrackStateSecond = 0.25f;
         manager.bgPassTimePerSecond = 0.4f;
         manager.photoFinishSecond = 2f;
 
         // stands on top, turf below; both twice as wide as they need, so they can slide by one tile
-        manager.backgroundImage = Layer(race, "Stands", "race_bg", 160, 0);
-        manager.raceTrackImg = Layer(race, "Turf", "race_track", 500, 160);
+        manager.backgroundImage = Layer(race, "Stands", "race_bg", 128, 0);
+        manager.raceTrackImg = Layer(race, "Turf", "race_track", 432, 128);
         var track = new SceneObject("Track", race);
-        Ui.Place(track, Anchor.StretchBottom, new Vector2(-1, 500));
+        Ui.Place(track, Anchor.StretchBottom, new Vector2(-1, 432));
         manager.raceTrackObj = track;
-        manager.finishLineImg = Ui.Image(track, "FinishLine", "finish_line", new Vector2(32, 480), anchor: Anchor.BottomLeft, offset: new Vector2(850, 10), preserveAspect: false);
-        manager.startPointTransform = Point(track, "Start", new Vector2(200, 40));
-        manager.endPointTransform = Point(track, "End", new Vector2(860, 40));
-        manager.outTrackTransform = Point(track, "Out", new Vector2(1300, 40));
+        manager.finishLineImg = Ui.Image(track, "FinishLine", "finish_line", new Vector2(28, 420), anchor: Anchor.BottomLeft, offset: new Vector2(860, 6), preserveAspect: false);
+        manager.startPointTransform = Point(track, "Start", new Vector2(200, -50));
+        manager.endPointTransform = Point(track, "End", new Vector2(896, -50));
+        manager.outTrackTransform = Point(track, "Out", new Vector2(1300, -50));
 
         var horse = new SceneObject("HorseTemplate", race);
-        Ui.Place(horse, Anchor.BottomLeft, new Vector2(200, 140));
+        Ui.Place(horse, Anchor.BottomLeft, new Vector2(160, 112));
         horse.transform.pivot = new Vector2(1, 0);
         var figure = horse.AddComponent<Image>();
         figure.sprite = Ui.Sprite("horse_run_0");
@@ -151,20 +151,20 @@ public partial class HorseRaceGameplay
     {
         var theme = Ui.Theme;
         var panel = new SceneObject("BetPanel", root);
-        Ui.Place(panel, Anchor.StretchTop, new Vector2(-1, 700), new Vector2(0, -1010));
+        Ui.Place(panel, Anchor.StretchTop, new Vector2(-1, 580), new Vector2(0, -905));
         menu.betCanvasGroup = panel.AddComponent<CanvasGroup>();
         for (int i = 0; i < 6; i++)
         {
-            float x = -350 + (i % 3) * 350, y = -20 - (i / 3) * 250;
+            float x = -350 + (i % 3) * 350, y = -10 - (i / 3) * 215;
             menu.betButtons.Add(BetButton(panel, menu, i, new Vector2(x, y)));
         }
-        var stepper = Ui.Panel(panel, "Stepper", "rounded", new Color(0, 0, 0, 0.35f), Anchor.Top, new Vector2(700, 130), new Vector2(0, -540));
+        var stepper = Ui.Panel(panel, "Stepper", "rounded", new Color(0, 0, 0, 0.35f), Anchor.Top, new Vector2(700, 120), new Vector2(0, -440));
         var bet = panel.AddComponent<BetController>();
         bet.enableSprite = Ui.Sprite("button_primary");
         bet.disableSprite = Ui.Sprite("button_disabled");
-        var minus = Ui.Button(stepper, "DecreaseBtn", "", UiStyle.Primary, Anchor.Left, new Vector2(130, 110), new Vector2(10, 0), "minus");
+        var minus = Ui.Button(stepper, "DecreaseBtn", "", UiStyle.Primary, Anchor.Left, new Vector2(130, 104), new Vector2(8, 0), "minus");
         minus.onClick.AddListener(() => bet.ClickBet(-1));
-        var plus = Ui.Button(stepper, "IncreaseBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(130, 110), new Vector2(-10, 0), "plus");
+        var plus = Ui.Button(stepper, "IncreaseBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(130, 104), new Vector2(-8, 0), "plus");
         plus.onClick.AddListener(() => bet.ClickBet(1));
         bet.decreaseBtn = minus.GetComponent<Image>();
         bet.increaseBtn = plus.GetComponent<Image>();
@@ -175,7 +175,7 @@ public partial class HorseRaceGameplay
     private static HorseRaceBet BetButton(SceneObject panel, HorseRaceGameplay menu, int index, Vector2 at)
     {
         var theme = Ui.Theme;
-        var button = Ui.Button(panel, "Bet_" + (index + 1), "", UiStyle.Secondary, Anchor.Top, new Vector2(330, 230), at);
+        var button = Ui.Button(panel, "Bet_" + (index + 1), "", UiStyle.Secondary, Anchor.Top, new Vector2(330, 200), at);
         button.transform.Find("Text")?.gameObject.SetActive(false);
         var bet = button.gameObject.AddComponent<HorseRaceBet>();
         bet.horseRaceGameplay = menu;
@@ -185,24 +185,28 @@ public partial class HorseRaceGameplay
         bet.playedBtn = Ui.Sprite("button_gold");
         bet.notPlayedBtnDisable = Ui.Sprite("button_disabled");
         bet.playedBtnDisable = Ui.Sprite("button_grey");
-        var frame = Ui.Image(button.gameObject, "Frame", "ring", new Vector2(350, 250), theme.Accent, preserveAspect: false);
+        // the leader's button glows
+        var frame = Ui.Image(button.gameObject, "Frame", "rounded", new Vector2(330, 200), new Color(1f, 0.76f, 0.03f, 0.35f), preserveAspect: false);
         frame.type = Image.Type.Sliced;
         frame.gameObject.SetActive(false);
         bet.betBtnFrame = frame.gameObject;
         bet.horseColor = Ui.Image(button.gameObject, "Colour", "horse_patch", new Vector2(110, 110), anchor: Anchor.TopLeft, offset: new Vector2(14, -14));
         bet.horseHead = Ui.Image(button.gameObject, "Head", "horse_head_red", new Vector2(96, 96), anchor: Anchor.TopLeft, offset: new Vector2(21, -21));
         bet.horseNumberText = Ui.Label(button.gameObject, "Number", "", theme.FontLarge, theme.Text, TextAnchor.MiddleRight, Anchor.TopRight, new Vector2(90, 70), new Vector2(-18, -10), FontStyle.Bold);
-        var odds = Ui.Label(button.gameObject, "Odds", "", theme.FontLarge, theme.Accent, TextAnchor.MiddleRight, Anchor.TopRight, new Vector2(190, 70), new Vector2(-18, -70), FontStyle.Bold);
+        var odds = Ui.Label(button.gameObject, "Odds", "", theme.FontLarge, theme.Accent, TextAnchor.MiddleRight, Anchor.TopRight, new Vector2(190, 70), new Vector2(-18, -56), FontStyle.Bold);
+        odds.verticalOverflow = VerticalWrapMode.Overflow;
         bet.oddText = odds.gameObject.AddComponent<LocalizationText>();
         bet.oddText.SetProperties("HORSE_RACE.ODDS");
         var all = new SceneObject("AllBets", button.gameObject);
-        Ui.Place(all, Anchor.Bottom, new Vector2(300, 44), new Vector2(0, 56));
+        Ui.Place(all, Anchor.Bottom, new Vector2(300, 36), new Vector2(0, 50));
         Ui.Image(all, "Chip", "chip", new Vector2(36, 36), anchor: Anchor.Left);
         bet.allBetText = Ui.Label(all, "Amount", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.Stretch);
         bet.allBetText.transform.offsetMin = new Vector2(46, 0);
+        bet.allBetText.verticalOverflow = VerticalWrapMode.Overflow;
         bet.allBetObj = all;
-        var mine = Ui.Panel(button.gameObject, "MyBet", "rounded_small", Color.FromBytes(0xFF, 0xC1, 0x07), Anchor.Bottom, new Vector2(300, 46), new Vector2(0, 8));
-        bet.myBetText = Ui.Label(mine, "Amount", "", theme.FontSmall, theme.TextDark, style: FontStyle.Bold);
+        var mine = Ui.Panel(button.gameObject, "MyBet", "rounded_small", new Color(0, 0, 0, 0.45f), Anchor.Bottom, new Vector2(300, 46), new Vector2(0, 6));
+        bet.myBetText = Ui.Label(mine, "Amount", "", theme.FontSmall, theme.Accent, style: FontStyle.Bold);
+        bet.myBetText.verticalOverflow = VerticalWrapMode.Overflow;
         bet.myBetObj = mine;
         mine.SetActive(false);
         all.SetActive(false);
@@ -214,18 +218,18 @@ public partial class HorseRaceGameplay
     {
         var theme = Ui.Theme;
         var strip = new SceneObject("Seats", root);
-        Ui.Place(strip, Anchor.StretchBottom, new Vector2(-1, 380), new Vector2(0, theme.SpaceM));
+        Ui.Place(strip, Anchor.StretchBottom, new Vector2(-1, 405), new Vector2(0, 16));
         for (int i = 0; i < 8; i++)
         {
-            var at = new Vector2(theme.SpaceM + (i % 4) * 262, 190 - (i / 4) * 190);
-            var seatObj = Ui.Panel(strip, "Seat_" + (i + 1), "rounded", new Color(0, 0, 0, 0.35f), Anchor.BottomLeft, new Vector2(250, 178), at);
+            var at = new Vector2(theme.SpaceM + (i % 4) * 262, 205 - (i / 4) * 205);
+            var seatObj = Ui.Panel(strip, "Seat_" + (i + 1), "rounded", new Color(0, 0, 0, 0.35f), Anchor.BottomLeft, new Vector2(250, 195), at);
             var seat = seatObj.AddComponent<HorseRacePlayer>();
             seat.PlayerId = i + 1;
             seat.horseRaceGameplay = menu;
-            seat.frame = seatObj.GetComponent<Image>();
             var details = new SceneObject("Profile", seatObj);
             Ui.Place(details, Anchor.Stretch, Vector2.Zero);
             seat.profileItems = details;
+            seat.frame = Ui.Image(details, "Frame", "circle", new Vector2(98, 98), anchor: Anchor.TopLeft, offset: new Vector2(4, -4));
             seat.playerPhoto = Ui.Image(details, "Photo", "avatar_A_blue", new Vector2(86, 86), anchor: Anchor.TopLeft, offset: new Vector2(10, -10));
             seat.nameText = Ui.Label(details, "Name", "", theme.FontSmall - 6, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(140, 44), new Vector2(104, -8));
             seat.nameText.horizontalOverflow = HorizontalWrapMode.Overflow;
@@ -251,7 +255,7 @@ public partial class HorseRaceGameplay
         foreach (var seat in strip.GetComponentsInChildren<HorseRacePlayer>(true)) menu.players.Add(seat);
     }
 
-    // one state per colour: the gallop tinted in the horse's colour
+    // one gallop state per colour name, so that the colour triggers have somewhere to go
     private static AnimatorController? horseController;
 
     private static AnimatorController HorseController()
@@ -265,10 +269,6 @@ public partial class HorseRaceGameplay
             string trigger = c.ToString();
             controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
             var clip = AnimationClip.FromSprites(trigger, frames, 12f);
-            var colour = HorseRaceArt.ColorOf(c);
-            clip.SetCurve("", "color.r", AnimationCurve.Linear(0, colour.r, clip.length, colour.r));
-            clip.SetCurve("", "color.g", AnimationCurve.Linear(0, colour.g, clip.length, colour.g));
-            clip.SetCurve("", "color.b", AnimationCurve.Linear(0, colour.b, clip.length, colour.b));
             var state = layer.AddState(trigger, clip);
             layer.AddAnyStateTransition(state).AddCondition(AnimatorConditionMode.If, 0, trigger);
         }

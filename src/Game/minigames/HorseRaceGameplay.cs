@@ -205,6 +205,9 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
 
     private static long ServerTime => HorseRaceClock.Now;
 
+    /// <summary>The player's user name on the server, which is the database id in text form.</summary>
+    public static string? MyUserName => UserParser.MySelf.UserProp?.Name;
+
     // ---- the room's messages ----
 
     private void OnBetsOpened(HorseRaceBetsOpenedViewModel m)
@@ -249,8 +252,8 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
             + string.Format(CultureInfo.InvariantCulture, "Code: {0}\n", m.ResultCode)
             + string.Format(CultureInfo.InvariantCulture, "MyBets: {0}\n", myBets.Length)
             + string.Format(CultureInfo.InvariantCulture, "AllBets: {0}\n", allBets.Length)
-            + "MySelf: " + UserParser.MySelf.Name);
-        bool mine = m.UserID == UserParser.MySelf.Name;
+            + "MySelf: " + MyUserName);
+        bool mine = m.UserID is not null && m.UserID == MyUserName;
         if (mine) MakeBetInProgress = false;
         switch (m.ResultCode)
         {
@@ -366,7 +369,7 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
         {
             if (reward.DbId is not { } id || SeatOf(id) is not { } seat) continue;
             seat.Reward = reward.Reward;
-            if (id != UserParser.MySelf.Name || resultMsgText is null) continue;
+            if (id != MyUserName || resultMsgText is null) continue;
             resultMsgText.gameObject.SetActive(didIPlay);
             if (didIPlay)
                 resultMsgText.text = reward.Reward > 0

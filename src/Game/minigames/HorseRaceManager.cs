@@ -102,10 +102,13 @@ public partial class HorseRaceManager : Component
         CurrentWinnerHorse = 0;
         if (MatchFigures()) RebuildAnimators();
         var data = HorseData;
+        bool coloured = data.Count >= horseCount;
         for (int i = 0; i < horseAnimators.Count; i++)
         {
             horseAnimators[i].enabled = true;
-            horseAnimators[i].SetTrigger(data.Count >= horseCount ? ColorTrigger(data[i].colorName) : ColorTrigger(HORSE_COLOR.YELLOW));
+            horseAnimators[i].SetTrigger(ColorTrigger(coloured ? data[i].colorName : HORSE_COLOR.YELLOW));
+            // the figure is drawn white and takes its coat from its image's colour
+            if (horseAnimators[i].GetComponent<Image>() is { } coat) coat.color = coloured ? data[i].color : HorseRaceArt.ColorOf(HORSE_COLOR.YELLOW);
         }
         state = RaceState.COMPLETE;
     }

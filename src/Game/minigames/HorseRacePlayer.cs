@@ -54,7 +54,7 @@ public class HorseRacePlayer : PlayerBase
             Reward = 0;
             ResetBets();
             profileItems?.SetActive(value is not null);
-            if (frame is not null) frame.color = value is not null && value.Name == UserParser.MySelf.Name ? mySelfColor : Color.white;
+            if (frame is not null) frame.color = value is not null && value.Name == HorseRaceGameplay.MyUserName ? mySelfColor : Color.white;
             if (nameText is not null) nameText.text = value is null ? "" : new UserParser(value).Name;
             UpdatePhoto();
             if (voicePlayer is not null) voicePlayer.IsSeatEmpty = value is null;
