@@ -225,8 +225,6 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
         isLastCallSoundPlaying = false;
         AudioManager.Stop(SOUNDS.MG_HR_CLAPPING);
         AudioManager.SetMusic(SOUNDS.MG_HR_BACKGROUND);
-        // a message that comes late must not give a countdown below zero: the gates then open at once
-        StartCountdown(Math.Max(0, m.Countdown + m.SendTime - ServerTime), m.Countdown);
         allBets = new long[m.HorseOdds.Length];
         myBets = new long[m.HorseOdds.Length];
         horseOdds = m.HorseOdds;
@@ -235,15 +233,17 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
         OnWinnerChanged(-1);
         raceInProgress = false;
         LockSeatBalances(true);
+        // The countdown starts last: one that is already over closes the bets inside this call, and must not be
+        // opened again afterwards. A message that comes late gives no countdown below zero; the gates open at once.
+        StartCountdown(Math.Max(0, m.Countdown + m.SendTime - ServerTime), m.Countdown);
         Log("Bets opened");
     }
 
     private void StartCountdown(long remainingMs, long totalMs)
     {
         if (startTimer is null) return;
+        // the timer raises its first tick as it starts, and its end at once when nothing is left
         startTimer.Start(remainingMs, Math.Max(1, totalMs));
-        OnCountdownTick(startTimer);
-        if (remainingMs <= 0) OnCountdownOver(startTimer);
     }
 
     private void OnMakeBet(HorseRaceMakeBetViewModel m)

@@ -380,6 +380,9 @@ public partial class HorseRaceManager : Component
         yield return new WaitForSeconds(photoFinishSecond);
         foreach (var animator in horseAnimators) animator.enabled = true;
         State = RaceState.AFTER_PHOTO_FINISH;
+        // the run's sequence has played out and takes no more tweens: the horses leave in a new one
+        horseMovement.Kill();
+        horseMovement = DOTween.Sequence().SetAutoKill(false);
         if (outTrackTransform is not null)
             foreach (var figure in activeHorsePool) horseMovement.Join(figure.transform.DOMoveX(outTrackTransform.position.X, 0.5f).SetEase(Ease.Linear));
         yield return new WaitForSecondsRealtime(0.5f);

@@ -94,15 +94,18 @@ public class GameZoneExtension : ZoneExtension
     {
         foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);
         Tables = new Tables.TableManager(this, Options.Tables, Fixtures.GameSettings);
+        HorseRace = new MiniGames.HorseRaceRooms(this, Fixtures.GameSettings, Options.Tables.Clock, Options.Tables.Seed);
         AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
         AddRequestHandler(Protocol.GameCommands.CreatePrivateGame, Tables.CreatePrivateGame);
         AddRequestHandler(Protocol.GameCommands.JoinGame, Tables.JoinGame);
         AddRequestHandler(Protocol.GameCommands.ReconnectGame, Tables.ReconnectGame);
-        AddRequestHandler(Protocol.GameCommands.CustomLeaveGame, Tables.CustomLeaveGame);
+        AddRequestHandler(Protocol.GameCommands.CustomLeaveGame, c =>
+        {
+            if (!HorseRace.Leave(c)) Tables.CustomLeaveGame(c);
+        });
         AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
         AddRequestHandler(global::Server.Tables.TableSocial.ClaimChipPunishment, Tables.Social.Claim);
         Tables.StartPump();
-        HorseRace = new MiniGames.HorseRaceRooms(this, Fixtures.GameSettings, Options.Tables.Clock, Options.Tables.Seed);
         AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
@@ -272,7 +275,7 @@ public class GameZoneExtension : ZoneExtension
     public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
     {
         Tables.OnUserLeftRoom(user, room, playerId, disconnected);
-        HorseRace.OnUserLeftRoom(room);
+        HorseRace.OnUserLeftRoom(user, room, disconnected);
     }
 
     protected internal override void OnZoneStopping()

@@ -140,9 +140,20 @@ public sealed class HorseRaceRooms : IDisposable
         extension.Send(HorseRaceCommands.MakeBet, HorseRaceRoom.BetObject(dbId.ToString(CultureInfo.InvariantCulture), amount, horse, code), sender, room);
     }
 
-    public void OnUserLeftRoom(ZoneRoom room)
+    /// <summary>"custom_leave_game" from a horse race room: the player leaves it (their bets stay and are settled); false for other rooms.</summary>
+    public bool Leave(RequestContext c)
     {
-        if (IsRaceRoom(room)) UpdatePump();
+        if (c.Sender.LastJoinedRoom is not { } room || !IsRaceRoom(room)) return false;
+        Zone.LeaveRoom(c.Sender, room);
+        return true;
+    }
+
+    /// <summary>Someone left a race room: back to the lobby unless the connection ended (their bets stay and are settled).</summary>
+    public void OnUserLeftRoom(ZoneUser user, ZoneRoom room, bool disconnected)
+    {
+        if (!IsRaceRoom(room)) return;
+        if (!disconnected && user.IsConnected) Zone.SendToGroup(user, TableManager.LobbyGroup);
+        UpdatePump();
     }
 
     internal void SendToRoom(HorseRaceRoom race, string cmd, ISFSObject p)

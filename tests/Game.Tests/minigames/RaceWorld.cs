@@ -41,10 +41,17 @@ public sealed class RaceWorld : IDisposable
                 Clock.Advance((long)(step * 1000));
                 Server.HorseRace.Pump();
             });
+            // the server's messages cross the socket before the frame that hands them over
+            Thread.Sleep(3);
             W.Host.Step(step);
-            // let the socket bring the server's messages in
-            W.StepUntil(() => false, 2);
         }
+    }
+
+    /// <summary>Runs the race on in short steps until the condition holds; false when <paramref name="maxSeconds"/> pass first.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        for (double t = 0; t < maxSeconds && !condition(); t += 0.1) Run(0.1);
+        return condition();
     }
 
     public long Chips => SFS.Parsers.UserParser.MySelf.Chip;
