@@ -44,7 +44,7 @@ public partial class HorseRaceGameplay
         menu.publicChatController = root.AddComponent<PublicChatController>();
         menu.publicChatController.spectatorChatItem = TableSocialUi.Bubble(root, "SpectatorBubble", Anchor.BottomLeft, new Vector2(60, 420));
         menu.raceStateAnimator = root.AddComponent<Animator>();
-        menu.raceStateAnimator.runtimeAnimatorController = PanelController(race.name);
+        menu.raceStateAnimator.runtimeAnimatorController = PanelController(menu.timerParentObj!, race.transform.Find("ResultPanel")!.gameObject);
         return root;
     }
 
@@ -276,26 +276,28 @@ public partial class HorseRaceGameplay
     }
 
     // the panels of each phase: the countdown while bets are open, the result after the race
-    private static AnimatorController PanelController(string race)
+    private static AnimatorController PanelController(SceneObject timer, SceneObject result)
     {
         var controller = new AnimatorController("HorseRacePanels");
         var layer = controller.BaseLayer;
-        layer.AddState("Idle", Panels("Idle", race, timer: false, result: false));
-        foreach (var (trigger, timer, result) in new[] { ("inBet", true, false), ("start", false, false), ("run", false, false), ("result", false, true) })
+        layer.AddState("Idle", Panels("Idle", timer, result, showTimer: false, showResult: false));
+        foreach (var (trigger, showTimer, showResult) in new[] { ("inBet", true, false), ("start", false, false), ("run", false, false), ("result", false, true) })
         {
             controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-            var state = layer.AddState(trigger, Panels(trigger, race, timer, result));
+            var state = layer.AddState(trigger, Panels(trigger, timer, result, showTimer, showResult));
             layer.AddAnyStateTransition(state).AddCondition(AnimatorConditionMode.If, 0, trigger);
         }
         return controller;
     }
 
-    private static AnimationClip Panels(string name, string race, bool timer, bool result)
+    // the panels are set through the objects themselves: a state holds its pose every frame, and looking them
+    // up by path each time would make garbage at every frame of the race
+    private static AnimationClip Panels(string name, SceneObject timer, SceneObject result, bool showTimer, bool showResult)
     {
         var clip = new AnimationClip(name);
         // the countdown's own timer shows and hides its panel; a phase without it only hides it
-        if (!timer) clip.SetCurve(race + "/TimerPanel", "active", AnimationCurve.Linear(0, 0, 0.05f, 0));
-        clip.SetCurve(race + "/ResultPanel", "active", AnimationCurve.Linear(0, result ? 1 : 0, 0.05f, result ? 1 : 0));
+        if (!showTimer) clip.SetCurve("", (_, _) => { if (timer.activeSelf) timer.SetActive(false); }, AnimationCurve.Linear(0, 0, 0.05f, 0));
+        clip.SetCurve("", (_, _) => { if (result.activeSelf != showResult) result.SetActive(showResult); }, AnimationCurve.Linear(0, 0, 0.05f, 0));
         return clip;
     }
 }
