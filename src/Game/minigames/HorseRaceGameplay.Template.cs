@@ -80,7 +80,7 @@ public partial class HorseRaceGameplay
         var manager = race.AddComponent<HorseRaceManager>();
         menu.horseRaceManager = manager;
         manager.horseRaceGameplay = menu;
-        manager.spaceBetweenHorses = new Vector2(6, 54);
+        manager.spaceBetweenHorses = new Vector2(6, 60);
         manager.updateMiniTrackStateSecond = 0.25f;
         manager.bgPassTimePerSecond = 0.4f;
         manager.photoFinishSecond = 2f;
@@ -92,9 +92,9 @@ public partial class HorseRaceGameplay
         Ui.Place(track, Anchor.StretchBottom, new Vector2(-1, 432));
         manager.raceTrackObj = track;
         manager.finishLineImg = Ui.Image(track, "FinishLine", "finish_line", new Vector2(28, 420), anchor: Anchor.BottomLeft, offset: new Vector2(860, 6), preserveAspect: false);
-        manager.startPointTransform = Point(track, "Start", new Vector2(200, -50));
-        manager.endPointTransform = Point(track, "End", new Vector2(896, -50));
-        manager.outTrackTransform = Point(track, "Out", new Vector2(1300, -50));
+        manager.startPointTransform = Point(track, "Start", new Vector2(200, -56));
+        manager.endPointTransform = Point(track, "End", new Vector2(896, -56));
+        manager.outTrackTransform = Point(track, "Out", new Vector2(1300, -56));
 
         var horse = new SceneObject("HorseTemplate", race);
         Ui.Place(horse, Anchor.BottomLeft, new Vector2(160, 112));

@@ -279,7 +279,9 @@ public partial class HorseRaceManager : Component
         startPoints.Clear();
         endPoints.Clear();
         int n = horseCount;
-        var s = spaceBetweenHorses;
+        // the lane offset is set in the track's own units; the points are on the screen, which may be scaled
+        var scale = raceTrackObj?.transform.lossyScale ?? Vector3.One;
+        var s = new Vector2(spaceBetweenHorses.X * scale.X, spaceBetweenHorses.Y * scale.Y);
         var start = startPointTransform?.position ?? Vector3.Zero;
         var end = endPointTransform?.position ?? Vector3.Zero;
         for (int k = 0; k < n; k++)
