@@ -63,7 +63,7 @@ public partial class MiniGamesLeaderboardMenu
         item.photo = Ui.Image(panel, "Photo", "avatar_A_blue", new Vector2(120, 120), anchor: Anchor.Top, offset: new Vector2(0, -80));
         item.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, anchor: Anchor.Top, size: new Vector2(280, 50), offset: new Vector2(0, -205));
         item.chipText = Ui.Label(panel, "Chips", "", theme.FontSmall, theme.Accent, anchor: Anchor.Top, size: new Vector2(280, 50), offset: new Vector2(0, -255), style: FontStyle.Bold);
-        item.rankText.Add(Ui.Label(panel, "Rank", "", theme.FontBody, theme.TextDark, anchor: Anchor.Top, size: new Vector2(60, 60), offset: new Vector2(0, -15), style: FontStyle.Bold));
+        item.rankText.Add(Ui.Label(panel, "Rank", "", theme.FontSmall, theme.Text, anchor: Anchor.TopLeft, size: new Vector2(60, 60), offset: new Vector2(12, -10), style: FontStyle.Bold));
         panel.SetActive(false);
         return item;
     }
