@@ -129,6 +129,46 @@ if (window_ is not null)
     GameManager.GamePlayControl?.CloseGame(); // a table left open keeps listening to the messages of the next one
 }
 
+// ---- the horse race: six horses running, betting phases between, the figures kept from race to race ----
+{
+    using var h = NewHost();
+    Scenes.Build("game");
+    Step(h);
+    MenuManager.NavigateTo(Menus.HorseRace, GAME_STATUSES.ONLINE);
+    for (int i = 0; i < 30; i++) Step(h);
+    var driver = new HorseRaceDriver();
+    driver.Start();
+    // two whole cycles first: the figures, their animators and the tweens' pools are made by then
+    for (int i = 0; i < 2 * 16 * 60; i++) { driver.Next(); Step(h); }
+    var screen = MenuManager.Instance?.GetMenu(Menus.HorseRace) as HorseRaceGameplay;
+    int figures = screen?.horseRaceManager?.FigureCount ?? 0;
+    var raceTimes = new List<double>();
+    long raceBytes = 0;
+    int raceAllocating = 0;
+    int cycles = Math.Max(3, frames / (16 * 60) + 1);
+    if (h.Graphics is RecordingGraphics rrg) rrg.Record = false;
+    for (int i = 0; i < cycles * 16 * 60; i++)
+    {
+        driver.Next();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        Step(h);
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        // the frames of the running race that handle no message: these must make nothing
+        if (!driver.RaceOnly) continue;
+        raceTimes.Add(ms);
+        raceBytes += bytes;
+        if (bytes > 0) raceAllocating++;
+    }
+    raceTimes.Sort();
+    if (screen is null) Console.WriteLine("FAIL: no horse race screen opened");
+    Console.WriteLine($"  horse race: {driver.Races} races, {screen?.horseRaceManager?.FigureCount} horse figures made ({figures} after the first races), {driver.Messages} messages");
+    Console.WriteLine($"  horse race, six horses running: {MedianAndP99([.. raceTimes])}");
+    Console.WriteLine($"    race frames: {raceTimes.Count}, {(raceBytes / (double)Math.Max(1, raceTimes.Count)).ToString("0.0", inv)} bytes/frame, {raceAllocating} of them allocating (target none)");
+    if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-horserace.png"));
+}
+
 // ---- a classic Okey table: a tile dragged on the rack every frame while new deals are arranged on a worker ----
 {
     using var h = NewHost();

@@ -1,3 +1,4 @@
+using Modules.HorseRaceModule.Model;
 using Engine.Animation;
 using Engine.UI;
 using SFS.Parsers;

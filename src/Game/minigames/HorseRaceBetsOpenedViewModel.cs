@@ -1,19 +1,27 @@
 using Sfs;
 using SFS.Responses;
+using K = Protocol.HorseRaceKeys;
 
 namespace Modules.HorseRaceModule.Model;
 
-/// <summary>The model of "betsOpened". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"betsOpened": a betting phase begins, with the odds of this race's horses.</summary>
 public class HorseRaceBetsOpenedViewModel : ServerResponse
 {
-    public HorseRaceBetsOpenedViewModel() { }
-
     public HorseRaceBetsOpenedViewModel(BaseEvent evt) : base(evt) { }
 
     public HorseRaceBetsOpenedViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    /// <summary>The length of this betting phase, ms.</summary>
+    public int Countdown { get; set; }
+    /// <summary>The odds of each horse; its length is the number of horses.</summary>
+    public float[] HorseOdds { get; set; } = [];
+    /// <summary>The server clock when the phase began; without it, the moment of reading.</summary>
+    public long SendTime { get; set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        Countdown = SFSUtils.TryToGetOrDefault(sfsObject, K.Countdown, 0);
+        HorseOdds = SFSUtils.TryToGetOrDefault<float[]?>(sfsObject, K.HorseOdds, null) ?? [];
+        SendTime = SFSUtils.TryToGetOrDefault(sfsObject, K.SendTime, HorseRaceClock.Now);
+    }
 }

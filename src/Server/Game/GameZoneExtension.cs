@@ -110,6 +110,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The tables of the games; made when the zone starts.</summary>
     public Tables.TableManager Tables { get; private set; } = null!;
 
+    /// <summary>The horse race rooms and their leaderboard; made when the zone starts.</summary>
+    public MiniGames.HorseRaceRooms HorseRace { get; private set; } = null!;
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
@@ -123,14 +126,20 @@ public class GameZoneExtension : ZoneExtension
         startLines.Clear();
         foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);
         Tables = new Tables.TableManager(this, Options.Tables, Fixtures.GameSettings);
+        HorseRace = new MiniGames.HorseRaceRooms(this, Fixtures.GameSettings, Options.Tables.Clock, Options.Tables.Seed);
         AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
         AddRequestHandler(Protocol.GameCommands.CreatePrivateGame, Tables.CreatePrivateGame);
         AddRequestHandler(Protocol.GameCommands.JoinGame, Tables.JoinGame);
         AddRequestHandler(Protocol.GameCommands.ReconnectGame, Tables.ReconnectGame);
-        AddRequestHandler(Protocol.GameCommands.CustomLeaveGame, Tables.CustomLeaveGame);
+        AddRequestHandler(Protocol.GameCommands.CustomLeaveGame, c =>
+        {
+            if (!HorseRace.Leave(c)) Tables.CustomLeaveGame(c);
+        });
         AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
         AddRequestHandler(global::Server.Tables.TableSocial.ClaimChipPunishment, Tables.Social.Claim);
         Tables.StartPump();
+        AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
+        AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -292,20 +301,25 @@ public class GameZoneExtension : ZoneExtension
 
     protected override void OnUnhandledRequest(ZoneUser sender, string cmd, ISFSObject parameters, ZoneRoom? room)
     {
-        if (room is not null) Tables.RoomRequest(sender, cmd, parameters, room);
+        if (room is not null && HorseRace.IsRaceRoom(room)) HorseRace.RoomRequest(sender, cmd, parameters, room);
+        else if (room is not null) Tables.RoomRequest(sender, cmd, parameters, room);
         else base.OnUnhandledRequest(sender, cmd, parameters, room);
     }
 
     public override void OnPublicMessage(ZoneUser sender, ZoneRoom room, string message) => Tables.OnPublicMessage(sender, room);
 
-    public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected) =>
+    public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
+    {
         Tables.OnUserLeftRoom(user, room, playerId, disconnected);
+        HorseRace.OnUserLeftRoom(user, room, disconnected);
+    }
 
     protected internal override void OnZoneStopping()
     {
         try
         {
             Tables?.Dispose();
+            HorseRace?.Dispose();
             // the last changes are handed in on the zone's thread, then committed before the database closes
             if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
         }

@@ -1,0 +1,23 @@
+using Common.UI;
+
+/// <summary>
+/// The leaderboard screen of the mini-games: the social leaderboard component on the board of the mini-game
+/// that opened it, with a look and a title per board.
+/// </summary>
+public partial class MiniGamesLeaderboardMenu : BaseOfLeaderboardMenu
+{
+    /// <summary>One look per board; the state is the board's number.</summary>
+    public UIUpdaterByState updater = new();
+    public UIUpdaterByState titleUpdater = new();
+    public TITLE_STATE defaultTitleState;
+    public List<LeaderboardByState> leaderboardTypesByTitleState = new();
+
+    protected override void OnAfterShow(Action onComplete, object? param)
+    {
+        AudioManager.Play(SOUNDS.LIGHT_BOX);
+        base.OnAfterShow(onComplete, param);
+        var type = param is LEADERBOARD_TYPES t ? t : LEADERBOARD_TYPES.HORSE_RACE;
+        updater.State = (int)type;
+        titleUpdater.State = (int)(leaderboardTypesByTitleState.FirstOrDefault(p => p.LeaderboardType == type)?.TitleState ?? defaultTitleState);
+    }
+}
