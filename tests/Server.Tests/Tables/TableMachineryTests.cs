@@ -205,7 +205,7 @@ public class TableMachineryTests
     }
 
     [Fact]
-    public void APrivateTableWaitsForItsCreatorAndLaterJoinersWatch()
+    public void APrivateTableWaitsForItsCreatorSeatsOnlyTheInvitedAndLaterJoinersWatch()
     {
         using var t = new TableNet();
         string group = t.OnZone(() => t.Extension.Tables.PrivateKinds.First(k => k.GameType == HighCardGame.Type).GroupId);
@@ -220,8 +220,17 @@ public class TableMachineryTests
 
         // no computer sits down at a private table, however long it waits
         t.Advance(TimeSpan.FromMinutes(1));
+        // nor anyone who was not invited: asking to join by the room's id only lets one watch
+        var stranger = t.Net.LoggedIn("table-stranger", out var sEvents);
+        TableNet.Send(stranger, GameCommands.JoinGame, new SFSObject().PutInt(GameKeys.GameRoomId, room.Id));
+        Net.Until(() => sEvents.Has(SFSEvent.ROOM_JOIN), stranger);
+        Assert.True(stranger.MySelf!.IsSpectator);
+        Assert.True(t.TableOf(room.Id).Seats[1].IsEmpty);
+
         var friend = t.Net.LoggedIn("table-friend", out var fEvents);
-        TableNet.Send(friend, GameCommands.JoinGame, new SFSObject().PutInt(GameKeys.GameRoomId, room.Id));
+        TableNet.Send(creator, "sendchallenge", new SFSObject().PutInt("dbId", int.Parse(friend.MySelf!.Name)).PutInt("place", 2));
+        TableNet.Wait(friend, fEvents, "receivechallenge");
+        TableNet.Send(friend, "acceptchallenge", TableNet.Last(fEvents, "receivechallenge"));
         Net.Until(() => fEvents.Has(SFSEvent.ROOM_JOIN), friend);
         Assert.Equal(2, friend.MySelf!.PlayerId);
         // a full private table starts at once only when the creator says so: here it is full, so it starts
