@@ -277,8 +277,8 @@ public sealed class Table
     /// <paramref name="othersMoves"/>, when given, goes as "availablemoves" to the other seats.
     /// The turn clock starts; a computer player's move comes after the move delay.
     /// </summary>
-    public void AwaitMove(int playerId, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false) =>
-        AwaitMove(playerId, playerId, moves, othersMoves, sameTurn);
+    public void AwaitMove(int playerId, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false, bool keepClock = false) =>
+        AwaitMove(playerId, playerId, moves, othersMoves, sameTurn, keepClock);
 
     /// <summary>
     /// Opens a turn of <paramref name="playerId"/> that the seat <paramref name="answeredBy"/> answers (a hand
@@ -286,26 +286,35 @@ public sealed class Table
     /// the seat on turn. <paramref name="sameTurn"/> says that this move goes on with the player's turn of the
     /// move before (an Okey discard after the draw): a turn whose clock ran out once counts one time-out, and
     /// its remaining moves are played for the seat at once; a stood-up player's turn counts once as played for them.
+    /// <paramref name="keepClock"/> (which implies the same turn) goes on with the clock of the turn as it runs,
+    /// for the moves that leave the turn where it was (a refused finish, an opening taken back): were each to
+    /// restart it, a seat could hold its turn for ever.
     /// </summary>
-    public void AwaitMove(int playerId, int answeredBy, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false)
+    public void AwaitMove(int playerId, int answeredBy, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false, bool keepClock = false)
     {
         Seat(playerId);
         var seat = Seat(answeredBy);
         if (State != TableState.Playing) throw new InvalidOperationException($"{this} is not playing");
+        // only the clock of this very seat's turn goes on
+        keepClock &= AwaitedPlayerId == playerId && AnsweringPlayerId == answeredBy;
         Cancel(ref turnTimer);
         MovementIndex++;
-        if (!sameTurn) turn++;
+        if (!sameTurn && !keepClock) turn++;
         AwaitedPlayerId = playerId;
         AnsweringPlayerId = answeredBy;
-        turnStartedAt = Now;
-        turnLength = TurnTime;
-        Stamp(moves, playerId, TurnTime);
+        if (!keepClock)
+        {
+            turnStartedAt = Now;
+            turnLength = TurnTime;
+        }
+        int countdown = (int)Math.Max(0, turnLength - (Now - turnStartedAt));
+        Stamp(moves, playerId, countdown);
         awaitedMoves = moves;
-        SendToAll(GameCommands.TurnStart, new SFSObject().PutInt(GameKeys.CurrentPlayerId, playerId).PutInt(GameKeys.CountDown, TurnTime));
+        SendToAll(GameCommands.TurnStart, new SFSObject().PutInt(GameKeys.CurrentPlayerId, playerId).PutInt(GameKeys.CountDown, countdown));
         Send(answeredBy, GameCommands.AvailableMoves, moves);
         if (othersMoves is not null)
         {
-            Stamp(othersMoves, playerId, TurnTime);
+            Stamp(othersMoves, playerId, countdown);
             foreach (var other in Seats.Where(s => s.PlayerId != answeredBy)) Send(other.PlayerId, GameCommands.AvailableMoves, othersMoves);
         }
         ArmTurn(seat);
