@@ -356,11 +356,12 @@ public sealed class Table
 
     private void TimeOut(TableSeat seat, int thisTurn)
     {
-        bool present = seat.User is not null;
+        // a seat whose person lost the connection misses its turns like any other: once stood up it is played
+        // without waiting, so the others wait for an absent person only a few turns, and it still waits for them
         seat.TimedOutTurn = thisTurn;
-        if (present) seat.SlackCount++;
+        seat.SlackCount++;
         AutoMove(AwaitedPlayerId);
-        if (!present || State == TableState.Closed) return;
+        if (State == TableState.Closed) return;
         bool standUp = seat.SlackCount >= MaxSlack && !seat.StoodUp;
         Send(seat.PlayerId, GameCommands.AddSlack, new SFSObject()
             .PutBool(GameKeys.CanSitBack, standUp)
@@ -560,7 +561,7 @@ public sealed class Table
             case TableState.Playing:
                 if (disconnected)
                 {
-                    // the seat waits for its person; meanwhile their turns run out on the clock
+                    // the seat waits for its person; meanwhile their turns run out on the clock and count as missed
                     seat.User = null;
                     seat.Disconnected = true;
                 }
@@ -627,5 +628,7 @@ public sealed class Table
             awaitedMoves.PutInt(GameKeys.CountDown, remaining);
             Send(seat.PlayerId, GameCommands.AvailableMoves, awaitedMoves);
         }
+        // stood up while away: the server goes on playing the seat until its person sits back
+        if (seat.StoodUp) Send(seat.PlayerId, GameCommands.UpFromSit, new SFSObject());
     }
 }

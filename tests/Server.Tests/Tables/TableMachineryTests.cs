@@ -320,4 +320,124 @@ public class TableMachineryTests
         Net.Until(() => events.Count(SFSEvent.ROOM_JOIN_ERROR) == 2, poor);
         Assert.False(events.Has(SFSEvent.ROOM_JOIN));
     }
+
+    [Fact]
+    public void AnAbsentPlayersMissedTurnsCountSoTheOthersStopWaitingAndTheSeatStillWaitsForThem()
+    {
+        using var t = new TableNet(botWait: TimeSpan.FromMinutes(5));
+        t.OnZone(() =>
+        {
+            t.Extension.Tables.Register(HighCardGame.Type, () => new HighCardGame(handSize: 6));
+            return 0;
+        });
+        var a = t.Net.LoggedIn("absent-a", out var aEvents);
+        QuickPlay(a, aEvents);
+        var b = t.Net.LoggedIn("absent-b", out var bEvents);
+        QuickPlay(b, bEvents);
+        int roomId = b.LastJoinedRoom!.Id;
+        TableNet.Wait(a, aEvents, GameCommands.AvailableMoves);
+        int aDbId = int.Parse(a.MySelf!.Name);
+        t.OnZone(() =>
+        {
+            t.Net.Server.Zone.Drop(t.Net.Server.Zone.GetUserByName(a.MySelf.Name)!);
+            return 0;
+        });
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(aDbId)) == roomId);
+        var seatA = t.TableOf(roomId).Seats[0];
+
+        // b plays at once each turn; a's first three turns run out on the clock, after which the server plays a's seat without waiting
+        var aTurnsWaited = new List<int>();
+        for (int turn = 1; turn <= 10; turn++)
+        {
+            bool aOnTurn = turn % 2 == 1;
+            if (aOnTurn)
+            {
+                int before = bEvents.Extension(GameCommands.AvailableMoves).Count();
+                int waited = 0;
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                while (bEvents.Extension(GameCommands.AvailableMoves).Count() == before)
+                {
+                    // half a second of wall time for the table to play a's seat by itself before the clock is moved
+                    var pause = System.Diagnostics.Stopwatch.StartNew();
+                    while (pause.ElapsedMilliseconds < 500 && bEvents.Extension(GameCommands.AvailableMoves).Count() == before)
+                    {
+                        Thread.Sleep(5);
+                        b.ProcessEvents();
+                    }
+                    if (bEvents.Extension(GameCommands.AvailableMoves).Count() > before) break;
+                    Assert.True(watch.Elapsed < Net.Timeout, "a's turn never ended");
+                    t.Advance(TimeSpan.FromSeconds(10));
+                    waited++;
+                    Thread.Sleep(30);
+                    b.ProcessEvents();
+                }
+                aTurnsWaited.Add(waited);
+            }
+            else
+            {
+                var moves = TableNet.Last(bEvents, GameCommands.AvailableMoves);
+                Assert.Equal(2, moves.GetInt(GameKeys.CurrentPlayerId));
+                int plays = bEvents.Extension(GameCommands.PlayCard).Count();
+                Play(b, bEvents, t.GameOf(roomId).Hand(2)[0], moves.GetInt(GameKeys.MovementIndex));
+                Net.Until(() => bEvents.Extension(GameCommands.PlayCard).Count() > plays, b);
+            }
+        }
+        Assert.Equal([1, 1, 1, 0, 0], aTurnsWaited);
+        Assert.Equal((3, true), t.OnZone(() => (seatA.SlackCount, seatA.StoodUp)));
+
+        // the seat still waits: a comes back to it stood up, and sits back
+        var again = t.Net.LoggedIn("absent-a", out var back);
+        TableNet.Send(again, GameCommands.ReconnectGame, new SFSObject().PutInt(GameKeys.GameRoomId, roomId));
+        TableNet.Wait(again, back, GameCommands.UpFromSit);
+        Assert.Single(back.Extension(GameCommands.SyncGameState));
+        TableNet.Send(again, GameCommands.SitBack, toRoom: true);
+        TableNet.Wait(again, back, GameCommands.SitBack);
+    }
+
+    [Fact]
+    public void ATableWhosePeopleAllLeftClosesAtOnceWhileWaitingAndOnceItsGameEndsWhilePlaying()
+    {
+        using var t = new TableNet(botWait: TimeSpan.FromMinutes(5));
+        t.OnZone(() =>
+        {
+            t.Extension.Tables.Register(HighCardGame.Type, () => new HighCardGame(handSize: 6));
+            return 0;
+        });
+        void DropAndWait(SmartFox who)
+        {
+            string name = who.MySelf!.Name;
+            t.OnZone(() =>
+            {
+                t.Net.Server.Zone.Drop(t.Net.Server.Zone.GetUserByName(name)!);
+                return 0;
+            });
+            Net.Until(() => t.OnZone(() => t.Net.Server.Zone.GetUserByName(name) is null));
+        }
+        bool Open(int roomId) => t.OnZone(() => t.Extension.Tables.TableOfRoom(roomId) is not null);
+
+        var lone = t.Net.LoggedIn("gone-lone", out var lEvents);
+        QuickPlay(lone, lEvents);
+        int waiting = lone.LastJoinedRoom!.Id;
+        DropAndWait(lone);
+        Assert.False(Open(waiting));
+
+        var a = t.Net.LoggedIn("gone-a", out var aEvents);
+        QuickPlay(a, aEvents);
+        var b = t.Net.LoggedIn("gone-b", out var bEvents);
+        QuickPlay(b, bEvents);
+        int playing = b.LastJoinedRoom!.Id;
+        TableNet.Wait(a, aEvents, GameCommands.AvailableMoves);
+        DropAndWait(a);
+        DropAndWait(b);
+        // each step runs out one turn's clock (the seats the server plays move at once within it): three missed
+        // turns of each seat, then the pause after the game, and the table is gone; waited for every time, the
+        // absent seats would take all twelve turns
+        int steps = 0;
+        while (Open(playing) && steps < 20)
+        {
+            t.Advance(TimeSpan.FromSeconds(10));
+            steps++;
+        }
+        Assert.Equal(7, steps);
+    }
 }
