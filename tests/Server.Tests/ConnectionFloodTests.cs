@@ -258,4 +258,20 @@ public class ConnectionFloodTests
             foreach (var c in held) c.Dispose();
         }
     }
+
+    [Fact]
+    public void TheProcessBudgetLeavesPartOfTheOpenFileLimitToTheRestOfTheProcess()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // the soft limit, as the kernel tells it
+        var line = File.ReadLines("/proc/self/limits").Single(l => l.StartsWith("Max open files", StringComparison.Ordinal));
+        var soft = line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];
+        if (soft == "unlimited") return;
+        long limit = long.Parse(soft);
+
+        Assert.Equal(ConnectionBudget.FromOpenFileLimit(limit), ConnectionBudget.Process.Capacity);
+        Assert.InRange(ConnectionBudget.Process.Capacity, 1, limit - 256);
+        Assert.Equal(768, ConnectionBudget.FromOpenFileLimit(1024));
+        Assert.Equal(int.MaxValue, ConnectionBudget.FromOpenFileLimit(null));
+    }
 }
