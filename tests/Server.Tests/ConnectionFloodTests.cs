@@ -10,15 +10,17 @@ public class ConnectionFloodTests
     /// <summary>True when the server closes the socket (zero bytes or a reset) within the time given.</summary>
     private static bool ClosedWithin(TcpClient raw, TimeSpan within)
     {
-        var stream = raw.GetStream();
-        stream.ReadTimeout = (int)within.TotalMilliseconds;
         var buffer = new byte[256];
         try
         {
+            // a socket the server resets at once may be gone before it is read
+            var stream = raw.GetStream();
+            stream.ReadTimeout = (int)within.TotalMilliseconds;
             while (stream.Read(buffer) > 0) { }
             return true;
         }
-        catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset }) { return true; }
+        catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset or SocketError.NotConnected }) { return true; }
+        catch (SocketException e) when (e.SocketErrorCode is SocketError.ConnectionReset or SocketError.NotConnected) { return true; }
         catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut or SocketError.WouldBlock }) { return false; }
     }
 
@@ -233,11 +235,15 @@ public class ConnectionFloodTests
         {
             while (budget.InUse < 2)
             {
+                int before = budget.InUse;
                 var c = new TcpClient();
-                c.Connect("127.0.0.1", server.Port);
-                c.GetStream().Write("GET /ok HTTP/1.1\r\nHost: x\r\n"u8);
                 held.Add(c);
-                Thread.Sleep(20);
+                c.Connect("127.0.0.1", server.Port);
+                try { c.GetStream().Write("GET /ok HTTP/1.1\r\nHost: x\r\n"u8); }
+                catch (Exception e) when (e is IOException or SocketException or InvalidOperationException) { continue; }
+                // until the server has counted it (a busy machine is slow to)
+                var counted = Stopwatch.StartNew();
+                while (budget.InUse == before && counted.Elapsed < TimeSpan.FromSeconds(2)) Thread.Sleep(5);
             }
             using var newest = new TcpClient();
             newest.Connect("127.0.0.1", server.Port);
@@ -248,8 +254,9 @@ public class ConnectionFloodTests
             string? answer = null;
             while (answer is null && watch.Elapsed < TimeSpan.FromSeconds(10))
             {
+                // while the budget is still spent the request's connection is dropped, which the client reports in more than one way
                 try { answer = await http.GetStringAsync("ok"); }
-                catch (HttpRequestException) { await Task.Delay(50); }
+                catch (Exception e) when (e is HttpRequestException or IOException or SocketException) { await Task.Delay(50); }
             }
             Assert.Equal("fine", answer);
         }

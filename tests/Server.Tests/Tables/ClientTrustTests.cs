@@ -77,6 +77,9 @@ public class ClientTrustTests
         var mate = t.Net.LoggedIn("trust-mate", out var mEvents);
         QuickPlay(mate, mEvents);
         Assert.Equal(roomId, mate.LastJoinedRoom!.Id);
+        // the stakes are taken: the chips stay as they are from here on
+        TableNet.Wait(cheat, cEvents, GameCommands.StartingNewGame);
+        TableNet.Wait(mate, mEvents, GameCommands.StartingNewGame);
         string cheatName = cheat.MySelf!.Name;
         object? Server(string variable) => t.OnZone(() => t.Net.Server.Zone.GetUserByName(cheatName)!.GetVariable(variable)!.Value);
         object? ServerRoom(string variable) => t.OnZone(() => t.Net.Server.Zone.GetRoomById(roomId)!.GetVariable(variable)!.Value);

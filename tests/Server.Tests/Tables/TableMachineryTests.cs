@@ -346,41 +346,27 @@ public class TableMachineryTests
         var seatA = t.TableOf(roomId).Seats[0];
 
         // b plays at once each turn; a's first three turns run out on the clock, after which the server plays a's seat without waiting
+        int PlaysOf(int playerId) => bEvents.Extension(GameCommands.PlayCard).Count(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == playerId);
+        int CardsOfA() => t.OnZone(() => ((HighCardGame)t.Extension.Tables.TableOfRoom(roomId)!.Game).Hand(1).Count);
         var aTurnsWaited = new List<int>();
-        for (int turn = 1; turn <= 10; turn++)
+        for (int k = 1; k <= 5; k++)
         {
-            bool aOnTurn = turn % 2 == 1;
-            if (aOnTurn)
+            // a's k-th card, played for a: the timers due now run first, then the clock moves a turn at a time until it is played
+            int waited = 0;
+            t.Advance(TimeSpan.Zero);
+            while (CardsOfA() > 6 - k)
             {
-                int before = bEvents.Extension(GameCommands.AvailableMoves).Count();
-                int waited = 0;
-                var watch = System.Diagnostics.Stopwatch.StartNew();
-                while (bEvents.Extension(GameCommands.AvailableMoves).Count() == before)
-                {
-                    // half a second of wall time for the table to play a's seat by itself before the clock is moved
-                    var pause = System.Diagnostics.Stopwatch.StartNew();
-                    while (pause.ElapsedMilliseconds < 500 && bEvents.Extension(GameCommands.AvailableMoves).Count() == before)
-                    {
-                        Thread.Sleep(5);
-                        b.ProcessEvents();
-                    }
-                    if (bEvents.Extension(GameCommands.AvailableMoves).Count() > before) break;
-                    Assert.True(watch.Elapsed < Net.Timeout, "a's turn never ended");
-                    t.Advance(TimeSpan.FromSeconds(10));
-                    waited++;
-                    Thread.Sleep(30);
-                    b.ProcessEvents();
-                }
-                aTurnsWaited.Add(waited);
+                Assert.True(waited < 5, "a's turn never ended");
+                t.Advance(TimeSpan.FromSeconds(10));
+                waited++;
             }
-            else
-            {
-                var moves = TableNet.Last(bEvents, GameCommands.AvailableMoves);
-                Assert.Equal(2, moves.GetInt(GameKeys.CurrentPlayerId));
-                int plays = bEvents.Extension(GameCommands.PlayCard).Count();
-                Play(b, bEvents, t.GameOf(roomId).Hand(2)[0], moves.GetInt(GameKeys.MovementIndex));
-                Net.Until(() => bEvents.Extension(GameCommands.PlayCard).Count() > plays, b);
-            }
+            aTurnsWaited.Add(waited);
+
+            // b's k-th turn, played at once
+            Net.Until(() => bEvents.Extension(GameCommands.AvailableMoves).Count(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 2) >= k, b);
+            var moves = Wire.Params(bEvents.Extension(GameCommands.AvailableMoves).Where(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 2).ElementAt(k - 1));
+            Play(b, bEvents, t.GameOf(roomId).Hand(2)[0], moves.GetInt(GameKeys.MovementIndex));
+            Net.Until(() => PlaysOf(2) >= k, b);
         }
         Assert.Equal([1, 1, 1, 0, 0], aTurnsWaited);
         Assert.Equal((3, true), t.OnZone(() => (seatA.SlackCount, seatA.StoodUp)));
