@@ -25,7 +25,7 @@ public sealed class LocalBackend : IDisposable
     {
         options ??= new ServerOptions { Port = 0 };
         extension ??= new GameZoneExtension(options.DataFolder, options.SaveFolder);
-        var web = LocalWebServer.Start(webPort);
+        var web = LocalWebServer.Start(webPort, options.ConnectionBudget);
         var gameExtension = extension as GameZoneExtension;
         if (gameExtension is not null)
         {

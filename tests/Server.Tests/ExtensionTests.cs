@@ -25,7 +25,7 @@ public class ExtensionTests
     [Fact]
     public void ServerPushesToARoomAndAFailingHandlerLeavesTheZoneWorking()
     {
-        using var net = new Net(extension: new TestExtension());
+        using var net = new Net(extension: new TestExtension(openZone: true));
         var a = net.LoggedIn("a", out var ea);
         var b = net.LoggedIn("b", out var eb);
         a.Send(new ExtensionRequest("makeroom", new SFSObject().PutUtfString("name", "t1").PutBool("isGame", true)));

@@ -7,7 +7,7 @@ public class RoomTests
     [Fact]
     public void JoinAndLeaveAreAnnouncedToTheOthersWithPlayerIdsAndSpectators()
     {
-        using var net = new Net(extension: new TestExtension());
+        using var net = new Net(extension: new TestExtension(openZone: true));
         var a = net.LoggedIn("a", out var ea);
         var b = net.LoggedIn("b", out var eb);
         var c = net.LoggedIn("c", out var ec);
@@ -44,7 +44,7 @@ public class RoomTests
     [Fact]
     public void JoinErrorsCarryTheirCodes()
     {
-        using var net = new Net(extension: new TestExtension());
+        using var net = new Net(extension: new TestExtension(openZone: true));
         var a = net.LoggedIn("a", out var ea);
         a.Send(new JoinRoomRequest("nowhere"));
         Net.Until(() => ea.Has(SFSEvent.ROOM_JOIN_ERROR), a);
@@ -65,7 +65,7 @@ public class RoomTests
     [Fact]
     public void GroupSubscriptionListsTheGroupsRoomsAndRefusesTwice()
     {
-        using var net = new Net(new ServerOptions { RoomGroups = ["default", "okey"] }, new TestExtension());
+        using var net = new Net(new ServerOptions { RoomGroups = ["default", "okey"] }, new TestExtension(openZone: true));
         var a = net.LoggedIn("a", out var ea);
         a.Send(new CreateRoomRequest(new RoomSettings("o1") { GroupId = "okey" }));
         Net.Until(() => ea.Has(SFSEvent.ROOM_ADD), a);

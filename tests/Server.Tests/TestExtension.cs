@@ -2,10 +2,19 @@ using Sfs;
 
 namespace Server.Tests;
 
-/// <summary>The game extension plus a few commands the tests drive, and one refused device.</summary>
-internal sealed class TestExtension : GameZoneExtension
+/// <summary>
+/// The game extension plus a few commands the tests drive, and one refused device. With <paramref name="openZone"/>
+/// the zone's own client requests the game keeps to its server (joining game rooms, making them, setting
+/// variables) are let through, so the zone's tests can drive them from clients.
+/// </summary>
+internal sealed class TestExtension(bool openZone = false) : GameZoneExtension
 {
     private int inside, overlaps;
+
+    public override bool LetsClientJoin(ZoneUser user, ZoneRoom room, bool asSpectator) => openZone || base.LetsClientJoin(user, room, asSpectator);
+    public override bool LetsClientCreateRoom(ZoneUser user, CreateRoomSettings settings) => openZone || base.LetsClientCreateRoom(user, settings);
+    public override bool LetsClientSetUserVariable(ZoneUser user, string name) => openZone || base.LetsClientSetUserVariable(user, name);
+    public override bool LetsClientSetRoomVariable(ZoneUser user, ZoneRoom room, string name) => openZone || base.LetsClientSetRoomVariable(user, room, name);
 
     /// <summary>How often a "shout" handler ran while another one was running.</summary>
     public int Overlaps => Volatile.Read(ref overlaps);

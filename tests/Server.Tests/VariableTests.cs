@@ -7,7 +7,7 @@ public class VariableTests
     [Fact]
     public void UserVariablesReachTheUserAndRoomMatesOnly()
     {
-        using var net = new Net(extension: new TestExtension());
+        using var net = new Net(extension: new TestExtension(openZone: true));
         var a = net.LoggedIn("a", out var ea);
         var b = net.LoggedIn("b", out var eb);
         var outsider = net.LoggedIn("c", out var ec);
@@ -35,7 +35,7 @@ public class VariableTests
     [Fact]
     public void RoomVariablesReachTheRoom()
     {
-        using var net = new Net(extension: new TestExtension());
+        using var net = new Net(extension: new TestExtension(openZone: true));
         var a = net.LoggedIn("a", out var ea);
         a.Send(new ExtensionRequest("makeroom", new SFSObject().PutUtfString("name", "t").PutBool("isGame", true)));
         Net.Until(() => ea.Has(SFSEvent.ROOM_JOIN), a);

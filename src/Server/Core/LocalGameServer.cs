@@ -16,19 +16,23 @@ public sealed class LocalGameServer : IDisposable
     private readonly Task acceptLoop;
     // every accepted connection until it ends, including those still in their handshake, which the zone does not know yet
     private readonly ConcurrentDictionary<Session, byte> live = new();
+    private readonly ConnectionBudget budget;
+    // refusals and accept failures come in floods: one line a second says so
+    private readonly ThrottledLog trouble;
     private int nextSessionId;
     private int disposed;
-    private bool refusing;
 
     private LocalGameServer(ServerOptions options, ZoneExtension extension)
     {
         this.options = options;
+        budget = options.ConnectionBudget;
         if (!IPAddress.TryParse(options.Address, out var address))
             throw new ArgumentException($"\"{options.Address}\" is not an IP address", nameof(options));
         listener = new TcpListener(address, options.Port);
         listener.Start(512);
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         Zone = new Zone(options, extension);
+        trouble = new ThrottledLog(Zone.Log, TimeSpan.FromSeconds(1));
         Zone.Log($"zone {options.ZoneName} listening on {options.Address}:{Port}{(options.TlsCertificate is null ? "" : " (TLS)")}");
         acceptLoop = Task.Run(AcceptAsync);
     }
@@ -44,12 +48,13 @@ public sealed class LocalGameServer : IDisposable
     public string Address => options.Address;
     public Zone Zone { get; }
 
-    private Task AcceptAsync() => AcceptLoopAsync(listener.AcceptTcpClientAsync, Accepted, Zone.Log, stop.Token);
+    private Task AcceptAsync() => AcceptLoopAsync(listener.AcceptTcpClientAsync, Accepted, trouble.Note, stop.Token);
 
     /// <summary>
     /// Accepts until stopped. After a failed accept (out of file handles, say) it waits before the next
     /// try, doubling the wait up to a second while the failures go on: retrying at once would spin, and
-    /// flood the log, for as long as the cause lasts.
+    /// flood the log, for as long as the cause lasts. A connection that cannot be taken on (its thread does
+    /// not start, say) is closed, and the loop goes on with the next.
     /// </summary>
     internal static async Task AcceptLoopAsync(Func<CancellationToken, ValueTask<TcpClient>> accept, Action<TcpClient> accepted,
         Action<string> log, CancellationToken stop)
@@ -66,8 +71,9 @@ public sealed class LocalGameServer : IDisposable
             {
                 return;
             }
-            catch (SocketException e)
+            catch (Exception e)
             {
+                if (stop.IsCancellationRequested) return;
                 backoff = backoff == TimeSpan.Zero ? MinAcceptBackoff : TimeSpan.FromTicks(Math.Min(backoff.Ticks * 2, MaxAcceptBackoff.Ticks));
                 log($"accept failed: {e.Message}; next try in {backoff.TotalMilliseconds:0} ms");
                 try { await Task.Delay(backoff, stop); }
@@ -75,7 +81,15 @@ public sealed class LocalGameServer : IDisposable
                 continue;
             }
             backoff = TimeSpan.Zero;
-            accepted(tcp);
+            try
+            {
+                accepted(tcp);
+            }
+            catch (Exception e)
+            {
+                tcp.Dispose();
+                log($"a connection could not be taken on and was closed: {e.Message}");
+            }
         }
     }
 
@@ -85,24 +99,54 @@ public sealed class LocalGameServer : IDisposable
     private void Accepted(TcpClient tcp)
     {
         // Every socket counts from the moment it is accepted, whether or not it ever sends a byte, so idle
-        // connections cannot push the server past its limit; those over it are closed at once.
+        // connections cannot push the server past its limit; those over it, or over what the process's file
+        // handles afford, are closed at once.
         if (Zone.SessionCount >= options.MaxConnections)
         {
-            if (!refusing) Zone.Log($"{options.MaxConnections} connections open, refusing new ones");
-            refusing = true;
+            trouble.Note($"{options.MaxConnections} connections open, refusing new ones");
             tcp.Dispose();
             return;
         }
-        refusing = false;
-        tcp.NoDelay = true;
-        Zone.SessionOpened();
-        var session = new Session(Interlocked.Increment(ref nextSessionId), Zone, tcp, options);
-        live[session] = 0;
-        new Thread(() =>
+        if (!budget.TryTake())
         {
-            try { session.Run(); }
-            finally { live.TryRemove(session, out _); }
-        }) { IsBackground = true, Name = $"session {session.Id}" }.Start();
+            trouble.Note($"{budget.Capacity} connections open in the process (its file handles), refusing new ones");
+            tcp.Dispose();
+            return;
+        }
+        Session session;
+        try
+        {
+            tcp.NoDelay = true;
+            session = new Session(Interlocked.Increment(ref nextSessionId), Zone, tcp, options);
+        }
+        catch
+        {
+            budget.Give();
+            throw;
+        }
+        Zone.SessionOpened();
+        live[session] = 0;
+        try
+        {
+            options.StartSession(() =>
+            {
+                try { session.Run(); }
+                finally
+                {
+                    live.TryRemove(session, out _);
+                    budget.Give();
+                }
+            }, $"session {session.Id}");
+        }
+        catch (Exception e)
+        {
+            // no thread for it (the process is short of memory or handles): the connection goes, the server stays
+            live.TryRemove(session, out _);
+            session.Abort();
+            Zone.Post(() => Zone.OnSessionClosed(session));
+            budget.Give();
+            trouble.Note($"{session}: could not start ({e.Message}), closed");
+        }
     }
 
     public void Dispose()

@@ -14,6 +14,14 @@ public sealed class ServerOptions
     /// <summary>Groups that exist even while they hold no room.</summary>
     public string[] RoomGroups { get; set; } = ["default"];
     public int MaxConnections { get; set; } = 2000;
+    /// <summary>
+    /// The process-wide count of open connections this server's game port (and, started with
+    /// <see cref="LocalBackend"/>, its web port) counts against; it keeps the process clear of its open-file limit.
+    /// </summary>
+    public ConnectionBudget ConnectionBudget { get; set; } = ConnectionBudget.Process;
+    /// <summary>Starts a connection's own thread; tests put in one that fails, as a process out of handles does.</summary>
+    internal Action<ThreadStart, string> StartSession { get; set; } =
+        (run, name) => new Thread(run) { IsBackground = true, Name = name }.Start();
     public int MaxFrameSize { get; set; } = Sfs.SFSFrame.DefaultMaxFrameSize;
     /// <summary>Frames waiting for one slow connection before it is dropped.</summary>
     public int SendQueueCapacity { get; set; } = 4096;

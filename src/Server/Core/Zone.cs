@@ -265,10 +265,10 @@ public sealed class Zone : IDisposable
                 case SFSAction.CreateRoom: CreateRoomRequest(user!, p); break;
                 case SFSAction.SubscribeRoomGroup: Subscribe(user!, p.GetUtfString(SFSWire.Group) ?? ""); break;
                 case SFSAction.UnsubscribeRoomGroup: Unsubscribe(user!, p.GetUtfString(SFSWire.Group) ?? ""); break;
-                case SFSAction.SetUserVariables: SetUserVariables(user!, ReadVariables(p, (n, v) => new UserVariable(n, v))); break;
+                case SFSAction.SetUserVariables: SetUserVariables(user!, ClientUserVariables(user!, ReadVariables(p, (n, v) => new UserVariable(n, v)))); break;
                 case SFSAction.SetRoomVariables:
                     if (rooms.TryGetValue(p.GetInt(SFSWire.RoomId), out var varRoom) && varRoom.Users.Contains(user!))
-                        SetRoomVariables(varRoom, ReadVariables(p, (n, v) => new RoomVariable(n, v)));
+                        SetRoomVariables(varRoom, ClientRoomVariables(user!, varRoom, ReadVariables(p, (n, v) => new RoomVariable(n, v))));
                     break;
                 case SFSAction.PublicMessage: PublicMessage(user!, p); break;
                 case SFSAction.PrivateMessage: PrivateMessage(user!, p); break;
@@ -312,6 +312,27 @@ public sealed class Zone : IDisposable
             Log($"{session}: malformed {action} ({e.Message}), dropping the connection");
             session.Abort();
         }
+    }
+
+    // the variables a client asked to set of its own user, without those the extension keeps to the server
+    private List<UserVariable> ClientUserVariables(ZoneUser user, List<UserVariable> asked)
+    {
+        int kept = 0;
+        for (int i = 0; i < asked.Count; i++)
+            if (extension.LetsClientSetUserVariable(user, asked[i].Name)) asked[kept++] = asked[i];
+            else Log($"{user}: may not set its user variable \"{asked[i].Name}\", ignored");
+        asked.RemoveRange(kept, asked.Count - kept);
+        return asked;
+    }
+
+    private List<RoomVariable> ClientRoomVariables(ZoneUser user, ZoneRoom room, List<RoomVariable> asked)
+    {
+        int kept = 0;
+        for (int i = 0; i < asked.Count; i++)
+            if (extension.LetsClientSetRoomVariable(user, room, asked[i].Name)) asked[kept++] = asked[i];
+            else Log($"{user}: may not set the variable \"{asked[i].Name}\" of {room}, ignored");
+        asked.RemoveRange(kept, asked.Count - kept);
+        return asked;
     }
 
     private static List<T> ReadVariables<T>(ISFSObject p, Func<string, object?, T> make)
@@ -506,6 +527,12 @@ public sealed class Zone : IDisposable
             Password = p.GetUtfString(SFSWire.Password) ?? "",
             Variables = ReadVariables(p, (n, v) => new RoomVariable(n, v)),
         };
+        if (!extension.LetsClientCreateRoom(user, settings))
+        {
+            Log($"{user}: may not create {settings.Name}, refused");
+            SendError(user, SFSAction.RoomCreationError, SFSErrorCodes.ROOM_BAD_SETTINGS, settings.Name);
+            return;
+        }
         var (room, error) = CreateRoom(settings, user);
         if (room is null)
         {
@@ -526,8 +553,15 @@ public sealed class Zone : IDisposable
                 p.ContainsKey(SFSWire.RoomName) ? p.GetUtfString(SFSWire.RoomName) ?? "" : p.GetInt(SFSWire.RoomId).ToString());
             return;
         }
+        bool asSpectator = p.GetBool(SFSWire.AsSpectator);
+        if (!extension.LetsClientJoin(user, room, asSpectator))
+        {
+            Log($"{user}: may not join {room} by itself, refused");
+            SendError(user, SFSAction.RoomJoinError, SFSErrorCodes.GENERIC, $"room {room.Name} is not joined by request");
+            return;
+        }
         var leave = rooms.GetValueOrDefault(p.GetInt(SFSWire.RoomToLeave));
-        JoinRoom(user, room, p.GetBool(SFSWire.AsSpectator), p.GetUtfString(SFSWire.Password) ?? "", leave);
+        JoinRoom(user, room, asSpectator, p.GetUtfString(SFSWire.Password) ?? "", leave);
     }
 
     /// <summary>
@@ -621,7 +655,7 @@ public sealed class Zone : IDisposable
             SendError(user, SFSAction.SpectatorToPlayerError, SFSErrorCodes.NOT_A_SPECTATOR, room?.Name ?? roomId.ToString());
             return;
         }
-        if (!room.IsGame || room.PlayerCount >= room.MaxUsers)
+        if (!room.IsGame || room.PlayerCount >= room.MaxUsers || !extension.LetsClientJoin(user, room, asSpectator: false))
         {
             SendError(user, SFSAction.SpectatorToPlayerError, SFSErrorCodes.NO_PLAYER_SLOT, room.Name);
             return;

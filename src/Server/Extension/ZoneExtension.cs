@@ -38,6 +38,22 @@ public class ZoneExtension
     /// <summary>Decides a login; the default lets everyone in under the name they asked for.</summary>
     public virtual void OnLogin(LoginContext login) { }
 
+    /// <summary>
+    /// Whether a client's own request may put its user into a room: a join (as a player or a spectator), or a
+    /// spectator taking a player's place. The default lets every one through; a refusal gets the zone's join error.
+    /// Rooms the extension fills itself (<see cref="Server.Zone.JoinRoom(ZoneUser, ZoneRoom, bool, string?, ZoneRoom?)"/>) are not asked about.
+    /// </summary>
+    public virtual bool LetsClientJoin(ZoneUser user, ZoneRoom room, bool asSpectator) => true;
+
+    /// <summary>Whether a client may create a room with these settings; the default lets it.</summary>
+    public virtual bool LetsClientCreateRoom(ZoneUser user, CreateRoomSettings settings) => true;
+
+    /// <summary>Whether a client may set this variable of its own user; the default lets it. Refused ones are left as they were.</summary>
+    public virtual bool LetsClientSetUserVariable(ZoneUser user, string name) => true;
+
+    /// <summary>Whether a client may set this variable of a room it is in; the default lets it. Refused ones are left as they were.</summary>
+    public virtual bool LetsClientSetRoomVariable(ZoneUser user, ZoneRoom room, string name) => true;
+
     /// <summary>Called right after the login answer went out.</summary>
     public virtual void OnUserLoggedIn(ZoneUser user) { }
 

@@ -306,6 +306,18 @@ public class GameZoneExtension : ZoneExtension
         else base.OnUnhandledRequest(sender, cmd, parameters, room);
     }
 
+    // Seats are the table manager's: a client that joined a game room through the zone would take a player id
+    // (a dropped player's, or a waiting table's last place) without the manager's checks.
+    public override bool LetsClientJoin(ZoneUser user, ZoneRoom room, bool asSpectator) => !room.IsGame;
+
+    public override bool LetsClientCreateRoom(ZoneUser user, CreateRoomSettings settings) => !settings.IsGame;
+
+    // Every user and room variable the game shows (chips, level, name, a table's bet and rewards) is the
+    // server's word; the game's client sets none of them itself.
+    public override bool LetsClientSetUserVariable(ZoneUser user, string name) => false;
+
+    public override bool LetsClientSetRoomVariable(ZoneUser user, ZoneRoom room, string name) => false;
+
     public override void OnPublicMessage(ZoneUser sender, ZoneRoom room, string message) => Tables.OnPublicMessage(sender, room);
 
     public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)

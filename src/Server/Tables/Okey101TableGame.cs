@@ -60,11 +60,16 @@ public sealed class Okey101TableGame : TableGame
         NextTurn();
     }
 
-    private void NextTurn()
+    /// <param name="keepClock">
+    /// The move did not end the turn's draw or the turn (an opening, an addition, a take-back, a give-back, a
+    /// refused finish): the turn's clock runs on, so no string of them holds the table up.
+    /// </param>
+    private void NextTurn(bool keepClock = false)
     {
         var round = match!.Round!;
         int seat = round.CurrentSeat;
         bool draw = round.Phase == OkeyClassicPhase.Draw;
+        if (draw && !keepClock) gaveBackThisTurn = false;
         var moves = new SFSObject()
             .PutBool(OkeyKeys.CanPlayCard, !draw && !round.MustUseTakenTile(seat))
             .PutBool(OkeyKeys.CanTakeCard, draw && round.CannotDraw(seat) is null)
@@ -80,8 +85,11 @@ public sealed class Okey101TableGame : TableGame
             .PutBool(OkeyKeys.CanTakeCardFromPlayer, false).PutBool(OkeyKeys.CanCollectCards, false).PutBool(OkeyKeys.CanGiveBackCard, false)
             .PutBool(OkeyKeys.CanOpenHand, false).PutBool(OkeyKeys.CanAddCard, false),
             // what comes after the draw (openings, additions, the discard) goes on with the turn the draw began
-            sameTurn: !draw);
+            sameTurn: !draw, keepClock: keepClock);
     }
+
+    // a seat that gave the taken tile back draws again in the same turn, on the clock it had
+    private bool gaveBackThisTurn;
 
     public override bool IsMove(string command) => command is GameCommands.PlayCard or OkeyCommands.TakeCardFromDeck
         or OkeyCommands.TakeCardFromPlayer or OkeyCommands.TryFinishGame or Okey101Commands.OpenHand or Okey101Commands.AddCard
@@ -104,7 +112,7 @@ public sealed class Okey101TableGame : TableGame
                     int taken = round.TakeDiscard(playerId);
                     Record(playerId, command, new JsonObject { ["tile"] = taken });
                     Table.SendToAll(command, new SFSObject().PutInt(GameKeys.CurrentPlayerId, playerId).PutInt(GameKeys.CardId, taken));
-                    NextTurn();
+                    NextTurn(keepClock: gaveBackThisTurn);
                     break;
                 case GameCommands.PlayCard:
                     Discarded(playerId, Required(p, GameKeys.CardId), round);
@@ -116,7 +124,7 @@ public sealed class Okey101TableGame : TableGame
                     {
                         Record(playerId, command, new JsonObject { ["tile"] = last }, "refused");
                         Table.SendToAll(OkeyCommands.TryFinishGameFailed, new SFSObject().PutInt(GameKeys.PlayerId, playerId));
-                        NextTurn();
+                        NextTurn(keepClock: true);
                         break;
                     }
                     Discarded(playerId, last, round);
@@ -134,13 +142,14 @@ public sealed class Okey101TableGame : TableGame
                     int back = round.GiveBack(playerId);
                     Record(playerId, command, new JsonObject { ["tile"] = back });
                     Table.SendToAll(command, new SFSObject().PutInt(GameKeys.CurrentPlayerId, playerId).PutInt(GameKeys.CardId, back));
-                    NextTurn();
+                    gaveBackThisTurn = true;
+                    NextTurn(keepClock: true);
                     break;
                 case Okey101Commands.GoPair:
                     round.GoPair(playerId);
                     Record(playerId, command, new JsonObject());
                     Table.SendToAll(command, new SFSObject().PutInt(GameKeys.PlayerId, playerId));
-                    NextTurn();
+                    NextTurn(keepClock: true);
                     break;
             }
         }
@@ -172,7 +181,7 @@ public sealed class Okey101TableGame : TableGame
         // the drawn tile is seen only by the seat that drew it
         Table.Send(playerId, OkeyCommands.TakeCardFromDeck, DrawMessage(playerId, tile, round.StackSize));
         Table.SendToOthers(playerId, OkeyCommands.TakeCardFromDeck, DrawMessage(playerId, -1, round.StackSize));
-        NextTurn();
+        NextTurn(keepClock: gaveBackThisTurn);
     }
 
     private static ISFSObject DrawMessage(int playerId, int tile, int stackSize) => new SFSObject()
@@ -190,7 +199,7 @@ public sealed class Okey101TableGame : TableGame
             .PutInt(GameKeys.CurrentPlayerId, playerId)
             .PutIntArray(Okey101Keys.GroupsIndex, [.. indexes])
             .PutSFSArray(OkeyKeys.CardGroups, array)));
-        NextTurn();
+        NextTurn(keepClock: true);
     }
 
     private void Added(int playerId, ISFSObject p, Okey101Round round)
@@ -225,7 +234,7 @@ public sealed class Okey101TableGame : TableGame
             .PutInt(GameKeys.CurrentPlayerId, playerId)
             .PutSFSArray(Okey101Keys.AddCardItems, addArray)
             .PutSFSArray(Okey101Keys.ReplaceCardItems, replaceArray));
-        NextTurn();
+        NextTurn(keepClock: true);
     }
 
     private void Collected(int playerId, IReadOnlyList<int> indexes, Okey101Round round)
@@ -236,7 +245,7 @@ public sealed class Okey101TableGame : TableGame
             .PutIntArray(Okey101Keys.GroupIndexs, [.. taken])
             .PutInt(GameKeys.CurrentPlayerId, playerId)
             .PutBool(OkeyKeys.IsGoingPair, round.IsGoingPair(playerId))));
-        NextTurn();
+        NextTurn(keepClock: true);
     }
 
     private void Discarded(int playerId, int tile, Okey101Round round)

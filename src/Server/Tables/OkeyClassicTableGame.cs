@@ -55,14 +55,15 @@ public sealed class OkeyClassicTableGame : TableGame
         NextTurn();
     }
 
-    private void NextTurn()
+    /// <param name="keepClock">The move left the turn where it was (a refused finish, going pairs): its clock runs on.</param>
+    private void NextTurn(bool keepClock = false)
     {
         var round = match!.Round!;
         int seat = round.CurrentSeat;
         bool draw = round.Phase == OkeyClassicPhase.Draw;
         // the discard goes on with the turn the draw began
         Table.AwaitMove(seat, Moves(!draw, draw && round.CannotDraw(seat) is null, draw && round.CannotTake(seat) is null), Moves(false, false, false),
-            sameTurn: !draw);
+            sameTurn: !draw, keepClock: keepClock);
     }
 
     private static SFSObject Moves(bool play, bool take, bool takeFromPlayer) => (SFSObject)new SFSObject()
@@ -108,7 +109,7 @@ public sealed class OkeyClassicTableGame : TableGame
                     Table.Transcript?.AddMove(playerId, Okey101Commands.GoPair, new JsonObject(), null, Table.MoveIsAuto);
                     Table.SendToAll(Okey101Commands.GoPair, new SFSObject().PutInt(GameKeys.PlayerId, playerId));
                     // the turn goes on where it was, with fresh moves
-                    NextTurn();
+                    NextTurn(keepClock: true);
                     break;
             }
         }
@@ -178,9 +179,9 @@ public sealed class OkeyClassicTableGame : TableGame
             JsonValue.Create(won ? "finished" : "refused"), Table.MoveIsAuto);
         if (!won)
         {
-            // a wrong finish costs nothing: the seat goes on with its turn
+            // a wrong finish costs nothing: the seat goes on with its turn, on the turn's clock
             Table.SendToAll(OkeyCommands.TryFinishGameFailed, new SFSObject().PutInt(GameKeys.PlayerId, playerId));
-            NextTurn();
+            NextTurn(keepClock: true);
             return;
         }
         FinishRound();

@@ -277,8 +277,8 @@ public sealed class Table
     /// <paramref name="othersMoves"/>, when given, goes as "availablemoves" to the other seats.
     /// The turn clock starts; a computer player's move comes after the move delay.
     /// </summary>
-    public void AwaitMove(int playerId, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false) =>
-        AwaitMove(playerId, playerId, moves, othersMoves, sameTurn);
+    public void AwaitMove(int playerId, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false, bool keepClock = false) =>
+        AwaitMove(playerId, playerId, moves, othersMoves, sameTurn, keepClock);
 
     /// <summary>
     /// Opens a turn of <paramref name="playerId"/> that the seat <paramref name="answeredBy"/> answers (a hand
@@ -286,26 +286,35 @@ public sealed class Table
     /// the seat on turn. <paramref name="sameTurn"/> says that this move goes on with the player's turn of the
     /// move before (an Okey discard after the draw): a turn whose clock ran out once counts one time-out, and
     /// its remaining moves are played for the seat at once; a stood-up player's turn counts once as played for them.
+    /// <paramref name="keepClock"/> (which implies the same turn) goes on with the clock of the turn as it runs,
+    /// for the moves that leave the turn where it was (a refused finish, an opening taken back): were each to
+    /// restart it, a seat could hold its turn for ever.
     /// </summary>
-    public void AwaitMove(int playerId, int answeredBy, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false)
+    public void AwaitMove(int playerId, int answeredBy, ISFSObject moves, ISFSObject? othersMoves = null, bool sameTurn = false, bool keepClock = false)
     {
         Seat(playerId);
         var seat = Seat(answeredBy);
         if (State != TableState.Playing) throw new InvalidOperationException($"{this} is not playing");
+        // only the clock of this very seat's turn goes on
+        keepClock &= AwaitedPlayerId == playerId && AnsweringPlayerId == answeredBy;
         Cancel(ref turnTimer);
         MovementIndex++;
-        if (!sameTurn) turn++;
+        if (!sameTurn && !keepClock) turn++;
         AwaitedPlayerId = playerId;
         AnsweringPlayerId = answeredBy;
-        turnStartedAt = Now;
-        turnLength = TurnTime;
-        Stamp(moves, playerId, TurnTime);
+        if (!keepClock)
+        {
+            turnStartedAt = Now;
+            turnLength = TurnTime;
+        }
+        int countdown = (int)Math.Max(0, turnLength - (Now - turnStartedAt));
+        Stamp(moves, playerId, countdown);
         awaitedMoves = moves;
-        SendToAll(GameCommands.TurnStart, new SFSObject().PutInt(GameKeys.CurrentPlayerId, playerId).PutInt(GameKeys.CountDown, TurnTime));
+        SendToAll(GameCommands.TurnStart, new SFSObject().PutInt(GameKeys.CurrentPlayerId, playerId).PutInt(GameKeys.CountDown, countdown));
         Send(answeredBy, GameCommands.AvailableMoves, moves);
         if (othersMoves is not null)
         {
-            Stamp(othersMoves, playerId, TurnTime);
+            Stamp(othersMoves, playerId, countdown);
             foreach (var other in Seats.Where(s => s.PlayerId != answeredBy)) Send(other.PlayerId, GameCommands.AvailableMoves, othersMoves);
         }
         ArmTurn(seat);
@@ -347,11 +356,12 @@ public sealed class Table
 
     private void TimeOut(TableSeat seat, int thisTurn)
     {
-        bool present = seat.User is not null;
+        // a seat whose person lost the connection misses its turns like any other: once stood up it is played
+        // without waiting, so the others wait for an absent person only a few turns, and it still waits for them
         seat.TimedOutTurn = thisTurn;
-        if (present) seat.SlackCount++;
+        seat.SlackCount++;
         AutoMove(AwaitedPlayerId);
-        if (!present || State == TableState.Closed) return;
+        if (State == TableState.Closed) return;
         bool standUp = seat.SlackCount >= MaxSlack && !seat.StoodUp;
         Send(seat.PlayerId, GameCommands.AddSlack, new SFSObject()
             .PutBool(GameKeys.CanSitBack, standUp)
@@ -553,7 +563,7 @@ public sealed class Table
             case TableState.Playing:
                 if (disconnected)
                 {
-                    // the seat waits for its person; meanwhile their turns run out on the clock
+                    // the seat waits for its person; meanwhile their turns run out on the clock and count as missed
                     seat.User = null;
                     seat.Disconnected = true;
                 }
@@ -620,5 +630,7 @@ public sealed class Table
             awaitedMoves.PutInt(GameKeys.CountDown, remaining);
             Send(seat.PlayerId, GameCommands.AvailableMoves, awaitedMoves);
         }
+        // stood up while away: the server goes on playing the seat until its person sits back
+        if (seat.StoodUp) Send(seat.PlayerId, GameCommands.UpFromSit, new SFSObject());
     }
 }

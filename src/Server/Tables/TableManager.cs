@@ -393,22 +393,28 @@ public sealed class TableManager : IDisposable
         SitDown(c.Sender, Open(kind, DbIdOf(c.Sender), finish.min, finish.max, rounds));
     }
 
-    internal void JoinGame(RequestContext c)
+    internal void JoinGame(RequestContext c) => JoinTable(c.Sender, SfsRead.Int(c.Params, GameKeys.GameRoomId, -1), invited: false);
+
+    /// <summary>
+    /// "joingame" (a buddy's table), or an accepted invitation (<paramref name="invited"/>): a seat when the
+    /// table waits for players and the person can pay its stake, and at a private table only with an
+    /// invitation; otherwise a place among the spectators while there is one.
+    /// </summary>
+    internal void JoinTable(ZoneUser user, int roomId, bool invited)
     {
-        int roomId = SfsRead.Int(c.Params, GameKeys.GameRoomId, -1);
         if (TableOfRoom(roomId) is not { } table)
         {
-            Send(GameCommands.GameRoomClosed, new SFSObject(), [c.Sender], null);
+            Send(GameCommands.GameRoomClosed, new SFSObject(), [user], null);
             return;
         }
-        if (table.Room!.UserList.Contains(c.Sender))
+        if (table.Room!.UserList.Contains(user))
         {
-            Refuse(c.Sender, "already at this table", SFSErrorCodes.ROOM_ALREADY_JOINED);
+            Refuse(user, "already at this table", SFSErrorCodes.ROOM_ALREADY_JOINED);
             return;
         }
-        if (table.IsOpenToJoin && CanSit(c.Sender, table.Kind)) SitDown(c.Sender, table);
-        else if (table.Spectators.Count < Options.MaxSpectators) Watch(c.Sender, table);
-        else Refuse(c.Sender, "the table is full", SFSErrorCodes.ROOM_FULL);
+        if (table.IsOpenToJoin && (invited || !table.Kind.IsPrivate) && CanSit(user, table.Kind)) SitDown(user, table);
+        else if (table.Spectators.Count < Options.MaxSpectators) Watch(user, table);
+        else Refuse(user, "the table is full", SFSErrorCodes.ROOM_FULL);
     }
 
     internal void ReconnectGame(RequestContext c)

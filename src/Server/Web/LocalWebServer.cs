@@ -12,7 +12,8 @@ namespace Server.Web;
 /// The local stand-in for the back office and the content server: a Kestrel server on loopback with routes
 /// by method and path prefix (the longest matching prefix wins). Kestrel's limits bound what one request
 /// may cost: the request line, the headers, the body, and the time a client may take to send its headers,
-/// so a huge or half-sent request is refused or closed instead of being held in memory.
+/// so a huge or half-sent request is refused or closed instead of being held in memory. Its connections count
+/// against a <see cref="ConnectionBudget"/>: one over it is closed the moment it arrives.
 /// </summary>
 public sealed class LocalWebServer : IDisposable
 {
@@ -28,12 +29,15 @@ public sealed class LocalWebServer : IDisposable
     // socket over only once a connection from outside (a second client, a browser, a test) arrives
     private readonly Socket _listening;
     private readonly TimeSpan _headerTimeout;
+    private readonly ConnectionBudget _budget;
+    private readonly ThrottledLog _refusals = new(line => Console.Error.WriteLine($"[web] {line}"), TimeSpan.FromSeconds(1));
     private readonly TaskCompletionSource<WebApplication?> _app = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _disposed;
 
-    private LocalWebServer(int port, TimeSpan headerTimeout)
+    private LocalWebServer(int port, TimeSpan headerTimeout, ConnectionBudget budget)
     {
         _headerTimeout = headerTimeout;
+        _budget = budget;
         _listening = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
@@ -72,7 +76,7 @@ public sealed class LocalWebServer : IDisposable
             builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
             {
                 k.AddServerHeader = false;
-                k.ListenHandle((ulong)listening.SafeHandle.DangerousGetHandle());
+                k.ListenHandle((ulong)listening.SafeHandle.DangerousGetHandle(), listen => listen.Use(next => connection => Budgeted(next, connection)));
                 k.Limits.MaxRequestLineSize = MaxRequestLineBytes;
                 k.Limits.MaxRequestHeadersTotalSize = MaxHeaderBytes;
                 k.Limits.MaxRequestHeaderCount = 64;
@@ -98,16 +102,33 @@ public sealed class LocalWebServer : IDisposable
         }
     }
 
+    // a connection over the budget is closed before a byte of it is read
+    private async Task Budgeted(Microsoft.AspNetCore.Connections.ConnectionDelegate next, Microsoft.AspNetCore.Connections.ConnectionContext connection)
+    {
+        if (!_budget.TryTake())
+        {
+            _refusals.Note($"{_budget.Capacity} connections open in the process (its file handles), refusing new ones");
+            connection.Abort();
+            return;
+        }
+        try { await next(connection).ConfigureAwait(false); }
+        finally { _budget.Give(); }
+    }
+
     public int Port { get; }
 
     /// <summary>"http://127.0.0.1:PORT/"</summary>
     public string BaseUrl => $"http://127.0.0.1:{Port}/";
 
     /// <summary>Starts on the given port; 0 picks a free one.</summary>
-    public static LocalWebServer Start(int port = 0) => new(port, DefaultHeaderTimeout);
+    public static LocalWebServer Start(int port = 0) => new(port, DefaultHeaderTimeout, ConnectionBudget.Process);
+
+    /// <summary>Starts on the given port with its connections counted against <paramref name="budget"/>.</summary>
+    public static LocalWebServer Start(int port, ConnectionBudget budget) => new(port, DefaultHeaderTimeout, budget);
 
     /// <summary>Starts with a shorter header time-out (tests of half-sent requests).</summary>
-    internal static LocalWebServer Start(int port, TimeSpan headerTimeout) => new(port, headerTimeout);
+    internal static LocalWebServer Start(int port, TimeSpan headerTimeout, ConnectionBudget? budget = null) =>
+        new(port, headerTimeout, budget ?? ConnectionBudget.Process);
 
     /// <summary>Answers requests of a method (or "*" for any) whose path starts with the prefix.</summary>
     public void Map(string method, string pathPrefix, Func<RouteRequest, RouteResponse> handler)
@@ -127,7 +148,15 @@ public sealed class LocalWebServer : IDisposable
             if (req.ContentLength is > 0 || req.Headers.TransferEncoding.Count > 0)
             {
                 using var ms = new MemoryStream();
-                await req.Body.CopyToAsync(ms, ctx.RequestAborted).ConfigureAwait(false);
+                try
+                {
+                    await req.Body.CopyToAsync(ms, ctx.RequestAborted).ConfigureAwait(false);
+                }
+                catch (IOException e) when (e is not BadHttpRequestException && !ctx.RequestAborted.IsCancellationRequested)
+                {
+                    // a body the framing cannot read (a chunk size past any number, say) is the client's fault
+                    throw new BadHttpRequestException(e.Message, StatusCodes.Status400BadRequest, e);
+                }
                 body = ms.ToArray();
             }
             var query = System.Web.HttpUtility.ParseQueryString(req.QueryString.Value ?? "");

@@ -24,7 +24,9 @@ public class PlayerActorTests
         using var world = new TableWorld();
         world.Login();
         const string typed = "<color=#ff0000>Ali</color> <b>[0]</b>";
-        world.Client.Send(new SetUserVariablesRequest([new UserVariable("name", typed)]));
+        // the server's own name for the player, as a name someone chose could be
+        string me = world.Client.MySelf!.Name;
+        world.OnZone(() => world.Server.Zone.SetUserVariables(world.Server.Zone.GetUserByName(me)!, [new UserVariable("name", typed)]));
         Assert.True(world.Until(() => world.Client.MySelf!.GetVariable("name")?.Value as string == typed));
 
         var seat = Seat(1);

@@ -122,7 +122,8 @@ public class TableRequestsTests
         using var world = new TableWorld();
         world.Login();
         var punishment = new SFSObject().PutSFSObject("chip_punishment", new SFSObject().PutLong("chip_punishment_amount", 2500));
-        world.Client.Send(new SetUserVariablesRequest([new UserVariable("punishment", punishment)]));
+        string me = world.Client.MySelf!.Name;
+        world.OnZone(() => world.Server.Zone.SetUserVariables(world.Server.Zone.GetUserByName(me)!, [new UserVariable("punishment", punishment)]));
         Assert.True(world.Until(() => UserParser.MySelf.HasChipPunishment));
 
         // a stand-in screen where the build has none of its own

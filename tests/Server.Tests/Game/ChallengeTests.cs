@@ -66,7 +66,7 @@ public class ChallengeTests
     }
 
     [Fact]
-    public void AnInvitedPlayerShortOfTheTablesChipsIsToldSoInsteadOfBeingLetInToWatch()
+    public void AnInvitedPlayerShortOfTheTablesChipsIsToldSoAndKeepsTheInvitationForAfterBuyingChips()
     {
         using var t = new TableNet();
         var creator = PrivateTable(t, "ch-host", out _);
@@ -82,6 +82,12 @@ public class ChallengeTests
         Net.Until(() => events.Has(SFSEvent.ROOM_JOIN_ERROR), poor);
         Assert.False(events.Has(SFSEvent.ROOM_JOIN));
         Assert.Empty(t.TableOf(roomId).Spectators);
+
+        // chips bought, the same invitation lets the player in while it lives
+        t.OnZone(() => t.Extension.Wallet.Change(poorId, Storage.Currency.Chips, 1_000_000, "purchase", "purchase:test"));
+        TableNet.Send(poor, "acceptchallenge", TableNet.Last(events, "receivechallenge"));
+        Net.Until(() => events.Has(SFSEvent.ROOM_JOIN), poor);
+        Assert.Equal(2, poor.MySelf!.PlayerId);
     }
 
     [Theory]

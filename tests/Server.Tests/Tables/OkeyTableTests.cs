@@ -275,4 +275,62 @@ public class OkeyTableTests
             && Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1);
         Assert.Equal(2, draws);
     }
+
+    /// <summary>
+    /// At the person's discard, well into the turn: a refused finish, or going pairs, opens the moves again
+    /// with what is left of the turn's clock, which then runs out as it would have.
+    /// </summary>
+    [Theory]
+    [InlineData(OkeyClassicTableGame.Type, OkeyCommands.TryFinishGame)]
+    [InlineData(OkeyClassicTableGame.Type, Okey101Commands.GoPair)]
+    [InlineData(Okey101TableGame.Type, OkeyCommands.TryFinishGame)]
+    [InlineData(Okey101TableGame.Type, Okey101Commands.GoPair)]
+    public void AMoveThatLeavesTheTurnWhereItWasNeverRestartsItsClock(int gameType, string move)
+    {
+        using var t = new TableNet();
+        var me = t.Net.LoggedIn($"okey-clock-{gameType}-{move}", out var events);
+        TableNet.Send(me, GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, gameType));
+        Net.Until(() => events.Has(SFSEvent.ROOM_JOIN), me);
+        int roomId = me.LastJoinedRoom!.Id;
+        IReadOnlyList<int> Rack() => t.OnZone(() => t.Extension.Tables.TableOfRoom(roomId)!.Game switch
+        {
+            OkeyClassicTableGame classic => classic.Round!.Rack(1).ToList(),
+            Okey101TableGame okey101 => okey101.Round!.Rack(1).ToList(),
+            _ => throw new InvalidOperationException("not an Okey table"),
+        });
+        ISFSObject Mine() => Wire.Params(events.Extension(GameCommands.AvailableMoves).Last(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1));
+
+        // my turn: draw, then the discard has the whole turn time
+        Net.Until(() => events.Extension(GameCommands.AvailableMoves).Any(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1), me);
+        if (!Mine().GetBool(OkeyKeys.CanPlayCard))
+        {
+            int drawIndex = Mine().GetInt(GameKeys.MovementIndex);
+            Move(me, OkeyCommands.TakeCardFromDeck);
+            Net.Until(() => Mine().GetInt(GameKeys.MovementIndex) > drawIndex, me);
+        }
+        var discard = Mine();
+        Assert.True(discard.GetBool(OkeyKeys.CanPlayCard));
+        Assert.Equal(20000, discard.GetInt(GameKeys.CountDown));
+
+        t.Advance(TimeSpan.FromSeconds(15));
+        var rack = Rack();
+        var p = new SFSObject();
+        // fourteen tiles in one row are no winning hand, and an Okey 101 seat that has not opened cannot finish
+        if (move == OkeyCommands.TryFinishGame) p.PutInt(OkeyKeys.FinishedCardId, rack[0]).PutSFSArray(OkeyKeys.CardGroups, Groups([rack.Skip(1)]));
+        Move(me, move, p);
+        Net.Until(() => Mine().GetInt(GameKeys.MovementIndex) > discard.GetInt(GameKeys.MovementIndex), me);
+        if (move == OkeyCommands.TryFinishGame) Assert.Single(events.Extension(OkeyCommands.TryFinishGameFailed));
+        else Assert.Single(events.Extension(Okey101Commands.GoPair));
+        Assert.Equal(5000, Mine().GetInt(GameKeys.CountDown));
+
+        // the five seconds left run out, and the server discards for me
+        int plays = events.Extension(GameCommands.PlayCard).Count(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1);
+        t.Advance(TimeSpan.FromMilliseconds(4999));
+        Thread.Sleep(50);
+        me.ProcessEvents();
+        Assert.Empty(events.Extension(GameCommands.AddSlack));
+        t.Advance(TimeSpan.FromMilliseconds(1));
+        Net.Until(() => events.Extension(GameCommands.AddSlack).Any(), me);
+        Assert.Equal(plays + 1, events.Extension(GameCommands.PlayCard).Count(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1));
+    }
 }

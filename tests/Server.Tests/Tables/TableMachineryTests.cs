@@ -205,7 +205,7 @@ public class TableMachineryTests
     }
 
     [Fact]
-    public void APrivateTableWaitsForItsCreatorAndLaterJoinersWatch()
+    public void APrivateTableWaitsForItsCreatorSeatsOnlyTheInvitedAndLaterJoinersWatch()
     {
         using var t = new TableNet();
         string group = t.OnZone(() => t.Extension.Tables.PrivateKinds.First(k => k.GameType == HighCardGame.Type).GroupId);
@@ -220,8 +220,17 @@ public class TableMachineryTests
 
         // no computer sits down at a private table, however long it waits
         t.Advance(TimeSpan.FromMinutes(1));
+        // nor anyone who was not invited: asking to join by the room's id only lets one watch
+        var stranger = t.Net.LoggedIn("table-stranger", out var sEvents);
+        TableNet.Send(stranger, GameCommands.JoinGame, new SFSObject().PutInt(GameKeys.GameRoomId, room.Id));
+        Net.Until(() => sEvents.Has(SFSEvent.ROOM_JOIN), stranger);
+        Assert.True(stranger.MySelf!.IsSpectator);
+        Assert.True(t.TableOf(room.Id).Seats[1].IsEmpty);
+
         var friend = t.Net.LoggedIn("table-friend", out var fEvents);
-        TableNet.Send(friend, GameCommands.JoinGame, new SFSObject().PutInt(GameKeys.GameRoomId, room.Id));
+        TableNet.Send(creator, "sendchallenge", new SFSObject().PutInt("dbId", int.Parse(friend.MySelf!.Name)).PutInt("place", 2));
+        TableNet.Wait(friend, fEvents, "receivechallenge");
+        TableNet.Send(friend, "acceptchallenge", TableNet.Last(fEvents, "receivechallenge"));
         Net.Until(() => fEvents.Has(SFSEvent.ROOM_JOIN), friend);
         Assert.Equal(2, friend.MySelf!.PlayerId);
         // a full private table starts at once only when the creator says so: here it is full, so it starts
@@ -318,5 +327,111 @@ public class TableMachineryTests
         TableNet.Wait(poor, events, GameCommands.FailGameRequest);
         Net.Until(() => events.Count(SFSEvent.ROOM_JOIN_ERROR) == 2, poor);
         Assert.False(events.Has(SFSEvent.ROOM_JOIN));
+    }
+
+    [Fact]
+    public void AnAbsentPlayersMissedTurnsCountSoTheOthersStopWaitingAndTheSeatStillWaitsForThem()
+    {
+        using var t = new TableNet(botWait: TimeSpan.FromMinutes(5));
+        t.OnZone(() =>
+        {
+            t.Extension.Tables.Register(HighCardGame.Type, () => new HighCardGame(handSize: 6));
+            return 0;
+        });
+        var a = t.Net.LoggedIn("absent-a", out var aEvents);
+        QuickPlay(a, aEvents);
+        var b = t.Net.LoggedIn("absent-b", out var bEvents);
+        QuickPlay(b, bEvents);
+        int roomId = b.LastJoinedRoom!.Id;
+        TableNet.Wait(a, aEvents, GameCommands.AvailableMoves);
+        int aDbId = int.Parse(a.MySelf!.Name);
+        t.OnZone(() =>
+        {
+            t.Net.Server.Zone.Drop(t.Net.Server.Zone.GetUserByName(a.MySelf.Name)!);
+            return 0;
+        });
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(aDbId)) == roomId);
+        var seatA = t.TableOf(roomId).Seats[0];
+
+        // b plays at once each turn; a's first three turns run out on the clock, after which the server plays a's seat without waiting
+        int PlaysOf(int playerId) => bEvents.Extension(GameCommands.PlayCard).Count(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == playerId);
+        int CardsOfA() => t.OnZone(() => ((HighCardGame)t.Extension.Tables.TableOfRoom(roomId)!.Game).Hand(1).Count);
+        var aTurnsWaited = new List<int>();
+        for (int k = 1; k <= 5; k++)
+        {
+            // a's k-th card, played for a: the timers due now run first, then the clock moves a turn at a time until it is played
+            int waited = 0;
+            t.Advance(TimeSpan.Zero);
+            while (CardsOfA() > 6 - k)
+            {
+                Assert.True(waited < 5, "a's turn never ended");
+                t.Advance(TimeSpan.FromSeconds(10));
+                waited++;
+            }
+            aTurnsWaited.Add(waited);
+
+            // b's k-th turn, played at once
+            Net.Until(() => bEvents.Extension(GameCommands.AvailableMoves).Count(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 2) >= k, b);
+            var moves = Wire.Params(bEvents.Extension(GameCommands.AvailableMoves).Where(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 2).ElementAt(k - 1));
+            Play(b, bEvents, t.GameOf(roomId).Hand(2)[0], moves.GetInt(GameKeys.MovementIndex));
+            Net.Until(() => PlaysOf(2) >= k, b);
+        }
+        Assert.Equal([1, 1, 1, 0, 0], aTurnsWaited);
+        Assert.Equal((3, true), t.OnZone(() => (seatA.SlackCount, seatA.StoodUp)));
+
+        // the seat still waits: a comes back to it stood up, and sits back
+        var again = t.Net.LoggedIn("absent-a", out var back);
+        TableNet.Send(again, GameCommands.ReconnectGame, new SFSObject().PutInt(GameKeys.GameRoomId, roomId));
+        TableNet.Wait(again, back, GameCommands.UpFromSit);
+        Assert.Single(back.Extension(GameCommands.SyncGameState));
+        TableNet.Send(again, GameCommands.SitBack, toRoom: true);
+        TableNet.Wait(again, back, GameCommands.SitBack);
+    }
+
+    [Fact]
+    public void ATableWhosePeopleAllLeftClosesAtOnceWhileWaitingAndOnceItsGameEndsWhilePlaying()
+    {
+        using var t = new TableNet(botWait: TimeSpan.FromMinutes(5));
+        t.OnZone(() =>
+        {
+            t.Extension.Tables.Register(HighCardGame.Type, () => new HighCardGame(handSize: 6));
+            return 0;
+        });
+        void DropAndWait(SmartFox who)
+        {
+            string name = who.MySelf!.Name;
+            t.OnZone(() =>
+            {
+                t.Net.Server.Zone.Drop(t.Net.Server.Zone.GetUserByName(name)!);
+                return 0;
+            });
+            Net.Until(() => t.OnZone(() => t.Net.Server.Zone.GetUserByName(name) is null));
+        }
+        bool Open(int roomId) => t.OnZone(() => t.Extension.Tables.TableOfRoom(roomId) is not null);
+
+        var lone = t.Net.LoggedIn("gone-lone", out var lEvents);
+        QuickPlay(lone, lEvents);
+        int waiting = lone.LastJoinedRoom!.Id;
+        DropAndWait(lone);
+        Assert.False(Open(waiting));
+
+        var a = t.Net.LoggedIn("gone-a", out var aEvents);
+        QuickPlay(a, aEvents);
+        var b = t.Net.LoggedIn("gone-b", out var bEvents);
+        QuickPlay(b, bEvents);
+        int playing = b.LastJoinedRoom!.Id;
+        TableNet.Wait(a, aEvents, GameCommands.AvailableMoves);
+        DropAndWait(a);
+        DropAndWait(b);
+        // each step runs out one turn's clock (the seats the server plays move at once within it): three missed
+        // turns of each seat, then the pause after the game, and the table is gone; waited for every time, the
+        // absent seats would take all twelve turns
+        int steps = 0;
+        while (Open(playing) && steps < 20)
+        {
+            t.Advance(TimeSpan.FromSeconds(10));
+            steps++;
+        }
+        Assert.Equal(7, steps);
     }
 }

@@ -115,6 +115,23 @@ public class LocalWebServerTests
         Assert.Equal("fine", await http.GetStringAsync("ok"));
     }
 
+    [Theory]
+    [InlineData("100000000000000000")] // 2^68
+    [InlineData("FFFFFFFFFFFFFFFFFFFFFFFF")]
+    [InlineData("zz")]
+    public async Task AChunkSizeThatIsNoNumberIsABadRequest(string size)
+    {
+        using var server = LocalWebServer.Start();
+        server.Map("*", "ok", _ => RouteResponse.Text("fine"));
+
+        string request = $"POST /ok HTTP/1.1\r\nHost: x\r\nTransfer-Encoding: chunked\r\n\r\n{size}\r\nabc\r\n0\r\n\r\n";
+        var answer = Raw(server, Encoding.ASCII.GetBytes(request), TimeSpan.FromSeconds(10));
+        Assert.True(answer.StartsWith("HTTP/1.1 400 ", StringComparison.Ordinal), answer[..Math.Min(80, answer.Length)]);
+
+        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        Assert.Equal("fine", await http.GetStringAsync("ok"));
+    }
+
     [Fact]
     public void AHalfSentRequestIsClosedWhenItsHeadersTakeTooLong()
     {

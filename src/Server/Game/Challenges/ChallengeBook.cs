@@ -198,16 +198,19 @@ public sealed class ChallengeBook
     }
 
     /// <summary>
-    /// Takes the invitation a player accepts: only one that was sent to this player, for that table, by
-    /// that challenger and still alive; null when there is none, so nobody joins a table uninvited.
+    /// The invitation a player accepts: only one that was sent to this player, for that table, by that
+    /// challenger and still alive; null when there is none, so nobody joins a table uninvited. It stays until
+    /// it is <see cref="Use">used</see> or expires, so an accept refused for want of chips can be tried again.
     /// </summary>
-    public Pending? Take(ZoneUser accepter, int roomId, int challengerDbId)
+    public Pending? Find(ZoneUser accepter, int roomId, int challengerDbId)
     {
         int to = DbIdOf(accepter);
-        var found = pending.FirstOrDefault(p => p.TargetDbId == to && p.RoomId == roomId && p.ChallengerDbId == challengerDbId && p.ExpiresAt > Now);
-        pending.RemoveAll(p => p.ExpiresAt <= Now || p == found);
-        return found;
+        pending.RemoveAll(p => p.ExpiresAt <= Now);
+        return pending.FirstOrDefault(p => p.TargetDbId == to && p.RoomId == roomId && p.ChallengerDbId == challengerDbId);
     }
+
+    /// <summary>The invitation let its player in: it is gone.</summary>
+    public void Use(Pending invitation) => pending.Remove(invitation);
 
     /// <summary>A table's game ended: its senders may invite as many again.</summary>
     public void ForgetTable(int roomId)

@@ -7,7 +7,8 @@ namespace Server;
 /// "acceptchallenge": the invited player takes the seat at the challenger's table. Only an invitation this
 /// server sent to that player and that is still alive lets the player in; anything else is refused with a
 /// join error, which also closes the game's loading screen. A player short of the table's chips is refused
-/// with "notEnoughCoin" as at quick play: the invitation was to play, not to watch from the rail.
+/// with "notEnoughCoin" as at quick play: the invitation was to play, not to watch from the rail. It stays
+/// until it expires, so the player can buy chips and accept again.
 /// </summary>
 public sealed class AcceptChallengeHandler : IRequestHandler
 {
@@ -18,7 +19,7 @@ public sealed class AcceptChallengeHandler : IRequestHandler
         var extension = (GameZoneExtension)context.Extension;
         int roomId = SfsRead.Int(context.Params, "gameRoomId", -1);
         int challenger = SfsRead.Int(context.Params, "challengerDbId", -1);
-        if (extension.Challenges.Take(context.Sender, roomId, challenger) is null)
+        if (extension.Challenges.Find(context.Sender, roomId, challenger) is not { } invitation)
         {
             const string reason = "no such challenge is waiting";
             context.Zone.Log($"{context.Sender}: accept of room {roomId} from {challenger} refused: {reason}");
@@ -33,6 +34,7 @@ public sealed class AcceptChallengeHandler : IRequestHandler
             context.Zone.RefuseJoin(context.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
             return;
         }
-        extension.Tables.JoinGame(context);
+        extension.Challenges.Use(invitation);
+        extension.Tables.JoinTable(context.Sender, roomId, invited: true);
     }
 }
