@@ -57,6 +57,14 @@ public sealed partial class GameHUD
         var rules = Ui.Button(header, "RulesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(190, 90), new Vector2(-theme.SpaceM, -48));
         TableScreenUi.Localized(rules.GetComponentInChildren<Text>()!, "GAME_HUD.RULES");
         rules.onClick.AddListener(hud.OnRulesBtnClicked);
+        // only the card games have rules pages: at an Okey table the button would open a page that can only fail
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = rules.gameObject,
+            gameStatus = [.. Enum.GetValues<GAME_STATUSES>()],
+            roomType = [.. Enum.GetValues<ROOM_TYPE>()],
+            gameTypes = [.. Enum.GetValues<GAME_TYPES>().Where(t => GamePlayControl.GetMainTypeByGame(t) != MAIN_GAME_TYPES.OKEY)],
+        });
 
         hud.roundText = Ui.Label(root, "RoundBanner", "", theme.FontHuge, theme.Accent, anchor: Anchor.Center, size: new Vector2(1000, 160),
             offset: new Vector2(0, 260), style: FontStyle.Bold);

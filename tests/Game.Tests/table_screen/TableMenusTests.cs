@@ -270,6 +270,7 @@ public class TableMenusTests
             SFSObserver.ExecuteCmd("finishround", new ScreenKit.Round(false, ScreenKit.Score(1, 1, 10 + r), ScreenKit.Score(2, 2, r)));
         Assert.Equal(3, scores.RoundScores.Count);
 
+        Assert.True(Named(hud.gameObject, "RulesBtn").gameObject.activeSelf);
         world.Scene.Click(Named(hud.gameObject, "ScoresBtn"));
         var board = world.Scene.Screen<ScoreboardMenu>(Menus.Scoreboard);
         Assert.True(board.IsMenuOnScreen);
