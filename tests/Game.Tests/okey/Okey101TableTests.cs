@@ -68,6 +68,8 @@ public class Okey101TableTests
                 okey101CellSizes = [new PageSlotIndex(8, 13, 1), new PageSlotIndex(3, 12, 1)],
                 okey101ScorePanel = score,
                 turnChangeAnimTime = 0,
+                stackCardImage = new SceneObject("Stack", root).AddComponent<Image>(),
+                indicatorCardImage = new SceneObject("Indicator", root).AddComponent<Image>(),
             };
             Game = new Table(e, Kit.Pool);
             Game.Enable();
@@ -304,6 +306,19 @@ public class Okey101TableTests
         rig.Moves(1, 2, open: false, add: true);
         Assert.Empty(rig.Game.CardsInTable);
         Assert.All(mine.Values, t => Assert.NotNull(rig.Rack.IndexOnSlot(t)));
+    }
+
+    [Fact]
+    public void ANewTileDesignRestylesTheStacksBackAndTheIndicator()
+    {
+        using var rig = new Rig();
+        var deck = rig.Kit.Cards.Packs.CurrentDeck;
+        deck.cardBackSprite = CardKit.NamedSprite("new_back");
+        deck.cardSprites[T(0, 4)] = CardKit.NamedSprite("new_indicator");
+        rig.Kit.Cards.Packs.OnCardDeckProgressComplete.Execute(true);
+        var e = rig.Game.OkeyInspectorElements;
+        Assert.Equal("new_back", e.stackCardImage!.sprite!.name);
+        Assert.Equal("new_indicator", e.indicatorCardImage!.sprite!.name);
     }
 
     [Fact]
