@@ -261,6 +261,19 @@ public class TableMenusTests
         }
     }
     [Fact]
+    public void RulesOpenWhileTheTableWaitsCloseWhenTheGameStarts()
+    {
+        using var world = new TableWorld();
+        var hud = JoinPisti(world);
+        hud.CurrentGameStatus = GameHUD.GAME_STATES.START;
+        world.Scene.Click(Named(hud.gameObject, "RulesBtn"));
+        var rules = world.Scene.Screen<GameRules>(Menus.GameRules);
+        Assert.True(world.Until(() => rules.IsMenuOnScreen));
+        hud.CurrentGameStatus = GameHUD.GAME_STATES.IN_GAME;
+        Assert.True(world.Until(() => !rules.IsMenuOnScreen), "the rules still cover the table");
+    }
+
+    [Fact]
     public void TheScoreboardListsEveryFinishedRoundOnARowOfItsOwn()
     {
         using var world = new TableWorld();

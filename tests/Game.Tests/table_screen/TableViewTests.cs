@@ -54,6 +54,18 @@ public class TableViewTests
     }
 
     [Fact]
+    public void The_start_panel_leaves_every_seat_and_its_buttons_free()
+    {
+        using var world = new TableWorld();
+        JoinPisti(world, "start-panel");
+        var panel = GameHUD.Current!.gameObject.FindDeep("GameStart")!.transform;
+        Canvas.ForceUpdateCanvases();
+        foreach (var seat in GameManager.GamePlayControl!.gameInspectorElements!.allPlayers)
+            foreach (var part in seat.GetComponentsInChildren<Button>(true).Select(b => b.transform).Prepend(seat.transform))
+                Assert.False(Overlap(panel, part), $"the start panel covers {seat.name}/{part.gameObject.name}");
+    }
+
+    [Fact]
     public void The_seat_on_turn_shows_its_timer_emptying_and_it_goes_with_the_turn()
     {
         using var world = new TableWorld();
