@@ -66,6 +66,20 @@ public class TableViewTests
     }
 
     [Fact]
+    public void A_notice_leaves_the_headers_buttons_free_and_takes_no_touches()
+    {
+        using var world = new TableWorld();
+        JoinPisti(world, "notice-bar");
+        var bar = InGameNotification.Instance!.infoNotificationController!;
+        bar.transform.anchoredPosition = bar.showPos;
+        Canvas.ForceUpdateCanvases();
+        var header = GameHUD.Current!.gameObject;
+        foreach (var name in new[] { "ScoresBtn", "RulesBtn", "LeaveBtn", "MenuBtn" })
+            Assert.False(Overlap(bar.transform, header.FindDeep(name)!.transform), $"a notice covers {name}");
+        Assert.DoesNotContain(bar.GetComponentsInChildren<Graphic>(true), g => g.raycastTarget);
+    }
+
+    [Fact]
     public void The_seat_on_turn_shows_its_timer_emptying_and_it_goes_with_the_turn()
     {
         using var world = new TableWorld();
