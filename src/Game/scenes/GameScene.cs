@@ -54,12 +54,12 @@ public static class GameScene
     private static InfoNotificationController BuildNotificationBar(SceneObject canvas)
     {
         var theme = Ui.Theme;
-        // Narrow enough to leave the buttons at both ends of a screen's header free, and it takes no touches: a
-        // notice shown for a few seconds must not stand between the player and the table's buttons.
+        // Over the middle of a table's header, narrow enough to leave the buttons at its ends free, and taking no
+        // touches: a notice shown for a few seconds must not stand between the player and the table's buttons.
         var bar = Ui.Panel(canvas, "NotificationBar", theme.PanelDarkSprite, anchor: Anchor.Top, size: new Vector2(620, 170));
         if (bar.GetComponent<Image>() is { } image) image.raycastTarget = false;
         var controller = bar.AddComponent<InfoNotificationController>();
-        controller.showPos = new Vector2(0, -theme.SpaceXL * 2);
+        controller.showPos = new Vector2(0, -theme.SpaceM);
         controller.hidePos = new Vector2(0, 260);
         controller.notificationText = Ui.Label(bar, "Text", "", theme.FontBody, theme.Text, anchor: Anchor.Stretch);
         controller.notificationText.raycastTarget = false;
