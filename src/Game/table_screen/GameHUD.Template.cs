@@ -275,6 +275,7 @@ public sealed partial class GameHUD
         var items = new List<BaseOfScoreBoardProfileItem?>();
         var cells = new List<ScoreboardItem.Cell>();
         var lines = new List<SceneObject?>();
+        var scoreTexts = new List<Text>();
         for (int i = 0; i < 4; i++)
         {
             var column = new SceneObject("Column" + i, holder);
@@ -287,17 +288,19 @@ public sealed partial class GameHUD
             items.Add(item);
             var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
             // three-digit totals shrink to stay on one line inside their column, clear of the separator, so two
-            // of them side by side do not read as one number
+            // of them side by side do not read as one number; the whole row takes the size of the widest
             score.transform.offsetMin = new Vector2(8, 0);
             score.transform.offsetMax = new Vector2(-8, -34);
             score.horizontalOverflow = HorizontalWrapMode.Overflow;
-            score.resizeTextForBestFit = true;
-            score.resizeTextMinSize = 18;
-            score.resizeTextMaxSize = theme.FontLarge;
+            scoreTexts.Add(score);
             cells.Add(new ScoreboardItem.Cell { parent = column, scoreText = score });
             // the separator on a column's left shows while that column is in use
             if (i > 0) lines.Add(Ui.Image(column, "Line", SpriteArt.White, new Vector2(3, 150), new Color(1, 1, 1, 0.3f), Anchor.Left, new Vector2(-2, 0)).gameObject);
         }
+        var sizes = board.AddComponent<UniformTextSize>();
+        sizes.texts = [.. scoreTexts];
+        sizes.maxSize = theme.FontLarge;
+        sizes.minSize = 18;
         setter.scoreProfileItems = [.. items];
         row.columns = [.. cells];
         setter.scoreboard = row;

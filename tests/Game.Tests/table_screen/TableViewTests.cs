@@ -123,6 +123,15 @@ public class TableViewTests
             // each number stands clear of its column's edges, where the separator and the next number are
             Assert.True(drawn <= cell.parent!.transform.rect.width - 16, $"{text.text} is {drawn} wide in a column of {cell.parent.transform.rect.width}, label {text.rectTransform.rect.width}, fit {text.bestFitSize} of {text.fontSize}");
         }
+
+        // a single digit beside a three-digit total takes the same size: one row, one size
+        header.SetScore([new RoundScore(8, 2), new RoundScore(204, 3), new RoundScore(15, 3)], null, -1, true);
+        world.Scene.Step();
+        world.Scene.Step();
+        var sizes = header.columns.Where(c => c.parent!.activeSelf).Select(c => c.scoreText!.bestFitSize).ToList();
+        Assert.Equal(3, sizes.Count);
+        Assert.Single(sizes.Distinct());
+        Assert.True(sizes[0] < Engine.Art.Ui.Theme.FontLarge, "the three-digit total kept the full size");
     }
 
     [Fact]
