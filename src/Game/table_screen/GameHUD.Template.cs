@@ -526,7 +526,10 @@ public sealed partial class GameHUD
         var openAt = at + (at.X == 0 ? new Vector2(0, -148) : new Vector2(0, -175));
         seat.openHandPlacement = new GamePlacement(Pivot(root, "OpenHand" + index, openAt, Vector2.One));
         seat.groundPlacement = new GamePlacement(Pivot(root, "SeatGround" + index, new Vector2(0, 100), Vector2.One));
-        seat.giftPlacement = new GamePlacement(Pivot(root, "SeatGift" + index, at + new Vector2(170, 40), Vector2.One));
+        // beside the seat's right edge, but inside the screen for a seat that stands at the right edge itself
+        const float giftHalf = 45;
+        float giftX = MathF.Min(170, 540 - giftHalf - theme.SpaceS / 2 - at.X);
+        seat.giftPlacement = new GamePlacement(Pivot(root, "SeatGift" + index, at + new Vector2(giftX, 40), Vector2.One));
         // above the top seat the header would cover its bubble and below it the deck: it stands down to its left
         seat.publicChatItem = at.Y > 400
             ? TableSocialUi.Bubble(root, "Bubble" + index, Anchor.Center, at + new Vector2(-350, -150))

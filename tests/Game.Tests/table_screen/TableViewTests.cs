@@ -66,6 +66,20 @@ public class TableViewTests
     }
 
     [Fact]
+    public void A_gift_on_any_seat_lies_inside_the_screen()
+    {
+        using var world = new TableWorld();
+        JoinPisti(world, "seat-gifts");
+        var gift = TableSocialUi.Gift(GameHUD.Current!.gameObject);
+        float half = gift.transform.rect.width / 2;
+        foreach (var seat in GameManager.GamePlayControl!.gameInspectorElements!.allPlayers)
+        {
+            var at = seat.GiftPlacement.Position;
+            Assert.InRange(at.X, -540 + half, 540 - half);
+        }
+    }
+
+    [Fact]
     public void A_notice_leaves_the_headers_buttons_free_and_takes_no_touches()
     {
         using var world = new TableWorld();
