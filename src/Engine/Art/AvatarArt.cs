@@ -1,6 +1,6 @@
 namespace Engine.Art;
 
-/// <summary>Generic avatars: a coloured circle with a white initial.</summary>
+/// <summary>Generic avatars: a coloured circle with a white initial, and a robot face for computer players.</summary>
 public static class AvatarArt
 {
     public const int Size = 128;
@@ -29,6 +29,38 @@ public static class AvatarArt
         foreach (var c in n) hash = unchecked(hash * 31 + c);
         var keys = Colors.Keys.ToArray();
         return $"avatar_{letter}_{keys[(int)((uint)hash % (uint)keys.Length)]}";
+    }
+
+    /// <summary>The avatar name of the computer player at a seat: a robot's face, a colour of its own per seat.</summary>
+    public static string ComputerNameFor(int seat)
+    {
+        var keys = Colors.Keys.ToArray();
+        return $"avatar_computer_{keys[(int)((uint)(seat * 3) % (uint)keys.Length)]}";
+    }
+
+    /// <summary>A robot's face on a coloured circle: a rounded head with an antenna, two eyes and a grille mouth.</summary>
+    public static bool TryDrawComputer(string colour, out RasterImage? image)
+    {
+        image = null;
+        if (!Colors.TryGetValue(colour, out var c)) return false;
+        var i = new RasterImage(Size, Size);
+        i.FillCircle(64, 64, 63, Color.Lerp(c, Color.black, 0.25f));
+        i.FillCircle(64, 62, 60, c);
+        var face = Color.FromBytes(0xEC, 0xEF, 0xF1);
+        var dark = Color.FromBytes(0x26, 0x32, 0x38);
+        i.StrokeLine(new Vector2(64, 36), new Vector2(64, 22), 4, face);
+        i.FillCircle(64, 20, 6, face);
+        i.FillRoundedRect(32, 36, 64, 56, 14, face);
+        i.FillCircle(50, 58, 8, dark);
+        i.FillCircle(78, 58, 8, dark);
+        i.FillCircle(52, 56, 3, c);
+        i.FillCircle(80, 56, 3, c);
+        i.FillRoundedRect(46, 74, 36, 9, 4, dark);
+        for (int x = 54; x < 82; x += 9) i.StrokeLine(new Vector2(x, 74), new Vector2(x, 83), 2, face);
+        i.FillRoundedRect(24, 52, 8, 20, 3, face);
+        i.FillRoundedRect(96, 52, 8, 20, 3, face);
+        image = i;
+        return true;
     }
 
     public static bool TryDraw(char letter, string colour, out RasterImage? image)

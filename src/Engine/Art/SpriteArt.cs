@@ -6,7 +6,8 @@ namespace Engine.Art;
 /// <item>Whatever the painters registered with <see cref="Register"/> draw (the game's cards and tiles register themselves).</item>
 /// <item>Money: "chip" (the chips), "zarvo_money" (the second currency).</item>
 /// <item>Avatars: "avatar_&lt;letter&gt;_&lt;colour&gt;" (any capital letter, Turkish ones included, or a digit; colour red, orange,
-/// yellow, green, teal, blue, indigo, purple, pink, brown or grey); <see cref="AvatarArt.NameFor"/> picks one for a player name.</item>
+/// yellow, green, teal, blue, indigo, purple, pink, brown or grey); <see cref="AvatarArt.NameFor"/> picks one for a player name;
+/// "avatar_computer_&lt;colour&gt;", a computer player's face (<see cref="AvatarArt.ComputerNameFor"/>).</item>
 /// <item>Suits: "suit_clubs", "suit_hearts", "suit_spades", "suit_diamonds" (also what rich-text sprite tags find as "Clubs" etc.).</item>
 /// <item>Nine-sliced: "button_primary", "button_secondary", "button_danger", "button_gold", "button_grey", "button_disabled",
 /// "panel", "panel_dark", "panel_header", "input_field", "rounded", "rounded_small", "tab", "badge", "slider_track",
@@ -64,6 +65,7 @@ public static class SpriteArt
         foreach (var i in IconArt.Names) yield return i;
         foreach (var (letter, colour) in new[] { ('A', "red"), ('Ç', "orange"), ('Ğ', "green"), ('İ', "blue"), ('Ö', "purple"), ('Ş', "teal"), ('Ü', "pink"), ('Z', "grey") })
             yield return $"avatar_{letter}_{colour}";
+        yield return AvatarArt.ComputerNameFor(1);
     }
 
     public static bool IsKnown(string name) => TryDraw(name, out _, out _, dryRun: true);
@@ -93,6 +95,8 @@ public static class SpriteArt
         if (name.StartsWith("avatar_", StringComparison.Ordinal))
         {
             var parts = name.Split('_');
+            if (parts.Length == 3 && parts[1] == "computer")
+                return dryRun ? AvatarArt.Colors.ContainsKey(parts[2]) : AvatarArt.TryDrawComputer(parts[2], out image);
             if (parts.Length != 3 || parts[1].Length != 1 || !AvatarArt.Colors.ContainsKey(parts[2]) || !StrokeFont.HasGlyph(parts[1][0]) || parts[1][0] == ' ') return false;
             if (dryRun) return true;
             return AvatarArt.TryDraw(parts[1][0], parts[2], out image);

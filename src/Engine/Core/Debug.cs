@@ -79,12 +79,19 @@ public static class Debug
             if (consoleOutput)
             {
                 var w = type is LogType.Error or LogType.Exception or LogType.Assert ? Console.Error : Console.Out;
-                w.WriteLine($"[{type}] {line}");
+                w.WriteLine(ConsoleLine(type, line));
             }
         }
         bool main = MainThreadDispatcher.IsMainThread;
         Application.RaiseLog(text, stack, type, main);
     }
+
+    /// <summary>
+    /// A log line as a terminal shows it: the colour and style tags that screens read are dropped, since a
+    /// terminal would print them as they stand.
+    /// </summary>
+    internal static string ConsoleLine(LogType type, string line) =>
+        $"[{type}] {(line.Contains('<') ? Engine.UI.RichText.ToPlainText(line) : line)}";
 
     private static string TrimStack(string stack)
     {

@@ -642,6 +642,22 @@ public partial class CellController : SlotController
         return taken;
     }
 
+    /// <summary>
+    /// Extra room after every second column of a pair cell: the pairs fill it two columns at a time, and side by
+    /// side without a gap a row of them would read as one long group.
+    /// </summary>
+    public float pairGap;
+
+    public override void SetSlots(int rowCount, int columnCount, int pageCount)
+    {
+        base.SetSlots(rowCount, columnCount, pageCount);
+        if (type != CellType.PairGroupCell || pairGap <= 0) return;
+        for (int r = 0; r < slots.GetLength(0); r++)
+            for (int c = 0; c < slots.GetLength(1); c++)
+                if (slots[r, c].virtualGamePlacement is { } place && c % columnCount >= 2)
+                    place.position += new Vector2(c % columnCount / 2 * pairGap, 0);
+    }
+
     public override void Reset()
     {
         base.Reset();

@@ -83,6 +83,7 @@ public static class Okey101TableLayout
         cell.startTransform = Pivot(root, name + "Start", start);
         cell.offset = CellPitch;
         cell.slotScale = new Vector3(CellTileScale, CellTileScale, 1);
+        if (type == CellController.CellType.PairGroupCell) cell.pairGap = 12;
         cell.defaultParent = cards;
         cell.highlightPrefab = marker;
         return cell;

@@ -175,6 +175,8 @@ public abstract partial class OkeyGame : TurnBasedGame
         o.OnStackJoinedToDeck.AddListener(OnStackJoinedToDeck);
         o.OnFailGameRequestResponse.AddListener(OnFailGameRequest);
         o.OnGoPair.AddListener(OnGoPair);
+        // a tile design chosen at the table restyles the stack's back and the indicator as well as the tiles
+        CardPackController.Instance?.OnCardDeckProgressComplete.AddListener(OnCardDeckUpdated);
         if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated += ShowSeatScores;
         if (e.goPairPopover is { } popover) popover.IsActive = true;
         e.goPairUIUpdater?.SetOkeyVersion(GameMode == GAME_TYPES.OKEY_CLASSIC);
@@ -190,6 +192,7 @@ public abstract partial class OkeyGame : TurnBasedGame
         o.OnStackJoinedToDeck.RemoveListener(OnStackJoinedToDeck);
         o.OnFailGameRequestResponse.RemoveListener(OnFailGameRequest);
         o.OnGoPair.RemoveListener(OnGoPair);
+        CardPackController.Instance?.OnCardDeckProgressComplete.RemoveListener(OnCardDeckUpdated);
         if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated -= ShowSeatScores;
         OkeyInspectorElements.goPairPopover?.Hide();
         HideDiscardedTiles();

@@ -60,12 +60,13 @@ public partial class OkeyGame101 : OkeyGame
     private bool IsMine(int playerId) => !IsSpectator && playerId == Config.MyPlayerId;
 
     /// <summary>
-    /// Whether the local player took the left neighbour's discard this turn and still holds it. The server names
-    /// the taken tile for the rest of the turn, also after it was opened with; only while it is on the rack does it
-    /// bind the player.
+    /// Whether the taken discard binds the local player: taken from the left neighbour this turn, still on the
+    /// rack, and the seat has not opened. The server names the taken tile for the rest of the turn, also after it
+    /// was opened with and also to a seat that opened earlier, which may keep it and discard as it likes.
     /// </summary>
     public bool TookFromLeftNeighbour =>
-        OkeyAvailableMoves?.LastTookCardFromPlayer is int taken && Hand?.Items.Any(c => c.Id == taken) == true;
+        MyCellType == CellController.CellType.None
+        && OkeyAvailableMoves?.LastTookCardFromPlayer is int taken && Hand?.Items.Any(c => c.Id == taken) == true;
 
     /// <summary>Stores the opening thresholds; the server's messages set them.</summary>
     public void UpdateOpenHandScores(int minRunSetScore, int minPairScore)

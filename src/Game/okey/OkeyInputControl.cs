@@ -36,6 +36,9 @@ public class OkeyInputControl : GameInputControl
 
     private readonly List<RaycastResult> pointerHits = new();
 
+    // where each held tile lay on the rack when its drag began: a drop that goes nowhere puts it back there
+    private readonly Dictionary<CardActor, SlotIndex> origins = new();
+
     public OkeyGame? OkeyGame => Game as OkeyGame;
     public OkeyGameClassic? OkeyGameClassic => Game as OkeyGameClassic;
 
@@ -154,6 +157,7 @@ public class OkeyInputControl : GameInputControl
         }
         foreach (var tile in holdingCards)
         {
+            if (game.Rack?.IndexOnSlot(tile) is { } at) origins[tile] = at;
             Slots?.Remove(tile);
             tile.transform.SetAsLastSibling();
         }
@@ -185,6 +189,8 @@ public class OkeyInputControl : GameInputControl
             return;
         }
         var hits = Hits(clickPosition);
+        // a discard, finish or give-back the table refused leaves the tile where it was
+        bool refused = false;
         if (holdingCards.Count == 1)
         {
             bool secondTap = ReferenceEquals(card, previousSelectedCard) && Time.time - previousSelectedCardClickTime < doubleTapThreshold;
@@ -202,6 +208,7 @@ public class OkeyInputControl : GameInputControl
                     }
                 }
                 else ShowNotification(OkeyNotificationStates.PLAY);
+                refused = true;
             }
             else if (!drawnByThisPress && IsTagInResults(hits, TagList.Stack, 0))
             {
@@ -216,13 +223,15 @@ public class OkeyInputControl : GameInputControl
                     ShowNotification(OkeyNotificationStates.FINISH_TILE_COUNT);
                 }
                 else ShowNotification(OkeyNotificationStates.FINISH);
+                refused = true;
             }
             // a drop on the left pile puts the tile back at a classic table; at an Okey 101 table it gives the
             // taken tile back, and a drop on a marked place of a meld cell adds or replaces there
             else if (game is OkeyGame101 g101 && game.Hand?.Contains(card) == true && ReleasedOn101Table(g101, card, hits))
                 return;
+            else if (IsTagInResults(hits, TagList.PlayerStack, 0)) refused = true;
         }
-        PutBack(game);
+        PutBack(game, refused);
         previousSelectedCard = card;
         previousSelectedCardClickTime = Time.time;
         game.UpdateHighlight(false, false);
@@ -230,13 +239,33 @@ public class OkeyInputControl : GameInputControl
     }
 
     // into the nearest places: a single tile may push its neighbours aside; a group needs as many free places
-    // side by side on the rack, else its tiles go back where they came from
-    private void PutBack(OkeyGame game)
+    // side by side on the rack, else its tiles go back where they came from. Tiles let go off the rack, or
+    // refused by the table, go back where they came from too: the nearest free place could be a gap between
+    // two groups, which would join them.
+    private void PutBack(OkeyGame game, bool refused)
     {
         var cards = holdingCards.ToList();
+        if (game.Rack is { } rack && cards.Count > 0 && (refused || IsOffRack(rack, cards[0])) && ReturnHome(rack, cards)) return;
         bool single = cards.Count == 1;
         var slots = single ? Slots : game.Rack;
         slots?.Put(cards, true, single && putByShift);
+    }
+
+    /// <summary>Whether a tile lies farther than a row's height from every place of the rack.</summary>
+    public static bool IsOffRack(SlotController rack, CardActor tile)
+    {
+        rack.FindNearest([tile.myRect.anchoredPosition], false, out float distance);
+        return distance > Math.Abs(rack.offset.Y);
+    }
+
+    // every tile back to the place it was picked up from, when all those places are still free
+    private bool ReturnHome(SlotController rack, List<CardActor> cards)
+    {
+        foreach (var tile in cards)
+            if (!origins.TryGetValue(tile, out var at) || rack.GetSlotByIndex(at) is not { } slot || !(slot.IsEmpty || ReferenceEquals(slot.Card, tile)))
+                return false;
+        foreach (var tile in cards) rack.Put(origins[tile], tile, SlotController.DropTime, false, false);
+        return true;
     }
 
     /// <summary>An Okey 101 drop: on the left pile it gives the taken tile back, on a marked meld place it melds.</summary>
@@ -262,6 +291,7 @@ public class OkeyInputControl : GameInputControl
     {
         (OkeyGame as OkeyGame101)?.UnhighlightMeldingCell();
         base.ResetClick(resetAll);
+        origins.Clear();
         putByShift = true;
         drawnByThisPress = false;
     }

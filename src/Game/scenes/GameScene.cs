@@ -61,11 +61,18 @@ public static class GameScene
     private static InfoNotificationController BuildNotificationBar(SceneObject canvas)
     {
         var theme = Ui.Theme;
-        var bar = Ui.Panel(canvas, "NotificationBar", theme.PanelDarkSprite, anchor: Anchor.Top, size: new Vector2(1000, 150));
+        // Over the middle of a table's header, narrow enough to leave the buttons at its ends free, and taking no
+        // touches: a notice shown for a few seconds must not stand between the player and the table's buttons.
+        var bar = Ui.Panel(canvas, "NotificationBar", theme.PanelDarkSprite, anchor: Anchor.Top, size: new Vector2(620, 170));
+        if (bar.GetComponent<Image>() is { } image) image.raycastTarget = false;
         var controller = bar.AddComponent<InfoNotificationController>();
-        controller.showPos = new Vector2(0, -theme.SpaceXL * 2);
+        controller.showPos = new Vector2(0, -theme.SpaceM);
         controller.hidePos = new Vector2(0, 260);
         controller.notificationText = Ui.Label(bar, "Text", "", theme.FontBody, theme.Text, anchor: Anchor.Stretch);
+        controller.notificationText.raycastTarget = false;
+        controller.notificationText.resizeTextForBestFit = true;
+        controller.notificationText.transform.offsetMin = new Vector2(theme.SpaceS, theme.SpaceS);
+        controller.notificationText.transform.offsetMax = new Vector2(-theme.SpaceS, -theme.SpaceS);
         controller.HideImmediatelly();
         return controller;
     }

@@ -56,6 +56,7 @@ public partial class PlayerActor : PlayerBase
         }
     }
     private Color photoTint = Color.white;
+    private bool computerFace;
 
     public int CollectCardsCount { get; set; }
     public TurnBasedGame.PlayerColor? PlayerColor => color;
@@ -88,7 +89,8 @@ public partial class PlayerActor : PlayerBase
     {
         if (playerPhoto is null) return;
         bool searching = PhotoSource == ResourcePrefix + searchingPhotoResourcePath;
-        playerPhoto.sprite = Ui.Sprite(AvatarArt.NameFor(searching ? "" : _playerName));
+        // a computer player has a face of its own, not the initial that every "Bot #n" would share
+        playerPhoto.sprite = Ui.Sprite(computerFace ? AvatarArt.ComputerNameFor(PlayerId) : AvatarArt.NameFor(searching ? "" : _playerName));
         playerPhoto.color = photoTint;
     }
 
@@ -169,6 +171,7 @@ public partial class PlayerActor : PlayerBase
                     return;
                 }
                 var user = new UserParser(value);
+                computerFace = false;
                 PhotoSource = user.ProfilePhoto;
                 PhotoTint = Color.white;
                 PlayerName = user.Name;
@@ -196,6 +199,7 @@ public partial class PlayerActor : PlayerBase
     private void ShowPlaceholder()
     {
         bool me = IsItMe;
+        computerFace = !me && (GameManager.GameStatus != GAME_STATUSES.ONLINE || ScreenState is GameHUD.GAME_STATES.IN_GAME or GameHUD.GAME_STATES.FINISH);
         string botName = string.Format(CultureInfo.InvariantCulture, "Bot #{0}", PlayerId);
         PhotoTint = Color.white;
         if (GameManager.GameStatus != GAME_STATUSES.ONLINE)

@@ -333,7 +333,15 @@ public abstract partial class TurnBasedGame
         Logger.SetCustomKey("game_state", e.ToString());
     }
 
-    public virtual void OnPrepareGameRoom(PrepareGameRoomViewModel e) => ResetGame();
+    /// <summary>
+    /// The table waits for its next game. The finished game's rounds stay in the score sheet until the next game
+    /// starts (a table's reset shows their totals again), but the seats, some waiting for a new player, show none.
+    /// </summary>
+    public virtual void OnPrepareGameRoom(PrepareGameRoomViewModel e)
+    {
+        ResetGame();
+        foreach (var p in players) p.RoundScore = 0;
+    }
 
     private void KeepFinishedRound(BaseOfFinishRoundViewModel<PlayerScore> e) => finishedRoundScores = e.Scores.ToList();
 

@@ -22,6 +22,9 @@ public sealed partial class ChallengeSendItem : Component
     private Color? backgroundColor;
     private Coroutine? timer;
 
+    public const string ComputerClientType = "computer";
+    public const string ComputerNameKey = "CHALLENGE.SEND.COMPUTER_NAME";
+
     public int Place { get; set; }
 
     public UI_STATES State => (UI_STATES)uiUpdater.State;
@@ -33,8 +36,11 @@ public sealed partial class ChallengeSendItem : Component
         {
             person = value;
             if (value is null) return;
-            if (nameText is not null) nameText.text = RichText.Escape(value.Name);
-            if (photo is not null) photo.sprite = Ui.Sprite(AvatarArt.NameFor(value.Name));
+            // the server names a computer player plainly and says what it is; the marker is in the player's language
+            bool computer = value.ClientType == ComputerClientType;
+            if (nameText is not null)
+                nameText.text = RichText.Escape(computer ? Localization.GetText(ComputerNameKey, value.Name) : value.Name);
+            if (photo is not null) photo.sprite = Ui.Sprite(computer ? AvatarArt.ComputerNameFor(-value.DbId) : AvatarArt.NameFor(value.Name));
             if (coinText is not null) coinText.text = ProductStringUtils.ChipShortToString(value.Chip, false);
             UpdateOnlineStatus();
             UpdateActionState();

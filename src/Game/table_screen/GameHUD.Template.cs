@@ -57,6 +57,14 @@ public sealed partial class GameHUD
         var rules = Ui.Button(header, "RulesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(190, 90), new Vector2(-theme.SpaceM, -48));
         TableScreenUi.Localized(rules.GetComponentInChildren<Text>()!, "GAME_HUD.RULES");
         rules.onClick.AddListener(hud.OnRulesBtnClicked);
+        // only the card games have rules pages: at an Okey table the button would open a page that can only fail
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = rules.gameObject,
+            gameStatus = [.. Enum.GetValues<GAME_STATUSES>()],
+            roomType = [.. Enum.GetValues<ROOM_TYPE>()],
+            gameTypes = [.. Enum.GetValues<GAME_TYPES>().Where(t => GamePlayControl.GetMainTypeByGame(t) != MAIN_GAME_TYPES.OKEY)],
+        });
 
         hud.roundText = Ui.Label(root, "RoundBanner", "", theme.FontHuge, theme.Accent, anchor: Anchor.Center, size: new Vector2(1000, 160),
             offset: new Vector2(0, 260), style: FontStyle.Bold);
@@ -267,6 +275,7 @@ public sealed partial class GameHUD
         var items = new List<BaseOfScoreBoardProfileItem?>();
         var cells = new List<ScoreboardItem.Cell>();
         var lines = new List<SceneObject?>();
+        var scoreTexts = new List<Text>();
         for (int i = 0; i < 4; i++)
         {
             var column = new SceneObject("Column" + i, holder);
@@ -279,17 +288,19 @@ public sealed partial class GameHUD
             items.Add(item);
             var score = Ui.Label(column, "Score", "0", theme.FontLarge, theme.Text, anchor: Anchor.Stretch, style: FontStyle.Bold);
             // three-digit totals shrink to stay on one line inside their column, clear of the separator, so two
-            // of them side by side do not read as one number
+            // of them side by side do not read as one number; the whole row takes the size of the widest
             score.transform.offsetMin = new Vector2(8, 0);
             score.transform.offsetMax = new Vector2(-8, -34);
             score.horizontalOverflow = HorizontalWrapMode.Overflow;
-            score.resizeTextForBestFit = true;
-            score.resizeTextMinSize = 18;
-            score.resizeTextMaxSize = theme.FontLarge;
+            scoreTexts.Add(score);
             cells.Add(new ScoreboardItem.Cell { parent = column, scoreText = score });
             // the separator on a column's left shows while that column is in use
             if (i > 0) lines.Add(Ui.Image(column, "Line", SpriteArt.White, new Vector2(3, 150), new Color(1, 1, 1, 0.3f), Anchor.Left, new Vector2(-2, 0)).gameObject);
         }
+        var sizes = board.AddComponent<UniformTextSize>();
+        sizes.texts = [.. scoreTexts];
+        sizes.maxSize = theme.FontLarge;
+        sizes.minSize = 18;
         setter.scoreProfileItems = [.. items];
         row.columns = [.. cells];
         setter.scoreboard = row;
@@ -515,7 +526,10 @@ public sealed partial class GameHUD
         var openAt = at + (at.X == 0 ? new Vector2(0, -148) : new Vector2(0, -175));
         seat.openHandPlacement = new GamePlacement(Pivot(root, "OpenHand" + index, openAt, Vector2.One));
         seat.groundPlacement = new GamePlacement(Pivot(root, "SeatGround" + index, new Vector2(0, 100), Vector2.One));
-        seat.giftPlacement = new GamePlacement(Pivot(root, "SeatGift" + index, at + new Vector2(170, 40), Vector2.One));
+        // beside the seat's right edge, but inside the screen for a seat that stands at the right edge itself
+        const float giftHalf = 45;
+        float giftX = MathF.Min(170, 540 - giftHalf - theme.SpaceS / 2 - at.X);
+        seat.giftPlacement = new GamePlacement(Pivot(root, "SeatGift" + index, at + new Vector2(giftX, 40), Vector2.One));
         // above the top seat the header would cover its bubble and below it the deck: it stands down to its left
         seat.publicChatItem = at.Y > 400
             ? TableSocialUi.Bubble(root, "Bubble" + index, Anchor.Center, at + new Vector2(-350, -150))

@@ -153,6 +153,9 @@ public sealed partial class GameHUD : BaseOfMenu
     private void SetState(GAME_STATES value)
     {
         if (currentGameStatus == GAME_STATES.FINISH) CloseResult();
+        // rules read while the table waited would hide the first turn
+        if (currentGameStatus == GAME_STATES.START && value == GAME_STATES.IN_GAME
+            && MenuManager.Instance?.GetMenu(Menus.GameRules) is { IsMenuOnScreen: true } rules) rules.Hide();
         if (value == GAME_STATES.IN_GAME) AudioManager.SetMusic(SOUNDS.NONE);
         currentGameStatus = value;
         var main = GamePlayControl?.MainGameType;

@@ -7,7 +7,8 @@ public sealed partial class GameStart
     public static SceneObject BuildPanel(SceneObject parent)
     {
         var theme = Ui.Theme;
-        var panel = Ui.Panel(parent, "GameStart", theme.PanelDarkSprite, anchor: Anchor.Center, size: new Vector2(860, 330), offset: new Vector2(0, 60));
+        // between the side seats and the top seat: the free seats' INVITE buttons stay in reach while it waits
+        var panel = Ui.Panel(parent, "GameStart", theme.PanelDarkSprite, anchor: Anchor.Center, size: new Vector2(860, 330), offset: new Vector2(0, 370));
         panel.SetActive(false);
         var start = panel.AddComponent<GameStart>();
         var message = Ui.Label(panel, "Message", "", theme.FontBody, theme.Text, anchor: Anchor.StretchTop, size: new Vector2(-1, 170),

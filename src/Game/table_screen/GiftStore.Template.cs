@@ -15,6 +15,14 @@ public sealed partial class GiftStore
         var panel = Ui.Panel(root, "Panel", anchor: Anchor.Center, size: new Vector2(940, 1300));
         store.titleText = Ui.Label(panel, "Title", "", theme.FontTitle, theme.TextDark, anchor: Anchor.StretchTop,
             size: new Vector2(-1, 110), offset: new Vector2(0, -theme.SpaceL), style: FontStyle.Bold);
+        // a long receiver name shrinks, clear of the close button at the right (and as far in from the left)
+        float closeRoom = 90 + theme.SpaceM * 2;
+        store.titleText.transform.offsetMin = new Vector2(closeRoom, store.titleText.transform.offsetMin.Y);
+        store.titleText.transform.offsetMax = new Vector2(-closeRoom, store.titleText.transform.offsetMax.Y);
+        store.titleText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        store.titleText.resizeTextForBestFit = true;
+        store.titleText.resizeTextMinSize = 24;
+        store.titleText.resizeTextMaxSize = theme.FontTitle;
         var close = Ui.Button(panel, "Close", "X", UiStyle.Danger, Anchor.TopRight, new Vector2(90, 90), new Vector2(-theme.SpaceM, -theme.SpaceM));
         close.onClick.AddListener(() => store.Hide());
 

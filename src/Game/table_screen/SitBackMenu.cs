@@ -20,6 +20,8 @@ public sealed partial class SitBackMenu : BaseOfMenu
     private string punishment = "";
     private bool kickFromSlack;
     private bool listening;
+    // the result of a round that ends while the player stands opens over the box; sitting back cannot wait for it
+    private bool bringToFront;
 
     // what the menu reads of the table; tests put their own in
     internal Func<Rules> CurrentRules = () =>
@@ -55,6 +57,7 @@ public sealed partial class SitBackMenu : BaseOfMenu
         {
             SFSObserver.Instance.OnSitBack.AddListener(OnSitBack);
             SFSObserver.Instance.OnAddSlack.AddListener(OnAddSlack);
+            if (MenuManager.Instance is { } menus) menus.OnMenuChangeEvent += OnMenuChange;
             listening = true;
         }
         var rules = CurrentRules();
@@ -78,6 +81,19 @@ public sealed partial class SitBackMenu : BaseOfMenu
 
     private void OnSitBack(SitBackViewModel e) => Hide();
 
+    // the screen manager puts a screen it opens in front once it is shown, after this event: the box follows later
+    private void OnMenuChange(MenuChangeArgs e)
+    {
+        if (e.CurrentMenu == Menus.GameResult) bringToFront = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!bringToFront) return;
+        bringToFront = false;
+        if (IsMenuOnScreen) transform.SetAsLastSibling();
+    }
+
     /// <summary>The sit-back button: asks to sit again; the menu stays until the server agrees.</summary>
     public void OnSitBackBtnClicked() => SendSitBack();
 
@@ -90,6 +106,7 @@ public sealed partial class SitBackMenu : BaseOfMenu
         {
             SFSObserver.Instance.OnSitBack.RemoveListener(OnSitBack);
             SFSObserver.Instance.OnAddSlack.RemoveListener(OnAddSlack);
+            if (MenuManager.Instance is { } menus) menus.OnMenuChangeEvent -= OnMenuChange;
             listening = false;
         }
         onComplete(true);

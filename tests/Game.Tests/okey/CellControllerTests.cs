@@ -98,6 +98,26 @@ public class CellControllerTests
     }
 
     [Fact]
+    public void PairsSideBySideStandApartByThePairGap()
+    {
+        using var f = new Fixture();
+        var cell = f.Cell(CellController.CellType.PairGroupCell, rows: 1, columns: 6);
+        cell.pairGap = 30;
+        cell.SetSlots(1, 6, 1);
+        float X(int column) => cell.GetSlotByIndex(new SlotIndex(0, column))!.Placement.Position.X;
+        // within a pair the tiles keep the grid's step; between two pairs the gap is added
+        Assert.Equal(100, X(1) - X(0));
+        Assert.Equal(130, X(2) - X(1));
+        Assert.Equal(100, X(3) - X(2));
+        Assert.Equal(130, X(4) - X(3));
+        // the run and set cells keep the plain grid
+        var runs = f.Cell(CellController.CellType.RunSetGroupCell, rows: 1, columns: 6);
+        runs.pairGap = 30;
+        runs.SetSlots(1, 6, 1);
+        Assert.Equal(100, runs.GetSlotByIndex(new SlotIndex(0, 2))!.Placement.Position.X - runs.GetSlotByIndex(new SlotIndex(0, 1))!.Placement.Position.X);
+    }
+
+    [Fact]
     public void AVisualOpeningLeavesTheCursorSoTheRealOneTakesTheSameRows()
     {
         using var f = new Fixture();

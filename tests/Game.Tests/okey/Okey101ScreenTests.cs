@@ -65,6 +65,23 @@ public class Okey101ScreenTests
     }
 
     [Fact]
+    public void SeatsWaitingForTheNextGameNoLongerShowTheLastGamesTotals()
+    {
+        using var world = new TableWorld();
+        Join(world, "okey101-next-game");
+        var game = GameManager.GamePlayControl!.Game!;
+        var rr = new SFSArray();
+        for (int id = 1; id <= 4; id++) rr.AddSFSObject(Entry(id, id, 40 * id, Enumerable.Range(id * 10, 5)));
+        SFSObserver.ExecuteCmd("finishround", new FinishRoundViewModel(new SFSObject().PutBool("igf", true).PutSFSArray("rr", rr)));
+        world.Scene.Step();
+        Assert.Equal("80", game.GetPlayerByPlayerId(2)!.scoreText!.text);
+
+        SFSObserver.ExecuteCmd("preparegameroom", new SFS.Responses.PrepareGameRoomViewModel(new SFSObject()));
+        world.Scene.Step();
+        for (int id = 1; id <= 4; id++) Assert.Equal("0", game.GetPlayerByPlayerId(id)!.scoreText!.text);
+    }
+
+    [Fact]
     public void FullRacksFitTheirRowsTheCountdownStaysUnderThemAndThreeDigitTotalsStayOnOneLine()
     {
         using var world = new TableWorld();

@@ -68,6 +68,8 @@ public class Okey101TableTests
                 okey101CellSizes = [new PageSlotIndex(8, 13, 1), new PageSlotIndex(3, 12, 1)],
                 okey101ScorePanel = score,
                 turnChangeAnimTime = 0,
+                stackCardImage = new SceneObject("Stack", root).AddComponent<Image>(),
+                indicatorCardImage = new SceneObject("Indicator", root).AddComponent<Image>(),
             };
             Game = new Table(e, Kit.Pool);
             Game.Enable();
@@ -391,6 +393,46 @@ public class Okey101TableTests
         rig.Moves(1, 2, open: false, add: true);
         Assert.Empty(rig.Game.CardsInTable);
         Assert.All(mine.Values, t => Assert.NotNull(rig.Rack.IndexOnSlot(t)));
+    }
+
+    [Fact]
+    public void ANewTileDesignRestylesTheStacksBackAndTheIndicator()
+    {
+        using var rig = new Rig();
+        var deck = rig.Kit.Cards.Packs.CurrentDeck;
+        deck.cardBackSprite = CardKit.NamedSprite("new_back");
+        deck.cardSprites[T(0, 4)] = CardKit.NamedSprite("new_indicator");
+        rig.Kit.Cards.Packs.OnCardDeckProgressComplete.Execute(true);
+        var e = rig.Game.OkeyInspectorElements;
+        Assert.Equal("new_back", e.stackCardImage!.sprite!.name);
+        Assert.Equal("new_indicator", e.indicatorCardImage!.sprite!.name);
+    }
+
+    [Fact]
+    public void ASeatThatOpenedEarlierKeepsTheTakenDiscardFreeToMeldAndToDiscard()
+    {
+        using var rig = new Rig();
+        rig.Seat(1).SetSubModule(110, CellController.CellType.RunSetGroupCell);
+        rig.Opened(3, [0], [T(0, 7), T(0, 8), T(0, 9)]);
+        var mine = rig.Lay([T(0, 10), -1, T(2, 2), -1, T(3, 6)]);
+        // the server names the taken tile all turn, but binds only a seat that has not opened
+        rig.Moves(1, 1, open: false, add: true, took: T(0, 10));
+        Assert.False(rig.Game.TookFromLeftNeighbour);
+        Assert.Equal("", rig.Game.MeldBtnClicked());
+        var add = Assert.IsType<AddCardRequest>(Assert.Single(rig.Game.Sent));
+        Assert.Equal(T(0, 10), add.AddCardItems.Single().CardId);
+        rig.Added(1, [(0, T(0, 10), 1)], []);
+        rig.Moves(1, 2, open: false, add: true, took: T(0, 10));
+        Assert.True(rig.Game.PlayCard(mine[T(3, 6)].Id));
+        Assert.Equal(2, rig.Game.Sent.Count);
+
+        // the same tile still binds a seat that has not opened
+        using var fresh = new Rig();
+        fresh.Lay([T(0, 10), -1, T(2, 2), -1, T(3, 6)]);
+        fresh.Moves(1, 1, took: T(0, 10));
+        Assert.True(fresh.Game.TookFromLeftNeighbour);
+        Assert.False(fresh.Game.PlayCard(T(3, 6)));
+        Assert.Empty(fresh.Game.Sent);
     }
 
     [Fact]

@@ -227,22 +227,25 @@ public class OkeyInputTests
         AssertEveryTileHasOneSlot(t);
     }
 
-    public enum Drop { ThrowArea, Stack, LeftPile }
+    public enum Drop { ThrowArea, Stack, LeftPile, Felt }
 
     [Theory]
     [InlineData(Drop.ThrowArea)]
     [InlineData(Drop.Stack)]
     [InlineData(Drop.LeftPile)]
-    public void ADraggedTileIsDiscardedOnTheThrowAreaAndGoesBackToTheRackFromAStackItDoesNotFinishOrTheLeftPile(Drop where)
+    [InlineData(Drop.Felt)]
+    public void ADraggedTileIsDiscardedOnTheThrowAreaAndGoesBackWhereItWasFromAStackItDoesNotFinishTheLeftPileOrTheFelt(Drop where)
     {
         using var t = new Table();
         t.DrawIfNeeded();
         var tile = t.Rack.CardActors[^1];
+        var home = t.Rack.IndexOnSlot(tile)!;
         var e = t.Game.OkeyInspectorElements;
         var target = where switch
         {
             Drop.ThrowArea => e.allPlayerThrowDecks[0].Placement!.pivot!.anchoredPosition,
             Drop.Stack => e.stackMiddle!.anchoredPosition,
+            Drop.Felt => new Vector2(0, -300),
             _ => e.allPlayerThrowDecks[^1].Placement!.pivot!.anchoredPosition,
         };
         t.Press(t.Screen(tile));
@@ -260,6 +263,7 @@ public class OkeyInputTests
             Assert.Empty(t.MyDiscards);
             Assert.Equal(0, t.World.Count(OkeyCommands.TryFinishGameFailed));
             Assert.Contains(tile.Id, t.Rack.SelectedCardsIDs);
+            Assert.Equal(home, t.Rack.IndexOnSlot(tile));
             // a dealt rack is no finishing hand: the local check refuses it before anything is sent
             if (where == Drop.Stack)
                 Assert.Contains(InGameNotification.Instance!.Notifications.Append(InGameNotification.Instance.CurrentNotification),

@@ -16,6 +16,9 @@ public class OkeyWorldTests
         new QuickPlayRequest((int)GAME_TYPES.OKEY_CLASSIC, JoinPath.quick_play_from_lobby).Send();
         Assert.True(world.Until(() => GameManager.GamePlayControl?.Game is OkeyGameClassic), "no Okey table opened");
         var game = (OkeyGameClassic)GameManager.GamePlayControl!.Game!;
+        // the card games have rules pages, Okey has none to open
+        Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true }));
+        Assert.False(GameHUD.Current!.gameObject.FindDeep("RulesBtn")!.activeSelf);
         int roomId = world.Client.LastJoinedRoom!.Id;
         List<int> ServerRack()
         {

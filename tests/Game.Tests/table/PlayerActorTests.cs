@@ -91,6 +91,14 @@ public class PlayerActorTests
         hud.CurrentGameStatus = GameHUD.GAME_STATES.IN_GAME;
         seat.PlayerProp = null;
         Assert.Equal(Color.grey, seat.playerPhoto.color);
+
+        // computer players, online once the game runs, have a face of their own, one per seat
+        var free = Seat(3);
+        free.playerPhoto = new SceneObject("Photo", free.gameObject).AddComponent<Image>();
+        free.PlayerProp = null;
+        Assert.Equal(Engine.Art.Ui.Sprite(Engine.Art.AvatarArt.ComputerNameFor(free.PlayerId)), free.playerPhoto.sprite);
+        Assert.NotEqual(Engine.Art.AvatarArt.ComputerNameFor(2), Engine.Art.AvatarArt.ComputerNameFor(3));
+        Assert.True(Engine.Art.SpriteArt.IsKnown(Engine.Art.AvatarArt.ComputerNameFor(4)));
     }
 
     [Fact]

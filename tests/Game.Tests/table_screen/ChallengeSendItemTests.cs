@@ -17,6 +17,7 @@ public class ChallengeSendItemTests
     public void AnInvitedPersonTurnsFromInviteToInvitedAndTheNameIsEscaped()
     {
         using var scene = new CoreScene();
+        Localization.Init();
         var root = new SceneObject("Screen");
         var controller = root.AddComponent<ChallengeSendController>();
         var screen = ChallengeSendTemplate(root);
@@ -28,7 +29,7 @@ public class ChallengeSendItemTests
         Common.Analytic.AnalyticFactory.Instance.Add(analytics);
         screen.Person = person;
         Assert.Equal(ChallengeSendItem.UI_STATES.CHALLENGE, screen.State);
-        Assert.Equal("<b>Can</b>", Engine.UI.RichText.ToPlainText(screen.nameText!.text));
+        Assert.StartsWith("<b>Can</b> (", Engine.UI.RichText.ToPlainText(screen.nameText!.text));
 
         screen.OnSendChallengeBtnClicked();
         Assert.Equal(ChallengeSendItem.UI_STATES.CHALLENGED, screen.State);
@@ -43,6 +44,7 @@ public class ChallengeSendItemTests
     public void ALongNameStaysOnTheRowsOneLineBesideThePlayersAvatar()
     {
         using var scene = new CoreScene();
+        Localization.Init();
         var root = new SceneObject("Screen");
         root.transform.sizeDelta = new Vector2(1080, 1920);
         root.AddComponent<ChallengeSendController>();
@@ -51,7 +53,7 @@ public class ChallengeSendItemTests
         var menu = root.GetComponentInChildren<ChallengeSend>(true)!;
         menu.panel!.offsetMin = new Vector2(ChallengeSend.OnlinesPanelLeft, menu.panel.offsetMin.Y);
         screen.transform.SetParent(menu.listContent, false);
-        const string name = "Mehmet Ali (bilgisayar)";
+        const string name = "Mehmet Ali";
         screen.Person = new SetChallengeablePeopleViewModel.People(new SFSObject()
             .PutUtfString("name", name).PutInt("dbId", -1002).PutLong("chip", 1_000_000).PutInt("level", 7)
             .PutUtfString("profilePhoto", "").PutUtfString("clientType", "computer").PutLong("userRole", 0L));
@@ -60,7 +62,10 @@ public class ChallengeSendItemTests
         // the whole name is drawn on one line: at the size it is drawn, it is no wider than its place
         Assert.Equal(1, text.lineCount);
         Assert.True(text.preferredWidth * text.bestFitSize / text.fontSize <= text.transform.rect.width + 0.5f, "the name does not fit its row");
-        Assert.Equal(Engine.Art.Ui.Sprite(Engine.Art.AvatarArt.NameFor(name)), screen.photo!.sprite);
+        // a computer player: its plain name with the marker of the player's language, and a robot's face
+        Assert.Equal(Localization.GetText(ChallengeSendItem.ComputerNameKey, name), text.text);
+        Assert.EndsWith(Localization.LanguageCode == "english" ? "(computer)" : "(bilgisayar)", text.text);
+        Assert.Equal(Engine.Art.Ui.Sprite(Engine.Art.AvatarArt.ComputerNameFor(1002)), screen.photo!.sprite);
     }
 
     private static ChallengeSendItem ChallengeSendTemplate(SceneObject root)

@@ -54,6 +54,25 @@ public class TableBoxesTests
     }
 
     [Fact]
+    public void ALongReceiverNameInTheGiftStoresTitleStaysClearOfTheCloseButton()
+    {
+        using var scene = new BoxScene();
+        MenuManager.NavigateTo(Menus.GiftStore, new GiftStore.Args(50, "Mehmet Ali Karaosmanoğlu"), false);
+        scene.Step();
+        var menu = scene.Screen<GiftStore>(Menus.GiftStore);
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        var title = menu.titleText!;
+        var close = menu.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.gameObject.name == "Close").transform;
+        var corners = new Vector3[4];
+        close.GetWorldCorners(corners);
+        float closeLeft = corners.Min(c => c.X);
+        title.transform.GetWorldCorners(corners);
+        Assert.True(corners.Max(c => c.X) <= closeLeft, "the title's place runs under the close button");
+        Assert.Equal(1, title.lineCount);
+        Assert.True(title.preferredWidth * title.bestFitSize / title.fontSize <= title.transform.rect.width + 0.5f, "the title runs past its place");
+    }
+
+    [Fact]
     public void AGiftToAPlayerWhoLeftIsNotSentAndThePlayerIsTold()
     {
         using var scene = new BoxScene();

@@ -261,6 +261,19 @@ public class TableMenusTests
         }
     }
     [Fact]
+    public void RulesOpenWhileTheTableWaitsCloseWhenTheGameStarts()
+    {
+        using var world = new TableWorld();
+        var hud = JoinPisti(world);
+        hud.CurrentGameStatus = GameHUD.GAME_STATES.START;
+        world.Scene.Click(Named(hud.gameObject, "RulesBtn"));
+        var rules = world.Scene.Screen<GameRules>(Menus.GameRules);
+        Assert.True(world.Until(() => rules.IsMenuOnScreen));
+        hud.CurrentGameStatus = GameHUD.GAME_STATES.IN_GAME;
+        Assert.True(world.Until(() => !rules.IsMenuOnScreen), "the rules still cover the table");
+    }
+
+    [Fact]
     public void TheScoreboardListsEveryFinishedRoundOnARowOfItsOwn()
     {
         using var world = new TableWorld();
@@ -270,6 +283,7 @@ public class TableMenusTests
             SFSObserver.ExecuteCmd("finishround", new ScreenKit.Round(false, ScreenKit.Score(1, 1, 10 + r), ScreenKit.Score(2, 2, r)));
         Assert.Equal(3, scores.RoundScores.Count);
 
+        Assert.True(Named(hud.gameObject, "RulesBtn").gameObject.activeSelf);
         world.Scene.Click(Named(hud.gameObject, "ScoresBtn"));
         var board = world.Scene.Screen<ScoreboardMenu>(Menus.Scoreboard);
         Assert.True(board.IsMenuOnScreen);

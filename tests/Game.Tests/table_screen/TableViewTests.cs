@@ -54,6 +54,46 @@ public class TableViewTests
     }
 
     [Fact]
+    public void The_start_panel_leaves_every_seat_and_its_buttons_free()
+    {
+        using var world = new TableWorld();
+        JoinPisti(world, "start-panel");
+        var panel = GameHUD.Current!.gameObject.FindDeep("GameStart")!.transform;
+        Canvas.ForceUpdateCanvases();
+        foreach (var seat in GameManager.GamePlayControl!.gameInspectorElements!.allPlayers)
+            foreach (var part in seat.GetComponentsInChildren<Button>(true).Select(b => b.transform).Prepend(seat.transform))
+                Assert.False(Overlap(panel, part), $"the start panel covers {seat.name}/{part.gameObject.name}");
+    }
+
+    [Fact]
+    public void A_gift_on_any_seat_lies_inside_the_screen()
+    {
+        using var world = new TableWorld();
+        JoinPisti(world, "seat-gifts");
+        var gift = TableSocialUi.Gift(GameHUD.Current!.gameObject);
+        float half = gift.transform.rect.width / 2;
+        foreach (var seat in GameManager.GamePlayControl!.gameInspectorElements!.allPlayers)
+        {
+            var at = seat.GiftPlacement.Position;
+            Assert.InRange(at.X, -540 + half, 540 - half);
+        }
+    }
+
+    [Fact]
+    public void A_notice_leaves_the_headers_buttons_free_and_takes_no_touches()
+    {
+        using var world = new TableWorld();
+        JoinPisti(world, "notice-bar");
+        var bar = InGameNotification.Instance!.infoNotificationController!;
+        bar.transform.anchoredPosition = bar.showPos;
+        Canvas.ForceUpdateCanvases();
+        var header = GameHUD.Current!.gameObject;
+        foreach (var name in new[] { "ScoresBtn", "RulesBtn", "LeaveBtn", "MenuBtn" })
+            Assert.False(Overlap(bar.transform, header.FindDeep(name)!.transform), $"a notice covers {name}");
+        Assert.DoesNotContain(bar.GetComponentsInChildren<Graphic>(true), g => g.raycastTarget);
+    }
+
+    [Fact]
     public void The_seat_on_turn_shows_its_timer_emptying_and_it_goes_with_the_turn()
     {
         using var world = new TableWorld();
@@ -97,6 +137,15 @@ public class TableViewTests
             // each number stands clear of its column's edges, where the separator and the next number are
             Assert.True(drawn <= cell.parent!.transform.rect.width - 16, $"{text.text} is {drawn} wide in a column of {cell.parent.transform.rect.width}, label {text.rectTransform.rect.width}, fit {text.bestFitSize} of {text.fontSize}");
         }
+
+        // a single digit beside a three-digit total takes the same size: one row, one size
+        header.SetScore([new RoundScore(8, 2), new RoundScore(204, 3), new RoundScore(15, 3)], null, -1, true);
+        world.Scene.Step();
+        world.Scene.Step();
+        var sizes = header.columns.Where(c => c.parent!.activeSelf).Select(c => c.scoreText!.bestFitSize).ToList();
+        Assert.Equal(3, sizes.Count);
+        Assert.Single(sizes.Distinct());
+        Assert.True(sizes[0] < Engine.Art.Ui.Theme.FontLarge, "the three-digit total kept the full size");
     }
 
     [Fact]

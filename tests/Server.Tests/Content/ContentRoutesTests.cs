@@ -50,6 +50,18 @@ public sealed class ContentRoutesTests : IDisposable
     }
 
     [Fact]
+    public async Task Every_computer_player_picture_the_settings_name_is_drawn()
+    {
+        var names = GameFixtures.Load().GameSettings.GetUtfStringArray("botImages") ?? [];
+        Assert.NotEmpty(names);
+        foreach (var name in names)
+        {
+            using var response = await http.GetAsync(ContentRoutes.PictureBaseUrl(web) + name);
+            Assert.True(response.IsSuccessStatusCode, $"{name}: {response.StatusCode}");
+        }
+    }
+
+    [Fact]
     public void Pictures_of_ever_new_sizes_do_not_grow_the_cache_without_end()
     {
         using var other = LocalWebServer.Start(0);

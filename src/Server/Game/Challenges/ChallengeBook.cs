@@ -24,13 +24,14 @@ public sealed class ChallengeBook
 
     /// <summary>
     /// The computer players a lone player can invite. Their ids lie below every account's, so they can
-    /// never be taken for a person; the ones marked so take the seat, the others let it pass.
+    /// never be taken for a person; the ones marked so take the seat, the others let it pass. Their names are
+    /// plain: the list says "computer" as their client type, and each client marks them in its own language.
     /// </summary>
     public static readonly IReadOnlyList<(int DbId, string Name, int Level, bool Accepts)> ComputerPlayers =
     [
-        (-1001, "Ayşe (bilgisayar)", 12, true),
-        (-1002, "Mehmet (bilgisayar)", 7, false),
-        (-1003, "Zeynep (bilgisayar)", 21, true),
+        (-1001, "Ayşe", 12, true),
+        (-1002, "Mehmet", 7, false),
+        (-1003, "Zeynep", 21, true),
     ];
 
     private readonly GameZoneExtension extension;
