@@ -3,19 +3,26 @@ using Engine.UI;
 
 /// <summary>
 /// A developer's test screen for the ad mediation: it builds a mediation of its own from settings made in code,
-/// lists their places in a drop-down, and loads, shows or destroys the ad of the chosen place.
+/// lists their places in a drop-down, and loads, shows or destroys the ad of the chosen place. It gives the
+/// mediation its own in-house source, so the in-house place shows the real in-house ad.
 /// </summary>
-public sealed class AdmedianDemo : Component
+public sealed class AdmedianDemo : Component, IInHouseAd
 {
     public Dropdown? placesDropDown;
     public CanvasGroup? canvasGroup;
     public string packageName = "";
     public string configBaseUrl = "";
 
+    /// <summary>Where the in-house ad of the test mediation is placed; the scene gives it the ad canvas.</summary>
+    public RectTransform? inHouseAdParent;
+
     private AdMedian? adMedian;
     private readonly List<AdPlace> adPlaces = new();
 
     public AdMedian? Median => adMedian;
+
+    public string InHouseAdPrefab => InHouseAd.TemplatePath;
+    public RectTransform? InHouseAdParent => inHouseAdParent;
     public IReadOnlyList<AdPlace> Places => adPlaces;
 
     protected override void Start()
@@ -44,7 +51,8 @@ public sealed class AdmedianDemo : Component
 
     public void Init(AdSettingsResponseView settings)
     {
-        adMedian = new AdMedian(settings, null);
+        // the screen is its own in-house source, so its in-house place can be tried too
+        adMedian = new AdMedian(settings, this);
         if (canvasGroup is not null) canvasGroup.interactable = true;
         adPlaces.Clear();
         adPlaces.AddRange(settings.AdPlaces);

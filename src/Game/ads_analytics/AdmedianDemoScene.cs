@@ -7,6 +7,8 @@ public static class AdmedianDemoScene
     [Scene("ads")]
     public static void Build()
     {
+        // the in-house ad's template reads its texts from the translation tables
+        if (!Localization.IsInited) Localization.Init();
         var canvas = Ui.Canvas("AdTestCanvas");
         var root = Ui.Screen("AdmedianDemo", out AdmedianDemo demo, canvas.gameObject);
         var theme = Ui.Theme;
@@ -20,5 +22,6 @@ public static class AdmedianDemoScene
         Ui.Button(root, "Destroy", "DESTROY", UiStyle.Danger, Anchor.Top, new Vector2(600, 140), new Vector2(0, -880)).onClick.AddListener(demo.OnDestroyBtnClickeds);
         var adCanvas = Ui.Canvas("AdCanvas", sortingOrder: 200);
         EngineObject.Instantiate(Resources.Load(AdPlacard.TemplatePath)!, adCanvas.gameObject);
+        demo.inHouseAdParent = adCanvas.transform;
     }
 }
