@@ -1,0 +1,8 @@
+/// <summary>The kinds of ad unit.</summary>
+public enum AD_UNIT_TYPES
+{
+    BANNER = 0,
+    INTERSTITIAL = 1,
+    REWARDED_VIDEO = 2,
+    NATIVE = 3,
+}
