@@ -64,6 +64,11 @@ public class GameZoneExtension : ZoneExtension
 
     private PushOutbox? pushes;
 
+    /// <summary>The game's reports about itself and the players' ratings.</summary>
+    public Measurements Measurements => measurements ??= new Measurements(this, Zone?.Options.SaveFolder);
+
+    private Measurements? measurements;
+
     /// <summary>The accounts; touch them on the zone's thread (<see cref="Zone.Invoke{T}"/>).</summary>
     public AccountStore Accounts { get; }
 
