@@ -24,6 +24,7 @@ public class GameZoneExtension : ZoneExtension
     public const string SetGameSettings = "setgamesettings";
     public const string SetAccountData = "setaccountdata";
     public const string MaintenanceMode = "maintenancemode";
+    public const string SetNotifications = "setnotifications";
 
     /// <param name="dataFolder">Where the fixtures are; <see cref="GameFixtures.DefaultFolder"/> when null.</param>
     /// <param name="saveFolder">Where the accounts are kept between runs; in memory only when null.</param>
@@ -308,6 +309,9 @@ public class GameZoneExtension : ZoneExtension
         // the account's remaining times are measured on the settings' clock, so the settings go first
         Send(SetGameSettings, BuildGameSettings(), user);
         Send(SetAccountData, BuildAccountData(AccountOf(user)), user);
+        // the notifications bundle closes every login; the game registers its push token and reports its
+        // attribution when it arrives (the local server has no notifications to put in it yet)
+        Send(SetNotifications, new SFSObject(), user);
     }
 
     /// <summary>The game-settings message: the fixture with the server's clock of this moment.</summary>
