@@ -24,6 +24,8 @@ public sealed partial class RateUsMenu
         rate.place = PLACE;
         rate.canvasGroup = prompt.AddComponent<CanvasGroup>();
         menu.rateUs = rate;
+        // the prompt is enabled while the screen shows, so each showing starts it afresh
+        prompt.SetActive(false);
 
         Ui.Label(prompt, "Title", Localization.GetText("RATE_US.TITLE"), theme.FontTitle, theme.TextDark, anchor: Anchor.StretchTop,
             size: new Vector2(-1, 120), offset: new Vector2(0, -theme.SpaceL), style: FontStyle.Bold);

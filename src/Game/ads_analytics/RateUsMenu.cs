@@ -12,6 +12,20 @@ public sealed partial class RateUsMenu : BaseOfMenu
 
     private static bool shownThisRun;
 
+    protected override void OnBeforeShow(Action<bool> onComplete, object? param)
+    {
+        // a showing starts with an interactable prompt, also after an answer in an earlier one
+        if (rateUs?.canvasGroup is { } group) group.interactable = true;
+        rateUs?.gameObject.SetActive(true);
+        base.OnBeforeShow(onComplete, param);
+    }
+
+    protected override void OnAfterHide(Action onComplete)
+    {
+        rateUs?.gameObject.SetActive(false);
+        base.OnAfterHide(onComplete);
+    }
+
     /// <summary>
     /// The lobby's automatic popup: opens the prompt when the settings allow a stand-alone one, at most once a
     /// run. True when it opened.
