@@ -13,6 +13,7 @@ public class AnalyticHelperTests
         public string? Screen { set => Reports.Add("screen " + value); }
         public void ChipChanged(long amount) => Reports.Add("chips " + amount);
         public void LevelUp(int level) => Reports.Add("level " + level);
+        public void RegisterButtonEvent(string buttonPlace, string buttonType) => Reports.Add($"button {buttonPlace} {buttonType}");
     }
 
     [Fact]
@@ -41,5 +42,15 @@ public class AnalyticHelperTests
         MenuManager.NavigateTo(Menus.Settings);
         w.W.Until(() => w.OnScreen(Menus.Settings), "the settings");
         Assert.Equal(["screen MainLobby", "screen Settings"], recorder.Reports.Where(r => r.StartsWith("screen", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_lobby_cards_button_reports_its_click_under_its_place_and_name()
+    {
+        using var w = new LobbyWorld();
+        var recorder = new Recorder();
+        AnalyticFactory.Instance.Add(recorder);
+        w.Click(w.Lobby, "most_popular_okey_game_quick_play");
+        Assert.Contains("button main_lobby most_popular_okey_game_quick_play", recorder.Reports);
     }
 }
