@@ -16,7 +16,7 @@ public sealed partial class RateUsMenu
         var dim = Ui.Image(root, "Dim", SpriteArt.White, color: theme.Overlay, anchor: Anchor.Stretch);
         dim.raycastTarget = true;
 
-        var panel = Ui.Panel(root, "Panel", anchor: Anchor.Center, size: new Vector2(940, 1180));
+        var panel = Ui.Panel(root, "Panel", anchor: Anchor.Center, size: new Vector2(940, 1290));
         // the prompt's parts lock once the answer is sent; the close button stays outside them
         var prompt = new SceneObject("Prompt", panel);
         Ui.Place(prompt, Anchor.Stretch, Vector2.Zero);
