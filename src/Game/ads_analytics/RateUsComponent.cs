@@ -120,5 +120,14 @@ public sealed class RateUsComponent : Component
         InGameNotification.AddWithLocalization("RATE_US_THANKS");
     }
 
-    private static void Fire(Animator? animator, ANIMATOR_TRIGGERS trigger) => animator?.SetTrigger(trigger.ToString());
+    private static readonly string[] TriggerNames = Enum.GetNames<ANIMATOR_TRIGGERS>();
+
+    // A trigger left over from an earlier change (one fired while the face was already in its state) would
+    // otherwise take the face back at once, so each change clears the others first.
+    private static void Fire(Animator? animator, ANIMATOR_TRIGGERS trigger)
+    {
+        if (animator is null) return;
+        foreach (var name in TriggerNames) animator.ResetTrigger(name);
+        animator.SetTrigger(TriggerNames[(int)trigger]);
+    }
 }

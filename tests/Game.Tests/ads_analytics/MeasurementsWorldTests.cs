@@ -130,6 +130,10 @@ public class MeasurementsWorldTests
         Assert.Equal(0, prompt.RateValue);
         prompt.slider!.value = slider;
         Assert.Equal(stars, prompt.RateValue);
+        // the face of the chosen stars comes forward, the others stay back
+        w.W.Advance(0.5);
+        int forward = stars <= 2 ? 0 : stars == 3 ? 1 : 2;
+        for (int f = 0; f < 3; f++) Assert.Equal(f == forward ? 1.15f : 0.7f, prompt.animators[f]!.transform.localScale.X, 2);
         w.Click(w.Screen<RateUsMenu>(Menus.Rateus), "RateBtn");
         w.W.Until(() => w.W.Zone.Invoke(() => measurements.HasRated(dbId)).Result, "the rating on the server");
         w.W.Until(() => !SFS.Parsers.UserParser.MySelf.CanShowRating, "no more rating prompts");
