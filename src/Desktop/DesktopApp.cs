@@ -76,6 +76,8 @@ public sealed class DesktopApp
         try
         {
             backend = servers.GetAwaiter().GetResult();
+            // the link waits in the deep-link stand-in until the game listens for links
+            if (_options.Link is { } link && FirebaseAppHelper.Backend is Sdk.Backend.LocalMobileBackend mobile) mobile.LocalLinks.Open(link);
             string scene = _options.Scene ?? GameScene.Name;
             if (!Scenes.Build(scene)) throw new InvalidOperationException($"scene '{scene}' has no builder");
             exitCode = Loop(host, graphics);

@@ -4,11 +4,12 @@ namespace Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Zarvo [--scene NAME] [--data DIR] [--server HOST:PORT [--web URL]] [--screenshot FILE --frames N]\n" +
+        "usage: Zarvo [--scene NAME] [--data DIR] [--server HOST:PORT [--web URL]] [--link URL] [--screenshot FILE --frames N]\n" +
         "  --scene NAME       build the named scene instead of the game (gallery:PAGE opens a gallery page)\n" +
         "  --data DIR         the data folder (default: the user's application-data folder)\n" +
         "  --server HOST:PORT play against that game server instead of the built-in local one\n" +
         "  --web URL          that server's back office and content (default http://HOST:8090/)\n" +
+        "  --link URL         open the game with this deep link (its action runs when the lobby shows)\n" +
         "  --screenshot FILE  write a PNG of the window after --frames frames and exit\n" +
         "  --frames N         frames to run before the screenshot (default 60)";
 
@@ -20,6 +21,8 @@ public sealed class DesktopOptions
     public (string Host, int Port)? Server { get; private set; }
     /// <summary>The named server's web address (back office, probe, content); null takes the default port on its host.</summary>
     public string? Web { get; private set; }
+    /// <summary>A deep link the app was opened with; null when none.</summary>
+    public string? Link { get; private set; }
     public int Frames { get; private set; } = 60;
     public bool FramesGiven { get; private set; }
     public bool ShowHelp { get; private set; }
@@ -51,6 +54,7 @@ public sealed class DesktopOptions
                         throw new ArgumentException($"--web needs an http or https address, not '{web}'");
                     o.Web = web;
                     break;
+                case "--link": o.Link = Value(); break;
                 case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames":
                     var v = Value();

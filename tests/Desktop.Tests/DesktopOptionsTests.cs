@@ -11,6 +11,15 @@ public class DesktopOptionsTests
         Assert.Null(DesktopOptions.Parse(["--server", "127.0.0.1:39933"]).Web);
     }
 
+    [Fact]
+    public void A_link_is_taken_as_given_and_needs_a_value()
+    {
+        const string link = "https://zarvo.example/l?zref=%7B%22evt%22%3A%22settings%22%7D";
+        Assert.Equal(link, DesktopOptions.Parse(["--link", link]).Link);
+        Assert.Null(DesktopOptions.Parse([]).Link);
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--link"]));
+    }
+
     [Theory]
     [InlineData("--web", "http://127.0.0.1:38090/")]
     [InlineData("--server", "127.0.0.1:1", "--web", "ftp://127.0.0.1/")]

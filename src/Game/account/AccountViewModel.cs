@@ -368,6 +368,7 @@ public class AccountViewModel : ServerResponse, IDisposable
         if (finishedTutorials.Contains(tutorialType)) return;
         finishedTutorials.Add(tutorialType);
         new TutorialFinishRequest(tutorialType).Send();
+        Common.Analytic.AnalyticFactory.Instance.TutorialExit(tutorialType, state);
     }
 
     public bool IsTutorialAvailable(TUTORIAL_TYPES tutorialType) => tutorialType switch

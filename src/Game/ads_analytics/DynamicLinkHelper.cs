@@ -1,42 +1,128 @@
+using Common;
+using System.Text.RegularExpressions;
+using Common.Utils;
+using Sdk.Backend;
+
 /// <summary>
-/// Holds the last deep link the game was opened with: the link's query values, of which "zref" carries an
-/// action record for the lobby. <see cref="OnLinkParsed"/> fires when a link has been read.
+/// Receives the deep links that open the app, keeps the first one ever received on the phone, reads the
+/// link's query values and offers the action under "zref" to the main lobby. A link comes from outside the
+/// game: only a link of the game's own hosts (https, <see cref="GameConfigs.TrustedLinkHosts"/>) is read, and
+/// the lobby runs its action only when that action opens a screen (<see cref="SFSActions.ExecuteNavigation(string, string)"/>).
 /// </summary>
-public sealed class DynamicLinkHelper
+public sealed partial class DynamicLinkHelper
 {
+    public const string TAG = "DEEP_LINK";
+    public const string LINK_REF = "zref";
+    public const string DeferredLinkKey = "firebase_links";
+    public const string DeferredLinkSendKey = "firebase_link_send";
+
     private static DynamicLinkHelper? instance;
 
-    public static DynamicLinkHelper Instance => instance ??= new DynamicLinkHelper();
+    private IDynamicLinks? links;
 
-    /// <summary>Fired with the link text once a link has been read.</summary>
-    public event Action<string>? OnLinkParsed;
+    [GeneratedRegex(@"[?&](\w[\w.]*)=([^?&]+)")]
+    private static partial Regex QueryPair();
 
-    /// <summary>The query values of the last link; cleared by the lobby once it has run the link's action.</summary>
+    /// <summary>Raised with the link's address after a link has been read.</summary>
+    public CmdAttribute<string> OnLinkParsed { get; private set; } = new();
+
+    /// <summary>The query values of the last link read (values still escaped); cleared by the lobby once it ran the action.</summary>
     public Dictionary<string, string>? DynamicLinkData { get; set; }
 
-    /// <summary>The link holds an action record.</summary>
-    public bool HasAction => DynamicLinkData?.ContainsKey("zref") ?? false;
+    /// <summary>The last link holds an action.</summary>
+    public bool HasAction => DynamicLinkData?.ContainsKey(LINK_REF) ?? false;
 
-    /// <summary>The action record, URI-unescaped; empty when there is none.</summary>
-    public string ActionData => DynamicLinkData is { } d && d.TryGetValue("zref", out var v) ? Uri.UnescapeDataString(v) : "";
+    /// <summary>The action's JSON text with the URL escapes undone; empty when there is none.</summary>
+    public string ActionData => HasAction ? Uri.UnescapeDataString(DynamicLinkData![LINK_REF]) : "";
 
-    /// <summary>Reads a link's query values and reports it.</summary>
-    public void SetLink(string link)
+    /// <summary>The address of the first link ever read; empty when none was.</summary>
+    public static string DeferredLink
     {
-        var data = new Dictionary<string, string>(StringComparer.Ordinal);
-        int q = link.IndexOf('?');
-        if (q >= 0)
+        get => PlayerPrefs.GetString(DeferredLinkKey, "");
+        private set => PlayerPrefs.SetString(DeferredLinkKey, value);
+    }
+
+    public static bool IsDeferredLinkSend
+    {
+        get => KeyValueUtils.GetBool(DeferredLinkSendKey, true);
+        set => KeyValueUtils.SetBool(DeferredLinkSendKey, value);
+    }
+
+    public static DynamicLinkHelper Instance => instance ?? throw new InvalidOperationException("Call init function first");
+
+    /// <summary>Whether <see cref="Init"/> ran.</summary>
+    public static bool IsInitialized => instance is not null;
+
+    public static void Init()
+    {
+        if (instance is not null) throw new InvalidOperationException("Already init");
+        instance = new DynamicLinkHelper();
+    }
+
+    private DynamicLinkHelper()
+    {
+        FirebaseAppHelper.OnCheckDependencyComplete.AddListener(OnCheckDependencyComplete);
+    }
+
+    private void OnCheckDependencyComplete(DependencyStatus status)
+    {
+        links = FirebaseAppHelper.Backend.DynamicLinks;
+        links.LinkReceived += OnDynamicLink;
+    }
+
+    private void OnDynamicLink(string link) => ParseDynamicLink(link);
+
+    /// <summary>
+    /// Reads a link: one without "zref" is ignored; one from a host that is not the game's is refused and
+    /// logged; otherwise the first link ever read is kept, its query values become <see cref="DynamicLinkData"/>
+    /// and <see cref="OnLinkParsed"/> is raised. A link that cannot be read is logged and changes nothing.
+    /// </summary>
+    public void ParseDynamicLink(string? url)
+    {
+        if (url is null || !url.Contains(LINK_REF, StringComparison.Ordinal)) return;
+        try
         {
-            foreach (var pair in link[(q + 1)..].Split('&', StringSplitOptions.RemoveEmptyEntries))
+            var uri = new Uri(url, UriKind.Absolute);
+            if (!GameConfigs.IsTrustedLink(url))
             {
-                int eq = pair.IndexOf('=');
-                if (eq > 0) data[pair[..eq]] = pair[(eq + 1)..];
+                Logger.LogWarning($"A link from {uri.Scheme}://{uri.IdnHost} is not one of the game's hosts; refused", TAG);
+                return;
             }
+            if (!PlayerPrefs.HasKey(DeferredLinkKey))
+            {
+                DeferredLink = url;
+                PlayerPrefs.Save();
+            }
+            var data = new Dictionary<string, string>(StringComparer.Ordinal);
+            // the pairs are looked for in the path and the query only: a fragment is the page's own business
+            foreach (Match m in QueryPair().Matches(uri.AbsolutePath + uri.Query))
+                data.Add(m.Groups[1].Value, m.Groups[2].Value);
+            DynamicLinkData = data;
+            OnLinkParsed.Execute(url);
         }
-        DynamicLinkData = data;
-        OnLinkParsed?.Invoke(link);
+        catch (Exception e) when (e is UriFormatException or ArgumentException)
+        {
+            Logger.LogError("A problem occurred parsing Url: " + url, TAG);
+        }
+    }
+
+    /// <summary>
+    /// Runs the pending link's action, when there is one, and forgets it, so each link's action runs once.
+    /// True when there was an action to run.
+    /// </summary>
+    public bool RunPendingAction()
+    {
+        if (!HasAction) return false;
+        string action = ActionData;
+        DynamicLinkData = null;
+        SFSActions.ExecuteNavigation(action, "link");
+        return true;
     }
 
     /// <summary>Forgets the instance (a fresh run, in tests).</summary>
-    internal static void Reset() => instance = null;
+    internal static void Reset()
+    {
+        if (instance?.links is { } l) l.LinkReceived -= instance.OnDynamicLink;
+        instance = null;
+    }
 }

@@ -1,8 +1,9 @@
+using SFS.Parsers;
 using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "set_adjust_attribute". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The server's answer to "set_adjust_attribute": whether it kept the attribution.</summary>
 public class SetAdjustAttributeResponse : ServerResponse
 {
     public SetAdjustAttributeResponse() { }
@@ -11,8 +12,7 @@ public class SetAdjustAttributeResponse : ServerResponse
 
     public SetAdjustAttributeResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public bool IsSuccess { get; private set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject) => IsSuccess = SFSUtils.TryToGetOrDefault(sfsObject, "isSuccess", false);
 }

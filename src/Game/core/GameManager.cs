@@ -104,7 +104,11 @@ public sealed class GameManager : SingletonComponent<GameManager>
         _gamePlayController?.CreateCardPool();
         SetTargetFrame(UserAppSettings.Instance.BatterySave);
         AnalyticFactory.Init();
+        // once a run: a scene built again (in tests) keeps the helpers of the first
+        if (!PushNotificationHelper.IsInitialized) PushNotificationHelper.Init();
+        if (!DynamicLinkHelper.IsInitialized) DynamicLinkHelper.Init();
         FirebaseAppHelper.Init();
+        if (AdjustHelper.Instance is null) AdjustHelper.Init();
         NativeUtilsFactory.InitializePerformanceGauge();
     }
 

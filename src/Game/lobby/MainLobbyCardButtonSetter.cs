@@ -59,6 +59,9 @@ public sealed partial class MainLobbyCardButtonSetter : Component
         if (playBtn is not null) playBtn.name = AnalyticId + "_quick_play";
         if (createRoomBtn is not null) createRoomBtn.name = AnalyticId + "_loge_create_table";
         if (selectTableBtn is not null) selectTableBtn.name = AnalyticId + "_turbo_quick_play";
+        // each button reports its clicks under its name
+        foreach (var button in new[] { playBtn, createRoomBtn, selectTableBtn })
+            if (button is not null) (button.GetComponent<AnalyticButtonInfo>() ?? button.gameObject.AddComponent<AnalyticButtonInfo>()).SetButtonType(button.name);
     }
 
     public void OnQuickPlayBtnClicked(int gameType) => JoinGame(gameType, JOIN_TYPE.QUICK_PLAY);

@@ -69,7 +69,7 @@ public sealed partial class MainMenu : BaseOfMenu
         if (!listeningShown)
         {
             SFSObserver.Instance.OnSetOnlinePeople.AddListener(OnSetOnlinePeople);
-            DynamicLinkHelper.Instance.OnLinkParsed += OnDynamicLinkParsed;
+            if (DynamicLinkHelper.IsInitialized) DynamicLinkHelper.Instance.OnLinkParsed.AddListener(OnDynamicLinkParsed);
             listeningShown = true;
         }
         SelectTab(PickTab());
@@ -126,7 +126,7 @@ public sealed partial class MainMenu : BaseOfMenu
         if (listeningShown)
         {
             SFSObserver.Instance.OnSetOnlinePeople.RemoveListener(OnSetOnlinePeople);
-            DynamicLinkHelper.Instance.OnLinkParsed -= OnDynamicLinkParsed;
+            if (DynamicLinkHelper.IsInitialized) DynamicLinkHelper.Instance.OnLinkParsed.RemoveListener(OnDynamicLinkParsed);
         }
         if (listeningChallenges && challengeReceiveViewController is not null) challengeReceiveViewController.OnChallengeUpdated -= ShowAnyPopup;
         listeningUser = listeningShown = listeningChallenges = false;
@@ -159,6 +159,8 @@ public sealed partial class MainMenu : BaseOfMenu
         yield return new WaitForSeconds(0.25f);
         popupRoutine = null;
         if (MenuManager.Instance?.CurrentMenu != Menus.MainLobby) yield break;
+        if (PushNotificationHelper.IsInitialized && PushNotificationHelper.Instance.RunPendingAction()) yield break;
+        if (RateUsMenu.TryShowStandalone()) yield break;
         challengeReceiveViewController?.TryToShow();
     }
 
@@ -218,15 +220,7 @@ public sealed partial class MainMenu : BaseOfMenu
     /// Runs the pending deep-link action. A link comes from outside the game, so only actions that open a
     /// screen run; one that would send a request or leave the game is refused.
     /// </summary>
-    public bool ExecuteDynamicLink()
-    {
-        var links = DynamicLinkHelper.Instance;
-        if (!links.HasAction) return false;
-        string action = links.ActionData;
-        links.DynamicLinkData = null;
-        SFSActions.ExecuteNavigation(action);
-        return true;
-    }
+    public bool ExecuteDynamicLink() => DynamicLinkHelper.IsInitialized && DynamicLinkHelper.Instance.RunPendingAction();
 
     private void OnUserVariablesUpdate(UserVariableUpdateViewModel model)
     {

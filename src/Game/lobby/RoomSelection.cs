@@ -93,6 +93,7 @@ public sealed partial class RoomSelection : BaseOfMenu
     public void OnTutorialBtnClicked()
     {
         if (arg is null || !HasTutorial(arg.GameType)) return;
+        Common.Analytic.AnalyticFactory.Instance.RoomSelectionTutorial(arg.GameType);
         MenuManager.Instance?.CloseAllMenus(Menus.GameTable, [Menus.GameTable], new GameHUD.Args(arg.GameType, GAME_STATUSES.TUTORIAL));
     }
 

@@ -68,18 +68,31 @@ public static class SFSActions
          SOCILAZING_NEWSFEED, SUPPORT_MESSAGES, CONTACT_US, KNOCKOUT];
 
     /// <summary>Runs a record from outside the game when its action only opens a screen; any other is logged and refused.</summary>
-    public static void ExecuteNavigation(string json)
+    public static void ExecuteNavigation(string json) => ExecuteNavigation(json, "link");
+
+    /// <summary>
+    /// Runs a record that came from outside the game (<paramref name="source"/> names where from, for the
+    /// log) when its action only opens a screen; any other is logged with the reason and refused.
+    /// </summary>
+    public static void ExecuteNavigation(string json, string source)
     {
         var parsed = Json.ParseUntyped(json);
         if (parsed is not IDictionary<string, object?> root)
         {
-            Debug.LogWarning("A link's action is not an action record; ignored");
+            Debug.LogWarning($"A {source}'s action is not an action record; ignored");
             return;
         }
+        ExecuteNavigation(root, source);
+    }
+
+    /// <inheritdoc cref="ExecuteNavigation(string, string)"/>
+    public static void ExecuteNavigation(IDictionary<string, object?> root, string source)
+    {
+        ArgumentNullException.ThrowIfNull(root);
         string? evt = root.TryGetValue("evt", out var e) ? e as string : null;
         if (evt is null || !navigationEvts.Contains(evt))
         {
-            Debug.LogWarning($"A link may only open a screen; its action \"{evt}\" is refused");
+            Debug.LogWarning($"A {source} may only open a screen; its action \"{evt}\" is refused");
             return;
         }
         Execute(root);

@@ -2,10 +2,13 @@ using Sfs;
 
 namespace SFS.Requests;
 
-/// <summary>The request "update_avatar". Until its own parameters are written it sends an empty object.</summary>
+/// <summary>The request "update_avatar" with the chosen avatar's id ("avatarId").</summary>
 public class SetAvatarRequest : AbstractSFSZoneRequest
 {
+    /// <summary>The chosen avatar's id.</summary>
+    public int id;
+
     public override string CMD => "update_avatar";
 
-    public override ISFSObject Params => new SFSObject();
+    public override ISFSObject Params => new SFSObject().PutInt("avatarId", id);
 }

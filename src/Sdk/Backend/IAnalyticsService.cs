@@ -11,4 +11,7 @@ public interface IAnalyticsService
 
     /// <summary>Names the user later events belong to.</summary>
     void SetUserId(string? userId);
+
+    /// <summary>Names the screen later events happen on, with the class that shows it.</summary>
+    void SetCurrentScreen(string screenName, string screenClass);
 }

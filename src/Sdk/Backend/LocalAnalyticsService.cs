@@ -1,6 +1,9 @@
 namespace Sdk.Backend;
 
-/// <summary>An analytics service that keeps what it was given in memory and in the back-end's log file.</summary>
+/// <summary>
+/// An analytics service that keeps what it was given in memory and writes each call as a line of its own
+/// JSON-lines log ("event", "user", "screen", "property" records).
+/// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
     /// <summary>One recorded event.</summary>
@@ -9,13 +12,18 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     private static readonly IReadOnlyDictionary<string, object?> NoParameters = new Dictionary<string, object?>();
 
     private readonly object _gate = new();
-    private readonly BackendLogFile _file;
+    private readonly JsonLinesLog _log;
     private readonly List<Event> _events = new();
     private readonly Dictionary<string, string?> _properties = new(StringComparer.Ordinal);
 
-    public LocalAnalyticsService(BackendLogFile file) => _file = file ?? throw new ArgumentNullException(nameof(file));
+    public LocalAnalyticsService(JsonLinesLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
+
+    public JsonLinesLog Log => _log;
 
     public string? UserId { get; private set; }
+
+    /// <summary>The screen last named, with its class; null before the first.</summary>
+    public (string Name, string Class)? CurrentScreen { get; private set; }
 
     public IReadOnlyList<Event> Events
     {
@@ -32,19 +40,27 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         ArgumentException.ThrowIfNullOrEmpty(name);
         var copy = parameters is null ? NoParameters : new Dictionary<string, object?>(parameters);
         lock (_gate) _events.Add(new Event(name, copy));
-        _file.Write("analytics.event", copy.Count == 0 ? name : $"{name} {string.Join(", ", copy.Select(p => $"{p.Key}={p.Value}"))}");
+        _log.Write("event", ("name", name), ("parameters", copy));
     }
 
     public void SetUserProperty(string name, string? value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         lock (_gate) _properties[name] = value;
-        _file.Write("analytics.property", $"{name}={value}");
+        _log.Write("property", ("name", name), ("value", value));
     }
 
     public void SetUserId(string? userId)
     {
         lock (_gate) UserId = userId;
-        _file.Write("analytics.user", userId ?? "");
+        _log.Write("user", ("userId", userId));
+    }
+
+    public void SetCurrentScreen(string screenName, string screenClass)
+    {
+        ArgumentNullException.ThrowIfNull(screenName);
+        ArgumentNullException.ThrowIfNull(screenClass);
+        lock (_gate) CurrentScreen = (screenName, screenClass);
+        _log.Write("screen", ("screenName", screenName), ("screenClass", screenClass));
     }
 }

@@ -24,6 +24,7 @@ public class GameZoneExtension : ZoneExtension
     public const string SetGameSettings = "setgamesettings";
     public const string SetAccountData = "setaccountdata";
     public const string MaintenanceMode = "maintenancemode";
+    public const string SetNotifications = "setnotifications";
 
     /// <param name="dataFolder">Where the fixtures are; <see cref="GameFixtures.DefaultFolder"/> when null.</param>
     /// <param name="saveFolder">
@@ -91,6 +92,11 @@ public class GameZoneExtension : ZoneExtension
     public PushOutbox Pushes => pushes ??= new PushOutbox(this);
 
     private PushOutbox? pushes;
+
+    /// <summary>The game's reports about itself and the players' ratings.</summary>
+    public Measurements Measurements => measurements ??= new Measurements(this, Zone?.Options.SaveFolder);
+
+    private Measurements? measurements;
 
     /// <summary>The accounts; touch them on the zone's thread (<see cref="Zone.Invoke{T}"/>).</summary>
     public AccountStore Accounts { get; }
@@ -365,6 +371,9 @@ public class GameZoneExtension : ZoneExtension
         // the account's remaining times are measured on the settings' clock, so the settings go first
         Send(SetGameSettings, BuildGameSettings(), user);
         Send(SetAccountData, BuildAccountData(AccountOf(user)), user);
+        // the notifications bundle closes every login; the game registers its push token and reports its
+        // attribution when it arrives (the local server has no notifications to put in it yet)
+        Send(SetNotifications, new SFSObject(), user);
     }
 
     /// <summary>The game-settings message: the fixture with the server's clock of this moment.</summary>

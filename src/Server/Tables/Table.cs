@@ -487,6 +487,7 @@ public sealed class Table
         var winners = Seats.Where(s => places[s.PlayerId - 1] == best).ToList();
         long share = manager.RoomReward(this) / Math.Max(1, winners.Count);
         foreach (var s in winners.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, share, "room_reward");
+        foreach (var s in winners.Where(s => s.IsHuman)) manager.GameWon(s.DbId);
         foreach (var s in Seats.Where(s => s.IsHuman))
             manager.AddExperience(s.DbId, winners.Contains(s) ? TableManager.WinnerExperience : TableManager.PlayerExperience, Room);
         if (potWinner >= 1 && potWinner <= SeatCount && Seat(potWinner).IsHuman) manager.ChangeCoin(Seat(potWinner).DbId, manager.PotReward(this), "pot");

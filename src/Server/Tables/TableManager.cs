@@ -129,6 +129,9 @@ public sealed class TableManager : IDisposable
         if (table.Room is { } room) extension?.Challenges.ForgetTable(room.Id);
     }
 
+    /// <summary>A person won a game at a table.</summary>
+    internal void GameWon(int dbId) => extension?.Measurements.GameWon(dbId);
+
     internal void Log(string line)
     {
         if (Zone is { } z) z.Log(line);

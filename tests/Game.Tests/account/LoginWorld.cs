@@ -37,6 +37,10 @@ public sealed class LoginWorld : IDisposable
         Host = EngineHost.CreateHeadless(dataPath ?? Path.Combine(Path.GetTempPath(), "zarvo-login-" + Guid.NewGuid().ToString("N")[..12]));
         FirebaseAppHelper.Reset(new LocalMobileBackend(Host.DataPath));
         AnalyticFactory.Reset();
+        PushNotificationHelper.Reset();
+        DynamicLinkHelper.Reset();
+        AdjustHelper.Reset();
+        RateUsMenu.ResetRun();
         SFSObserver.Reset();
         GameManager.ResetStatics();
         LoggerConfigs.SetInstance(null);

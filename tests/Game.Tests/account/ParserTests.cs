@@ -83,7 +83,10 @@ public sealed class ParserTests
         w.SetMyVariables(new UserVariable("dbId", 8), new UserVariable("coin", new SFSObject()));
         Assert.Equal(5, me.DbId);
         Assert.Equal(0L, me.Chip);
-        Assert.Single(w.Core.Texts(LogType.Exception));
+        // each reader of the broken value (the parser here, the analytics' chip listener) logs it once
+        var logged = w.Core.Texts(LogType.Exception).ToList();
+        Assert.NotEmpty(logged);
+        Assert.All(logged, text => Assert.StartsWith("InvalidCastException", text));
         Assert.Same(me, UserParser.MySelf);
     }
 

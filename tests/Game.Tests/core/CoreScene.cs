@@ -22,6 +22,10 @@ public sealed class CoreScene : IDisposable
         Backend = backend ?? new LocalMobileBackend(Host.DataPath);
         FirebaseAppHelper.Reset(Backend);
         AnalyticFactory.Reset();
+        PushNotificationHelper.Reset();
+        DynamicLinkHelper.Reset();
+        AdjustHelper.Reset();
+        RateUsMenu.ResetRun();
         SFSObserver.Reset();
         GameManager.ResetStatics();
         LoggerConfigs.SetInstance(null);

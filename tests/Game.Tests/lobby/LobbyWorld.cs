@@ -25,6 +25,7 @@ public sealed class LobbyWorld : IDisposable
             EditSettings?.Invoke(settings);
             Send(SetGameSettings, settings, user);
             Send(SetAccountData, BuildAccountData(AccountOf(user)), user);
+            Send(SetNotifications, new SFSObject(), user);
         }
     }
 
@@ -43,7 +44,8 @@ public sealed class LobbyWorld : IDisposable
         public MICROPHONE_PERMISSION_RESULT RequestMicrophonePermission() => real.RequestMicrophonePermission();
         public void OpenSettings() { }
         public void PrepareReview() { }
-        public void OpenReview() { }
+        public int Reviews;
+        public void OpenReview() => Reviews++;
         public void OpenUrl(string url, OPEN_URL_TYPES type) => Opened.Add(url);
         public string DeviceUniqueIdentifier => real.DeviceUniqueIdentifier;
         public void InitializePerformanceGauge() { }
@@ -71,6 +73,8 @@ public sealed class LobbyWorld : IDisposable
 
     public List<string> JoinPaths => joins.Paths;
     public List<string> Opened => opener.Opened;
+    /// <summary>How often the phone's review (the store page) was opened.</summary>
+    public int Reviews => opener.Reviews;
     public MainMenu Lobby => W.Screen<MainMenu>(Menus.MainLobby)!;
     public T Screen<T>(Menus id) where T : BaseOfMenu => W.Screen<T>(id)!;
     public bool OnScreen(Menus id) => W.OnScreen(id);

@@ -12,7 +12,7 @@ public class OutsideInputTests
         var links = DynamicLinkHelper.Instance;
 
         // an action that would take the player out of the game does not run from a link...
-        links.SetLink(Link("{\"evt\":\"open_url\",\"url\":\"https://zarvo.example/kampanya\"}"));
+        links.ParseDynamicLink(Link("{\"evt\":\"open_url\",\"url\":\"https://zarvo.example/kampanya\"}"));
         w.W.Step();
         Assert.Empty(w.Opened);
         Assert.Null(links.DynamicLinkData);
@@ -20,9 +20,9 @@ public class OutsideInputTests
         SFSActions.Execute("{\"evt\":\"open_url\",\"url\":\"https://zarvo.example/kampanya\"}");
         Assert.Equal(["https://zarvo.example/kampanya"], w.Opened);
 
-        links.SetLink(Link("{\"evt\":\"game_lobby\",\"tab\":3}"));
+        links.ParseDynamicLink(Link("{\"evt\":\"game_lobby\",\"tab\":3}"));
         w.W.Until(() => w.Lobby.tabMngr!.CurrentTabIndex == (int)MainLobbyTabType.OKEY, "the Okey tab");
-        links.SetLink(Link("{\"evt\":\"room_selection\",\"game_type\":8,\"selection_type\":1}"));
+        links.ParseDynamicLink(Link("{\"evt\":\"room_selection\",\"game_type\":8,\"selection_type\":1}"));
         w.W.Until(() => w.OnScreen(Menus.RoomSelection), "the room selection");
         var rooms = w.Screen<RoomSelection>(Menus.RoomSelection);
         Assert.Equal(GAME_TYPES.PISTI_PAIRED_CLASSIC, rooms.GameType);

@@ -8,16 +8,17 @@ public class OpeningMessagesTests
     private static readonly int[] GameTypes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 13];
 
     [Fact]
-    public void GuestLoginIsFollowedByTheSettingsAndThenTheAccount()
+    public void GuestLoginIsFollowedByTheSettingsThenTheAccountThenTheNotifications()
     {
         using var net = new Net();
         long before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        net.LoggedIn("device-order", out var events);
+        var sfs = net.LoggedIn("device-order", out var events);
         long after = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        Net.Until(() => events.Extension(GameZoneExtension.SetNotifications).Any(), sfs);
 
         var order = events.Events.Where(e => e.Type == SFSEvent.LOGIN || e.Type == SFSEvent.EXTENSION_RESPONSE)
             .Select(e => e.Type == SFSEvent.LOGIN ? "login" : (string)e.Params["cmd"]!).ToList();
-        Assert.Equal(["login", "setgamesettings", "setaccountdata"], order);
+        Assert.Equal(["login", "setgamesettings", "setaccountdata", "setnotifications"], order);
 
         long serverTime = Wire.Params(events.Extension("setgamesettings").Single()).GetLong("serverTime");
         Assert.InRange(serverTime, before, after);
