@@ -6,7 +6,8 @@ using SFS.Responses;
 
 /// <summary>
 /// Turns application-wide happenings into analytics reports: screen changes, level-ups, the local player's chip
-/// changes, avatar changes, sent emojis, the voice chat's state and the player's voice-chat switch. Made once
+/// changes, avatar changes, sent emojis, the voice chat's state, the player's voice-chat switch, the ad
+/// mediation's shows and the ad network's impressions. Made once
 /// every scene service exists, and kept for the whole run.
 /// </summary>
 public sealed class AnalyticHelper
@@ -32,13 +33,34 @@ public sealed class AnalyticHelper
         observer.OnUpdateAvatar.AddListener(OnUpdateAvatar);
         observer.OnSendEmoji.AddListener(OnSendEmoji);
         observer.OnStartNewGame.AddListener(OnStartNewGame);
-        // The ad mediation's and the ad network's events are reported once the ad layer raises them.
+        if (GameManager.Instance?.Admedian is { } median)
+        {
+            median.OnNativeAdLoadCompleteEvent += (_, e) => Analytics.AdNetwork(e.Place, e.Network, AD_UNIT_TYPES.NATIVE);
+            median.OnBannerLoadCompleteEvent += (_, e) => Analytics.AdNetwork(e.Place, e.Network, AD_UNIT_TYPES.BANNER);
+            median.OnInterstitialShowCompleteEvent += (_, e) => Analytics.AdNetwork(e.Place, e.Network, AD_UNIT_TYPES.INTERSTITIAL);
+            median.OnRewardedVideoShowCompleteEvent += (_, e) => Analytics.AdNetwork(e.Place, e.AdNetwork, AD_UNIT_TYPES.REWARDED_VIDEO);
+        }
+        Common.Ad.AdNetworkSdk.Network.ImpressionTracked += OnImpressionTracked;
         if (MenuManager.Instance is { } menus) menus.OnMenuChangeEvent += OnMenuChange;
         UserAppSettings.Instance.AddListener(USER_APP_SETTINGS.voiceChat, OnVoiceChatSetting);
         if (VoiceChatManager.Instance is { } voice) voice.OnUserLoggedInEvent += OnVoiceLoggedIn;
     }
 
     private static AnalyticFactory Analytics => AnalyticFactory.Instance;
+
+    // an impression without its record reaches no back-end
+    private static void OnImpressionTracked(string adUnitId, Sdk.Ads.AdImpression impression)
+    {
+        if (string.IsNullOrEmpty(impression.JsonRepresentation)) return;
+        Analytics.OnImpressionTrackedEvent(adUnitId, new ImpressionData
+        {
+            AdUnitId = impression.AdUnitId,
+            AdUnitFormat = impression.Format,
+            Currency = impression.Currency,
+            PublisherRevenue = impression.PublisherRevenue,
+            JsonRepresentation = impression.JsonRepresentation,
+        });
+    }
 
     private void OnAddNewReward(BaseOfRewardResponse reward)
     {
