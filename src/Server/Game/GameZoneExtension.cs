@@ -119,6 +119,11 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The horse race rooms and their leaderboard; made when the zone starts.</summary>
     public MiniGames.HorseRaceRooms HorseRace { get; private set; } = null!;
 
+    /// <summary>The slot machine and scratch-and-win; made when the zone starts.</summary>
+    public MiniGames.SlotMachineGame SlotMachine { get; private set; } = null!;
+
+    public MiniGames.ScratchAndWinGame ScratchAndWin { get; private set; } = null!;
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
@@ -146,6 +151,13 @@ public class GameZoneExtension : ZoneExtension
         Tables.StartPump();
         AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
+        var plays = new MiniGames.MiniGamePlays(Database);
+        SlotMachine = new MiniGames.SlotMachineGame(this, Fixtures.GameSettings, plays, Options.Tables.Seed);
+        ScratchAndWin = new MiniGames.ScratchAndWinGame(this, Fixtures.GameSettings, plays, Options.Tables.Seed);
+        AddRequestHandler(Protocol.MiniGameCommands.GetSlotMachineConfig, SlotMachine.Config);
+        AddRequestHandler(Protocol.MiniGameCommands.RunSlotMachine, SlotMachine.Run);
+        AddRequestHandler(Protocol.MiniGameCommands.GetScratchAndWinConfig, ScratchAndWin.Config);
+        AddRequestHandler(Protocol.MiniGameCommands.RunScratchAndWin, ScratchAndWin.Run);
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;

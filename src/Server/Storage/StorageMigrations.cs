@@ -72,5 +72,19 @@ public static class StorageMigrations
                 at INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        new(3, "mini_game_plays", """
+            -- every play of the slot machine and of scratch-and-win: its number makes the ids of its payments
+            CREATE TABLE mini_game_plays(
+                id INTEGER PRIMARY KEY,
+                game TEXT NOT NULL,
+                account_id INTEGER NOT NULL,
+                config_index INTEGER NOT NULL,
+                stake INTEGER NOT NULL,
+                prize INTEGER NOT NULL,
+                outcome TEXT NOT NULL,
+                at INTEGER NOT NULL
+            );
+            CREATE INDEX mini_game_plays_by_account ON mini_game_plays(account_id, game, id);
+            """),
     ];
 }
