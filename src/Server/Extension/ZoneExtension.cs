@@ -38,6 +38,12 @@ public class ZoneExtension
     /// <summary>Decides a login; the default lets everyone in under the name they asked for.</summary>
     public virtual void OnLogin(LoginContext login) { }
 
+    /// <summary>
+    /// Whether a client's own add-buddy and remove-buddy requests change its list. An extension that makes
+    /// buddies itself (from friend requests both sides agreed to) says no, and the zone refuses them.
+    /// </summary>
+    public virtual bool ClientManagesBuddies => true;
+
     /// <summary>Called right after the login answer went out.</summary>
     public virtual void OnUserLoggedIn(ZoneUser user) { }
 
