@@ -36,4 +36,7 @@ public static class SocialCommands
 
     /// <summary>The product type of avatars in "exchange_product".</summary>
     public const int AvatarProductType = 19;
+
+    /// <summary>The product type of the add-buddy feature, which sending friend requests needs.</summary>
+    public const int AddBuddyProductType = 14;
 }

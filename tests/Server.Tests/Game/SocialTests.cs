@@ -16,7 +16,12 @@ public class SocialTests
         {
             var sfs = Net.LoggedIn(device, out events);
             int dbId = DbId(sfs);
-            if (linked) OnZone(() => Extension.Accounts.Link(Extension.Accounts.Get(dbId)!, AccountTypes.Facebook, "fb-" + device));
+            if (linked)
+                OnZone(() =>
+                {
+                    Extension.Accounts.Link(Extension.Accounts.Get(dbId)!, AccountTypes.Facebook, "fb-" + device);
+                    return Extension.Social.Store.ExtendFeature(dbId, SocialCommands.AddBuddyProductType, 3_600_000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+                });
             sfs.Send(new InitBuddyListRequest());
             var e = events;
             Net.Until(() => e.Has(SFSBuddyEvent.BUDDY_LIST_INIT), sfs);
@@ -260,6 +265,14 @@ public class SocialTests
 
         Send(a, SocialCommands.UpdateAvatar, new SFSObject().PutInt("avatarId", bought));
         Net.Until(() => (string?)a.MySelf!.GetVariable("profilePhoto")?.Value == catalogue.PictureOf(bought), a);
+
+        // the add-buddy feature is bought the same way
+        s.OnZone(() => s.Extension.Wallet.Change(me, Server.Storage.Currency.ZarvoMoney, 20, "test"));
+        double before = Convert.ToDouble(a.MySelf!.GetVariable("add_buddy_finish_time")!.Value);
+        Send(a, SocialCommands.ExchangeProduct, new SFSObject().PutInt("id", 0).PutInt("type", SocialCommands.AddBuddyProductType).PutInt("index", 0));
+        Wait(a, ea, SocialCommands.ExchangeProduct, 3);
+        Assert.True(Last(ea, SocialCommands.ExchangeProduct).GetBool("isSuccess"));
+        Net.Until(() => Convert.ToDouble(a.MySelf!.GetVariable("add_buddy_finish_time")!.Value) >= before + 86_400_000, a);
 
         // when the bought time is over, the next login wears the default avatar again
         s.OnZone(() => s.Extension.Social.Now = () => DateTimeOffset.UtcNow.AddDays(30).ToUnixTimeMilliseconds());

@@ -120,6 +120,37 @@ public sealed class SocialService
         WearableAvatarCheck(account);
         yield return BlockedUsersVariable(account.DbId);
         yield return AvatarsVariable(account.DbId);
+        yield return AddBuddyVariable(account.DbId);
+    }
+
+    private UserVariable AddBuddyVariable(int dbId) =>
+        new("add_buddy_finish_time", (double)Store.FeatureEndOf(dbId, SocialCommands.AddBuddyProductType));
+
+    // the add-buddy feature: bought time left, or the settings give it away
+    private bool CanAddBuddies(int dbId) =>
+        Store.FeatureEndOf(dbId, SocialCommands.AddBuddyProductType) > Now() || (FeatureOffers(SocialCommands.AddBuddyProductType) is { } offers && offers.Size() == 0);
+
+    private ISFSArray? FeatureOffers(int productType)
+    {
+        var features = SfsRead.Array(extension.Fixtures.GameSettings, "premium_features");
+        for (int i = 0; i < (features?.Size() ?? 0); i++)
+            if (features!.GetSFSObject(i) is { } f && SfsRead.Int(f, "exchangeProductType", -1) == productType)
+                return SfsRead.Array(f, "exchangeDurations") ?? new SFSArray();
+        return null;
+    }
+
+    private (long DurationMs, long Price)? FeatureOffer(int productType, int index)
+    {
+        if (FeatureOffers(productType) is not { } offers) return null;
+        for (int i = 0; i < offers.Size(); i++)
+        {
+            var o = offers.GetSFSObject(i);
+            if (o is null || SfsRead.Int(o, "index", -1) != index) continue;
+            long duration = o.GetData("durationMs")?.Data is long d ? d : 0;
+            long price = o.GetData("money")?.Data is long m ? m : 0;
+            return duration > 0 && price > 0 ? (duration, price) : null;
+        }
+        return null;
     }
 
     private UserVariable BlockedUsersVariable(int dbId)
@@ -237,6 +268,7 @@ public sealed class SocialService
             to == me ? "a player can not befriend himself" :
             !Exists(to) ? "no such player" :
             IsGuest(me) ? "a guest can not send friend requests" :
+            !CanAddBuddies(me) ? "the add-buddy feature is not the sender's" :
             !IsComputer(to) && IsGuest(to) ? "a guest takes no friend requests" :
             IsBlockedBetween(me, to) ? "one of the two blocked the other" :
             Store.AreBuddies(me, to) ? "they are buddies already" :
@@ -272,9 +304,15 @@ public sealed class SocialService
     {
         Store.RemoveRequest(request);
         if (IsBlockedBetween(request.From, request.To)) return;
-        Store.AddBuddies(request.From, request.To);
-        Zone.PutBuddy(NameOf(request.From), NameOf(request.To), OfflineVariablesOf(request.To));
-        Zone.PutBuddy(NameOf(request.To), NameOf(request.From), OfflineVariablesOf(request.From));
+        MakeBuddies(request.From, request.To);
+    }
+
+    /// <summary>Makes two players buddies of each other and puts each on the other's list in the zone.</summary>
+    public void MakeBuddies(int a, int b)
+    {
+        Store.AddBuddies(a, b);
+        Zone.PutBuddy(NameOf(a), NameOf(b), OfflineVariablesOf(b));
+        Zone.PutBuddy(NameOf(b), NameOf(a), OfflineVariablesOf(a));
     }
 
     private void AnswerFriendRequests(RequestContext c, int me)
@@ -480,26 +518,37 @@ public sealed class SocialService
     }
 
     /// <summary>
-    /// "exchange_product" for avatars: the price of the chosen duration in the second currency goes through the
-    /// wallet and the bought time is added from the later of now and the current end. Other products are the
-    /// store's and are answered as refused here.
+    /// "exchange_product" for avatars and the add-buddy feature: the price of the chosen duration in the second
+    /// currency goes through the wallet and the bought time is added from the later of now and the current end.
+    /// Other products are the store's and are answered as refused here.
     /// </summary>
     private void ExchangeProduct(RequestContext c, int me)
     {
         int type = SfsRead.Int(c.Params, "type", -1);
         int id = SfsRead.Int(c.Params, "id", 0);
         int index = SfsRead.Int(c.Params, "index", -1);
+        var offer = type == SocialCommands.AvatarProductType ? Avatars.Offer(id, index)
+            : type == SocialCommands.AddBuddyProductType ? FeatureOffer(type, index)
+            : null;
         bool success = false;
-        if (type == SocialCommands.AvatarProductType && Avatars.Offer(id, index) is var (duration, price))
+        if (offer is var (duration, price))
         {
-            var paid = extension.Wallet.Change(me, Storage.Currency.ZarvoMoney, -price, $"exchange:avatar:{id}:{index}");
+            var paid = extension.Wallet.Change(me, Storage.Currency.ZarvoMoney, -price, $"exchange:{type}:{id}:{index}");
             if (paid.Succeeded)
             {
-                Store.ExtendAvatar(me, id, duration, Now());
-                Zone.SetUserVariables(c.Sender, [AvatarsVariable(me)]);
+                if (type == SocialCommands.AvatarProductType)
+                {
+                    Store.ExtendAvatar(me, id, duration, Now());
+                    Zone.SetUserVariables(c.Sender, [AvatarsVariable(me)]);
+                }
+                else
+                {
+                    Store.ExtendFeature(me, type, duration, Now());
+                    Zone.SetUserVariables(c.Sender, [AddBuddyVariable(me)]);
+                }
                 success = true;
             }
-            else Refuse(c, $"avatar {id}: {paid.Outcome}");
+            else Refuse(c, $"product {type} id {id}: {paid.Outcome}");
         }
         else Refuse(c, $"no exchange of product {type} id {id} index {index} here");
         c.Reply(SocialCommands.ExchangeProduct, new SFSObject()

@@ -223,6 +223,19 @@ public sealed partial class SocialStore
         return end;
     }
 
+    /// <summary>The end of the bought time of a premium feature by its product type (ms since 1970 UTC), 0 for none.</summary>
+    public long FeatureEndOf(int dbId, int productType) => Find(dbId)?.FeatureEnds.GetValueOrDefault(productType) ?? 0;
+
+    /// <summary>Adds bought time to a premium feature, from the later of now and its current end; the new end.</summary>
+    public long ExtendFeature(int dbId, int productType, long durationMs, long now)
+    {
+        var ends = Of(dbId).FeatureEnds;
+        long end = Math.Max(now, ends.GetValueOrDefault(productType)) + durationMs;
+        ends[productType] = end;
+        Save();
+        return end;
+    }
+
     /// <summary>The avatar the player wears, -1 for none chosen.</summary>
     public int AvatarOf(int dbId) => Find(dbId)?.Avatar ?? -1;
 
@@ -286,6 +299,7 @@ public sealed partial class SocialStore
         public long FirstSeen { get; set; }
         public int Avatar { get; set; } = -1;
         public Dictionary<int, long> AvatarEnds { get; set; } = new();
+        public Dictionary<int, long> FeatureEnds { get; set; } = new();
     }
 
     /// <summary>A friend request waiting for its receiver's answer.</summary>
