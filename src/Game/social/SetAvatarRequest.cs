@@ -2,10 +2,14 @@ using Sfs;
 
 namespace SFS.Requests;
 
-/// <summary>The request "update_avatar". Until its own parameters are written it sends an empty object.</summary>
+/// <summary>"update_avatar": the avatar the player wears from now on.</summary>
 public class SetAvatarRequest : AbstractSFSZoneRequest
 {
-    public override string CMD => "update_avatar";
+    public SetAvatarRequest(int avatarId) => AvatarId = avatarId;
 
-    public override ISFSObject Params => new SFSObject();
+    public int AvatarId { get; }
+
+    public override string CMD => Protocol.SocialCommands.UpdateAvatar;
+
+    public override ISFSObject Params => new SFSObject().PutInt("avatarId", AvatarId);
 }
