@@ -170,6 +170,7 @@ public partial class PlayerActor : PlayerBase
                 }
                 var user = new UserParser(value);
                 PhotoSource = user.ProfilePhoto;
+                if (profilePhoto != null) profilePhoto.dbId = user.DbId >= 0 ? user.DbId : null;
                 PhotoTint = Color.white;
                 PlayerName = user.Name;
                 Chip = user.Chip;
@@ -187,6 +188,7 @@ public partial class PlayerActor : PlayerBase
                     return;
                 }
                 ShowPlaceholder();
+                if (profilePhoto != null) profilePhoto.dbId = null;
             }
             playerProp = value;
             if (voicePlayer is not null) voicePlayer.IsSeatEmpty = value is null;

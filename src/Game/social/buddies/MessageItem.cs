@@ -9,6 +9,7 @@ public sealed class MessageItem : Component
     public Text? messageText;
     public Photo? photo;
     public RectTransform? messageBg;
+    public LayoutElement? layout;
     private DateTime messageDate;
     private bool isPhotoEnable;
     private string shownText = "";
@@ -23,9 +24,8 @@ public sealed class MessageItem : Component
         get => shownText;
         set
         {
-            shownText = StringUtils.WrapTextStr(value ?? "", 30);
             // the text is another player's: it is escaped, so markup in it shows as typed
-            if (messageText != null) messageText.text = RichText.Escape(shownText);
+            SetShownText(StringUtils.WrapTextStr(value ?? "", 30));
         }
     }
 
@@ -34,6 +34,17 @@ public sealed class MessageItem : Component
     {
         shownText = wrapped;
         if (messageText != null) messageText.text = RichText.Escape(shownText);
+        Fit();
+    }
+
+    // the bubble is as tall as its lines, under the date line
+    private void Fit()
+    {
+        if (layout == null) return;
+        int lines = 1;
+        foreach (char c in shownText)
+            if (c == '\n') lines++;
+        layout.preferredHeight = 70 + lines * 46;
     }
 
     public DateTime MessageDate

@@ -9,7 +9,7 @@ using Sfs;
 /// addresses it can trust are loaded: a picture of the configured hosts, a content package or packed picture
 /// whose name is a plain name (no folder separators, no ".."); anything else shows the default picture.
 /// </summary>
-public class Photo : GifImage
+public partial class Photo : GifImage
 {
     /// <summary>The asset name of an avatar inside its content package.</summary>
     public const string AVATAR_OBJECT_NAME = "avatar";

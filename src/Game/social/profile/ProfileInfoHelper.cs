@@ -54,7 +54,12 @@ public sealed partial class ProfileInfoHelper : Component
 
     public static string GetLocation(string location) => string.IsNullOrEmpty(location) ? Localization.GetText("UNKNOWN") : RichText.Escape(location);
 
-    public static string GetHoroscope(int horoscope) => horoscope < 1 ? Localization.GetText("UNKNOWN") : Localization.GetText("HOROSCOPE_" + horoscope.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static string GetHoroscope(int horoscope)
+    {
+        if (horoscope < 1) return Localization.GetText("UNKNOWN");
+        string key = "HOROSCOPE_" + horoscope.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Localization.GetText(key);
+    }
 
     public static Sprite? GetHoroscopeSprite(int horoscope) =>
         horoscope < 1 ? null : Resources.Load<Sprite>("Textures/Horoscopes/" + horoscope.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -51,7 +51,7 @@ public sealed partial class StatisticItem : Component
             FIELDS.TOTAL_JACKPOT => Number(p.TotalJackpot),
             FIELDS.TODAYS_RANK => p.TodayLeadeboardRank is { } r ? Number(r) : "N/A",
             FIELDS.BIGGEST_AMOUNT => StringUtils.ToDotNumber(p.BiggestAmount),
-            FIELDS.FAVORITE_GAME => Localization.GetText("GAME_TYPE_" + Number(p.FavoriteGame)),
+            FIELDS.FAVORITE_GAME => GameTypeText(p.FavoriteGame),
             FIELDS.DAILY_CHIP_BALANCE => StringUtils.ToDotNumber(p.DailyCoin),
             FIELDS.LAST_GAMES => p.LastGames.Count == 0 ? "N/A" : LastGamesText(p.LastGames),
             _ => throw new NotImplementedException(field + " field is not implemented !"),
@@ -61,6 +61,12 @@ public sealed partial class StatisticItem : Component
     // the icons of the latest games, newest first: a win and a loss in their own colours
     private static string LastGamesText(List<bool> games) =>
         string.Concat(games.Select(w => w ? "<color=#2ECC71FF>\u25CF</color>" : "<color=#E74C3CFF>\u25CF</color>"));
+
+    private static string GameTypeText(int gameType)
+    {
+        string key = "GAME_TYPE_" + Number(gameType);
+        return Localization.GetText(key);
+    }
 
     public static COMPARE_STATUS Compare(double myValue, double otherValue, bool bigValueIsBigger)
     {
