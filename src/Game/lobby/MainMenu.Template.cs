@@ -23,7 +23,7 @@ public sealed partial class MainMenu
         menu.avatarImage = Ui.Image(avatarFrame.gameObject, "Avatar", AvatarArt.NameFor(""), new Vector2(172, 172));
         menu.profilePhoto = Photo.Build(menu.avatarImage.gameObject, "Photo", new Vector2(172, 172), Anchor.Center, Vector2.Zero);
         // without a picture of its own the drawn face below shows
-        menu.profilePhoto.DefaultSprite = null;
+        menu.profilePhoto.fallbackSprite = null;
         menu.profilePhoto.PhotoImage!.color = Color.clear;
         menu.nameText = Ui.Label(header, "Name", "", theme.FontTitle, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
             new Vector2(560, 100), new Vector2(260, -40), FontStyle.Bold);

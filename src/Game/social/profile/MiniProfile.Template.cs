@@ -98,7 +98,9 @@ public sealed partial class MiniProfile
         list.transform.Stretch(theme.SpaceL, 160, theme.SpaceL, 160);
         popover.buttonParent = list.transform;
         var template = Ui.Button(panel, "OfferTemplate", "", UiStyle.Primary, Anchor.Center, new Vector2(700, 110));
-        template.gameObject.AddComponent<LayoutElement>().preferredHeight = 110;
+        var size = template.gameObject.AddComponent<LayoutElement>();
+        size.preferredHeight = 110;
+        size.preferredWidth = 700;
         template.gameObject.SetActive(false);
         popover.buttonTemplate = template;
         Ui.Button(panel, "Close", Localization.GetText("CANCEL"), UiStyle.Danger, Anchor.Bottom, new Vector2(400, 110), new Vector2(0, theme.SpaceM))
@@ -159,11 +161,10 @@ public sealed partial class MiniProfile
             return Ui.Label(panel, name, "", theme.FontSmall, theme.TextDark, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(480, 56), new Vector2(430, y));
         }
         info.chipTexts.Add(Line("Chips", "MINI_PROFILE.CHIPS", -270));
-        info.zarvoMoney = Line("ZarvoMoney", "MINI_PROFILE.ZARVO_MONEY", -330);
-        info.gamesPlayed = Line("GamesPlayed", "MINI_PROFILE.GAMES_PLAYED", -390);
-        info.age = Line("Age", "MINI_PROFILE.AGE", -450);
-        info.location = Line("Location", "MINI_PROFILE.LOCATION", -510);
-        info.horoscope = Line("Horoscope", "MINI_PROFILE.HOROSCOPE", -570);
+        info.gamesPlayed = Line("GamesPlayed", "MINI_PROFILE.GAMES_PLAYED", -330);
+        info.age = Line("Age", "MINI_PROFILE.AGE", -390);
+        info.location = Line("Location", "MINI_PROFILE.LOCATION", -450);
+        info.horoscope = Line("Horoscope", "MINI_PROFILE.HOROSCOPE", -510);
         return info;
     }
 
@@ -193,6 +194,7 @@ public sealed partial class MiniProfile
         var money = Ui.BalanceButton(store, "ZarvoMoneyBtn", "zarvo_money", size: new Vector2(440, 104));
         money.onClick.AddListener(tab.OnZarvoMoneyBtnClicked);
         if (chips.transform.Find("Amount")?.GetComponent<Text>() is { } chipAmount) tab.profileInfoHelper.chipTexts.Add(chipAmount);
+        tab.profileInfoHelper.zarvoMoney = money.transform.Find("Amount")?.GetComponent<Text>();
         tab.profileBuddyOperations = BuildBuddyButtons(ready, exchange, new Vector2(900, 120), new Vector2(0, theme.SpaceL));
         tab.uiUpdater.Reset();
         return tab;
@@ -313,6 +315,7 @@ public sealed partial class MiniProfile
         var picture = Ui.Image(row, "Photo", "circle", new Vector2(80, 80), theme.Surface, mine ? Anchor.TopRight : Anchor.TopLeft, new Vector2(0, -4));
         item.photo = picture.gameObject.AddComponent<Photo>();
         item.photo.PhotoImage = picture;
+        item.photo.fallbackSprite = Ui.Sprite(AvatarArt.NameFor(""));
         var bg = Ui.Panel(row, "Bubble", "rounded", mine ? theme.Secondary : theme.SurfaceDark, Anchor.Stretch);
         bg.transform.Stretch(mine ? 160 : 100, 0, mine ? 100 : 160, 0);
         item.messageBg = bg.transform;

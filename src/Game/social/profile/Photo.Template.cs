@@ -12,7 +12,7 @@ public partial class Photo
         picture.raycastTarget = true;
         var photo = picture.gameObject.AddComponent<Photo>();
         photo.PhotoImage = picture;
-        photo.DefaultSprite = Ui.Sprite(AvatarArt.NameFor(""));
+        photo.fallbackSprite = Ui.Sprite(AvatarArt.NameFor(""));
         var badge = Ui.Image(picture.gameObject, "Badge", "crown", size * 0.32f, theme.Accent, Anchor.TopRight);
         badge.raycastTarget = false;
         badge.enabled = false;

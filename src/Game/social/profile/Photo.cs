@@ -15,6 +15,8 @@ public partial class Photo : GifImage
     public const string AVATAR_OBJECT_NAME = "avatar";
 
     public Image? elitRole;
+    /// <summary>What the picture shows without an address of its own (or with one it does not trust).</summary>
+    public Sprite? fallbackSprite;
     public bool animateMembershipBadge = true;
     public int? dbId;
 
@@ -44,6 +46,7 @@ public partial class Photo : GifImage
         this.dbId = dbId is >= 0 ? dbId : null;
         UserRole = userRole;
         BundleAssetName = AVATAR_OBJECT_NAME;
+        DefaultSprite = fallbackSprite;
         AssetUrl = IsSafeAddress(photoUrl) ? photoUrl : "";
     }
 
