@@ -27,5 +27,8 @@ public class AvatarViewModel : ServerResponse
 
     public bool IsDefault => Category == 0;
 
-    public bool CanUse => IsFree || (GameManager.Instance?.Account?.GetProductRemainingTime(PRODUCT_TYPES.AVATAR, Id) ?? 0) > 0;
+    public bool CanUse => IsFree || RemainingOf(Id) > 0;
+
+    /// <summary>The bought time left of an avatar, in ms; tests put their own in.</summary>
+    internal static Func<int, long> RemainingOf = id => GameManager.Instance?.Account?.GetProductRemainingTime(PRODUCT_TYPES.AVATAR, id) ?? 0;
 }
