@@ -54,19 +54,21 @@ public sealed partial class StatisticsMenu
         menu.otherProfileUIUpdater.Reset();
 
         var rows = Ui.Column(ready, "Rows", theme.SpaceXS);
-        rows.transform.Stretch(0, 170, 0, 380);
+        rows.transform.Stretch(0, 150, 0, 470);
         foreach (var field in Rows)
         {
             var row = Ui.Panel(rows, field.ToString(), "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 100));
-            row.AddComponent<LayoutElement>().preferredHeight = 100;
+            var size = row.AddComponent<LayoutElement>();
+            size.preferredHeight = 100;
+            size.flexibleWidth = 1;
             var item = row.AddComponent<StatisticItem>();
             item.field = field;
             string key = "STATISTICS." + field;
-            Ui.Label(row, "Name", Localization.GetText(key), theme.FontSmall, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(360, 90));
-            item.myValueText = Ui.Label(row, "Mine", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(300, 90), new Vector2(theme.SpaceM, 0), FontStyle.Bold);
-            item.otherValueText = Ui.Label(row, "Other", "", theme.FontSmall, theme.Text, TextAnchor.MiddleRight, Anchor.Right, new Vector2(300, 90), new Vector2(-theme.SpaceM, 0), FontStyle.Bold);
-            var ahead = Ui.Image(row, "Ahead", "arrow_left", new Vector2(40, 40), theme.Primary, Anchor.Left, new Vector2(320, 0)).gameObject;
-            var behind = Ui.Image(row, "Behind", "arrow_right", new Vector2(40, 40), theme.Danger, Anchor.Right, new Vector2(-320, 0)).gameObject;
+            Ui.Label(row, "Name", Localization.GetText(key), 28, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(300, 90));
+            item.myValueText = Ui.Label(row, "Mine", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(280, 90), new Vector2(theme.SpaceM, 0), FontStyle.Bold);
+            item.otherValueText = Ui.Label(row, "Other", "", theme.FontSmall, theme.Text, TextAnchor.MiddleRight, Anchor.Right, new Vector2(280, 90), new Vector2(-theme.SpaceM, 0), FontStyle.Bold);
+            var ahead = Ui.Image(row, "Ahead", "arrow_left", new Vector2(40, 40), theme.Primary, Anchor.Left, new Vector2(300, 0)).gameObject;
+            var behind = Ui.Image(row, "Behind", "arrow_right", new Vector2(40, 40), theme.Danger, Anchor.Right, new Vector2(-300, 0)).gameObject;
             var equal = Ui.Image(row, "Equal", "circle", new Vector2(24, 24), theme.Accent, Anchor.Center, new Vector2(0, -30)).gameObject;
             item.compareUpdater = new UIUpdaterByState(null, ahead, behind, equal);
             item.compareUpdater.Reset();
