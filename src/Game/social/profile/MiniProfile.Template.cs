@@ -245,7 +245,8 @@ public sealed partial class MiniProfile
         var theme = Ui.Theme;
         var go = Ui.Panel(parent, "AvatarCellTemplate", "rounded", theme.SurfaceDark, Anchor.TopLeft, new Vector2(280, 380));
         var cell = go.AddComponent<AvatarListItem>();
-        var selected = Ui.Image(go, "Selected", "rounded", Vector2.Zero, theme.Accent, Anchor.Stretch);
+        // a light wash of the accent, so the bought time written in it stays readable
+        var selected = Ui.Image(go, "Selected", "rounded", Vector2.Zero, new Color(theme.Accent.r, theme.Accent.g, theme.Accent.b, 0.45f), Anchor.Stretch);
         selected.raycastTarget = false;
         cell.selectedBg = selected.gameObject;
         var picture = Ui.Image(go, "Photo", "circle", new Vector2(200, 200), theme.Surface, Anchor.Top, new Vector2(0, -theme.SpaceM));
@@ -253,7 +254,7 @@ public sealed partial class MiniProfile
         cell.photo.PhotoImage = picture;
         var timer = new SceneObject("Timer", go);
         Ui.Place(timer, Anchor.Top, new Vector2(260, 50), new Vector2(0, -230));
-        cell.timerText = Ui.Label(timer, "Text", "", theme.FontSmall, theme.Accent);
+        cell.timerText = Ui.Label(timer, "Text", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
         cell.timerArea = timer;
         var button = Ui.Button(go, "Btn", "", UiStyle.Primary, Anchor.Bottom, new Vector2(250, 90), new Vector2(0, theme.SpaceS), fontSize: theme.FontSmall);
         button.onClick.AddListener(cell.OnBtnClicked);
