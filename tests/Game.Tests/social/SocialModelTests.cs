@@ -97,6 +97,8 @@ public class SocialModelTests
         { "avatars/face_1.png", true },
         { "http://127.0.0.1/assets/x.png", true },
         { "https://evil.example/x.png", false },
+        { "https://pics.zarvo.example/x.png", true },
+        { "http://pics.zarvo.example/x.png", false },
         { "file:///etc/passwd", false },
         { "RESOURCE_Avatars/ProfileSearching", true },
         { "RESOURCE_../../secret", false },
@@ -110,6 +112,7 @@ public class SocialModelTests
     public void APictureAddressIsLoadedOnlyFromTrustedPlaces(string url, bool safe)
     {
         using var scene = new CoreScene();
+        GameConfigs.SetInstance(GameConfigs.FromJson("""{ "pictureHosts": ["pics.zarvo.example"] }"""));
         GameConfigs.Instance.BaseAssetUrl = "http://127.0.0.1/assets/";
         Assert.Equal(safe, Photo.IsSafeAddress(url));
     }

@@ -62,8 +62,9 @@ public partial class Photo : GifImage
     public void SetArgs(BuddyParser buddyParser) => SetArgs(buddyParser.ProfilePhoto, buddyParser.DbId, buddyParser.UserRole);
 
     /// <summary>
-    /// Whether another player's picture address may be loaded: a web address of the trusted picture hosts, or
-    /// the plain name of a content package (".bundle") or of a packed picture ("RESOURCE_").
+    /// Whether another player's picture address may be loaded: an address relative to the game's picture server,
+    /// an address of that server, a secure (https) address of the configured picture hosts, or the plain name of
+    /// a content package (".bundle") or of a packed picture ("RESOURCE_").
     /// </summary>
     public static bool IsSafeAddress(string? url)
     {
@@ -71,7 +72,11 @@ public partial class Photo : GifImage
         if (url.Contains(RESOURCE_PREFIX, StringComparison.Ordinal))
             return IsPlainName(url.Replace(RESOURCE_PREFIX, "", StringComparison.Ordinal), allowFolders: true);
         if (url.Contains(AssetBundleLoader.BUNDLE_EXTENSION, StringComparison.Ordinal)) return IsPlainName(url, allowFolders: false);
-        return GameConfigs.IsAllowedPictureUrl(url) && !url.Contains("..", StringComparison.Ordinal);
+        if (!GameConfigs.IsAllowedPictureUrl(url) || url.Contains("..", StringComparison.Ordinal)) return false;
+        // beyond the game's own picture server (plain http on a local server) only secure addresses are loaded
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme == Uri.UriSchemeHttps) return true;
+        return Uri.TryCreate(GameConfigs.Instance.BaseAssetUrl, UriKind.Absolute, out var picturesBase)
+            && uri.IdnHost.Equals(picturesBase.IdnHost, StringComparison.OrdinalIgnoreCase);
     }
 
     // packed pictures live in folders of their own ("Avatars/ProfileSearching"); package names have none
