@@ -24,6 +24,7 @@ public sealed class BuddySelectionPopover : Component
         {
             SFSObserver.Instance.OnBuddyAdd.AddListener(OnBuddyChange);
             SFSObserver.Instance.OnBuddyRemove.AddListener(OnBuddyChange);
+            SFSObserver.Instance.OnBuddyVariablesUpdate.AddListener(OnBuddyVariablesUpdate);
             listening = true;
         }
         Sort();
@@ -34,10 +35,17 @@ public sealed class BuddySelectionPopover : Component
         if (GameManager.IsApplicationQuit || !listening) return;
         SFSObserver.Instance.OnBuddyAdd.RemoveListener(OnBuddyChange);
         SFSObserver.Instance.OnBuddyRemove.RemoveListener(OnBuddyChange);
+        SFSObserver.Instance.OnBuddyVariablesUpdate.RemoveListener(OnBuddyVariablesUpdate);
         listening = false;
     }
 
     private void OnBuddyChange(SFS.Responses.BuddyAddRemoveViewModel e) => Sort();
+
+    // a buddy who came online or went offline moves to its place
+    private void OnBuddyVariablesUpdate(SFS.Responses.BuddyVariablesUpdateViewModel e)
+    {
+        if (!e.IsItMe && e.IsOnlineStatusUpdated) Sort();
+    }
 
     public void Sort()
     {
