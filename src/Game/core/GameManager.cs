@@ -194,6 +194,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
         Account = model;
         Notifications?.Dispose();
         Notifications = new SetNotificationsViewModel();
+        // the buddy list is loaded once per connection; the buddies' events follow from then on
+        if (ServerConnectionManager.ClientInstance is { IsConnected: true, BuddyManager.Inited: false } client) client.Send(new Sfs.InitBuddyListRequest());
         SetTargetFrame(UserAppSettings.Instance.BatterySave);
         FirebaseAppHelper.Backend.Crashlytics.SetUserId(UserParser.MySelf.DbId.ToString(CultureInfo.InvariantCulture));
     }

@@ -21,6 +21,10 @@ public sealed partial class MainMenu
         var header = Ui.Panel(root, "Header", theme.PanelDarkSprite, anchor: Anchor.StretchTop, size: new Vector2(-1, 250));
         var avatarFrame = Ui.Image(header, "AvatarFrame", "circle", new Vector2(190, 190), theme.Surface, Anchor.Left, new Vector2(theme.SpaceL, 0));
         menu.avatarImage = Ui.Image(avatarFrame.gameObject, "Avatar", AvatarArt.NameFor(""), new Vector2(172, 172));
+        menu.profilePhoto = Photo.Build(menu.avatarImage.gameObject, "Photo", new Vector2(172, 172), Anchor.Center, Vector2.Zero);
+        // without a picture of its own the drawn face below shows
+        menu.profilePhoto.fallbackSprite = null;
+        menu.profilePhoto.PhotoImage!.color = Color.clear;
         menu.nameText = Ui.Label(header, "Name", "", theme.FontTitle, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
             new Vector2(560, 100), new Vector2(260, -40), FontStyle.Bold);
         menu.nameText.resizeTextForBestFit = true;
@@ -35,6 +39,8 @@ public sealed partial class MainMenu
         menu.freezoneTag = Ui.Image(header, "FreezoneTag", "crown", new Vector2(70, 70), theme.Accent, Anchor.TopRight, new Vector2(-200, -30)).gameObject;
         var challenges = Ui.Button(header, "ChallengesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 160, 0), "icon_mail");
         challenges.onClick.AddListener(menu.OnChallengesBtnClicked);
+        Ui.Button(header, "BuddiesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 320, 0), "icon_friends")
+            .onClick.AddListener(menu.OnBuddiesBtnClicked);
         var badge = Ui.Image(challenges.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
         menu.challengeBadge = badge.AddComponent<UIBadge>();
         menu.challengeBadge.notificationText = Ui.Label(badge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);

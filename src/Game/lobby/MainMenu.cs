@@ -20,6 +20,7 @@ public sealed partial class MainMenu : BaseOfMenu
     public Text? chipText;
     public Text? zarvoMoneyText;
     public Image? avatarImage;
+    public Photo? profilePhoto;
 
     public Text? onlineCount;
     public int maxOnlineRefreshCount = 3;
@@ -237,7 +238,12 @@ public sealed partial class MainMenu : BaseOfMenu
         if (chipText != null) chipText.text = StringUtils.ToDotNumber(me.Chip);
         if (zarvoMoneyText != null) zarvoMoneyText.text = StringUtils.ToDotNumber(me.ZarvoMoney);
         if (avatarImage != null) avatarImage.sprite = Ui.Sprite(AvatarArt.NameFor(name));
+        // the picture the player wears over the drawn face; pressing it opens the player's own mini profile
+        profilePhoto?.SetArgs(me);
     }
+
+    /// <summary>The buddies button: the social screen on its buddies tab.</summary>
+    public void OnBuddiesBtnClicked() => Open(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.BUDDIES));
 
     public void OnSettingsBtnClicked() => Open(Menus.Settings, null);
 

@@ -2,7 +2,11 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "setnotifications"; made empty at every account message until the server's arrives.</summary>
+/// <summary>
+/// The model of "setnotifications", with its caches of private messages and friend requests. The application
+/// object makes an empty one at every account message until the server's arrives; only a parsed bundle's
+/// message cache listens.
+/// </summary>
 public class SetNotificationsViewModel : ServerResponse, IDisposable
 {
     public SetNotificationsViewModel() { }
@@ -16,6 +20,10 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    public BuddyMessageNotifications BuddyMessages { get; } = new();
+
+    public FriendRequestNotifications FriendRequests { get; } = new();
+
     /// <summary>The players a push notice was sent to while this bundle lasts.</summary>
     private readonly List<int> pushSendBuddyDbIds = new();
 
@@ -24,7 +32,27 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
 
     internal void AddPushSend(int dbId) => pushSendBuddyDbIds.Add(dbId);
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        RawParams = sfsObject;
+        foreach (INotification cache in new INotification[] { BuddyMessages, FriendRequests })
+        {
+            try
+            {
+                cache.Parse(sfsObject);
+            }
+            catch (Exception e) when (e is KeyNotFoundException or InvalidCastException or SFSTypeMismatchException)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
 
-    public void Dispose() => IsDisposed = true;
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        BuddyMessages.Dispose();
+        FriendRequests.Dispose();
+    }
 }

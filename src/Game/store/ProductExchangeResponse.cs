@@ -1,7 +1,7 @@
 using Sfs;
 using SFS.Responses;
 
-/// <summary>The model of "exchange_product". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The answer to "exchange_product": whether it went through, for which product and id.</summary>
 public class ProductExchangeResponse : ServerResponse
 {
     public ProductExchangeResponse() { }
@@ -13,5 +13,15 @@ public class ProductExchangeResponse : ServerResponse
     /// <summary>The message's key-value object as it arrived.</summary>
     public ISFSObject? RawParams { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public bool IsSuccess { get; private set; }
+    public PRODUCT_TYPES ProductType { get; private set; }
+    public int Id { get; private set; }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        RawParams = sfsObject;
+        IsSuccess = SFSUtils.TryToGetOrDefault(sfsObject, "isSuccess", false);
+        ProductType = (PRODUCT_TYPES)SFSUtils.TryToGetOrDefault(sfsObject, "type", -1);
+        Id = SFSUtils.TryToGetOrDefault(sfsObject, "id", 0);
+    }
 }

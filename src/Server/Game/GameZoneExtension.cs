@@ -50,7 +50,15 @@ public class GameZoneExtension : ZoneExtension
         }
         Wallet = new Storage.Wallet(Accounts.Get, Ledger);
         Wallet.Changed += OnBalanceChanged;
+        Social = new SocialService(this, new SocialStore(saveFolder is null ? null : Path.Combine(saveFolder, SocialStore.FileName)),
+            AvatarCatalogue.Load(dataFolder ?? GameFixtures.DefaultFolder));
     }
+
+    /// <summary>Buddies, private messages, profiles, avatars, blocks and reports.</summary>
+    public SocialService Social { get; }
+
+    // buddies are made by friend requests both sides agreed to, never by a client's own list requests
+    public override bool ClientManagesBuddies => false;
 
     /// <summary>Every balance change of every account goes through it; touch it on the zone's thread.</summary>
     public Storage.Wallet Wallet { get; }
@@ -66,6 +74,7 @@ public class GameZoneExtension : ZoneExtension
 
     private void OnBalanceChanged(PlayerAccount account, Storage.Currency currency)
     {
+        if (currency == Storage.Currency.Chips) Social.Store.SeenChips(account.DbId, account.Coin);
         string? name = currency switch
         {
             Storage.Currency.Chips => "coin",
@@ -148,6 +157,7 @@ public class GameZoneExtension : ZoneExtension
         });
         AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
         AddRequestHandler(global::Server.Tables.TableSocial.ClaimChipPunishment, Tables.Social.Claim);
+        Social.Register(this);
         Tables.StartPump();
         AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
@@ -257,6 +267,8 @@ public class GameZoneExtension : ZoneExtension
         foreach (var name in Fixtures.UserVariables.GetKeys())
             login.Variables.Add(new UserVariable(name, Fixtures.UserVariables.GetData(name)!.Value.Data));
         login.Variables.RemoveAll(v => OwnVariables.Contains(v.Name));
+        // first, since an avatar whose bought time ran out changes the picture
+        var social = Social.LoginVariables(account).ToList();
         login.Variables.Add(new UserVariable("name", account.DisplayName));
         login.Variables.Add(new UserVariable("profilePhoto", account.ProfilePhoto));
         login.Variables.Add(new UserVariable("level", account.Level));
@@ -265,21 +277,31 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(new UserVariable("dbId", account.DbId));
         login.Variables.Add(new UserVariable("tutorial_complete", account.TutorialComplete));
         login.Variables.Add(LinkedAccountsVariable(account));
+        login.Variables.AddRange(social);
 
-        string offline = BuddyVariable.OFFLINE_PREFIX;
-        login.BuddyVariables.Add(new BuddyVariable(offline + "dbId", account.DbId));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "name", account.DisplayName));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "level", account.Level));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "coin", VariableNumber(account.Coin)));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "profilePhoto", account.ProfilePhoto));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "userRole", 0));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "lastSeen", (double)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+        login.BuddyVariables.AddRange(OfflineBuddyVariables(account));
         login.BuddyVariables.Add(new BuddyVariable("gameRoomId", -1));
+    }
+
+    /// <summary>The buddy variables of a player that stay while the player is offline.</summary>
+    public static List<BuddyVariable> OfflineBuddyVariables(PlayerAccount account)
+    {
+        string offline = BuddyVariable.OFFLINE_PREFIX;
+        return
+        [
+            new BuddyVariable(offline + "dbId", account.DbId),
+            new BuddyVariable(offline + "name", account.DisplayName),
+            new BuddyVariable(offline + "level", account.Level),
+            new BuddyVariable(offline + "coin", VariableNumber(account.Coin)),
+            new BuddyVariable(offline + "profilePhoto", account.ProfilePhoto),
+            new BuddyVariable(offline + "userRole", 0),
+            new BuddyVariable(offline + "lastSeen", (double)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()),
+        ];
     }
 
     private static readonly HashSet<string> OwnVariables = new(StringComparer.Ordinal)
     {
-        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking",
+        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar",
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>
@@ -350,6 +372,7 @@ public class GameZoneExtension : ZoneExtension
         {
             Tables?.Dispose();
             HorseRace?.Dispose();
+            Social.Stop();
             // the last changes are handed in on the zone's thread, then committed before the database closes
             if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
         }
@@ -383,9 +406,7 @@ public class GameZoneExtension : ZoneExtension
         // the account's remaining times are measured on the settings' clock, so the settings go first
         Send(SetGameSettings, BuildGameSettings(), user);
         Send(SetAccountData, BuildAccountData(AccountOf(user)), user);
-        // the notifications bundle closes every login; the game registers its push token and reports its
-        // attribution when it arrives (the local server has no notifications to put in it yet)
-        Send(SetNotifications, new SFSObject(), user);
+        Social.OnLoggedIn(user);
     }
 
     /// <summary>The game-settings message: the fixture with the server's clock of this moment.</summary>

@@ -491,6 +491,7 @@ public sealed class Table
         foreach (var s in Seats.Where(s => s.IsHuman))
             manager.AddExperience(s.DbId, winners.Contains(s) ? TableManager.WinnerExperience : TableManager.PlayerExperience, Room);
         if (potWinner >= 1 && potWinner <= SeatCount && Seat(potWinner).IsHuman) manager.ChangeCoin(Seat(potWinner).DbId, manager.PotReward(this), "pot");
+        foreach (var s in Seats.Where(s => s.IsHuman)) manager.CountGame(s.DbId, Kind.GameType, winners.Contains(s), s.User is { IsConnected: true });
 
         State = TableState.Finished;
         manager.SetPlaying(this, false);

@@ -121,6 +121,12 @@ public sealed class TableManager : IDisposable
     internal long RoomReward(Table table) => (long)table.Kind.BetAmount * table.SeatCount;
     internal long PotReward(Table table) => OnlyGameWinnerWinsPot ? table.Kind.BetAmount : table.Kind.BetAmount / 2;
 
+    /// <summary>Counts a finished game in a person's statistics.</summary>
+    internal void CountGame(int dbId, int gameType, bool won, bool completed) => extension?.Social.GameFinished(dbId, gameType, won, completed);
+
+    /// <summary>Whether one of two players blocked the other, so nothing (a gift, a challenge) passes between them.</summary>
+    internal bool IsBlockedBetween(int a, int b) => extension?.Social.IsBlockedBetween(a, b) == true;
+
     internal void MovePlayed() => MovesPlayed++;
     internal void GameStarted() => GamesStarted++;
     internal void GameFinished(Table table)
