@@ -87,6 +87,11 @@ public class GameZoneExtension : ZoneExtension
 
     private Ads.RewardedViews? ads;
 
+    /// <summary>Reward entries, the daily bonus, levels and the play-time bonus.</summary>
+    public Rewards.RewardService Rewards => rewards ??= new Rewards.RewardService(this);
+
+    private Rewards.RewardService? rewards;
+
     /// <summary>The push notices players sent to their buddies.</summary>
     public PushOutbox Pushes => pushes ??= new PushOutbox(this);
 
@@ -238,6 +243,7 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(new UserVariable("dbId", account.DbId));
         login.Variables.Add(new UserVariable("tutorial_complete", account.TutorialComplete));
         login.Variables.Add(LinkedAccountsVariable(account));
+        login.Variables.Add(Rewards.RewardsVariable(account));
 
         string offline = BuddyVariable.OFFLINE_PREFIX;
         login.BuddyVariables.Add(new BuddyVariable(offline + "dbId", account.DbId));
@@ -252,7 +258,7 @@ public class GameZoneExtension : ZoneExtension
 
     private static readonly HashSet<string> OwnVariables = new(StringComparer.Ordinal)
     {
-        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking",
+        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "rewards",
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>
@@ -360,6 +366,7 @@ public class GameZoneExtension : ZoneExtension
             switches.PutBool(name, account.Settings.TryGetValue(name, out bool chosen) ? chosen : fallback);
         data.PutSFSObject("appSettings", switches);
         data.PutUtfString("inviteCode", account.InviteCode);
+        Rewards.WriteAccountData(data, account);
         // a game the player lost the connection to still holds their seat
         if (Tables?.HeldRoomOf(account.DbId) is int held and >= 0)
             data.PutSFSObject("incompleteGame", new SFSObject().PutInt("incompleteRoomId", held));
