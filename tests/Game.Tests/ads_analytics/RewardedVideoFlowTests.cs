@@ -74,7 +74,7 @@ public sealed class RewardedVideoFlowTests : IDisposable
         world.Until(() => world.OnScreen(Menus.RewardClaim), "the claim screen opened");
         var claim = world.Screen<RewardClaimMenu>(Menus.RewardClaim)!;
         // 500 chips and half as much again, as the button promised
-        Assert.Equal("$ 750", claim.rewardsText!.text);
+        Assert.Equal("$ 750", claim.CurrentItems.Single().valueText!.text);
         world.Click(claim.collectButton!);
         world.Until(() => Coin() == before + 750, "the server paid the view");
         Assert.False(world.Game().AdRewardAvaiable);
