@@ -72,12 +72,14 @@ public sealed partial class GroupedRewardMenu
         row.parentOfProduct = products.transform;
         row.productTemplate = BuildProduct(products);
 
+        row.collectBgImage = Ui.Image(rowObject, "CollectBg", "rounded", new Vector2(262, 142), new Color(1f, 0.76f, 0.03f, 0.35f), Anchor.Right,
+            new Vector2(-theme.SpaceM + 16, 0));
+        row.collectBgImage.type = Image.Type.Sliced;
         var collect = Ui.Button(rowObject, "CollectBtn", Localization.GetText("REWARD_CLAIM.COLLECT_BTN"), UiStyle.Primary, Anchor.Right,
             new Vector2(230, 110), new Vector2(-theme.SpaceM, 0));
         collect.onClick.AddListener(row.OnCollectBtnClicked);
         row.collectButton = collect;
         row.buttonText = collect.GetComponentInChildren<Text>();
-        row.collectBgImage = collect.GetComponent<Image>();
 
         row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.UNKNOWN, "icon_gift", "REWARD.GENERIC", "REWARD.GENERIC_DESC"));
         row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.LOYALTY_BONUS, "icon_clock", "REWARD.LOYALTY_BONUS_TITLE", "REWARD.LOYALTY_BONUS"));

@@ -70,6 +70,13 @@ public sealed partial class RewardClaimItem : RecyclingListRow
         }
     }
 
+    // the list may switch a row off and on again without refilling it; the play-time row's panel comes back with it
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (addictionCounterGO is not null && reward?.RewardType == REWARD_CLAIM_TYPES.ADDICTION_COUNTER) addictionCounterGO.SetActive(true);
+    }
+
     protected override void OnDisable()
     {
         if (addictionCounterGO is not null) addictionCounterGO.SetActive(false);
@@ -166,7 +173,12 @@ public sealed partial class RewardClaimItem : RecyclingListRow
                     break;
             }
         }
-        if (addictionCounterGO is not null) addictionCounterGO.SetActive(entry.RewardType == REWARD_CLAIM_TYPES.ADDICTION_COUNTER);
+        if (addictionCounterGO is not null)
+        {
+            // switched off first, so a panel already on runs its show again for this filling
+            addictionCounterGO.SetActive(false);
+            addictionCounterGO.SetActive(entry.RewardType == REWARD_CLAIM_TYPES.ADDICTION_COUNTER);
+        }
         if (descriptionText is not null) descriptionText.text = Localization.GetText(descriptionKey, parameters);
 
         timer?.Stop();
@@ -205,6 +217,8 @@ public sealed partial class RewardClaimItem : RecyclingListRow
             IsClaimed = collect();
             return;
         }
+        // a local entry is never claimed through the server's entries; its panel or screen collects it
+        if (reward.Priority > 0) return;
         MenuManager.NavigateTo(Menus.RewardClaim, new RewardClaimMenu.Args(reward, RewardClaimMenu.COLLECT_UI_TYPES.NONE));
         IsClaimed = true;
     }

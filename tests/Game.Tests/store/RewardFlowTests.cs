@@ -145,4 +145,23 @@ public sealed class RewardFlowTests : IDisposable
         world.Until(() => Lobby.rewardClaimBadge!.Count == 1, "the badge counts only the daily bonus again");
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void The_play_time_row_shows_the_time_to_play_and_its_steps_and_the_lobby_does_not_count()
+    {
+        world.LoginAsGuest();
+        OpenRewardList();
+        var row = Row(REWARD_CLAIM_TYPES.ADDICTION_COUNTER);
+        world.Until(() => row.buttonText!.text == "01:00", "the row shows the minute still to play");
+        var steps = row.addictionCounterGO!.GetComponent<RewardSteps>()!;
+        Assert.Equal(4, steps.Shown.Count);
+        Assert.Equal(AddictionCounterItem.NEXT_COLLECT, steps.Shown[0].stateUpdater.State);
+        Assert.Equal(AddictionCounterItem.AFTER_NEXT_COLLECT, steps.Shown[3].stateUpdater.State);
+        Assert.True(row.IsClaimed);
+        // pressing it while time is left does nothing
+        world.Click(row.collectButton!);
+        world.Advance(3);
+        Assert.Equal("01:00", row.buttonText!.text);
+        Assert.False(world.OnScreen(Menus.RewardClaim));
+    }
 }
