@@ -51,7 +51,7 @@ public sealed partial class LoyaltyBonusMenu
         menu.friendMultiplierText = Localized(friendLabel, "LOYALTY_BONUS.FRIEND_BONUS");
         menu.friendValueText = Part(panel, "Friend", menu.friendMultiplierText, y);
         y -= 120;
-        Ui.Image(panel, "Divider", SpriteArt.White, new Vector2(880, 4), theme.TextMuted, Anchor.Top, new Vector2(0, y + 50));
+        Ui.Image(panel, "Divider", SpriteArt.White, new Vector2(880, 4), theme.TextMuted, Anchor.Top, new Vector2(0, y + 45));
         Localized(PartLabel(panel, "TotalLabel", y), "LOYALTY_BONUS.TOTAL");
         menu.collectTotalValueText = Ui.Label(panel, "Total", "", theme.FontLarge, theme.Primary, TextAnchor.MiddleRight, Anchor.Top,
             new Vector2(420, 90), new Vector2(230, y), FontStyle.Bold);
@@ -59,7 +59,7 @@ public sealed partial class LoyaltyBonusMenu
         var collect = Ui.Button(panel, "CollectBtn", Localization.GetText("LOYALTY_BONUS.COLLECT"), UiStyle.Primary, Anchor.Bottom,
             new Vector2(420, 140), new Vector2(-230, theme.SpaceL));
         collect.onClick.AddListener(menu.OnClaimReward);
-        var video = Ui.Button(panel, "VideoBtn", "", UiStyle.Secondary, Anchor.Bottom, new Vector2(420, 140), new Vector2(230, theme.SpaceL), "icon_play");
+        var video = Ui.Button(panel, "VideoBtn", " ", UiStyle.Secondary, Anchor.Bottom, new Vector2(420, 140), new Vector2(230, theme.SpaceL), "icon_play");
         video.gameObject.SetActive(false);
         var videoBtn = video.gameObject.AddComponent<BaseRewardedVideoBtn>();
         videoBtn.adPlace = AD_PLACES.loyalty_bonus_rewarded_video;

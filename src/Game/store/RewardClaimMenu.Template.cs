@@ -19,9 +19,9 @@ public sealed partial class RewardClaimMenu
         var frame = Ui.Image(header, "PhotoFrame", "circle", new Vector2(170, 170), theme.Surface, Anchor.Left, new Vector2(theme.SpaceL, 0));
         menu.photo = Ui.Image(frame.gameObject, "Photo", AvatarArt.NameFor(""), new Vector2(154, 154));
         menu.levelText = Ui.Label(header, "Level", "", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.Left,
-            new Vector2(260, 80), new Vector2(230, 0), FontStyle.Bold);
-        var chips = Ui.BalanceButton(header, "Chips", "chip", anchor: Anchor.Right, size: new Vector2(330, 100), offset: new Vector2(-400, 0));
-        var money = Ui.BalanceButton(header, "ZarvoMoney", "zarvo_money", anchor: Anchor.Right, size: new Vector2(330, 100), offset: new Vector2(-theme.SpaceM, 0));
+            new Vector2(190, 80), new Vector2(225, 0), FontStyle.Bold);
+        var chips = Ui.BalanceButton(header, "Chips", "chip", anchor: Anchor.Right, size: new Vector2(310, 100), offset: new Vector2(-theme.SpaceM * 2 - 270, 0));
+        var money = Ui.BalanceButton(header, "ZarvoMoney", "zarvo_money", anchor: Anchor.Right, size: new Vector2(250, 100), offset: new Vector2(-theme.SpaceM, 0));
         chips.interactable = false;
         money.interactable = false;
         menu.commonRewards.Add(new CommonReward { productType = PRODUCT_TYPES.CHIP, textOnInfo = chips.transform.Find("Amount")?.GetComponent<Text>() });

@@ -101,6 +101,7 @@ public sealed partial class RewardClaimMenu : BaseOfMenu
             if (descriptionText is not null) descriptionText.text = description;
             if (icon is not null) icon.sprite = element.iconSprite;
         }
+        if (icon is not null) icon.gameObject.SetActive(arg.CollectType != COLLECT_UI_TYPES.NONE);
         if (titleText is not null) titleText.gameObject.SetActive(arg.CollectType != COLLECT_UI_TYPES.NONE);
         if (descriptionText is not null) descriptionText.gameObject.SetActive(arg.CollectType != COLLECT_UI_TYPES.NONE);
         if (collectButton is not null)
