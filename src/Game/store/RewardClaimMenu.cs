@@ -142,9 +142,11 @@ public sealed partial class RewardClaimMenu : BaseOfMenu
         description = Localization.GetTextOrDefault("WELCOME_BONUS_DAY" + day, "WELCOME_BONUS_DAY1");
     }
 
+    // every cell of the pool goes back, also those of a showing whose list was forgotten when it hid
     private void ReturnCells()
     {
-        foreach (var cell in currentItems) cell.gameObject.SetActive(false);
+        if (itemPool is not null)
+            foreach (var pooled in itemPool.PooledObjects) pooled.SetActive(false);
         currentItems.Clear();
     }
 

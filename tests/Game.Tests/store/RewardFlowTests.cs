@@ -110,6 +110,9 @@ public sealed class RewardFlowTests : IDisposable
         // a second press does nothing more
         world.Click(screen.collectButton!);
         world.Until(() => screen.IsMenuOnScreen && screen.CurrentArgs == second, "the second reward shows after the first", 10000);
+        // only the second reward's product is on the grid, not the first one's as well
+        var cells = screen.GetComponentsInChildren<RewardClaimMenuItem>().Where(c => c.gameObject.activeInHierarchy).ToList();
+        Assert.Equal(new ProductItem(PRODUCT_TYPES.CHIP, 4000).ToStringProductValue(true, false, true), Assert.Single(cells).valueText!.text);
         world.Click(screen.collectButton!);
         world.Until(() => !world.OnScreen(Menus.RewardClaim), "both are handed over", 10000);
         world.Until(() => Coin() == before + 7000, "both were paid");
