@@ -24,11 +24,13 @@ public abstract class AddictionCounterBase : Component
     public virtual void OnSetBonus(AddictionCounterResponse response) { }
 
     /// <summary>"COLLECT" once the time is played, else the time left as minutes (which may pass 59) and seconds.</summary>
-    public string GetAddictionCounterTimeText()
+    public string GetAddictionCounterTimeText() => FormatTime(BonusRemainingTime);
+
+    /// <summary>A play time left as the panel shows it.</summary>
+    public static string FormatTime(double leftMs)
     {
-        double left = BonusRemainingTime;
-        if (left <= 0) return Localization.GetText("COLLECT");
-        long seconds = (long)(left / 1000);
+        if (leftMs <= 0) return Localization.GetText("COLLECT");
+        long seconds = (long)(leftMs / 1000);
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
     }
 

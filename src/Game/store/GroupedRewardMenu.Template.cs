@@ -123,7 +123,9 @@ public sealed partial class GroupedRewardMenu
         var theme = Ui.Theme;
         var cellObject = new SceneObject("Product", parent);
         Ui.Place(cellObject, Anchor.Left, new Vector2(220, 56));
-        cellObject.AddComponent<LayoutElement>().preferredWidth = 220;
+        var cellSize = cellObject.AddComponent<LayoutElement>();
+        cellSize.preferredWidth = 220;
+        cellSize.preferredHeight = 56;
         var cell = cellObject.AddComponent<RewardClaimItemProduct>();
         cell.rewardBg = cellObject.AddComponent<Image>();
         cell.rewardBg.type = Image.Type.Sliced;
@@ -141,7 +143,9 @@ public sealed partial class GroupedRewardMenu
         var theme = Ui.Theme;
         var stepObject = new SceneObject("Step", parent);
         Ui.Place(stepObject, Anchor.Left, new Vector2(125, 64));
-        stepObject.AddComponent<LayoutElement>().preferredWidth = 125;
+        var stepSize = stepObject.AddComponent<LayoutElement>();
+        stepSize.preferredWidth = 125;
+        stepSize.preferredHeight = 64;
         var step = stepObject.AddComponent<AddictionCounterItem>();
         var collected = Ui.Image(stepObject, "Collected", "check", new Vector2(50, 50), theme.Primary).gameObject;
         var next = Ui.Panel(stepObject, "Next", "rounded_small", theme.Accent);
