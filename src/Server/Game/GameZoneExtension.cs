@@ -91,6 +91,7 @@ public class GameZoneExtension : ZoneExtension
     public Rewards.RewardService Rewards => rewards ??= new Rewards.RewardService(this);
 
     private Rewards.RewardService? rewards;
+    private Timer? dayWatch;
 
     /// <summary>The push notices players sent to their buddies.</summary>
     public PushOutbox Pushes => pushes ??= new PushOutbox(this);
@@ -136,6 +137,12 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
         AddRequestHandler(global::Server.Tables.TableSocial.ClaimChipPunishment, Tables.Social.Claim);
         Tables.StartPump();
+        // a new day of the daily bonus reaches the players who stay online past midnight
+        dayWatch = new Timer(_ =>
+        {
+            try { Zone.Invoke(Rewards.RefreshNewDay); }
+            catch (ObjectDisposedException) { }
+        }, null, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30));
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -312,6 +319,7 @@ public class GameZoneExtension : ZoneExtension
         try
         {
             Tables?.Dispose();
+            dayWatch?.Dispose();
             // the last changes are handed in on the zone's thread, then committed before the database closes
             if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
         }

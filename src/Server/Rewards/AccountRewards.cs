@@ -12,6 +12,9 @@ internal sealed class AccountRewards
     /// <summary>The step of the loyalty ladder paid on <see cref="LastDailyDay"/> (the streak, not clamped to the ladder).</summary>
     public int LoyaltyIndex { get; set; }
 
+    /// <summary>The day the player's "rewards" variable was last made for; a new day sends it again.</summary>
+    public long VariableDay { get; set; } = long.MinValue;
+
     /// <summary>How many play-time steps were paid so far (the request id of each payment).</summary>
     public int PlayCollected { get; set; }
 

@@ -217,6 +217,7 @@ public sealed class RewardService
     {
         var state = State(account.DbId);
         var (claimable, index, today) = Today(state);
+        state.VariableDay = today;
         var daily = DailySettings;
         var ladder = new SFSArray();
         foreach (long step in Ladder(daily)) ladder.AddSFSObject(RewardItem.Chips(step).ToSfs());
@@ -271,6 +272,25 @@ public sealed class RewardService
             dbId, today, index));
         extension.Zone.SetUserVariables(user, [RewardsVariable(account)]);
         return true;
+    }
+
+    /// <summary>
+    /// Sends the "rewards" variable again to every online player whose variable was made on an earlier day, so a
+    /// player who stays online past midnight sees the new day's step of the ladder. Run on the zone's thread.
+    /// </summary>
+    public int RefreshNewDay()
+    {
+        if (extension.Zone is not { } zone) return 0;
+        long today = DayOf(Now());
+        int sent = 0;
+        foreach (var user in zone.Users)
+        {
+            if (user.Properties.GetValueOrDefault(GameZoneExtension.AccountProperty) is not PlayerAccount account) continue;
+            if (!accounts.TryGetValue(account.DbId, out var state) || state.VariableDay >= today) continue;
+            zone.SetUserVariables(user, [RewardsVariable(account)]);
+            sent++;
+        }
+        return sent;
     }
 
     // ---- play-time bonus ----

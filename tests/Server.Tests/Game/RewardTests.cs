@@ -125,6 +125,20 @@ public class RewardTests
     }
 
     [Fact]
+    public void A_player_online_past_midnight_is_sent_the_new_days_bonus()
+    {
+        using var net = new Net();
+        var sfs = net.LoggedIn("device-midnight", out _);
+        var clock = StepClock(net);
+        sfs.Send(new ExtensionRequest("claim_daily_reward", new SFSObject().PutBool("isRewardedVideoWatched", false)));
+        Net.Until(() => !Daily(sfs).GetBool("isClaimable"), sfs);
+        Assert.Equal(0, OnZone(net, e => e.Rewards.RefreshNewDay()));
+        clock.Now = clock.Now.AddDays(1);
+        Assert.Equal(1, OnZone(net, e => e.Rewards.RefreshNewDay()));
+        Net.Until(() => Daily(sfs).GetBool("isClaimable") && Daily(sfs).GetInt("loyaltyIndex") == 1, sfs);
+    }
+
+    [Fact]
     public void The_video_share_of_the_daily_bonus_needs_a_reported_view()
     {
         using var net = new Net();
