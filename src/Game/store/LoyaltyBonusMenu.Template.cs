@@ -41,15 +41,16 @@ public sealed partial class LoyaltyBonusMenu
         menu.dayTemplate = BuildDay(content.gameObject);
 
         float y = -700;
-        menu.dailyBonusValueText = Part(panel, "Daily", Localized(PartLabel(panel, "DailyLabel", y), "LOYALTY_BONUS.DAILY_BONUS"), y);
+        Localized(PartLabel(panel, "DailyLabel", y), "LOYALTY_BONUS.DAILY_BONUS");
+        menu.dailyBonusValueText = Part(panel, "Daily", y);
         y -= 90;
         var levelLabel = PartLabel(panel, "LevelLabel", y);
         menu.levelMultiplierText = Localized(levelLabel, "LOYALTY_BONUS.LEVEL_BONUS");
-        menu.levelBonusValueText = Part(panel, "Level", menu.levelMultiplierText, y);
+        menu.levelBonusValueText = Part(panel, "Level", y);
         y -= 90;
         var friendLabel = PartLabel(panel, "FriendLabel", y);
         menu.friendMultiplierText = Localized(friendLabel, "LOYALTY_BONUS.FRIEND_BONUS");
-        menu.friendValueText = Part(panel, "Friend", menu.friendMultiplierText, y);
+        menu.friendValueText = Part(panel, "Friend", y);
         y -= 120;
         Ui.Image(panel, "Divider", SpriteArt.White, new Vector2(880, 4), theme.TextMuted, Anchor.Top, new Vector2(0, y + 45));
         Localized(PartLabel(panel, "TotalLabel", y), "LOYALTY_BONUS.TOTAL");
@@ -81,7 +82,7 @@ public sealed partial class LoyaltyBonusMenu
     private static Text PartLabel(SceneObject panel, string name, float y) =>
         Ui.Label(panel, name, "", Ui.Theme.FontBody, Ui.Theme.TextDark, TextAnchor.MiddleLeft, Anchor.Top, new Vector2(560, 80), new Vector2(-170, y));
 
-    private static Text Part(SceneObject panel, string name, LocalizationText label, float y) =>
+    private static Text Part(SceneObject panel, string name, float y) =>
         Ui.Label(panel, name + "Value", "", Ui.Theme.FontBody, Ui.Theme.TextDark, TextAnchor.MiddleRight, Anchor.Top, new Vector2(320, 80), new Vector2(280, y), FontStyle.Bold);
 
     private static LoyaltyDayItem BuildDay(SceneObject parent)
