@@ -221,6 +221,31 @@ if (window_ is not null)
     GameManager.GamePlayControl?.CloseGame();
 }
 
+// ---- the reward claim screen handing over nine products, shown again as soon as it closes ----
+{
+    using var h = NewHost();
+    Scenes.Build("game");
+    Step(h);
+    PRODUCT_TYPES[] types = [PRODUCT_TYPES.CHIP, PRODUCT_TYPES.ZARVO_MONEY, PRODUCT_TYPES.VIP, PRODUCT_TYPES.REMOVE_ADS, PRODUCT_TYPES.KNOCKOUT_HEALTH,
+        PRODUCT_TYPES.IAP_FORTUNE_WHEEL, PRODUCT_TYPES.PRIVATE_TABLE, PRODUCT_TYPES.EMOJI_GIF, PRODUCT_TYPES.GOLD];
+    var items = types.Select((t, i) => new ProductItem(t, t == PRODUCT_TYPES.CHIP ? 25_000 : t is PRODUCT_TYPES.ZARVO_MONEY or PRODUCT_TYPES.KNOCKOUT_HEALTH or PRODUCT_TYPES.IAP_FORTUNE_WHEEL ? 5 + i : 86_400_000L * (i + 1))).ToList();
+    int shown = 0;
+    void OpenClaim()
+    {
+        if (MenuManager.Instance?.GetMenu(Menus.RewardClaim) is { IsMenuOnScreen: true }) return;
+        MenuManager.NavigateTo(Menus.RewardClaim, new RewardClaimMenu.Args(items, 20_000, 40, RewardClaimMenu.COLLECT_UI_TYPES.NONE));
+        shown++;
+    }
+    for (int i = 0; i < WarmUp; i++) { OpenClaim(); Step(h); }
+    var claim = MenuManager.Instance?.GetMenu(Menus.RewardClaim) as RewardClaimMenu;
+    int cells = claim?.CurrentItems.Count ?? 0;
+    shown = 0;
+    var times = TimeFrames(h, Math.Max(frames, 600), OpenClaim);
+    if (claim is null || cells != 9) Console.WriteLine($"FAIL: the claim screen showed {cells} products, not 9");
+    Console.WriteLine($"  reward claim screen, 9 products in a grid of {RewardClaimMenu.GridCount(9)} rows, icons flying, balances counting up, {shown} hand-overs: {MedianAndP99(times)}");
+    if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-reward-claim.png"));
+}
+
 // ---- gallery pages, each on a fresh host ----
 string[] titles;
 {

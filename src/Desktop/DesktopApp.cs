@@ -135,6 +135,7 @@ public sealed class DesktopApp
             Tables = new Server.Tables.TableOptions { TranscriptFolder = _options.DataPath },
             // the local server's accounts live with the app's own data, so a player keeps them between runs
             SaveFolder = Path.Combine(_options.DataPath, "server"),
+            ClockOffset = _options.ServerClockOffset,
         });
         // the app's own requests to its web server go to it directly; its listener starts a web server only for a
         // client from outside (a second app started with --web)

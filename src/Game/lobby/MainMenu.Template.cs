@@ -71,6 +71,16 @@ public sealed partial class MainMenu
         Ui.Image(footer, "OnlineDot", "circle", new Vector2(36, 36), theme.Primary, Anchor.Left, new Vector2(theme.SpaceL, 0));
         menu.onlineCount = Ui.Label(footer, "OnlineCount", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft);
         menu.onlineCount.transform.offsetMin = new Vector2(theme.SpaceL + 56, 0);
+        // the rewards waiting for the player, with the count of those that can be collected now
+        var rewards = Ui.Button(footer, "RewardsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL, 0), "icon_gift");
+        rewards.onClick.AddListener(menu.OnRewardsBtnClicked);
+        menu.rewardBtn = rewards.GetComponent<RectTransform>();
+        var rewardBadge = Ui.Image(rewards.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
+        var rewardCount = rewardBadge.AddComponent<UIBadge>();
+        rewardCount.notificationText = Ui.Label(rewardBadge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
+        rewardCount.Count = 0;
+        menu.rewardClaimBadge = rewards.gameObject.AddComponent<RewardClaimBadge>();
+        menu.rewardClaimBadge.badge = rewardCount;
 
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();

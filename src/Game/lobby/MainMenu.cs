@@ -26,6 +26,8 @@ public sealed partial class MainMenu : BaseOfMenu
     public int maxOnlineRefreshCount = 3;
     public SceneObject? freezoneTag;
     public RectTransform? rewardBtn;
+    /// <summary>The count of rewards the player can collect now, on the rewards button.</summary>
+    public RewardClaimBadge? rewardClaimBadge;
     public RectTransform? leaderboardBtnTrans;
     public RectTransform? specialLeaderboardBtnTrans;
     public Text? specialLeaderboardCountdownText;
@@ -246,6 +248,9 @@ public sealed partial class MainMenu : BaseOfMenu
     public void OnBuddiesBtnClicked() => Open(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.BUDDIES));
 
     public void OnSettingsBtnClicked() => Open(Menus.Settings, null);
+
+    /// <summary>The list of every reward waiting for the player.</summary>
+    public void OnRewardsBtnClicked() => Open(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.COLLECT_REWARD));
 
     public void OnIAP_BtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.MAIN_MENU_UI));
 

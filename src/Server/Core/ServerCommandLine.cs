@@ -13,7 +13,7 @@ public sealed class ServerCommandLine
 {
     public const string Usage =
         "use --port N, --web-port N, --address A, --zone Z, --data FOLDER, --games-dir FOLDER, --seed N, --bot-wait S, " +
-        "--move-delay S, --start-delay S, --save FOLDER, --tls-cert FILE.pfx [--tls-password-file FILE]";
+        "--move-delay S, --start-delay S, --save FOLDER, --clock-offset-hours H, --tls-cert FILE.pfx [--tls-password-file FILE]";
     public const string TlsPasswordVariable = "ZARVO_TLS_CERT_PASSWORD";
 
     private ServerCommandLine(ServerOptions options, int webPort)
@@ -55,6 +55,7 @@ public sealed class ServerCommandLine
                 case "--move-delay": options.Tables.MoveDelay = Seconds(arg, Next()); break;
                 case "--start-delay": options.Tables.StartDelay = Seconds(arg, Next()); break;
                 case "--save": options.SaveFolder = Next(); break;
+                case "--clock-offset-hours": options.ClockOffset = TimeSpan.FromHours(Integer(arg, Next())); break;
                 case "--tls-cert": certFile = Next(); break;
                 case "--tls-password-file": passwordFile = Next(); break;
                 default: throw new ArgumentException($"unknown argument {arg}; {Usage}");

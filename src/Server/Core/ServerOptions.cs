@@ -80,6 +80,11 @@ public sealed class ServerOptions
     /// found there is imported once. Nothing is kept between runs when null.
     /// </summary>
     public string? SaveFolder { get; set; }
+    /// <summary>
+    /// Moves the clock of the daily bonus and of play time this far from the real one (tests and trial runs of
+    /// the loyalty ladder's days); read at each use, so it may be changed while the server runs.
+    /// </summary>
+    public TimeSpan ClockOffset { get; set; }
     /// <summary>Where log lines go; none are written when null.</summary>
     public Action<string>? Log { get; set; }
 }

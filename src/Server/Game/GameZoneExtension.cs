@@ -97,6 +97,12 @@ public class GameZoneExtension : ZoneExtension
 
     private Ads.RewardedViews? ads;
 
+    /// <summary>Reward entries, the daily bonus, levels and the play-time bonus.</summary>
+    public Rewards.RewardService Rewards => rewards ??= new Rewards.RewardService(this);
+
+    private Rewards.RewardService? rewards;
+    private Timer? dayWatch;
+
     /// <summary>The push notices players sent to their buddies.</summary>
     public PushOutbox Pushes => pushes ??= new PushOutbox(this);
 
@@ -168,6 +174,12 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.MiniGameCommands.RunSlotMachine, SlotMachine.Run);
         AddRequestHandler(Protocol.MiniGameCommands.GetScratchAndWinConfig, ScratchAndWin.Config);
         AddRequestHandler(Protocol.MiniGameCommands.RunScratchAndWin, ScratchAndWin.Run);
+        // a new day of the daily bonus reaches the players who stay online past midnight
+        dayWatch = new Timer(_ =>
+        {
+            try { Zone.Invoke(Rewards.RefreshNewDay); }
+            catch (ObjectDisposedException) { }
+        }, null, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30));
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -278,6 +290,7 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(new UserVariable("tutorial_complete", account.TutorialComplete));
         login.Variables.Add(LinkedAccountsVariable(account));
         login.Variables.AddRange(social);
+        login.Variables.Add(Rewards.RewardsVariable(account));
 
         login.BuddyVariables.AddRange(OfflineBuddyVariables(account));
         login.BuddyVariables.Add(new BuddyVariable("gameRoomId", -1));
@@ -301,7 +314,7 @@ public class GameZoneExtension : ZoneExtension
 
     private static readonly HashSet<string> OwnVariables = new(StringComparer.Ordinal)
     {
-        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar",
+        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar", "rewards",
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>
@@ -373,6 +386,7 @@ public class GameZoneExtension : ZoneExtension
             Tables?.Dispose();
             HorseRace?.Dispose();
             Social.Stop();
+            dayWatch?.Dispose();
             // the last changes are handed in on the zone's thread, then committed before the database closes
             if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
         }
@@ -428,6 +442,7 @@ public class GameZoneExtension : ZoneExtension
             switches.PutBool(name, account.Settings.TryGetValue(name, out bool chosen) ? chosen : fallback);
         data.PutSFSObject("appSettings", switches);
         data.PutUtfString("inviteCode", account.InviteCode);
+        Rewards.WriteAccountData(data, account);
         // a game the player lost the connection to still holds their seat
         if (Tables?.HeldRoomOf(account.DbId) is int held and >= 0)
             data.PutSFSObject("incompleteGame", new SFSObject().PutInt("incompleteRoomId", held));

@@ -86,5 +86,31 @@ public static class StorageMigrations
             );
             CREATE INDEX mini_game_plays_by_account ON mini_game_plays(account_id, game, id);
             """),
+        new(4, "rewards", """
+            -- reward entries of every type, kept until claimed; rewards and details are the game's key-value
+            -- objects in their binary form
+            CREATE TABLE reward_claims(
+                id INTEGER PRIMARY KEY,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                type INTEGER NOT NULL,
+                rewards BLOB NOT NULL,
+                details BLOB,
+                created_at INTEGER NOT NULL,
+                claimed_at INTEGER
+            );
+            CREATE INDEX reward_claims_open ON reward_claims(account_id, claimed_at);
+            -- the last day (UTC days since 1970) the daily bonus was claimed and the ladder step it paid
+            CREATE TABLE daily_bonus(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                last_day INTEGER NOT NULL,
+                loyalty_index INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            -- the play-time bonus: steps paid so far and the play time still owed for the next one
+            CREATE TABLE play_bonus(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                collected INTEGER NOT NULL,
+                remaining_ms INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
     ];
 }

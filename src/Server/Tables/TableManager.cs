@@ -166,37 +166,16 @@ public sealed class TableManager : IDisposable
     /// <summary>Experience of a finished game, per seat: a winner's and everyone else's.</summary>
     internal const int WinnerExperience = 30, PlayerExperience = 10;
 
-    private int nextRewardId = 1;
-
-    /// <summary>
-    /// Adds experience to an account; every level's worth (100 points times the level) raises the level, sets
-    /// the user's "level" and hands the player the level-up reward ("add_reward_claim").
-    /// </summary>
-    internal void AddExperience(int dbId, int points, ZoneRoom? room)
-    {
-        if (AccountOf(dbId) is not { } account || points <= 0) return;
-        account.Experience += points;
-        int oldLevel = account.Level;
-        while (account.Experience >= account.Level * 100)
-        {
-            account.Experience -= account.Level * 100;
-            account.Level++;
-        }
-        extension?.Accounts.Save(account);
-        if (account.Level == oldLevel || Zone?.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is not { } user) return;
-        Zone.SetUserVariables(user, [new UserVariable("level", account.Level)]);
-        var reward = new SFSObject()
-            .PutInt("id", nextRewardId++)
-            .PutInt("type", LevelUpRewardType)
-            .PutSFSObject("details", new SFSObject().PutInt("oldLevel", oldLevel).PutInt("newLevel", account.Level).PutBool("canShow", true));
-        Send("add_reward_claim", reward, [user], room);
-    }
-
-    // the reward type of a level-up in "add_reward_claim"
-    private const int LevelUpRewardType = 6;
+    /// <summary>Adds experience to an account; the reward service raises levels and hands out the level-up rewards.</summary>
+    internal void AddExperience(int dbId, int points, ZoneRoom? room) => extension?.Rewards.AddExperience(dbId, points, room);
 
     internal void SetPlaying(Table table, bool playing)
     {
+        // play time (the play-time bonus) runs for the seated players while a game is played
+        if (extension is not null)
+            foreach (var seat in table.Seats.Where(s => s.IsHuman))
+                if (playing) extension.Rewards.StartPlaying(seat.DbId);
+                else extension.Rewards.StopPlaying(seat.DbId);
         if (table.Room is { } room) Zone?.SetRoomVariables(room, [new RoomVariable(RoomVariableNames.IsPlaying, playing)]);
     }
 
@@ -497,6 +476,7 @@ public sealed class TableManager : IDisposable
 
     internal void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
     {
+        if (extension is not null && DbIdOf(user) is >= 0 and var dbId) extension.Rewards.StopPlaying(dbId);
         if (TableOfRoom(room.Id) is { } table) table.OnPersonLeft(user, playerId, disconnected);
     }
 

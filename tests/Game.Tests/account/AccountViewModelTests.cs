@@ -47,7 +47,8 @@ public sealed class AccountViewModelTests
         Assert.Equal([7, 3, 5], c.ClaimableRewards.Select(r => r.Id));
         Assert.Equal(7, c.KnockoutReward!.Id);
 
-        var levelUp = new BaseOfRewardResponse(new SFSObject().PutInt("id", 9).PutInt("type", 6));
+        var levelUp = new BaseOfRewardResponse(new SFSObject().PutInt("id", 9).PutInt("type", 6)
+            .PutSFSObject("details", new SFSObject().PutInt("oldLevel", 1).PutInt("newLevel", 2)));
         SFSObserver.Instance.OnAddNewReward.Execute(levelUp);
         Assert.Same(levelUp, c.ClaimableRewards[0]);
         Assert.True(((LevelUpRewardDetails)levelUp.Details!).CanShow);

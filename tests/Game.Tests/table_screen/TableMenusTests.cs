@@ -102,6 +102,7 @@ public class TableMenusTests
         var hud = JoinPisti(world);
 
         var reward = new BaseOfRewardResponse(new SFSObject().PutInt("id", 4).PutInt("type", rewardType)
+            .PutSFSArray("rewards", new SFSArray().AddSFSObject(new SFSObject().PutInt("productType", 1).PutLong("value2", 25000)))
             .PutSFSObject("details", new SFSObject().PutInt("oldLevel", 2).PutInt("newLevel", 3)));
         SFSObserver.ExecuteCmd("add_reward_claim", reward);
         for (int i = 0; i < 30; i++) world.Scene.Step(0.1);
@@ -112,9 +113,16 @@ public class TableMenusTests
 
         var levelUp = world.Scene.Screen<LevelUp>(Menus.LevelUp);
         Assert.Equal(3, levelUp.NewLevel);
-        Assert.Equal(Localization.GetText("LEVEL_UP.MESSAGE", 3), levelUp.messageText!.text);
+        Assert.Equal(Localization.GetText("LEVEL", 3), levelUp.level!.text);
+        // the chips as plain digits, without a group separator
+        Assert.Equal("25000", levelUp.reward!.text);
         Assert.False(((LevelUpRewardDetails)reward.Details!).CanShow);
-        world.Scene.Click(levelUp.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "OkBtn"));
+        // hiding sends the star once and lets the popup run out its time
+        var hide = levelUp.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "HideBtn");
+        world.Scene.Click(hide);
+        Assert.True(levelUp.IsHideInProgress);
+        world.Scene.Click(hide);
+        for (int i = 0; i < 76; i++) world.Scene.Step(0.1);
         Assert.False(world.Scene.Menus.IsMenuShowing(Menus.LevelUp));
         Assert.True(hud.IsMenuOnScreen);
     }
