@@ -96,6 +96,24 @@ public sealed class AnalyticFactory
         foreach (var a in analytics) a.ChallengeEvent(type);
     }
 
+    /// <summary>A tutorial ended or was declined: its type and how ("tutorial_completed", "tutorial_exit_3", "tutorial_declined").</summary>
+    public void TutorialExit(TUTORIAL_TYPES tutorialType, string exitType)
+    {
+        foreach (var a in analytics) a.TutorialExit(tutorialType, exitType);
+    }
+
+    /// <summary>The tutorial finish menu's choice: play the tutorial again, or go online.</summary>
+    public void TutorialFinishMenuEvent(bool isRestart, TUTORIAL_TYPES tutorialType)
+    {
+        foreach (var a in analytics) a.TutorialFinishMenuEvent(isRestart, tutorialType);
+    }
+
+    /// <summary>The room selection's tutorial button opened the tutorial of a game type.</summary>
+    public void RoomSelectionTutorial(GAME_TYPES gameType)
+    {
+        foreach (var a in analytics) a.RoomSelectionTutorial(gameType);
+    }
+
     /// <summary>Adds a back-end after the standard ones (tests listen this way).</summary>
     internal void Add(IAnalytic analytic) => analytics.Add(analytic);
 

@@ -36,6 +36,14 @@ public sealed class AnalyticFirebase : IAnalytic
 
     public void ChallengeEvent(string type) => Add(new EventDataWitParam("challenge", ("challenge_type", type)));
 
+    public void TutorialExit(TUTORIAL_TYPES tutorialType, string exitType) =>
+        Add(new EventDataWitParam("tutorial_exit", ("tutorial_type", tutorialType.ToString().ToLowerInvariant()), ("exit_type", exitType)));
+
+    public void TutorialFinishMenuEvent(bool isRestart, TUTORIAL_TYPES tutorialType) =>
+        Add(new EventDataWitParam("tutorial_finish_menu", ("is_restart", isRestart ? "True" : "False"), ("tutorial_type", tutorialType.ToString().ToLowerInvariant())));
+
+    public void RoomSelectionTutorial(GAME_TYPES gameType) => Add(new EventDataWitParam("room_selection_tutorial", ("game_type", Lower(gameType))));
+
     private static string Lower(GAME_TYPES gameType) => gameType.ToString().ToLowerInvariant();
 
     private void Add(BaseEventData data)

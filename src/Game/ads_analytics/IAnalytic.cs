@@ -29,4 +29,10 @@ public interface IAnalytic
 
     /// <summary>A challenge was sent: "classic" to one player, "super" for the super challenge.</summary>
     void ChallengeEvent(string type) { }
+
+    void TutorialExit(TUTORIAL_TYPES tutorialType, string exitType) { }
+
+    void TutorialFinishMenuEvent(bool isRestart, TUTORIAL_TYPES tutorialType) { }
+
+    void RoomSelectionTutorial(GAME_TYPES gameType) { }
 }
