@@ -77,6 +77,10 @@ public abstract class TutorialBase : Component
         dialogueController = obj.GetComponent<TutorialDialogueController>()
             ?? throw new InvalidOperationException("the tutorial overlay template has no TutorialDialogueController");
         dialogueController.CurrentTutorial = this;
+        // the screen this tutorial lives on, among the overlay's siblings: the overlay stays over it
+        var host = gameObject;
+        while (host.parent is { } up && up != obj.parent) host = up;
+        dialogueController.stayAbove = host.parent == obj.parent ? host : null;
         dialogueController.NextButton?.onClick.AddListener(UserInteracted);
         dialogueController.ExitButton?.onClick.AddListener(ExitButtonOnClick);
     }

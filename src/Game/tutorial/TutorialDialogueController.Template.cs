@@ -27,7 +27,11 @@ public sealed partial class TutorialDialogueController
         overlay.backgroundRect = background.transform;
         overlay.backgroundPieces = new Image[4];
         for (int i = 0; i < 4; i++)
+        {
+            // a tap on the darkness counts as the player's answer to a spotlight that waits, as one on a dim layer does
             overlay.backgroundPieces[i] = Ui.Image(background, "Dark" + i, SpriteArt.White, Vector2.One, Dark, preserveAspect: false);
+            overlay.backgroundPieces[i].raycastTarget = true;
+        }
         var cutout = Ui.Image(root, "Cutout", "rounded", new Vector2(200, 200), theme.Accent.WithAlpha(0.18f), preserveAspect: false);
         overlay.cutoutRect = cutout.rectTransform;
         overlay.cutoutImage = cutout;

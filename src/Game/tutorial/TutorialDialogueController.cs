@@ -50,6 +50,9 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
     public SceneObject? mask;
     public float dimmedBGAlpha = 0.5f;
 
+    /// <summary>The screen the overlay belongs over: it is raised when that screen is, and stays under screens opened later.</summary>
+    public SceneObject? stayAbove;
+
     private readonly List<SceneObject> flagList = new();
     private readonly List<RaycastResult> hits = new(16);
     private readonly Vector3[] corners = new Vector3[4];
@@ -94,6 +97,11 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
 
     protected override void LateUpdate()
     {
+        if (stayAbove != null)
+        {
+            int host = stayAbove.transform.GetSiblingIndex();
+            if (host > transform.GetSiblingIndex()) transform.SetSiblingIndex(host);
+        }
         if (followTarget == null || handRect == null || !handRect.gameObject.activeSelf) return;
         var now = followTarget.position;
         if (!targetMoved && now == lastTargetPosition) return;

@@ -16,8 +16,17 @@ public static class TutorialRewardScreen
             TitleLanguageKey = "TUTORIAL.REWARD.TITLE",
             Message = Localization.GetText("TUTORIAL.REWARD.MESSAGE") + "\n" + RewardLines(reward),
             PanelType = InfoBox.PANEL_TYPE.SMALL,
-            OkBtnClickAction = onComplete,
+            OkBtnClickAction = onComplete is null ? null : () => GameManager.Instance?.StartCoroutine(AfterBox(onComplete)),
         });
+    }
+
+    // what follows opens once the box has gone, so the box's own closing does not take it back
+    private static System.Collections.IEnumerator AfterBox(Action next)
+    {
+        var menus = MenuManager.Instance;
+        yield return null;
+        while (menus is not null && (menus.IsMenuNavigationInProgress || menus.IsMenuShowing(Menus.InfoBox))) yield return null;
+        next();
     }
 
     /// <summary>Each item in its text form, one a line, with no line break after the last.</summary>
