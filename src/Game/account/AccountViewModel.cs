@@ -57,7 +57,7 @@ public class AccountViewModel : ServerResponse, IDisposable
     public AccountViewModel(BaseEvent evt) : base(evt) => Subscribe();
 
     public string Email { get; private set; } = "";
-    public int IncompleteRoomId { get; private set; }
+    public int IncompleteRoomId { get; set; }
     public bool HasIncompleteGame => IncompleteRoomId > 0;
     public PermissionsViewModel Permissions { get; private set; } = new();
     public int AddictionCounterIndex { get; private set; }
