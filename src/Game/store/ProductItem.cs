@@ -33,5 +33,8 @@ public sealed class ProductItem
     /// <summary>Chips as "$ " and the dotted number; other products as the dotted number and the product's name.</summary>
     public override string ToString() => ProductType == PRODUCT_TYPES.CHIP
         ? ProductStringUtils.ChipToString(Value)
-        : Common.Utils.String.StringUtils.ToDotNumber(Value) + " " + Localization.GetText("PRODUCT." + ProductType);
+        : Common.Utils.String.StringUtils.ToDotNumber(Value) + " " + Localization.GetText(NameKey);
+
+    /// <summary>The text key of the product's name: "PRODUCT." and the type's name.</summary>
+    public string NameKey => "PRODUCT." + ProductType;
 }
