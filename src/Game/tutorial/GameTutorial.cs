@@ -139,12 +139,34 @@ public abstract class GameTutorial : TutorialBase
         Action(() =>
         {
             var card = CardRect(cardId);
-            if (userId == 1) Overlay.SetHand(card, HandPosition.TOP, new Vector2(-1, 2), 0);
-            else Overlay.SetHand(card, HandPosition.BOTTOM, new Vector2(-1, -2), 0);
+            var offset = VisiblePartOf(card, userId) + (userId == 1 ? new Vector2(-1, 2) : new Vector2(-1, -2));
+            Overlay.SetHand(card, userId == 1 ? HandPosition.TOP : HandPosition.BOTTOM, offset, 0);
         });
         AvailableCard(userId, cardId);
         Action(() => Overlay.CloseDialogue());
         PlayCard(userId, cardId);
+    }
+
+    // The cards of a hand overlap from the left: the hand touches the middle of the strip of the card that
+    // shows, between its left edge and its right neighbour's (the whole card for the last one), in the upper
+    // half of the own hand's cards and the lower half of an open hand's. In the overlay's design units.
+    private Vector2 VisiblePartOf(RectTransform card, int userId)
+    {
+        Vector3 Point(RectTransform rt, float fx, float fy) => rt.TransformPoint(new Vector3(rt.rect.x + rt.rect.width * fx, rt.rect.y + rt.rect.height * fy, 0));
+        var centre = Point(card, 0.5f, 0.5f);
+        float fy = userId == 1 ? 0.7f : 0.3f;
+        var target = Point(card, 0.5f, fy);
+        var hand = userId == 1 ? Game.Hand?.Items : (Game as BatakGamePaired)?.OpenHandCards?.Items;
+        if (hand is not null)
+        {
+            var left = Point(card, 0f, fy);
+            var next = hand.Where(c => c.transform != card && Point(c.transform, 0f, fy).X > left.X + 1)
+                .OrderBy(c => Point(c.transform, 0f, fy).X).FirstOrDefault();
+            if (next is not null && Point(next.transform, 0f, fy).X < Point(card, 1f, fy).X)
+                target = (left + Point(next.transform, 0f, fy)) / 2;
+        }
+        var delta = (target - centre) / Overlay.transform.lossyScale.X / TutorialDialogueController.DesignUnit;
+        return new Vector2(delta.X, delta.Y);
     }
 
     public void ShowPlayer(int playerId)

@@ -44,14 +44,15 @@ public sealed partial class TutorialDialogueController
         var dim = Ui.Image(root, "DialogueDim", SpriteArt.White, color: new Color(0f, 0f, 0f, 0.25f), anchor: Anchor.Stretch, preserveAspect: false);
         overlay.dialogueBoxBG = dim.gameObject;
         overlay.dialogueBoxBGImg = dim;
-        var box = Ui.Panel(dim.gameObject, "Box", "rounded", Color.FromBytes(0xFF, 0xF8, 0xE1), Anchor.Center, new Vector2(900, 225));
+        var box = Ui.Panel(dim.gameObject, "Box", "rounded", Color.FromBytes(0xFF, 0xF8, 0xE1), Anchor.Center, new Vector2(660, 165));
         overlay.dialogueBoxRect = box.transform;
         var boxEdge = box.AddComponent<Outline>();
         boxEdge.effectColor = theme.Accent;
         boxEdge.effectDistance = new Vector2(4, -4);
         overlay.dialogueText = Ui.Label(box, "Text", "", theme.FontBody, theme.TextDark, TextAnchor.MiddleCenter);
-        overlay.dialogueText.transform.offsetMin = new Vector2(theme.SpaceL + 60, theme.SpaceM);
-        overlay.dialogueText.transform.offsetMax = new Vector2(-theme.SpaceL, -theme.SpaceM);
+        // clear of the guide, who stands over one of the box's corners
+        overlay.dialogueText.transform.offsetMin = new Vector2(120, theme.SpaceS);
+        overlay.dialogueText.transform.offsetMax = new Vector2(-120, -theme.SpaceS);
         overlay.dialogueText.resizeTextForBestFit = true;
         overlay.dialogueText.resizeTextMinSize = 22;
         overlay.dialogueText.resizeTextMaxSize = theme.FontBody;
@@ -63,16 +64,16 @@ public sealed partial class TutorialDialogueController
         overlay.dialogueImageOutside = Ui.Image(outsideFrame, "Image", null, new Vector2(420, 280));
 
         // the guide: a round portrait with a speech bubble's tail towards the box
-        var guide = Ui.Panel(box, "Guide", "circle", theme.Accent, Anchor.BottomLeft, new Vector2(190, 190));
+        var guide = Ui.Panel(box, "Guide", "circle", theme.Accent, Anchor.BottomLeft, new Vector2(150, 150));
         guide.GetComponent<Image>()!.raycastTarget = false;
         overlay.guideRect = guide.transform;
-        var face = Ui.Image(guide, "Face", AvatarArt.NameFor("Zarvo"), new Vector2(170, 170));
+        var face = Ui.Image(guide, "Face", AvatarArt.NameFor("Zarvo"), new Vector2(134, 134));
         face.raycastTarget = false;
-        var bubble = Ui.Image(guide, "Bubble", "circle", new Vector2(56, 56), Color.FromBytes(0xFF, 0xF8, 0xE1), Anchor.Center, new Vector2(92, 70));
+        var bubble = Ui.Image(guide, "Bubble", "circle", new Vector2(40, 40), Color.FromBytes(0xFF, 0xF8, 0xE1), Anchor.Center, new Vector2(8, 8));
         overlay.dialogueBubbleRect = bubble.rectTransform;
 
-        var next = Ui.Button(box, "NextBtn", Localization.GetText("TUTORIAL.NEXT"), UiStyle.Primary, Anchor.BottomRight, new Vector2(230, 96),
-            new Vector2(-theme.SpaceM, -60), fontSize: theme.FontBody);
+        var next = Ui.Button(box, "NextBtn", Localization.GetText("TUTORIAL.NEXT"), UiStyle.Primary, Anchor.BottomRight, new Vector2(200, 86),
+            new Vector2(-theme.SpaceS, -62), fontSize: theme.FontBody);
         overlay.nextButton = next;
         overlay.nextButtonGO = next.gameObject;
 

@@ -14,10 +14,10 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
     public const string TemplatePath = "Prefabs/Tutorial/DialogueController";
 
     /// <summary>
-    /// Scripts give boxes, offsets and guide places in the guide layout's own units, a third of a canvas
-    /// unit of the 1080 x 1920 reference.
+    /// Scripts give boxes and hand offsets in the guide layout's own units: the widest box (485) still fits
+    /// the 1080 canvas units of the reference width. The guide's closeness is given in canvas units.
     /// </summary>
-    public const float DesignUnit = 3f;
+    public const float DesignUnit = 2.2f;
 
     public Image? clickSurface;
     public RectTransform? cutoutRect;
@@ -164,11 +164,13 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
             guideRect.anchorMin = guideRect.anchorMax = corner;
             guideRect.pivot = pivot;
             // she stands over the box's corner rather than beside it, so she stays on the screen
-            var overlap = guideRect.sizeDelta * 0.55f;
-            guideRect.anchoredPosition = girlVec * DesignUnit + new Vector2(sx * overlap.X, sy * overlap.Y);
+            var overlap = guideRect.sizeDelta * 0.35f;
+            guideRect.anchoredPosition = girlVec + new Vector2(sx * overlap.X, sy * overlap.Y);
         }
         if (dialogueBubbleRect != null)
         {
+            // the bubble hangs at her corner towards the box
+            dialogueBubbleRect.anchorMin = dialogueBubbleRect.anchorMax = pivot;
             var s = dialogueBubbleRect.localScale;
             dialogueBubbleRect.localScale = new Vector3(sx * MathF.Abs(s.X), sy * MathF.Abs(s.Y), 0);
             dialogueBubbleRect.anchoredPosition = new Vector2(-sx * MathF.Abs(guideBubbleBase.X), -sy * MathF.Abs(guideBubbleBase.Y));
