@@ -163,7 +163,11 @@ public abstract class GameTutorial : TutorialBase
             var next = hand.Where(c => c.transform != card && Point(c.transform, 0f, fy).X > left.X + 1)
                 .OrderBy(c => Point(c.transform, 0f, fy).X).FirstOrDefault();
             if (next is not null && Point(next.transform, 0f, fy).X < Point(card, 1f, fy).X)
-                target = (left + Point(next.transform, 0f, fy)) / 2;
+            {
+                // only across: a neighbour still on its way into the hand stands at another height
+                var stripEnd = Point(next.transform, 0f, fy);
+                target = new Vector3((left.X + stripEnd.X) / 2, left.Y, 0);
+            }
         }
         var delta = (target - centre) / Overlay.transform.lossyScale.X / TutorialDialogueController.DesignUnit;
         return new Vector2(delta.X, delta.Y);

@@ -32,7 +32,7 @@ public sealed partial class TutorialDialogueController
             overlay.backgroundPieces[i] = Ui.Image(background, "Dark" + i, SpriteArt.White, Vector2.One, Dark, preserveAspect: false);
             overlay.backgroundPieces[i].raycastTarget = true;
         }
-        var cutout = Ui.Image(root, "Cutout", "rounded", new Vector2(200, 200), theme.Accent.WithAlpha(0.18f), preserveAspect: false);
+        var cutout = Ui.Image(root, "Cutout", "rounded", new Vector2(200, 200), theme.Accent.WithAlpha(0.08f), preserveAspect: false);
         overlay.cutoutRect = cutout.rectTransform;
         overlay.cutoutImage = cutout;
         overlay.defaultCutoutSprite = cutout.sprite;

@@ -277,8 +277,10 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
         float hw = screen.X / 2 + 4, hh = screen.Y / 2 + 4;
         Piece(backgroundPieces[0], -hw, t, hw, hh);
         Piece(backgroundPieces[1], -hw, -hh, hw, b);
-        Piece(backgroundPieces[2], -hw, b, l, t);
-        Piece(backgroundPieces[3], r, b, hw, t);
+        // the side pieces reach a pixel into the others, so no bright seam shows where they meet
+        float seam = 1f / Scale;
+        Piece(backgroundPieces[2], -hw, b - seam, l, t + seam);
+        Piece(backgroundPieces[3], r, b - seam, hw, t + seam);
     }
 
     private static void Piece(Image piece, float x0, float y0, float x1, float y1)
@@ -434,13 +436,21 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
         foreach (var hit in hits)
             if (hit.gameObject is { } o && check(o)) { over = true; break; }
         if (!over) return false;
+        // the overlay's own buttons take their own clicks: forwarding to one would come straight back here
         foreach (var hit in hits)
         {
             var o = hit.gameObject;
-            if (o is null || o == gameObject || !HasClickHandler(o)) continue;
+            if (o is null || IsOwnPart(o) || !HasClickHandler(o)) continue;
             ExecuteEvents.Execute(o, pointer, ExecuteEvents.pointerClickHandler);
             return true;
         }
+        return false;
+    }
+
+    private bool IsOwnPart(SceneObject o)
+    {
+        for (var p = o; p is not null; p = p.parent)
+            if (p == gameObject) return true;
         return false;
     }
 
