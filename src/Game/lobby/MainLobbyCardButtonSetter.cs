@@ -88,6 +88,12 @@ public sealed partial class MainLobbyCardButtonSetter : Component
             account.FinishTutorial(tutorial, "tutorial_declined");
             ContinueToJoinGame(gameType, joinType, JoinPath.quick_play_from_lobby);
         }
+        var offered = GameTypeAndTutorial.GetTutorial((GAME_TYPES)gameType);
+        if (GameManager.Instance?.OnlineGameSettings?.TutorialRewards.Exists(r => r.id == (int)offered) == true)
+        {
+            MenuManager.NavigateTo(Menus.TutorialOnboarding, new TutorialOnboardPopup.Args(offered, Skip, () => PlayTutorial(gameType)));
+            return;
+        }
         var box = new InfoBox.Args
         {
             TitleLanguageKey = "TUTORIAL.INFOBOX.QUESTION.TITLE",

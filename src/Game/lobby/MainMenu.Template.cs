@@ -15,6 +15,7 @@ public sealed partial class MainMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("MainLobby", out MainMenu menu);
+        menu.mainMenuAppTutorial = root.AddComponent<MainMenuAppTutorial>();
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
 

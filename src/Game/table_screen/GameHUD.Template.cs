@@ -398,6 +398,7 @@ public sealed partial class GameHUD
         control.gameRoutines = controlObject.AddComponent<ExternalRoutineHost>();
         control.scoreController = controlObject.AddComponent<ScoreController>();
         controlObject.AddComponent<GameFinishAndRewardController>().rewardsStartRect = elements.groundPlacement.pivot;
+        TutorialTableSetup.Build(root, control);
         controlObject.SetActive(true);
 
         return control;

@@ -166,4 +166,16 @@ public sealed class AccountViewModelTests
         Assert.False(a.IsTutorialAvailable(TUTORIAL_TYPES.PAIRED));
         Assert.False(a.IsTutorialAvailable(TUTORIAL_TYPES.SOLO));
     }
+
+    [Fact]
+    public void A_tutorial_whose_finish_could_not_be_sent_stays_open_for_the_next_finish()
+    {
+        using var w = new AccountWorld();
+        w.Login("p");
+        var a = w.ReceiveAccount(new SFSObject());
+        ServerConnectionManager.ClientInstance!.Disconnect();
+        Assert.False(a.FinishTutorial(TUTORIAL_TYPES.PAIRED, "tutorial_exit_2"));
+        Assert.DoesNotContain(TUTORIAL_TYPES.PAIRED, a.FinishedTutorials);
+        Assert.True(a.IsTutorialAvailable(TUTORIAL_TYPES.PAIRED));
+    }
 }

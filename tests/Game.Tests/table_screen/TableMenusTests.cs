@@ -253,7 +253,7 @@ public class TableMenusTests
         Assert.False(rewards.IsMenuOnScreen);
 
         // a tutorial on the table: its end button ends it and the table is left
-        var tutorial = GameManager.GamePlayControl!.gameObject.AddComponent<GameTutorial>();
+        var tutorial = GameManager.GamePlayControl!.gameObject.AddComponent<Game.Tests.Tutorial.StubTableTutorial>();
         GameManager.GamePlayControl.currentTutorial = tutorial;
         GameManager.GameStatus = GAME_STATUSES.TUTORIAL;
         try
