@@ -49,7 +49,11 @@ public class GameZoneExtension : ZoneExtension
         }
         Wallet = new Storage.Wallet(Accounts.Get, Ledger);
         Wallet.Changed += OnBalanceChanged;
+        Store = new Store.StoreService(this, global::Server.Store.MarketCatalogue.Load(Fixtures.Folder, startLines.Add));
     }
+
+    /// <summary>The store: the catalogue, exchanges of the second currency and purchase receipts.</summary>
+    public Store.StoreService Store { get; }
 
     /// <summary>Every balance change of every account goes through it; touch it on the zone's thread.</summary>
     public Storage.Wallet Wallet { get; }
@@ -118,6 +122,7 @@ public class GameZoneExtension : ZoneExtension
     protected override void Init()
     {
         Database.Log = Zone.Log;
+        Store.ReceiptKey = Options.StoreReceiptKey;
         Zone.Log($"storage: {Database.Location}, schema version {Database.SchemaVersion}");
         foreach (var line in startLines) Zone.Log(line);
         startLines.Clear();
@@ -238,6 +243,11 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(new UserVariable("dbId", account.DbId));
         login.Variables.Add(new UserVariable("tutorial_complete", account.TutorialComplete));
         login.Variables.Add(LinkedAccountsVariable(account));
+        foreach (var variable in Store.Times.LoginVariables(account.DbId))
+        {
+            login.Variables.RemoveAll(v => v.Name == variable.Name);
+            login.Variables.Add(variable);
+        }
 
         string offline = BuddyVariable.OFFLINE_PREFIX;
         login.BuddyVariables.Add(new BuddyVariable(offline + "dbId", account.DbId));
@@ -347,6 +357,7 @@ public class GameZoneExtension : ZoneExtension
         var settings = SfsRead.Copy(Fixtures.GameSettings);
         if (AssetBaseUrl is not null) settings.PutUtfString("baseAssetUrl", AssetBaseUrl);
         if (AssetBundleBaseUrl is not null) settings.PutUtfString("assetBundleBaseUrl", AssetBundleBaseUrl);
+        settings.PutSFSObject("market", Store.Catalogue.Market);
         settings.PutLong("serverTime", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         return settings;
     }
