@@ -24,7 +24,7 @@ public sealed partial class InHouseAd
         ad.storeItem.titleText = Ui.Label(item, "Title", "", theme.FontLarge, theme.Text);
         var offers = Ui.Column(card, "Exchange", spacing: theme.SpaceM, anchor: Anchor.Top, width: 700, offset: new Vector2(0, -330));
         ad.exchangeButtonGroup.parent = offers;
-        ad.exchangeButtonGroup.buttonTemplate = row => Ui.Button(row, "ExchangeBtn", "", UiStyle.Primary, size: new Vector2(700, 130)).gameObject;
+        ad.exchangeButtonGroup.buttonTemplate = row => ZarvoExchangeButton.Build(row, new Vector2(700, 130));
         ad.closeBtn = Ui.Button(card, "CloseBtn", "", UiStyle.Danger, anchor: Anchor.TopRight, size: new Vector2(100, 100),
             offset: new Vector2(-theme.SpaceS, -theme.SpaceS), icon: "cross");
         return root;

@@ -1,7 +1,7 @@
 using Sfs;
 using SFS.Responses;
 
-/// <summary>The model of "exchange_product". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The answer "exchange_product": whether the exchange was made.</summary>
 public class ProductExchangeResponse : ServerResponse
 {
     public ProductExchangeResponse() { }
@@ -10,8 +10,7 @@ public class ProductExchangeResponse : ServerResponse
 
     public ProductExchangeResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public bool IsSuccess { get; private set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject) => IsSuccess = SFSUtils.TryToGetOrDefault(sfsObject, "isSuccess", false);
 }

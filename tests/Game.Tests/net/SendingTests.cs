@@ -27,7 +27,7 @@ public class SendingTests
         (new BuddyMessageRequest(), Listen(o.OnBuddyMessageSend)),
         (new SetAvatarRequest(), Listen(o.OnUpdateAvatar)),
         (new QuickPlayRequest((int?)null, JoinPath.none), Listen(o.OnSendQuickPlay)),
-        (new ProductExchangeRequest(), Listen(o.OnProductExchangeSend)),
+        (new ProductExchangeRequest(PRODUCT_TYPES.REMOVE_ADS, 0), Listen(o.OnProductExchangeSend)),
         (new DeleteKnockoutRequest(), Listen(o.OnSendDeleteKnockout)),
         (new AddictionCounterRequest(), Listen(o.OnGetBonusRequest)),
     ];
