@@ -215,7 +215,10 @@ public sealed partial class StoreMenu
         row.body = body;
         row.description = Ui.Label(body, "Detail", "", theme.FontSmall, theme.Text, TextAnchor.UpperLeft, Anchor.StretchTop, new Vector2(-60, 100),
             new Vector2(0, -theme.SpaceS));
-        var options = Ui.Column(body, "Options", theme.SpaceS, anchor: Anchor.StretchTop, padding: 0, offset: new Vector2(0, -110));
+        row.description.transform.offsetMin = new Vector2(theme.SpaceL, row.description.transform.offsetMin.Y);
+        row.description.transform.offsetMax = new Vector2(-theme.SpaceL, row.description.transform.offsetMax.Y);
+        var options = Ui.Column(body, "Options", theme.SpaceS, anchor: Anchor.StretchTop, padding: 0);
+        Ui.Place(options, Anchor.StretchTop, new Vector2(-1, 240), new Vector2(0, -110));
         row.exchangeButtonGroup.parent = options;
         row.exchangeButtonGroup.buttonTemplate = p => ZarvoExchangeButton.Build(p, new Vector2(900, 110));
         body.SetActive(false);

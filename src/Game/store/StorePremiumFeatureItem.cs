@@ -74,7 +74,7 @@ public sealed class StorePremiumFeatureItem : BaseOfPremiumFeatureItem
 
     private void ShowOpen(bool open)
     {
-        if (dropdownImage is not null) dropdownImage.transform.localEulerAngles = new Vector3(0, 0, open ? 180 : 0);
+        if (dropdownImage is not null) dropdownImage.sprite = Engine.Art.Ui.Sprite(open ? "arrow_up" : "arrow_down");
         if (backgroundHighlight is not null) backgroundHighlight.enabled = open;
         body?.SetActive(open);
         if (layout is not null) layout.preferredHeight = open ? openHeight : closedHeight;

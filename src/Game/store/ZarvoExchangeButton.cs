@@ -94,7 +94,7 @@ public sealed partial class ZarvoExchangeButton : Component
             return;
         }
         SetState(EXCHANGE_BUTTON_STATES.LOADING);
-        ServerConnectionManager.Instance?.Send(request);
+        request.Send();
     }
 
     private void OnExchangeAnswer(ProductExchangeResponse response)
