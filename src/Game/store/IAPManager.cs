@@ -23,6 +23,9 @@ public sealed class IAPManager
 
     public static IAPManager Instance => instance ??= new IAPManager(new LocalStore(Options, PurchasePlacard.Presenter));
 
+    /// <summary>A fresh store (its list not loaded) with the current options; for tests.</summary>
+    internal static void Reset() => instance = null;
+
     /// <summary>The local store's options; the start-up fills the listings and the receipt key.</summary>
     public static LocalStoreOptions Options { get; } = new()
     {

@@ -36,6 +36,9 @@ public sealed partial class ZarvoExchangeButton : Component
 
     protected override void OnEnable()
     {
+        // an answer that came while the option was hidden freed it all the same
+        if (state == EXCHANGE_BUTTON_STATES.LOADING && !(ExchangeController.Instance is { IsInProgress: true } c && Equals(c.LastRequest, request)))
+            SetState(EXCHANGE_BUTTON_STATES.READY);
         if (listening) return;
         SFSObserver.Instance.OnProductExchange.AddListener(OnExchangeAnswer);
         if (ExchangeController.Instance is { } controller) controller.OnExchangeTimedOut += OnTimedOut;
