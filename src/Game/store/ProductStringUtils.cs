@@ -37,8 +37,10 @@ public static class ProductStringUtils
         else if ((q = number / 1_000_000d) >= 1) suffix = "M";
         else if ((q = number / 1_000d) >= 100) suffix = "K";
         else return StringUtils.ToDotNumber(number);
-        int whole = (int)Math.Truncate(q);
-        int digit = (int)Math.Truncate(q % 1 * 10);
+        // the tenths from q x 10 in one step: the fraction part alone of 2.4 is 0.3999..., which read 2,3 for 2,4
+        long tenths = (long)Math.Truncate(q * 10);
+        int whole = (int)(tenths / 10);
+        int digit = (int)(tenths % 10);
         return whole.ToString(CultureInfo.InvariantCulture) + "," + digit.ToString(CultureInfo.InvariantCulture) + Localization.GetText(suffix);
     }
 
@@ -95,6 +97,7 @@ public static class ProductStringUtils
                 return Localization.GetText("PRODUCT_ZARVO_MONEY", isChipShort ? ToShortNumber(value) : StringUtils.ToDotNumber(value));
         }
         if (!IsKnown(item.ProductType)) return value.ToString(CultureInfo.InvariantCulture) + " " + Localization.GetText("REWARD");
-        return Localization.GetText("PRODUCT_FEATURE", Localization.GetText("PRODUCT." + MemberName(item.ProductType)), DateUtils.ToStringTime(value));
+        string nameKey = "PRODUCT." + MemberName(item.ProductType);
+        return Localization.GetText("PRODUCT_FEATURE", Localization.GetText(nameKey), DateUtils.ToStringTime(value));
     }
 }

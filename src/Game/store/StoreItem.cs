@@ -96,7 +96,9 @@ public partial class StoreItem : Component
     private void SetTag(STORE_ITEM_PRODUCT_TAGS tag)
     {
         tagGO?.SetActive(tag != STORE_ITEM_PRODUCT_TAGS.STANDART);
-        if (tagText is not null && tag != STORE_ITEM_PRODUCT_TAGS.STANDART) tagText.text = Localization.GetText("STORE.TAGS." + tag);
+        if (tagText is null || tag == STORE_ITEM_PRODUCT_TAGS.STANDART) return;
+        string key = "STORE.TAGS." + tag;
+        tagText.text = Localization.GetText(key);
     }
 
     /// <summary>The product's items summed per type, in the types' order, each as its phrase.</summary>

@@ -130,7 +130,7 @@ public sealed partial class StoreMenu
         row.titleText = Ui.Label(go, "Title", "", theme.FontLarge, theme.Text, TextAnchor.UpperLeft, Anchor.TopLeft, new Vector2(480, 70),
             new Vector2(210, -theme.SpaceM), FontStyle.Bold);
         row.mainItemDescriptionText = Ui.Label(go, "Description", "", theme.FontSmall, theme.TextMuted, TextAnchor.UpperLeft, Anchor.TopLeft,
-            new Vector2(500, 90), new Vector2(210, -90));
+            new Vector2(480, 110), new Vector2(210, -88));
         row.advantageGO = new SceneObject("Advantage", go);
         Ui.Place(row.advantageGO, Anchor.BottomLeft, new Vector2(300, 50), new Vector2(210, theme.SpaceS));
         row.advantageText = Ui.Label(row.advantageGO, "Percent", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleLeft, style: FontStyle.Bold);

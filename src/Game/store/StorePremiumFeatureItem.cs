@@ -31,7 +31,8 @@ public sealed class StorePremiumFeatureItem : BaseOfPremiumFeatureItem
         index = rowIndex;
         SetData(offer);
         exchangeButtonGroup.Load(new ZarvoExchangeButtonGroup.Args(offer.ProductType, offer.Durations, STORE_PATHS.STORE_FEATURES));
-        if (description is not null) description.text = Localization.GetText("STORE.FEATURES." + offer.ProductType + "_DETAIL");
+        string detailKey = BaseOfTitleKey + offer.ProductType + "_DETAIL";
+        if (description is not null) description.text = Localization.GetText(detailKey);
         ShowOpen(IsOpen);
     }
 

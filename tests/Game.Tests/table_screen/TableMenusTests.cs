@@ -145,7 +145,7 @@ public class TableMenusTests
     private static Button Named(SceneObject root, string name) => root.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == name);
 
     [Fact]
-    public void TheCardsTabPutsAFreeDesignInUseFromItsPackageAndSendsAPricedOneToTheStore()
+    public void TheCardsTabPutsAFreeDesignInUseFromItsPackageAndOffersAPricedOneForTheSecondCurrency()
     {
         using var content = new Game.Tests.UI.ContentServer();
         using var world = new TableWorld();
@@ -177,15 +177,18 @@ public class TableMenusTests
         Assert.Equal(CardPackSelectionItem.BUTTON_STATES.SELECT, Item(0).ButtonState);
         Assert.Equal(101, CardPackController.LastPackId);
 
-        // a priced design the player holds no time on goes to the store
+        // a priced design the player holds no time on offers its exchange for that design
         world.Scene.Click(Item(102).button!);
-        var store = world.Scene.Screen<StoreMenu>(Menus.Store);
-        Assert.True(store.IsMenuOnScreen);
-        Assert.Equal(STORE_PATHS.CARD_PACK, store.CurrentArgs!.Path);
+        var offer = tab.GetComponentsInChildren<ExchangePopover>(true).Single();
+        Assert.True(offer.IsOnScreen);
+        var loaded = offer.zarvoExchangeButtonGroup.Loaded!;
+        Assert.Equal((PRODUCT_TYPES.SPECIAL_CARD, 102, STORE_PATHS.CARD_PACK), (loaded.ProductType, loaded.Id!.Value, loaded.StorePath));
+        Assert.Equal([60L, 180L], offer.zarvoExchangeButtonGroup.Items.Select(b => b.Money));
+        Assert.Equal(new SFS.Requests.ProductExchangeRequest(PRODUCT_TYPES.SPECIAL_CARD, 1, 102), offer.zarvoExchangeButtonGroup.Items[1].Request);
         Assert.Same(packs.BuyingCardPack, tab.Entries.Single(e => e.DbId == 102));
 
         // the built-in design back in use, for the tests after this one
-        store.OnCloseBtnClicked();
+        offer.Hide();
         world.Scene.Click(Item(0).button!);
         Assert.True(world.Until(() => packs.CurrentDeck.cardPackId == 0 && CardPackController.LastPackId == 0));
     }
