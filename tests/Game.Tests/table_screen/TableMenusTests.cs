@@ -187,8 +187,18 @@ public class TableMenusTests
         Assert.Equal(new SFS.Requests.ProductExchangeRequest(PRODUCT_TYPES.SPECIAL_CARD, 1, 102), offer.zarvoExchangeButtonGroup.Items[1].Request);
         Assert.Same(packs.BuyingCardPack, tab.Entries.Single(e => e.DbId == 102));
 
+        // bought for a week with gems, the design can be used
+        int dbId = SFS.Parsers.UserParser.MySelf.DbId;
+        world.OnZone(() => world.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.ZarvoMoney, 100, "test"));
+        Assert.True(world.Until(() => SFS.Parsers.UserParser.MySelf.ZarvoMoney == 100), "the gems never arrived");
+        world.Scene.Click(offer.zarvoExchangeButtonGroup.Items[0].button!);
+        Assert.True(world.Until(() => (GameManager.Instance!.Account?.GetProductRemainingTime(PRODUCT_TYPES.SPECIAL_CARD, 102) ?? 0) > 0), "the design was never bought");
+        Assert.True(world.Until(() => !offer.IsOnScreen), "the answer did not close the offer");
+        Assert.Equal(40, SFS.Parsers.UserParser.MySelf.ZarvoMoney);
+        world.Scene.Click(Item(102).button!);
+        Assert.True(world.Until(() => packs.CurrentDeck.cardPackId == 102, 10000), "the bought design never came into use");
+
         // the built-in design back in use, for the tests after this one
-        offer.Hide();
         world.Scene.Click(Item(0).button!);
         Assert.True(world.Until(() => packs.CurrentDeck.cardPackId == 0 && CardPackController.LastPackId == 0));
     }
