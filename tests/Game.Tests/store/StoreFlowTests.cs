@@ -120,6 +120,19 @@ public sealed class StoreFlowTests : IDisposable
         // a week less the moments since, the days rounded up
         Assert.EndsWith(" " + Localization.GetText("COUNTDOWN_PLURAL_DAY"), row.remainingTimeText!.text);
         Assert.True(ExchangeController.Instance.LastRequest!.Equals(new ProductExchangeRequest(PRODUCT_TYPES.REMOVE_ADS, 0)));
+
+        // the mini profile's list offers to extend what is owned and to buy the rest, in its popover
+        var list = PremiumFeaturesTab.Build(world.Screen<MainMenu>(Menus.MainLobby)!.gameObject);
+        list.SetStatus(true);
+        Assert.Equal(PremiumFeaturesTab.TAB_STATE.READY, list.State);
+        var removeAds = list.Rows.Single(r => r.Offer!.ProductType == PRODUCT_TYPES.REMOVE_ADS);
+        Assert.Equal(Localization.GetText("MINI_PROFILE.FEATURES.EXTEND"), removeAds.btnText!.text);
+        var other = list.Rows.First(r => r.Offer!.ProductType != PRODUCT_TYPES.REMOVE_ADS);
+        Assert.Equal(Localization.GetText("MINI_PROFILE.FEATURES.BUY"), other.btnText!.text);
+        removeAds.OnBtnClicked();
+        Assert.True(list.exchangePopover!.IsOnScreen);
+        Assert.Equal(STORE_PATHS.MINI_PROFILE_FEATURES, list.exchangePopover.zarvoExchangeButtonGroup.Loaded!.StorePath);
+        Assert.Equal(Localization.GetText("NEED_EXCHANGE_REMOVE_ADS_EXTEND"), list.exchangePopover.description!.text);
     }
 
     [Fact]
