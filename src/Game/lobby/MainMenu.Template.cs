@@ -50,10 +50,11 @@ public sealed partial class MainMenu
         var balances = Ui.Row(root, "Balances", height: 120, spacing: theme.SpaceL, anchor: Anchor.StretchTop, offset: new Vector2(0, -270));
         var chips = Ui.BalanceButton(balances, "Chips", "chip", size: new Vector2(440, 104));
         chips.onClick.AddListener(menu.OnIAP_BtnClicked);
-        menu.chipText = chips.transform.Find("Amount")?.GetComponent<Text>();
+        // the balances follow the server's updates themselves, counting up or down when they change
+        IAPBtnFeature.Attach(chips, IAPBtnFeature.TYPE.CHIP, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
         var money = Ui.BalanceButton(balances, "ZarvoMoney", "zarvo_money", size: new Vector2(440, 104));
         money.onClick.AddListener(menu.OnProfilePlusBtnClicked);
-        menu.zarvoMoneyText = money.transform.Find("Amount")?.GetComponent<Text>();
+        IAPBtnFeature.Attach(money, IAPBtnFeature.TYPE.ZARVO_MONEY, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
 
         var bar = Ui.Row(root, "Tabs", height: 130, spacing: theme.SpaceXS, anchor: Anchor.StretchTop, offset: new Vector2(0, -400), padding: theme.SpaceS);
         var pages = new SceneObject("Pages", root);

@@ -404,9 +404,17 @@ public sealed partial class MainMenu : BaseOfMenu
     /// <summary>The list of every reward waiting for the player.</summary>
     public void OnRewardsBtnClicked() => Open(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.COLLECT_REWARD));
 
-    public void OnIAP_BtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.MAIN_MENU_UI));
+    public void OnIAP_BtnClicked()
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        StoreMenu.OpenStore(STORE_PATHS.MAIN_MENU_UI, StoreMenu.TABS.CHIP);
+    }
 
-    public void OnProfilePlusBtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.MINI_PROFILE_MAIN_LOBBY));
+    public void OnProfilePlusBtnClicked()
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        StoreMenu.OpenStore(STORE_PATHS.MINI_PROFILE_MAIN_LOBBY, StoreMenu.TABS.ZARVO_MONEY);
+    }
 
     private static void Open(Menus menu, object? param)
     {

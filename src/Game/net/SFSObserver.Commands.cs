@@ -117,6 +117,7 @@ public sealed partial class SFSObserver
     public readonly CmdAttribute<GetAvatarListResponse> OnGetAvatarList = new();
     public readonly CmdAttribute<GetInviteLinkResponse> OnGetInviteLink = new();
     public readonly CmdAttribute<ProductExchangeResponse> OnProductExchange = new();
+    public readonly CmdAttribute<ValidatePurchaseResponse> OnValidatePurchase = new();
     public readonly CmdAttribute<Okey.Responses.AddCardViewModel> OnAddCard = new();
     public readonly CmdAttribute<Okey.Responses.CollectOpenedCardViewModel> OnCollectOpenedCards = new();
     public readonly CmdAttribute<Okey.Responses.GiveBackCardViewModel> OnGiveBackCard = new();
@@ -269,6 +270,7 @@ public sealed partial class SFSObserver
         AddCmd("get_avatar_list", OnGetAvatarList, false);
         AddCmd("get_invite_link", OnGetInviteLink, false);
         AddCmd("exchange_product", OnProductExchange, false);
+        AddCmd(Protocol.StoreCommands.ValidatePurchase, OnValidatePurchase, false);
         AddCmd("addcard", OnAddCard, false);
         AddCmd("collectopenedcards", OnCollectOpenedCards, false);
         AddCmd("givebackcard", OnGiveBackCard, false);

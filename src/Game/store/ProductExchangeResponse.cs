@@ -1,7 +1,7 @@
 using Sfs;
 using SFS.Responses;
 
-/// <summary>The answer to "exchange_product": whether it went through, for which product and id.</summary>
+/// <summary>The answer "exchange_product": whether the exchange was made.</summary>
 public class ProductExchangeResponse : ServerResponse
 {
     public ProductExchangeResponse() { }
@@ -10,18 +10,7 @@ public class ProductExchangeResponse : ServerResponse
 
     public ProductExchangeResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
-
     public bool IsSuccess { get; private set; }
-    public PRODUCT_TYPES ProductType { get; private set; }
-    public int Id { get; private set; }
 
-    public override void Parse(ISFSObject sfsObject)
-    {
-        RawParams = sfsObject;
-        IsSuccess = SFSUtils.TryToGetOrDefault(sfsObject, "isSuccess", false);
-        ProductType = (PRODUCT_TYPES)SFSUtils.TryToGetOrDefault(sfsObject, "type", -1);
-        Id = SFSUtils.TryToGetOrDefault(sfsObject, "id", 0);
-    }
+    public override void Parse(ISFSObject sfsObject) => IsSuccess = SFSUtils.TryToGetOrDefault(sfsObject, "isSuccess", false);
 }

@@ -35,6 +35,7 @@ public sealed class ServerCommandLine
             LoginKey = environment("ZARVO_LOGIN_KEY"),
             // the key the ad network signs its reports of watched rewarded videos with
             AdRewardKey = environment("ZARVO_AD_REWARD_KEY") is { Length: > 0 } adKey ? System.Text.Encoding.UTF8.GetBytes(adKey) : null,
+            StoreReceiptKey = environment("ZARVO_STORE_RECEIPT_KEY") is { Length: > 0 } storeKey ? System.Text.Encoding.UTF8.GetBytes(storeKey) : null,
         };
         int webPort = Protocol.BackOfficePaths.DefaultWebPort;
         string? certFile = null, passwordFile = null;

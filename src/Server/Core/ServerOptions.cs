@@ -70,6 +70,11 @@ public sealed class ServerOptions
     /// nothing.
     /// </summary>
     public byte[]? AdRewardKey { get; set; }
+    /// <summary>
+    /// The key the platform store signs its purchase receipts with, shared with the store; from the environment
+    /// (ZARVO_STORE_RECEIPT_KEY), never built in. Without one no receipt verifies, so nothing bought is granted.
+    /// </summary>
+    public byte[]? StoreReceiptKey { get; set; }
     /// <summary>The folder of the JSON fixtures; the "Data" folder beside the server's assembly when not set.</summary>
     public string? DataFolder { get; set; }
     /// <summary>How the game tables pace themselves (computer players' wait and move delay, seed, clock, transcript).</summary>

@@ -52,6 +52,7 @@ public class GameZoneExtension : ZoneExtension
         Wallet.Changed += OnBalanceChanged;
         Social = new SocialService(this, new SocialStore(saveFolder is null ? null : Path.Combine(saveFolder, SocialStore.FileName)),
             AvatarCatalogue.Load(dataFolder ?? GameFixtures.DefaultFolder));
+        Store = new Store.StoreService(this, global::Server.Store.MarketCatalogue.Load(Fixtures.Folder, startLines.Add));
     }
 
     /// <summary>Buddies, private messages, profiles, avatars, blocks and reports.</summary>
@@ -59,6 +60,9 @@ public class GameZoneExtension : ZoneExtension
 
     // buddies are made by friend requests both sides agreed to, never by a client's own list requests
     public override bool ClientManagesBuddies => false;
+
+    /// <summary>The store: the catalogue, exchanges of the second currency and purchase receipts.</summary>
+    public Store.StoreService Store { get; }
 
     /// <summary>Every balance change of every account goes through it; touch it on the zone's thread.</summary>
     public Storage.Wallet Wallet { get; }
@@ -147,6 +151,7 @@ public class GameZoneExtension : ZoneExtension
     protected override void Init()
     {
         Database.Log = Zone.Log;
+        Store.ReceiptKey = Options.StoreReceiptKey;
         Zone.Log($"storage: {Database.Location}, schema version {Database.SchemaVersion}");
         foreach (var line in startLines) Zone.Log(line);
         startLines.Clear();
@@ -291,6 +296,11 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(LinkedAccountsVariable(account));
         login.Variables.AddRange(social);
         login.Variables.Add(Rewards.RewardsVariable(account));
+        foreach (var variable in Store.Times.LoginVariables(account.DbId))
+        {
+            login.Variables.RemoveAll(v => v.Name == variable.Name);
+            login.Variables.Add(variable);
+        }
 
         login.BuddyVariables.AddRange(OfflineBuddyVariables(account));
         login.BuddyVariables.Add(new BuddyVariable("gameRoomId", -1));
@@ -429,6 +439,7 @@ public class GameZoneExtension : ZoneExtension
         var settings = SfsRead.Copy(Fixtures.GameSettings);
         if (AssetBaseUrl is not null) settings.PutUtfString("baseAssetUrl", AssetBaseUrl);
         if (AssetBundleBaseUrl is not null) settings.PutUtfString("assetBundleBaseUrl", AssetBundleBaseUrl);
+        settings.PutSFSObject("market", Store.Catalogue.Market);
         settings.PutLong("serverTime", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         return settings;
     }

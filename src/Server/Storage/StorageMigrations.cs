@@ -112,5 +112,22 @@ public static class StorageMigrations
                 remaining_ms INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        new(5, "store", """
+            -- until when an account may use a product bought for a time: a premium feature (item 0) or an avatar or card pack by its id
+            CREATE TABLE feature_times(
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                product_type INTEGER NOT NULL,
+                item_id INTEGER NOT NULL,
+                finish_at INTEGER NOT NULL,
+                PRIMARY KEY(account_id, product_type, item_id)
+            ) WITHOUT ROWID;
+            -- every platform store receipt that granted, so none grants twice
+            CREATE TABLE purchase_receipts(
+                receipt_id TEXT PRIMARY KEY,
+                account_id INTEGER NOT NULL,
+                product_id TEXT NOT NULL,
+                at INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
     ];
 }

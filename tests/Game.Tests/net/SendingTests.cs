@@ -27,7 +27,7 @@ public class SendingTests
         (new BuddyMessageRequest(5, "hi", DateTime.UtcNow, 6, false), Listen(o.OnBuddyMessageSend)),
         (new SetAvatarRequest(3), Listen(o.OnUpdateAvatar)),
         (new QuickPlayRequest((int?)null, JoinPath.none), Listen(o.OnSendQuickPlay)),
-        (new ProductExchangeRequest(PRODUCT_TYPES.AVATAR, 0, 7), Listen(o.OnProductExchangeSend)),
+        (new ProductExchangeRequest(PRODUCT_TYPES.REMOVE_ADS, 0), Listen(o.OnProductExchangeSend)),
         (new DeleteKnockoutRequest(), Listen(o.OnSendDeleteKnockout)),
         (new AddictionCounterRequest(), Listen(o.OnGetBonusRequest)),
     ];

@@ -153,7 +153,7 @@ public class TableMenusTests
     private static Button Named(SceneObject root, string name) => root.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == name);
 
     [Fact]
-    public void TheCardsTabPutsAFreeDesignInUseFromItsPackageAndSendsAPricedOneToTheStore()
+    public void TheCardsTabPutsAFreeDesignInUseFromItsPackageAndOffersAPricedOneForTheSecondCurrency()
     {
         using var content = new Game.Tests.UI.ContentServer();
         using var world = new TableWorld();
@@ -185,15 +185,28 @@ public class TableMenusTests
         Assert.Equal(CardPackSelectionItem.BUTTON_STATES.SELECT, Item(0).ButtonState);
         Assert.Equal(101, CardPackController.LastPackId);
 
-        // a priced design the player holds no time on goes to the store
+        // a priced design the player holds no time on offers its exchange for that design
         world.Scene.Click(Item(102).button!);
-        var store = world.Scene.Screen<StoreMenu>(Menus.Store);
-        Assert.True(store.IsMenuOnScreen);
-        Assert.Equal(STORE_PATHS.CARD_PACK, store.CurrentArgs!.Path);
+        var offer = tab.GetComponentsInChildren<ExchangePopover>(true).Single();
+        Assert.True(offer.IsOnScreen);
+        var loaded = offer.zarvoExchangeButtonGroup.Loaded!;
+        Assert.Equal((PRODUCT_TYPES.SPECIAL_CARD, 102, STORE_PATHS.CARD_PACK), (loaded.ProductType, loaded.Id!.Value, loaded.StorePath));
+        Assert.Equal([60L, 180L], offer.zarvoExchangeButtonGroup.Items.Select(b => b.Money));
+        Assert.Equal(new SFS.Requests.ProductExchangeRequest(PRODUCT_TYPES.SPECIAL_CARD, 1, 102), offer.zarvoExchangeButtonGroup.Items[1].Request);
         Assert.Same(packs.BuyingCardPack, tab.Entries.Single(e => e.DbId == 102));
 
+        // bought for a week with gems, the design can be used
+        int dbId = SFS.Parsers.UserParser.MySelf.DbId;
+        world.OnZone(() => world.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.ZarvoMoney, 100, "test"));
+        Assert.True(world.Until(() => SFS.Parsers.UserParser.MySelf.ZarvoMoney == 100), "the gems never arrived");
+        world.Scene.Click(offer.zarvoExchangeButtonGroup.Items[0].button!);
+        Assert.True(world.Until(() => (GameManager.Instance!.Account?.GetProductRemainingTime(PRODUCT_TYPES.SPECIAL_CARD, 102) ?? 0) > 0), "the design was never bought");
+        Assert.True(world.Until(() => !offer.IsOnScreen), "the answer did not close the offer");
+        Assert.Equal(40, SFS.Parsers.UserParser.MySelf.ZarvoMoney);
+        world.Scene.Click(Item(102).button!);
+        Assert.True(world.Until(() => packs.CurrentDeck.cardPackId == 102, 10000), "the bought design never came into use");
+
         // the built-in design back in use, for the tests after this one
-        store.OnCloseBtnClicked();
         world.Scene.Click(Item(0).button!);
         Assert.True(world.Until(() => packs.CurrentDeck.cardPackId == 0 && CardPackController.LastPackId == 0));
     }
