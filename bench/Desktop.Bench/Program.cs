@@ -169,6 +169,38 @@ if (window_ is not null)
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-horserace.png"));
 }
 
+// ---- scratch-and-win: a card of nine cells scratched by the mouse, a new card dealt once most of the cover is gone ----
+{
+    using var h = NewHost();
+    Scenes.Build("game");
+    Step(h);
+    MenuManager.NavigateTo(Menus.ScratchAndWin);
+    for (int i = 0; i < 30; i++) Step(h);
+    var screen = MenuManager.Instance?.GetMenu(Menus.ScratchAndWin) as ScratchAndWinMenu;
+    if (screen is null) Console.WriteLine("FAIL: no scratch-and-win screen opened");
+    else
+    {
+        var driver = new ScratchCardDriver(screen, h.SimulatedInput);
+        driver.Start();
+        for (int i = 0; i < 90; i++) { driver.Next(); Step(h); }
+        var scratchTimes = new List<double>();
+        if (h.Graphics is RecordingGraphics srg) srg.Record = false;
+        for (int i = 0; i < Math.Max(frames, 1200); i++)
+        {
+            driver.Next();
+            long t0 = Stopwatch.GetTimestamp();
+            Step(h);
+            if (driver.Scratching) scratchTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        scratchTimes.Sort();
+        var cover = screen.scratchCardManager?.area;
+        float erased = cover is null ? 0 : ScratchCardDriver.Erased(cover);
+        Console.WriteLine($"  scratch-and-win: {driver.Cards} cards scratched two-thirds open and dealt again, {scratchTimes.Count} frames with the mouse scratching, {erased * 100:0}% of the last card's cells erased");
+        Console.WriteLine($"  scratch-and-win, a card of nine cells scratched by mouse: {MedianAndP99([.. scratchTimes])}");
+        if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-scratch.png"));
+    }
+}
+
 // ---- a classic Okey table: a tile dragged on the rack every frame while new deals are arranged on a worker ----
 {
     using var h = NewHost();
