@@ -81,6 +81,7 @@ public class CommandTableTests
         { "leave_knockout_queue", "OnLeaveKnockoutQueue", typeof(SFS.Responses.LeaveKnockoutQueueResponse) },
         { "join_knockout_queue", "OnJoinKnockoutQueue", typeof(SFS.Responses.JoinKnockoutQueueResponse) },
         { "knockout_matched", "OnKnockoutMatched", typeof(SFS.Responses.KnockoutMatchedResponse) },
+        { "start_knockout", "OnStartKnockout", typeof(SFS.Responses.StartKnockoutResponse) },
         { "leave_room_failed", "OnLeaveRoomFailed", typeof(SFS.Responses.CustomLeaveRoomFailedViewModel) },
         { "run_fortune_wheel", "OnRunFortuneWheel", typeof(SFS.Responses.RunFortuneWheelResponse) },
         { "run_fortune_wheel_iap", "OnRunSpecialFortuneWheel", typeof(global::RunFortuneWheelResponseIAP) },
