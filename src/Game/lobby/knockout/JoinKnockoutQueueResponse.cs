@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "join_knockout_queue". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>The reply to "join_knockout_queue": taken unless it says "isSuccess" false.</summary>
 public class JoinKnockoutQueueResponse : ServerResponse
 {
     public JoinKnockoutQueueResponse() { }
@@ -11,8 +11,7 @@ public class JoinKnockoutQueueResponse : ServerResponse
 
     public JoinKnockoutQueueResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public bool IsSuccess { get; private set; } = true;
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject) => IsSuccess = SFSUtils.TryToGetOrDefault(sfsObject, "isSuccess", true);
 }
