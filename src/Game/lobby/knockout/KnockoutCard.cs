@@ -10,7 +10,7 @@ using SFS.Parsers;
 /// The knockout card of the lobby: whether the event is open to the player, the prize (the own run's while it
 /// has lives, else the multiplier), the time left until the event ends, and the way to the map.
 /// </summary>
-public sealed class KnockoutCard : Component
+public sealed partial class KnockoutCard : Component
 {
     public enum KNOCKOUT_STATE { READY = 0, DEACTIVE = 1, LEVEL_NOT_ENOUGH = 2 }
 

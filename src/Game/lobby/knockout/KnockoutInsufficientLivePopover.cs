@@ -8,7 +8,7 @@ using SFS.Responses;
 /// Offered on the map when the run has no lives left: buy one life back with the second currency, or start
 /// over, while the server still allows it. The time left shows hours once it is an hour or more.
 /// </summary>
-public sealed class KnockoutInsufficientLivePopover : BaseOfPopover
+public sealed partial class KnockoutInsufficientLivePopover : BaseOfPopover
 {
     public Text? timerText;
     public Button? button;
@@ -86,7 +86,7 @@ public sealed class KnockoutInsufficientLivePopover : BaseOfPopover
         if (price < 0 || exchangeSent) return;
         if (UserParser.MySelf.ZarvoMoney < price)
         {
-            InGameNotification.AddWithLocalization("PRODUCT_EXCHANGE.STATES.INSUFFICIENT_ZM_STORE_MSG");
+            InGameNotification.AddWithLocalization("KNOCKOUT.INSUFFICIENT_ZM");
             MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(STORE_PATHS.KNOCKOUT_INSUFFICIENT_LIVE, StoreMenu.TABS.ZARVO_MONEY, null));
             return;
         }
