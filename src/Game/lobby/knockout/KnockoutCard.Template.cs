@@ -31,7 +31,7 @@ public sealed partial class KnockoutCard
         ready.onClick.AddListener(card.OnKnockoutReadyBtnClicked);
         var closed = Ui.Button(root, "KnockoutClosedBtn", Localization.GetText("KNOCKOUT.CARD_CLOSED"), UiStyle.Secondary, anchor, size, offset, fontSize: theme.FontSmall);
         closed.onClick.AddListener(card.OnKnockoutDeactiveBtnClicked);
-        var locked = Ui.Button(root, "KnockoutLockedBtn", "", UiStyle.Secondary, anchor, size, offset, "icon_lock", theme.FontSmall);
+        var locked = Ui.Button(root, "KnockoutLockedBtn", Localization.GetText("KNOCKOUT.CARD_LEVEL", 0), UiStyle.Secondary, anchor, size, offset, "icon_lock", theme.FontSmall);
         var lockedText = locked.GetComponentInChildren<Text>()!.gameObject.AddComponent<LocalizationText>();
         lockedText.key = "KNOCKOUT.CARD_LEVEL";
         card.lockedBtnText = lockedText;
