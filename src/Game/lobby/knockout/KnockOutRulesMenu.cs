@@ -13,7 +13,7 @@ public sealed partial class KnockOutRulesMenu : BaseOfMenu
     {
         var config = GameManager.Instance?.OnlineGameSettings?.KnockoutConfig ?? new SFS.Responses.KnockoutConfigViewModel(null);
         var account = GameManager.Instance?.Account;
-        gameTypeRule?.SetParams(Localization.GetText("GAME_TYPE_" + (int)config.GameType));
+        gameTypeRule?.SetParams(Localization.GetText($"GAME_TYPE_{(int)config.GameType}"));
         if (gameTypeIcon is not null) gameTypeIcon.sprite = RoomSelection.GameIcon(config.GameType);
         rewardRule?.SetParams(config.RewardMultiplier);
         lifeRule?.SetParams(config.MaxHealthCount);

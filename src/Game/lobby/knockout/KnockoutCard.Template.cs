@@ -14,11 +14,11 @@ public sealed partial class KnockoutCard
         card.knockoutCardColors.Add(background.color);
         card.knockoutCardColors.Add(Color.FromBytes(0x60, 0x60, 0x60));
         var prize = Ui.Label(root, "Prize", "", big ? theme.FontTitle : theme.FontLarge, theme.Accent, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft,
-            big ? Anchor.Top : Anchor.TopLeft, big ? new Vector2(width - 40, 80) : new Vector2(200, 70), big ? new Vector2(0, -262) : new Vector2(142, -100), FontStyle.Bold);
+            big ? Anchor.Top : Anchor.TopLeft, big ? new Vector2(width - 40, 64) : new Vector2(200, 70), big ? new Vector2(0, -262) : new Vector2(142, -100), FontStyle.Bold);
         prize.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -3);
         card.rewardTexts.Add(prize);
         var frame = Ui.Panel(root, "TimerFrame", theme.PanelDarkSprite, anchor: big ? Anchor.Top : Anchor.TopRight,
-            size: big ? new Vector2(300, 60) : new Vector2(150, 56), offset: big ? new Vector2(0, -340) : new Vector2(-16, -100));
+            size: big ? new Vector2(300, 44) : new Vector2(150, 56), offset: big ? new Vector2(0, -318) : new Vector2(-16, -100));
         card.timerText = Ui.Label(frame, "Timer", "", theme.FontSmall, theme.Text);
         card.timerText.resizeTextForBestFit = true;
         card.timerText.resizeTextMinSize = 18;

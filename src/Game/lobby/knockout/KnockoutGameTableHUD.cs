@@ -18,7 +18,8 @@ public sealed partial class KnockoutGameTableHUD : KnockoutGameTableHudBase
         string total = run is null ? "-" : (config?.StageCount ?? 0).ToString(CultureInfo.InvariantCulture);
         var room = MyRoom;
         var finish = room.GameFinishType;
-        gameTarget?.SetKeyAndParams("TARGET_GAME_" + (finish == GAME_FINISH_TYPE.SCORE ? "SCORE" : "ROUND") + "_KNOCKOUT",
+        string goal = finish == GAME_FINISH_TYPE.SCORE ? "SCORE" : "ROUND";
+        gameTarget?.SetKeyAndParams($"TARGET_GAME_{goal}_KNOCKOUT",
             finish == GAME_FINISH_TYPE.SCORE ? room.FinishMax : room.RoundCount);
         stageCount?.SetParams(current, total);
     }

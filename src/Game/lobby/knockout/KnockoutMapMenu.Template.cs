@@ -58,7 +58,7 @@ public sealed partial class KnockoutMapMenu
         custom.deactiveSprite = Ui.Sprite("button_disabled");
         menu.startBtn = custom;
         start.onClick.AddListener(menu.OnStartBtnClicked);
-        var play = Ui.Label(start.gameObject, "Play", Localization.GetText("PLAY"), theme.FontLarge, theme.Text, style: FontStyle.Bold);
+        var play = Ui.Label(start.gameObject, "Play", Localization.GetText("LOBBY.PLAY"), theme.FontLarge, theme.Text, style: FontStyle.Bold);
         menu.startBtnPlayText = play;
         var choose = Ui.Label(start.gameObject, "Choose", Localization.GetText("KNOCKOUT_MAP.CHOOSE_FEE"), theme.FontLarge, theme.Text, style: FontStyle.Bold);
         var noLives = Ui.Label(start.gameObject, "NoLives", Localization.GetText("KNOCKOUT_MAP.NO_LIVES"), theme.FontLarge, theme.Text, style: FontStyle.Bold);

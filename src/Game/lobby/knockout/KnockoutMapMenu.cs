@@ -191,7 +191,7 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
             switch (value)
             {
                 case BUTTON_STATES.PLAY:
-                    if (startBtnPlayText is not null) startBtnPlayText.text = Localization.GetText("PLAY");
+                    if (startBtnPlayText is not null) startBtnPlayText.text = Localization.GetText("LOBBY.PLAY");
                     break;
                 case BUTTON_STATES.START when KnockoutConfig.KnockoutBets.Count == 1:
                     if (startBtnPlayText is not null) startBtnPlayText.text = ProductStringUtils.ChipShortToString(KnockoutConfig.KnockoutBets[0].BetAmount, true);
@@ -396,7 +396,7 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
         var config = KnockoutConfig;
         if (changeText)
             baseInfoText = Localization.GetText("KNOCKOUT_MAP.INFO", config.StageCount, config.MaxHealthCount,
-                Localization.GetText("GAME_TYPE_" + (int)config.GameType), "x" + config.RewardMultiplier);
+                Localization.GetText($"GAME_TYPE_{(int)config.GameType}"), "x" + config.RewardMultiplier);
         if (infoText is not null)
             infoText.text = timeText.Length == 0 ? baseInfoText : baseInfoText + "\n<color=#F9D564FF>" + timeText + "</color>";
     }

@@ -14,7 +14,8 @@ using SFS.Requests;
 /// </summary>
 public sealed partial class KnockoutMatchingMenu : BaseOfMenu
 {
-    public const string SearchingPicture = "RESOURCE_Avatars/ProfileSearching";
+    /// <summary>The searching picture packed with the game (the atlas' search icon).</summary>
+    public const string SearchingPicture = "RESOURCE_Avatars/icon_search";
 
     public readonly List<UserMatchData> profiles = new();
     public readonly List<SceneObject> closeObjs = new();
