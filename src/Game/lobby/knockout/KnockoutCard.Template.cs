@@ -13,7 +13,7 @@ public sealed partial class KnockoutCard
         card.knockoutCardImage = background;
         card.knockoutCardColors.Add(background.color);
         card.knockoutCardColors.Add(Color.FromBytes(0x60, 0x60, 0x60));
-        var prize = Ui.Label(root, "Prize", "", big ? theme.FontTitle : theme.FontLarge, theme.Accent, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft,
+        var prize = Ui.Label(root, "Prize", "", big ? theme.FontLarge : theme.FontBody, theme.Accent, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft,
             big ? Anchor.Top : Anchor.TopLeft, big ? new Vector2(width - 40, 64) : new Vector2(200, 70), big ? new Vector2(0, -262) : new Vector2(142, -100), FontStyle.Bold);
         prize.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -3);
         card.rewardTexts.Add(prize);

@@ -94,6 +94,7 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
         if (PlayerPrefs.GetInt(FirstOpenRulesKey, 0) == 0)
         {
             PlayerPrefs.SetInt(FirstOpenRulesKey, 1);
+            PlayerPrefs.Save();
             MenuManager.NavigateTo(Menus.KnockOutRules);
         }
         CreatePath();
