@@ -332,7 +332,15 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
 
     private void OnAddReward(BaseOfRewardResponse reward)
     {
-        if (reward.RewardType != REWARD_CLAIM_TYPES.KNOCKOUT_REWARD) return;
+        if (reward.RewardType == REWARD_CLAIM_TYPES.KNOCKOUT_REWARD) ShowKnockoutReward(reward);
+    }
+
+    /// <summary>
+    /// Opens the reward-claim screen for a knockout prize with the grand-prize sound; the map calls it when the
+    /// prize arrives or waits, and the lobby's popups may show a pending prize through it.
+    /// </summary>
+    public static void ShowKnockoutReward(BaseOfRewardResponse reward)
+    {
         AudioManager.Play(SOUNDS.KNOCKOUT_GRAND_PRIZE);
         // the prize is the run's, which the server has just closed: the last one seen stands for it
         var items = lastPrize > 0 ? new List<ProductItem> { new(PRODUCT_TYPES.CHIP, lastPrize) } : new List<ProductItem>();
