@@ -325,6 +325,8 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
         CreatePath();
         UpdateView();
         UpdateInfoText(true);
+        // the run may lose its last life just after the map came back from the table
+        ShowInsufficientLivePopover();
         if (autoStart && IsKnockoutAvailable) MenuManager.NavigateTo(Menus.KnockOutMatching);
         autoStart = false;
         requestInProgress = false;
