@@ -168,7 +168,9 @@ public sealed class KnockoutTournaments
         int runNo = (Load(dbId)?.RunNo ?? 0) + 1;
         var paid = extension.Wallet.Change(dbId, Storage.Currency.Chips, -tier.BetAmount, "knockout_fee",
             $"knockout-fee:{ev.Id}:{dbId}:{runNo}");
-        if (!paid.Succeeded || paid.Repeated)
+        // a repeated answer is this run's fee, paid before the run itself was kept (a stop in between): the run is
+        // made now without a second fee
+        if (!paid.Succeeded)
         {
             Refuse(c, paid.Outcome == Storage.WalletOutcome.NotEnough ? "KNOCKOUT.ERROR.NOT_ENOUGH_CHIPS" : "KNOCKOUT.ERROR.FEE");
             return;
@@ -263,7 +265,8 @@ public sealed class KnockoutTournaments
         {
             var paid = extension.Wallet.Change(dbId, Storage.Currency.ZarvoMoney, -price, "knockout_life",
                 $"knockout-life:{ev.Id}:{dbId}:{run.RunNo}:{run.LivesLost}");
-            if (!paid.Succeeded || paid.Repeated) return false;
+            // a repeated answer is this very loss's life, paid before the run was kept: it is given, not charged again
+            if (!paid.Succeeded) return false;
         }
         run.Health = 1;
         run.BuyHealthUntil = 0;

@@ -178,6 +178,22 @@ public class KnockoutRunTests
         }
     }
 
+    [Fact]
+    public void A_fee_paid_before_a_stop_that_lost_its_run_makes_the_run_without_a_second_fee()
+    {
+        using var t = new TableNet();
+        var me = t.Net.LoggedIn("knockout-gap", out var events);
+        int dbId = DbIdOf(me);
+        // the fee of run 1 went through, then the server stopped before the run was kept
+        t.OnZone(() => t.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.Chips, -Fee, "knockout_fee", $"knockout-fee:{EventId}:{dbId}:1"));
+        long chips = t.OnZone(() => t.Extension.Accounts.Get(dbId)!.Coin);
+        Start(me);
+        TableNet.Wait(me, events, "start_knockout");
+        Assert.True(TableNet.Last(events, "start_knockout").GetBool("isSuccess"));
+        Net.Until(() => Run(me) is not null, me);
+        Assert.Equal(chips, t.OnZone(() => t.Extension.Accounts.Get(dbId)!.Coin));
+    }
+
     private static long CoinOf(Net net, int dbId)
     {
         var zone = net.Server.Zone;
