@@ -44,6 +44,8 @@ public sealed partial class MainLobbyCardButtonSetter : Component
     public void SetButtonInfo(MainLobbyTabType tabType, MainLobbyTabCardType cardType)
     {
         AnalyticId = $"{tabType}_{cardType}".ToLowerInvariant();
+        // the knockout card's buttons belong to its own behaviour (KnockoutCard)
+        if (cardType == MainLobbyTabCardType.KNOCKOUT) return;
         if (miniType != MiniGameTypes.NONE)
         {
             playBtn?.onClick.AddListener(() => OnMiniGamePlayButtonClicked(miniType));

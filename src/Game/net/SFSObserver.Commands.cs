@@ -71,6 +71,7 @@ public sealed partial class SFSObserver
     public readonly CmdAttribute<LeaveKnockoutQueueResponse> OnLeaveKnockoutQueue = new();
     public readonly CmdAttribute<JoinKnockoutQueueResponse> OnJoinKnockoutQueue = new();
     public readonly CmdAttribute<KnockoutMatchedResponse> OnKnockoutMatched = new();
+    public readonly CmdAttribute<StartKnockoutResponse> OnStartKnockout = new();
     public readonly CmdAttribute<CustomLeaveRoomFailedViewModel> OnLeaveRoomFailed = new();
     public readonly CmdAttribute<RunFortuneWheelResponse> OnRunFortuneWheel = new();
     public readonly CmdAttribute<RunFortuneWheelResponseIAP> OnRunSpecialFortuneWheel = new();
@@ -224,6 +225,7 @@ public sealed partial class SFSObserver
         AddCmd("leave_knockout_queue", OnLeaveKnockoutQueue, false);
         AddCmd("join_knockout_queue", OnJoinKnockoutQueue, false);
         AddCmd("knockout_matched", OnKnockoutMatched, false);
+        AddCmd("start_knockout", OnStartKnockout, false);
         AddCmd("leave_room_failed", OnLeaveRoomFailed, false);
         AddCmd("run_fortune_wheel", OnRunFortuneWheel, false);
         AddCmd("run_fortune_wheel_iap", OnRunSpecialFortuneWheel, false);

@@ -135,6 +135,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The tables of the games; made when the zone starts.</summary>
     public Tables.TableManager Tables { get; private set; } = null!;
 
+    /// <summary>The knockout events and the players' runs; made when the zone starts.</summary>
+    public Knockout.KnockoutTournaments Knockout { get; private set; } = null!;
+
     /// <summary>The horse race rooms and their leaderboard; made when the zone starts.</summary>
     public MiniGames.HorseRaceRooms HorseRace { get; private set; } = null!;
 
@@ -157,6 +160,11 @@ public class GameZoneExtension : ZoneExtension
         startLines.Clear();
         foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);
         Tables = new Tables.TableManager(this, Options.Tables, Fixtures.GameSettings);
+        Knockout = new Knockout.KnockoutTournaments(this, Fixtures.GameSettings, Options.KnockoutClock);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.StartKnockout, Knockout.Start);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.JoinQueue, Knockout.Join);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.LeaveQueue, Knockout.Leave);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.DeleteKnockout, Knockout.Delete);
         HorseRace = new MiniGames.HorseRaceRooms(this, Fixtures.GameSettings, Options.Tables.Clock, Options.Tables.Seed);
         AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
         AddRequestHandler(Protocol.GameCommands.CreatePrivateGame, Tables.CreatePrivateGame);
@@ -192,6 +200,7 @@ public class GameZoneExtension : ZoneExtension
             if (type == typeof(DelegateRequestHandler)) continue;
             AddRequestHandler((IRequestHandler)Activator.CreateInstance(type)!);
         }
+        // a knockout life is bought through the store's exchange; while no store handler answers it, this one does
     }
 
     private void InitializeAccount(PlayerAccount account)
@@ -301,6 +310,7 @@ public class GameZoneExtension : ZoneExtension
             login.Variables.RemoveAll(v => v.Name == variable.Name);
             login.Variables.Add(variable);
         }
+        if (Knockout?.RunOf(account.DbId) is { } run) login.Variables.Add(new UserVariable(global::Server.Knockout.KnockoutTournaments.Variable, run.ToVariable()));
 
         login.BuddyVariables.AddRange(OfflineBuddyVariables(account));
         login.BuddyVariables.Add(new BuddyVariable("gameRoomId", -1));
@@ -324,7 +334,7 @@ public class GameZoneExtension : ZoneExtension
 
     private static readonly HashSet<string> OwnVariables = new(StringComparer.Ordinal)
     {
-        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar", "rewards",
+        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar", "rewards", "knockout",
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>
@@ -413,6 +423,7 @@ public class GameZoneExtension : ZoneExtension
     // a player's account is written when they leave the server, with whatever changed since the last write
     public override void OnUserGone(ZoneUser user)
     {
+        Knockout?.Forget(user);
         if (user.Properties.GetValueOrDefault(AccountProperty) is PlayerAccount account) Accounts.Save(account);
     }
 
@@ -437,6 +448,9 @@ public class GameZoneExtension : ZoneExtension
     public ISFSObject BuildGameSettings()
     {
         var settings = SfsRead.Copy(Fixtures.GameSettings);
+        // the events are the server's; the game is shown the one that runs now
+        settings.RemoveElement("knockoutEvents");
+        if (Knockout?.Current(Knockout.NowMs) is { } knockout) settings.PutSFSObject("knockout", knockout.ToClient(Knockout.NowMs));
         if (AssetBaseUrl is not null) settings.PutUtfString("baseAssetUrl", AssetBaseUrl);
         if (AssetBundleBaseUrl is not null) settings.PutUtfString("assetBundleBaseUrl", AssetBundleBaseUrl);
         settings.PutSFSObject("market", Store.Catalogue.Market);

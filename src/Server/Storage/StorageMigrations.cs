@@ -129,5 +129,25 @@ public static class StorageMigrations
                 at INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        new(6, "knockout_runs", """
+            -- a player's knockout run, one row per account: the run that stands (active = 1) or the last one
+            -- that ended; run_no counts the runs the account ever started, so each run's fee has its own id
+            CREATE TABLE knockout_runs(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                event_id INTEGER NOT NULL,
+                run_no INTEGER NOT NULL,
+                active INTEGER NOT NULL,
+                bet_index INTEGER NOT NULL,
+                stage_index INTEGER NOT NULL,
+                stage_count INTEGER NOT NULL,
+                health INTEGER NOT NULL,
+                max_health INTEGER NOT NULL,
+                lives_lost INTEGER NOT NULL,
+                reward_multiplier INTEGER NOT NULL,
+                reward_amount INTEGER NOT NULL,
+                buy_health_until INTEGER NOT NULL,
+                updated_at INTEGER NOT NULL
+            );
+            """),
     ];
 }

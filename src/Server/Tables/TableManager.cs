@@ -237,7 +237,7 @@ public sealed class TableManager : IDisposable
                 Variables =
                 [
                     new(RoomVariableNames.GameType, kind.GameType),
-                    new(RoomVariableNames.RoomType, kind.IsPrivate ? 1 : 0),
+                    new(RoomVariableNames.RoomType, kind.IsKnockout ? 2 : kind.IsPrivate ? 1 : 0),
                     new(RoomVariableNames.IsPlaying, false),
                     new(RoomVariableNames.CreatorId, creatorDbId),
                     new(RoomVariableNames.BetAmount, kind.BetAmount),
@@ -277,6 +277,27 @@ public sealed class TableManager : IDisposable
         table.BeginStart();
         return table;
     }
+
+    /// <summary>Opens the waiting table of a knockout queue; the queue seats its players when it matches them.</summary>
+    internal Table OpenKnockoutTable(RoomKind kind)
+    {
+        if (!kind.IsKnockout || !Hosts(kind.GameType)) throw new ArgumentException($"not a knockout table kind: {kind}", nameof(kind));
+        return Open(kind, -1, kind.FinishMin, kind.FinishMax, kind.RoundCount);
+    }
+
+    /// <summary>Seats a matched knockout player; the queue starts the table once everyone sits.</summary>
+    internal void SeatKnockout(ZoneUser user, Table table)
+    {
+        var zone = Zone!;
+        if (zone.JoinRoom(user, table.Room!, false, null, CurrentTableRoom(user)) != 0) return;
+        var seat = table.Seat(user.GetPlayerId(table.Room!));
+        table.Seat(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+    }
+
+    internal int[] KnockoutFinished(Table table, IReadOnlyList<int> places) =>
+        extension?.Knockout.GameFinished(table, places) ?? new int[table.SeatCount];
+
+    internal void KnockoutLeft(int dbId) => extension?.Knockout.LeftGame(dbId);
 
     // ---- room requests ----
 

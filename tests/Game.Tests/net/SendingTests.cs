@@ -86,7 +86,9 @@ public class SendingTests
         var b = new TestRequest("probe");
         Assert.True(net.Connection.Send(a) && net.Connection.Send(b));
         net.Flush();
-        Assert.Equal(2, net.Count("start_knockout"));
+        Assert.True(net.StepUntil(() => net.StartKnockoutAnswers >= 2), "the server did not answer both entries");
+        net.Scene.Step(0.1);
+        Assert.Equal(2, net.StartKnockoutAnswers);
         Assert.Equal(2, net.Count("probe"));
     }
 
