@@ -207,6 +207,8 @@ public sealed partial class MainMenu : BaseOfMenu
         yield return new WaitForSeconds(0.25f);
         popupRoutine = null;
         if (MenuManager.Instance?.CurrentMenu != Menus.MainLobby) yield break;
+        // a push message's action is each message's own, so it is not held to the walk's per-run limits
+        if (PushNotificationHelper.IsInitialized && PushNotificationHelper.Instance.RunPendingAction()) yield break;
         ExecuteShowAnyPopup();
     }
 
@@ -295,10 +297,6 @@ public sealed partial class MainMenu : BaseOfMenu
             () => !UserParser.MySelf.IsLinkedPlayGames && !UserParser.MySelf.IsLinkedFacebook
                 && (GameManager.Instance?.OnlineGameSettings?.AppConfigs.ShowStandaloneAccountLinking ?? false),
             () => OpenPopup(Menus.AccountLinking, new AccountLinkingMenu.Args()));
-        ownPopups[AUTO_LB.LOYALTY] = new AutoPopupKind(() => GameManager.Instance?.Account?.DailyReward is { IsClaimable: true },
-            () => OpenPopup(Menus.LoyaltyBonus, null));
-        ownPopups[AUTO_LB.PUSH_DEEP_LINK] = new AutoPopupKind(
-            () => PushNotificationHelper.IsInitialized && PushNotificationHelper.Instance.RunPendingAction(), null);
         ownPopups[AUTO_LB.RATE_US] = new AutoPopupKind(RateUsMenu.TryShowStandalone, null);
         // a watched video's reward that was not claimed yet (the connection was down when it ended)
         ownPopups[AUTO_LB.AD_REWARD] = new AutoPopupKind(() => GameManager.Instance?.AdRewardAvaiable ?? false, RewardedVideoBtn.NavigateAdRewardClaim);

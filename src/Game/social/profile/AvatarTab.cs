@@ -198,7 +198,8 @@ public sealed partial class AvatarTab : BaseOfMiniProfileTab
     private void OnProductExchange(ProductExchangeResponse e)
     {
         if (!e.IsSuccess || lastAvatarTryToSelect is not { } waiting) return;
-        if (ExchangeController.Instance?.LastRequest is not { ProductType: PRODUCT_TYPES.AVATAR } request || request.Id != waiting.Id) return;
+        var sent = ExchangeController.Instance?.LastRequest;
+        if ((e.ProductType ?? sent?.ProductType) != PRODUCT_TYPES.AVATAR || (e.Id ?? sent?.Id) != waiting.Id) return;
         TryToPickAvatar(waiting);
         if (!ReferenceEquals(selectedAvatar, waiting)) return;
         SaveAvatar();
