@@ -13,7 +13,7 @@ public sealed class ServerCommandLine
 {
     public const string Usage =
         "use --port N, --web-port N, --address A, --zone Z, --data FOLDER, --games-dir FOLDER, --seed N, --bot-wait S, " +
-        "--move-delay S, --start-delay S, --save FOLDER, --tls-cert FILE.pfx [--tls-password-file FILE], --stats S";
+        "--move-delay S, --start-delay S, --save FOLDER, --tls-cert FILE.pfx [--tls-password-file FILE], --max-connections N, --stats S";
     public const string TlsPasswordVariable = "ZARVO_TLS_CERT_PASSWORD";
 
     private ServerCommandLine(ServerOptions options, int webPort, TimeSpan? statsEvery)
@@ -61,6 +61,7 @@ public sealed class ServerCommandLine
                 case "--save": options.SaveFolder = Next(); break;
                 case "--tls-cert": certFile = Next(); break;
                 case "--tls-password-file": passwordFile = Next(); break;
+                case "--max-connections": options.MaxConnections = Count(arg, Next()); break;
                 case "--stats": statsEvery = Seconds(arg, Next()) is { TotalMilliseconds: >= 100 } every ? every : throw new ArgumentException("--stats needs at least 0.1 s"); break;
                 default: throw new ArgumentException($"unknown argument {arg}; {Usage}");
             }
@@ -78,6 +79,10 @@ public sealed class ServerCommandLine
     private static int Number(string arg, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= 65535
             ? n : throw new ArgumentException($"{arg} needs a port number, not \"{text}\"");
+
+    private static int Count(string arg, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n : throw new ArgumentException($"{arg} needs a count above 0, not \"{text}\"");
 
     private static int Integer(string arg, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
