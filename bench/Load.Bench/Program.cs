@@ -38,7 +38,7 @@ void Say(string line)
 string folder = Path.Combine(Path.GetTempPath(), "zarvo-load-" + Guid.NewGuid().ToString("N")[..8]);
 Say($"machine: {Environment.ProcessorCount} logical processors, {CpuModel()}, {RuntimeInformation.OSDescription}, .NET {Environment.Version}; load average at the start {LoadAverage()}");
 Say($"load: {settings.Players:N0} players arriving over {settings.RampSeconds:0} s, {settings.Minutes:0.#} min, think time 1-3 s a move, about {settings.TableSeconds:0} s at a table, a chat line every {settings.ChatEvery} moves");
-using var server = new ServerProcess(folder, settings.OpenFiles, settings.ServerDll);
+using var server = new ServerProcess(folder, settings.OpenFiles, Math.Max(2000, settings.Players + 500), settings.ServerDll);
 Say($"server: {server.CommandLine} (in {folder}; open-file limit {server.OpenFileLimit})");
 
 var figures = new LoadFigures();

@@ -18,7 +18,7 @@ internal sealed class ServerProcess : IDisposable
     private Dictionary<string, double> lastStats = [];
     private double peakRssMb;
 
-    public ServerProcess(string folder, int openFiles, string? serverDll = null)
+    public ServerProcess(string folder, int openFiles, int maxConnections, string? serverDll = null)
     {
         Folder = folder;
         Directory.CreateDirectory(folder);
@@ -35,9 +35,9 @@ internal sealed class ServerProcess : IDisposable
         // the wrapper raises the limit for the server alone and then becomes it (exec), so its pid is the server's
         foreach (var a in new[] { "-c", "n=$1; h=$(ulimit -Hn); if [ \"$h\" != unlimited ] && [ \"$n\" -gt \"$h\" ]; then n=$h; fi; ulimit -n \"$n\" && echo \"open-file limit $n\" && shift && exec \"$@\"", "bash", openFiles.ToString(CultureInfo.InvariantCulture),
                      "dotnet", dll, "--port", Port.ToString(CultureInfo.InvariantCulture), "--web-port", webPort.ToString(CultureInfo.InvariantCulture),
-                     "--save", Path.Combine(folder, "saved"), "--games-dir", GamesFolder, "--stats", "2" })
+                     "--save", Path.Combine(folder, "saved"), "--games-dir", GamesFolder, "--max-connections", maxConnections.ToString(CultureInfo.InvariantCulture), "--stats", "2" })
             start.ArgumentList.Add(a);
-        CommandLine = $"ulimit -n {openFiles}; dotnet {Path.GetFileName(dll)} --port {Port} --web-port {webPort} --save {folder}/saved --games-dir {GamesFolder} --stats 2";
+        CommandLine = $"ulimit -n {openFiles}; dotnet {Path.GetFileName(dll)} --port {Port} --web-port {webPort} --save {folder}/saved --games-dir {GamesFolder} --max-connections {maxConnections} --stats 2";
         process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
         process.OutputDataReceived += (_, e) => Line(e.Data);
         process.ErrorDataReceived += (_, e) => Line(e.Data);
