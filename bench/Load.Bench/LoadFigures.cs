@@ -9,6 +9,9 @@ internal sealed class LoadFigures
     private readonly object gate = new();
     private List<double> window = new(4096);
     private readonly List<double> all = new(1 << 16);
+    // the latencies once every player has arrived (and settled), kept apart from the arrivals' figures
+    private readonly List<double> steady = new(1 << 16);
+    public volatile bool Steady;
     private readonly Dictionary<string, int> errorKinds = [];
     private readonly Dictionary<string, int> refusalKinds = [];
     private readonly Dictionary<string, int> slowKinds = [];
@@ -28,6 +31,7 @@ internal sealed class LoadFigures
         {
             window.Add(ms);
             all.Add(ms);
+            if (Steady) steady.Add(ms);
             if (ms > WorstMs) WorstMs = ms;
         }
     }
@@ -59,6 +63,11 @@ internal sealed class LoadFigures
     public (double P50, double P99, double Max, int Count) Whole()
     {
         lock (gate) return Summary(all);
+    }
+
+    public (double P50, double P99, double Max, int Count) AfterArrivals()
+    {
+        lock (gate) return Summary(steady);
     }
 
     public string Kinds()
