@@ -4,11 +4,11 @@ using Engine.Tweening;
 /// <summary>
 /// The Okey 101 buttons beside the rack: open with runs and sets, open with pairs, meld onto the table's
 /// groups and move back (take back this turn's groups or give back the taken tile), with the marks that
-/// tell an opening would pass; plus the go-pairs and sort buttons. It shows in the local player's turn.
+/// tell an opening would pass. It shows in the local player's turn.
 /// </summary>
 public class Okey101RightPanel : Component
 {
-    public Button? runSetOpenHandButton, pairOpenHandButton, meldingButton, moveBackButton, goPairButton;
+    public Button? runSetOpenHandButton, pairOpenHandButton, meldingButton, moveBackButton;
     public SceneObject? runSetOpenHandButtonHighlight, pairOpenHandButtonHighlight;
     /// <summary>The move-back button's caption: taking back groups or giving back a tile.</summary>
     public LocalizationText? moveBackText;
@@ -33,8 +33,6 @@ public class Okey101RightPanel : Component
 
     /// <summary>Which way the move-back button goes now: true takes back groups, false gives back the taken tile.</summary>
     public void SetMoveBackKind(bool isCollect) => moveBackText?.SetKeyAndParams(isCollect ? CollectKey : GiveBackKey);
-
-    public void SetGoPairButton(bool status) => goPairButton?.gameObject.SetActive(status);
 
     public void UpdateAnimStatus(bool status, float animTime)
     {

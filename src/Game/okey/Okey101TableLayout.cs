@@ -68,6 +68,7 @@ public static class Okey101TableLayout
         pieces.Add(info);
 
         pieces.Add(Buttons(root, e, input));
+        pieces.Add(PutHere(root, cards, input));
         foreach (var seat in seats) pieces.Add(Badge(seat));
         return pieces;
     }
@@ -133,12 +134,30 @@ public static class Okey101TableLayout
         panel.meldingButton = Add(turn, 2, "OKEY101.MELD_BTN", UiStyle.Secondary, input.MeldingGroup);
         panel.moveBackButton = Add(turn, 3, Okey101RightPanel.CollectKey, UiStyle.Danger, input.MoveBack);
         panel.moveBackText = panel.moveBackButton.GetComponentInChildren<LocalizationText>();
-        panel.goPairButton = Add(turn, 4, "OKEY101.GO_PAIR_BTN", UiStyle.Secondary, input.GoPair);
+        // the pair buttons (going pairs, then the lists of discarded tiles) take the fifth place; they stay outside the turn
+        if (e.goPairUIUpdater is { } pairs)
+        {
+            pairs.okey101Holder = holder.transform;
+            pairs.okey101RectTransform = OkeyTableLayout.PairPlace(holder, "PairPlace101", new Vector2(-3 * step + 4 * step, 0), new Vector2(width, 96));
+        }
         Add(holder, 5, "OKEY.SORT_RUNS_BTN", UiStyle.Secondary, input.SortRunSet);
         Add(holder, 6, "OKEY.SORT_PAIRS_BTN", UiStyle.Secondary, input.SortPair);
         e.okey101RightPanel = panel;
         return holder;
     }
+
+    // Over the middle, under the tiles: where the groups are laid. Pressed, it says how a tile goes onto them.
+    private static SceneObject PutHere(SceneObject root, RectTransform cards, OkeyInputControl input)
+    {
+        var button = Ui.Button(root, "PutHere", "", UiStyle.Secondary, Anchor.Center, new Vector2(300, 76), new Vector2(0, -200), fontSize: 30);
+        TableScreenUi.Localized(button.GetComponentInChildren<Text>()!, PutHereKey);
+        button.GetComponent<Image>()!.color = new Color(1, 1, 1, 0.35f);
+        button.onClick.AddListener(input.PutHere);
+        button.transform.SetSiblingIndex(cards.GetSiblingIndex());
+        return button.gameObject;
+    }
+
+    public const string PutHereKey = "OKEY101.PUT_HERE_BTN";
 
     // a seat's opening badge over the lower part of its picture, and the going-pairs mark in the same place: in
     // the lower right corner a three-digit badge would cover the seat's score and its microphone button

@@ -20,8 +20,14 @@ public partial class OkeyGame101
             expand?.UpdateUI(status);
             Cells?.CellPanelStatus(status, time);
         }
+        SetPileStates(status, time);
+    }
+
+    /// <summary>Every discard pile with positions for the turn takes the one of the local player's turn or the other.</summary>
+    private void SetPileStates(bool myTurn, float time)
+    {
         foreach (var pile in throwDecks)
-            if (pile?.args is { States.Count: > 1 }) pile.SetState(status ? ThrowDeck.Args.STATE.MyTurn : ThrowDeck.Args.STATE.Default, time);
+            if (pile?.args is { States.Count: > 1 }) pile.SetState(myTurn ? ThrowDeck.Args.STATE.MyTurn : ThrowDeck.Args.STATE.Default, time);
     }
 
     /// <summary>

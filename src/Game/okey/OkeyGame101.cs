@@ -99,6 +99,8 @@ public partial class OkeyGame101 : OkeyGame
     public override void Disable()
     {
         base.Disable();
+        // a classic table lays its tiles on the same piles, which never move there
+        SetPileStates(false, 0);
         if (Rack is { } rack) rack.OnSlotsUpdated -= OnMyDeckSeriesChanged;
         var o = SFSObserver.Instance;
         o.OnGiveBackCard.RemoveListener(OnGiveBackCard);
@@ -271,7 +273,6 @@ public partial class OkeyGame101 : OkeyGame
         panel.UpdateButtons(IsPairHandOpenAvailable, IsRunSetHandOpenAvailable, IsMeldingStateAvailable,
             IsMoveAllowed(OkeyGameMoves.GIVE_BACK) || collect, IsPairHandOpenHighlighted, IsRunSetHandOpenHighlighted);
         panel.SetMoveBackKind(collect || !IsMoveAllowed(OkeyGameMoves.GIVE_BACK));
-        panel.SetGoPairButton(!IsSpectator && IsMyTurn && CanShowGoPairButton && CurrentAvailableMoves is not null);
     }
 
     public void OnMyTurnUIUpdate(bool status, bool isImmediately, bool forceToStatus)
@@ -400,6 +401,8 @@ public partial class OkeyGame101 : OkeyGame
         CalculateMyHandScore();
         UpdateBoardScorePanel(true);
         UpdateBoardScorePanelScore();
+        // a seat that opened with runs and sets goes pairs no more: the go-pairs button leaves
+        if (mine && MyCellType == CellController.CellType.RunSetGroupCell) UpdatePairButtons(PAIR_STATES.NONE);
         if (!wasGoingPair && seat?.okeySubModule?.IsGoingPair == true) GoPair(e.CurrentPlayerId);
         UpdateTileHighlightsOfBoard();
         if (mine) UpdateRightPanel(null, false);

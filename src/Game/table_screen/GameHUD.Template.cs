@@ -11,6 +11,7 @@ public sealed partial class GameHUD
     private static readonly Color FeltDark = Color.FromBytes(0x0A, 0x42, 0x2B);
     private static readonly Color FeltLight = Color.FromBytes(0x22, 0x70, 0x47);
     private static readonly Vector2 CardSize = new(170, 238);
+    private static readonly Vector2 TileSize = new(64, 92);
 
     [Template("Prefabs/Menu/GameTable")]
     private static SceneObject Build()
@@ -191,11 +192,44 @@ public sealed partial class GameHUD
         tooltip.textComp.transform.Stretch(theme.SpaceS, theme.SpaceS, theme.SpaceS, theme.SpaceS);
         tip.SetActive(false);
         info.tooltip = new GameInfoBase.TooltipControlUnit { tooltip = tooltip };
+        info.lineTips = Okey101Tips(block, hud);
 
         var board = BuildTotals(header);
         info.scoresGO = board;
         info.bottomSide = secondLine;
         return info;
+    }
+
+    // At an Okey 101 table one tooltip explains the lines, standing under the one it speaks of: the reward under
+    // the first line, the pot under the second.
+    private static GameHudOkey101Info Okey101Tips(SceneObject block, GameHUD hud)
+    {
+        var theme = Ui.Theme;
+        var holder = new SceneObject("Okey101Tips", block);
+        holder.transform.Stretch();
+        var tips = holder.AddComponent<GameHudOkey101Info>();
+        var tip = Ui.Panel(holder, "Tooltip", theme.PanelSprite, anchor: Anchor.Bottom, size: new Vector2(620, 130));
+        var tooltip = tip.AddComponent<UITooltip>();
+        tooltip.textComp = Ui.Label(tip, "Text", "", theme.FontSmall, theme.TextDark);
+        tooltip.textComp.transform.Stretch(theme.SpaceS, theme.SpaceS, theme.SpaceS, theme.SpaceS);
+        tip.SetActive(false);
+        tips.tooltip = new GameInfoBase.TooltipControlUnit
+        {
+            tooltip = tooltip,
+            rect = tip.transform,
+            rewardTooltipPos = new Vector2(60, -140),
+            potTooltipPos = new Vector2(130, -205),
+        };
+        tip.transform.anchoredPosition = tips.tooltip.rewardTooltipPos;
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = holder,
+            gameStatus = [.. Enum.GetValues<GAME_STATUSES>()],
+            roomType = [.. Enum.GetValues<ROOM_TYPE>()],
+            gameTypes = [GAME_TYPES.OKEY_101],
+        });
+        holder.SetActive(false);
+        return tips;
     }
 
     // One rotating line: a clipped window one item high over a column of items; the change animation slides
@@ -390,7 +424,7 @@ public sealed partial class GameHUD
             emptySeatColor = elements.emptySeatColor,
         };
         control.pistiInspectorElements = elements;
-        control.okeyInspectorElements = OkeyTable(root, controlObject, cards, seats, elements, out var okeyPieces, out var okey101Pieces, out var classicButtons);
+        control.okeyInspectorElements = OkeyTableLayout.Build(root, controlObject, cards, seats, elements, out var okeyPieces, out var okey101Pieces, out var classicButtons);
         control.parentObjectsByMainGameTypes =
         [
             new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = [pistiInput, deck.gameObject, elements.deckCountGO, .. seats.SelectMany(PistiCounters)] },
@@ -410,69 +444,6 @@ public sealed partial class GameHUD
         controlObject.SetActive(true);
 
         return control;
-    }
-
-    private static readonly Vector2 TileSize = new(64, 92);
-    private const int RackColumns = 16;
-
-    // The Okey table: the rack of two rows at the bottom, the stack with the indicator and the tile count in the
-    // middle, a discard pile to the right of each seat (the local seat takes from the left one) and the tile input.
-    private static OkeyInspectorElements OkeyTable(SceneObject root, SceneObject controlObject, RectTransform cards, List<PlayerActor> seats,
-        GameInspectorElements shared, out List<SceneObject> pieces, out List<SceneObject> okey101Pieces, out SceneObject classicButtons)
-    {
-        var theme = Ui.Theme;
-        var okeyInput = new SceneObject("OkeyInput", controlObject);
-        var input = okeyInput.AddComponent<OkeyInputControl>();
-
-        var board = Ui.Image(root, "RackBoard", "rounded", new Vector2(RackColumns * 66 + 24, 236), Color.FromBytes(0x8D, 0x5B, 0x34), Anchor.Center, new Vector2(0, -840), preserveAspect: false);
-        board.raycastTarget = false;
-        board.transform.SetSiblingIndex(cards.GetSiblingIndex());
-        var rackObject = new SceneObject("Rack", root);
-        var rack = rackObject.AddComponent<SlotController>();
-        rack.useRealSlots = false;
-        rack.startTransform = Pivot(root, "RackStart", new Vector2(-(RackColumns - 1) * 66 / 2f, -785), Vector2.One);
-        rack.offset = new Vector2(66, -108);
-        rack.defaultParent = cards;
-
-        var stackAt = new Vector2(-60, 160);
-        var stack = Ui.Image(root, "Stack", "tile_back", TileSize * 1.2f, anchor: Anchor.Center, offset: stackAt);
-        stack.raycastTarget = false;
-        var indicator = Ui.Image(root, "Indicator", "tile_back", TileSize * 1.2f, anchor: Anchor.Center, offset: new Vector2(60, 160));
-        indicator.raycastTarget = false;
-        var count = Ui.Panel(root, "TileCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(110, 60), new Vector2(-60, 60));
-        var countText = Ui.Label(count, "Count", "48", theme.FontBody, theme.Text, style: FontStyle.Bold);
-
-        var piles = new[] { new Vector2(385, -130), new Vector2(385, 330), new Vector2(-250, 640), new Vector2(-385, -130) };
-        // each pile's list of discarded tiles opens clear of the seats
-        var lists = new[] { new Vector2(385, -320), new Vector2(385, 540), new Vector2(-385, 330), new Vector2(-130, -320) };
-        var elements = new OkeyInspectorElements
-        {
-            cardsDefaultParent = cards,
-            allPlayers = seats,
-            playersByCount = shared.playersByCount,
-            seatColors = shared.seatColors,
-            emptySeatColor = shared.emptySeatColor,
-            sortRect = shared.sortRect,
-            boardSlotController = rack,
-            boardRowCount = 2,
-            boardColumnCount = RackColumns,
-            stackMiddle = stack.rectTransform,
-            stackCardImage = stack,
-            indicatorCardImage = indicator,
-            deckSizeText = countText,
-            inputControl = input,
-            okeyFinishDeckClassic = new GamePlacement(Pivot(root, "FinishPile", new Vector2(-60, 300), Vector2.One)),
-            allPlayerThrowDecks = [.. piles.Select((at, i) => new Okey.ThrowDeck.Args { placement = new GamePlacement(Pivot(root, "Pile" + i, at, Vector2.One)) })],
-        };
-        // the one pooled object shows cards and tiles: its size follows the family of the open table
-        elements.turnItem = shared.turnItem;
-        var middle = OkeyMiddleLayout.Build(root, elements, [stack.gameObject, indicator.gameObject, count]);
-        pieces = [okeyInput, board.gameObject, rackObject, middle,
-            .. OkeyTableLayout.Build(root, cards, elements, input, stack, piles, lists, out classicButtons)];
-        // under the tiles, over their glow: a tile dragged onto the stack to finish stays in sight
-        middle.transform.SetSiblingIndex(cards.GetSiblingIndex());
-        okey101Pieces = [.. Okey101TableLayout.Build(root, cards, seats, elements, input), Okey101ExpandLayout.Build(root, elements, input)];
-        return elements;
     }
 
     // the pişti star and count of a seat mean something only at a Pişti table

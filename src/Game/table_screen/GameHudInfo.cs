@@ -10,7 +10,13 @@ public sealed class GameHudInfo : GameInfo
     public InfoRotator? rotatorFirstLine, rotatorSecondLine;
     public RotatorItem? jackpotRotatorItem;
 
-    public override TooltipControlUnit? Tooltip => tooltip;
+    /// <summary>
+    /// The block's variant of a kind of table that explains the lines with a tooltip of its own (Okey 101): while
+    /// it shows, this block leaves the explaining to it, so one tip at a time points at a line.
+    /// </summary>
+    public GameInfoBase? lineTips;
+
+    public override TooltipControlUnit? Tooltip => lineTips is { isActiveAndEnabled: true } ? null : tooltip;
 
     protected override void OnEnable()
     {
