@@ -88,16 +88,12 @@ public sealed class Okey101Bot
     {
         foreach (var g in round.Table)
         {
-            if (g.IsPair || g.Tiles.Count == 3 && Tile.isSetGroup(g.Tiles, okey)) continue;
+            if (g.IsPair) continue;
             for (int i = 0; i < g.Tiles.Count; i++)
             {
                 if (!Tile.IsOkey(g.Tiles[i], okey)) continue;
                 foreach (int t in rack)
-                {
-                    if (Tile.IsOkey(t, okey)) continue;
-                    var copy = new List<int>(g.Tiles) { [i] = t };
-                    if (Tile.IsRunSetGroup(copy, okey, true, true)) return new Okey101Round.Replacement(g.Index, t, g.Tiles[i]);
-                }
+                    if (Okey101Melds.CanReplace(g.Tiles, false, i, t, okey)) return new Okey101Round.Replacement(g.Index, t, g.Tiles[i]);
             }
         }
         return null;
@@ -109,8 +105,8 @@ public sealed class Okey101Bot
             foreach (var g in round.Table)
             {
                 if (g.IsPair) continue;
-                if (Tile.IsRunSetGroup([.. g.Tiles, t], okey, true, true)) return new Okey101Round.Addition(g.Index, t, 1);
-                if (Tile.IsRunSetGroup([t, .. g.Tiles], okey, true, true)) return new Okey101Round.Addition(g.Index, t, -1);
+                if (Okey101Melds.CanAdd(g.Tiles, t, Okey101Melds.Back, okey)) return new Okey101Round.Addition(g.Index, t, Okey101Melds.Back);
+                if (Okey101Melds.CanAdd(g.Tiles, t, Okey101Melds.Front, okey)) return new Okey101Round.Addition(g.Index, t, Okey101Melds.Front);
             }
         return null;
     }

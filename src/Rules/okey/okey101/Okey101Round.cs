@@ -135,15 +135,7 @@ public sealed class Okey101Round
     public bool CanOpen(int seat) => seat == CurrentSeat && Phase == OkeyClassicPhase.Discard && tiles.RackOf(seat).Count > 1;
 
     /// <summary>Whether a tile could go to an end of a group on the table, or take an okey's place.</summary>
-    public bool FitsOnTable(int tile)
-    {
-        foreach (var g in table)
-        {
-            if (g.IsPair) continue;
-            if (Tile.IsRunSetGroup([tile, .. g.Tiles], OkeyId, true, true) || Tile.IsRunSetGroup([.. g.Tiles, tile], OkeyId, true, true)) return true;
-        }
-        return false;
-    }
+    public bool FitsOnTable(int tile) => Okey101Melds.FitsAnyGroup(table.Where(g => !g.IsPair).Select(g => g.Tiles), tile, OkeyId);
 
     // ---- moves ----
 
@@ -255,23 +247,17 @@ public sealed class Okey101Round
             if (!planned.TryGetValue(r.GroupIndex, out var tiles)) throw new OkeyMoveException($"no group {r.GroupIndex}");
             if (!rack.Remove(r.TileId)) throw new OkeyMoveException($"tile {r.TileId} is not on the rack");
             int at = tiles.IndexOf(r.ReplacedTileId);
-            if (at < 0 || !Tile.IsOkey(r.ReplacedTileId, OkeyId)) throw new OkeyMoveException("the replaced tile is no okey of the group");
-            if (Tile.IsOkey(r.TileId, OkeyId)) throw new OkeyMoveException("an okey does not replace an okey");
-            if (tiles.Count == 3 && Tile.isSetGroup(tiles, OkeyId)) throw new OkeyMoveException("the okey of a three-tile set stays");
+            if (Okey101Melds.CannotReplace(tiles, pairGroups.Contains(r.GroupIndex), at, r.TileId, OkeyId) is { } why) throw new OkeyMoveException(why);
             tiles[at] = r.TileId;
-            bool fits = pairGroups.Contains(r.GroupIndex) ? Tile.IsPairSet(tiles, OkeyId) : Tile.IsRunSetGroup(tiles, OkeyId, true, true);
-            if (!fits) throw new OkeyMoveException("the tile does not take the okey's place");
             rack.Add(r.ReplacedTileId);
         }
         foreach (var a in additions)
         {
             if (!planned.TryGetValue(a.GroupIndex, out var tiles)) throw new OkeyMoveException($"no group {a.GroupIndex}");
-            if (pairGroups.Contains(a.GroupIndex)) throw new OkeyMoveException("nothing is added to a pair");
-            if (a.Way is not (-1 or 1)) throw new OkeyMoveException("the side is -1 or 1");
+            if (Okey101Melds.CannotAdd(tiles, pairGroups.Contains(a.GroupIndex), a.TileId, a.Way, OkeyId) is { } why) throw new OkeyMoveException(why);
             if (!rack.Remove(a.TileId)) throw new OkeyMoveException($"tile {a.TileId} is not on the rack");
             if (a.Way < 0) tiles.Insert(0, a.TileId);
             else tiles.Add(a.TileId);
-            if (!Tile.IsRunSetGroup(tiles, OkeyId, true, true)) throw new OkeyMoveException("the group is no run or set with the tile");
         }
         if (rack.Count < 1) throw new OkeyMoveException("one tile must stay for the discard");
         tiles.RackOf(seat).Clear();
