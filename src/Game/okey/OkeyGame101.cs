@@ -59,15 +59,6 @@ public partial class OkeyGame101 : OkeyGame
     private bool IsMeGoingPair => myPlayerOkey101Mod?.IsGoingPair == true;
     private bool IsMine(int playerId) => !IsSpectator && playerId == Config.MyPlayerId;
 
-    /// <summary>
-    /// Whether the taken discard binds the local player: taken from the left neighbour this turn, still on the
-    /// rack, and the seat has not opened. The server names the taken tile for the rest of the turn, also after it
-    /// was opened with and also to a seat that opened earlier, which may keep it and discard as it likes.
-    /// </summary>
-    public bool TookFromLeftNeighbour =>
-        MyCellType == CellController.CellType.None
-        && OkeyAvailableMoves?.LastTookCardFromPlayer is int taken && Hand?.Items.Any(c => c.Id == taken) == true;
-
     /// <summary>Stores the opening thresholds; the server's messages set them.</summary>
     public void UpdateOpenHandScores(int minRunSetScore, int minPairScore)
     {
@@ -183,129 +174,6 @@ public partial class OkeyGame101 : OkeyGame
         cardsInTable.Clear();
     }
 
-    // ---- scores ----
-
-    /// <summary>The rack's runs and sets, pairs and loose tiles, as the board score and the buttons read them.</summary>
-    public void CalculateMyHandScore()
-    {
-        if (Rack is not { } rack || specialIds.Count == 0)
-        {
-            myRunSetGroupScore = myPairScore = unorderedTileCount = 0;
-            return;
-        }
-        Tile.GetHandScore(rack.CardIdsBySlotGroup(), SpecialId, out myRunSetGroupScore, out myPairScore, out unorderedTileCount);
-    }
-
-    private void OnMyDeckSeriesChanged()
-    {
-        CalculateMyHandScore();
-        UpdateBoardScorePanelScore();
-        if (IsMyTurn) UpdateRightPanel(null, false);
-    }
-
-    public void UpdateBoardScorePanel(bool status) => ScorePanel?.SetActive(status && !IsSpectator);
-
-    /// <summary>What the rack would cost once opened: its numbers, an okey 101.</summary>
-    public int RackPenalty()
-    {
-        if (Rack is not { } rack || specialIds.Count == 0) return 0;
-        return rack.SelectedCardsIDs.Sum(id => Tile.IsOkey(id, SpecialId) ? global::Okey.Rules.Okey101Round.Penalty : Tile.GetTileNumber(id, SpecialId));
-    }
-
-    public void UpdateBoardScorePanelScore()
-    {
-        var type = IsSpectator ? CellController.CellType.None : MyCellType;
-        int penalty = type == CellController.CellType.None ? 0 : RackPenalty();
-        ScorePanel?.SetBoardGroupsScore(myRunSetGroupScore, runSetGroupBorder, pairGroupBorder, type, penalty);
-    }
-
-    // ---- availability ----
-
-    public bool IsPairHandOpenAvailable =>
-        IsMoveAllowed(OkeyGameMoves.OPEN_HAND) && cardsInTable.Count == 0
-        && (MyCellType == CellController.CellType.None || Cells?.CellControllers.Any(c => c.Type == CellController.CellType.PairGroupCell && c.groups.Count > 0) == true)
-        && myPairScore > 0;
-
-    public bool IsPairHandOpenHighlighted => IsPairHandOpenAvailable && (MyCellType != CellController.CellType.None || myPairScore >= pairGroupBorder);
-
-    public bool IsRunSetHandOpenAvailable =>
-        IsMoveAllowed(OkeyGameMoves.OPEN_HAND) && cardsInTable.Count == 0 && !IsMeGoingPair && myRunSetGroupScore > 0;
-
-    public bool IsRunSetHandOpenHighlighted =>
-        IsRunSetHandOpenAvailable
-        && (MyCellType == CellController.CellType.RunSetGroupCell || myRunSetGroupScore >= runSetGroupBorder
-            || MyCellType == CellController.CellType.None && unorderedTileCount == 1 && myPairScore == 0 && (Hand?.Count ?? 0) == startHandTileAmount);
-
-    public bool IsMeldingBaseAvailable => IsMoveAllowed(OkeyGameMoves.ADD_CARD) && cardsInTable.Count == 0 && MyCellType != CellController.CellType.None;
-
-    public bool IsMeldingStateAvailable
-    {
-        get
-        {
-            if (!IsMeldingBaseAvailable || Cells is not { } cells || Hand is not { } hand) return false;
-            if (hand.Count > 1 && cells.GetCardsCanBeAdded(hand.Items, [], true, true, true).Count > 0) return true;
-            return cells.GetCardsCanBeReplace(hand.Items, [], null).Count > 0;
-        }
-    }
-
-    public override bool CanShowGoPairButton => base.CanShowGoPairButton && !IsMeGoingPair && MyCellType != CellController.CellType.RunSetGroupCell;
-
-    public override int GetHighlightState(bool canFinish, bool canFinishWithOkey) =>
-        IsMoveAllowed(OkeyGameMoves.GIVE_BACK) ? GIVE_BACK
-        : IsMoveAllowed(OkeyGameMoves.TOOK_CARD) && !IsMoveAllowed(OkeyGameMoves.TOOK_CARD_FROM_PLAYER) ? DRAW_MIDDLE
-        : base.GetHighlightState(canFinish, canFinishWithOkey);
-
-    /// <summary>Only the last tile finishes: dropped on the stack it ends the round.</summary>
-    public override bool IsValidHand(List<List<int>> hand, string message) => Hand?.Count == 1 && base.IsValidHand(hand, message);
-
-    // ---- turn layout ----
-
-    /// <summary>Refreshes the buttons; with a value, first shows (true) or hides (false) them, animated unless told otherwise.</summary>
-    public void UpdateRightPanel(bool? isActive, bool isImmediately)
-    {
-        if (RightPanel is not { } panel) return;
-        if (isActive is { } active)
-        {
-            panel.UpdateAnimStatus(active, isImmediately ? 0 : OkeyInspectorElements.turnChangeAnimTime);
-            if (!active) return;
-        }
-        bool collect = IsMoveAllowed(OkeyGameMoves.COLLECT_CARD);
-        panel.UpdateButtons(IsPairHandOpenAvailable, IsRunSetHandOpenAvailable, IsMeldingStateAvailable,
-            IsMoveAllowed(OkeyGameMoves.GIVE_BACK) || collect, IsPairHandOpenHighlighted, IsRunSetHandOpenHighlighted);
-        panel.SetMoveBackKind(collect || !IsMoveAllowed(OkeyGameMoves.GIVE_BACK));
-    }
-
-    public void OnMyTurnUIUpdate(bool status, bool isImmediately, bool forceToStatus)
-    {
-        if (IsSpectator) status = false;
-        float time = isImmediately ? 0 : OkeyInspectorElements.turnChangeAnimTime;
-        UpdateRightPanel(status, isImmediately);
-        UpdateTurnLayout(status, forceToStatus, time);
-    }
-
-    // ---- tile highlights ----
-
-    /// <summary>Tints the rack tiles that could go to the table now; before the seat opened none can.</summary>
-    public void UpdateTileHighlightsOfBoard()
-    {
-        if (Hand is not { } hand || Cells is not { } cells) return;
-        bool opened = MyCellType != CellController.CellType.None;
-        bool single = hand.Count == 1;
-        foreach (var tile in hand.Items)
-        {
-            bool meld = opened && (cells.IsMeldableCardActor(tile, single) || cells.IsReplacableCardActor(tile));
-            tile.Highlight = meld ? CardActor.HIGHLIHTS.MELD : CardActor.HIGHLIHTS.DEFAULT;
-        }
-    }
-
-    public void HighlightMeldingCell(CardActor cardActor)
-    {
-        ArgumentNullException.ThrowIfNull(cardActor);
-        if (IsMeldingStateAvailable || IsMeldingBaseAvailable && Tile.IsOkey(cardActor.Id, SpecialId)) Cells?.ShowHighLightOnSlots(cardActor);
-    }
-
-    public void UnhighlightMeldingCell() => Cells?.ClearHighlightOnSlots();
-
     /// <summary>
     /// A rack tile released over the table: the nearest marked place of a meld cell within reach takes it (the cell
     /// then raises the addition or replacement it means). False when no marked place is near.
@@ -382,48 +250,6 @@ public partial class OkeyGame101 : OkeyGame
         seat.SetSubModule(points, kind);
     }
 
-    public virtual void OnOpenOkeyHand(Okey.Responses.OpenHandViewModel e)
-    {
-        ArgumentNullException.ThrowIfNull(e);
-        Logger.LogInfo("OnOpenHandOkey: " + e.CurrentPlayerId + "/" + string.Join("|", e.CardGroups.Select(g => string.Join(",", g))), LOG_TAG);
-        ClearCardsInTable();
-        var seat = GetPlayerByPlayerId(e.CurrentPlayerId);
-        bool wasGoingPair = seat?.okeySubModule?.IsGoingPair == true;
-        bool mine = IsMine(e.CurrentPlayerId);
-        foreach (var item in e.OpenHandItems)
-        {
-            item.CardActors = item.Group.Select(id => TileOfSeat(id, seat, mine)).ToList();
-            groupOwners[item.GroupIndex] = e.CurrentPlayerId;
-        }
-        OpenHand(e.OpenHandItems, seat, false, false);
-        ResortRack();
-        UpdateOpenHandScores(e.MinOpenHandSerialScore, e.MinOpenHandPairScore);
-        CalculateMyHandScore();
-        UpdateBoardScorePanel(true);
-        UpdateBoardScorePanelScore();
-        // a seat that opened with runs and sets goes pairs no more: the go-pairs button leaves
-        if (mine && MyCellType == CellController.CellType.RunSetGroupCell) UpdatePairButtons(PAIR_STATES.NONE);
-        if (!wasGoingPair && seat?.okeySubModule?.IsGoingPair == true) GoPair(e.CurrentPlayerId);
-        UpdateTileHighlightsOfBoard();
-        if (mine) UpdateRightPanel(null, false);
-    }
-
-    /// <summary>A tile a seat laid on the table: found by id or made at that seat; for the local seat it leaves the rack.</summary>
-    private CardActor TileOfSeat(int id, PlayerActor? seat, bool mine)
-    {
-        var at = seat?.PlayCardPlacement.Position ?? Vector3.Zero;
-        var card = GetCard(id, new Vector3(at.X, at.Y, 0));
-        card.gameObject.SetActive(true);
-        card.IsOnScreen = true;
-        card.CanPlay = false;
-        if (mine)
-        {
-            Hand?.Remove(card);
-            Rack?.Remove(card);
-        }
-        return card;
-    }
-
     // ---- melding ----
 
     /// <summary>The meld button: every rack tile that fits an opened group (okeys only replaced, one tile kept) is laid out and sent.</summary>
@@ -490,47 +316,6 @@ public partial class OkeyGame101 : OkeyGame
 
     private void OnReplaceCardCellController(ReplaceCardItem e) => SendAddCard([], [e]);
 
-    public virtual void OnAddCard(AddCardViewModel e)
-    {
-        ArgumentNullException.ThrowIfNull(e);
-        Logger.LogInfo("OnAddCard: " + e.CurrentPlayerId + "/Add: " + string.Join(",", e.AddCardItems.Select(a => a.CardId))
-            + " Replace: " + string.Join(",", e.ReplaceCardItems.Select(r => r.CardId + "<->" + r.ReplacedCardId)), LOG_TAG);
-        ClearCardsInTable();
-        var seat = GetPlayerByPlayerId(e.CurrentPlayerId);
-        bool mine = IsMine(e.CurrentPlayerId);
-        foreach (var r in e.ReplaceCardItems)
-        {
-            r.CardActor = TileOfSeat(r.CardId, seat, mine);
-            var okey = GetCard(r.ReplacedCardId, Vector3.Zero);
-            okey.gameObject.SetActive(true);
-            okey.IsOnScreen = true;
-            if (mine) Hand?.Add(okey, false);
-            else collectDeck?.Add(okey, false);
-        }
-        ReplaceCards(e.ReplaceCardItems, false);
-        foreach (var a in e.AddCardItems) a.CardActor = TileOfSeat(a.CardId, seat, mine);
-        AddCards(e.AddCardItems, false);
-        ResortRack();
-        CollectToSeat(seat);
-        if (mine) OnMyTurnUIUpdate(true, false, false);
-        CalculateMyHandScore();
-        UpdateBoardScorePanelScore();
-        UpdateTileHighlightsOfBoard();
-    }
-
-    /// <summary>The tiles bound for another seat fly to it and fade out.</summary>
-    private void CollectToSeat(PlayerActor? seat)
-    {
-        if (collectDeck is not { Count: > 0 } deck) return;
-        if (seat is null)
-        {
-            foreach (var c in deck.Items) c.gameObject.SetActive(false);
-            deck.Clear();
-            return;
-        }
-        deck.Collect(seat.PlayCardPlacement, false);
-    }
-
     // ---- moving back ----
 
     /// <summary>The move-back button: takes back this turn's groups, else gives back the taken tile.</summary>
@@ -561,54 +346,6 @@ public partial class OkeyGame101 : OkeyGame
         return true;
     }
 
-    public virtual void OnGiveBackCard(GiveBackCardViewModel e)
-    {
-        ArgumentNullException.ThrowIfNull(e);
-        var seat = GetPlayerByPlayerId(e.CurrentPlayerId);
-        var at = seat?.PlayCardPlacement.Position ?? Vector3.Zero;
-        var card = GetCard(e.CardId, new Vector3(at.X, at.Y, 0));
-        card.gameObject.SetActive(true);
-        card.IsOnScreen = true;
-        if (IsMine(e.CurrentPlayerId))
-        {
-            Hand?.Remove(card);
-            Rack?.Remove(card);
-        }
-        int previous = Previous(e.CurrentPlayerId);
-        if (ThrowDeckByPlayerId(previous) is { } pile && !pile.Contains(card)) pile.Add(card, previous, false);
-        card.transform.SetAsLastSibling();
-        SortGroundCards(false);
-    }
-
-    public virtual void OnCollectOpenedCards(CollectOpenedCardViewModel e)
-    {
-        ArgumentNullException.ThrowIfNull(e);
-        var taken = Cells?.CollectGroups([.. e.GroupIndexes]) ?? [];
-        foreach (int index in e.GroupIndexes) groupOwners.Remove(index);
-        var seat = GetPlayerByPlayerId(e.CurrentPlayerId);
-        if (seat?.okeySubModule is { } module)
-        {
-            // taking every group back undoes the opening: the seat may open afresh
-            if (!groupOwners.ContainsValue(e.CurrentPlayerId)) module.Reset();
-            module.IsGoingPair = e.IsGoingPair;
-        }
-        if (IsMine(e.CurrentPlayerId))
-        {
-            foreach (var t in taken) Hand?.Add(t, false);
-            ResortRack();
-        }
-        else
-        {
-            foreach (var t in taken) collectDeck?.Add(t, false);
-            CollectToSeat(seat);
-        }
-        UpdateOpenHandScores(e.MinOpenHandSerialScore, e.MinOpenHandPairScore);
-        CalculateMyHandScore();
-        UpdateBoardScorePanelScore();
-        UpdateBoardScorePanel(true);
-        UpdateTileHighlightsOfBoard();
-    }
-
     // ---- going pairs ----
 
     /// <summary>The go-pairs button: after the player confirms, the table asks the server to let the seat go pairs.</summary>
@@ -621,16 +358,7 @@ public partial class OkeyGame101 : OkeyGame
         }, null));
     }
 
-    /// <summary>A seat goes pairs: its badge says so too, and the turn's buttons follow.</summary>
-    public override void OnGoPair(GoPairViewModel e)
-    {
-        ArgumentNullException.ThrowIfNull(e);
-        base.OnGoPair(e);
-        if (GetPlayerByPlayerId(e.PlayerId)?.okeySubModule is { } module) module.IsGoingPair = true;
-        UpdateRightPanel(null, false);
-    }
-
-    // ---- turns ----
+    // ---- discarding ----
 
     public override bool PlayCard(int cardId)
     {
@@ -640,97 +368,5 @@ public partial class OkeyGame101 : OkeyGame
             return false;
         }
         return base.PlayCard(cardId);
-    }
-
-    public override void OnPlayCard(CardActor card, BaseOfPlayCardViewModel playCardViewModel, bool isMyCard)
-    {
-        ArgumentNullException.ThrowIfNull(playCardViewModel);
-        if (isMyCard) ClearCardsInTable();
-        if (Cells is { } cells)
-        {
-            cells.SetStatus(false);
-            cells.ResetAddCardRestricts();
-        }
-        if (IsMine(playCardViewModel.CurrentPlayerId))
-        {
-            UnhighlightMeldingCell();
-            OnMyTurnUIUpdate(false, false, false);
-        }
-        if (playCardViewModel is Okey.Responses.PlayCardViewModel okey && okey.PenaltytPoint != 0)
-        {
-            string name = Engine.UI.RichText.Escape(GetPlayerByPlayerId(playCardViewModel.CurrentPlayerId)?.PlayerName ?? "");
-            InGameNotification.AddNotification(new InGameNotification.Args(Localization.GetText(PenaltyKey, name,
-                okey.PenaltytPoint.ToString(System.Globalization.CultureInfo.InvariantCulture))));
-        }
-    }
-
-    public override void OnAvailableMoves(BaseOfAvailableMovesViewModel e)
-    {
-        base.OnAvailableMoves(e);
-        if (!ReferenceEquals(CurrentAvailableMoves, e)) return;
-        ClearCardsInTable();
-        ResortRack();
-        Cells?.SetStatus(IsMoveAllowed(OkeyGameMoves.ADD_CARD));
-        CalculateMyHandScore();
-        OnMyTurnUIUpdate(IsMyTurn, false, false);
-        UpdateTileHighlightsOfBoard();
-    }
-
-    public override void OnStartNewRound(SFS.Responses.StartNewRoundViewModel e)
-    {
-        base.OnStartNewRound(e);
-        Cells?.gameObject.SetActive(true);
-        if (GamePlayControl?.scoreController is { } scores) OkeyInspectorElements.okey101MiddleInfoPanel?.UpdatePanel(true, scores.RoundIndex, scores.RoundCount);
-        if (e is Okey.Responses.StartNewRoundViewModel okey) UpdateOpenHandScores(okey.MinOpenHandSerialScore, okey.MinOpenHandPairScore);
-        UpdateBoardScorePanel(true);
-        UpdateBoardScorePanelScore();
-        OnMyTurnUIUpdate(false, false, false);
-    }
-
-    public override void OnTakeCardFromDeck(TakeCardFromDeckViewModel e)
-    {
-        base.OnTakeCardFromDeck(e);
-        UpdateTileHighlightsOfBoard();
-        OnMyDeckSeriesChanged();
-    }
-
-    public override void OnTakeCardFromPlayer(TakeCardFromPlayerViewModel e)
-    {
-        base.OnTakeCardFromPlayer(e);
-        UpdateTileHighlightsOfBoard();
-        OnMyDeckSeriesChanged();
-    }
-
-    public override void OnSyncGameState(BaseOfSyncGameStateViewModel e)
-    {
-        base.OnSyncGameState(e);
-        var sync = (SyncGameStateViewModel)e;
-        Cells?.gameObject.SetActive(true);
-        var first = sync.PlayerStates.FirstOrDefault();
-        if (GamePlayControl?.scoreController is { } scores)
-            OkeyInspectorElements.okey101MiddleInfoPanel?.UpdatePanel(true, (first?.Scores.Length ?? 0) + 1, scores.RoundCount);
-        UpdateOpenHandScores(sync.MinOpenHandSerialScore, sync.MinOpenHandPairScore);
-        foreach (var state in sync.PlayerStates.OfType<SyncGameStateViewModel.PlayerState>())
-            if (GetPlayerByPlayerId(state.PlayerId)?.okeySubModule is { } module) module.IsGoingPair = state.IsGoingPair;
-        foreach (var (item, owner) in sync.OpenHandItems)
-        {
-            var seat = GetPlayerByPlayerId(owner);
-            item.CardActors = item.Group.Select(id =>
-            {
-                var card = GetCard(id, Vector3.Zero);
-                card.gameObject.SetActive(true);
-                card.IsOnScreen = true;
-                return card;
-            }).ToList();
-            groupOwners[item.GroupIndex] = owner;
-            OpenHand([item], seat, false, true);
-        }
-        foreach (var state in sync.PlayerStates.OfType<SyncGameStateViewModel.PlayerState>())
-            if (GetPlayerByPlayerId(state.PlayerId)?.okeySubModule is { } module) module.OpenedHandPoint101 = state.OpenHandScore;
-        CalculateMyHandScore();
-        UpdateBoardScorePanel(true);
-        UpdateBoardScorePanelScore();
-        OnMyTurnUIUpdate(IsMyTurn, false, false);
-        UpdateTileHighlightsOfBoard();
     }
 }

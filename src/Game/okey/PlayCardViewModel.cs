@@ -10,7 +10,7 @@ public class PlayCardViewModel : BaseOfPlayCardViewModel
 
     public PlayCardViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>Okey 101's penalty for the discard; the table never reads it.</summary>
+    /// <summary>Okey 101's penalty for the discard (a tile that fitted a group on the table); the Okey 101 table tells every seat about it.</summary>
     public int PenaltytPoint { get; protected set; }
 
     public override void Parse(ISFSObject sfsObject)
