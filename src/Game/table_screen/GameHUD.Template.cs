@@ -375,59 +375,29 @@ public sealed partial class GameHUD
 
         var cards = new SceneObject("Cards", root).transform;
         Ui.Place(cards.gameObject, Anchor.Center, new Vector2(1080, 1920));
-        var elements = new PistiInspectorElements
+        // what every family shares: the seats with their colours, the own hand's rectangle, the deal's start and the
+        // pooled card; two seats for Pişti, three for discard Batak, four for the rest
+        var shared = new GameInspectorElements
         {
-            cardsDefaultParent = cards,
             allPlayers = seats,
-            playersByCount = [new() { allPlayersArrayIndex = [0, 2] }, new() { allPlayersArrayIndex = [0, 1, 2, 3] }],
+            playersByCount = [new() { allPlayersArrayIndex = [0, 2] }, new() { allPlayersArrayIndex = [0, 1, 2, 3] }, new() { allPlayersArrayIndex = [0, 1, 3] }],
             seatColors = SeatColours(),
             // a free seat waiting for a player shows in grey, with the searching picture and name
             emptySeatColor = Colour(TurnBasedGame.PlayerColorNames.BLUE, Color.FromBytes(0x55, 0x60, 0x6E)),
-            GroundCardDurationTime = 0.3f,
-            cardAnimationTime = 0.35f,
-            animationWaitTime = 0.07f,
+            sortRect = Pivot(root, "SortRect", new Vector2(0, -760), new Vector2(900, 320)),
+            DealCardCreatePivot = Pivot(root, "DealPivot", new Vector2(0, -760), Vector2.One),
+            // the card every table shows, pooled
+            turnItem = CardTemplate(cards),
         };
-        elements.cardArgs.maxDistance = 150;
-        elements.cardArgs.centerOffsetY = 60;
-        elements.sortRect = Pivot(root, "SortRect", new Vector2(0, -760), new Vector2(900, 320));
-        elements.DealCardCreatePivot = Pivot(root, "DealPivot", new Vector2(0, -760), Vector2.One);
-        elements.groundPlacement = new GamePlacement(Pivot(root, "Ground", new Vector2(0, 100), Vector2.One));
-        elements.openCardPlacement = new GamePlacement(Pivot(root, "OpenCards", new Vector2(0, -120), Vector2.One));
-        elements.dealTableDeckPlacement = new GamePlacement(Pivot(root, "TableDeck", new Vector2(-40, 430), Vector2.One));
-
-        // the deck on the table and its counter
-        var deck = Ui.Image(root, "Deck", "card_back_blue", CardSize * 0.8f, anchor: Anchor.Center, offset: new Vector2(-40, 430));
-        deck.raycastTarget = false;
-        elements.deckImagesOnTable = [deck];
-        elements.deckCountGO = Ui.Panel(root, "DeckCount", "rounded", theme.Overlay, Anchor.Center, new Vector2(120, 70), new Vector2(100, 430));
-        elements.deckCountText = Ui.Label(elements.deckCountGO, "Count", "52", theme.FontBody, theme.Text, style: FontStyle.Bold);
-
-        // the card every table shows, pooled
-        elements.turnItem = CardTemplate(cards);
+        control.gameInspectorElements = shared;
 
         // each family's input and table pieces show only while a table of that family is open
-        var pistiInput = new SceneObject("PistiInput", controlObject);
-        var input = pistiInput.AddComponent<PistiInputControl>();
-        elements.inputControl = input;
-        elements.canMakeBluffMenu = CanMakeBluffMenu.Build(root);
-        elements.responseBluffPopover = ResponseBluffMenu.Build(root, out var call, out var pass);
-        call.onClick.AddListener(() => input.ResponseBluff(true));
-        pass.onClick.AddListener(() => input.ResponseBluff(false));
-
-        control.gameInspectorElements = new GameInspectorElements
-        {
-            sortRect = elements.sortRect,
-            allPlayers = seats,
-            // two seats for Pişti, three for discard Batak, four for the rest
-            playersByCount = [.. elements.playersByCount, new() { allPlayersArrayIndex = [0, 1, 3] }],
-            seatColors = elements.seatColors,
-            emptySeatColor = elements.emptySeatColor,
-        };
+        var elements = PistiTableLayout.Build(root, controlObject, cards, seats, shared.turnItem, shared, out var pistiPieces);
         control.pistiInspectorElements = elements;
-        control.okeyInspectorElements = OkeyTableLayout.Build(root, controlObject, cards, seats, elements, out var okeyPieces, out var okey101Pieces, out var classicButtons);
+        control.okeyInspectorElements = OkeyTableLayout.Build(root, controlObject, cards, seats, shared, out var okeyPieces, out var okey101Pieces, out var classicButtons);
         control.parentObjectsByMainGameTypes =
         [
-            new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = [pistiInput, deck.gameObject, elements.deckCountGO, .. seats.SelectMany(PistiCounters)] },
+            new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.PISTI, sceneObjects = pistiPieces },
             new ObjectTypeByMainGameType { supportedGameType = MAIN_GAME_TYPES.OKEY, sceneObjects = okeyPieces },
         ];
         control.parentObjectsByGameTypes =
@@ -435,8 +405,8 @@ public sealed partial class GameHUD
             new ObjectTypeByGameType { supportedGameType = GAME_TYPES.OKEY_CLASSIC, sceneObjects = [classicButtons] },
             new ObjectTypeByGameType { supportedGameType = GAME_TYPES.OKEY_101, sceneObjects = okey101Pieces },
         ];
-        control.batakInspectorElements = BatakTableLayout.Build(root, controlObject, seats, cards, elements.turnItem!, elements.sortRect,
-            elements.DealCardCreatePivot, elements.seatColors);
+        control.batakInspectorElements = BatakTableLayout.Build(root, controlObject, seats, cards, shared.turnItem, shared.sortRect,
+            shared.DealCardCreatePivot, shared.seatColors);
         control.gameRoutines = controlObject.AddComponent<ExternalRoutineHost>();
         control.scoreController = controlObject.AddComponent<ScoreController>();
         controlObject.AddComponent<GameFinishAndRewardController>().rewardsStartRect = elements.groundPlacement.pivot;
@@ -444,13 +414,6 @@ public sealed partial class GameHUD
         controlObject.SetActive(true);
 
         return control;
-    }
-
-    // the pişti star and count of a seat mean something only at a Pişti table
-    private static IEnumerable<SceneObject> PistiCounters(PlayerActor seat)
-    {
-        if (seat.pistiCountText is { } count) yield return count.gameObject;
-        if (seat.transform.Find("PistiIcon") is { } icon) yield return icon.gameObject;
     }
 
     private static RectTransform Pivot(SceneObject root, string name, Vector2 at, Vector2 size)
