@@ -1,5 +1,3 @@
-using Common;
-using Common.Utils;
 using Offline.Okey;
 using Okey.Rules;
 

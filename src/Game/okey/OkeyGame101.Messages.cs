@@ -1,7 +1,4 @@
-using Common.Pooling;
-using Offline.Okey;
 using Okey;
-using Okey.Requests;
 using Okey.Responses;
 using SFS.Responses;
 

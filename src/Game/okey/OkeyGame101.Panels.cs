@@ -1,9 +1,5 @@
-using Common.Pooling;
 using Offline.Okey;
 using Okey;
-using Okey.Requests;
-using Okey.Responses;
-using SFS.Responses;
 
 // The Okey 101 table's panels: the board score under the rack, the turn's buttons and what shows in the
 // local player's turn, and the tints of the rack tiles that could go to the table.

@@ -1,9 +1,4 @@
-using Common.Pooling;
-using Offline.Okey;
 using Okey;
-using Okey.Requests;
-using Okey.Responses;
-using SFS.Responses;
 
 // What the local player may do in the turn at an Okey 101 table, read from the server's available moves, the
 // rack and the seat's opening: the openings, the melds, going pairs, the highlight and the finish.
