@@ -328,6 +328,26 @@ public class Okey101TableTests
     }
 
     [Fact]
+    public void OpeningWithRunsAndSetsTakesTheGoPairsButtonAwayForTheRestOfTheRound()
+    {
+        using var rig = new Rig();
+        var shown = new[] { "GoPair", "Show", "Hide" }.Select(n => new SceneObject(n, rig.Kit.Cards.Table.gameObject)).ToArray();
+        var buttons = rig.Game.OkeyInspectorElements.pairBtnStates = new Common.UI.UIUpdaterByState(null, shown[0], shown[1], shown[2]);
+        rig.Lay(Row(Run10To12, Set13, Set8), Row(Run1To3, [T(0, 11)]));
+        rig.Moves(1, 1);
+        Assert.Equal((int)OkeyGame.PAIR_STATES.GO_PAIR, buttons.State);
+        // another seat's opening leaves the local seat's choice alone
+        rig.Opened(2, [0], [T(0, 1), T(0, 2), T(0, 3)]);
+        Assert.Equal((int)OkeyGame.PAIR_STATES.GO_PAIR, buttons.State);
+
+        rig.Opened(1, [1, 2, 3, 4], Run10To12, Set13, Set8, Run1To3);
+        Assert.Equal((int)OkeyGame.PAIR_STATES.NONE, buttons.State);
+        // the seat's next turns offer it no more
+        rig.Moves(1, 2);
+        Assert.False(shown[0].activeSelf);
+    }
+
+    [Fact]
     public void ATileDroppedOnAnotherSeatsOkeyReplacesItAndTheOkeyComesToTheRack()
     {
         using var rig = new Rig();
