@@ -27,8 +27,11 @@ public static class OkeyTableLayout
     /// piles the turn uses, so a tile taken or discarded travels less and the middle stays free for the groups.
     /// </summary>
     private static readonly Vector2?[] PilesInTurn = [new(385, -250), null, null, new(-385, -250)];
-    /// <summary>Where each pile's list of discarded tiles opens, clear of the seats.</summary>
-    private static readonly Vector2[] Lists = [new(385, -320), new(385, 540), new(-385, 330), new(-130, -320)];
+    /// <summary>
+    /// Where each pile's list of discarded tiles opens, clear of the seats; the own and the left pile's lists
+    /// stand between the two piles, so neither covers its pile in either position.
+    /// </summary>
+    private static readonly Vector2[] Lists = [new(165, -320), new(385, 540), new(-385, 330), new(-175, -320)];
 
     /// <summary>
     /// Builds the Okey scene record over the table screen's seats and card layer, taking the seats' settings

@@ -75,6 +75,11 @@ public class OkeyTableScreenTests
             Assert.Equal(inTurn, pile.args.OverlapRect!.anchoredPosition);
             // a tile discarded there now lies where the pile is
             Assert.Equal(new Vector3(inTurn, 0), pile.args.Placement!.Position);
+            // the pile's list of discarded tiles, open while the seat goes pairs, leaves the pile's tiles in sight in either position
+            var list = pile.args.Popover!.transform;
+            foreach (var at in pile.args.States.Select(s => s.anchoredPosition))
+                Assert.False(Math.Abs(at.X - list.anchoredPosition.X) < list.sizeDelta.X / 2 + 32 && Math.Abs(at.Y - list.anchoredPosition.Y) < list.sizeDelta.Y / 2 + 46,
+                    $"the list at {list.anchoredPosition} covers the pile at {at}");
         }
 
         game.OnMyTurnUIUpdate(false, true, false);
