@@ -392,7 +392,7 @@ public sealed partial class GameHUD
         control.gameInspectorElements = shared;
 
         // each family's input and table pieces show only while a table of that family is open
-        var elements = PistiTableLayout.Build(root, controlObject, cards, seats, shared.turnItem, shared, out var pistiPieces);
+        var elements = PistiTableLayout.Build(root, controlObject, cards, seats, shared, out var pistiPieces);
         control.pistiInspectorElements = elements;
         control.okeyInspectorElements = OkeyTableLayout.Build(root, controlObject, cards, seats, shared, out var okeyPieces, out var okey101Pieces, out var classicButtons);
         control.parentObjectsByMainGameTypes =

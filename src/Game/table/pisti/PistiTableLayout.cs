@@ -8,13 +8,14 @@ using Engine.UI;
 public static class PistiTableLayout
 {
     /// <summary>
-    /// Builds the Pişti scene record: the seats, their colours and the shared rectangles come from the table
-    /// screen; <paramref name="pieces"/> are the objects that show only at a Pişti table.
+    /// Builds the Pişti scene record: the seats, their colours, the shared rectangles and the pooled card come
+    /// from the table screen; <paramref name="pieces"/> are the objects that show only at a Pişti table.
     /// </summary>
     public static PistiInspectorElements Build(SceneObject root, SceneObject controlObject, RectTransform cards, List<PlayerActor> seats,
-        SceneObject cardTemplate, GameInspectorElements shared, out List<SceneObject> pieces)
+        GameInspectorElements shared, out List<SceneObject> pieces)
     {
         var theme = Ui.Theme;
+        var cardTemplate = shared.turnItem ?? throw new ArgumentException("the table screen has no pooled card", nameof(shared));
         var elements = new PistiInspectorElements
         {
             cardsDefaultParent = cards,
