@@ -12,6 +12,8 @@ public partial class FootballBetsMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("FootballBets", out FootballBetsMenu menu);
+        // opened from the lobby's mini-game cards, so back leads there
+        menu.backMenu = Menus.MainLobby;
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
         SettingsMenu.ScreenHeader(root, Localization.GetText("MINI_GAMES.FOOTBALL_BETS"), "circle").onClick.AddListener(menu.ReturnPreviousMenu);
@@ -32,7 +34,8 @@ public partial class FootballBetsMenu
         Ui.Label(yesterday, "Title", Localization.GetText("FOOTBALL_BETS.YESTERDAY_REWARDS"), theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(560, 100), new Vector2(theme.SpaceM, 0));
         menu.yesterdayGivenRewardText = Ui.Label(yesterday, "Amount", "", theme.FontBody, theme.Accent, TextAnchor.MiddleRight, Anchor.Right, new Vector2(400, 100), new Vector2(-theme.SpaceM, 0), FontStyle.Bold);
 
-        var bar = Ui.Row(content, "Tabs", height: 120, spacing: theme.SpaceS, anchor: Anchor.StretchTop, offset: new Vector2(0, -350), padding: theme.SpaceM);
+        // the tabs stay outside the loading and closed states, so the bar is live (and keeps its choice) from the first show
+        var bar = Ui.Row(root, "Tabs", height: 120, spacing: theme.SpaceS, anchor: Anchor.StretchTop, offset: new Vector2(0, -350), padding: theme.SpaceM);
         var tabs = bar.AddComponent<UITabManager>();
         tabs.lastIndexStoreKey = "FOOTBALL_BETS_LAST_TAB";
         tabs.defaultStoredIndex = (int)FOOTBALL_BETS_TAB.TODAY_MATCHES;
@@ -41,7 +44,7 @@ public partial class FootballBetsMenu
 
         var area = new SceneObject("Matches", content);
         Ui.Place(area, Anchor.Stretch, Vector2.Zero);
-        area.transform.Stretch(theme.SpaceM, 260, theme.SpaceM, 490);
+        area.transform.Stretch(theme.SpaceM, 300, theme.SpaceM, 490);
         menu.footballMatchesCanvasGroup = area.AddComponent<CanvasGroup>();
         var list = Ui.List(area, "List", out var rows, anchor: Anchor.Stretch);
         // the recycling list places and sizes its rows itself
@@ -112,7 +115,7 @@ public partial class FootballBetsMenu
         item.background = bg;
         item.backgrounds.Add(new FootballBetItem.FootballItemBackground(MATCH_STATE.IN_BET, Ui.Sprite("panel")));
         item.backgrounds.Add(new FootballBetItem.FootballItemBackground(MATCH_STATE.PLAYING, Ui.Sprite("panel_header")));
-        item.backgrounds.Add(new FootballBetItem.FootballItemBackground(MATCH_STATE.FINISHED, Ui.Sprite("panel_dark")));
+        item.backgrounds.Add(new FootballBetItem.FootballItemBackground(MATCH_STATE.FINISHED, Ui.Sprite("panel")));
         bg.sprite = Ui.Sprite("panel");
 
         var info = Ui.Panel(go, "InfoHeader", "rounded_small", new Color(0, 0, 0, 0.35f), Anchor.StretchTop, new Vector2(-1, menu.infoHeaderHeight - 6));
@@ -123,11 +126,12 @@ public partial class FootballBetsMenu
 
         var body = new SceneObject("Body", go);
         Ui.Place(body, Anchor.StretchBottom, new Vector2(-1, menu.baseHeight));
+        var ink = Color.FromBytes(0x1B, 0x2A, 0x44);
         string[] icons = ["icon_clock", "icon_play", "check", "icon_clock", "icon_clock", "cross"];
         var iconObjects = new SceneObject?[icons.Length];
         for (int i = 0; i < icons.Length; i++)
         {
-            var icon = Ui.Image(body, "State" + i, icons[i], new Vector2(56, 56), theme.Text, Anchor.TopLeft, new Vector2(18, -18));
+            var icon = Ui.Image(body, "State" + i, icons[i], new Vector2(56, 56), ink, Anchor.TopLeft, new Vector2(18, -18));
             icon.raycastTarget = false;
             iconObjects[i] = icon.gameObject;
             icon.gameObject.SetActive(false);
@@ -135,9 +139,9 @@ public partial class FootballBetsMenu
         item.iconStates.States = iconObjects;
         item.homeGifImage = Kit(body, "HomeKit", new Vector2(96, -30));
         item.awayGifImage = Kit(body, "AwayKit", new Vector2(-96, -30), right: true);
-        item.homeNameText = Ui.Label(body, "Home", "", theme.FontBody - 4, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(380, 80), new Vector2(150, -20), FontStyle.Bold);
-        item.awayNameText = Ui.Label(body, "Away", "", theme.FontBody - 4, theme.Text, TextAnchor.MiddleRight, Anchor.TopRight, new Vector2(380, 80), new Vector2(-150, -20), FontStyle.Bold);
-        item.inBetDateText = Ui.Label(body, "KickOff", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(240, 60), offset: new Vector2(0, -30));
+        item.homeNameText = Ui.Label(body, "Home", "", theme.FontBody - 4, ink, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(340, 80), new Vector2(150, -20), FontStyle.Bold);
+        item.awayNameText = Ui.Label(body, "Away", "", theme.FontBody - 4, ink, TextAnchor.MiddleRight, Anchor.TopRight, new Vector2(340, 80), new Vector2(-150, -20), FontStyle.Bold);
+        item.inBetDateText = Ui.Label(body, "KickOff", "", theme.FontSmall - 4, ink, anchor: Anchor.Top, size: new Vector2(180, 60), offset: new Vector2(0, -30));
 
         var sides = new SceneObject("Sides", body);
         Ui.Place(sides, Anchor.StretchBottom, new Vector2(-1, 170), new Vector2(0, 16));
@@ -147,7 +151,7 @@ public partial class FootballBetsMenu
         var finished = new SceneObject("Finished", body);
         Ui.Place(finished, Anchor.StretchBottom, new Vector2(-1, 170), new Vector2(0, 16));
         item.finishedScoreText = Ui.Label(finished, "Score", "", theme.FontLarge + 8, theme.Accent, anchor: Anchor.Top, size: new Vector2(300, 80), offset: new Vector2(0, 0), style: FontStyle.Bold);
-        var message = Ui.Label(finished, "Message", "", theme.FontSmall - 4, theme.Text, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(560, 70), new Vector2(30, 10));
+        var message = Ui.Label(finished, "Message", "", theme.FontSmall - 4, ink, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(560, 70), new Vector2(30, 10));
         item.collectMessage = message.gameObject.AddComponent<LocalizationText>();
         item.rewardValueText = Ui.Label(finished, "Reward", "", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(330, 80), new Vector2(30, 0), FontStyle.Bold);
         var collect = Ui.Button(finished, "CollectBtn", Localization.GetText("COLLECT"), UiStyle.Primary, Anchor.BottomRight, new Vector2(300, 110), new Vector2(-24, 10));
