@@ -71,6 +71,11 @@ public partial class FootballBetItem : RecyclingListRow
         }
         if (inBetDateText is not null) inBetDateText.text = KickOffText(match.MatchStartDateTime, DateTime.UtcNow, TimeZoneInfo.Local, CultureInfo.CurrentCulture);
         SetNameAndUniform(match.HomeClub.Name, match.AwayClub.Name, match.HomeClub.KitUrl, match.AwayClub.KitUrl);
+        // a recycled row may have shown a settlement: a finished match row has no score, reward or collect of its own
+        if (finishedScoreText is not null) finishedScoreText.text = "";
+        if (rewardValueText is not null) rewardValueText.text = "";
+        collectMessage?.SetKeyAndParams("FOOTBALL_BETS.FINISHED_MESSAGE");
+        collectBtn?.gameObject.SetActive(false);
         var state = match.MatchState;
         buttonSideStates.State = state == MATCH_STATE.FINISHED ? 1 : 0;
         long[] amounts = [userBets?.HomeBetAmount ?? 0, userBets?.DrawBetAmount ?? 0, userBets?.AwayBetAmount ?? 0];
@@ -97,7 +102,9 @@ public partial class FootballBetItem : RecyclingListRow
         iconStates.SetState(details?.MatchState ?? MATCH_STATE.FINISHED);
         if (finishedScoreText is not null) finishedScoreText.text = $"{details?.HomeScore ?? 0} - {details?.AwayScore ?? 0}";
         if (rewardValueText is not null) rewardValueText.text = string.Join(",", reward.Rewards.Select(r => r.ToStringProductValue(false, true, true)));
+        collectBtn?.gameObject.SetActive(true);
         IsClaimed = reward.IsClaimed;
+        if (inBetDateText is not null) inBetDateText.text = "";
         SetNameAndUniform(details?.HomeClubName ?? "", details?.AwayClubName ?? "", details?.HomeKit ?? "", details?.AwayKit ?? "");
         buttonSideStates.State = 1;
         infoHeaderGO?.SetActive(false);

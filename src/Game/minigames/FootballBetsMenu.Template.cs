@@ -114,7 +114,7 @@ public partial class FootballBetsMenu
         bg.color = new Color(1, 1, 1, 0.9f);
         item.background = bg;
         item.backgrounds.Add(new FootballBetItem.FootballItemBackground(MATCH_STATE.IN_BET, Ui.Sprite("panel")));
-        item.backgrounds.Add(new FootballBetItem.FootballItemBackground(MATCH_STATE.PLAYING, Ui.Sprite("panel_header")));
+        item.backgrounds.Add(new FootballBetItem.FootballItemBackground(MATCH_STATE.PLAYING, Ui.Sprite("rounded")));
         item.backgrounds.Add(new FootballBetItem.FootballItemBackground(MATCH_STATE.FINISHED, Ui.Sprite("panel")));
         bg.sprite = Ui.Sprite("panel");
 
@@ -187,7 +187,7 @@ public partial class FootballBetsMenu
         option.oddText = Ui.Label(button.gameObject, "Odd", "", theme.FontLarge, theme.Text, anchor: Anchor.Center, size: new Vector2(280, 70), offset: new Vector2(0, 8), style: FontStyle.Bold);
         var amount = new SceneObject("Mine", button.gameObject);
         Ui.Place(amount, Anchor.StretchBottom, new Vector2(-1, 44), new Vector2(0, 6));
-        option.chipText = Ui.Label(amount, "Chips", "", theme.FontSmall - 6, theme.Accent, style: FontStyle.Bold);
+        option.chipText = Ui.Label(amount, "Chips", "", theme.FontSmall - 6, Color.FromBytes(0x1B, 0x2A, 0x44), style: FontStyle.Bold);
         option.bottomSideGO = amount;
         amount.SetActive(false);
         button.onClick.AddListener(option.OnClicked);
