@@ -254,7 +254,7 @@ public partial class FootballBetsMenu : BaseOfMiniGameMenu
         }
         var args = new AreYouSureBox.Args(
             Localization.GetText("FOOTBALL_BETS.BET_INFO_TITLE"),
-            Localization.GetText("FOOTBALL_BETS.BET_INFO_MESSAGE", ProductStringUtils.ChipToString(bet), Localization.GetText("FOOTBALL_BETS." + side)),
+            Localization.GetText("FOOTBALL_BETS.BET_INFO_MESSAGE", ProductStringUtils.ChipToString(bet), Localization.GetText(SideKey(side))),
             Localization.GetText("FOOTBALL_BETS.BET_INFO_DONT_ASK_MSG"),
             (yes, ticked) =>
             {
@@ -264,6 +264,13 @@ public partial class FootballBetsMenu : BaseOfMiniGameMenu
             }) { ShowCheckBox = true };
         MenuManager.NavigateTo(Menus.AreYouSureBox, args);
     }
+
+    private static string SideKey(FOOTBALL_BET_TYPE side) => side switch
+    {
+        FOOTBALL_BET_TYPE.HOME => "FOOTBALL_BETS.HOME",
+        FOOTBALL_BET_TYPE.AWAY => "FOOTBALL_BETS.AWAY",
+        _ => "FOOTBALL_BETS.DRAW",
+    };
 
     protected override void OnResponse(BaseOfMiniGameResponseViewModel response)
     {
