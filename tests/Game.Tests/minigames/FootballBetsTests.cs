@@ -180,6 +180,39 @@ public class FootballBetsTests
     }
 
     [Fact]
+    public void The_tabs_sort_the_kept_list_top_ones_cut_to_their_limit_and_the_players_own_by_state_then_kick_off()
+    {
+        using var w = new LoginWorld();
+        w.LoginAsGuest();
+        var s = Open(w);
+        // ids by kick-off: 5 earliest; bets: 1 and 2 level on count (server order kept), 3 none, 4 the most chips
+        var list = new SFSArray()
+            .AddSFSObject(Match(1, remaining: 600_000, start: 4000, homeCount: 3))
+            .AddSFSObject(Match(2, state: 2, start: 3000, homeCount: 3))
+            .AddSFSObject(Match(3, state: 5, start: 2000))
+            .AddSFSObject(Match(4, remaining: 600_000, start: 5000, homeCount: 1, drawTotal: 9000))
+            .AddSFSObject(Match(5, state: 1, start: 1000, homeCount: 5));
+        ISFSObject Mine(int id) => new SFSObject().PutInt("matchDbId", id)
+            .PutSFSArray("footballBets", new SFSArray().AddSFSObject(new SFSObject().PutInt("givenBet", 1).PutLong("betAmount", 100)));
+        var mine = new SFSArray().AddSFSObject(Mine(2)).AddSFSObject(Mine(3)).AddSFSObject(Mine(4)).AddSFSObject(Mine(5));
+        var config = Config(list, mine);
+        config.PutInt("topTicketsMatchCount", 2).PutInt("topBetsMatchCount", 5);
+        SFSObserver.Instance.OnFootballBetsConfig.Execute(new FootballBetsConfigViewModel(config));
+        w.Until(() => s.Config?.FootballBets.Count == 5, "the injected list");
+
+        int[] Ids(FootballBetsMenu.FOOTBALL_BETS_TAB tab)
+        {
+            s.SortFootballBets(tab);
+            return s.FootballBets.Select(m => m.Id).ToArray();
+        }
+        Assert.Equal([5, 1], Ids(FootballBetsMenu.FOOTBALL_BETS_TAB.TOP_MATCHES));
+        Assert.Equal([4], Ids(FootballBetsMenu.FOOTBALL_BETS_TAB.TOP_BETS));
+        Assert.Equal([5, 3, 2, 1, 4], Ids(FootballBetsMenu.FOOTBALL_BETS_TAB.TODAY_MATCHES));
+        // open before running before finished, never the cancelled one
+        Assert.Equal([4, 5, 2], Ids(FootballBetsMenu.FOOTBALL_BETS_TAB.MY_BETS));
+    }
+
+    [Fact]
     public void A_list_without_the_players_bets_leaves_the_screen_usable_and_says_so()
     {
         using var w = new LoginWorld();
