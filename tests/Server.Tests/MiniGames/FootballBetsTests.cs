@@ -22,9 +22,11 @@ public class FootballBetsTests(ITestOutputHelper output)
         double paid = 0, promised = 0;
         for (int i = 0; i < rounds; i++)
         {
+            // two different clubs, as the server pairs them
             var home = s.Clubs[random.Next(s.Clubs.Count)];
-            var away = s.Clubs[random.Next(s.Clubs.Count)];
-            if (ReferenceEquals(home, away)) continue;
+            FootballBetsClub away;
+            do away = s.Clubs[random.Next(s.Clubs.Count)];
+            while (ReferenceEquals(home, away));
             var odds = s.OddsCents(home, away);
             promised += s.ReturnToPlayer(home, away) * 3;
             var (h, a) = s.DrawScore(random, home, away);
