@@ -161,6 +161,7 @@ public sealed class DesktopApp
             // the local server's accounts live with the app's own data, so a player keeps them between runs
             SaveFolder = Path.Combine(_options.DataPath, "server"),
             ClockOffset = _options.ServerClockOffset,
+            FootballClockScale = _options.FootballClockScale,
         });
         // the app's own requests to its web server go to it directly; its listener starts a web server only for a
         // client from outside (a second app started with --web)

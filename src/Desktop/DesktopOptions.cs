@@ -12,7 +12,8 @@ public sealed class DesktopOptions
         "  --link URL         open the game with this deep link (its action runs when the lobby shows)\n" +
         "  --screenshot FILE  write a PNG of the window after --frames frames and exit\n" +
         "  --frames N         frames to run before the screenshot (default 60)\n" +
-        "  --server-clock-offset-hours H  moves the built-in server's daily-bonus and play-time clock by H hours (trial runs)";
+        "  --server-clock-offset-hours H  moves the built-in server's daily-bonus and play-time clock by H hours (trial runs)\n" +
+        "  --football-clock-scale S       multiplies the built-in server's football match times by S (0.01 plays a match in about a minute; trial runs)";
 
     public string? Scene { get; private set; }
     public string DataPath { get; private set; } = DefaultDataPath();
@@ -29,6 +30,8 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; private set; }
     /// <summary>How far the built-in server's daily-bonus and play-time clock runs ahead of the real one.</summary>
     public TimeSpan ServerClockOffset { get; private set; }
+    /// <summary>The built-in server's football clock scale (1: the settings' real times).</summary>
+    public double FootballClockScale { get; private set; } = 1;
 
     /// <summary>The user's application-data folder for the game (~/.local/share/Zarvo on Linux).</summary>
     public static string DefaultDataPath() => Engine.Application.DefaultPersistentDataPath();
@@ -71,6 +74,12 @@ public sealed class DesktopOptions
                     if (!int.TryParse(h, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var hours))
                         throw new ArgumentException($"--server-clock-offset-hours needs a whole number, not '{h}'");
                     o.ServerClockOffset = TimeSpan.FromHours(hours);
+                    break;
+                case "--football-clock-scale":
+                    var sc = Value();
+                    if (!double.TryParse(sc, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var scale) || !(scale > 0 && scale <= 1))
+                        throw new ArgumentException($"--football-clock-scale needs a number above 0 and at most 1, not '{sc}'");
+                    o.FootballClockScale = scale;
                     break;
                 case "-h" or "--help": o.ShowHelp = true; break;
                 default: throw new ArgumentException($"unknown argument '{a}'");

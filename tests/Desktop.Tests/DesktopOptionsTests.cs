@@ -29,4 +29,13 @@ public class DesktopOptionsTests
     {
         Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
     }
+
+    [Fact]
+    public void The_football_clock_is_real_unless_a_scale_between_0_and_1_is_given()
+    {
+        Assert.Equal(1, DesktopOptions.Parse([]).FootballClockScale);
+        Assert.Equal(0.01, DesktopOptions.Parse(["--football-clock-scale", "0.01"]).FootballClockScale);
+        foreach (var bad in new[] { "0", "-1", "2", "NaN", "fast" })
+            Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--football-clock-scale", bad]));
+    }
 }

@@ -21,7 +21,8 @@ public sealed partial class AreYouSureBox
 
         var checkPart = new SceneObject("CheckBox", panel);
         Ui.Place(checkPart, Anchor.Bottom, new Vector2(800, 90), new Vector2(0, 200));
-        box.toggle = Ui.Toggle(checkPart, "Toggle", "");
+        // the box is light: its check-box text is dark like the message
+        box.toggle = Ui.Toggle(checkPart, "Toggle", "", labelColor: theme.TextDark);
         box.checkBoxMsg = box.toggle.GetComponentInChildren<Text>();
         var noCheck = new SceneObject("NoCheckBox", panel);
         box.toggleStates = new UIUpdaterByState(noCheck, checkPart);

@@ -9,6 +9,9 @@ public partial class MiniGamesLeaderboardMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("MiniGamesLeaderboard", out MiniGamesLeaderboardMenu menu);
+        // back goes to the screen that opened the board (a game or the lobby)
+        menu.isBackMenuSetable = true;
+        menu.backMenu = Menus.MainLobby;
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
         SettingsMenu.ScreenHeader(root, Localization.GetText("MINI_GAMES.LEADERBOARD"), "icon_trophy").onClick.AddListener(menu.ReturnPreviousMenu);

@@ -13,6 +13,8 @@ public partial class ScratchAndWinMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("ScratchAndWin", out ScratchAndWinMenu menu);
+        // opened from the lobby's mini-game cards, so back leads there
+        menu.backMenu = Menus.MainLobby;
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
         SettingsMenu.ScreenHeader(root, Localization.GetText("MINI_GAMES.SCRATCH_AND_WIN"), "star").onClick.AddListener(menu.ReturnPreviousMenu);

@@ -22,6 +22,8 @@ public partial class SlotMachineMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("SlotMachine", out SlotMachineMenu menu);
+        // opened from the lobby's mini-game cards, so back leads there
+        menu.backMenu = Menus.MainLobby;
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
         SettingsMenu.ScreenHeader(root, Localization.GetText("MINI_GAMES.SLOT_MACHINE"), "star").onClick.AddListener(menu.ReturnPreviousMenu);

@@ -93,6 +93,11 @@ public sealed class ServerOptions
     /// the loyalty ladder's days); read at each use, so it may be changed while the server runs.
     /// </summary>
     public TimeSpan ClockOffset { get; set; }
+    /// <summary>
+    /// Multiplies the football matches' times of the settings (kick-off interval, listing, match length); below 1
+    /// in trial runs, so a match is played in minutes. 1 (the settings' real times) when not set.
+    /// </summary>
+    public double FootballClockScale { get; set; } = 1;
     /// <summary>Where log lines go; none are written when null.</summary>
     public Action<string>? Log { get; set; }
 }

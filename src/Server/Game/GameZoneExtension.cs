@@ -146,6 +146,11 @@ public class GameZoneExtension : ZoneExtension
 
     public MiniGames.ScratchAndWinGame ScratchAndWin { get; private set; } = null!;
 
+    /// <summary>Football bets: the matches on the server clock, the bets and their settlement; made when the zone starts.</summary>
+    public MiniGames.FootballBetsGame FootballBets { get; private set; } = null!;
+
+    private Timer? footballWatch;
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
@@ -187,6 +192,16 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.MiniGameCommands.RunSlotMachine, SlotMachine.Run);
         AddRequestHandler(Protocol.MiniGameCommands.GetScratchAndWinConfig, ScratchAndWin.Config);
         AddRequestHandler(Protocol.MiniGameCommands.RunScratchAndWin, ScratchAndWin.Run);
+        FootballBets = new MiniGames.FootballBetsGame(this, Fixtures.GameSettings, Options.FootballClockScale, Options.Tables.Seed);
+        FootballBets.Load();
+        AddRequestHandler(Protocol.MiniGameCommands.GetFootballMatches, FootballBets.Config);
+        AddRequestHandler(Protocol.MiniGameCommands.MakeFootballBet, FootballBets.Bet);
+        // matches kick off and end on the server clock, whether or not anyone asks
+        footballWatch = new Timer(_ =>
+        {
+            try { Zone.Invoke(() => { FootballBets.Tick(); return 0; }); }
+            catch (ObjectDisposedException) { }
+        }, null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
         // a new day of the daily bonus reaches the players who stay online past midnight
         dayWatch = new Timer(_ =>
         {
@@ -407,6 +422,7 @@ public class GameZoneExtension : ZoneExtension
             HorseRace?.Dispose();
             Social.Stop();
             dayWatch?.Dispose();
+            footballWatch?.Dispose();
             // the last changes are handed in on the zone's thread, then committed before the database closes
             if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
         }

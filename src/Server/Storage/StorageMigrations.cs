@@ -149,5 +149,35 @@ public static class StorageMigrations
                 updated_at INTEGER NOT NULL
             );
             """),
+        new(13, "football_bets", """
+            -- the listed football matches: clubs, kick-off (ms since 1970, UTC), odds in hundredths by side (draw,
+            -- home, away), whether it is to be called off, state and score; counts and totals by side as "d,h,a"
+            CREATE TABLE football_matches(
+                id INTEGER PRIMARY KEY,
+                home TEXT NOT NULL, home_kit TEXT NOT NULL, home_strength REAL NOT NULL,
+                away TEXT NOT NULL, away_kit TEXT NOT NULL, away_strength REAL NOT NULL,
+                kickoff_at INTEGER NOT NULL,
+                odds_draw INTEGER NOT NULL, odds_home INTEGER NOT NULL, odds_away INTEGER NOT NULL,
+                call_off INTEGER NOT NULL,
+                state INTEGER NOT NULL,
+                home_score INTEGER NOT NULL, away_score INTEGER NOT NULL,
+                settled INTEGER NOT NULL,
+                counts TEXT NOT NULL, totals TEXT NOT NULL
+            );
+            -- every bet a player placed; its stake was paid as "fbet:{id}"; paid is what its settlement gave back
+            CREATE TABLE football_bets(
+                id INTEGER PRIMARY KEY,
+                match_id INTEGER NOT NULL,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                side INTEGER NOT NULL,
+                amount INTEGER NOT NULL,
+                at INTEGER NOT NULL,
+                paid INTEGER,
+                refund INTEGER NOT NULL DEFAULT 0,
+                settled_at INTEGER
+            );
+            CREATE INDEX football_bets_match ON football_bets(match_id);
+            CREATE INDEX football_bets_settled ON football_bets(settled_at);
+            """),
     ];
 }
