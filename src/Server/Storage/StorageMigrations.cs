@@ -149,7 +149,7 @@ public static class StorageMigrations
                 updated_at INTEGER NOT NULL
             );
             """),
-        new(13, "football_bets", """
+        new(7, "football_bets", """
             -- the listed football matches: clubs, kick-off (ms since 1970, UTC), odds in hundredths by side (draw,
             -- home, away), whether it is to be called off, state and score; counts and totals by side as "d,h,a"
             CREATE TABLE football_matches(
