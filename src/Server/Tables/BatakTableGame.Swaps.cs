@@ -100,16 +100,16 @@ public sealed partial class BatakTableGame
     {
         var moves = game.getCurrentAvailableMoves();
         if (game is not ThreeFiveEight swapping || !moves.isSwapCard()) throw new TableRequestException("no swap is awaited");
-        var list = p.GetSFSArray(BatakKeys.SwapCardList) ?? throw new TableRequestException("the swap names no cards");
+        var list = MoveReader.Array(p, BatakKeys.SwapCardList);
         var offer = moves.getvictimPlayerAndCardCount();
         var hand = game.getPlayerById(playerId).getHand();
         var named = new Dictionary<int, List<int>>();
         var seen = new HashSet<int>();
         for (int i = 0; i < list.Size(); i++)
         {
-            var entry = list.GetSFSObject(i) ?? throw new TableRequestException($"swap entry {i} is empty");
-            int victim = entry.GetData(BatakKeys.VictimId) is { Type: SFSDataType.INT, Data: int v } ? v : throw new TableRequestException("a swap entry names no seat");
-            var cards = entry.GetIntArray(BatakKeys.GivenCards) ?? throw new TableRequestException($"the swap names no cards for seat {victim}");
+            var entry = MoveReader.ObjectAt(list, i, "swap entry");
+            int victim = MoveReader.Int(entry, BatakKeys.VictimId);
+            var cards = MoveReader.IntArray(entry, BatakKeys.GivenCards);
             if (!offer.TryGetValue(victim, out int owed)) throw new TableRequestException($"seat {victim} is owed no cards");
             if (named.ContainsKey(victim)) throw new TableRequestException($"seat {victim} is named twice");
             if (cards.Length != owed) throw new TableRequestException($"seat {victim} gets {owed} cards, not {cards.Length}");

@@ -89,7 +89,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
         {
             case GameCommands.PlayCard:
             {
-                int card = Required(p, GameKeys.CardId);
+                int card = MoveReader.Int(p, GameKeys.CardId);
                 if (!moves.canPlayCard(card)) throw new TableRequestException($"card {card} may not be played now");
                 move = new JsonObject { ["round"] = game.getCurrentRound(), ["cardId"] = card, ["offered"] = Json(moves.getAvailableCards()) };
                 Record(playerId, command, move);
@@ -98,7 +98,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
             }
             case BatakCommands.SelectBid:
             {
-                int bid = Required(p, BatakKeys.Bid);
+                int bid = MoveReader.Int(p, BatakKeys.Bid);
                 if (!moves.canSelectBid(bid)) throw new TableRequestException($"bid {bid} is not offered");
                 move = new JsonObject { ["round"] = game.getCurrentRound(), ["bid"] = bid, ["offered"] = Json(moves.getAvailableBids()) };
                 Record(playerId, command, move);
@@ -107,7 +107,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
             }
             case BatakCommands.SelectTrumpSuit:
             {
-                int suit = Required(p, BatakKeys.SuitId);
+                int suit = MoveReader.Int(p, BatakKeys.SuitId);
                 if (!moves.canSelectTrumpSuit()) throw new TableRequestException("the trump is not yours to name now");
                 if (suit is < 0 or > 3) throw new TableRequestException($"no suit {suit}");
                 move = new JsonObject { ["round"] = game.getCurrentRound(), ["suitId"] = suit };
@@ -121,7 +121,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
             default:
             {
                 if (game is not DiscardGame discard || !moves.isCardDiggedIn()) throw new TableRequestException("no dig-in is awaited");
-                var cards = p.GetIntArray(BatakKeys.DigInCards) ?? throw new TableRequestException("the dig-in names no cards");
+                var cards = MoveReader.IntArray(p, BatakKeys.DigInCards);
                 var hand = game.getPlayerById(playerId).getHand();
                 if (cards.Length != 4 || cards.Distinct().Count() != 4 || !cards.All(hand.Contains))
                     throw new TableRequestException("dig in four different cards of your hand");
@@ -135,9 +135,6 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
 
     private void Record(int playerId, string command, JsonObject move) =>
         lastMove = Table.Transcript?.AddMove(playerId, command, move, null, Table.MoveIsAuto);
-
-    private static int Required(ISFSObject p, string key) =>
-        p.GetData(key) is { Type: SFSDataType.INT, Data: int v } ? v : throw new TableRequestException($"the move has no \"{key}\"");
 
     public override (string Command, ISFSObject Parameters) ChooseMove(int playerId)
     {

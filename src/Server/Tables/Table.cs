@@ -134,8 +134,7 @@ public sealed class Table
             try { due.Run(); }
             catch (Exception e)
             {
-                manager.Log($"{this}: a timer failed: {e}");
-                Abort("a timer failed");
+                Fault("a timer", e);
             }
         }
     }
@@ -450,17 +449,30 @@ public sealed class Table
         }
         catch (TableRequestException e)
         {
-            Transcript?.AddRefusal(seat?.PlayerId ?? 0, cmd, e.Message);
+            // refused before anything changed (a malformed request is refused by MoveReader), so the table goes on
+            Transcript?.AddRefusal(seat?.PlayerId ?? 0, cmd, e.Detail is null ? e.Message : $"{e.Message}: {e.Detail}");
             Fail(user, e.Message);
+            if (e.Detail is not null) manager.Log($"{this}: malformed \"{cmd}\" from {user}: {e.Detail}");
         }
-        catch (Exception e) when (e is SFSTypeMismatchException or InvalidCastException or NullReferenceException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
+        catch (Exception e)
         {
-            // a malformed request; the game checks before it changes anything, so the table goes on
-            Transcript?.AddRefusal(seat?.PlayerId ?? 0, cmd, "malformed request: " + e.Message);
-            Fail(user, "malformed request");
-            manager.Log($"{this}: malformed \"{cmd}\" from {user}: {e.Message}");
+            Fault($"\"{cmd}\" from {user}", e);
         }
     }
+
+    /// <summary>
+    /// Any exception but a refusal is a fault of the game's rules or of the table: the game may be half
+    /// changed, so it is logged and the table ends for everyone at it, whether a person's request or a
+    /// timer (a turn played for a seat, a computer player's move) met it.
+    /// </summary>
+    private void Fault(string during, Exception e)
+    {
+        manager.Log($"{this}: {FaultMark} {during}: {e}");
+        Abort("a fault in " + during);
+    }
+
+    /// <summary>What the log line of a table's fault says after the table's name.</summary>
+    public const string FaultMark = "fault in";
 
     // ---- the end of a game ----
 

@@ -37,7 +37,7 @@ public sealed class TableWorld : IDisposable
     public string? ServerFaults()
     {
         lock (serverLog)
-            return serverLog.FirstOrDefault(l => l.Contains(": fault", StringComparison.Ordinal) || l.Contains("a timer failed", StringComparison.Ordinal) || l.Contains("malformed", StringComparison.Ordinal));
+            return serverLog.FirstOrDefault(l => l.Contains(global::Server.Tables.Table.FaultMark, StringComparison.Ordinal) || l.Contains("malformed", StringComparison.Ordinal));
     }
 
     public GameZoneExtension Extension => (GameZoneExtension)Server.Zone.Extension;
