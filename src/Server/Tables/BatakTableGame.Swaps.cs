@@ -12,8 +12,8 @@ namespace Server.Tables;
 /// </summary>
 public sealed partial class BatakTableGame
 {
-    public const int PairedType = 3;
-    public const int ThreeFiveEightType = 5;
+    public const int PairedType = (int)GAME_TYPES.PAIRED;
+    public const int ThreeFiveEightType = (int)GAME_TYPES.GAME358;
 
     // the engine reports an exchange one victim at a time; the records wait here for the next turn
     private readonly List<SwapCardDataModel> pendingSwaps = new();
@@ -24,14 +24,6 @@ public sealed partial class BatakTableGame
     /// <summary>How long the seats are shown an exchange of <paramref name="cards"/> given cards, in ms.</summary>
     public int SwapShowTime(int cards) =>
         Table.Setting("swapCardConstantDelayTime", 2500) + cards * Table.Setting("swapCardDelayTime", 1000);
-
-    private ThreeFiveEight NewThreeFiveEight(AbstractDealer dealer)
-    {
-        // a room that counts rounds has no score limits
-        bool byRounds = Table.RoundCount > 0;
-        return new ThreeFiveEight(byRounds ? int.MaxValue : FinishMax, byRounds ? int.MinValue : FinishMin, PotTarget,
-            dealer, new ThreeFiveEightAIv2(), Table.OnlyGameWinnerWinsPot);
-    }
 
     /// <summary>The seat whose score a seat shares: in the paired game seats 3 and 4 score on their partners' seats 1 and 2.</summary>
     private int ScoringSeat(int seat) => GameType == PairedType && seat > 2 ? seat - 2 : seat;

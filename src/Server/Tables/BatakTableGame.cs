@@ -14,9 +14,9 @@ namespace Server.Tables;
 [HostsGameTypes(SoloType, BiddingType, PairedType, DiscardType, ThreeFiveEightType)]
 public sealed partial class BatakTableGame : TableGame, IBatakGame
 {
-    public const int SoloType = 1;
-    public const int BiddingType = 2;
-    public const int DiscardType = 4;
+    public const int SoloType = (int)GAME_TYPES.SOLO;
+    public const int BiddingType = (int)GAME_TYPES.BIDDING;
+    public const int DiscardType = (int)GAME_TYPES.DISCARD;
 
     /// <summary>The finishing scores when the room names none: a seat that reaches the first or falls to the second ends the game.</summary>
     public const int DefaultFinishMax = 51;
@@ -52,17 +52,13 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
     public override void StartGame()
     {
         var dealer = StandardDealer.ForOfflineGame(Rng);
-        engine = GameType switch
-        {
-            SoloType => new SoloGame(FinishMax, FinishMin, PotTarget, dealer, new SoloAIv3(), Table.OnlyGameWinnerWinsPot),
-            BiddingType => new BiddingGame(FinishMax, FinishMin, PotTarget, dealer, new BiddingAIv3(), Table.OnlyGameWinnerWinsPot),
-            PairedType => new PairedGame(FinishMax, FinishMin, PotTarget, dealer, new PairedAIv3(Rng), Table.OnlyGameWinnerWinsPot),
-            ThreeFiveEightType => NewThreeFiveEight(dealer),
-            _ => new DiscardGame(FinishMax, FinishMin, PotTarget, dealer, new DiscardAIv3(), Table.OnlyGameWinnerWinsPot),
-        };
+        // 3-5-8 at a room that counts rounds has no score limits
+        bool byRounds = GameType == ThreeFiveEightType && Table.RoundCount > 0;
+        var type = (GAME_TYPES)GameType;
+        engine = BatakVariants.NewGame(type, byRounds ? int.MaxValue : FinishMax, byRounds ? int.MinValue : FinishMin, PotTarget,
+            dealer, BatakVariants.ComputerPlayer(type, Rng), Table.OnlyGameWinnerWinsPot);
         ForgetSwaps();
         engine.addListener(this);
-        bool byRounds = GameType == ThreeFiveEightType && Table.RoundCount > 0;
         Table.Transcript?.SetRules(new JsonObject
         {
             ["finishMax"] = byRounds ? int.MaxValue : FinishMax,

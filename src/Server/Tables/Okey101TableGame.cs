@@ -14,7 +14,7 @@ namespace Server.Tables;
 [HostsGameTypes(Type)]
 public sealed class Okey101TableGame : TableGame
 {
-    public const int Type = 13;
+    public const int Type = (int)GAME_TYPES.OKEY_101;
 
     /// <summary>A seat that opens with this many pairs in one turn breaks the pot.</summary>
     public const int PotPairs = 7;

@@ -13,7 +13,7 @@ namespace Server.Tables;
 [HostsGameTypes(Type)]
 public sealed class OkeyClassicTableGame : TableGame
 {
-    public const int Type = 10;
+    public const int Type = (int)GAME_TYPES.OKEY_CLASSIC;
 
     /// <summary>A round finished with this many pairs breaks the pot.</summary>
     public const int PotPairs = 7;
