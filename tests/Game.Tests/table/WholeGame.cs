@@ -5,8 +5,8 @@ namespace Game.Tests.table;
 
 /// <summary>
 /// Watches a whole game through the real client and server and stops it at the first sign it cannot
-/// finish: an error the client's guards logged, a fault the server logged for a table, or no message from
-/// the server for a while. A lost message would otherwise only show once the wall-time limit ran out.
+/// finish: an error the client's guards logged, a fault the server logged for a table, a command the
+/// game has no observer row for, or no message from the server for a while. A lost message would otherwise only show once the wall-time limit ran out.
 /// </summary>
 internal sealed class WholeGame : IDisposable
 {
@@ -21,7 +21,7 @@ internal sealed class WholeGame : IDisposable
     private readonly TableWorld world;
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private readonly List<string> errors = new();
-    private int heard = -1;
+    private int heard = -1, observed;
     private TimeSpan heardAt;
 
     public WholeGame(TableWorld world)
@@ -43,6 +43,13 @@ internal sealed class WholeGame : IDisposable
         lock (errors)
             if (errors.Count > 0) why = "the client logged " + errors[0];
         if (why is null && world.ServerFaults() is { } fault) why = "the server logged " + fault;
+        if (why is null)
+            for (; observed < world.Received.Count; observed++)
+                if (!SFSObserver.Instance.Observes(world.Received[observed].Cmd))
+                {
+                    why = $"the server sent \"{world.Received[observed].Cmd}\", which the game has no observer row for";
+                    break;
+                }
         if (why is null)
         {
             int count = world.Received.Count;
