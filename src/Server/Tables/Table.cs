@@ -88,6 +88,7 @@ public sealed class Table
     public long Now => manager.Clock.NowMs;
     public TableOptions Options => manager.Options;
 
+    /// <summary>The seat of a player id, from 1 to the seat count; looks up only (people sit down with <see cref="SitDown"/>).</summary>
     public TableSeat Seat(int playerId) =>
         playerId >= 1 && playerId <= Seats.Count ? Seats[playerId - 1] : throw new ArgumentOutOfRangeException(nameof(playerId), playerId, $"the table has {Seats.Count} seats");
 
@@ -175,7 +176,8 @@ public sealed class Table
 
     // ---- seating and the start ----
 
-    internal void Seat(TableSeat seat, ZoneUser user, int dbId, string name)
+    /// <summary>Seats a person in a free seat under their account id and shown name.</summary>
+    internal void SitDown(TableSeat seat, ZoneUser user, int dbId, string name)
     {
         seat.Clear();
         seat.User = user;
