@@ -1,15 +1,5 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
-using Common.Analytic;
-using Common.API;
-using Common.Http;
-using Common.Timer;
 using Common.Utils;
-using Common.Utils.Date;
-using Common.Utils.Event;
-using HttpAPI.Responses;
-using Sfs;
-using SFS.Requests;
 using SFS.Responses;
 
 /// <summary>The message boxes a login shows for its failures: plain, with the error code, for maintenance, for a forced update.</summary>

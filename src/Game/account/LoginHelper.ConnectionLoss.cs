@@ -1,15 +1,5 @@
-using System.Globalization;
-using System.Runtime.InteropServices;
 using Common.Analytic;
-using Common.API;
-using Common.Http;
-using Common.Timer;
-using Common.Utils;
-using Common.Utils.Date;
-using Common.Utils.Event;
-using HttpAPI.Responses;
 using Sfs;
-using SFS.Requests;
 using SFS.Responses;
 
 public sealed partial class LoginHelper
