@@ -45,7 +45,7 @@ internal sealed class Net : IDisposable
         sfs.Send(new LoginRequest(deviceId, "", null, parameters));
         var e = events;
         Until(() => e.Extension(GameZoneExtension.SetAccountData).Any() || e.Has(SFSEvent.LOGIN_ERROR), sfs);
-        Assert.True(events.Has(SFSEvent.LOGIN), "login failed");
+        Assert.True(events.Has(SFSEvent.LOGIN), "login failed: " + (events.Has(SFSEvent.LOGIN_ERROR) ? events.First(SFSEvent.LOGIN_ERROR).Params["errorMessage"] : "no answer"));
         return sfs;
     }
 

@@ -17,9 +17,10 @@ using SFS.Responses;
 /// from the player's request to the open main lobby (internet check, sign-in, server status, connection,
 /// zone login, the account and game-settings messages), turns every failure on the way into one
 /// <see cref="LOGIN_ERRORS"/> code with an optional message box and one finished event, and decides what a
-/// lost connection leads to.
+/// lost connection leads to. The failures are in LoginHelper.Failures.cs, the lost connections in
+/// LoginHelper.ConnectionLoss.cs, the message boxes in <see cref="LoginBoxes"/>.
 /// </summary>
-public sealed class LoginHelper
+public sealed partial class LoginHelper
 {
     public delegate void OnLoginFlowStartDelegate();
 
@@ -244,7 +245,7 @@ public sealed class LoginHelper
             var status = new ServerStatusViewModel(response.Text);
             if (status.IsMaintenance)
             {
-                OnLoginFlowFailed(LOGIN_ERRORS.MAINTANCE, MaintenanceBox(status.PlannedFinishAt, false), "Maintenance", true);
+                OnLoginFlowFailed(LOGIN_ERRORS.MAINTANCE, LoginBoxes.Maintenance(status.PlannedFinishAt, false), "Maintenance", true);
                 return;
             }
             Connect(status.ServerIP);
@@ -387,7 +388,7 @@ public sealed class LoginHelper
         if (model.ParseFailed)
         {
             // Settings read only half way hold their defaults from there on, the server's clock among them.
-            var box = CodedBox(GameSettingsViewModel.ParseFailedTextKey, "SOMETHING_WENT_WRONG_TITLE", LOGIN_ERRORS.GAME_SETTINGS_PARSE_FAILED,
+            var box = LoginBoxes.Coded(GameSettingsViewModel.ParseFailedTextKey, "SOMETHING_WENT_WRONG_TITLE", LOGIN_ERRORS.GAME_SETTINGS_PARSE_FAILED,
                 InfoBox.PANEL_TYPE.NORMAL);
             OnLoginFlowFailed(LOGIN_ERRORS.GAME_SETTINGS_PARSE_FAILED, box, model.ParseError?.Message ?? "", true);
             LogOut(false);
@@ -435,232 +436,6 @@ public sealed class LoginHelper
         LogOut(false);
     }
 
-    // ---- failures ----
-
-    /// <summary>Ends the attempt with the box of an authenticator error.</summary>
-    public void LoginErrorOccurred(LOGIN_ERRORS error)
-    {
-        string key = error switch
-        {
-            LOGIN_ERRORS.FACEBOOK_INIT_ERROR => "FACEBOOK_INIT_ERROR",
-            LOGIN_ERRORS.FACEBOOK_LOGIN_ERROR => "FACEBOOK_LOGIN_ERROR",
-            LOGIN_ERRORS.FACEBOOK_LOGIN_USER_CANCEL => "FACEBOOK_LOGIN_USER_CANCEL",
-            LOGIN_ERRORS.GPGS_AUTH_CODE_NOT_VALID => "GPGS_AUTH_CODE_NOT_VALID",
-            LOGIN_ERRORS.GPGS_LOGIN_USER_CANCEL => "GPGS_LOGIN_USER_CANCEL",
-            LOGIN_ERRORS.APPLE_LOGIN_NOT_SUPPORTED => "APPLE_LOGIN_NOT_SUPPORTED",
-            LOGIN_ERRORS.APPLE_LOGIN_CANCELED or LOGIN_ERRORS.APPLE_LOGIN_INVALID_RESPONSE or LOGIN_ERRORS.APPLE_LOGIN_FAILED => "APPLE_LOGIN_CANCELED",
-            _ => "SOMETHING_WENT_WRONG",
-        };
-        var panel = error == LOGIN_ERRORS.FACEBOOK_INIT_ERROR ? InfoBox.PANEL_TYPE.NORMAL : InfoBox.PANEL_TYPE.SMALL;
-        OnLoginFlowFailed(error, CodedBox(key, key + "_TITLE", error, panel), "Authentication failed", true);
-    }
-
-    private void OnLoginError(SFSError error)
-    {
-        if (!IsLoginInProgress) return;
-        var data = (SFSError.BaseError)error.ErrorData;
-        var code = data.GenericErrorType;
-        InfoBox.Args? box = null;
-        switch (code)
-        {
-            case LOGIN_ERRORS.USER_BANNED:
-                {
-                    var openDate = data is SFSError.BanError ban ? ban.OpenDate : DateTime.Now;
-                    box = Box("USER_IS_BANNED_TITLE", null);
-                    box.Message = Localization.GetText("USER_IS_BANNED", openDate.ToString("dd/MM/yyy HH:mm", CultureInfo.InvariantCulture));
-                    break;
-                }
-            case LOGIN_ERRORS.FORCE_UPDATE:
-                box = ForceUpdateBox(data as SFSError.VersionError);
-                break;
-            case LOGIN_ERRORS.GUEST_LOGIN_DEACTIVATED:
-                box = Box("GAME_BLOCKED_FOR_GUESTS_TITLE", "GAME_BLOCKED_FOR_GUESTS");
-                break;
-            case LOGIN_ERRORS.FACEBOOK_TOKEN_INVALID:
-            case LOGIN_ERRORS.GPGS_TOKEN_INVALID:
-            case LOGIN_ERRORS.APPLE_TOKEN_INVALID:
-                LogOut(true);
-                if (!retryToLoginWithNewToken)
-                {
-                    // Once a run: the tokens were just dropped, so the sign-in gets fresh ones.
-                    retryToLoginWithNewToken = true;
-                    var type = lastLoginAttempt;
-                    OnLoginFlowFailed(code, null, data.ErrorMessage, false);
-                    LoginToGame(type);
-                    return;
-                }
-                box = Box("FACEBOOK_USER_ID_MISMATCH_TITLE", "FACEBOOK_USER_ID_MISMATCH");
-                break;
-            case LOGIN_ERRORS.MAINTANCE:
-                box = MaintenanceBox("", false);
-                break;
-            case LOGIN_ERRORS.SESSION_ALREADY_EXPIRED:
-            case LOGIN_ERRORS.SERVER_BUSY:
-                box = Box("SERVER_BUSY_TITLE", "SERVER_BUSY");
-                break;
-            case LOGIN_ERRORS.BAD_REQUEST:
-            case LOGIN_ERRORS.INTERNAL_SERVER_ERROR:
-                EndWithSomethingWentWrong(code, data.ErrorMessage);
-                LogOut(false);
-                return;
-            case LOGIN_ERRORS.AGE_VALIDATION:
-                OnAgeValidation(data as SFSError.AgeGateError);
-                break;
-            case LOGIN_ERRORS.FB_LOGIN_DEACTIVATED:
-                box = Box("FB_AUTH_PLATFORM_DOWN_TITLE", "FB_AUTH_PLATFORM_DOWN");
-                break;
-            case LOGIN_ERRORS.GPGS_LOGIN_DEACTIVATED:
-                box = Box("GPGS_AUTH_PLATFORM_DOWN_TITLE", "GPGS_AUTH_PLATFORM_DOWN");
-                break;
-            case LOGIN_ERRORS.APPLE_LOGIN_DEACTIVATED:
-                box = Box("APPLE_LOGIN_DEACTIVATED_TITLE", "APPLE_LOGIN_DEACTIVATED");
-                break;
-            default:
-                if (data.ErrorCode is SFSErrorCodes.ZONE_FULL or SFSErrorCodes.SERVER_FULL)
-                {
-                    box = Box("SERVER_FULL_TITLE", "SERVER_FULL_MESSAGE");
-                    break;
-                }
-                EndWithSomethingWentWrong(code, data.ErrorMessage);
-                LogOut(false);
-                return;
-        }
-        OnLoginFlowFailed(code, box, data.ErrorMessage, true);
-        LogOut(false);
-    }
-
-    private void OnAgeValidation(SFSError.AgeGateError? error)
-    {
-        lastSendingAge = 0;
-        var type = lastLoginAttempt;
-        if (error is not null) GameManager.Instance?.AgeGate.SyncWithServer(error);
-        if (error is { IsLocked: true })
-        {
-            AgeGateMenu.ShowLockedInfo();
-            return;
-        }
-        MenuManager.NavigateTo(Menus.AgeGate, new AgeGateMenu.Args(false, age =>
-        {
-            lastSendingAge = age;
-            LoginToGame(type);
-        }));
-        if (error is { IsFailed: true }) AgeGateMenu.ShowAgeGateWarning();
-    }
-
-    private InfoBox.Args ForceUpdateBox(SFSError.VersionError? version)
-    {
-        var configs = GameConfigs.Instance;
-        string link = version?.Link ?? configs.AppUrl;
-        var box = new InfoBox.Args
-        {
-            Message = Localization.GetText("FORCE_UPDATE", version?.WhatsNew ?? ""),
-            TitleLanguageKey = "FORCE_UPDATE_TITLE",
-            OkBtnTextLanguageKey = "FORCE_UPDATE_OK_BTN",
-            CancelBtnTextLanguageKey = "FORCE_UPDATE_CANCEL_BTN",
-            IsCancelBtnEnable = configs.IsOfflineActive,
-            MessageTextAligment = Engine.UI.TextAnchor.UpperLeft,
-            OkBtnClickAction = () => NativeUtilsFactory.OpenUrl(link, OPEN_URL_TYPES.SELF),
-            CancelBtnClickAction = OpenOfflineGame,
-        };
-        return box;
-    }
-
-    /// <summary>Closes every screen and opens a solo Batak table played offline.</summary>
-    public static void OpenOfflineGame() =>
-        MenuManager.Instance?.CloseAllMenus(Menus.GameTable, null, new GameHUD.Args(GAME_TYPES.SOLO, GAME_STATUSES.OFFLINE));
-
-    private void EndWithSomethingWentWrong(LOGIN_ERRORS code, string logText) =>
-        OnLoginFlowFailed(code, CodedBox("SOMETHING_WENT_WRONG", "SOMETHING_WENT_WRONG_TITLE", code, InfoBox.PANEL_TYPE.NORMAL), logText, true);
-
-    private void OnLoginFlowFailed(LOGIN_ERRORS error, InfoBox.Args? box, string logText, bool fireEvent)
-    {
-        StopTimer();
-        IsLoginInProgress = false;
-        UnsubscribeOpeningMessages();
-        if (fireEvent) EventUtils.FireEventInTryCatch(OnLoginFlowFinishEvent, this, new LoginFlowCompleteView(error, box));
-        if (box is not null && !isReconnecting) MenuManager.Instance?.ShowInfoBox(box);
-        isReconnecting = false;
-        Logger.LogError(string.Format(CultureInfo.InvariantCulture, "OnLoginFlowFailed: ErrorType: {0}\nErrorCode: {1}Info: {2}", error, (int)error, logText), Tag);
-        Report(LOGIN_STEPS.LOGIN_FAILED, error);
-    }
-
-    private void UnsubscribeOpeningMessages()
-    {
-        var observer = SFSObserver.Instance;
-        observer.OnSetGameSettings.RemoveListener(OnSetGameSettings);
-        observer.OnSetAccount.RemoveListener(OnSetAccount);
-        observer.OnLogout.RemoveListener(OnLogoutBeforeLogin);
-    }
-
-    // ---- lost connections ----
-
-    private void OnConnectionLost(ConnectionLostViewModel model)
-    {
-        if (GameManager.IsApplicationQuit) return;
-        string reason = model.Reason;
-        if (staleLossPending)
-        {
-            staleLossPending = false;
-            disconnectRequested = false;
-            Logger.LogInfo("OnConnectionLost Reason : " + reason + " (the closed session's; the new attempt goes on)", Tag);
-            AnalyticFactory.Instance.ConnectionLost(reason);
-            return;
-        }
-        disconnectRequested = false;
-        IsLoginInProgress = false;
-        UnsubscribeOpeningMessages();
-        StopTimer();
-        Logger.LogInfo("OnConnectionLost Reason : " + reason, Tag);
-
-        float now = Time.realtimeSinceStartup;
-        int recent = lastUnknownDisconnectTimes.Count(t => t > now - UnknownLossWindowSeconds);
-        var menus = MenuManager.Instance;
-        bool loginOnScreen = menus?.GetMenu(Menus.Login) is { IsMenuOnScreen: true };
-        bool toReconnect = reason == ClientDisconnectionReason.UNKNOWN && maintenanceData is null && !loginOnScreen && recent < 3;
-        // A failed reconnect attempt closes its connection itself; that loss must not end the reconnect screen
-        // (which goes on trying, with the stored type) before its own limits do.
-        bool reconnecting = reason == ClientDisconnectionReason.MANUAL && menus?.GetMenu(Menus.Reconnect) is { IsMenuOnScreen: true };
-        if (!loginOnScreen && !toReconnect && !reconnecting) menus?.CloseAllMenus(Menus.Login);
-        GameManager.LoginType = LOGIN_TYPES.OFFLINE;
-
-        if (reason == ClientDisconnectionReason.BAN)
-            ShowBox(Box("CONNECTION_ALERT_TITLE", "CONNECTION_ALERT_BAN"));
-        else if (recent > 2 || reason == ClientDisconnectionReason.KICK)
-        {
-            // The forced logout wins over a pending account switch, which must not start on some later loss.
-            tryToLoginAfterDisconnect = null;
-            ShowBox(ConnectionLostBox("FORCE_LOGOUT_MESSAGE", "FORCE_LOGOUT_TITLE"));
-        }
-        else if (reason == ClientDisconnectionReason.IDLE)
-            ShowBox(ConnectionLostBox("CONNECTION_ALERT_IDLE", "CONNECTION_ALERT_IDLE_TITLE"));
-        else if (reason == ClientDisconnectionReason.UNKNOWN)
-        {
-            lastUnknownDisconnectTimes.Add(now);
-            if (lastUnknownDisconnectTimes.Count > MaxUnknownDisconnectTimes) lastUnknownDisconnectTimes.RemoveAt(0);
-            if (maintenanceData is { } maintenance)
-            {
-                maintenanceData = null;
-                ShowBox(MaintenanceBox(maintenance.PlannedFinishAt, maintenance.IsRefundedBet));
-            }
-            else if (toReconnect) MenuManager.NavigateTo(Menus.Reconnect, null, false);
-            else ShowBox(ConnectionLostBox("SOMETHING_WENT_WRONG", "SOMETHING_WENT_WRONG_TITLE"));
-        }
-        else if (reason == ClientDisconnectionReason.MANUAL)
-        {
-            if (!reconnecting) LastLoginType = LOGIN_TYPES.OFFLINE;
-            if (tryToLoginAfterDisconnect is { } pending)
-            {
-                tryToLoginAfterDisconnect = null;
-                LoginToGame(pending);
-            }
-        }
-        else ShowBox(ConnectionLostBox("SOMETHING_WENT_WRONG", "SOMETHING_WENT_WRONG_TITLE"));
-
-        AnalyticFactory.Instance.ConnectionLost(reason);
-    }
-
-    private void OnMaintenanceMode(MaintenanceViewModel model) => maintenanceData = model;
-
     // ---- account links ----
 
     private void OnAccountLinkResponse(AccountLinkingResponse response)
@@ -680,6 +455,10 @@ public sealed class LoginHelper
         _ => 0,
     };
 
+    /// <summary>Closes every screen and opens a solo Batak table played offline.</summary>
+    public static void OpenOfflineGame() =>
+        MenuManager.Instance?.CloseAllMenus(Menus.GameTable, null, new GameHUD.Args(GAME_TYPES.SOLO, GAME_STATUSES.OFFLINE));
+
     // ---- boxes ----
 
     private void ShowBox(InfoBox.Args box)
@@ -687,20 +466,7 @@ public sealed class LoginHelper
         if (!isReconnecting) MenuManager.Instance?.ShowInfoBox(box);
     }
 
-    private static InfoBox.Args Box(string titleKey, string? messageKey)
-    {
-        var box = new InfoBox.Args { TitleLanguageKey = titleKey };
-        if (messageKey is not null) box.MessageLanguageKey = messageKey;
-        return box;
-    }
 
-    /// <summary>A box whose message is the key's text followed by the error code in parentheses.</summary>
-    private static InfoBox.Args CodedBox(string messageKey, string titleKey, LOGIN_ERRORS code, InfoBox.PANEL_TYPE panel) => new()
-    {
-        TitleLanguageKey = titleKey,
-        Message = string.Format(CultureInfo.InvariantCulture, "{0} ({1})", Localization.GetText(messageKey), Localization.GetText("ERROR_CODE", (int)code)),
-        PanelType = panel,
-    };
 
     private InfoBox.Args ConnectionLostBox(string messageKey, string titleKey) => new()
     {
@@ -712,12 +478,6 @@ public sealed class LoginHelper
         CancelBtnClickAction = () => OnLoginFlowFailed(LOGIN_ERRORS.USER_LOGIN_REJECT, null, "User cancel", true),
     };
 
-    private static InfoBox.Args MaintenanceBox(string plannedFinishAt, bool isRefundedBet)
-    {
-        string message = Localization.GetText(isRefundedBet ? "MAINTENANCE_CHIP" : "MAINTENANCE");
-        if (!string.IsNullOrEmpty(plannedFinishAt)) message += Localization.GetText("MAINTENANCE_MODE_OPEN_TIME") + " " + plannedFinishAt;
-        return new InfoBox.Args { TitleLanguageKey = "MAINTENANCE_MODE_TITLE", Message = message };
-    }
 
     private static void Report(LOGIN_STEPS step, LOGIN_ERRORS? error = null, LOGIN_TYPES? type = null) =>
         AnalyticFactory.Instance.LoginStep(step, error, type);

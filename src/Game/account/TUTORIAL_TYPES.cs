@@ -1,18 +1,18 @@
-/// <summary>The tutorials by their protocol number.</summary>
+/// <summary>The tutorials by their protocol number: each game's tutorial has its game type's number.</summary>
 public enum TUTORIAL_TYPES
 {
-    SOLO = 1,
-    BIDDING = 2,
-    PAIRED = 3,
-    DISCARD = 4,
-    GAME358 = 5,
-    PISTI_SOLO_CLASSIC = 6,
-    PISTI_SOLO_BLUFF = 7,
-    PISTI_PAIRED_CLASSIC = 8,
-    PISTI_PAIRED_BLUFF = 9,
-    OKEY_CLASSIC = 10,
-    OKEY_51 = 11,
-    OKEY_81 = 12,
-    OKEY_101 = 13,
+    SOLO = (int)GAME_TYPES.SOLO,
+    BIDDING = (int)GAME_TYPES.BIDDING,
+    PAIRED = (int)GAME_TYPES.PAIRED,
+    DISCARD = (int)GAME_TYPES.DISCARD,
+    GAME358 = (int)GAME_TYPES.GAME358,
+    PISTI_SOLO_CLASSIC = (int)GAME_TYPES.PISTI_SOLO_CLASSIC,
+    PISTI_SOLO_BLUFF = (int)GAME_TYPES.PISTI_SOLO_BLUFF,
+    PISTI_PAIRED_CLASSIC = (int)GAME_TYPES.PISTI_PAIRED_CLASSIC,
+    PISTI_PAIRED_BLUFF = (int)GAME_TYPES.PISTI_PAIRED_BLUFF,
+    OKEY_CLASSIC = (int)GAME_TYPES.OKEY_CLASSIC,
+    OKEY_51 = (int)GAME_TYPES.OKEY_51,
+    OKEY_81 = (int)GAME_TYPES.OKEY_81,
+    OKEY_101 = (int)GAME_TYPES.OKEY_101,
     MAIN_LOBBY = 14,
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Offline.Batak;
 using Sfs;
 using SFS.Responses;
@@ -54,18 +55,18 @@ public class AvailableMovesViewModel : BaseOfAvailableMovesViewModel
 
     public override void Parse(ISFSObject sfsObject)
     {
-        CurrentPlayerId = sfsObject.GetInt("currentPlayerId");
-        MovementIndex = sfsObject.GetInt("movementIndex");
-        CountDown = SFSUtils.TryToGetOrDefault(sfsObject, "countdown", DefaultCountDown);
-        Cards = sfsObject.GetIntArray("playableCards");
-        AvailableBids = sfsObject.GetIntArray("availableBids");
-        CanSelectSuit = sfsObject.GetBool("canSelectSuit");
-        CanDigInCard = sfsObject.GetBool("digInCard");
-        CanSwap = sfsObject.GetBool("swapCard");
+        CurrentPlayerId = sfsObject.GetInt(GameKeys.CurrentPlayerId);
+        MovementIndex = sfsObject.GetInt(GameKeys.MovementIndex);
+        CountDown = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.CountDown, DefaultCountDown);
+        Cards = sfsObject.GetIntArray(BatakKeys.PlayableCards);
+        AvailableBids = sfsObject.GetIntArray(BatakKeys.AvailableBids);
+        CanSelectSuit = sfsObject.GetBool(BatakKeys.CanSelectSuit);
+        CanDigInCard = sfsObject.GetBool(BatakKeys.DigInCard);
+        CanSwap = sfsObject.GetBool(BatakKeys.SwapCard);
         VictimsCardCount = new Dictionary<int, int>();
-        if (sfsObject.ContainsKey("victimCards") && sfsObject.GetSFSArray("victimCards") is { } victims)
+        if (sfsObject.ContainsKey(BatakKeys.VictimCards) && sfsObject.GetSFSArray(BatakKeys.VictimCards) is { } victims)
             for (int i = 0; i < victims.Size(); i++)
-                if (victims.GetSFSObject(i) is { } v) VictimsCardCount[v.GetInt("playerId")] = v.GetInt("cardNumber");
+                if (victims.GetSFSObject(i) is { } v) VictimsCardCount[v.GetInt(GameKeys.PlayerId)] = v.GetInt(BatakKeys.CardNumber);
         if (CanSelectSuit) AvailableSuits = [.. AllSuits];
         IsPassableBid = true;
     }

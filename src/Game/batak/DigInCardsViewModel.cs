@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -28,9 +29,9 @@ public class DigInCardsViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        NewCards = sfsObject.GetIntArray("newCards");
-        OldCards = sfsObject.GetIntArray("oldCards");
-        PlayerId = sfsObject.GetInt("playerId");
+        NewCards = sfsObject.GetIntArray(BatakKeys.NewCards);
+        OldCards = sfsObject.GetIntArray(BatakKeys.OldCards);
+        PlayerId = sfsObject.GetInt(GameKeys.PlayerId);
     }
 
     public override string ToString() =>

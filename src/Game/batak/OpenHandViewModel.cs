@@ -1,3 +1,4 @@
+using Protocol;
 using Offline.Batak;
 using Sfs;
 using SFS.Responses;
@@ -35,8 +36,8 @@ public class OpenHandViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        PlayerId = sfsObject.GetInt("playerId");
-        Cards = SFSUtils.GetRequired<int[]>(sfsObject, "cards");
+        PlayerId = sfsObject.GetInt(GameKeys.PlayerId);
+        Cards = SFSUtils.GetRequired<int[]>(sfsObject, GameKeys.Cards);
     }
 
     public override string ToString() => $"OpenHand of {PlayerId}: {string.Join(",", Cards)}";

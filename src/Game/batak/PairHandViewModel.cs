@@ -1,3 +1,4 @@
+using Protocol;
 using Offline.Batak;
 using Sfs;
 using SFS.Responses;
@@ -27,7 +28,7 @@ public class PairHandViewModel : ServerResponse
         }
     }
 
-    public override void Parse(ISFSObject sfsObject) => Cards = SFSUtils.GetRequired<int[]>(sfsObject, "cards");
+    public override void Parse(ISFSObject sfsObject) => Cards = SFSUtils.GetRequired<int[]>(sfsObject, GameKeys.Cards);
 
     public override string ToString() => $"PairHand: {string.Join(",", Cards)}";
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -37,15 +38,15 @@ public class SelectBidViewModel : ServerResponse
     public override void Parse(ISFSObject sfsObject)
     {
         PlayerBids = new Dictionary<int, int>();
-        CurrentPlayerId = sfsObject.GetInt("currentPlayerId");
-        NextPlayerId = sfsObject.GetInt("nextPlayerId");
-        CurrentPlayerBid = SFSUtils.TryToGetOrDefault(sfsObject, "bid", 0);
-        NextStateTimer = SFSUtils.TryToGetOrDefault(sfsObject, "nextStateTimer", 0);
-        var bids = SFSUtils.TryToGetOrDefault<ISFSArray>(sfsObject, "playersBids", new SFSArray());
+        CurrentPlayerId = sfsObject.GetInt(GameKeys.CurrentPlayerId);
+        NextPlayerId = sfsObject.GetInt(GameKeys.NextPlayerId);
+        CurrentPlayerBid = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.Bid, 0);
+        NextStateTimer = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.NextStateTimer, 0);
+        var bids = SFSUtils.TryToGetOrDefault<ISFSArray>(sfsObject, BatakKeys.PlayersBids, new SFSArray());
         for (int i = 0; i < bids.Size(); i++)
-            if (bids.GetSFSObject(i) is { } b) PlayerBids[b.GetInt("playerId")] = b.GetInt("bid");
+            if (bids.GetSFSObject(i) is { } b) PlayerBids[b.GetInt(GameKeys.PlayerId)] = b.GetInt(BatakKeys.Bid);
         if (PlayerBids.Count == 0) PlayerBids[CurrentPlayerId] = CurrentPlayerBid;
-        IsSabotage = SFSUtils.TryToGetOrDefault(sfsObject, "isSabotage", false);
+        IsSabotage = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.IsSabotage, false);
     }
 
     public override string ToString() =>

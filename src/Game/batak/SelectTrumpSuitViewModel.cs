@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -25,9 +26,9 @@ public class SelectTrumpSuitViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        SuitId = sfsObject.GetInt("suitId");
-        CurrentPlayerId = sfsObject.GetInt("currentPlayerId");
-        NextPlayerId = sfsObject.GetInt("nextPlayerId");
+        SuitId = sfsObject.GetInt(BatakKeys.SuitId);
+        CurrentPlayerId = sfsObject.GetInt(GameKeys.CurrentPlayerId);
+        NextPlayerId = sfsObject.GetInt(GameKeys.NextPlayerId);
     }
 
     public override string ToString() => $"Trump {SuitId} by {CurrentPlayerId}, next {NextPlayerId}";

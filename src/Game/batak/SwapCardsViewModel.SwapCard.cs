@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -19,10 +20,10 @@ public partial class SwapCardsViewModel
 
         public override void Parse(ISFSObject sfsObject)
         {
-            TakenCards = [.. SFSUtils.GetRequired<int[]>(sfsObject, "takenCards")];
-            GivenCards = [.. SFSUtils.GetRequired<int[]>(sfsObject, "givenCards")];
-            VictimId = sfsObject.GetInt("victimId");
-            PerpetratorId = sfsObject.GetInt("perpetratorId");
+            TakenCards = [.. SFSUtils.GetRequired<int[]>(sfsObject, BatakKeys.TakenCards)];
+            GivenCards = [.. SFSUtils.GetRequired<int[]>(sfsObject, BatakKeys.GivenCards)];
+            VictimId = sfsObject.GetInt(BatakKeys.VictimId);
+            PerpetratorId = sfsObject.GetInt(BatakKeys.PerpetratorId);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -19,9 +20,9 @@ public partial class SwapCardsViewModel : ServerResponse
     public override void Parse(ISFSObject sfsObject)
     {
         SwapCards = new List<SwapCard>();
-        NextStateTimer = SFSUtils.TryToGetOrDefault(sfsObject, "nextStateTimer", 0);
-        NextPlayerId = sfsObject.GetInt("nextPlayer");
-        var list = SFSUtils.GetRequired<ISFSArray>(sfsObject, "swapCardList");
+        NextStateTimer = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.NextStateTimer, 0);
+        NextPlayerId = sfsObject.GetInt(BatakKeys.NextPlayer);
+        var list = SFSUtils.GetRequired<ISFSArray>(sfsObject, BatakKeys.SwapCardList);
         for (int i = 0; i < list.Size(); i++)
             SwapCards.Add(new SwapCard(list.GetSFSObject(i) ?? throw new InvalidDataException($"swap {i} is empty")));
     }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -22,9 +23,9 @@ public partial class SyncGameStateViewModel
         public override void Parse(ISFSObject sfsObject)
         {
             base.Parse(sfsObject);
-            StackCardId = sfsObject.ContainsKey("stackCardId") ? sfsObject.GetInt("stackCardId") : -1;
-            Bid = SFSUtils.TryToGetOrDefault(sfsObject, "bid", -1);
-            WonTurnCount = SFSUtils.TryToGetOrDefault(sfsObject, "wonTurn", 0);
+            StackCardId = sfsObject.ContainsKey(BatakKeys.StackCardId) ? sfsObject.GetInt(BatakKeys.StackCardId) : -1;
+            Bid = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.Bid, -1);
+            WonTurnCount = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.WonTurn, 0);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Offline.Batak;
 using Sfs;
 using SFS.Responses;
@@ -56,22 +57,22 @@ public partial class SyncGameStateViewModel : BaseOfSyncGameStateViewModel
     public override void Parse(ISFSObject sfsObject)
     {
         base.Parse(sfsObject);
-        TrumperPlayerId = SFSUtils.TryToGetOrDefault(sfsObject, "trumperPlayerId", 1);
-        CurrentRound = SFSUtils.TryToGetOrDefault(sfsObject, "currentRound", 1);
-        TrumpSuitId = SFSUtils.TryToGetOrDefault(sfsObject, "trumpSuitId", -1);
-        FirstTrump = SFSUtils.TryToGetOrDefault(sfsObject, "firstTrump", false);
-        SwapCardRemainingTime = Math.Max(0, SFSUtils.TryToGetOrDefault(sfsObject, "swapCardRemainingTime", DefaultMoveTime));
-        OpenHandPlayerId = SFSUtils.TryToGetOrDefault(sfsObject, "openHandPlayerId", -1);
-        if (sfsObject.ContainsKey("openedCards")) OpenedCards = sfsObject.GetIntArray("openedCards");
-        if (sfsObject.ContainsKey("pairCards")) PairCards = sfsObject.GetIntArray("pairCards");
-        var states = SFSUtils.GetRequired<ISFSArray>(sfsObject, "playerGameStates");
+        TrumperPlayerId = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.TrumperPlayerId, 1);
+        CurrentRound = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.CurrentRound, 1);
+        TrumpSuitId = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.TrumpSuitId, -1);
+        FirstTrump = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.FirstTrump, false);
+        SwapCardRemainingTime = Math.Max(0, SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.SwapCardRemainingTime, DefaultMoveTime));
+        OpenHandPlayerId = SFSUtils.TryToGetOrDefault(sfsObject, BatakKeys.OpenHandPlayerId, -1);
+        if (sfsObject.ContainsKey(BatakKeys.OpenedCards)) OpenedCards = sfsObject.GetIntArray(BatakKeys.OpenedCards);
+        if (sfsObject.ContainsKey(BatakKeys.PairCards)) PairCards = sfsObject.GetIntArray(BatakKeys.PairCards);
+        var states = SFSUtils.GetRequired<ISFSArray>(sfsObject, GameKeys.PlayerGameStates);
         var list = new PlayerState[states.Size()];
         for (int i = 0; i < list.Length; i++)
             list[i] = new PlayerState(states.GetSFSObject(i) ?? throw new InvalidDataException($"seat state {i} is empty"));
         PlayerStates = list;
         base.PlayerStates = list;
-        SwapCard = sfsObject.ContainsKey("swap_cards") ? new SwapCardsViewModel(sfsObject.GetSFSObject("swap_cards")!) : null;
-        DigInCards = sfsObject.ContainsKey("dig_in_cards") ? new DigInCardsViewModel(sfsObject.GetSFSObject("dig_in_cards")!) : null;
+        SwapCard = sfsObject.ContainsKey(BatakCommands.SwapCards) ? new SwapCardsViewModel(sfsObject.GetSFSObject(BatakCommands.SwapCards)!) : null;
+        DigInCards = sfsObject.ContainsKey(BatakCommands.DigInCards) ? new DigInCardsViewModel(sfsObject.GetSFSObject(BatakCommands.DigInCards)!) : null;
     }
 
     public override string ToString() =>

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -23,8 +24,8 @@ public class TurnFinishViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        TurnWinner = sfsObject.GetInt("turnWinner");
-        TurnWinnerPoints = sfsObject.GetInt("turnWinnerPoints");
+        TurnWinner = sfsObject.GetInt(BatakKeys.TurnWinner);
+        TurnWinnerPoints = sfsObject.GetInt(BatakKeys.TurnWinnerPoints);
     }
 
     public override string ToString() => $"Trick to {TurnWinner} ({TurnWinnerPoints})";

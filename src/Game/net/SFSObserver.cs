@@ -11,8 +11,8 @@ using SFS.Responses;
 /// </summary>
 public sealed partial class SFSObserver
 {
-    private const string ReceiveChallenge = "receivechallenge";
-    private const string AddNotification = "addnotification";
+    private const string ReceiveChallenge = Protocol.SocialCommands.ReceiveChallenge;
+    private const string AddNotification = Protocol.SocialCommands.AddNotification;
 
     private static SFSObserver? instance;
 
@@ -55,6 +55,9 @@ public sealed partial class SFSObserver
             throw new ArgumentException("Wrong type for cmd: " + cmd + "  type: " + command?.GetGenericObjType.FullName);
         customControllers[cmd] = type;
     }
+
+    /// <summary>Whether a client event or server command has a row: a model and an event the game listens on.</summary>
+    public bool Observes(string cmd) => cmdsMap.ContainsKey(cmd);
 
     public static void AddListener<T>(string cmd, Action<T> listener) => Registered(cmd).AddListener(listener);
 

@@ -1,3 +1,4 @@
+using Protocol;
 using System.Globalization;
 using Sfs;
 using SFS.Responses;
@@ -27,15 +28,15 @@ public class AvailableMovesViewModel : BaseOfAvailableMovesViewModel
     public override void Parse(ISFSObject sfsObject)
     {
         base.Parse(sfsObject);
-        CanPlayCard = SFSUtils.GetRequired<bool>(sfsObject, "canPlayCard");
-        CanTakeCard = SFSUtils.GetRequired<bool>(sfsObject, "canTakeCard");
-        CanShowIndicator = SFSUtils.GetRequired<bool>(sfsObject, "canShowIndicator");
-        CanTakeCardFromPlayer = SFSUtils.GetRequired<bool>(sfsObject, "canTakeCardFromPlayer");
-        CanCollectCards = SFSUtils.GetRequired<bool>(sfsObject, "canCollectCards");
-        CanGiveBackCard = SFSUtils.GetRequired<bool>(sfsObject, "canGiveBackCard");
-        CanOpenHand = SFSUtils.GetRequired<bool>(sfsObject, "canOpenHand");
-        CanAddCard = SFSUtils.GetRequired<bool>(sfsObject, "canAddCard");
-        LastTookCardFromPlayer = sfsObject.ContainsKey("lastTookCardFromPlayer") ? SFSUtils.TryToGetOrDefault(sfsObject, "lastTookCardFromPlayer", 0) : null;
+        CanPlayCard = SFSUtils.GetRequired<bool>(sfsObject, OkeyKeys.CanPlayCard);
+        CanTakeCard = SFSUtils.GetRequired<bool>(sfsObject, OkeyKeys.CanTakeCard);
+        CanShowIndicator = SFSUtils.GetRequired<bool>(sfsObject, OkeyKeys.CanShowIndicator);
+        CanTakeCardFromPlayer = SFSUtils.GetRequired<bool>(sfsObject, OkeyKeys.CanTakeCardFromPlayer);
+        CanCollectCards = SFSUtils.GetRequired<bool>(sfsObject, OkeyKeys.CanCollectCards);
+        CanGiveBackCard = SFSUtils.GetRequired<bool>(sfsObject, OkeyKeys.CanGiveBackCard);
+        CanOpenHand = SFSUtils.GetRequired<bool>(sfsObject, OkeyKeys.CanOpenHand);
+        CanAddCard = SFSUtils.GetRequired<bool>(sfsObject, OkeyKeys.CanAddCard);
+        LastTookCardFromPlayer = sfsObject.ContainsKey(Okey101Keys.LastTookCardFromPlayer) ? SFSUtils.TryToGetOrDefault(sfsObject, Okey101Keys.LastTookCardFromPlayer, 0) : null;
     }
 
     public override string ToString() => base.ToString() + string.Format(CultureInfo.InvariantCulture,

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -22,8 +23,8 @@ public class CollectOpenedCardViewModel : ServerResponse
     {
         GroupIndexes = Okey101Reads.Direct<int[]>(sfsObject, "groupIndexs") ?? [];
         CurrentPlayerId = Okey101Reads.Int(sfsObject, "currentPlayerId");
-        IsGoingPair = SFSUtils.TryToGetOrDefault(sfsObject, "isGoingPair", false);
-        MinOpenHandSerialScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandSerialScore", 101);
-        MinOpenHandPairScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandTwinScore", 5);
+        IsGoingPair = SFSUtils.TryToGetOrDefault(sfsObject, OkeyKeys.IsGoingPair, false);
+        MinOpenHandSerialScore = SFSUtils.TryToGetOrDefault(sfsObject, Okey101Keys.MinOpenHandSerialScore, 101);
+        MinOpenHandPairScore = SFSUtils.TryToGetOrDefault(sfsObject, Okey101Keys.MinOpenHandTwinScore, 5);
     }
 }

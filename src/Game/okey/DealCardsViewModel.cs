@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -18,8 +19,8 @@ public class DealCardsViewModel : BaseOfDealCardsViewModel
     public override void Parse(ISFSObject sfsObject)
     {
         base.Parse(sfsObject);
-        MiddleCardId = SFSUtils.GetRequired<int>(sfsObject, "middleCardId");
-        DeckSize = SFSUtils.GetRequired<int>(sfsObject, "deckSize");
-        SpecialCardIds = [.. SFSUtils.GetRequired<int[]>(sfsObject, "specialCardId")];
+        MiddleCardId = SFSUtils.GetRequired<int>(sfsObject, OkeyKeys.MiddleCardId);
+        DeckSize = SFSUtils.GetRequired<int>(sfsObject, OkeyKeys.DeckSize);
+        SpecialCardIds = [.. SFSUtils.GetRequired<int[]>(sfsObject, OkeyKeys.SpecialCardId)];
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -20,6 +21,6 @@ public class PlayerTookCardViewModel : ServerResponse
     {
         TakeCardCount = SFSUtils.GetRequired<int>(sfsObject, "takeCardCount");
         DeckCardCount = SFSUtils.GetRequired<int>(sfsObject, "deckCardCount");
-        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CurrentPlayerId);
     }
 }

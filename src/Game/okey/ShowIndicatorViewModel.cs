@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -17,7 +18,7 @@ public class ShowIndicatorViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        CardId = SFSUtils.GetRequired<int>(sfsObject, "cardId");
-        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
+        CardId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CardId);
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CurrentPlayerId);
     }
 }

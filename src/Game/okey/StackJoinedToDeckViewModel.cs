@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -16,6 +17,6 @@ public class StackJoinedToDeckViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        DeckSize = SFSUtils.TryToGetOrDefault(sfsObject, "deckSize", 48);
+        DeckSize = SFSUtils.TryToGetOrDefault(sfsObject, OkeyKeys.DeckSize, 48);
     }
 }

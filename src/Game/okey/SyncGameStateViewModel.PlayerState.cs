@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -20,9 +21,9 @@ public partial class SyncGameStateViewModel
         public override void Parse(ISFSObject sfsObject)
         {
             base.Parse(sfsObject);
-            Stack = SFSUtils.GetRequired<int[]>(sfsObject, "stack");
-            IsGoingPair = SFSUtils.TryToGetOrDefault(sfsObject, "isGoingPair", false);
-            OpenHandScore = SFSUtils.TryToGetOrDefault(sfsObject, "openHandScore", 0);
+            Stack = SFSUtils.GetRequired<int[]>(sfsObject, OkeyKeys.Stack);
+            IsGoingPair = SFSUtils.TryToGetOrDefault(sfsObject, OkeyKeys.IsGoingPair, false);
+            OpenHandScore = SFSUtils.TryToGetOrDefault(sfsObject, OkeyKeys.OpenHandScore, 0);
         }
     }
 }

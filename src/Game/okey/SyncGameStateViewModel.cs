@@ -1,3 +1,4 @@
+using Protocol;
 using Okey;
 using Sfs;
 using SFS.Responses;
@@ -22,21 +23,21 @@ public partial class SyncGameStateViewModel : BaseOfSyncGameStateViewModel
     public override void Parse(ISFSObject sfsObject)
     {
         base.Parse(sfsObject);
-        var states = SFSUtils.GetRequired<ISFSArray>(sfsObject, "playerGameStates");
+        var states = SFSUtils.GetRequired<ISFSArray>(sfsObject, GameKeys.PlayerGameStates);
         PlayerStates = SFSUtils.GetArray(states, o => (BasePlayerState)new PlayerState(o));
-        MiddleCardId = SFSUtils.TryToGetOrDefault(sfsObject, "middleCardId", 0);
-        DeckSize = SFSUtils.TryToGetOrDefault(sfsObject, "deckSize", 0);
-        SpecialCardIds = [.. SFSUtils.TryToGetOrDefault(sfsObject, "specialCardId", Array.Empty<int>())];
-        MinOpenHandSerialScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandSerialScore", 101);
-        MinOpenHandPairScore = SFSUtils.TryToGetOrDefault(sfsObject, "minOpenHandTwinScore", 5);
+        MiddleCardId = SFSUtils.TryToGetOrDefault(sfsObject, OkeyKeys.MiddleCardId, 0);
+        DeckSize = SFSUtils.TryToGetOrDefault(sfsObject, OkeyKeys.DeckSize, 0);
+        SpecialCardIds = [.. SFSUtils.TryToGetOrDefault(sfsObject, OkeyKeys.SpecialCardId, Array.Empty<int>())];
+        MinOpenHandSerialScore = SFSUtils.TryToGetOrDefault(sfsObject, Okey101Keys.MinOpenHandSerialScore, 101);
+        MinOpenHandPairScore = SFSUtils.TryToGetOrDefault(sfsObject, Okey101Keys.MinOpenHandTwinScore, 5);
         OpenHandItems = new();
-        if (SFSUtils.TryToGetOrDefault<ISFSArray?>(sfsObject, "openedCards", null) is { } opened)
+        if (SFSUtils.TryToGetOrDefault<ISFSArray?>(sfsObject, Okey101Keys.OpenedCards, null) is { } opened)
             for (int i = 0; i < opened.Size(); i++)
             {
                 var o = opened.GetSFSObject(i) ?? throw new InvalidOperationException("an opened group is no object");
-                var group = SFSUtils.GetRequired<ISFSObject>(o, "group");
-                var item = new OpenHandItem([.. SFSUtils.GetRequired<int[]>(group, "cards")], SFSUtils.GetRequired<int>(o, "groupIndex"));
-                OpenHandItems.Add(new(item, SFSUtils.GetRequired<int>(group, "playerId")));
+                var group = SFSUtils.GetRequired<ISFSObject>(o, Okey101Keys.Group);
+                var item = new OpenHandItem([.. SFSUtils.GetRequired<int[]>(group, GameKeys.Cards)], SFSUtils.GetRequired<int>(o, Okey101Keys.GroupIndex));
+                OpenHandItems.Add(new(item, SFSUtils.GetRequired<int>(group, GameKeys.PlayerId)));
             }
     }
 }

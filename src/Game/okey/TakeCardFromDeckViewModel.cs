@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -18,8 +19,8 @@ public class TakeCardFromDeckViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
-        TakeCardId = SFSUtils.GetRequired<int>(sfsObject, "takeCardId");
-        DeckSize = SFSUtils.GetRequired<int>(sfsObject, "deckSize");
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CurrentPlayerId);
+        TakeCardId = SFSUtils.GetRequired<int>(sfsObject, OkeyKeys.TakeCardId);
+        DeckSize = SFSUtils.GetRequired<int>(sfsObject, OkeyKeys.DeckSize);
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using SFS.Responses;
 
@@ -16,6 +17,6 @@ public class TryFinishGameFailedViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        PlayerId = SFSUtils.GetRequired<int>(sfsObject, "playerId");
+        PlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.PlayerId);
     }
 }

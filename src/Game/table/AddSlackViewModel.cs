@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -21,8 +22,8 @@ public class AddSlackViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        CanSitBack = SFSUtils.TryToGetOrDefault(sfsObject, "canSitBack", false);
-        SlackCount = SFSUtils.TryToGetOrDefault(sfsObject, "slackCount", 0);
-        MaxSlack = SFSUtils.TryToGetOrDefault(sfsObject, "maxSlack", 0);
+        CanSitBack = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.CanSitBack, false);
+        SlackCount = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.SlackCount, 0);
+        MaxSlack = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.MaxSlack, 0);
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using System.Globalization;
 using Sfs;
 
@@ -26,9 +27,9 @@ public class BaseOfAvailableMovesViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
-        MovementIndex = SFSUtils.GetRequired<int>(sfsObject, "movementIndex");
-        CountDown = SFSUtils.TryToGetOrDefault(sfsObject, "countdown", DefaultCountDown);
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CurrentPlayerId);
+        MovementIndex = SFSUtils.GetRequired<int>(sfsObject, GameKeys.MovementIndex);
+        CountDown = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.CountDown, DefaultCountDown);
     }
 
     public override string ToString() =>

@@ -1,3 +1,4 @@
+using Protocol;
 using Offline.Batak;
 using Sfs;
 
@@ -28,5 +29,5 @@ public class BaseOfDealCardsViewModel : ServerResponse
         }
     }
 
-    public override void Parse(ISFSObject sfsObject) => Cards = SFSUtils.GetRequired<int[]>(sfsObject, "cards");
+    public override void Parse(ISFSObject sfsObject) => Cards = SFSUtils.GetRequired<int[]>(sfsObject, GameKeys.Cards);
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -23,8 +24,8 @@ public class BaseOfFinishGameViewModel<T> : ServerResponse, IGameResult<T> where
 
     public override void Parse(ISFSObject sfsObject)
     {
-        JackpotWinner = SFSUtils.TryToGetOrDefault(sfsObject, "potWinner", -1);
-        Scores = ScoreList.Read(SFSUtils.GetRequired<ISFSArray>(sfsObject, "scores"), GetPlayerScore);
+        JackpotWinner = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.PotWinner, -1);
+        Scores = ScoreList.Read(SFSUtils.GetRequired<ISFSArray>(sfsObject, GameKeys.Scores), GetPlayerScore);
     }
 
     /// <summary>Reads one element of the score list; each game reads its own score type.</summary>

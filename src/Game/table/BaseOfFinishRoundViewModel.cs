@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -18,8 +19,8 @@ public class BaseOfFinishRoundViewModel<T> : ServerResponse, IGameResult<T> wher
 
     public override void Parse(ISFSObject sfsObject)
     {
-        IsGameFinish = SFSUtils.TryToGetOrDefault(sfsObject, "igf", false);
-        Scores = ScoreList.Read(SFSUtils.GetRequired<ISFSArray>(sfsObject, "rr"), GetPlayerScore);
+        IsGameFinish = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.IsGameFinish, false);
+        Scores = ScoreList.Read(SFSUtils.GetRequired<ISFSArray>(sfsObject, GameKeys.RoundResults), GetPlayerScore);
     }
 
     /// <summary>Reads one element of the score list; each game reads its own score type.</summary>

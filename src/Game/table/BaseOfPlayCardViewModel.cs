@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -27,8 +28,8 @@ public class BaseOfPlayCardViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        CardId = SFSUtils.GetRequired<int>(sfsObject, "cardId");
-        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
-        NextPlayerId = SFSUtils.GetRequired<int>(sfsObject, "nextPlayerId");
+        CardId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CardId);
+        CurrentPlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CurrentPlayerId);
+        NextPlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.NextPlayerId);
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -26,10 +27,10 @@ public partial class BaseOfSyncGameStateViewModel
 
         public override void Parse(ISFSObject sfsObject)
         {
-            PlayerId = SFSUtils.GetRequired<int>(sfsObject, "playerId");
-            Gift = SFSUtils.TryToGetOrDefault(sfsObject, "gift", 0);
-            HasPot = SFSUtils.TryToGetOrDefault(sfsObject, "hasPot", false);
-            Scores = Array.ConvertAll(SFSUtils.GetRequired<int[]>(sfsObject, "scores"), s => new RoundScore(s, 0));
+            PlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.PlayerId);
+            Gift = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.Gift, 0);
+            HasPot = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.HasPot, false);
+            Scores = Array.ConvertAll(SFSUtils.GetRequired<int[]>(sfsObject, GameKeys.Scores), s => new RoundScore(s, 0));
         }
     }
 }

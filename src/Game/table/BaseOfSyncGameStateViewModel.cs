@@ -1,3 +1,4 @@
+using Protocol;
 using Offline.Batak;
 using Sfs;
 
@@ -40,11 +41,11 @@ public partial class BaseOfSyncGameStateViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        CurrentPlayerId = SFSUtils.TryToGetOrDefault(sfsObject, "currentPlayerId", 1);
-        CardDealerPlayerId = SFSUtils.TryToGetOrDefault(sfsObject, "cardDealerPlayerId", 1);
-        if (sfsObject.ContainsKey("ownCards"))
-            OwnCards = SFSUtils.TryToGetOrDefault<int[]?>(sfsObject, "ownCards", null);
-        AvailableMovesRemainingTime = Math.Max(0, SFSUtils.TryToGetOrDefault(sfsObject, "availableMovesRemainingTime", DefaultMoveTime));
-        AvailableMovesTotalTime = Math.Max(0, SFSUtils.TryToGetOrDefault(sfsObject, "availableMovesTotalTime", DefaultMoveTime));
+        CurrentPlayerId = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.CurrentPlayerId, 1);
+        CardDealerPlayerId = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.CardDealerPlayerId, 1);
+        if (sfsObject.ContainsKey(GameKeys.OwnCards))
+            OwnCards = SFSUtils.TryToGetOrDefault<int[]?>(sfsObject, GameKeys.OwnCards, null);
+        AvailableMovesRemainingTime = Math.Max(0, SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.AvailableMovesRemainingTime, DefaultMoveTime));
+        AvailableMovesTotalTime = Math.Max(0, SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.AvailableMovesTotalTime, DefaultMoveTime));
     }
 }

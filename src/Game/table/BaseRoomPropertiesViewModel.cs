@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -22,7 +23,7 @@ public abstract class BaseRoomPropertiesViewModel : ServerResponse
     {
         GameGroupId = SFSUtils.TryToGetOrDefault(sfsObject, "gameGroupId", "") ?? "";
         BetAmount = SFSUtils.TryToGetOrDefault(sfsObject, "betAmount", 0);
-        GameType = (GAME_TYPES)SFSUtils.TryToGetOrDefault(sfsObject, "gameType", 1);
+        GameType = (GAME_TYPES)SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.GameType, 1);
         GameFinishType = (GAME_FINISH_TYPE)SFSUtils.TryToGetOrDefault(sfsObject, "finishType", 0);
     }
 }

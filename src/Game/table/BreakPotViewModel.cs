@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -16,5 +17,5 @@ public class BreakPotViewModel : ServerResponse
 
     public int PlayerId { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => PlayerId = SFSUtils.GetRequired<int>(sfsObject, "playerId");
+    public override void Parse(ISFSObject sfsObject) => PlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.PlayerId);
 }

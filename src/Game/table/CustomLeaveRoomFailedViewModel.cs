@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -13,5 +14,5 @@ public class CustomLeaveRoomFailedViewModel : ServerResponse
 
     public LeaveRoomFailedReasons Reason { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => Reason = (LeaveRoomFailedReasons)SFSUtils.GetRequired<int>(sfsObject, "errorCode");
+    public override void Parse(ISFSObject sfsObject) => Reason = (LeaveRoomFailedReasons)SFSUtils.GetRequired<int>(sfsObject, GameKeys.ErrorCode);
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -45,14 +46,14 @@ public class PlayerScore : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        PlayerId = SFSUtils.TryToGetOrDefault(sfsObject, "playerId", 0);
-        Place = SFSUtils.TryToGetOrDefault(sfsObject, "place", 0);
-        Scores = Array.ConvertAll(SFSUtils.GetRequired<int[]>(sfsObject, "roundScores"), s => new RoundScore(s, 0));
-        if (sfsObject.ContainsKey("knockoutState"))
-            KnockoutResult = (GameResultMenu.KNOCKOUT_RESULT)SFSUtils.TryToGetOrDefault(sfsObject, "knockoutState", 0);
-        if (sfsObject.ContainsKey("hasPot"))
-            HasPot = SFSUtils.TryToGetOrDefault(sfsObject, "hasPot", false);
-        if (sfsObject.ContainsKey("jackpotBreakRound"))
-            JackpotBreakRound = SFSUtils.TryToGetOrDefault(sfsObject, "jackpotBreakRound", -1);
+        PlayerId = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.PlayerId, 0);
+        Place = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.Place, 0);
+        Scores = Array.ConvertAll(SFSUtils.GetRequired<int[]>(sfsObject, GameKeys.RoundScores), s => new RoundScore(s, 0));
+        if (sfsObject.ContainsKey(GameKeys.KnockoutState))
+            KnockoutResult = (GameResultMenu.KNOCKOUT_RESULT)SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.KnockoutState, 0);
+        if (sfsObject.ContainsKey(GameKeys.HasPot))
+            HasPot = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.HasPot, false);
+        if (sfsObject.ContainsKey(GameKeys.JackpotBreakRound))
+            JackpotBreakRound = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.JackpotBreakRound, -1);
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -16,8 +17,8 @@ public class SlackInGameViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        if (sfsObject.ContainsKey("chipPunishment")
-            && SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "chipPunishment", null) is { } fine)
+        if (sfsObject.ContainsKey(GameKeys.ChipPunishment)
+            && SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, GameKeys.ChipPunishment, null) is { } fine)
             ChipPunishment = new ChipPunishmentResponse(fine);
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -25,7 +26,7 @@ public class StartNewRoundViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        StarterPlayerId = SFSUtils.GetRequired<int>(sfsObject, "starterPlayerId");
-        ExtraRoundNumber = SFSUtils.GetRequired<int>(sfsObject, "extraRoundNumber");
+        StarterPlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.StarterPlayerId);
+        ExtraRoundNumber = SFSUtils.GetRequired<int>(sfsObject, GameKeys.ExtraRoundNumber);
     }
 }

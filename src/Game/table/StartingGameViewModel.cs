@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -19,5 +20,5 @@ public class StartingGameViewModel : ServerResponse
     /// <summary>Milliseconds until the first deal.</summary>
     public int TimeLeft { get; protected set; } = DefaultTimeLeft;
 
-    public override void Parse(ISFSObject sfsObject) => TimeLeft = SFSUtils.TryToGetOrDefault(sfsObject, "timeLeft", DefaultTimeLeft);
+    public override void Parse(ISFSObject sfsObject) => TimeLeft = SFSUtils.TryToGetOrDefault(sfsObject, GameKeys.TimeLeft, DefaultTimeLeft);
 }

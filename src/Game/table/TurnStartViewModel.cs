@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace SFS.Responses;
@@ -23,7 +24,7 @@ public class TurnStartViewModel : ServerResponse
 
     public override void Parse(ISFSObject sfsObject)
     {
-        PlayerId = SFSUtils.GetRequired<int>(sfsObject, "currentPlayerId");
-        CountDown = SFSUtils.GetRequired<int>(sfsObject, "countdown");
+        PlayerId = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CurrentPlayerId);
+        CountDown = SFSUtils.GetRequired<int>(sfsObject, GameKeys.CountDown);
     }
 }

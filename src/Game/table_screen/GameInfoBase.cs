@@ -30,11 +30,14 @@ public abstract partial class GameInfoBase : Component
 
     protected override void OnDisable()
     {
-        if (GameManager.IsApplicationQuit || !listening) return;
+        if (!listening) return;
+        // the static events outlive the scene: a panel torn down at quit must leave them too, or the next
+        // scene's game-state change reaches a destroyed panel
         GameHUD.OnGameStateUpdate -= OnGameStateUpdate;
         GamePlayControl.onGameTypeChanged -= OnGameTypeChange;
-        SFSObserver.Instance.OnRoomVariablesUpdate.RemoveListener(OnRoomVariablesUpdate);
         listening = false;
+        if (GameManager.IsApplicationQuit) return;
+        SFSObserver.Instance.OnRoomVariablesUpdate.RemoveListener(OnRoomVariablesUpdate);
     }
 
     private void OnGameTypeChange() => UpdateDetails();

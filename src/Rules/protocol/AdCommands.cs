@@ -3,6 +3,9 @@ namespace Protocol;
 /// <summary>The commands and web routes of rewarded videos, known to both the game and the local server.</summary>
 public static class AdCommands
 {
+    /// <summary>The campaign that brought the player, and its confirmation.</summary>
+    public const string SetAdjustAttribute = "set_adjust_attribute";
+
     /// <summary>Asks for the reward of a rewarded video the ad network reported as watched.</summary>
     public const string RewardForAds = "rewardforads";
 

@@ -3,6 +3,20 @@ namespace Protocol;
 /// <summary>The message keys of the Batak requests and of the Batak forms of the table messages.</summary>
 public static class BatakKeys
 {
+    // the Batak message keys the game and the rules engine's messages share beside those below
+    public const string CardNumber = "cardNumber";
+    public const string CurrentRound = "currentRound";
+    public const string OpenHandPlayerId = "openHandPlayerId";
+    public const string PairCards = "pairCards";
+    public const string PlayersBids = "playersBids";
+    public const string IsSabotage = "isSabotage";
+    public const string TurnWinnerPoints = "turnWinnerPoints";
+    public const string Bids = "bids";
+    public const string TakenHandsOnRounds = "takenHandsOnRounds";
+    // "syncgamestate": the cards left to deal and the cards a seat has shown
+    public const string Stack = "stack";
+    public const string OpenedCards = "openedCards";
+
     // requests
     public const string Bid = "bid";
     public const string SuitId = "suitId";

@@ -6,6 +6,20 @@ namespace Protocol;
 /// </summary>
 public static class GameCommands
 {
+    // what the zone tells a player who logs in, and the table's social and knockout commands
+    public const string SetAccountData = "setaccountdata";
+    public const string SetGameSettings = "setgamesettings";
+    public const string MaintenanceMode = "maintenancemode";
+    public const string SetResultPushRegistration = "setresultpushregistration";
+    public const string LinkAccountResponse = "link_account_response";
+    public const string SendGift = "sendgift";
+    public const string SendEmoji = "send_emoji";
+    public const string StartKnockout = "start_knockout";
+    public const string JoinKnockoutQueue = "join_knockout_queue";
+    public const string LeaveKnockoutQueue = "leave_knockout_queue";
+    public const string KnockoutMatched = "knockout_matched";
+    public const string DeleteKnockout = "delete_knockout";
+
     // requests that put a player into a table, or take them out of it
     public const string QuickPlay = "quickplay";
     public const string CreatePrivateGame = "createdynamicprivategame";

@@ -6,6 +6,11 @@ namespace Protocol;
 /// </summary>
 public static class GameKeys
 {
+    // a seat's line of "finishgame": who it is and what the game paid it
+    public const string Name = "name";
+    public const string Coin = "coin";
+    public const string Experience = "experience";
+
     // room requests
     public const string GroupId = "groupId";
     public const string GameType = "gameType";

@@ -3,6 +3,11 @@ namespace Protocol;
 /// <summary>The commands of reward claims, the daily bonus and the play-time bonus, known to both the game and the local server.</summary>
 public static class RewardCommands
 {
+    // the fortune wheels and redeem codes
+    public const string RunFortuneWheel = "run_fortune_wheel";
+    public const string RunFortuneWheelIap = "run_fortune_wheel_iap";
+    public const string GenericRedeemCode = "generic_redeem_code";
+
     /// <summary>A new reward entry of the player, sent live (the account data carries the pending ones at login).</summary>
     public const string AddRewardClaim = "add_reward_claim";
 

@@ -3,6 +3,28 @@ namespace Protocol;
 /// <summary>The buddy, private-message, profile and avatar commands that the game and the local server both speak.</summary>
 public static class SocialCommands
 {
+    // the lobby's people, challenges, invitations and news, as the game's observer names them
+    public const string SetOnlinePeople = "setonlinepeople";
+    public const string SetChallengeablePeople = "setchallengeablepeople";
+    public const string SendChallenge = "sendchallenge";
+    public const string ReceiveChallenge = "receivechallenge";
+    public const string AcceptChallenge = "acceptchallenge";
+    public const string RejectChallenge = "rejectchallenge";
+    public const string PermissionGranted = "permissiongranted";
+    public const string DiscoveryMatch = "discoverymatch";
+    public const string SetUserList = "setuserlist";
+    public const string SetInvitation = "setinvitation";
+    public const string SetInvitedFriendReward = "setinvitedfriendreward";
+    public const string GetInviteLink = "get_invite_link";
+    public const string GetInviteCodeDeviceConfig = "get_invite_code_device_config";
+    public const string SetContactTypes = "setcontacttypes";
+    public const string GetUserProfileViewers = "getuserprofileviewers";
+    public const string ClearNotifications = "clearnotifications";
+    public const string ClearProfileViewNotifications = "clearprofileviewnotifications";
+    public const string AddNewsFeed = "addnewsfeed";
+    public const string ReadNewsFeed = "readnewsfeed";
+    public const string ReadMessages = "read_messages";
+
     public const string SendFriendRequest = "sendfriendrequest";
     public const string RemoveFriend = "removefriend";
     public const string SetNotificationResult = "setnotificationresult";

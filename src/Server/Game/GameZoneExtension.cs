@@ -1,3 +1,4 @@
+using Protocol;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
@@ -21,9 +22,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>User properties holding the login's "appVersion", "platform", "language", "store" and "deviceUniqueId".</summary>
     public static readonly string[] LoginParamProperties = ["appVersion", "platform", "language", "store", "deviceUniqueId"];
 
-    public const string SetGameSettings = "setgamesettings";
-    public const string SetAccountData = "setaccountdata";
-    public const string MaintenanceMode = "maintenancemode";
+    public const string SetGameSettings = GameCommands.SetGameSettings;
+    public const string SetAccountData = GameCommands.SetAccountData;
+    public const string MaintenanceMode = GameCommands.MaintenanceMode;
     public const string SetNotifications = "setnotifications";
 
     /// <param name="dataFolder">Where the fixtures are; <see cref="GameFixtures.DefaultFolder"/> when null.</param>

@@ -1,3 +1,4 @@
+using Protocol;
 using System.Globalization;
 using Server.Tables;
 using Sfs;
@@ -15,11 +16,11 @@ namespace Server.Knockout;
 /// </summary>
 public sealed class KnockoutTournaments
 {
-    public const string StartKnockout = "start_knockout";
-    public const string JoinQueue = "join_knockout_queue";
-    public const string LeaveQueue = "leave_knockout_queue";
-    public const string Matched = "knockout_matched";
-    public const string DeleteKnockout = "delete_knockout";
+    public const string StartKnockout = GameCommands.StartKnockout;
+    public const string JoinQueue = GameCommands.JoinKnockoutQueue;
+    public const string LeaveQueue = GameCommands.LeaveKnockoutQueue;
+    public const string Matched = GameCommands.KnockoutMatched;
+    public const string DeleteKnockout = GameCommands.DeleteKnockout;
     public const string Variable = "knockout";
     public const string TableGroup = "knockout";
     /// <summary>The reward type of a knockout prize in "add_reward_claim".</summary>

@@ -12,8 +12,8 @@ namespace Server.Tables;
 /// </summary>
 public sealed partial class BatakTableGame
 {
-    public const int PairedType = 3;
-    public const int ThreeFiveEightType = 5;
+    public const int PairedType = (int)GAME_TYPES.PAIRED;
+    public const int ThreeFiveEightType = (int)GAME_TYPES.GAME358;
 
     // the engine reports an exchange one victim at a time; the records wait here for the next turn
     private readonly List<SwapCardDataModel> pendingSwaps = new();
@@ -24,14 +24,6 @@ public sealed partial class BatakTableGame
     /// <summary>How long the seats are shown an exchange of <paramref name="cards"/> given cards, in ms.</summary>
     public int SwapShowTime(int cards) =>
         Table.Setting("swapCardConstantDelayTime", 2500) + cards * Table.Setting("swapCardDelayTime", 1000);
-
-    private ThreeFiveEight NewThreeFiveEight(AbstractDealer dealer)
-    {
-        // a room that counts rounds has no score limits
-        bool byRounds = Table.RoundCount > 0;
-        return new ThreeFiveEight(byRounds ? int.MaxValue : FinishMax, byRounds ? int.MinValue : FinishMin, PotTarget,
-            dealer, new ThreeFiveEightAIv2(), Table.OnlyGameWinnerWinsPot);
-    }
 
     /// <summary>The seat whose score a seat shares: in the paired game seats 3 and 4 score on their partners' seats 1 and 2.</summary>
     private int ScoringSeat(int seat) => GameType == PairedType && seat > 2 ? seat - 2 : seat;
@@ -100,16 +92,16 @@ public sealed partial class BatakTableGame
     {
         var moves = game.getCurrentAvailableMoves();
         if (game is not ThreeFiveEight swapping || !moves.isSwapCard()) throw new TableRequestException("no swap is awaited");
-        var list = p.GetSFSArray(BatakKeys.SwapCardList) ?? throw new TableRequestException("the swap names no cards");
+        var list = MoveReader.Array(p, BatakKeys.SwapCardList);
         var offer = moves.getvictimPlayerAndCardCount();
         var hand = game.getPlayerById(playerId).getHand();
         var named = new Dictionary<int, List<int>>();
         var seen = new HashSet<int>();
         for (int i = 0; i < list.Size(); i++)
         {
-            var entry = list.GetSFSObject(i) ?? throw new TableRequestException($"swap entry {i} is empty");
-            int victim = entry.GetData(BatakKeys.VictimId) is { Type: SFSDataType.INT, Data: int v } ? v : throw new TableRequestException("a swap entry names no seat");
-            var cards = entry.GetIntArray(BatakKeys.GivenCards) ?? throw new TableRequestException($"the swap names no cards for seat {victim}");
+            var entry = MoveReader.ObjectAt(list, i, "swap entry");
+            int victim = MoveReader.Int(entry, BatakKeys.VictimId);
+            var cards = MoveReader.IntArray(entry, BatakKeys.GivenCards);
             if (!offer.TryGetValue(victim, out int owed)) throw new TableRequestException($"seat {victim} is owed no cards");
             if (named.ContainsKey(victim)) throw new TableRequestException($"seat {victim} is named twice");
             if (cards.Length != owed) throw new TableRequestException($"seat {victim} gets {owed} cards, not {cards.Length}");

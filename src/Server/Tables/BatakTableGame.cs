@@ -14,9 +14,9 @@ namespace Server.Tables;
 [HostsGameTypes(SoloType, BiddingType, PairedType, DiscardType, ThreeFiveEightType)]
 public sealed partial class BatakTableGame : TableGame, IBatakGame
 {
-    public const int SoloType = 1;
-    public const int BiddingType = 2;
-    public const int DiscardType = 4;
+    public const int SoloType = (int)GAME_TYPES.SOLO;
+    public const int BiddingType = (int)GAME_TYPES.BIDDING;
+    public const int DiscardType = (int)GAME_TYPES.DISCARD;
 
     /// <summary>The finishing scores when the room names none: a seat that reaches the first or falls to the second ends the game.</summary>
     public const int DefaultFinishMax = 51;
@@ -52,17 +52,13 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
     public override void StartGame()
     {
         var dealer = StandardDealer.ForOfflineGame(Rng);
-        engine = GameType switch
-        {
-            SoloType => new SoloGame(FinishMax, FinishMin, PotTarget, dealer, new SoloAIv3(), Table.OnlyGameWinnerWinsPot),
-            BiddingType => new BiddingGame(FinishMax, FinishMin, PotTarget, dealer, new BiddingAIv3(), Table.OnlyGameWinnerWinsPot),
-            PairedType => new PairedGame(FinishMax, FinishMin, PotTarget, dealer, new PairedAIv3(Rng), Table.OnlyGameWinnerWinsPot),
-            ThreeFiveEightType => NewThreeFiveEight(dealer),
-            _ => new DiscardGame(FinishMax, FinishMin, PotTarget, dealer, new DiscardAIv3(), Table.OnlyGameWinnerWinsPot),
-        };
+        // 3-5-8 at a room that counts rounds has no score limits
+        bool byRounds = GameType == ThreeFiveEightType && Table.RoundCount > 0;
+        var type = (GAME_TYPES)GameType;
+        engine = BatakVariants.NewGame(type, byRounds ? int.MaxValue : FinishMax, byRounds ? int.MinValue : FinishMin, PotTarget,
+            dealer, BatakVariants.ComputerPlayer(type, Rng), Table.OnlyGameWinnerWinsPot);
         ForgetSwaps();
         engine.addListener(this);
-        bool byRounds = GameType == ThreeFiveEightType && Table.RoundCount > 0;
         Table.Transcript?.SetRules(new JsonObject
         {
             ["finishMax"] = byRounds ? int.MaxValue : FinishMax,
@@ -89,7 +85,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
         {
             case GameCommands.PlayCard:
             {
-                int card = Required(p, GameKeys.CardId);
+                int card = MoveReader.Int(p, GameKeys.CardId);
                 if (!moves.canPlayCard(card)) throw new TableRequestException($"card {card} may not be played now");
                 move = new JsonObject { ["round"] = game.getCurrentRound(), ["cardId"] = card, ["offered"] = Json(moves.getAvailableCards()) };
                 Record(playerId, command, move);
@@ -98,7 +94,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
             }
             case BatakCommands.SelectBid:
             {
-                int bid = Required(p, BatakKeys.Bid);
+                int bid = MoveReader.Int(p, BatakKeys.Bid);
                 if (!moves.canSelectBid(bid)) throw new TableRequestException($"bid {bid} is not offered");
                 move = new JsonObject { ["round"] = game.getCurrentRound(), ["bid"] = bid, ["offered"] = Json(moves.getAvailableBids()) };
                 Record(playerId, command, move);
@@ -107,7 +103,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
             }
             case BatakCommands.SelectTrumpSuit:
             {
-                int suit = Required(p, BatakKeys.SuitId);
+                int suit = MoveReader.Int(p, BatakKeys.SuitId);
                 if (!moves.canSelectTrumpSuit()) throw new TableRequestException("the trump is not yours to name now");
                 if (suit is < 0 or > 3) throw new TableRequestException($"no suit {suit}");
                 move = new JsonObject { ["round"] = game.getCurrentRound(), ["suitId"] = suit };
@@ -121,7 +117,7 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
             default:
             {
                 if (game is not DiscardGame discard || !moves.isCardDiggedIn()) throw new TableRequestException("no dig-in is awaited");
-                var cards = p.GetIntArray(BatakKeys.DigInCards) ?? throw new TableRequestException("the dig-in names no cards");
+                var cards = MoveReader.IntArray(p, BatakKeys.DigInCards);
                 var hand = game.getPlayerById(playerId).getHand();
                 if (cards.Length != 4 || cards.Distinct().Count() != 4 || !cards.All(hand.Contains))
                     throw new TableRequestException("dig in four different cards of your hand");
@@ -135,9 +131,6 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
 
     private void Record(int playerId, string command, JsonObject move) =>
         lastMove = Table.Transcript?.AddMove(playerId, command, move, null, Table.MoveIsAuto);
-
-    private static int Required(ISFSObject p, string key) =>
-        p.GetData(key) is { Type: SFSDataType.INT, Data: int v } ? v : throw new TableRequestException($"the move has no \"{key}\"");
 
     public override (string Command, ISFSObject Parameters) ChooseMove(int playerId)
     {

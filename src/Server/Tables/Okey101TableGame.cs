@@ -14,7 +14,7 @@ namespace Server.Tables;
 [HostsGameTypes(Type)]
 public sealed class Okey101TableGame : TableGame
 {
-    public const int Type = 13;
+    public const int Type = (int)GAME_TYPES.OKEY_101;
 
     /// <summary>A seat that opens with this many pairs in one turn breaks the pot.</summary>
     public const int PotPairs = 7;
@@ -115,11 +115,11 @@ public sealed class Okey101TableGame : TableGame
                     NextTurn(keepClock: gaveBackThisTurn);
                     break;
                 case GameCommands.PlayCard:
-                    Discarded(playerId, Required(p, GameKeys.CardId), round);
+                    Discarded(playerId, MoveReader.Int(p, GameKeys.CardId), round);
                     break;
                 case OkeyCommands.TryFinishGame:
                     // the last tile laid on the finish area: a discard that empties the rack of a seat that opened
-                    int last = Required(p, OkeyKeys.FinishedCardId);
+                    int last = MoveReader.Int(p, OkeyKeys.FinishedCardId);
                     if (round.Rack(playerId).Count != 1 || !round.HasOpened(playerId))
                     {
                         Record(playerId, command, new JsonObject { ["tile"] = last }, "refused");
@@ -136,7 +136,7 @@ public sealed class Okey101TableGame : TableGame
                     Added(playerId, p, round);
                     break;
                 case Okey101Commands.CollectOpenedCards:
-                    Collected(playerId, p.ContainsKey(Okey101Keys.CollectGroupIndexs) ? p.GetIntArray(Okey101Keys.CollectGroupIndexs) ?? [] : [], round);
+                    Collected(playerId, MoveReader.IntArrayOrEmpty(p, Okey101Keys.CollectGroupIndexs), round);
                     break;
                 case Okey101Commands.GiveBackCard:
                     int back = round.GiveBack(playerId);
@@ -159,19 +159,15 @@ public sealed class Okey101TableGame : TableGame
         }
     }
 
-    private static int Required(ISFSObject p, string key) =>
-        p.ContainsKey(key) ? p.GetInt(key) : throw new TableRequestException($"the move has no \"{key}\"");
-
     private void Record(int playerId, string command, JsonObject move, string? result = null) =>
         Table.Transcript?.AddMove(playerId, command, move, result is null ? null : JsonValue.Create(result), Table.MoveIsAuto);
 
     private static List<IReadOnlyList<int>> ReadGroups(ISFSObject p)
     {
-        var array = p.ContainsKey(OkeyKeys.CardGroups) ? p.GetSFSArray(OkeyKeys.CardGroups) : null;
-        if (array is null) throw new TableRequestException("the opening has no \"cardGroups\"");
+        var array = MoveReader.Array(p, OkeyKeys.CardGroups);
         var groups = new List<IReadOnlyList<int>>();
         for (int i = 0; i < array.Size(); i++)
-            groups.Add(array.GetIntArray(i) ?? throw new TableRequestException($"group {i} is no list of tiles"));
+            groups.Add(MoveReader.IntArrayAt(array, i, "group"));
         return groups;
     }
 
@@ -206,18 +202,18 @@ public sealed class Okey101TableGame : TableGame
     {
         var additions = new List<Okey101Round.Addition>();
         var replacements = new List<Okey101Round.Replacement>();
-        if (p.ContainsKey(Okey101Keys.AddCardItems) && p.GetSFSArray(Okey101Keys.AddCardItems) is { } adds)
-            for (int i = 0; i < adds.Size(); i++)
-            {
-                var o = adds.GetSFSObject(i) ?? throw new TableRequestException($"addition {i} is no object");
-                additions.Add(new(Required(o, Okey101Keys.GroupIndex), Required(o, GameKeys.CardId), Required(o, Okey101Keys.AddWay)));
-            }
-        if (p.ContainsKey(Okey101Keys.ReplaceCardItems) && p.GetSFSArray(Okey101Keys.ReplaceCardItems) is { } replaces)
-            for (int i = 0; i < replaces.Size(); i++)
-            {
-                var o = replaces.GetSFSObject(i) ?? throw new TableRequestException($"replacement {i} is no object");
-                replacements.Add(new(Required(o, Okey101Keys.GroupIndex), Required(o, GameKeys.CardId), Required(o, Okey101Keys.ReplacedCardId)));
-            }
+        var adds = MoveReader.ArrayOrEmpty(p, Okey101Keys.AddCardItems);
+        for (int i = 0; i < adds.Size(); i++)
+        {
+            var o = MoveReader.ObjectAt(adds, i, "addition");
+            additions.Add(new(MoveReader.Int(o, Okey101Keys.GroupIndex), MoveReader.Int(o, GameKeys.CardId), MoveReader.Int(o, Okey101Keys.AddWay)));
+        }
+        var replaces = MoveReader.ArrayOrEmpty(p, Okey101Keys.ReplaceCardItems);
+        for (int i = 0; i < replaces.Size(); i++)
+        {
+            var o = MoveReader.ObjectAt(replaces, i, "replacement");
+            replacements.Add(new(MoveReader.Int(o, Okey101Keys.GroupIndex), MoveReader.Int(o, GameKeys.CardId), MoveReader.Int(o, Okey101Keys.ReplacedCardId)));
+        }
         round.Add(playerId, additions, replacements);
         Record(playerId, Okey101Commands.AddCard, new JsonObject
         {

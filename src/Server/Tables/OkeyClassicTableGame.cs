@@ -13,7 +13,7 @@ namespace Server.Tables;
 [HostsGameTypes(Type)]
 public sealed class OkeyClassicTableGame : TableGame
 {
-    public const int Type = 10;
+    public const int Type = (int)GAME_TYPES.OKEY_CLASSIC;
 
     /// <summary>A round finished with this many pairs breaks the pot.</summary>
     public const int PotPairs = 7;
@@ -98,8 +98,7 @@ public sealed class OkeyClassicTableGame : TableGame
                     Took(playerId, round.TakeDiscard(playerId));
                     break;
                 case GameCommands.PlayCard:
-                    if (!p.ContainsKey(GameKeys.CardId)) throw new TableRequestException("the move has no \"cardId\"");
-                    Discarded(playerId, p.GetInt(GameKeys.CardId), round);
+                    Discarded(playerId, MoveReader.Int(p, GameKeys.CardId), round);
                     break;
                 case OkeyCommands.TryFinishGame:
                     Finish(playerId, p, round);
@@ -166,13 +165,11 @@ public sealed class OkeyClassicTableGame : TableGame
 
     private void Finish(int playerId, ISFSObject p, OkeyClassicRound round)
     {
-        if (!p.ContainsKey(OkeyKeys.FinishedCardId) || !p.ContainsKey(OkeyKeys.CardGroups))
-            throw new TableRequestException("the finish has no \"finishedCardId\" or \"cardGroups\"");
-        int tile = p.GetInt(OkeyKeys.FinishedCardId);
-        var array = p.GetSFSArray(OkeyKeys.CardGroups) ?? throw new TableRequestException("\"cardGroups\" is empty");
+        int tile = MoveReader.Int(p, OkeyKeys.FinishedCardId);
+        var array = MoveReader.Array(p, OkeyKeys.CardGroups);
         var groups = new List<IReadOnlyList<int>>();
         for (int i = 0; i < array.Size(); i++)
-            groups.Add(array.GetIntArray(i) ?? throw new TableRequestException($"group {i} is no list of tiles"));
+            groups.Add(MoveReader.IntArrayAt(array, i, "group"));
         bool won = round.TryFinish(playerId, tile, groups);
         Table.Transcript?.AddMove(playerId, OkeyCommands.TryFinishGame,
             new JsonObject { ["tile"] = tile, ["groups"] = new JsonArray([.. groups.Select(g => (JsonNode)Json(g))]) },

@@ -109,8 +109,7 @@ public sealed class PistiTableGame : TableGame
         IReadOnlyList<PistiCollect> collects;
         if (command == PistiCommands.BluffCall)
         {
-            if (!p.ContainsKey(PistiKeys.BluffCall)) throw new TableRequestException("the answer has no \"bluffCall\"");
-            bool call = p.GetBool(PistiKeys.BluffCall);
+            bool call = MoveReader.Bool(p, PistiKeys.BluffCall);
             var answer = round.AnswerBluff(playerId, call);
             if (!answer.Accepted) throw new TableRequestException($"answer refused: {answer.Refusal}");
             move = new JsonObject { ["round"] = match.Rounds.Count + 1, ["bluffCall"] = call };
@@ -121,9 +120,8 @@ public sealed class PistiTableGame : TableGame
         }
         else
         {
-            if (!p.ContainsKey(GameKeys.CardId)) throw new TableRequestException("the move has no \"cardId\"");
-            int card = p.GetInt(GameKeys.CardId);
-            bool bluff = p.ContainsKey(PistiKeys.IsBluff) && p.GetBool(PistiKeys.IsBluff);
+            int card = MoveReader.Int(p, GameKeys.CardId);
+            bool bluff = MoveReader.Bool(p, PistiKeys.IsBluff, false);
             var play = round.Play(playerId, card, bluff);
             if (!play.Accepted) throw new TableRequestException($"card {card} refused: {play.Refusal}");
             move = new JsonObject { ["round"] = match.Rounds.Count + 1, ["cardId"] = card, ["isBluff"] = bluff };

@@ -88,6 +88,7 @@ public sealed class Table
     public long Now => manager.Clock.NowMs;
     public TableOptions Options => manager.Options;
 
+    /// <summary>The seat of a player id, from 1 to the seat count; looks up only (people sit down with <see cref="SitDown"/>).</summary>
     public TableSeat Seat(int playerId) =>
         playerId >= 1 && playerId <= Seats.Count ? Seats[playerId - 1] : throw new ArgumentOutOfRangeException(nameof(playerId), playerId, $"the table has {Seats.Count} seats");
 
@@ -134,8 +135,7 @@ public sealed class Table
             try { due.Run(); }
             catch (Exception e)
             {
-                manager.Log($"{this}: a timer failed: {e}");
-                Abort("a timer failed");
+                Fault("a timer", e);
             }
         }
     }
@@ -176,7 +176,8 @@ public sealed class Table
 
     // ---- seating and the start ----
 
-    internal void Seat(TableSeat seat, ZoneUser user, int dbId, string name)
+    /// <summary>Seats a person in a free seat under their account id and shown name.</summary>
+    internal void SitDown(TableSeat seat, ZoneUser user, int dbId, string name)
     {
         seat.Clear();
         seat.User = user;
@@ -450,17 +451,30 @@ public sealed class Table
         }
         catch (TableRequestException e)
         {
-            Transcript?.AddRefusal(seat?.PlayerId ?? 0, cmd, e.Message);
+            // refused before anything changed (a malformed request is refused by MoveReader), so the table goes on
+            Transcript?.AddRefusal(seat?.PlayerId ?? 0, cmd, e.Detail is null ? e.Message : $"{e.Message}: {e.Detail}");
             Fail(user, e.Message);
+            if (e.Detail is not null) manager.Log($"{this}: malformed \"{cmd}\" from {user}: {e.Detail}");
         }
-        catch (Exception e) when (e is SFSTypeMismatchException or InvalidCastException or NullReferenceException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
+        catch (Exception e)
         {
-            // a malformed request; the game checks before it changes anything, so the table goes on
-            Transcript?.AddRefusal(seat?.PlayerId ?? 0, cmd, "malformed request: " + e.Message);
-            Fail(user, "malformed request");
-            manager.Log($"{this}: malformed \"{cmd}\" from {user}: {e.Message}");
+            Fault($"\"{cmd}\" from {user}", e);
         }
     }
+
+    /// <summary>
+    /// Any exception but a refusal is a fault of the game's rules or of the table: the game may be half
+    /// changed, so it is logged and the table ends for everyone at it, whether a person's request or a
+    /// timer (a turn played for a seat, a computer player's move) met it.
+    /// </summary>
+    private void Fault(string during, Exception e)
+    {
+        manager.Log($"{this}: {FaultMark} {during}: {e}");
+        Abort("a fault in " + during);
+    }
+
+    /// <summary>What the log line of a table's fault says after the table's name.</summary>
+    public const string FaultMark = "fault in";
 
     // ---- the end of a game ----
 

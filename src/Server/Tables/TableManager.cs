@@ -291,7 +291,7 @@ public sealed class TableManager : IDisposable
         var zone = Zone!;
         if (zone.JoinRoom(user, table.Room!, false, null, CurrentTableRoom(user)) != 0) return;
         var seat = table.Seat(user.GetPlayerId(table.Room!));
-        table.Seat(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+        table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
     }
 
     internal int[] KnockoutFinished(Table table, IReadOnlyList<int> places) =>
@@ -323,7 +323,7 @@ public sealed class TableManager : IDisposable
         if (error != 0) return;
         int playerId = user.GetPlayerId(table.Room!);
         var seat = table.Seat(playerId);
-        table.Seat(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+        table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
         table.CheckStart();
     }
 

@@ -11,8 +11,8 @@ namespace Server.Tables;
 /// </summary>
 public sealed class TableSocial
 {
-    public const string SendEmoji = "send_emoji";
-    public const string SendGift = "sendgift";
+    public const string SendEmoji = GameCommands.SendEmoji;
+    public const string SendGift = GameCommands.SendGift;
     public const string ClaimChipPunishment = "claim_chip_punishment";
     public const string PunishmentVariable = "punishment";
 

@@ -52,10 +52,10 @@ public class BatakWorldTests
         var input = (BatakInputControl)e.inputControl!;
 
         int rounds = 0, turns = 0, answered = 0;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        using var whole = new Game.Tests.table.WholeGame(world);
         while (world.Count(GameCommands.FinishGame) == 0)
         {
-            Assert.True(watch.Elapsed < Game.Tests.table.WholeGame.WallClockLimit, $"the game did not finish: last {string.Join(",", world.Received.TakeLast(8).Select(r => r.Cmd))} moves={table.BatakAvailableMoves} bid={e.BidSelection!.IsOnScreen} suit={e.SuitSelection!.IsOnScreen} dig={e.DigInCardSelectionPopover!.IsOnScreen} fails={world.Count(GameCommands.FailGameRequest)}");
+            whole.Check(() => $"moves={table.BatakAvailableMoves} bid={e.BidSelection!.IsOnScreen} suit={e.SuitSelection!.IsOnScreen} dig={e.DigInCardSelectionPopover!.IsOnScreen} fails={world.Count(GameCommands.FailGameRequest)}");
             world.Scene.Core.Step(1.0 / 30);
             if (table.BatakAvailableMoves is { } moves && moves.CurrentPlayerId == table.Config.MyPlayerId && moves.MovementIndex > answered)
             {

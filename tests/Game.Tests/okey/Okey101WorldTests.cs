@@ -72,10 +72,10 @@ public class Okey101WorldTests(Xunit.Abstractions.ITestOutputHelper output)
         var counts = new Counts();
         int rounds = 0, lastIndex = -1;
         bool collectedOnce = false, gaveBackOnce = false;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        using var whole = new Game.Tests.table.WholeGame(world);
         while (world.Count(GameCommands.FinishGame) == 0)
         {
-            Assert.True(watch.Elapsed < Game.Tests.table.WholeGame.WallClockLimit, "the game did not finish: " + counts);
+            whole.Check(() => counts.ToString());
             world.Scene.Core.Step(1.0 / 30);
             int finished = world.Count(GameCommands.FinishRound);
             if (finished > rounds)

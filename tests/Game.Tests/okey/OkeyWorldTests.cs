@@ -28,10 +28,10 @@ public class OkeyWorldTests
         }
 
         int rounds = 0, draws = 0, takes = 0, discards = 0, lastIndex = -1;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        using var whole = new Game.Tests.table.WholeGame(world);
         while (world.Count(GameCommands.FinishGame) == 0)
         {
-            Assert.True(watch.Elapsed < Game.Tests.table.WholeGame.WallClockLimit, "the game did not finish");
+            whole.Check();
             world.Scene.Core.Step(1.0 / 30);
             if (game.OkeyAvailableMoves is { } moves && moves.CurrentPlayerId == game.Config.MyPlayerId && moves.MovementIndex != lastIndex && !game.IsSorting)
             {

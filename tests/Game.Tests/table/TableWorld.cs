@@ -17,6 +17,7 @@ public sealed class TableWorld : IDisposable
     public readonly LocalGameServer Server;
     public readonly SteppedTableClock Clock = new();
     public readonly List<(string Cmd, ISFSObject Params)> Received = new();
+    private readonly List<string> serverLog = new();
     public SmartFox Client = null!;
 
     public TableWorld(string? transcriptFolder = null, int seed = 7)
@@ -28,7 +29,15 @@ public sealed class TableWorld : IDisposable
         {
             Port = 0,
             Tables = new TableOptions { Clock = Clock, BotWait = TimeSpan.Zero, MoveDelay = TimeSpan.Zero, StartDelay = TimeSpan.Zero, Seed = seed, TranscriptFolder = transcriptFolder },
+            Log = line => { lock (serverLog) serverLog.Add(line); },
         });
+    }
+
+    /// <summary>The first line the server logged of a table's fault or of a request it could not read, or null.</summary>
+    public string? ServerFaults()
+    {
+        lock (serverLog)
+            return serverLog.FirstOrDefault(l => l.Contains(global::Server.Tables.Table.FaultMark, StringComparison.Ordinal) || l.Contains("malformed", StringComparison.Ordinal));
     }
 
     public GameZoneExtension Extension => (GameZoneExtension)Server.Zone.Extension;

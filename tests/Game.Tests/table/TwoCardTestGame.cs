@@ -35,7 +35,7 @@ internal sealed class TwoCardTestGame : TableGame
 
     public override void OnMove(int playerId, string command, ISFSObject p)
     {
-        int card = p.GetInt(GameKeys.CardId);
+        int card = MoveReader.Int(p, GameKeys.CardId);
         if (!hands[playerId - 1].Remove(card)) throw new TableRequestException($"card {card} is not in the hand");
         sums[playerId - 1] += card;
         int next = playerId % 2 + 1;

@@ -26,6 +26,9 @@ internal sealed class HighCardGame : TableGame
 
     public IReadOnlyList<int> Hand(int playerId) => hands[playerId - 1];
 
+    /// <summary>A fault of the rules the next move meets after it has taken the card from the hand.</summary>
+    public Exception? FaultInNextMove { get; set; }
+
     public override void StartGame()
     {
         var deck = Enumerable.Range(0, 20).OrderBy(_ => Rng.Next()).ToList();
@@ -45,9 +48,10 @@ internal sealed class HighCardGame : TableGame
 
     public override void OnMove(int playerId, string command, ISFSObject p)
     {
-        int card = p.GetInt(GameKeys.CardId);
+        int card = MoveReader.Int(p, GameKeys.CardId);
         if (!hands[playerId - 1].Contains(card)) throw new TableRequestException($"card {card} is not in the hand");
         hands[playerId - 1].Remove(card);
+        if (FaultInNextMove is { } fault) throw fault;
         sums[playerId - 1] += card;
         Table.Transcript!.AddMove(playerId, command, new JsonObject { ["cardId"] = card }, auto: Table.MoveIsAuto);
         int next = playerId % 2 + 1;

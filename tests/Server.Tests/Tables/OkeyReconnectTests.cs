@@ -57,7 +57,9 @@ public class OkeyReconnectTests
             t.Net.Server.Zone.Drop(t.Net.Server.Zone.GetUserByName(me.MySelf!.Name)!);
             return 0;
         });
-        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(int.Parse(me.MySelf?.Name ?? "0"))) == roomId || !me.IsConnected, me);
+        // the client sees its connection go before the server has let the user go: wait for the server
+        string dropped = me.MySelf!.Name;
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(int.Parse(dropped)) == roomId && t.Net.Server.Zone.GetUserByName(dropped) is null), me);
 
         var again = t.Net.LoggedIn("okey-back", out var back);
         TableNet.Send(again, GameCommands.ReconnectGame, new SFSObject().PutInt(GameKeys.GameRoomId, roomId));

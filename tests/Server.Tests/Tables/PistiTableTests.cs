@@ -205,7 +205,9 @@ public class PistiTableTests
             t.Net.Server.Zone.Drop(t.Net.Server.Zone.GetUserByName(me.MySelf!.Name)!);
             return 0;
         });
-        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(int.Parse(me.MySelf?.Name ?? "0"))) == roomId || !me.IsConnected, me);
+        // the client sees its connection go before the server has let the user go: wait for the server
+        string dropped = me.MySelf!.Name;
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(int.Parse(dropped)) == roomId && t.Net.Server.Zone.GetUserByName(dropped) is null), me);
 
         var again = t.Net.LoggedIn("pisti-back", out var back);
         again.Send(new ExtensionRequest(GameCommands.ReconnectGame, new SFSObject().PutInt(GameKeys.GameRoomId, roomId)));

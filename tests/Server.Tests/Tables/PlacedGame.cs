@@ -19,7 +19,7 @@ internal sealed class PlacedGame(params int[] places) : TableGame(HighCardGame.T
 
     public override void OnMove(int playerId, string command, ISFSObject p)
     {
-        Table.SendToAll(GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.CardId, p.GetInt(GameKeys.CardId)).PutInt(GameKeys.CurrentPlayerId, playerId));
+        Table.SendToAll(GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.CardId, MoveReader.Int(p, GameKeys.CardId)).PutInt(GameKeys.CurrentPlayerId, playerId));
         if (playerId < SeatCount)
         {
             Table.AwaitMove(playerId + 1, new SFSObject());

@@ -126,6 +126,45 @@ public class TableMachineryTests
         TableNet.Wait(me, events, GameCommands.StartingNewGame, 2);
     }
 
+    public static TheoryData<string, bool> Faults => new()
+    {
+        { nameof(NullReferenceException), false },
+        { nameof(ArgumentOutOfRangeException), false },
+        { nameof(InvalidOperationException), true },
+    };
+
+    /// <summary>
+    /// A rules fault is no refusal: the game may be half changed, so whether a person's move or a move the
+    /// turn timer plays for them meets it, it is logged and the table ends for everyone.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AFaultInAGamesMoveIsLoggedAndEndsTheTableForAll(string kind, bool byTimer)
+    {
+        using var t = new TableNet();
+        var me = t.Net.LoggedIn("table-fault", out var events);
+        QuickPlay(me, events);
+        TableNet.Wait(me, events, GameCommands.AvailableMoves);
+        int roomId = me.LastJoinedRoom!.Id;
+        var game = t.GameOf(roomId);
+        int index = TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.MovementIndex);
+        Exception fault = kind switch
+        {
+            nameof(NullReferenceException) => new NullReferenceException("a rules bug"),
+            nameof(ArgumentOutOfRangeException) => new ArgumentOutOfRangeException("card", "a rules bug"),
+            _ => new InvalidOperationException("a rules bug"),
+        };
+        t.OnZone(() => game.FaultInNextMove = fault);
+        if (byTimer) t.Advance(TimeSpan.FromSeconds(10));
+        else Play(me, events, game.Hand(1)[0], index);
+
+        TableNet.Wait(me, events, GameCommands.GameRoomClosed);
+        Assert.Empty(events.Extension(GameCommands.FailGameRequest));
+        Assert.Empty(events.Extension(GameCommands.PlayCard));
+        Assert.Null(t.OnZone(() => t.Extension.Tables.TableOfRoom(roomId)));
+        Assert.Contains(t.LogLines(), l => l.Contains(Table.FaultMark) && l.Contains(kind) && l.Contains("a rules bug"));
+    }
+
     [Fact]
     public void TimeOutsPlayForThePlayerCountSlackAndStandThemUpUntilTheySitBack()
     {
@@ -179,7 +218,9 @@ public class TableMachineryTests
             t.Net.Server.Zone.Drop(t.Net.Server.Zone.GetUserByName(me.MySelf!.Name)!);
             return 0;
         });
-        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(int.Parse(me.MySelf?.Name ?? "0"))) == roomId || !me.IsConnected, me);
+        // the client sees its connection go before the server has let the user go: wait for the server
+        string dropped = me.MySelf!.Name;
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(int.Parse(dropped)) == roomId && t.Net.Server.Zone.GetUserByName(dropped) is null), me);
 
         // back in: the account says which game waits, and the half-run turn goes on where it was
         t.Advance(TimeSpan.FromSeconds(4));

@@ -10,6 +10,7 @@ internal sealed class TableNet : IDisposable
 {
     public readonly SteppedTableClock Clock = new();
     public readonly Net Net;
+    private readonly List<string> log = new();
     public readonly string TranscriptFolder = Path.Combine(Path.GetTempPath(), "zarvo-tables-" + Guid.NewGuid().ToString("N"));
 
     public TableNet(TimeSpan? botWait = null)
@@ -28,6 +29,7 @@ internal sealed class TableNet : IDisposable
             },
             // the knockout events run on the table clock, at an evening hour when only the always-running event runs
             KnockoutClock = () => KnockoutEpoch + Clock.NowMs,
+            Log = line => { lock (log) log.Add(line); },
         };
         Net = new Net(options);
         Extension = (GameZoneExtension)Net.Server.Zone.Extension;
@@ -68,6 +70,11 @@ internal sealed class TableNet : IDisposable
 
     public static void Wait(SmartFox sfs, Recorder events, string cmd, int count = 1) =>
         Net.Until(() => events.Extension(cmd).Count() >= count, sfs);
+
+    public string[] LogLines()
+    {
+        lock (log) return [.. log];
+    }
 
     public string[] TranscriptLines()
     {

@@ -60,33 +60,24 @@ public sealed partial class OfflineGameController : Component, IBatakGame
         base.OnDisable();
     }
 
-    private static BatakAI DefaultComputerPlayer(GAME_TYPES type) => type switch
-    {
-        GAME_TYPES.SOLO => new SoloAIv3(),
-        GAME_TYPES.BIDDING => new BiddingAIv3(),
-        GAME_TYPES.PAIRED => new PairedAIv3(new Random()),
-        GAME_TYPES.DISCARD => new DiscardAIv3(),
-        _ => throw new NotImplementedException("This gametype is not supported !"),
-    };
+    private static BatakAI DefaultComputerPlayer(GAME_TYPES type) => BatakVariants.ComputerPlayer(type, new Random());
+
+    // the offline table has no card swaps, so 3-5-8 is played online only
+    private static bool PlaysOffline(GAME_TYPES type) => type is GAME_TYPES.SOLO or GAME_TYPES.BIDDING or GAME_TYPES.PAIRED or GAME_TYPES.DISCARD;
 
     // ---- starting and stopping ----
 
     public void StartGame(GAME_TYPES gameType, int finishScoreMax, int finishScoreMin)
     {
+        if (!PlaysOffline(gameType)) throw new NotImplementedException("This gametype is not supported !");
         StopGame();
         GameManager.GamePlayControl?.LoadGame(gameType);
         FinishScoreMax = finishScoreMax;
         FinishScoreMin = finishScoreMin;
         var dealer = DealerFactory();
         var ai = ComputerPlayerFactory(gameType);
-        BatakBase engine = gameType switch
-        {
-            GAME_TYPES.SOLO => new SoloGame(finishScoreMax, finishScoreMin, int.MaxValue, dealer, ai, false),
-            GAME_TYPES.BIDDING => new BiddingGame(finishScoreMax, finishScoreMin, int.MaxValue, dealer, ai, false),
-            GAME_TYPES.PAIRED => new PairedGame(finishScoreMax, finishScoreMin, int.MaxValue, dealer, ai, false),
-            GAME_TYPES.DISCARD => new DiscardGame(finishScoreMax, finishScoreMin, int.MaxValue, dealer, ai, false),
-            _ => throw new NotImplementedException("This gametype is not supported !"),
-        };
+        // offline there is no pot to break
+        var engine = BatakVariants.NewGame(gameType, finishScoreMax, finishScoreMin, int.MaxValue, dealer, ai, false);
         game = engine;
         engine.addListener(this);
         engine.startGame(REAL_PLAYER_ID);

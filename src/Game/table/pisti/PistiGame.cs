@@ -107,7 +107,7 @@ public abstract class PistiGame : TurnBasedGame
 
     /// <summary>A card makes a pişti when the ground holds exactly one card of its rank.</summary>
     public bool IsPisti(int id) =>
-        groundCards is { Count: 1 } ground && Card.getUniqueCardId(ground.Items[0].Id) == Card.getUniqueCardId(id);
+        groundCards is { Count: 1 } ground && Pisti.Rules.PistiScoring.MakesPisti(ground.Count, ground.Items[0].Id, id);
 
     /// <summary>
     /// Whether a card goes face down: always with the bluff toggle on; otherwise, in a bluffing variant, a

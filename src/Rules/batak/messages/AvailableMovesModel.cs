@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -73,26 +74,26 @@ public sealed class AvailableMovesModel : IClientData
 
     public Dictionary<int, int> getvictimPlayerAndCardCount() => victimPlayerAndCardCount;
 
-    public string CmdName() => "availablemoves";
+    public string CmdName() => GameCommands.AvailableMoves;
 
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutIntArray("playableCards", availableCards.ToArray());
-        o.PutIntArray("availableBids", availableBids.ToArray());
-        o.PutBool("canSelectSuit", selectTrumpSuit);
-        o.PutInt("currentPlayerId", currentPlayerId);
-        o.PutBool("digInCard", digInCard);
-        o.PutBool("swapCard", swapCard);
+        o.PutIntArray(BatakKeys.PlayableCards, availableCards.ToArray());
+        o.PutIntArray(BatakKeys.AvailableBids, availableBids.ToArray());
+        o.PutBool(BatakKeys.CanSelectSuit, selectTrumpSuit);
+        o.PutInt(GameKeys.CurrentPlayerId, currentPlayerId);
+        o.PutBool(BatakKeys.DigInCard, digInCard);
+        o.PutBool(BatakKeys.SwapCard, swapCard);
         var victims = new List<ISFSObject>(victimPlayerAndCardCount.Count);
         foreach (var (seat, count) in victimPlayerAndCardCount)
         {
             var v = new SFSObject();
-            v.PutInt("playerId", seat);
-            v.PutInt("cardNumber", count);
+            v.PutInt(GameKeys.PlayerId, seat);
+            v.PutInt(BatakKeys.CardNumber, count);
             victims.Add(v);
         }
-        o.PutSFSObjectArray("victimCards", victims);
+        o.PutSFSObjectArray(BatakKeys.VictimCards, victims);
         return o;
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -22,14 +23,14 @@ public sealed class DigInCardsModel : IClientData
 
     public List<int> getOldCards() => oldCards;
 
-    public string CmdName() => "dig_in_cards";
+    public string CmdName() => BatakCommands.DigInCards;
 
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutIntArray("newCards", newCards.ToArray());
-        o.PutIntArray("oldCards", oldCards.ToArray());
-        o.PutInt("playerId", playerId);
+        o.PutIntArray(BatakKeys.NewCards, newCards.ToArray());
+        o.PutIntArray(BatakKeys.OldCards, oldCards.ToArray());
+        o.PutInt(GameKeys.PlayerId, playerId);
         return o;
     }
 }

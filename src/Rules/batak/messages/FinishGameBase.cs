@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -16,5 +17,5 @@ public abstract class FinishGameBase<T> where T : FinishScoreBase
 
     public virtual ISFSObject toSFSObject() => new SFSObject();
 
-    public virtual string CmdName() => "finishgame";
+    public virtual string CmdName() => GameCommands.FinishGame;
 }

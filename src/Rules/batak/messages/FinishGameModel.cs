@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -10,7 +11,7 @@ public sealed class FinishGameModel : FinishGameBase<FinishGameScore>, IClientDa
     public override ISFSObject toSFSObject()
     {
         var o = base.toSFSObject();
-        o.PutSFSObjectArray("scores", scores.Select(s => s.toSFSObject()));
+        o.PutSFSObjectArray(GameKeys.Scores, scores.Select(s => s.toSFSObject()));
         return o;
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -29,13 +30,13 @@ public sealed class FinishGameScore : FinishScoreBase
     public override ISFSObject toSFSObject()
     {
         var o = base.toSFSObject();
-        o.PutBool("isKing", isKing);
-        o.PutUtfString("name", "");
-        o.PutInt("experience", 0);
-        o.PutInt("coin", 0);
-        o.PutInt("jackpotBreakRound", jackpotBreakRound);
-        o.PutIntArray("bids", bids.ToArray());
-        o.PutIntArray("takenHandsOnRounds", takenHandsOnRounds.ToArray());
+        o.PutBool(BatakKeys.IsKing, isKing);
+        o.PutUtfString(GameKeys.Name, "");
+        o.PutInt(GameKeys.Experience, 0);
+        o.PutInt(GameKeys.Coin, 0);
+        o.PutInt(GameKeys.JackpotBreakRound, jackpotBreakRound);
+        o.PutIntArray(BatakKeys.Bids, bids.ToArray());
+        o.PutIntArray(BatakKeys.TakenHandsOnRounds, takenHandsOnRounds.ToArray());
         return o;
     }
 }

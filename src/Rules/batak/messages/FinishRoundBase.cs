@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -22,14 +23,14 @@ public abstract class FinishRoundBase<T> where T : FinishScoreBase
 
     public int getExtraRoundNumber() => extraRoundNumber;
 
-    public virtual string CmdName() => "finishround";
+    public virtual string CmdName() => GameCommands.FinishRound;
 
     public virtual ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutInt("extraRoundNumber", extraRoundNumber);
-        o.PutBool("igf", gameFinished);
-        o.PutSFSObjectArray("rr", playerScores.Select(s => s.toSFSObject()));
+        o.PutInt(GameKeys.ExtraRoundNumber, extraRoundNumber);
+        o.PutBool(GameKeys.IsGameFinish, gameFinished);
+        o.PutSFSObjectArray(GameKeys.RoundResults, playerScores.Select(s => s.toSFSObject()));
         return o;
     }
 }

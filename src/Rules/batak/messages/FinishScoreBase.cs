@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -34,11 +35,11 @@ public abstract class FinishScoreBase : IConvertableSFSObject
     public virtual ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutInt("playerId", playerId);
-        o.PutInt("place", place);
-        o.PutBool("hasPot", hasPot);
-        o.PutIntArray("roundScores", roundScores.ToArray());
-        o.PutInt("totalScore", totalScore);
+        o.PutInt(GameKeys.PlayerId, playerId);
+        o.PutInt(GameKeys.Place, place);
+        o.PutBool(GameKeys.HasPot, hasPot);
+        o.PutIntArray(GameKeys.RoundScores, roundScores.ToArray());
+        o.PutInt(BatakKeys.TotalScore, totalScore);
         return o;
     }
 }

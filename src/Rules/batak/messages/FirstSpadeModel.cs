@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -5,7 +6,7 @@ namespace Offline.Batak;
 /// <summary>The notice that the round's first trump has been played.</summary>
 public sealed class FirstSpadeModel : IClientData
 {
-    public string CmdName() => "firstspade";
+    public string CmdName() => BatakCommands.FirstSpade;
 
     public ISFSObject toSFSObject() => new SFSObject();
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -18,13 +19,13 @@ public sealed class OpenHandModel : IClientData
 
     public List<int> getCards() => cards;
 
-    public string CmdName() => "openhand";
+    public string CmdName() => BatakCommands.OpenHand;
 
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutInt("playerId", playerId);
-        o.PutIntArray("cards", cards.ToArray());
+        o.PutInt(GameKeys.PlayerId, playerId);
+        o.PutIntArray(GameKeys.Cards, cards.ToArray());
         return o;
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -18,12 +19,12 @@ public sealed class PairHandModel : IClientData
 
     public List<int> getCards() => cards;
 
-    public string CmdName() => "openpairhand";
+    public string CmdName() => BatakCommands.OpenPairHand;
 
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutIntArray("cards", cards.ToArray());
+        o.PutIntArray(GameKeys.Cards, cards.ToArray());
         return o;
     }
 }

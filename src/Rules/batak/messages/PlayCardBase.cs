@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -31,11 +32,11 @@ public abstract class PlayCardBase : IClientData
     public virtual ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutInt("cardId", cardId);
-        o.PutInt("currentPlayerId", currentPlayerId);
-        o.PutInt("nextPlayerId", nextPlayerId);
+        o.PutInt(GameKeys.CardId, cardId);
+        o.PutInt(GameKeys.CurrentPlayerId, currentPlayerId);
+        o.PutInt(GameKeys.NextPlayerId, nextPlayerId);
         return o;
     }
 
-    public virtual string CmdName() => "playcard";
+    public virtual string CmdName() => GameCommands.PlayCard;
 }

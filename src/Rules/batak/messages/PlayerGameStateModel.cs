@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -30,13 +31,13 @@ public sealed class PlayerGameStateModel : IConvertableSFSObject
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutIntArray("scores", scores.ToArray());
-        o.PutInt("gift", gift);
-        o.PutInt("playerId", playerId);
-        o.PutInt("stackCardId", stackCardId);
-        o.PutInt("bid", bid);
-        o.PutInt("wonTurn", wonTurn);
-        o.PutBool("hasPot", hasPot);
+        o.PutIntArray(GameKeys.Scores, scores.ToArray());
+        o.PutInt(GameKeys.Gift, gift);
+        o.PutInt(GameKeys.PlayerId, playerId);
+        o.PutInt(BatakKeys.StackCardId, stackCardId);
+        o.PutInt(BatakKeys.Bid, bid);
+        o.PutInt(BatakKeys.WonTurn, wonTurn);
+        o.PutBool(GameKeys.HasPot, hasPot);
         return o;
     }
 }

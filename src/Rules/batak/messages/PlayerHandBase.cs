@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -20,13 +21,13 @@ public abstract class PlayerHandBase : IClientData
 
     public List<int> getCards() => cards;
 
-    public virtual string CmdName() => "dealcards";
+    public virtual string CmdName() => GameCommands.DealCards;
 
     public virtual ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutIntArray("cards", cards.ToArray());
-        o.PutInt("playerId", playerId);
+        o.PutIntArray(GameKeys.Cards, cards.ToArray());
+        o.PutInt(GameKeys.PlayerId, playerId);
         return o;
     }
 }

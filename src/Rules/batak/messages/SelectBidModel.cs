@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -30,24 +31,24 @@ public sealed class SelectBidModel : IClientData
 
     public Dictionary<int, int> getPlayersBids() => playersBids;
 
-    public string CmdName() => "selectbid";
+    public string CmdName() => BatakCommands.SelectBid;
 
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutInt("bid", bid);
-        o.PutInt("currentPlayerId", currentPlayerId);
-        o.PutInt("nextPlayerId", nextPlayerId);
+        o.PutInt(BatakKeys.Bid, bid);
+        o.PutInt(GameKeys.CurrentPlayerId, currentPlayerId);
+        o.PutInt(GameKeys.NextPlayerId, nextPlayerId);
         var bids = new List<ISFSObject>(playersBids.Count);
         foreach (var (seat, seatBid) in playersBids)
         {
             var b = new SFSObject();
-            b.PutInt("playerId", seat);
-            b.PutInt("bid", seatBid);
+            b.PutInt(GameKeys.PlayerId, seat);
+            b.PutInt(BatakKeys.Bid, seatBid);
             bids.Add(b);
         }
-        o.PutSFSObjectArray("playersBids", bids);
-        o.PutInt("nextStateTimer", 0);
+        o.PutSFSObjectArray(BatakKeys.PlayersBids, bids);
+        o.PutInt(BatakKeys.NextStateTimer, 0);
         return o;
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -21,14 +22,14 @@ public sealed class SelectTrumpSuitModel : IClientData
 
     public void setNextPlayerId(int seat) => nextPlayerId = seat;
 
-    public string CmdName() => "selecttrumpsuit";
+    public string CmdName() => BatakCommands.SelectTrumpSuit;
 
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutInt("suitId", suitId);
-        o.PutInt("currentPlayerId", currentPlayerId);
-        o.PutInt("nextPlayerId", nextPlayerId);
+        o.PutInt(BatakKeys.SuitId, suitId);
+        o.PutInt(GameKeys.CurrentPlayerId, currentPlayerId);
+        o.PutInt(GameKeys.NextPlayerId, nextPlayerId);
         return o;
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -15,7 +16,7 @@ public sealed class StartNewRoundModel : StartRoundBase
     public override ISFSObject toSFSObject()
     {
         var o = base.toSFSObject();
-        o.PutInt("extraRoundNumber", extraRoundNumber);
+        o.PutInt(GameKeys.ExtraRoundNumber, extraRoundNumber);
         return o;
     }
 }

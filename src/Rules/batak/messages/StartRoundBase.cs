@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -14,9 +15,9 @@ public abstract class StartRoundBase : IClientData
     public virtual ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutInt("starterPlayerId", starterPlayerId);
+        o.PutInt(GameKeys.StarterPlayerId, starterPlayerId);
         return o;
     }
 
-    public virtual string CmdName() => "startingnewround";
+    public virtual string CmdName() => GameCommands.StartingNewRound;
 }

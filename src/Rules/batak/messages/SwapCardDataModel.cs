@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -33,15 +34,15 @@ public sealed class SwapCardDataModel : IClientData
     public SwapCardDataModel observerData() => new(perpetratorId, victimId,
         Enumerable.Repeat(-1, givenCards.Count).ToList(), Enumerable.Repeat(-1, takenCards.Count).ToList());
 
-    public string CmdName() => "swap_cards";
+    public string CmdName() => BatakCommands.SwapCards;
 
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutInt("perpetratorId", perpetratorId);
-        o.PutInt("victimId", victimId);
-        o.PutIntArray("takenCards", takenCards.ToArray());
-        o.PutIntArray("givenCards", givenCards.ToArray());
+        o.PutInt(BatakKeys.PerpetratorId, perpetratorId);
+        o.PutInt(BatakKeys.VictimId, victimId);
+        o.PutIntArray(BatakKeys.TakenCards, takenCards.ToArray());
+        o.PutIntArray(BatakKeys.GivenCards, givenCards.ToArray());
         return o;
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -44,23 +45,23 @@ public sealed class SyncGameStateModel : IClientData
             if (state.playerId == playerId) state.setGift(giftId);
     }
 
-    public string CmdName() => "syncgamestate";
+    public string CmdName() => GameCommands.SyncGameState;
 
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutIntArray("stack", stack.ToArray());
-        o.PutInt("currentPlayerId", currentPlayerId);
-        o.PutInt("openHandPlayerId", openHandPlayerId);
-        o.PutInt("cardDealerPlayerId", cardDealerPlayerId);
-        o.PutInt("trumperPlayerId", trumperPlayerId);
-        o.PutInt("trumpSuitId", trumpSuitId);
-        o.PutInt("currentRound", currentRound);
-        if (ownCards != null) o.PutIntArray("ownCards", ownCards.ToArray());
-        if (openedCards != null) o.PutIntArray("openedCards", openedCards.ToArray());
-        if (pairCards != null) o.PutIntArray("pairCards", pairCards.ToArray());
-        o.PutSFSObjectArray("playerGameStates", playerGameStates.Select(s => s.toSFSObject()));
-        o.PutBool("firstTrump", firstTrump);
+        o.PutIntArray(BatakKeys.Stack, stack.ToArray());
+        o.PutInt(GameKeys.CurrentPlayerId, currentPlayerId);
+        o.PutInt(BatakKeys.OpenHandPlayerId, openHandPlayerId);
+        o.PutInt(GameKeys.CardDealerPlayerId, cardDealerPlayerId);
+        o.PutInt(BatakKeys.TrumperPlayerId, trumperPlayerId);
+        o.PutInt(BatakKeys.TrumpSuitId, trumpSuitId);
+        o.PutInt(BatakKeys.CurrentRound, currentRound);
+        if (ownCards != null) o.PutIntArray(GameKeys.OwnCards, ownCards.ToArray());
+        if (openedCards != null) o.PutIntArray(BatakKeys.OpenedCards, openedCards.ToArray());
+        if (pairCards != null) o.PutIntArray(BatakKeys.PairCards, pairCards.ToArray());
+        o.PutSFSObjectArray(GameKeys.PlayerGameStates, playerGameStates.Select(s => s.toSFSObject()));
+        o.PutBool(BatakKeys.FirstTrump, firstTrump);
         return o;
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Offline.Batak;
@@ -18,13 +19,13 @@ public sealed class TurnFinishModel : IClientData
 
     public int getTurnWinnerPoints() => turnWinnerPoints;
 
-    public string CmdName() => "turnfinish";
+    public string CmdName() => BatakCommands.TurnFinish;
 
     public ISFSObject toSFSObject()
     {
         var o = new SFSObject();
-        o.PutInt("turnWinner", turnWinner);
-        o.PutInt("turnWinnerPoints", turnWinnerPoints);
+        o.PutInt(BatakKeys.TurnWinner, turnWinner);
+        o.PutInt(BatakKeys.TurnWinnerPoints, turnWinnerPoints);
         return o;
     }
 }

@@ -3,8 +3,6 @@ namespace Pisti.Rules;
 /// <summary>The outcome of a card play: refused, or taken with what the ground did.</summary>
 public sealed class PistiPlayResult
 {
-    public static readonly PistiPlayResult Empty = new() { Refusal = PistiRefusal.None };
-
     public PistiRefusal Refusal { get; init; }
     public bool Accepted => Refusal == PistiRefusal.None;
     public int Seat { get; init; }

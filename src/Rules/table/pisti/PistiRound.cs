@@ -159,7 +159,6 @@ public sealed class PistiRound
     /// </summary>
     public PistiPlayResult Play(int seat, int cardId, bool asBluff)
     {
-        if (Phase == PistiPhase.AnswerBluff && seat == CurrentSeat) return PistiPlayResult.Refused(PistiRefusal.WrongPhase);
         if (Phase != PistiPhase.Play) return PistiPlayResult.Refused(PistiRefusal.WrongPhase);
         if (seat != CurrentSeat) return PistiPlayResult.Refused(PistiRefusal.NotYourTurn);
         var hand = hands[SeatIndex(seat)];
@@ -191,7 +190,7 @@ public sealed class PistiRound
         {
             PistiCollectKind kind = PistiCollectKind.Capture;
             int bonus = 0;
-            if (groundBefore == 1 && sameRank)
+            if (PistiScoring.MakesPisti(groundBefore, top, cardId))
             {
                 kind = isJack ? PistiCollectKind.DoublePisti : PistiCollectKind.Pisti;
                 bonus = isJack ? PistiScoring.DoublePistiPoints : PistiScoring.PistiPoints;

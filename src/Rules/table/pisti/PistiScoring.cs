@@ -25,6 +25,13 @@ public static class PistiScoring
     /// <summary>All card points of one deck: four aces, four jacks, the two of clubs and the ten of diamonds.</summary>
     public const int DeckCardPoints = 13;
 
+    /// <summary>
+    /// Whether a card played face up makes a pişti: the ground held exactly one card (<paramref name="groundCount"/>)
+    /// and it is of the played card's rank. The table and the client's bluff claim both ask here.
+    /// </summary>
+    public static bool MakesPisti(int groundCount, int topCardId, int cardId) =>
+        groundCount == 1 && Card.getUniqueCardId(topCardId) == Card.getUniqueCardId(cardId);
+
     public static int CardPoints(int cardId)
     {
         if (cardId == TwoOfClubs) return 2;

@@ -6,10 +6,10 @@ namespace Pisti.Rules;
 /// </summary>
 public sealed class PistiVariant
 {
-    public const int SoloClassicType = 6;
-    public const int SoloBluffType = 7;
-    public const int PairedClassicType = 8;
-    public const int PairedBluffType = 9;
+    public const int SoloClassicType = (int)GAME_TYPES.PISTI_SOLO_CLASSIC;
+    public const int SoloBluffType = (int)GAME_TYPES.PISTI_SOLO_BLUFF;
+    public const int PairedClassicType = (int)GAME_TYPES.PISTI_PAIRED_CLASSIC;
+    public const int PairedBluffType = (int)GAME_TYPES.PISTI_PAIRED_BLUFF;
 
     public static readonly PistiVariant SoloClassic = new(SoloClassicType, 2, false);
     public static readonly PistiVariant SoloBluff = new(SoloBluffType, 2, true);

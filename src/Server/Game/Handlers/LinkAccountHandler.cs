@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Server;
@@ -9,7 +10,7 @@ namespace Server;
 /// </summary>
 public sealed class LinkAccountHandler : IRequestHandler
 {
-    public const string Response = "link_account_response";
+    public const string Response = GameCommands.LinkAccountResponse;
 
     public string Command => "link_account";
 

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 
 namespace Server;
@@ -23,6 +24,6 @@ public sealed class SetPushRegistrationIdHandler : IRequestHandler
         }
         context.Sender.Properties[TokenProperty] = token;
         context.Zone.Log($"{context.Sender}: push token registered for app version {SfsRead.Text(context.Params, "appVersion")}");
-        context.Reply("setresultpushregistration", new SFSObject());
+        context.Reply(GameCommands.SetResultPushRegistration, new SFSObject());
     }
 }

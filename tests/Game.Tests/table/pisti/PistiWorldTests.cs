@@ -23,10 +23,10 @@ public class PistiWorldTests
         int roomId = world.Client.LastJoinedRoom!.Id;
 
         int rounds = 0, answered = 0, bluffs = 0;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        using var whole = new Game.Tests.table.WholeGame(world);
         while (world.Count(GameCommands.FinishGame) == 0)
         {
-            Assert.True(watch.Elapsed < Game.Tests.table.WholeGame.WallClockLimit, "the game did not finish");
+            whole.Check();
             world.Scene.Core.Step(1.0 / 30);
             if (game.PistiAvailableMoves is { } moves && moves.CurrentPlayerId == game.Config.MyPlayerId)
             {

@@ -1,4 +1,4 @@
-/// <summary>The table games by their protocol number.</summary>
+/// <summary>The table games by their protocol number, as the game, the local server and the rules all count them.</summary>
 public enum GAME_TYPES
 {
     SOLO = 1,
