@@ -79,6 +79,9 @@ public class AccountViewModel : ServerResponse, IDisposable
     public CountdownTimer SpecialWheelNextSpin { get; private set; }
     public DailyRewardViewModel? DailyReward { get; private set; }
     public int DiscoveryLimit { get; private set; }
+
+    /// <summary>An answer of the discovery deck was sent: one free answer less until the server's next count.</summary>
+    public void UseDiscoveryAnswer() => DiscoveryLimit--;
     public CountdownTimer DiscoveryResetTime => discoveryResetTime;
     public List<TUTORIAL_TYPES> FinishedTutorials => finishedTutorials;
 
