@@ -1,7 +1,7 @@
 using Common.UI;
 
 /// <summary>The discovery tab of the socializing screen: it shows the card deck while the tab is shown.</summary>
-public sealed class DiscoveryMenu : UITabItem
+public sealed partial class DiscoveryMenu : UITabItem
 {
     public DiscoveryDisplayPage? page;
 
