@@ -135,6 +135,15 @@ public class AccountViewModel : ServerResponse, IDisposable
             premiumFeatureTimers[product] = new CountdownTimer(UserParser.RemainingUntil(me.TryToGetOrDefault(VariableOf(product), 0L)));
         FortuneWheelNextSpin = new CountdownTimer(me.FortuneWheelNextSpin);
         SpecialWheelNextSpin = new CountdownTimer(me.SpecialWheelNextSpin);
+        ReadDiscovery(me);
+    }
+
+    // the answers of discovery left for free, and the countdown to their renewal
+    private void ReadDiscovery(UserParser me)
+    {
+        var discovery = me.Discovery;
+        DiscoveryLimit = SFSUtils.TryToGetOrDefault(discovery, "limit", 0);
+        discoveryResetTime = new CountdownTimer(UserParser.RemainingUntil(SFSUtils.TryToGetOrDefault(discovery, "reset_time", 0L)));
     }
 
     private static string VariableOf(PRODUCT_TYPES product) => Array.Find(PremiumVariables, p => p.Product == product).Variable;
@@ -210,12 +219,7 @@ public class AccountViewModel : ServerResponse, IDisposable
             FortuneWheelClaimed = false;
         }
         if (changed.Contains("next_spin_time_of_special_wheel")) SpecialWheelNextSpin = new CountdownTimer(me.SpecialWheelNextSpin);
-        if (changed.Contains("discovery"))
-        {
-            var discovery = me.Discovery;
-            DiscoveryLimit = SFSUtils.TryToGetOrDefault(discovery, "limit", 0);
-            discoveryResetTime = new CountdownTimer(UserParser.RemainingUntil(SFSUtils.TryToGetOrDefault(discovery, "reset_time", 0L)));
-        }
+        if (changed.Contains("discovery")) ReadDiscovery(me);
         if (changed.Contains("tutorial_complete")) finishedTutorials = me.FinishedTutorials;
     }
 

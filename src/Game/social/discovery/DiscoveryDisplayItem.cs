@@ -9,8 +9,8 @@ using SFS.Responses;
 /// </summary>
 public sealed class DiscoveryDisplayItem : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    /// <summary>How far, in the layout's units, a card must be dragged to count as an answer.</summary>
-    public const float AnswerDistance = 4f;
+    /// <summary>How far, in world units, a card must be dragged to count as an answer.</summary>
+    public float answerDistance = 4f;
 
     private const float MoveSeconds = 0.3f;
 
@@ -105,7 +105,7 @@ public sealed class DiscoveryDisplayItem : Component, IBeginDragHandler, IDragHa
         if (!dragging) return;
         dragging = false;
         var now = Rect.position;
-        if (Vector3.Distance(now, dragStartPos) > AnswerDistance && discoveryDisplayPage is not null)
+        if (Vector3.Distance(now, dragStartPos) > answerDistance && discoveryDisplayPage is not null)
         {
             var result = now.X > dragStartPos.X ? DISCOVERY_RESULTS.LIKE : DISCOVERY_RESULTS.DISLIKE;
             if (discoveryDisplayPage.SetDiscoveryResult(result)) return;

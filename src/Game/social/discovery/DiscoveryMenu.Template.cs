@@ -25,6 +25,9 @@ public sealed partial class DiscoveryMenu
 
         var deck = new SceneObject("Cards", pageObject);
         Ui.Place(deck, Anchor.Top, CardSize, new Vector2(0, -130));
+        // the cards' places are measured from the middle of the stack
+        deck.transform.pivot = new Vector2(0.5f, 0.5f);
+        deck.transform.anchoredPosition = new Vector2(0, -130 - CardSize.Y / 2);
         page.itemParent = deck;
         page.displayItemPrefab = BuildCard;
         page.sortStartPos = new Vector3(0, -10, 0);
@@ -83,8 +86,9 @@ public sealed partial class DiscoveryMenu
         card.nameText = Ui.Label(go, "Name", "", theme.FontTitle, theme.TextDark, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(480, 90), new Vector2(40, 150), FontStyle.Bold);
         card.age = Ui.Label(go, "Age", "", theme.FontTitle, theme.TextDark, TextAnchor.MiddleRight, Anchor.BottomRight, new Vector2(200, 90), new Vector2(-40, 150), FontStyle.Bold);
         card.location = Ui.Label(go, "City", "", theme.FontBody, theme.TextMuted, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(400, 70), new Vector2(40, 70));
-        card.horoscope = Ui.Label(go, "Sign", "", theme.FontBody, theme.TextMuted, TextAnchor.MiddleRight, Anchor.BottomRight, new Vector2(260, 70), new Vector2(-100, 70));
-        card.horoscopeImage = Ui.Image(go, "SignIcon", "star", new Vector2(56, 56), theme.Accent, Anchor.BottomRight, new Vector2(-30, 78));
+        card.horoscope = Ui.Label(go, "Sign", "", theme.FontBody, theme.TextMuted, TextAnchor.MiddleRight, Anchor.BottomRight, new Vector2(300, 70), new Vector2(-40, 70));
+        // world units are the layout's here: a drag of a fifth of the card's width answers
+        card.answerDistance = CardSize.X / 5;
         // where each answer flies: pass to the left, like to the right, block down
         card.poitionsByResult = [new Vector3(-1400, 0, 0), new Vector3(1400, 0, 0), new Vector3(0, -2200, 0)];
         go.SetActive(false);

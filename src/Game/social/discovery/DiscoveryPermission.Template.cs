@@ -18,11 +18,10 @@ public sealed partial class DiscoveryPermission
         Ui.Label(box, "Title", Localization.GetText("DISCOVERY.PERMISSION_TITLE"), theme.FontTitle, theme.TextDark, anchor: Anchor.StretchTop,
             size: new Vector2(-1, 120), offset: new Vector2(0, -120), style: FontStyle.Bold);
         Ui.Label(box, "Text", Localization.GetText("DISCOVERY.PERMISSION_TEXT"), theme.FontBody, theme.TextDark, anchor: Anchor.Top, size: new Vector2(860, 160), offset: new Vector2(0, -250));
-        var rows = Ui.Column(box, "Rows", spacing: theme.SpaceS, anchor: Anchor.Top, width: 760, offset: new Vector2(0, -440));
+        int row = 0;
         SceneObject Row(string name, string key)
         {
-            var go = Ui.Panel(rows, name, "rounded", theme.SurfaceDark, size: new Vector2(760, 90));
-            go.AddComponent<LayoutElement>().preferredHeight = 90;
+            var go = Ui.Panel(box, name, "rounded", theme.SurfaceDark, Anchor.Top, new Vector2(760, 100), new Vector2(0, -440 - 120 * row++));
             Ui.Image(go, "Mark", "check", new Vector2(50, 50), theme.Accent, Anchor.Left, new Vector2(theme.SpaceM, 0));
             Ui.Label(go, "Text", Localization.GetText(key), theme.FontBody, theme.Text, TextAnchor.MiddleLeft).transform.Stretch(90, 0, 0, 0);
             return go;
