@@ -275,7 +275,8 @@ public sealed class DiscoveryService
     /// <summary>Counts a look at another player's profile and tells the viewed player at once; a computer-made profile looks back later.</summary>
     public void ProfileOpened(int viewer, int viewed)
     {
-        if (viewer == viewed || viewer < 0) return;
+        bool computer = DiscoveryProfiles.IsComputer(viewer) || ChallengeBook.IsComputer(viewer);
+        if (viewer == viewed || (viewer < 0 && !computer)) return;
         if (extension.Accounts.Get(viewed) is not null)
         {
             if (IsBlockedBetween(viewer, viewed)) return;
