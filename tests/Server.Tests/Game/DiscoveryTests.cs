@@ -244,9 +244,19 @@ public class DiscoveryTests
         Send(a, DiscoveryCommands.ClearProfileViews, new SFSObject().PutIntArray("ids", [dbB]));
         Net.Until(() => s.OnZone(() => s.Discovery.Store.ViewersOf(dbA).Count) == 0, a);
 
+        // a computer-made profile looks back at whoever opened it
+        s.OnZone(() => s.Discovery.ComputerDelay = TimeSpan.FromMilliseconds(50));
+        var computer = DiscoveryProfiles.All[3];
+        Send(a, SocialCommands.GetUserProfile, new SFSObject().PutInt("dbId", computer.DbId));
+        Net.Until(() => ea.Extension(SocialCommands.AddNotification).Any(e => Wire.Params(e).GetInt("viewerDbId") == computer.DbId), a);
+        Assert.Equal(computer.Name, Last(ea, SocialCommands.AddNotification).GetUtfString("viewerName"));
+        Send(a, DiscoveryCommands.ClearProfileViews, new SFSObject().PutIntArray("ids", [computer.DbId]));
+        Net.Until(() => s.OnZone(() => s.Discovery.Store.ViewersOf(dbA).Count) == 0, a);
+
         // a player's own profile is no view, and a block stops views
         Send(a, SocialCommands.GetUserProfile, new SFSObject().PutInt("dbId", dbA));
         Send(a, SocialCommands.BlockUser, new SFSObject().PutInt("dbId", dbB).PutInt("blockType", 2));
+        Net.Until(() => s.OnZone(() => s.Extension.Social.IsBlockedBetween(dbA, dbB)), a);
         Send(b, SocialCommands.GetUserProfile, new SFSObject().PutInt("dbId", dbA));
         Wait(b, eb, SocialCommands.SetUserProfile, 3);
         Thread.Sleep(100);

@@ -186,8 +186,8 @@ public sealed partial class DiscoveryDisplayPage : UITabItem
     /// </summary>
     internal void Refill()
     {
-        isGetUserListReady = true;
         userListDepleted = false;
+        AskForPeople();
         UpdateStateAndCache();
     }
 

@@ -21,6 +21,7 @@ public sealed partial class DiscoveryOutOfFree : BaseOfMenu
     internal Func<long> ResetRemaining = () => GameManager.Instance?.Account?.DiscoveryResetTime.RemainingTime ?? 0;
     internal Func<bool> CanDiscoveryDisplay = () => GameManager.Instance?.Account?.CanDiscoveryDisplay ?? false;
     internal Action<SFS.Requests.AbstractSFSZoneRequest> Send = r => r.Send();
+    internal Action? Close;
 
     public Timer? Countdown => timer;
 
@@ -66,6 +67,7 @@ public sealed partial class DiscoveryOutOfFree : BaseOfMenu
     {
         if (DiscoveryDisplayPage.Active is { } deck) deck.Refill();
         else Send(new SFS.Requests.GetUserListRequest(new DiscoveryFilterSettings(), null));
-        ReturnPreviousMenu();
+        if (Close is { } close) close();
+        else ReturnPreviousMenu();
     }
 }
