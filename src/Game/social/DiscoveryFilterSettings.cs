@@ -38,6 +38,7 @@ public sealed partial class DiscoveryFilterSettings : IEquatable<DiscoveryFilter
         PlayerPrefs.SetInt(GenderKey, (int)Gender);
         PlayerPrefs.SetInt(AgeMaxKey, AgeMax);
         PlayerPrefs.SetInt(AgeMinKey, AgeMin);
+        PlayerPrefs.Save();
     }
 
     public bool Equals(DiscoveryFilterSettings? other) =>

@@ -21,7 +21,8 @@ public sealed partial class DiscoveryOutOfFree
         menu.dontLose = Ui.Label(box, "DontLose", "", theme.FontBody, theme.TextDark, anchor: Anchor.Top, size: new Vector2(860, 120), offset: new Vector2(0, -580));
         Ui.Label(box, "RenewText", Localization.GetText("DISCOVERY.RENEWS_IN"), theme.FontSmall, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(860, 60), offset: new Vector2(0, -700));
         menu.timerText = Ui.Label(box, "Timer", "00:00:00", theme.FontTitle, theme.Accent, anchor: Anchor.Top, size: new Vector2(600, 100), offset: new Vector2(0, -760), style: FontStyle.Bold);
-        var offers = Ui.Column(box, "Exchange", spacing: theme.SpaceM, anchor: Anchor.Top, width: 760, offset: new Vector2(0, -900));
+        var offers = Ui.Column(box, "Exchange", theme.SpaceS, anchor: Anchor.StretchTop, padding: 0);
+        Ui.Place(offers, Anchor.Top, new Vector2(760, 360), new Vector2(0, -890));
         menu.zarvoExchangeGroup.parent = offers;
         menu.zarvoExchangeGroup.buttonTemplate = row => ZarvoExchangeButton.Build(row, new Vector2(760, 110));
         return root;
