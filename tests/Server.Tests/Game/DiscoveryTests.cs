@@ -101,6 +101,12 @@ public class DiscoveryTests
         Assert.DoesNotContain(ids[3], next);
         Assert.Contains(ids[4], next);
 
+        // a player without a linked social account gets nobody
+        var guest = s.Net.LoggedIn("disc-guest", out var eg);
+        var refused = Ask(guest, eg);
+        Assert.Equal(0, refused.GetSFSArray("people")!.Size());
+        Assert.True(refused.GetBool("userListDepleted"));
+
         // leaving out everybody but nobody: the server says it has nobody more
         var all = DiscoveryProfiles.All.Select(p => p.DbId).Append(DbId(b)).ToArray();
         var none = Ask(a, ea, exclude: all);

@@ -137,6 +137,13 @@ public sealed class DiscoveryService
         int ageMin = Math.Clamp(SfsRead.Int(c.Params, "ageMin", DiscoveryCommands.MinAge), DiscoveryCommands.MinAge, DiscoveryCommands.MaxAge);
         int ageMax = Math.Clamp(SfsRead.Int(c.Params, "ageMax", DiscoveryCommands.MaxAge), ageMin, DiscoveryCommands.MaxAge);
         var exclude = new HashSet<int>(c.Params.GetIntArray("excludeIds") ?? []);
+        // the deck is for players with a linked social account, as its answers are
+        if (!IsLinked(me))
+        {
+            Refuse(c, "discovery needs a linked social account");
+            c.Reply(DiscoveryCommands.SetUserList, new SFSObject().PutBool("userListDepleted", true).PutSFSArray("people", new SFSArray()));
+            return;
+        }
         // the count may have renewed since the last variable: the player learns it with the list
         var before = Store.LimitOf(me);
         LimitOf(me);
@@ -198,6 +205,7 @@ public sealed class DiscoveryService
         var (left, resetAt) = LimitOf(me);
         string? why =
             result is < DiscoveryCommands.Dislike or > DiscoveryCommands.Block ? $"no answer {result}" :
+            !IsLinked(me) ? "discovery needs a linked social account" :
             !IsPerson(me, target) ? $"{target} is nobody of the deck" :
             Store.PermissionsOf(me) != AllPermissions ? "the permissions discovery needs are missing" :
             Store.HasAnswered(me, target) ? $"{target} was answered before" :
