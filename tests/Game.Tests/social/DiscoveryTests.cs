@@ -293,4 +293,49 @@ public class DiscoveryTests
         Assert.Equal(0, cache.NotSeenCount);
         Assert.Equal([3], new ClearProfileViewRequest([3]).Params.GetIntArray("ids")!);
     }
+
+    [Fact]
+    public void TheWhoViewedTabAsksForItsFirstPageShowsTheStateAndMarksTheViewsSeenWhenLeft()
+    {
+        using var scene = new CoreScene();
+        var root = new SceneObject("Canvas");
+        var menu = WhoViewMenu.Build(new SceneObject("Pages", root), root);
+        var cache = WhoviewNotifications.Of(Bundle(4));
+        var sent = new List<AbstractSFSZoneRequest>();
+        bool premium = false;
+        menu.IsLinked = () => true;
+        menu.CanUseWhoview = () => premium;
+        menu.Switch = () => true;
+        menu.Cache = () => cache;
+        menu.Send = sent.Add;
+
+        menu.SetStatus(true);
+        Assert.Equal(WhoViewMenu.UI_STATES.NEED_VIP, menu.CurrentState);
+        Assert.Empty(sent);
+        menu.SetStatus(false);
+        // without the feature the unseen views stay unseen
+        Assert.Empty(sent);
+
+        premium = true;
+        menu.SetStatus(true);
+        Assert.Equal(WhoViewMenu.UI_STATES.LOADING, menu.CurrentState);
+        Assert.Equal(1, Assert.Single(sent.OfType<GetProfileViewersRequest>()).Params.GetInt("page"));
+        SFSObserver.Instance.OnGetProfileViewers.Execute(new GetProfileViewersViewModel(new SFSObject().PutBool("isNextPageAvailable", false)
+            .PutSFSArray("profileViewedList", new SFSArray().AddSFSObject(new SFSObject().PutInt("id", 4).PutLong("seenDate", 0L).PutUtfString("viewerName", "<b>A</b>")
+                .PutLong("viewDate", 1000L).PutInt("viewerDbId", 4).PutUtfString("viewerImage", "").PutInt("senderCount", 1)))));
+        for (int i = 0; i < 5; i++) scene.Step();
+        Assert.Equal(WhoViewMenu.UI_STATES.READY, menu.CurrentState);
+        var row = Assert.Single(menu.Rows);
+        Assert.Equal(Engine.UI.RichText.Escape("<b>A</b>"), row.nameText!.text);
+
+        // deleting with nothing chosen sends nothing; a block takes the row away
+        menu.OnDeleteBtnClicked();
+        Assert.Empty(sent.OfType<ClearProfileViewRequest>());
+        SFSObserver.Instance.OnBlockUnblockUser.Execute(new BlockUnblockUserRequest(4, BLOCK_STATUS.BLOCK));
+        Assert.Empty(menu.Rows);
+
+        SFSObserver.Instance.OnAddProfileView.Execute(View(6));
+        menu.SetStatus(false);
+        Assert.Single(sent.OfType<WhoViewsSeenRequest>());
+    }
 }

@@ -97,10 +97,10 @@ public sealed partial class WhoViewMenu : UITabItem, IItemListHandler
         if (Cache() is { NotSeenCount: > 0 } && CanUseWhoview()) Send(new WhoViewsSeenRequest());
         if (performedItemList != null)
         {
-            foreach (var row in Rows) performedItemList.Remove(row.gameObject);
             performedItemList.gameObject.SetActive(false);
+            performedItemList.Clear();
         }
-        foreach (var row in Rows) EngineObject.Destroy(row.gameObject);
+        else foreach (var row in Rows) EngineObject.Destroy(row.gameObject);
         items = null;
     }
 
@@ -169,9 +169,9 @@ public sealed partial class WhoViewMenu : UITabItem, IItemListHandler
     public void RemoveItem(int dbId)
     {
         if (items?.FirstOrDefault(kv => kv.Key.ViewerDbId == dbId) is not { Value: { } row } entry) return;
-        performedItemList?.Remove(row.gameObject);
-        EngineObject.Destroy(row.gameObject);
         items.Remove(entry.Key);
+        if (performedItemList != null) performedItemList.Remove(row.gameObject);
+        else EngineObject.Destroy(row.gameObject);
         UpdateState();
     }
 
