@@ -79,6 +79,9 @@ public class AccountViewModel : ServerResponse, IDisposable
     public CountdownTimer SpecialWheelNextSpin { get; private set; }
     public DailyRewardViewModel? DailyReward { get; private set; }
     public int DiscoveryLimit { get; private set; }
+
+    /// <summary>An answer of the discovery deck was sent: one free answer less until the server's next count.</summary>
+    public void UseDiscoveryAnswer() => DiscoveryLimit--;
     public CountdownTimer DiscoveryResetTime => discoveryResetTime;
     public List<TUTORIAL_TYPES> FinishedTutorials => finishedTutorials;
 
@@ -132,6 +135,15 @@ public class AccountViewModel : ServerResponse, IDisposable
             premiumFeatureTimers[product] = new CountdownTimer(UserParser.RemainingUntil(me.TryToGetOrDefault(VariableOf(product), 0L)));
         FortuneWheelNextSpin = new CountdownTimer(me.FortuneWheelNextSpin);
         SpecialWheelNextSpin = new CountdownTimer(me.SpecialWheelNextSpin);
+        ReadDiscovery(me);
+    }
+
+    // the answers of discovery left for free, and the countdown to their renewal
+    private void ReadDiscovery(UserParser me)
+    {
+        var discovery = me.Discovery;
+        DiscoveryLimit = SFSUtils.TryToGetOrDefault(discovery, "limit", 0);
+        discoveryResetTime = new CountdownTimer(UserParser.RemainingUntil(SFSUtils.TryToGetOrDefault(discovery, "reset_time", 0L)));
     }
 
     private static string VariableOf(PRODUCT_TYPES product) => Array.Find(PremiumVariables, p => p.Product == product).Variable;
@@ -207,12 +219,7 @@ public class AccountViewModel : ServerResponse, IDisposable
             FortuneWheelClaimed = false;
         }
         if (changed.Contains("next_spin_time_of_special_wheel")) SpecialWheelNextSpin = new CountdownTimer(me.SpecialWheelNextSpin);
-        if (changed.Contains("discovery"))
-        {
-            var discovery = me.Discovery;
-            DiscoveryLimit = SFSUtils.TryToGetOrDefault(discovery, "limit", 0);
-            discoveryResetTime = new CountdownTimer(UserParser.RemainingUntil(SFSUtils.TryToGetOrDefault(discovery, "reset_time", 0L)));
-        }
+        if (changed.Contains("discovery")) ReadDiscovery(me);
         if (changed.Contains("tutorial_complete")) finishedTutorials = me.FinishedTutorials;
     }
 

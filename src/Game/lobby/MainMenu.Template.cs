@@ -40,8 +40,8 @@ public sealed partial class MainMenu
         menu.freezoneTag = Ui.Image(header, "FreezoneTag", "crown", new Vector2(70, 70), theme.Accent, Anchor.TopRight, new Vector2(-200, -30)).gameObject;
         var challenges = Ui.Button(header, "ChallengesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 160, 0), "icon_mail");
         challenges.onClick.AddListener(menu.OnChallengesBtnClicked);
-        Ui.Button(header, "BuddiesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 320, 0), "icon_friends")
-            .onClick.AddListener(menu.OnBuddiesBtnClicked);
+        var buddiesBtn = Ui.Button(header, "BuddiesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 320, 0), "icon_friends");
+        buddiesBtn.onClick.AddListener(menu.OnBuddiesBtnClicked);
         var badge = Ui.Image(challenges.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
         menu.challengeBadge = badge.AddComponent<UIBadge>();
         menu.challengeBadge.notificationText = Ui.Label(badge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
@@ -83,6 +83,7 @@ public sealed partial class MainMenu
         rewardCount.Count = 0;
         menu.rewardClaimBadge = rewards.gameObject.AddComponent<RewardClaimBadge>();
         menu.rewardClaimBadge.badge = rewardCount;
+        BuildSocialButtons(footer, buddiesBtn.gameObject, menu, root);
 
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();
@@ -94,6 +95,19 @@ public sealed partial class MainMenu
         menu.challengePopover = ChallengeReceivePopover.Build(root);
         cards.SetAsLastSibling();
         return root;
+    }
+
+    // who viewed me and discovery beside the rewards, with the counts of what waits on the social buttons
+    private static void BuildSocialButtons(SceneObject footer, SceneObject buddies, MainMenu menu, SceneObject root)
+    {
+        var theme = Ui.Theme;
+        var whoView = Ui.Button(footer, "WhoViewBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 130, 0), "icon_user");
+        whoView.onClick.AddListener(menu.OnWhoViewBtnClicked);
+        var discovery = Ui.Button(footer, "DiscoveryBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 260, 0), "icon_search");
+        discovery.onClick.AddListener(menu.OnDiscoveryBtnClicked);
+        var counts = root.AddComponent<SocializingBadge>();
+        counts.whoviewCounter.notificationBox = SocilazingMenu.TabBadge(whoView.gameObject);
+        counts.buddyListCounter.notificationBox = SocilazingMenu.TabBadge(buddies);
     }
 
     private static MainLobbyTabArg BuildTab(SceneObject bar, MainLobbyTabType type, UITabItem page, List<RectTransform?> slots)

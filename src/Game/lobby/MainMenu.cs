@@ -397,6 +397,12 @@ public sealed partial class MainMenu : BaseOfMenu
     /// <summary>The buddies button: the social screen on its buddies tab.</summary>
     public void OnBuddiesBtnClicked() => Open(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.BUDDIES));
 
+    /// <summary>The who-viewed button: the social screen on its who-viewed tab.</summary>
+    public void OnWhoViewBtnClicked() => Open(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.WHOVIEW));
+
+    /// <summary>The discovery button: the social screen on its discovery tab.</summary>
+    public void OnDiscoveryBtnClicked() => Open(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.DISCOVERY));
+
     public void OnSettingsBtnClicked() => Open(Menus.Settings, null);
 
     /// <summary>The list of every reward waiting for the player.</summary>

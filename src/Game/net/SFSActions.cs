@@ -184,6 +184,12 @@ public static class SFSActions
             case KNOCKOUT:
                 MenuManager.NavigateTo(Menus.KnockOutMap);
                 break;
+            case DISCOVERY:
+                MenuManager.NavigateTo(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.DISCOVERY));
+                break;
+            case SOCILAZING_BUDDY:
+                MenuManager.NavigateTo(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.BUDDIES));
+                break;
 
             default:
                 // The screens and features these open come with their own subsystems.

@@ -2,10 +2,16 @@ using Sfs;
 
 namespace SFS.Requests;
 
-/// <summary>The request "clearprofileviewnotifications". Until its own parameters are written it sends an empty object.</summary>
+/// <summary>"clearprofileviewnotifications": deletes the views of the given viewers; its echo takes them out of the cache and the tab.</summary>
 public class ClearProfileViewRequest : AbstractSFSZoneRequest
 {
+    public ClearProfileViewRequest() : this([]) { }
+
+    public ClearProfileViewRequest(IEnumerable<long> dbIds) => DbIds = dbIds.ToList();
+
+    public List<long> DbIds { get; }
+
     public override string CMD => "clearprofileviewnotifications";
 
-    public override ISFSObject Params => new SFSObject();
+    public override ISFSObject Params => new SFSObject().PutIntArray("ids", DbIds.Select(id => (int)id).ToArray());
 }

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "discoverymatch". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"discoverymatch": the other player of a mutual like.</summary>
 public class DiscoveryMatchViewModel : ServerResponse
 {
     public DiscoveryMatchViewModel() { }
@@ -11,8 +11,12 @@ public class DiscoveryMatchViewModel : ServerResponse
 
     public DiscoveryMatchViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int DbId { get; private set; }
+    public string ProfilePhoto { get; private set; } = "";
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        DbId = SFSUtils.GetRequired<int>(sfsObject, "id");
+        ProfilePhoto = SFSUtils.GetRequired<string>(sfsObject, "profilePhoto") ?? "";
+    }
 }

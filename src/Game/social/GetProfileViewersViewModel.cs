@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "getuserprofileviewers". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"getuserprofileviewers": one page of the viewers of the player's profile, and whether a further page exists.</summary>
 public class GetProfileViewersViewModel : ServerResponse
 {
     public GetProfileViewersViewModel() { }
@@ -11,8 +11,16 @@ public class GetProfileViewersViewModel : ServerResponse
 
     public GetProfileViewersViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public List<ProfileViewedViewModel> ProfileViewedList { get; private set; } = new();
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public bool NextPageAvaiable { get; private set; }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        var list = SFSUtils.GetRequired<ISFSArray>(sfsObject, "profileViewedList");
+        var views = new List<ProfileViewedViewModel>(list.Size());
+        for (int i = 0; i < list.Size(); i++) views.Add(new ProfileViewedViewModel(list.GetSFSObject(i) ?? throw new InvalidCastException("a view is not a key-value object")));
+        ProfileViewedList = views;
+        NextPageAvaiable = SFSUtils.GetRequired<bool>(sfsObject, "isNextPageAvailable");
+    }
 }

@@ -14,6 +14,8 @@ public class PermissionsViewModel : ServerResponse
     public bool Email { get; set; }
     public bool UserGender { get; set; }
 
+    public bool IsAllGranted => UserLocation && UserBirthday && Email && UserGender;
+
     public override void Parse(ISFSObject sfsObject)
     {
         UserLocation = SFSUtils.TryToGetOrDefault(sfsObject, "user_location", false);

@@ -2,15 +2,37 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The notification of type 1 (somebody viewed the player's profile). Until its own reads are written it keeps the notification's key-value object.</summary>
-public class ProfileViewedViewModel : ServerResponse
+/// <summary>One view of the player's profile ("addnotification" of type 1), or one viewer of a page of "getuserprofileviewers".</summary>
+public class ProfileViewedViewModel : BaseNotificationViewModel
 {
     public ProfileViewedViewModel() { }
 
     public ProfileViewedViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The notification's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public string ViewerName { get; private set; } = "";
+    public long ViewDate { get; internal set; }
+    public int ViewerDbId { get; private set; }
+    public string ViewerImage { get; private set; } = "";
+    public int ViewCount { get; internal set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    /// <summary>Set by the who-viewed cache from the account's blocks.</summary>
+    public BLOCK_STATUS BlockStatus { get; set; }
+
+    public DateTime ViewDateAsDateTime => DateTime.UnixEpoch.AddMilliseconds(ViewDate);
+
+    public bool IsUserBlocked => global::BlockStatus.IsBlocked(BlockStatus);
+
+    internal void MarkSeen(long at) => SeenDate = at;
+
+    internal void MergeSeen(long seenDate) => SeenDate = Math.Min(SeenDate, seenDate);
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        base.Parse(sfsObject);
+        ViewerName = SFSUtils.GetRequired<string>(sfsObject, "viewerName") ?? "";
+        ViewDate = SFSUtils.GetRequired<long>(sfsObject, "viewDate");
+        ViewerDbId = SFSUtils.GetRequired<int>(sfsObject, "viewerDbId");
+        ViewerImage = SFSUtils.GetRequired<string>(sfsObject, "viewerImage") ?? "";
+        ViewCount = SFSUtils.GetRequired<int>(sfsObject, "senderCount");
+    }
 }

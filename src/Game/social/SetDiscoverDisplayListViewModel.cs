@@ -2,8 +2,8 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "setuserlist". Until its own reads are written it keeps the message's key-value object.</summary>
-public class SetDiscoverDisplayListViewModel : ServerResponse
+/// <summary>"setuserlist": the people the server offers for the deck, and whether it has nobody more for the filter.</summary>
+public partial class SetDiscoverDisplayListViewModel : ServerResponse
 {
     public SetDiscoverDisplayListViewModel() { }
 
@@ -11,8 +11,18 @@ public class SetDiscoverDisplayListViewModel : ServerResponse
 
     public SetDiscoverDisplayListViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public List<Person> People { get; private set; } = new();
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public bool UserListDepleted { get; private set; }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        UserListDepleted = SFSUtils.GetRequired<bool>(sfsObject, "userListDepleted");
+        var people = SFSUtils.GetRequired<ISFSArray>(sfsObject, "people");
+        var list = new List<Person>(people.Size());
+        for (int i = 0; i < people.Size(); i++) list.Add(new Person(people.GetSFSObject(i) ?? throw new InvalidCastException("a person is not a key-value object")));
+        People = list;
+        // an empty list is nobody more, whatever the message said
+        if (People.Count == 0) UserListDepleted = true;
+    }
 }

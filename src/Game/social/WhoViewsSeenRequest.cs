@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Requests;
 
-/// <summary>The request "clearnotifications". Until its own parameters are written it sends an empty object.</summary>
+/// <summary>"clearnotifications": marks every view of the player's profile seen; its echo lowers the who-viewed badge.</summary>
 public class WhoViewsSeenRequest : AbstractSFSZoneRequest
 {
     public override string CMD => "clearnotifications";

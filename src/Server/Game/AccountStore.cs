@@ -53,6 +53,9 @@ public sealed partial class AccountStore
 
     public PlayerAccount? Get(int dbId) => byId.GetValueOrDefault(dbId);
 
+    /// <summary>Every account, in no particular order.</summary>
+    public IEnumerable<PlayerAccount> All => byId.Values;
+
     public PlayerAccount? Find(int accountType, string id) => byIdentity.GetValueOrDefault((accountType, id));
 
     /// <summary>The account linked to the identity, or a new one linked to it.</summary>

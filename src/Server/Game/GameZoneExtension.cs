@@ -54,7 +54,11 @@ public class GameZoneExtension : ZoneExtension
         Social = new SocialService(this, new SocialStore(saveFolder is null ? null : Path.Combine(saveFolder, SocialStore.FileName)),
             AvatarCatalogue.Load(dataFolder ?? GameFixtures.DefaultFolder));
         Store = new Store.StoreService(this, global::Server.Store.MarketCatalogue.Load(Fixtures.Folder, startLines.Add));
+        Discovery = new DiscoveryService(this, new DiscoveryStore(Database));
     }
+
+    /// <summary>The discovery deck, its likes and matches, the permissions it needs, and who viewed whose profile.</summary>
+    public DiscoveryService Discovery { get; }
 
     /// <summary>Buddies, private messages, profiles, avatars, blocks and reports.</summary>
     public SocialService Social { get; }
@@ -183,6 +187,7 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
         AddRequestHandler(global::Server.Tables.TableSocial.ClaimChipPunishment, Tables.Social.Claim);
         Social.Register(this);
+        Discovery.Register(this);
         Tables.StartPump();
         AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
@@ -320,6 +325,8 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(new UserVariable("tutorial_complete", account.TutorialComplete));
         login.Variables.Add(LinkedAccountsVariable(account));
         login.Variables.AddRange(social);
+        login.Variables.RemoveAll(v => v.Name == Protocol.DiscoveryCommands.Variable);
+        login.Variables.AddRange(Discovery.LoginVariables(account));
         login.Variables.Add(Rewards.RewardsVariable(account));
         foreach (var variable in Store.Times.LoginVariables(account.DbId))
         {
@@ -422,6 +429,7 @@ public class GameZoneExtension : ZoneExtension
             Tables?.Dispose();
             HorseRace?.Dispose();
             Social.Stop();
+            Discovery.Stop();
             dayWatch?.Dispose();
             footballWatch?.Dispose();
             // the last changes are handed in on the zone's thread, then committed before the database closes
@@ -485,6 +493,7 @@ public class GameZoneExtension : ZoneExtension
         data.PutSFSObject("appSettings", switches);
         data.PutUtfString("inviteCode", account.InviteCode);
         Rewards.WriteAccountData(data, account);
+        Discovery.WriteAccountData(data, account);
         // a game the player lost the connection to still holds their seat
         if (Tables?.HeldRoomOf(account.DbId) is int held and >= 0)
             data.PutSFSObject("incompleteGame", new SFSObject().PutInt("incompleteRoomId", held));

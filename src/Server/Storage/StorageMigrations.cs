@@ -179,5 +179,41 @@ public static class StorageMigrations
             CREATE INDEX football_bets_match ON football_bets(match_id);
             CREATE INDEX football_bets_settled ON football_bets(settled_at);
             """),
+        new(8, "discovery", """
+            -- the answer a player gave to a person of the discovery deck (0 pass, 1 like, 2 block); a person answered
+            -- once is not offered again
+            CREATE TABLE discovery_answers(
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                target_id INTEGER NOT NULL,
+                result INTEGER NOT NULL,
+                at INTEGER NOT NULL,
+                PRIMARY KEY(account_id, target_id)
+            ) WITHOUT ROWID;
+            CREATE INDEX discovery_answers_by_target ON discovery_answers(target_id, result);
+            -- the answers a player used in the running day and when that day's count renews (0: no count running)
+            CREATE TABLE discovery_limits(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                used INTEGER NOT NULL,
+                reset_at INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            -- the social-network permissions the server holds for a player, one bit each in the order
+            -- birthday, e-mail, location, gender
+            CREATE TABLE discovery_permissions(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                granted INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
+        new(9, "profile_views", """
+            -- who looked at whose profile: the number of views, the last one, and when the viewed player saw them
+            -- (0: not yet); a viewer may be a computer-made profile (no account)
+            CREATE TABLE profile_views(
+                viewed_id INTEGER NOT NULL REFERENCES accounts(id),
+                viewer_id INTEGER NOT NULL,
+                view_count INTEGER NOT NULL,
+                last_view_at INTEGER NOT NULL,
+                seen_at INTEGER NOT NULL,
+                PRIMARY KEY(viewed_id, viewer_id)
+            ) WITHOUT ROWID;
+            """),
     ];
 }

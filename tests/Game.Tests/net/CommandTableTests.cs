@@ -165,7 +165,9 @@ public class CommandTableTests
         .PutInt("errorCode", 1).PutInt("playerId", 1).PutInt("winnerPlayerId", 1).PutBool("bluffCall", true)
         .PutInt("takeCardId", 3).PutInt("deckSize", 40).PutInt("takeCardCount", 1).PutInt("deckCardCount", 40)
         .PutSFSArray("swapCardList", new SFSArray())
-        .PutSFSArray("people", new SFSArray()).PutSFSArray("profiles", new SFSArray());
+        .PutSFSArray("people", new SFSArray()).PutSFSArray("profiles", new SFSArray())
+        .PutBool("userListDepleted", false).PutInt("id", 1).PutUtfString("profilePhoto", "")
+        .PutSFSArray("profileViewedList", new SFSArray()).PutBool("isNextPageAvailable", false);
 
     [Theory]
     [MemberData(nameof(ClientEvents))]

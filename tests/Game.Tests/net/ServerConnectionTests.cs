@@ -17,7 +17,8 @@ public class ServerConnectionTests
             // each type with the keys its model can not do without
             foreach (int type in new[] { 1, 2, 3, 4 })
                 ctx.Reply("addnotification", new SFSObject().PutInt("type", type).PutInt("id", type).PutInt("senderDbId", 5).PutInt("result", 0)
-                    .PutLong("sentDate", 1L).PutInt("userDbId", 5));
+                    .PutLong("sentDate", 1L).PutInt("userDbId", 5)
+                    .PutUtfString("viewerName", "V").PutLong("viewDate", 1L).PutInt("viewerDbId", 5).PutUtfString("viewerImage", "").PutInt("senderCount", 1));
             ctx.Reply("addnotification", new SFSObject());
             ctx.Reply("setonlinepeople", new SFSObject().PutInt("count", 7));
         });

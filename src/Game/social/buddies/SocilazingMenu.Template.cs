@@ -2,7 +2,8 @@ using Common.UI;
 using Engine.Art;
 using Engine.UI;
 
-// The social screen's layout: the title with the buddy search, the banner, the buddy list and its edit buttons.
+// The social screen's layout: the title with the buddy search, the tab bar with a badge on each tab, and the
+// pages: the buddy list with its banner and edit buttons, who viewed me, discovery.
 public sealed partial class SocilazingMenu
 {
     [Template("Prefabs/Menu/Socilazing")]
@@ -36,8 +37,14 @@ public sealed partial class SocilazingMenu
             size: new Vector2(260, 100), offset: new Vector2(-theme.SpaceL, 0)).gameObject;
         searchBuddy.uiUpdater = new UIUpdaterByState(waiting, find.gameObject);
 
-        var page = new SceneObject("Buddies", box);
-        page.transform.Stretch(theme.SpaceM, theme.SpaceM, theme.SpaceM, 280);
+        var bar = Ui.Row(box, "Tabs", height: 110, spacing: theme.SpaceXS, anchor: Anchor.StretchTop, offset: new Vector2(0, -270), padding: theme.SpaceS);
+        var tabs = bar.AddComponent<UITabManager>();
+        tabs.lastIndexStoreKey = LastTabStoreKey;
+        menu.tabManager = tabs;
+        var pages = new SceneObject("Pages", box);
+        pages.transform.Stretch(theme.SpaceM, theme.SpaceM, theme.SpaceM, 390);
+        var page = new SceneObject("Buddies", pages);
+        page.transform.Stretch();
         var list = page.AddComponent<BuddyListMenu>();
         menu.buddyList = list;
         list.search = Ui.InputField(page, "Search", Localization.GetText("SOCIALIZING.SEARCH_HINT"), anchor: Anchor.TopLeft, size: new Vector2(620, 100));
@@ -94,7 +101,35 @@ public sealed partial class SocilazingMenu
         list.uiUpdater = new UIUpdaterByState(Message("Loading", "SOCIALIZING.LOADING"), null, Message("Empty", "SOCIALIZING.EMPTY"), scroll.gameObject,
             Message("LinkNeeded", "SOCIALIZING.LINK_NEEDED", list.OnLinkFacebookBtnClicked, "SOCIALIZING.LINK"));
         list.gameObject.SetActive(false);
+
+        UITabItem[] items = [list, WhoViewMenu.Build(pages, root), DiscoveryMenu.Build(pages, root)];
+        menu.badges = new UIBadge[items.Length];
+        for (int i = 0; i < items.Length; i++)
+        {
+            var tab = MiniProfile.BuildTab(bar, TabKeys[i], items[i]);
+            tabs.tabArgs.Add(tab);
+            menu.badges[i] = TabBadge(tab.gameObject);
+        }
+        // the tab badges count what waits on each tab; discovery has no count of its own
+        var counts = root.AddComponent<SocializingBadge>();
+        counts.buddyListCounter.notificationBox = menu.badges[0];
+        counts.whoviewCounter.notificationBox = menu.badges[1];
         return root;
+    }
+
+    /// <summary>Where the tab shown last is kept.</summary>
+    public const string LastTabStoreKey = "socializing_tab";
+
+    private static readonly string[] TabKeys = ["SOCIALIZING.TAB_BUDDIES", "SOCIALIZING.TAB_WHOVIEW", "SOCIALIZING.TAB_DISCOVERY"];
+
+    internal static UIBadge TabBadge(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var go = Ui.Image(parent, "Badge", "radio_dot", new Vector2(56, 56), theme.Danger, Anchor.TopRight, new Vector2(6, 6)).gameObject;
+        var badge = go.AddComponent<UIBadge>();
+        badge.notificationText = Ui.Label(go, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
+        badge.Count = 0;
+        return badge;
     }
 
     private static BuddyListItem BuildRow(SceneObject parent)

@@ -62,7 +62,7 @@ public sealed class SocialService
 
     private static int DbIdOf(ZoneUser user) => user.Properties.GetValueOrDefault(GameZoneExtension.DbIdProperty) is int id ? id : -1;
 
-    private static bool IsComputer(int dbId) => ChallengeBook.IsComputer(dbId);
+    private static bool IsComputer(int dbId) => ChallengeBook.IsComputer(dbId) || DiscoveryProfiles.IsComputer(dbId);
 
     private bool Exists(int dbId) => IsComputer(dbId) || extension.Accounts.Get(dbId) is not null;
 
@@ -206,7 +206,7 @@ public sealed class SocialService
             .PutLongArray("chatData", Store.UnseenSenders(me).Select(x => (long)x).ToArray())
             .PutIntArray("newBuddyDbIds", Store.NewBuddiesOf(me).ToArray())
             .PutSFSArray("friendRequestList", requests)
-            .PutLongArray("profileViewedDbIds", [])
+            .PutLongArray("profileViewedDbIds", extension.Discovery.UnseenViewers(me))
             .PutSFSArray("versionHistory", new SFSArray())
             .PutSFSArray("announcements2", new SFSArray());
     }
@@ -216,6 +216,7 @@ public sealed class SocialService
     {
         if (extension.Accounts.Get(dbId) is { } account) return GameZoneExtension.OfflineBuddyVariables(account);
         var (_, name, level, _) = ChallengeBook.ComputerPlayers.FirstOrDefault(c => c.DbId == dbId);
+        if (DiscoveryProfiles.Get(dbId) is { } person) (name, level) = (person.Name, 1);
         string prefix = BuddyVariable.OFFLINE_PREFIX;
         return
         [
@@ -230,6 +231,7 @@ public sealed class SocialService
 
     private string ComputerPhoto(int dbId)
     {
+        if (DiscoveryProfiles.Get(dbId) is { } person) return person.Photo;
         var images = extension.Fixtures.GameSettings.GetUtfStringArray("botImages") ?? [];
         return images.Length == 0 ? "" : images[Math.Abs(dbId) % images.Length];
     }
@@ -393,6 +395,13 @@ public sealed class SocialService
         Zone.SetUserVariables(c.Sender, [BlockedUsersVariable(me)]);
     }
 
+    /// <summary>A block answered on a card of the discovery deck: the same block as from a profile.</summary>
+    public void BlockFromDeck(ZoneUser sender, int me, int target)
+    {
+        Store.SetBlock(me, target, 2);
+        Zone.SetUserVariables(sender, [BlockedUsersVariable(me)]);
+    }
+
     // ---- private messages ----
 
     private static ISFSObject MessageObject(SocialStore.PrivateMessage m) => new SFSObject()
@@ -452,8 +461,13 @@ public sealed class SocialService
 
     // ---- profiles ----
 
-    private void GetUserProfile(RequestContext c, int me) =>
-        c.Reply(SocialCommands.SetUserProfile, Profile(c.Params.GetInt("dbId"), me));
+    private void GetUserProfile(RequestContext c, int me)
+    {
+        int dbId = c.Params.GetInt("dbId");
+        var profile = Profile(dbId, me);
+        c.Reply(SocialCommands.SetUserProfile, profile);
+        if (profile.GetInt("status") == 0) extension.Discovery.ProfileOpened(me, dbId);
+    }
 
     private void CompareProfiles(RequestContext c, int me) =>
         c.Reply(SocialCommands.ProfileComparison, new SFSObject()
@@ -470,6 +484,8 @@ public sealed class SocialService
         int played = games.Values.Sum(g => g.Played), won = games.Values.Sum(g => g.Won), completed = games.Values.Sum(g => g.Completed);
         int favorite = games.Count == 0 ? 1 : games.OrderByDescending(g => g.Value.Played).ThenBy(g => g.Key).First().Key;
         var computer = ChallengeBook.ComputerPlayers.FirstOrDefault(x => x.DbId == dbId);
+        var person = DiscoveryProfiles.Get(dbId);
+        if (person is not null) computer = (dbId, person.Name, 1, true);
         long chips = account?.Coin ?? 0;
         var theirs = Store.PendingRequest(dbId, reader);
         p.PutInt("status", 0)
@@ -485,10 +501,10 @@ public sealed class SocialService
             .PutInt("friendRequestNotificationId", theirs?.Id ?? -1)
             .PutInt("userRole", 0)
             .PutBool("isGuest", account is not null && IsGuest(dbId))
-            .PutInt("horoscope", 0)
-            .PutInt("age", 0)
+            .PutInt("horoscope", person?.Horoscope ?? 0)
+            .PutInt("age", person?.Age ?? 0)
             .PutInt("totalJackpot", 0)
-            .PutUtfString("location", "")
+            .PutUtfString("location", person?.City ?? "")
             .PutInt("favoriteGame", favorite)
             .PutInt("gamesCompleted", completed)
             .PutLong("maxChipAmount", Math.Max(chips, Store.MaxChipsOf(dbId)))
