@@ -61,6 +61,8 @@ public class GameZoneExtension : ZoneExtension
     // what the start-up had to say, logged once the zone (and its log) is there
     private readonly List<string> startLines = new();
 
+    private Timer? periodTimer;
+
     /// <summary>The history of every balance, written with each change.</summary>
     public Storage.Ledger Ledger { get; }
 
@@ -116,6 +118,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The tables of the games; made when the zone starts.</summary>
     public Tables.TableManager Tables { get; private set; } = null!;
 
+    /// <summary>The leaderboards of every kind but the horse race's, and their payouts; made when the zone starts.</summary>
+    public Social.Leaderboards Leaderboards { get; private set; } = null!;
+
     /// <summary>The horse race rooms and their leaderboard; made when the zone starts.</summary>
     public MiniGames.HorseRaceRooms HorseRace { get; private set; } = null!;
 
@@ -146,6 +151,9 @@ public class GameZoneExtension : ZoneExtension
         Tables.StartPump();
         AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
+        Leaderboards = new Social.Leaderboards(this, Fixtures.Folder);
+        // a period's end pays its top places even while nobody looks at the boards
+        periodTimer = new Timer(_ => Zone.Post(() => Leaderboards.CloseEndedPeriods(Leaderboards.Now())), null, TimeSpan.FromSeconds(5), TimeSpan.FromMinutes(1));
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -338,6 +346,7 @@ public class GameZoneExtension : ZoneExtension
         {
             Tables?.Dispose();
             HorseRace?.Dispose();
+            periodTimer?.Dispose();
             // the last changes are handed in on the zone's thread, then committed before the database closes
             if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
         }

@@ -72,5 +72,14 @@ public static class StorageMigrations
                 at INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        new(3, "leaderboards", """
+            -- the periods of each board whose top places were paid, so a restart neither pays again nor forgets them
+            CREATE TABLE leaderboard_periods(
+                type INTEGER NOT NULL,
+                period TEXT NOT NULL,
+                closed_at INTEGER NOT NULL,
+                PRIMARY KEY(type, period)
+            ) WITHOUT ROWID;
+            """),
     ];
 }
