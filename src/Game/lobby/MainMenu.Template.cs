@@ -65,6 +65,9 @@ public sealed partial class MainMenu
         Ui.Image(footer, "OnlineDot", "circle", new Vector2(36, 36), theme.Primary, Anchor.Left, new Vector2(theme.SpaceL, 0));
         menu.onlineCount = Ui.Label(footer, "OnlineCount", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft);
         menu.onlineCount.transform.offsetMin = new Vector2(theme.SpaceL + 56, 0);
+        var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL, 0), "icon_trophy");
+        leaderboard.onClick.AddListener(menu.OnLeaderboardBtnClicked);
+        menu.leaderboardBtnTrans = leaderboard.transform;
 
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();

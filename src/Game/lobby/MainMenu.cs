@@ -241,6 +241,13 @@ public sealed partial class MainMenu : BaseOfMenu
 
     public void OnSettingsBtnClicked() => Open(Menus.Settings, null);
 
+    /// <summary>The leaderboards, on the special board while one runs, else on the daily board.</summary>
+    public void OnLeaderboardBtnClicked()
+    {
+        var special = GameManager.Instance?.OnlineGameSettings?.SpecialLeaderboard;
+        Open(Menus.Leaderboard, special is not null && special.TTL.RemainingTime > 0 ? LEADERBOARD_TYPES.SPECIAL : LEADERBOARD_TYPES.DAILY);
+    }
+
     public void OnIAP_BtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.MAIN_MENU_UI));
 
     public void OnProfilePlusBtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.MINI_PROFILE_MAIN_LOBBY));
