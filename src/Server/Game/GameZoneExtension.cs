@@ -121,6 +121,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The leaderboards of every kind but the horse race's, and their payouts; made when the zone starts.</summary>
     public Social.Leaderboards Leaderboards { get; private set; } = null!;
 
+    /// <summary>The notifications bundle's news, the support inbox and the contact form; made when the zone starts.</summary>
+    public Social.NewsFeed NewsFeed { get; private set; } = null!;
+
     /// <summary>The horse race rooms and their leaderboard; made when the zone starts.</summary>
     public MiniGames.HorseRaceRooms HorseRace { get; private set; } = null!;
 
@@ -152,6 +155,7 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
         Leaderboards = new Social.Leaderboards(this, Fixtures.Folder);
+        NewsFeed = new Social.NewsFeed(this, Fixtures.Folder);
         // a period's end pays its top places even while nobody looks at the boards
         periodTimer = new Timer(_ => Zone.Post(() => Leaderboards.CloseEndedPeriods(Leaderboards.Now())), null, TimeSpan.FromSeconds(5), TimeSpan.FromMinutes(1));
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
@@ -381,8 +385,8 @@ public class GameZoneExtension : ZoneExtension
         Send(SetGameSettings, BuildGameSettings(), user);
         Send(SetAccountData, BuildAccountData(AccountOf(user)), user);
         // the notifications bundle closes every login; the game registers its push token and reports its
-        // attribution when it arrives (the local server has no notifications to put in it yet)
-        Send(SetNotifications, new SFSObject(), user);
+        // attribution when it arrives
+        Send(SetNotifications, NewsFeed.Bundle(AccountOf(user).DbId), user);
     }
 
     /// <summary>The game-settings message: the fixture with the server's clock of this moment.</summary>

@@ -81,5 +81,37 @@ public static class StorageMigrations
                 PRIMARY KEY(type, period)
             ) WITHOUT ROWID;
             """),
+        new(4, "news", """
+            -- what each player did with a news item: read it, pressed its action
+            CREATE TABLE news_marks(
+                account_id INTEGER NOT NULL,
+                news_id INTEGER NOT NULL,
+                read INTEGER NOT NULL,
+                clicked INTEGER NOT NULL,
+                PRIMARY KEY(account_id, news_id)
+            ) WITHOUT ROWID;
+            -- the support team's messages to a player
+            CREATE TABLE support_messages(
+                id INTEGER PRIMARY KEY,
+                account_id INTEGER NOT NULL,
+                subject TEXT NOT NULL,
+                message TEXT NOT NULL,
+                at INTEGER NOT NULL
+            );
+            CREATE INDEX support_messages_by_account ON support_messages(account_id, id);
+            -- the contact form's messages
+            CREATE TABLE contact_messages(
+                id INTEGER PRIMARY KEY,
+                account_id INTEGER NOT NULL,
+                type TEXT NOT NULL,
+                type_id INTEGER NOT NULL,
+                subject TEXT NOT NULL,
+                subject_id INTEGER NOT NULL,
+                mail TEXT NOT NULL,
+                message TEXT NOT NULL,
+                app_version TEXT NOT NULL,
+                at INTEGER NOT NULL
+            );
+            """),
     ];
 }
