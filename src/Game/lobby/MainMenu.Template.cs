@@ -68,6 +68,12 @@ public sealed partial class MainMenu
         var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL, 0), "icon_trophy");
         leaderboard.onClick.AddListener(menu.OnLeaderboardBtnClicked);
         menu.leaderboardBtnTrans = leaderboard.transform;
+        var news = Ui.Button(footer, "NewsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 130, 0), "icon_bell");
+        news.onClick.AddListener(menu.OnNewsFeedBtnClicked);
+        var newsBadge = Ui.Image(news.gameObject, "Badge", "radio_dot", new Vector2(50, 50), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
+        menu.newsBadge = newsBadge.AddComponent<UIBadge>();
+        menu.newsBadge.notificationText = Ui.Label(newsBadge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
+        menu.newsBadge.Count = 0;
 
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();

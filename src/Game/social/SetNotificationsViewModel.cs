@@ -2,7 +2,10 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "setnotifications"; made empty at every account message until the server's arrives.</summary>
+/// <summary>
+/// The notifications bundle ("setnotifications"); made empty at every account message until the server's
+/// arrives. It owns its caches, each parsed inside its own guard, so one broken part never costs the others.
+/// </summary>
 public class SetNotificationsViewModel : ServerResponse, IDisposable
 {
     public SetNotificationsViewModel() { }
@@ -11,20 +14,49 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
 
     public SetNotificationsViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
+    /// <summary>The players a push notice was sent to while this bundle lasts.</summary>
+    private readonly List<int> pushSendBuddyDbIds = new();
+    private readonly NewsfeedNotifications newsFeeds = new();
+
     /// <summary>The message's key-value object as it arrived.</summary>
     public ISFSObject? RawParams { get; protected set; }
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>The players a push notice was sent to while this bundle lasts.</summary>
-    private readonly List<int> pushSendBuddyDbIds = new();
+    /// <summary>False until a server bundle has been parsed.</summary>
+    public bool IsNotificationsLoaded { get; set; }
+
+    public NewsfeedNotifications NewsFeeds => newsFeeds;
+
+    public IReadOnlyList<int> PushSendBuddyDbIds => pushSendBuddyDbIds;
 
     /// <summary>Whether a push notice went to that player while this bundle lasts.</summary>
     public bool IsPushSendBefore(int dbId) => pushSendBuddyDbIds.Contains(dbId);
 
     internal void AddPushSend(int dbId) => pushSendBuddyDbIds.Add(dbId);
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        RawParams = sfsObject;
+        Guarded(newsFeeds, sfsObject);
+        IsNotificationsLoaded = true;
+    }
 
-    public void Dispose() => IsDisposed = true;
+    private static void Guarded(INotification cache, ISFSObject sfsObject)
+    {
+        try
+        {
+            cache.Parse(sfsObject);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError($"the notifications bundle's {cache.GetType().Name} could not be read: {e.Message}", "GENERAL");
+        }
+    }
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        newsFeeds.Dispose();
+    }
 }
