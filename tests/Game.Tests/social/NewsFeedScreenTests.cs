@@ -1,0 +1,109 @@
+using Game.Tests.Lobby;
+using NewsFeed;
+using SFS.Requests;
+using SFS.Responses;
+using Sfs;
+
+namespace Game.Tests.Social;
+
+/// <summary>The news feed in the real game against the local server: the bundle's cache, the bell, the screen, and what happens when a mark cannot be sent.</summary>
+public class NewsFeedScreenTests
+{
+    private static void SendBundle(LobbyWorld w, ISFSObject? bundle = null)
+    {
+        var old = GameManager.Instance!.Notifications;
+        var user = w.W.ServerUser();
+        w.W.OnZone(z =>
+        {
+            var ext = (Server.GameZoneExtension)z.Extension;
+            ext.Send("setnotifications", bundle ?? ext.NewsFeed.Bundle(SFS.Parsers.UserParser.MySelf.DbId), user);
+        });
+        w.W.Until(() => GameManager.Instance!.Notifications is { IsNotificationsLoaded: true } n && !ReferenceEquals(n, old), "the bundle");
+        w.W.Advance(0.2);
+    }
+
+    private static ISFSObject Version(string v) => new SFSObject().PutUtfString("version", v).PutUtfString("text", "notes " + v);
+
+    [Fact]
+    public void The_cache_sorts_versions_newest_first_keeps_the_news_when_one_version_is_odd_and_gives_a_maintenance_window_only_when_named()
+    {
+        using var w = new LobbyWorld();
+        var versions = new SFSArray();
+        foreach (var v in new[] { "1.9", "2.0", "1.10", "2.0.1", "2.0-beta" }) versions.AddSFSObject(Version(v));
+        var items = new SFSArray()
+            .AddSFSObject(new SFSObject().PutInt("id", 7).PutUtfString("subject", "Exactly10!").PutInt("reasonType", 2).PutSFSObject("details", new SFSObject()))
+            .AddSFSObject(new SFSObject().PutInt("id", 8).PutUtfString("subject", "Eleven char").PutInt("reasonType", 2)
+                .PutSFSObject("details", new SFSObject().PutLong("utcStartDateTime", 1000L).PutLong("utcFinishDateTime", 2000L)));
+        SendBundle(w, new SFSObject().PutSFSArray("versionHistory", versions).PutSFSArray("announcements2", items));
+
+        var news = GameManager.Instance!.Notifications!.NewsFeeds;
+        Assert.Equal(["2.0.1", "2.0", "2.0-beta", "1.10", "1.9"], news.VersionHistory.Data.Select(v => v.Version));
+        // the server's two items and the version history's own
+        Assert.Equal([NewsFeedViewModel.VersionHistoryId, 7, 8], news.Data.Select(n => n.Id).Order());
+        var noDates = (NewsFeedViewModel.MaintenanceDetail)news.Data.Single(n => n.Id == 7).Detail!;
+        Assert.False(noDates.HasWindow);
+        Assert.True(((NewsFeedViewModel.MaintenanceDetail)news.Data.Single(n => n.Id == 8).Detail!).HasWindow);
+        Assert.Equal("Exactly10!", news.Data.Single(n => n.Id == 7).ShortSubject);
+        Assert.Equal("Eleven cha...", news.Data.Single(n => n.Id == 8).ShortSubject);
+        // an item without "didRead" counts as read, without "place" it is a news feed item
+        Assert.True(news.Data.Single(n => n.Id == 7).DidRead);
+        Assert.Equal(PLACE.NEWS_FEED, news.Data.Single(n => n.Id == 7).Place);
+    }
+
+    [Fact]
+    public void The_bell_counts_the_unread_news_and_the_screen_reads_what_is_selected_at_the_server()
+    {
+        using var w = new LobbyWorld();
+        SendBundle(w);
+        w.W.Until(() => w.Lobby.newsBadge!.Count == 4, "the bell's count");
+
+        w.Click(w.Lobby, "NewsBtn");
+        w.W.Until(() => w.OnScreen(Menus.NewsFeed), "the news feed");
+        var screen = w.Screen<NewsFeedMenu>(Menus.NewsFeed);
+        w.W.Advance(0.5);
+        Assert.NotNull(screen.SelectedId);
+        var toggles = screen.toggleParent!.gameObject.GetComponentsInChildren<NewsFeedToggleItem>();
+        var welcome = toggles.Single(t => t.Id == 1);
+        welcome.toggle!.isOn = true;
+        w.W.Advance(0.5);
+        Assert.Equal(1, screen.SelectedId);
+        Assert.True(screen.textCard!.gameObject.activeSelf);
+        Assert.Equal("Hoş geldin!", screen.textCard.subject!.text);
+
+        // the server keeps the mark: the next bundle has the item read
+        w.W.OnZone(z => ((Server.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
+        SendBundle(w);
+        Assert.True(GameManager.Instance!.Notifications!.NewsFeeds.Data.Single(n => n.Id == 1).DidRead);
+    }
+
+    [Fact]
+    public void Without_a_connection_a_bar_notice_shows_once_rather_than_every_few_seconds_and_a_rating_stays_unsent()
+    {
+        using var w = new LobbyWorld();
+        SendBundle(w, new SFSObject());
+        var me = w.W.ServerUser();
+        w.W.OnZone(z => z.Drop(me));
+        w.W.Until(() => !ServerConnectionManager.ClientInstance!.IsConnected, "the lost connection");
+
+        // a rating the connection refused is not counted as given
+        var card = new NewsFeedViewModel(NewsFeedViewModel.RateId);
+        Assert.False(new NewsFeedClickedRequest(card, new SFSObject().PutInt("star", 4)).TrySend());
+        Assert.False(card.IsClicked);
+
+        var news = GameManager.Instance!.Notifications!.NewsFeeds;
+        var bar = new NewsFeedViewModel(new SFSObject().PutInt("id", 40).PutUtfString("message", "a tip").PutInt("place", 1).PutBool("didRead", false));
+        news.AddNewsFeed(bar, true);
+        var controller = SceneObject.FindInScene("NewsFeedController")!.GetComponent<NewsFeedController>()!;
+        controller.TryToShowNewsfeed();
+        var seen = new HashSet<InGameNotification.Args>();
+        // ten seconds: four showings of a notice that came back after each one
+        for (int i = 0; i < 600; i++)
+        {
+            w.W.Step(1.0 / 60);
+            if (InGameNotification.Instance?.CurrentNotification is { text: "a tip" } n) seen.Add(n);
+        }
+        Assert.Single(seen);
+        Assert.False(bar.DidRead);
+
+    }
+}
