@@ -83,7 +83,8 @@ public class AccountViewModel : ServerResponse, IDisposable
     public List<TUTORIAL_TYPES> FinishedTutorials => finishedTutorials;
 
     /// <summary>Never filled by this model.</summary>
-    public object? FBInvitation { get; set; }
+    /// <summary>The friends invited so far and the invitations not yet rewarded, from the account message.</summary>
+    public FacebookInvitationDataViewModel? FBInvitation { get; set; }
 
     public bool IsDisposed { get; private set; }
 
@@ -96,6 +97,7 @@ public class AccountViewModel : ServerResponse, IDisposable
         try
         {
             Email = SFSUtils.TryToGetOrDefault(sfsObject, "email", "") ?? "";
+            FBInvitation = new FacebookInvitationDataViewModel(SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "fbInvitation", null) ?? new SFSObject());
             if (SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "incompleteGame", null) is { } incomplete)
                 IncompleteRoomId = SFSUtils.TryToGetOrDefault(incomplete, "incompleteRoomId", -1);
             UserAppSettings.Instance.OverrideSettings(SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "appSettings", new SFSObject()));

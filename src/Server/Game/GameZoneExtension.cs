@@ -124,6 +124,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The notifications bundle's news, the support inbox and the contact form; made when the zone starts.</summary>
     public Social.NewsFeed NewsFeed { get; private set; } = null!;
 
+    /// <summary>The friends invited through the social network and their rewards; made when the zone starts.</summary>
+    public Social.Invitations Invitations { get; private set; } = null!;
+
     /// <summary>The horse race rooms and their leaderboard; made when the zone starts.</summary>
     public MiniGames.HorseRaceRooms HorseRace { get; private set; } = null!;
 
@@ -156,6 +159,7 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
         Leaderboards = new Social.Leaderboards(this, Fixtures.Folder);
         NewsFeed = new Social.NewsFeed(this, Fixtures.Folder);
+        Invitations = new Social.Invitations(this, Fixtures.GameSettings);
         // a period's end pays its top places even while nobody looks at the boards
         periodTimer = new Timer(_ => Zone.Post(() => Leaderboards.CloseEndedPeriods(Leaderboards.Now())), null, TimeSpan.FromSeconds(5), TimeSpan.FromMinutes(1));
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
@@ -408,6 +412,8 @@ public class GameZoneExtension : ZoneExtension
             switches.PutBool(name, account.Settings.TryGetValue(name, out bool chosen) ? chosen : fallback);
         data.PutSFSObject("appSettings", switches);
         data.PutUtfString("inviteCode", account.InviteCode);
+        // before the zone starts there is no invitation book yet (the fixtures' own checks build account data)
+        if (Invitations is not null) data.PutSFSObject("fbInvitation", Invitations.State(account.DbId));
         // a game the player lost the connection to still holds their seat
         if (Tables?.HeldRoomOf(account.DbId) is int held and >= 0)
             data.PutSFSObject("incompleteGame", new SFSObject().PutInt("incompleteRoomId", held));

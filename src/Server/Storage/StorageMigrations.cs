@@ -113,5 +113,20 @@ public static class StorageMigrations
                 at INTEGER NOT NULL
             );
             """),
+        new(5, "invitations", """
+            -- the friends each player invited through the social network, each once
+            CREATE TABLE invitations(
+                account_id INTEGER NOT NULL,
+                friend_id TEXT NOT NULL,
+                request_id TEXT NOT NULL,
+                at INTEGER NOT NULL,
+                PRIMARY KEY(account_id, friend_id)
+            ) WITHOUT ROWID;
+            -- how many invitation rewards each player was paid
+            CREATE TABLE invitation_rewards(
+                account_id INTEGER PRIMARY KEY,
+                paid_rewards INTEGER NOT NULL
+            );
+            """),
     ];
 }
