@@ -164,7 +164,8 @@ public class CommandTableTests
         .PutInt("errorCode", 1).PutInt("playerId", 1).PutInt("winnerPlayerId", 1).PutBool("bluffCall", true)
         .PutInt("takeCardId", 3).PutInt("deckSize", 40).PutInt("takeCardCount", 1).PutInt("deckCardCount", 40)
         .PutSFSArray("swapCardList", new SFSArray())
-        .PutSFSArray("people", new SFSArray());
+        .PutSFSArray("people", new SFSArray())
+        .PutSFSArray("types", new SFSArray()).PutSFSArray("subjects", new SFSArray());
 
     [Theory]
     [MemberData(nameof(ClientEvents))]
