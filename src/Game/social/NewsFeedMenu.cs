@@ -39,6 +39,14 @@ public partial class NewsFeedMenu : BaseOfMenu
 
     public int? SelectedId => lastSelectedId;
 
+    /// <summary>
+    /// For the lobby's automatic popups: whether an unread news item asks to be shown by itself, and the step
+    /// that opens the screen for it.
+    /// </summary>
+    public static bool ShouldOpenAutomatically => GameManager.Instance?.Notifications?.NewsFeeds.HasAnyAutoShowNewsFeed == true;
+
+    public static void OpenAutomatically() => MenuManager.NavigateTo(Menus.NewsFeed);
+
     protected override void OnAfterShow(Action onComplete, object? param)
     {
         playTabSound = false;
