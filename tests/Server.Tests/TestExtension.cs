@@ -19,6 +19,9 @@ internal sealed class TestExtension(bool openZone = false) : GameZoneExtension
     /// <summary>How often a "shout" handler ran while another one was running.</summary>
     public int Overlaps => Volatile.Read(ref overlaps);
 
+    // these tests drive the zone's own buddy requests
+    public override bool ClientManagesBuddies => true;
+
     protected override void Init()
     {
         base.Init();

@@ -86,7 +86,7 @@ public sealed class AnalyticHelper
         Analytics.ChipChanged(change);
     }
 
-    private void OnUpdateAvatar(SetAvatarRequest request) => Analytics.Avatar(request.id.ToString(CultureInfo.InvariantCulture));
+    private void OnUpdateAvatar(SetAvatarRequest request) => Analytics.Avatar(request.AvatarId.ToString(CultureInfo.InvariantCulture));
 
     private void OnSendEmoji(SendEmojiResponse emoji)
     {

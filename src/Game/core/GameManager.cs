@@ -36,6 +36,10 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public CardPackController? CardPackController => cardPackController;
     public AdMedianHelper? AdmedianHelper => admedianHelper;
     public static GamePlayControl? GamePlayControl => Instance?._gamePlayController;
+    /// <summary>The platform store's product list and purchases.</summary>
+    public static IAPManager IAP => IAPManager.Instance;
+    /// <summary>The store's helper, made at start-up.</summary>
+    public IAPManagerHelper IAPHelper { get; } = new();
     public UICommonSprites? UiCommonSprites => uiCommonSprites;
     public GameHUD? GameHud => gameHud;
     public OfflineGameController? OfflineGameController => offlineGameController;
@@ -194,6 +198,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
         Account = model;
         Notifications?.Dispose();
         Notifications = new SetNotificationsViewModel();
+        // the buddy list is loaded once per connection; the buddies' events follow from then on
+        if (ServerConnectionManager.ClientInstance is { IsConnected: true, BuddyManager.Inited: false } client) client.Send(new Sfs.InitBuddyListRequest());
         SetTargetFrame(UserAppSettings.Instance.BatterySave);
         FirebaseAppHelper.Backend.Crashlytics.SetUserId(UserParser.MySelf.DbId.ToString(CultureInfo.InvariantCulture));
     }

@@ -15,12 +15,17 @@ public sealed partial class MainMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("MainLobby", out MainMenu menu);
+        menu.mainMenuAppTutorial = root.AddComponent<MainMenuAppTutorial>();
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
 
         var header = Ui.Panel(root, "Header", theme.PanelDarkSprite, anchor: Anchor.StretchTop, size: new Vector2(-1, 250));
         var avatarFrame = Ui.Image(header, "AvatarFrame", "circle", new Vector2(190, 190), theme.Surface, Anchor.Left, new Vector2(theme.SpaceL, 0));
         menu.avatarImage = Ui.Image(avatarFrame.gameObject, "Avatar", AvatarArt.NameFor(""), new Vector2(172, 172));
+        menu.profilePhoto = Photo.Build(menu.avatarImage.gameObject, "Photo", new Vector2(172, 172), Anchor.Center, Vector2.Zero);
+        // without a picture of its own the drawn face below shows
+        menu.profilePhoto.fallbackSprite = null;
+        menu.profilePhoto.PhotoImage!.color = Color.clear;
         menu.nameText = Ui.Label(header, "Name", "", theme.FontTitle, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
             new Vector2(560, 100), new Vector2(260, -40), FontStyle.Bold);
         menu.nameText.resizeTextForBestFit = true;
@@ -35,6 +40,8 @@ public sealed partial class MainMenu
         menu.freezoneTag = Ui.Image(header, "FreezoneTag", "crown", new Vector2(70, 70), theme.Accent, Anchor.TopRight, new Vector2(-200, -30)).gameObject;
         var challenges = Ui.Button(header, "ChallengesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 160, 0), "icon_mail");
         challenges.onClick.AddListener(menu.OnChallengesBtnClicked);
+        Ui.Button(header, "BuddiesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 320, 0), "icon_friends")
+            .onClick.AddListener(menu.OnBuddiesBtnClicked);
         var badge = Ui.Image(challenges.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
         menu.challengeBadge = badge.AddComponent<UIBadge>();
         menu.challengeBadge.notificationText = Ui.Label(badge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
@@ -43,10 +50,11 @@ public sealed partial class MainMenu
         var balances = Ui.Row(root, "Balances", height: 120, spacing: theme.SpaceL, anchor: Anchor.StretchTop, offset: new Vector2(0, -270));
         var chips = Ui.BalanceButton(balances, "Chips", "chip", size: new Vector2(440, 104));
         chips.onClick.AddListener(menu.OnIAP_BtnClicked);
-        menu.chipText = chips.transform.Find("Amount")?.GetComponent<Text>();
+        // the balances follow the server's updates themselves, counting up or down when they change
+        IAPBtnFeature.Attach(chips, IAPBtnFeature.TYPE.CHIP, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
         var money = Ui.BalanceButton(balances, "ZarvoMoney", "zarvo_money", size: new Vector2(440, 104));
         money.onClick.AddListener(menu.OnProfilePlusBtnClicked);
-        menu.zarvoMoneyText = money.transform.Find("Amount")?.GetComponent<Text>();
+        IAPBtnFeature.Attach(money, IAPBtnFeature.TYPE.ZARVO_MONEY, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
 
         var bar = Ui.Row(root, "Tabs", height: 130, spacing: theme.SpaceXS, anchor: Anchor.StretchTop, offset: new Vector2(0, -400), padding: theme.SpaceS);
         var pages = new SceneObject("Pages", root);
@@ -65,10 +73,20 @@ public sealed partial class MainMenu
         Ui.Image(footer, "OnlineDot", "circle", new Vector2(36, 36), theme.Primary, Anchor.Left, new Vector2(theme.SpaceL, 0));
         menu.onlineCount = Ui.Label(footer, "OnlineCount", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft);
         menu.onlineCount.transform.offsetMin = new Vector2(theme.SpaceL + 56, 0);
-        var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL, 0), "icon_trophy");
+        // the rewards waiting for the player, with the count of those that can be collected now
+        var rewards = Ui.Button(footer, "RewardsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL, 0), "icon_gift");
+        rewards.onClick.AddListener(menu.OnRewardsBtnClicked);
+        menu.rewardBtn = rewards.GetComponent<RectTransform>();
+        var rewardBadge = Ui.Image(rewards.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
+        var rewardCount = rewardBadge.AddComponent<UIBadge>();
+        rewardCount.notificationText = Ui.Label(rewardBadge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
+        rewardCount.Count = 0;
+        menu.rewardClaimBadge = rewards.gameObject.AddComponent<RewardClaimBadge>();
+        menu.rewardClaimBadge.badge = rewardCount;
+        var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 130, 0), "icon_trophy");
         leaderboard.onClick.AddListener(menu.OnLeaderboardBtnClicked);
         menu.leaderboardBtnTrans = leaderboard.transform;
-        var news = Ui.Button(footer, "NewsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 130, 0), "icon_bell");
+        var news = Ui.Button(footer, "NewsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 260, 0), "icon_bell");
         news.onClick.AddListener(menu.OnNewsFeedBtnClicked);
         var newsBadge = Ui.Image(news.gameObject, "Badge", "radio_dot", new Vector2(50, 50), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
         menu.newsBadge = newsBadge.AddComponent<UIBadge>();

@@ -2,8 +2,8 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "run_slot_machine". Until its own reads are written it keeps the message's key-value object.</summary>
-public class SlotMachineResponseViewModel : ServerResponse
+/// <summary>"run_slot_machine": the coefficient of the spin and, for each reel, the strip position it stops at.</summary>
+public class SlotMachineResponseViewModel : BaseOfMiniGameResponseViewModel
 {
     public SlotMachineResponseViewModel() { }
 
@@ -11,8 +11,13 @@ public class SlotMachineResponseViewModel : ServerResponse
 
     public SlotMachineResponseViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int RewardCoefficient { get; private set; }
+    public List<int> ItemIndexes { get; private set; } = [0, 0, 0];
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        base.Parse(sfsObject);
+        RewardCoefficient = SFSUtils.TryToGetOrDefault(sfsObject, "rewardCoefficient", 0);
+        ItemIndexes = new List<int>(SFSUtils.TryToGetOrDefault<int[]?>(sfsObject, "itemsIndexes", null) ?? [0, 0, 0]);
+    }
 }

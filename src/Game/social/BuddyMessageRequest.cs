@@ -2,10 +2,20 @@ using Sfs;
 
 namespace SFS.Requests;
 
-/// <summary>The request "buddymessage". Until its own parameters are written it sends an empty object.</summary>
-public class BuddyMessageRequest : AbstractSFSZoneRequest
+/// <summary>"buddymessage": a private message to a buddy. A first message of a conversation is also announced locally.</summary>
+public class BuddyMessageRequest : BaseOfMessageRequest
 {
-    public override string CMD => "buddymessage";
+    public BuddyMessageRequest(int receiver, string message, DateTime date, int sender, bool isFirstMessage)
+        : base(receiver, message, date, sender, isFirstMessage) { }
 
-    public override ISFSObject Params => new SFSObject();
+    public override string CMD => Protocol.SocialCommands.BuddyMessage;
+
+    public override ISFSObject Params => new SFSObject().PutInt("receiver", Receiver).PutUtfString("message", Message);
+
+    public override void Send()
+    {
+        base.Send();
+        // the conversation entry is made whether the message went out or not
+        if (IsFirstMessage) SFSObserver.Instance.OnFirstBuddyMessageSend.Execute(this);
+    }
 }

@@ -2,10 +2,14 @@ using Sfs;
 
 namespace SFS.Requests;
 
-/// <summary>The request "clear_new_buddies". Until its own parameters are written it sends an empty object.</summary>
+/// <summary>"clear_new_buddies": the new buddies the player has seen.</summary>
 public class ClearNewBuddyRequest : AbstractSFSZoneRequest
 {
-    public override string CMD => "clear_new_buddies";
+    public ClearNewBuddyRequest(IEnumerable<int> dbIds) => DbIds = dbIds?.ToList() ?? new List<int>();
 
-    public override ISFSObject Params => new SFSObject();
+    public List<int> DbIds { get; }
+
+    public override string CMD => Protocol.SocialCommands.ClearNewBuddies;
+
+    public override ISFSObject Params => new SFSObject().PutIntArray("dbIds", DbIds.ToArray());
 }

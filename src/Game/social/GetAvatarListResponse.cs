@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "get_avatar_list". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"get_avatar_list": the avatar catalogue in the order sent, and the length of the recent tab.</summary>
 public class GetAvatarListResponse : ServerResponse
 {
     public GetAvatarListResponse() { }
@@ -11,8 +11,15 @@ public class GetAvatarListResponse : ServerResponse
 
     public GetAvatarListResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public List<AvatarViewModel> Avatars { get; private set; } = new();
+    public int MaxRecentlyCount { get; private set; } = 50;
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        Avatars = new List<AvatarViewModel>();
+        if (SFSUtils.TryToGetOrDefault<ISFSArray?>(sfsObject, "avatars", null) is { } array)
+            for (int i = 0; i < array.Size(); i++)
+                if (array.GetSFSObject(i) is { } o) Avatars.Add(new AvatarViewModel(o));
+        MaxRecentlyCount = SFSUtils.TryToGetOrDefault(sfsObject, "maxRecentlyCount", 50);
+    }
 }

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "profile_comparison". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"profile_comparison": the signed-in player's profile and the other player's.</summary>
 public class GetProfileComparisonResponse : ServerResponse
 {
     public GetProfileComparisonResponse() { }
@@ -11,8 +11,12 @@ public class GetProfileComparisonResponse : ServerResponse
 
     public GetProfileComparisonResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public SetUserProfileViewModel My { get; private set; } = new();
+    public SetUserProfileViewModel Other { get; private set; } = new();
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        My = new SetUserProfileViewModel(SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "my", null) ?? new SFSObject());
+        Other = new SetUserProfileViewModel(SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "other", null) ?? new SFSObject());
+    }
 }

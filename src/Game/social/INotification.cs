@@ -1,6 +1,6 @@
 using Sfs;
 
-/// <summary>One cache of the notifications bundle: it reads its own keys of the bundle, and its disposal removes its listeners.</summary>
+/// <summary>A cache inside the notifications bundle: it reads its part of "setnotifications" and lets go when the bundle goes.</summary>
 public interface INotification : IDisposable
 {
     void Parse(ISFSObject sfsObject);

@@ -11,30 +11,42 @@ public class NewsFeedController : Component
     protected override void Start()
     {
         var o = SFSObserver.Instance;
-        o.OnAddNewsFeed.AddListener(_ => TryToShowNewsfeed());
-        o.OnSetNotifications.AddListener(_ => TryToShowNewsfeed());
+        o.OnAddNewsFeed.AddListener(_ => ShowAgain());
+        o.OnSetNotifications.AddListener(_ => ShowAgain());
         o.OnAdminMessage.AddListener(m => OnAdminMessage(m.Message ?? ""));
         o.OnModaratorMessage.AddListener(m => OnModeratorMessage(m.Message ?? ""));
     }
 
-    /// <summary>The next unread bar or pop-up item, or none.</summary>
-    public static NewsFeedViewModel? Next()
+    // the items shown whose read mark could not be sent: another notice's end does not bring them back, only
+    // the next bundle or news arrival does
+    private readonly List<NewsFeedViewModel> unmarked = new();
+
+    private void ShowAgain()
+    {
+        unmarked.Clear();
+        TryToShowNewsfeed();
+    }
+
+    /// <summary>The next unread bar or pop-up item not skipped, or none.</summary>
+    private static NewsFeedViewModel? Next(List<NewsFeedViewModel> skipped)
     {
         var data = GameManager.Instance?.Notifications?.NewsFeeds.Data;
         if (data is null) return null;
         foreach (var item in data)
-            if (!item.DidRead && item.Place is PLACE.NOTIFICATION_BAR or PLACE.POPUP_NOTIFICATION) return item;
+            if (!item.DidRead && item.Place is PLACE.NOTIFICATION_BAR or PLACE.POPUP_NOTIFICATION && !skipped.Contains(item)) return item;
         return null;
     }
 
     /// <summary>
     /// Shows the next notice and marks its item read. When the mark cannot be sent the item stays unread and
-    /// the chain stops there: it is shown again at the next bundle or news arrival, not every few seconds.
+    /// the chain stops there: it is shown again at the next bundle or news arrival, not every few seconds nor
+    /// at the end of another notice.
     /// </summary>
     public void TryToShowNewsfeed()
     {
-        if (Next() is not { } item) return;
+        if (Next(unmarked) is not { } item) return;
         bool marked = new ReadNewsFeedsRequest(item).TrySend();
+        if (!marked) unmarked.Add(item);
         if (item.Place == PLACE.POPUP_NOTIFICATION)
         {
             MenuManager.Instance?.ShowInfoBox(new InfoBox.Args(item.Subject, item.Message, item.HasAction, () =>

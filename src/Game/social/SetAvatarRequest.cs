@@ -2,13 +2,14 @@ using Sfs;
 
 namespace SFS.Requests;
 
-/// <summary>The request "update_avatar" with the chosen avatar's id ("avatarId").</summary>
+/// <summary>"update_avatar": the avatar the player wears from now on.</summary>
 public class SetAvatarRequest : AbstractSFSZoneRequest
 {
-    /// <summary>The chosen avatar's id.</summary>
-    public int id;
+    public SetAvatarRequest(int avatarId) => AvatarId = avatarId;
 
-    public override string CMD => "update_avatar";
+    public int AvatarId { get; }
 
-    public override ISFSObject Params => new SFSObject().PutInt("avatarId", id);
+    public override string CMD => Protocol.SocialCommands.UpdateAvatar;
+
+    public override ISFSObject Params => new SFSObject().PutInt("avatarId", AvatarId);
 }

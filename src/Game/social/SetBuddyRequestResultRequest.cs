@@ -2,10 +2,21 @@ using Sfs;
 
 namespace SFS.Requests;
 
-/// <summary>The request "setnotificationresult". Until its own parameters are written it sends an empty object.</summary>
-public class SetBuddyRequestResultRequest : AbstractSFSZoneRequest
+/// <summary>"setnotificationresult": the answer to friend requests, by their notification ids.</summary>
+public partial class SetBuddyRequestResultRequest : AbstractSFSZoneRequest
 {
-    public override string CMD => "setnotificationresult";
+    public SetBuddyRequestResultRequest(RESULTS result, int id) : this(result, [id]) { }
 
-    public override ISFSObject Params => new SFSObject();
+    public SetBuddyRequestResultRequest(RESULTS result, int[] ids)
+    {
+        Result = result;
+        Ids = ids ?? [];
+    }
+
+    public RESULTS Result { get; }
+    public int[] Ids { get; }
+
+    public override string CMD => Protocol.SocialCommands.SetNotificationResult;
+
+    public override ISFSObject Params => new SFSObject().PutIntArray("ids", Ids).PutInt("result", (int)Result);
 }

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "setmessages". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"setmessages": a page of one conversation, newest message first.</summary>
 public class SetMessagesViewModel : ServerResponse
 {
     public SetMessagesViewModel() { }
@@ -11,8 +11,18 @@ public class SetMessagesViewModel : ServerResponse
 
     public SetMessagesViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public List<BuddyMessageViewModel> Messages { get; private set; } = new();
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    /// <summary>The buddy whose conversation it is.</summary>
+    public int UserDbId { get; private set; }
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        Messages = new List<BuddyMessageViewModel>();
+        var array = SFSUtils.TryToGetOrDefault<ISFSArray?>(sfsObject, "messages", null);
+        if (array is not null)
+            for (int i = 0; i < array.Size(); i++)
+                if (array.GetSFSObject(i) is { } o) Messages.Add(new BuddyMessageViewModel(o));
+        UserDbId = SFSUtils.TryToGetOrDefault(sfsObject, "userDbId", 0);
+    }
 }

@@ -3,8 +3,10 @@ using Sfs;
 namespace SFS.Responses;
 
 /// <summary>
-/// The notifications bundle ("setnotifications"); made empty at every account message until the server's
-/// arrives. It owns its caches, each parsed inside its own guard, so one broken part never costs the others.
+/// The notifications bundle ("setnotifications"), with its caches of news, private messages and friend
+/// requests; the application object makes an empty one at every account message until the server's arrives.
+/// It owns its caches, each parsed inside its own guard, so one broken part never costs the others; only a
+/// parsed bundle's caches listen.
 /// </summary>
 public class SetNotificationsViewModel : ServerResponse, IDisposable
 {
@@ -28,6 +30,10 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
 
     public NewsfeedNotifications NewsFeeds => newsFeeds;
 
+    public BuddyMessageNotifications BuddyMessages { get; } = new();
+
+    public FriendRequestNotifications FriendRequests { get; } = new();
+
     public IReadOnlyList<int> PushSendBuddyDbIds => pushSendBuddyDbIds;
 
     /// <summary>Whether a push notice went to that player while this bundle lasts.</summary>
@@ -39,6 +45,8 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
     {
         RawParams = sfsObject;
         Guarded(newsFeeds, sfsObject);
+        Guarded(BuddyMessages, sfsObject);
+        Guarded(FriendRequests, sfsObject);
         IsNotificationsLoaded = true;
     }
 
@@ -56,7 +64,10 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
 
     public void Dispose()
     {
+        if (IsDisposed) return;
         IsDisposed = true;
         newsFeeds.Dispose();
+        BuddyMessages.Dispose();
+        FriendRequests.Dispose();
     }
 }

@@ -1,12 +1,12 @@
 using Engine.UI;
 
 /// <summary>
-/// The rewards screen with its tabs. Collecting rewards is not open in this build, so the screen says so and
-/// goes back; it keeps the tab it was opened on.
+/// The rewards screen: the list of every reward waiting for the player, each collected from its row. It keeps
+/// the tab it was opened on.
 /// </summary>
 public sealed partial class GroupedRewardMenu : BaseOfMenu
 {
-    public Text? closedText;
+    public RewardClaimTab? rewardClaimTab;
 
     /// <summary>The parameter of the last show.</summary>
     public Args? CurrentArgs { get; private set; }
@@ -15,6 +15,18 @@ public sealed partial class GroupedRewardMenu : BaseOfMenu
     {
         CurrentArgs = param as Args;
         base.OnBeforeShow(onComplete, param);
+    }
+
+    protected override void OnAfterShow(Action onComplete, object? param)
+    {
+        rewardClaimTab?.SetStatus(true);
+        base.OnAfterShow(onComplete, param);
+    }
+
+    protected override void OnBeforeHide(Action<bool> onComplete)
+    {
+        rewardClaimTab?.SetStatus(false);
+        base.OnBeforeHide(onComplete);
     }
 
     public void OnCloseBtnClicked()

@@ -1,10 +1,30 @@
 using Sfs;
-using SFS.Requests;
 
-/// <summary>The request "exchange_product". Until its own parameters are written it sends an empty object.</summary>
+namespace SFS.Requests;
+
+/// <summary>
+/// "exchange_product": buys a product for a time with the second currency, the duration by its position in
+/// the offer's list; "id" names the avatar or card pack (0 for a feature).
+/// </summary>
 public class ProductExchangeRequest : AbstractSFSZoneRequest
 {
+    public ProductExchangeRequest(PRODUCT_TYPES productType, int durationIndex, int? id = null)
+    {
+        ProductType = productType;
+        DurationIndex = durationIndex;
+        Id = id;
+    }
+
+    public int? Id { get; }
+    public PRODUCT_TYPES ProductType { get; }
+    public int DurationIndex { get; }
+
     public override string CMD => "exchange_product";
 
-    public override ISFSObject Params => new SFSObject();
+    public override ISFSObject Params => new SFSObject().PutInt("id", Id ?? 0).PutInt("type", (int)ProductType).PutInt("index", DurationIndex);
+
+    public override bool Equals(object? obj) =>
+        obj is ProductExchangeRequest other && other.ProductType == ProductType && other.DurationIndex == DurationIndex && other.Id == Id;
+
+    public override int GetHashCode() => HashCode.Combine(ProductType, DurationIndex, Id);
 }

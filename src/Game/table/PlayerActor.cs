@@ -173,6 +173,7 @@ public partial class PlayerActor : PlayerBase
                 var user = new UserParser(value);
                 computerFace = false;
                 PhotoSource = user.ProfilePhoto;
+                if (profilePhoto != null) profilePhoto.dbId = user.DbId >= 0 ? user.DbId : null;
                 PhotoTint = Color.white;
                 PlayerName = user.Name;
                 Chip = user.Chip;
@@ -190,6 +191,7 @@ public partial class PlayerActor : PlayerBase
                     return;
                 }
                 ShowPlaceholder();
+                if (profilePhoto != null) profilePhoto.dbId = null;
             }
             playerProp = value;
             if (voicePlayer is not null) voicePlayer.IsSeatEmpty = value is null;

@@ -16,6 +16,8 @@ public abstract class PlayerBase : Component, IPlayer
 
     /// <summary>The profile photo.</summary>
     public Image? playerPhoto;
+    /// <summary>Over the seat's face: pressing it opens the sitting player's mini profile.</summary>
+    public Photo? profilePhoto;
 
     protected User? playerProp;
 

@@ -83,6 +83,8 @@ public sealed partial class ChallengeSend
         var item = go.AddComponent<ChallengeSendItem>();
         item.background = go.GetComponent<Image>();
         item.photo = Ui.Image(go, "Photo", AvatarArt.NameFor(""), new Vector2(110, 110), anchor: Anchor.Left, offset: new Vector2(theme.SpaceM, 0));
+        item.profilePhoto = Photo.Build(item.photo.gameObject, "Profile", new Vector2(110, 110), Anchor.Center, Vector2.Zero);
+        item.profilePhoto.PhotoImage!.color = Color.clear;
         item.nameText = Ui.Label(go, "Name", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.Stretch);
         item.nameText.transform.Stretch(140, 60, 330, 10);
         // a long name shrinks on its one line instead of wrapping into a second line the row has no room for

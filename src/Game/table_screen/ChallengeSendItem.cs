@@ -12,6 +12,8 @@ public sealed partial class ChallengeSendItem : Component
 {
     public Text? nameText, coinText, timerText;
     public Image? photo;
+    /// <summary>Over the face: pressing it opens the person's mini profile.</summary>
+    public Photo? profilePhoto;
     public UIUpdaterByState uiUpdater = new();
     /// <summary>0 not a buddy, 1 an online buddy, 2 an offline buddy.</summary>
     public UIUpdaterByState userStateUpdater = new();
@@ -41,6 +43,7 @@ public sealed partial class ChallengeSendItem : Component
             if (nameText is not null)
                 nameText.text = RichText.Escape(computer ? Localization.GetText(ComputerNameKey, value.Name) : value.Name);
             if (photo is not null) photo.sprite = Ui.Sprite(computer ? AvatarArt.ComputerNameFor(-value.DbId) : AvatarArt.NameFor(value.Name));
+            if (profilePhoto is not null) profilePhoto.dbId = value.DbId >= 0 ? value.DbId : null;
             if (coinText is not null) coinText.text = ProductStringUtils.ChipShortToString(value.Chip, false);
             UpdateOnlineStatus();
             UpdateActionState();

@@ -48,6 +48,14 @@ public sealed partial class GameHUD
         hud.settingsBtn = menu.transform;
         menu.onClick.AddListener(hud.ReturnPreviousMenu);
 
+        // the knockout panel: the run's prize, lives and stage at a knockout table
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = KnockoutGameTableHUD.BuildPanel(root),
+            gameStatus = [GAME_STATUSES.ONLINE],
+            roomType = [ROOM_TYPE.KNOCKOUT],
+            forAllGameTypes = true,
+        });
         var info = BuildInfo(header, hud);
         hud.tableRewardsParent = info.gameObject;
 
@@ -398,6 +406,7 @@ public sealed partial class GameHUD
         control.gameRoutines = controlObject.AddComponent<ExternalRoutineHost>();
         control.scoreController = controlObject.AddComponent<ScoreController>();
         controlObject.AddComponent<GameFinishAndRewardController>().rewardsStartRect = elements.groundPlacement.pivot;
+        TutorialTableSetup.Build(root, control);
         controlObject.SetActive(true);
 
         return control;
@@ -493,8 +502,10 @@ public sealed partial class GameHUD
         ring.gameObject.SetActive(false);
         seat.timerImages.Add(ring);
         var avatar = Ui.Image(panel, "Avatar", "circle", new Vector2(110, 110), theme.Surface, Anchor.Left, new Vector2(18, 0));
-        avatar.raycastTarget = false;
         seat.playerPhoto = avatar;
+        // the seat's face is drawn by the seat; the picture widget over it opens the sitting player's profile
+        seat.profilePhoto = Photo.Build(avatar.gameObject, "Profile", new Vector2(110, 110), Anchor.Center, Vector2.Zero);
+        seat.profilePhoto.PhotoImage!.color = Color.clear;
         // the name ends before the dealer mark in the top right corner, which would cover its last letters; it
         // shrinks on one line, as a two-word name would otherwise wrap onto a second the seat has no room for
         seat.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,

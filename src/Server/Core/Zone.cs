@@ -284,13 +284,14 @@ public sealed class Zone : IDisposable
                 case SFSAction.InitBuddyList: InitBuddyList(user!); break;
                 case SFSAction.AddBuddy:
                     {
-                        short error = AddBuddy(user!, p.GetUtfString(SFSWire.BuddyName) ?? "");
+                        // where buddies come from accepted friend requests, a client may not list anyone by itself
+                        short error = extension.ClientManagesBuddies ? AddBuddy(user!, p.GetUtfString(SFSWire.BuddyName) ?? "") : SFSErrorCodes.BUDDY_BAD_NAME;
                         if (error != 0) SendError(user!, SFSAction.BuddyError, error, p.GetUtfString(SFSWire.BuddyName) ?? "");
                         break;
                     }
                 case SFSAction.RemoveBuddy:
                     {
-                        short error = RemoveBuddy(user!, p.GetUtfString(SFSWire.BuddyName) ?? "");
+                        short error = extension.ClientManagesBuddies ? RemoveBuddy(user!, p.GetUtfString(SFSWire.BuddyName) ?? "") : SFSErrorCodes.BUDDY_BAD_NAME;
                         if (error != 0) SendError(user!, SFSAction.BuddyError, error, p.GetUtfString(SFSWire.BuddyName) ?? "");
                         break;
                     }
@@ -780,6 +781,35 @@ public sealed class Zone : IDisposable
         list.Add(entry);
         owner.Session.Send(SFSFrame.Build(SFSAction.BuddyAdd, new SFSObject().PutSFSArray(SFSWire.Buddy, BuddyData(entry))));
         return 0;
+    }
+
+    /// <summary>
+    /// Puts a name on a buddy list by the server's own decision (an accepted friend request), whether the owner
+    /// is online or not; the name's persistent variables are taken when the zone holds none for it yet, so a
+    /// buddy who has not been online since the start shows its name and id. An owner whose list is loaded
+    /// is told at once.
+    /// </summary>
+    public void PutBuddy(string owner, string name, IReadOnlyList<BuddyVariable> offlineVariables)
+    {
+        if (owner == name) return;
+        var vars = BuddyVars(name);
+        foreach (var v in offlineVariables)
+            if (!vars.ContainsKey(v.Name)) vars[v.Name] = v;
+        knownNames.Add(name);
+        var list = BuddyList(owner);
+        if (list.Any(b => b.Name == name)) return;
+        var entry = new BuddyEntry(name);
+        list.Add(entry);
+        if (usersByName.GetValueOrDefault(owner) is { BuddyListInited: true } user)
+            user.Session.Send(SFSFrame.Build(SFSAction.BuddyAdd, new SFSObject().PutSFSArray(SFSWire.Buddy, BuddyData(entry))));
+    }
+
+    /// <summary>Takes a name off a buddy list by the server's own decision; an owner whose list is loaded is told.</summary>
+    public void DropBuddy(string owner, string name)
+    {
+        if (BuddyList(owner).RemoveAll(b => b.Name == name) == 0) return;
+        if (usersByName.GetValueOrDefault(owner) is { BuddyListInited: true } user)
+            user.Session.Send(SFSFrame.Build(SFSAction.BuddyRemove, new SFSObject().PutUtfString(SFSWire.BuddyName, name)));
     }
 
     public short RemoveBuddy(ZoneUser owner, string name)

@@ -54,6 +54,12 @@ public class ZoneExtension
     /// <summary>Whether a client may set this variable of a room it is in; the default lets it. Refused ones are left as they were.</summary>
     public virtual bool LetsClientSetRoomVariable(ZoneUser user, ZoneRoom room, string name) => true;
 
+    /// <summary>
+    /// Whether a client's own add-buddy and remove-buddy requests change its list. An extension that makes
+    /// buddies itself (from friend requests both sides agreed to) says no, and the zone refuses them.
+    /// </summary>
+    public virtual bool ClientManagesBuddies => true;
+
     /// <summary>Called right after the login answer went out.</summary>
     public virtual void OnUserLoggedIn(ZoneUser user) { }
 

@@ -50,7 +50,19 @@ public class GameZoneExtension : ZoneExtension
         }
         Wallet = new Storage.Wallet(Accounts.Get, Ledger);
         Wallet.Changed += OnBalanceChanged;
+        Social = new SocialService(this, new SocialStore(saveFolder is null ? null : Path.Combine(saveFolder, SocialStore.FileName)),
+            AvatarCatalogue.Load(dataFolder ?? GameFixtures.DefaultFolder));
+        Store = new Store.StoreService(this, global::Server.Store.MarketCatalogue.Load(Fixtures.Folder, startLines.Add));
     }
+
+    /// <summary>Buddies, private messages, profiles, avatars, blocks and reports.</summary>
+    public SocialService Social { get; }
+
+    // buddies are made by friend requests both sides agreed to, never by a client's own list requests
+    public override bool ClientManagesBuddies => false;
+
+    /// <summary>The store: the catalogue, exchanges of the second currency and purchase receipts.</summary>
+    public Store.StoreService Store { get; }
 
     /// <summary>Every balance change of every account goes through it; touch it on the zone's thread.</summary>
     public Storage.Wallet Wallet { get; }
@@ -68,6 +80,7 @@ public class GameZoneExtension : ZoneExtension
 
     private void OnBalanceChanged(PlayerAccount account, Storage.Currency currency)
     {
+        if (currency == Storage.Currency.Chips) Social.Store.SeenChips(account.DbId, account.Coin);
         string? name = currency switch
         {
             Storage.Currency.Chips => "coin",
@@ -89,6 +102,12 @@ public class GameZoneExtension : ZoneExtension
     public Ads.RewardedViews Ads => ads ??= new Ads.RewardedViews(this);
 
     private Ads.RewardedViews? ads;
+
+    /// <summary>Reward entries, the daily bonus, levels and the play-time bonus.</summary>
+    public Rewards.RewardService Rewards => rewards ??= new Rewards.RewardService(this);
+
+    private Rewards.RewardService? rewards;
+    private Timer? dayWatch;
 
     /// <summary>The push notices players sent to their buddies.</summary>
     public PushOutbox Pushes => pushes ??= new PushOutbox(this);
@@ -127,8 +146,16 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The friends invited through the social network and their rewards; made when the zone starts.</summary>
     public Social.Invitations Invitations { get; private set; } = null!;
 
+    /// <summary>The knockout events and the players' runs; made when the zone starts.</summary>
+    public Knockout.KnockoutTournaments Knockout { get; private set; } = null!;
+
     /// <summary>The horse race rooms and their leaderboard; made when the zone starts.</summary>
     public MiniGames.HorseRaceRooms HorseRace { get; private set; } = null!;
+
+    /// <summary>The slot machine and scratch-and-win; made when the zone starts.</summary>
+    public MiniGames.SlotMachineGame SlotMachine { get; private set; } = null!;
+
+    public MiniGames.ScratchAndWinGame ScratchAndWin { get; private set; } = null!;
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
@@ -138,11 +165,17 @@ public class GameZoneExtension : ZoneExtension
     protected override void Init()
     {
         Database.Log = Zone.Log;
+        Store.ReceiptKey = Options.StoreReceiptKey;
         Zone.Log($"storage: {Database.Location}, schema version {Database.SchemaVersion}");
         foreach (var line in startLines) Zone.Log(line);
         startLines.Clear();
         foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);
         Tables = new Tables.TableManager(this, Options.Tables, Fixtures.GameSettings);
+        Knockout = new Knockout.KnockoutTournaments(this, Fixtures.GameSettings, Options.KnockoutClock);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.StartKnockout, Knockout.Start);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.JoinQueue, Knockout.Join);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.LeaveQueue, Knockout.Leave);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.DeleteKnockout, Knockout.Delete);
         HorseRace = new MiniGames.HorseRaceRooms(this, Fixtures.GameSettings, Options.Tables.Clock, Options.Tables.Seed);
         AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
         AddRequestHandler(Protocol.GameCommands.CreatePrivateGame, Tables.CreatePrivateGame);
@@ -154,6 +187,7 @@ public class GameZoneExtension : ZoneExtension
         });
         AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
         AddRequestHandler(global::Server.Tables.TableSocial.ClaimChipPunishment, Tables.Social.Claim);
+        Social.Register(this);
         Tables.StartPump();
         AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
@@ -162,6 +196,19 @@ public class GameZoneExtension : ZoneExtension
         Invitations = new Social.Invitations(this, Fixtures.GameSettings);
         // a period's end pays its top places even while nobody looks at the boards
         periodTimer = new Timer(_ => Zone.Post(() => Leaderboards.CloseEndedPeriods(Leaderboards.Now())), null, TimeSpan.FromSeconds(5), TimeSpan.FromMinutes(1));
+        var plays = new MiniGames.MiniGamePlays(Database);
+        SlotMachine = new MiniGames.SlotMachineGame(this, Fixtures.GameSettings, plays, Options.Tables.Seed);
+        ScratchAndWin = new MiniGames.ScratchAndWinGame(this, Fixtures.GameSettings, plays, Options.Tables.Seed);
+        AddRequestHandler(Protocol.MiniGameCommands.GetSlotMachineConfig, SlotMachine.Config);
+        AddRequestHandler(Protocol.MiniGameCommands.RunSlotMachine, SlotMachine.Run);
+        AddRequestHandler(Protocol.MiniGameCommands.GetScratchAndWinConfig, ScratchAndWin.Config);
+        AddRequestHandler(Protocol.MiniGameCommands.RunScratchAndWin, ScratchAndWin.Run);
+        // a new day of the daily bonus reaches the players who stay online past midnight
+        dayWatch = new Timer(_ =>
+        {
+            try { Zone.Invoke(Rewards.RefreshNewDay); }
+            catch (ObjectDisposedException) { }
+        }, null, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30));
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -169,6 +216,7 @@ public class GameZoneExtension : ZoneExtension
             if (type == typeof(DelegateRequestHandler)) continue;
             AddRequestHandler((IRequestHandler)Activator.CreateInstance(type)!);
         }
+        // a knockout life is bought through the store's exchange; while no store handler answers it, this one does
     }
 
     private void InitializeAccount(PlayerAccount account)
@@ -261,6 +309,8 @@ public class GameZoneExtension : ZoneExtension
         foreach (var name in Fixtures.UserVariables.GetKeys())
             login.Variables.Add(new UserVariable(name, Fixtures.UserVariables.GetData(name)!.Value.Data));
         login.Variables.RemoveAll(v => OwnVariables.Contains(v.Name));
+        // first, since an avatar whose bought time ran out changes the picture
+        var social = Social.LoginVariables(account).ToList();
         login.Variables.Add(new UserVariable("name", account.DisplayName));
         login.Variables.Add(new UserVariable("profilePhoto", account.ProfilePhoto));
         login.Variables.Add(new UserVariable("level", account.Level));
@@ -269,21 +319,38 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(new UserVariable("dbId", account.DbId));
         login.Variables.Add(new UserVariable("tutorial_complete", account.TutorialComplete));
         login.Variables.Add(LinkedAccountsVariable(account));
+        login.Variables.AddRange(social);
+        login.Variables.Add(Rewards.RewardsVariable(account));
+        foreach (var variable in Store.Times.LoginVariables(account.DbId))
+        {
+            login.Variables.RemoveAll(v => v.Name == variable.Name);
+            login.Variables.Add(variable);
+        }
+        if (Knockout?.RunOf(account.DbId) is { } run) login.Variables.Add(new UserVariable(global::Server.Knockout.KnockoutTournaments.Variable, run.ToVariable()));
 
-        string offline = BuddyVariable.OFFLINE_PREFIX;
-        login.BuddyVariables.Add(new BuddyVariable(offline + "dbId", account.DbId));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "name", account.DisplayName));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "level", account.Level));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "coin", VariableNumber(account.Coin)));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "profilePhoto", account.ProfilePhoto));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "userRole", 0));
-        login.BuddyVariables.Add(new BuddyVariable(offline + "lastSeen", (double)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+        login.BuddyVariables.AddRange(OfflineBuddyVariables(account));
         login.BuddyVariables.Add(new BuddyVariable("gameRoomId", -1));
+    }
+
+    /// <summary>The buddy variables of a player that stay while the player is offline.</summary>
+    public static List<BuddyVariable> OfflineBuddyVariables(PlayerAccount account)
+    {
+        string offline = BuddyVariable.OFFLINE_PREFIX;
+        return
+        [
+            new BuddyVariable(offline + "dbId", account.DbId),
+            new BuddyVariable(offline + "name", account.DisplayName),
+            new BuddyVariable(offline + "level", account.Level),
+            new BuddyVariable(offline + "coin", VariableNumber(account.Coin)),
+            new BuddyVariable(offline + "profilePhoto", account.ProfilePhoto),
+            new BuddyVariable(offline + "userRole", 0),
+            new BuddyVariable(offline + "lastSeen", (double)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()),
+        ];
     }
 
     private static readonly HashSet<string> OwnVariables = new(StringComparer.Ordinal)
     {
-        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking",
+        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar", "rewards", "knockout",
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>
@@ -355,6 +422,8 @@ public class GameZoneExtension : ZoneExtension
             Tables?.Dispose();
             HorseRace?.Dispose();
             periodTimer?.Dispose();
+            Social.Stop();
+            dayWatch?.Dispose();
             // the last changes are handed in on the zone's thread, then committed before the database closes
             if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
         }
@@ -371,6 +440,7 @@ public class GameZoneExtension : ZoneExtension
     // a player's account is written when they leave the server, with whatever changed since the last write
     public override void OnUserGone(ZoneUser user)
     {
+        Knockout?.Forget(user);
         if (user.Properties.GetValueOrDefault(AccountProperty) is PlayerAccount account) Accounts.Save(account);
     }
 
@@ -388,17 +458,19 @@ public class GameZoneExtension : ZoneExtension
         // the account's remaining times are measured on the settings' clock, so the settings go first
         Send(SetGameSettings, BuildGameSettings(), user);
         Send(SetAccountData, BuildAccountData(AccountOf(user)), user);
-        // the notifications bundle closes every login; the game registers its push token and reports its
-        // attribution when it arrives
-        Send(SetNotifications, NewsFeed.Bundle(AccountOf(user).DbId), user);
+        Social.OnLoggedIn(user);
     }
 
     /// <summary>The game-settings message: the fixture with the server's clock of this moment.</summary>
     public ISFSObject BuildGameSettings()
     {
         var settings = SfsRead.Copy(Fixtures.GameSettings);
+        // the events are the server's; the game is shown the one that runs now
+        settings.RemoveElement("knockoutEvents");
+        if (Knockout?.Current(Knockout.NowMs) is { } knockout) settings.PutSFSObject("knockout", knockout.ToClient(Knockout.NowMs));
         if (AssetBaseUrl is not null) settings.PutUtfString("baseAssetUrl", AssetBaseUrl);
         if (AssetBundleBaseUrl is not null) settings.PutUtfString("assetBundleBaseUrl", AssetBundleBaseUrl);
+        settings.PutSFSObject("market", Store.Catalogue.Market);
         settings.PutLong("serverTime", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         return settings;
     }
@@ -414,6 +486,7 @@ public class GameZoneExtension : ZoneExtension
         data.PutUtfString("inviteCode", account.InviteCode);
         // before the zone starts there is no invitation book yet (the fixtures' own checks build account data)
         if (Invitations is not null) data.PutSFSObject("fbInvitation", Invitations.State(account.DbId));
+        Rewards.WriteAccountData(data, account);
         // a game the player lost the connection to still holds their seat
         if (Tables?.HeldRoomOf(account.DbId) is int held and >= 0)
             data.PutSFSObject("incompleteGame", new SFSObject().PutInt("incompleteRoomId", held));

@@ -9,7 +9,7 @@ namespace Server.Social;
 /// content-package items, a maintenance window), the version history, the support team's messages to the
 /// player, and each player's read and clicked marks, kept in the database. A contact message is stored and
 /// answered by the support inbox with a canned reply a few seconds later (as "addnewsfeed", and in every later
-/// bundle). The other social notifications of the bundle come from <see cref="Counts"/>. Zone thread only.
+/// bundle). The buddies' service writes the rest of the bundle and sends it. Zone thread only.
 /// </summary>
 public sealed class NewsFeed
 {
@@ -34,9 +34,6 @@ public sealed class NewsFeed
         Load(Path.Combine(dataFolder, FileName));
         nextSupportRow = extension.Database.Read(c => c.Scalar<long>("SELECT COALESCE(MAX(id), 0) FROM support_messages")) + 1;
     }
-
-    /// <summary>The buddies' part of the bundle; none until their service sets it.</summary>
-    public INotificationCountSource? Counts { get; set; }
 
     /// <summary>How long the support inbox takes to answer a contact message.</summary>
     public TimeSpan ReplyDelay { get; set; } = TimeSpan.FromSeconds(4);
@@ -78,8 +75,8 @@ public sealed class NewsFeed
         return marks;
     });
 
-    /// <summary>The "setnotifications" bundle of a player.</summary>
-    public ISFSObject Bundle(int dbId)
+    /// <summary>Writes the news part of the notifications bundle: the items with the player's marks, and the version history.</summary>
+    public void Fill(int dbId, ISFSObject bundle)
     {
         var marks = Marks(dbId);
         var list = new SFSArray();
@@ -92,9 +89,7 @@ public sealed class NewsFeed
             list.AddSFSObject(copy);
         }
         foreach (var support in SupportItems(dbId, marks)) list.AddSFSObject(support);
-        var bundle = new SFSObject().PutSFSArray("announcements2", list).PutSFSArray("versionHistory", versions);
-        Counts?.Fill(dbId, bundle);
-        return bundle;
+        bundle.PutSFSArray("announcements2", list).PutSFSArray("versionHistory", versions);
     }
 
     private List<ISFSObject> SupportItems(int dbId, Dictionary<int, (bool Read, bool Clicked)> marks) => extension.Database.Read(c => c.Query(

@@ -72,7 +72,84 @@ public static class StorageMigrations
                 at INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
-        new(3, "leaderboards", """
+        new(3, "mini_game_plays", """
+            -- every play of the slot machine and of scratch-and-win: its number makes the ids of its payments
+            CREATE TABLE mini_game_plays(
+                id INTEGER PRIMARY KEY,
+                game TEXT NOT NULL,
+                account_id INTEGER NOT NULL,
+                config_index INTEGER NOT NULL,
+                stake INTEGER NOT NULL,
+                prize INTEGER NOT NULL,
+                outcome TEXT NOT NULL,
+                at INTEGER NOT NULL
+            );
+            CREATE INDEX mini_game_plays_by_account ON mini_game_plays(account_id, game, id);
+            """),
+        new(4, "rewards", """
+            -- reward entries of every type, kept until claimed; rewards and details are the game's key-value
+            -- objects in their binary form
+            CREATE TABLE reward_claims(
+                id INTEGER PRIMARY KEY,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                type INTEGER NOT NULL,
+                rewards BLOB NOT NULL,
+                details BLOB,
+                created_at INTEGER NOT NULL,
+                claimed_at INTEGER
+            );
+            CREATE INDEX reward_claims_open ON reward_claims(account_id, claimed_at);
+            -- the last day (UTC days since 1970) the daily bonus was claimed and the ladder step it paid
+            CREATE TABLE daily_bonus(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                last_day INTEGER NOT NULL,
+                loyalty_index INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            -- the play-time bonus: steps paid so far and the play time still owed for the next one
+            CREATE TABLE play_bonus(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                collected INTEGER NOT NULL,
+                remaining_ms INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
+        new(5, "store", """
+            -- until when an account may use a product bought for a time: a premium feature (item 0) or an avatar or card pack by its id
+            CREATE TABLE feature_times(
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                product_type INTEGER NOT NULL,
+                item_id INTEGER NOT NULL,
+                finish_at INTEGER NOT NULL,
+                PRIMARY KEY(account_id, product_type, item_id)
+            ) WITHOUT ROWID;
+            -- every platform store receipt that granted, so none grants twice
+            CREATE TABLE purchase_receipts(
+                receipt_id TEXT PRIMARY KEY,
+                account_id INTEGER NOT NULL,
+                product_id TEXT NOT NULL,
+                at INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
+        new(6, "knockout_runs", """
+            -- a player's knockout run, one row per account: the run that stands (active = 1) or the last one
+            -- that ended; run_no counts the runs the account ever started, so each run's fee has its own id
+            CREATE TABLE knockout_runs(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                event_id INTEGER NOT NULL,
+                run_no INTEGER NOT NULL,
+                active INTEGER NOT NULL,
+                bet_index INTEGER NOT NULL,
+                stage_index INTEGER NOT NULL,
+                stage_count INTEGER NOT NULL,
+                health INTEGER NOT NULL,
+                max_health INTEGER NOT NULL,
+                lives_lost INTEGER NOT NULL,
+                reward_multiplier INTEGER NOT NULL,
+                reward_amount INTEGER NOT NULL,
+                buy_health_until INTEGER NOT NULL,
+                updated_at INTEGER NOT NULL
+            );
+            """),
+        new(10, "leaderboards", """
             -- the periods of each board whose top places were paid, so a restart neither pays again nor forgets them
             CREATE TABLE leaderboard_periods(
                 type INTEGER NOT NULL,
@@ -81,7 +158,7 @@ public static class StorageMigrations
                 PRIMARY KEY(type, period)
             ) WITHOUT ROWID;
             """),
-        new(4, "news", """
+        new(11, "news", """
             -- what each player did with a news item: read it, pressed its action
             CREATE TABLE news_marks(
                 account_id INTEGER NOT NULL,
@@ -113,7 +190,7 @@ public static class StorageMigrations
                 at INTEGER NOT NULL
             );
             """),
-        new(5, "invitations", """
+        new(12, "invitations", """
             -- the friends each player invited through the social network, each once
             CREATE TABLE invitations(
                 account_id INTEGER NOT NULL,

@@ -95,6 +95,8 @@ public sealed class TableSocial
             if (table.Seat(id).IsEmpty) throw new TableRequestException($"nobody sits at seat {id}");
         }
         int dbId = manager.DbIdOf(user);
+        foreach (int id in receivers)
+            if (manager.IsBlockedBetween(dbId, table.Seat(id).DbId)) throw new TableRequestException($"the player at seat {id} and the sender are blocked");
         long cost = (long)price * receivers.Length;
         if (!manager.CanPay(dbId, cost)) throw new TableRequestException("not enough chips for the gift");
         manager.ChangeCoin(dbId, -cost, "gift");

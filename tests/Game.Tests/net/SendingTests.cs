@@ -18,17 +18,17 @@ public class SendingTests
         (new AcceptChallengeRequest(new SFS.Responses.ReceiveChallengeViewModel()), Listen(o.OnAcceptChallenge)),
         (new RejectChallengeRequest(5), Listen(o.OnRejectChallenge)),
         (new WhoViewsSeenRequest(), Listen(o.OnWhoviewSeen)),
-        (new SetBuddyRequestResultRequest(), Listen(o.OnSetBuddyRequestResult)),
+        (new SetBuddyRequestResultRequest(SetBuddyRequestResultRequest.RESULTS.ACCEPT, 57), Listen(o.OnSetBuddyRequestResult)),
         (new ClearProfileViewRequest(), Listen(o.OnClearProfileView)),
         // a server item: a request of local items alone is never sent (its echo runs at once)
         (new ReadNewsFeedsRequest(new SFS.Responses.NewsFeedViewModel(new Sfs.SFSObject().PutInt("id", 5))), Listen(o.OnReadNewsFeed)),
         (new BlockUnblockUserRequest(5, BLOCK_STATUS.BLOCK), Listen(o.OnBlockUnblockUser)),
-        (new ReadBuddyMessagesRequest(), Listen(o.OnReadBuddyMessages)),
-        (new ClearNewBuddyRequest(), Listen(o.OnClearNewBuddies)),
-        (new BuddyMessageRequest(), Listen(o.OnBuddyMessageSend)),
-        (new SetAvatarRequest(), Listen(o.OnUpdateAvatar)),
+        (new ReadBuddyMessagesRequest(5), Listen(o.OnReadBuddyMessages)),
+        (new ClearNewBuddyRequest([5]), Listen(o.OnClearNewBuddies)),
+        (new BuddyMessageRequest(5, "hi", DateTime.UtcNow, 6, false), Listen(o.OnBuddyMessageSend)),
+        (new SetAvatarRequest(3), Listen(o.OnUpdateAvatar)),
         (new QuickPlayRequest((int?)null, JoinPath.none), Listen(o.OnSendQuickPlay)),
-        (new ProductExchangeRequest(), Listen(o.OnProductExchangeSend)),
+        (new ProductExchangeRequest(PRODUCT_TYPES.REMOVE_ADS, 0), Listen(o.OnProductExchangeSend)),
         (new DeleteKnockoutRequest(), Listen(o.OnSendDeleteKnockout)),
         (new AddictionCounterRequest(), Listen(o.OnGetBonusRequest)),
     ];
@@ -87,7 +87,9 @@ public class SendingTests
         var b = new TestRequest("probe");
         Assert.True(net.Connection.Send(a) && net.Connection.Send(b));
         net.Flush();
-        Assert.Equal(2, net.Count("start_knockout"));
+        Assert.True(net.StepUntil(() => net.StartKnockoutAnswers >= 2), "the server did not answer both entries");
+        net.Scene.Step(0.1);
+        Assert.Equal(2, net.StartKnockoutAnswers);
         Assert.Equal(2, net.Count("probe"));
     }
 

@@ -14,7 +14,10 @@ public class ServerConnectionTests
         {
             ctx.Reply("maintenancemode", new SFSObject().PutUtfString("plannedEndTime", "23:00").PutBool("isRefundedBet", true));
             ctx.Reply("no_such_command", new SFSObject());
-            foreach (int type in new[] { 1, 2, 3, 4 }) ctx.Reply("addnotification", new SFSObject().PutInt("type", type));
+            // each type with the keys its model can not do without
+            foreach (int type in new[] { 1, 2, 3, 4 })
+                ctx.Reply("addnotification", new SFSObject().PutInt("type", type).PutInt("id", type).PutInt("senderDbId", 5).PutInt("result", 0)
+                    .PutLong("sentDate", 1L).PutInt("userDbId", 5));
             ctx.Reply("addnotification", new SFSObject());
             ctx.Reply("setonlinepeople", new SFSObject().PutInt("count", 7));
         });

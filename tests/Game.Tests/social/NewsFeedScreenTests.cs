@@ -16,10 +16,19 @@ public class NewsFeedScreenTests
         w.W.OnZone(z =>
         {
             var ext = (Server.GameZoneExtension)z.Extension;
-            ext.Send("setnotifications", bundle ?? ext.NewsFeed.Bundle(SFS.Parsers.UserParser.MySelf.DbId), user);
+            ext.Send("setnotifications", bundle ?? ext.Social.Notifications(SFS.Parsers.UserParser.MySelf.DbId), user);
         });
         w.W.Until(() => GameManager.Instance!.Notifications is { IsNotificationsLoaded: true } n && !ReferenceEquals(n, old), "the bundle");
         w.W.Advance(0.2);
+    }
+
+    // the lobby's own popups (the account-linking offer, the walkthrough) would cover the screens these tests press
+    private static void NoAutoPopups(ISFSObject settings)
+    {
+        var list = new SFSArray();
+        foreach (var kind in Enum.GetValues<AUTO_LB>())
+            list.AddSFSObject(new SFSObject().PutInt("reason", (int)kind).PutInt("sessionShowCount", 0).PutInt("sameTimeShowCount", 0));
+        settings.GetSFSObject("appConfigs")!.PutSFSArray("autoLBManagement", list);
     }
 
     private static ISFSObject Version(string v) => new SFSObject().PutUtfString("version", v).PutUtfString("text", "notes " + v);
@@ -27,7 +36,7 @@ public class NewsFeedScreenTests
     [Fact]
     public void The_cache_sorts_versions_newest_first_keeps_the_news_when_one_version_is_odd_and_gives_a_maintenance_window_only_when_named()
     {
-        using var w = new LobbyWorld();
+        using var w = new LobbyWorld(NoAutoPopups);
         var versions = new SFSArray();
         foreach (var v in new[] { "1.9", "2.0", "1.10", "2.0.1", "2.0-beta" }) versions.AddSFSObject(Version(v));
         var items = new SFSArray()
@@ -53,7 +62,7 @@ public class NewsFeedScreenTests
     [Fact]
     public void The_bell_counts_the_unread_news_and_the_screen_reads_what_is_selected_at_the_server()
     {
-        using var w = new LobbyWorld();
+        using var w = new LobbyWorld(NoAutoPopups);
         SendBundle(w);
         w.W.Until(() => w.Lobby.newsBadge!.Count == 4, "the bell's count");
 
@@ -79,10 +88,10 @@ public class NewsFeedScreenTests
     [Fact]
     public void Without_a_connection_a_bar_notice_shows_once_rather_than_every_few_seconds_and_a_rating_stays_unsent()
     {
-        using var w = new LobbyWorld();
+        using var w = new LobbyWorld(NoAutoPopups);
         SendBundle(w, new SFSObject());
-        var me = w.W.ServerUser();
-        w.W.OnZone(z => z.Drop(me));
+        // the player's own disconnection: a lost one would be reconnected before the ten seconds are over
+        ServerConnectionManager.ClientInstance!.Disconnect();
         w.W.Until(() => !ServerConnectionManager.ClientInstance!.IsConnected, "the lost connection");
 
         // a rating the connection refused is not counted as given

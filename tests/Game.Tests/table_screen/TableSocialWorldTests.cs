@@ -158,7 +158,9 @@ public class TableSocialWorldTests
         world.Login("push-sender-device");
         world.Client.Send(new InitBuddyListRequest());
         Assert.True(world.Until(() => world.Client.BuddyManager.Inited));
-        world.Client.Send(new AddBuddyRequest(buddyName));
+        // buddies are made by the server once both agreed; here it is told to make them
+        var server = world.Server.Zone;
+        server.Post(() => ((Server.GameZoneExtension)server.Extension).Social.MakeBuddies(int.Parse(world.Client.MySelf!.Name), int.Parse(buddyName)));
         Assert.True(world.Until(() => world.Client.BuddyManager.GetBuddyByName(buddyName) is { IsOnline: false }), "no offline buddy");
         var buddy = new SFS.Parsers.BuddyParser(world.Client.BuddyManager.GetBuddyByName(buddyName));
 

@@ -185,7 +185,11 @@ public class ChallengeTests
         int buddyId = DbId(buddy), strangerId = DbId(stranger);
         me.Send(new InitBuddyListRequest());
         Net.Until(() => events.Has(SFSBuddyEvent.BUDDY_LIST_INIT), me);
-        me.Send(new AddBuddyRequest(buddy.MySelf!.Name));
+        t.OnZone(() =>
+        {
+            t.Extension.Social.MakeBuddies(DbId(me), buddyId);
+            return 0;
+        });
         Net.Until(() => events.Has(SFSBuddyEvent.BUDDY_ADD), me);
         buddy.Disconnect();
         int roomId = me.LastJoinedRoom!.Id;

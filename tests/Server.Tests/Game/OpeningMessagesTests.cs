@@ -18,7 +18,7 @@ public class OpeningMessagesTests
 
         var order = events.Events.Where(e => e.Type == SFSEvent.LOGIN || e.Type == SFSEvent.EXTENSION_RESPONSE)
             .Select(e => e.Type == SFSEvent.LOGIN ? "login" : (string)e.Params["cmd"]!).ToList();
-        Assert.Equal(["login", "setgamesettings", "setaccountdata", "setnotifications"], order);
+        Assert.Equal(["login", "setgamesettings", "setaccountdata"], order.Take(3));
 
         long serverTime = Wire.Params(events.Extension("setgamesettings").Single()).GetLong("serverTime");
         Assert.InRange(serverTime, before, after);

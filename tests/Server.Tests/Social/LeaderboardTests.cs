@@ -63,10 +63,8 @@ public class LeaderboardTests
         // the friends board holds the player and their buddies only
         var friends = Board(t, me, events, Leaderboards.Friendly);
         Assert.Equal([(meId, 500L, 1)], Rows(friends));
-        me.Send(new InitBuddyListRequest());
-        Net.Until(() => events.Has(SFSBuddyEvent.BUDDY_LIST_INIT), me);
-        me.Send(new AddBuddyRequest(otherId.ToString(CultureInfo.InvariantCulture)));
-        Net.Until(() => events.Has(SFSBuddyEvent.BUDDY_ADD), me);
+        // buddies come from accepted friend requests, the server's decision
+        t.OnZone(() => { t.Extension.Social.MakeBuddies(meId, otherId); return 0; });
         Assert.Equal([(otherId, 3000L, 1), (meId, 500L, 2)], Rows(Board(t, me, events, Leaderboards.Friendly)));
 
         // no special board runs: an empty board with no time left
@@ -101,6 +99,7 @@ public class LeaderboardTests
         Assert.Equal(firstBefore + 50000 + (weekEnded ? 250000 : 0), t.AccountCoin(first));
         Assert.Equal(secondBefore + 25000 + (weekEnded ? 100000 : 0), t.AccountCoin(second));
         string day = DateTimeOffset.UtcNow.UtcDateTime.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+        t.OnZone(() => t.Extension.Database.Flush(TimeSpan.FromSeconds(5)));
         Assert.Single(t.Extension.Ledger.Rows(firstId, Currency.Chips), r => r.Reference == $"lb:0:d{day}:1" && r.Delta == 50000);
 
         Net.Until(() => firstEvents.Extension("add_reward_claim").Any(), first);

@@ -27,9 +27,12 @@ public class StorageOpeningTests
     }
 
     [Fact]
-    public void The_migration_steps_are_numbered_one_after_another()
+    public void The_migration_steps_are_numbered_in_ascending_order_each_once()
     {
-        Assert.Equal(Enumerable.Range(1, StorageMigrations.All.Count), StorageMigrations.All.Select(m => m.Version));
+        // gaps are allowed (numbers are handed out ahead), but a step never runs before an earlier number
+        var versions = StorageMigrations.All.Select(m => m.Version).ToList();
+        Assert.Equal(1, versions[0]);
+        Assert.Equal(versions.Order().Distinct(), versions);
     }
 
     public static TheoryData<string> Unusable => new() { "garbage", "damaged pages", "newer schema", "read-only folder", "read-only empty folder" };

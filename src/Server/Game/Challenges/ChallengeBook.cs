@@ -110,6 +110,7 @@ public sealed class ChallengeBook
         if (room.GetVariable(RoomVariableNames.ChallengeAvailable)?.Value is not true) return "the table takes no challenges";
         if (!table.IsOpenToJoin) return "the table has no free seat";
         if (targetDbId == from) return "a player can not challenge himself";
+        if (extension.Social.IsBlockedBetween(from, targetDbId)) return "one of the two blocked the other";
         if (lastSent.TryGetValue((from, targetDbId), out long last) && Now - last < Setting("buddyChallengePeriod", 15000))
             return "that player was challenged a moment ago";
         int count = sentAtTable.GetValueOrDefault((from, room.Id));
@@ -144,7 +145,8 @@ public sealed class ChallengeBook
         foreach (var user in extension.Zone.Users)
         {
             if (left <= 0) break;
-            if (user == sender || !user.IsConnected || IsAtAnyTable(user) || DbIdOf(user) < 0 || !TakesChallenges(user)) continue;
+            if (user == sender || !user.IsConnected || IsAtAnyTable(user) || DbIdOf(user) < 0 || !TakesChallenges(user)
+                || extension.Social.IsBlockedBetween(from, DbIdOf(user))) continue;
             Deliver(sender, user, table, 0, isPrivate: false);
             left--;
         }

@@ -1,0 +1,8 @@
+public partial class SlotMachineMenu
+{
+    public enum SPIN_STATES
+    {
+        SPIN = 0,
+        NOT_ENOUGH_CHIP = 1,
+    }
+}

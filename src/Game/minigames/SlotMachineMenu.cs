@@ -1,0 +1,227 @@
+using System.Collections;
+using Common.MiniGame.SlotMachine;
+using Common.UI;
+using SFS.Parsers;
+using Engine.UI;
+using SFS.Requests;
+using SFS.Responses;
+
+/// <summary>
+/// The slot machine: the player picks a stake and spins; the server draws the stops and the coefficient, and the
+/// screen turns the reels onto the server's stops, shows and sounds the coefficient, highlights the winning
+/// line and hands a win (stake × coefficient) to the reward claim screen, which counts the chips up.
+/// </summary>
+public partial class SlotMachineMenu : BaseOfMiniGameMenu
+{
+    public Vector2 slotMatrix = new(3, 3);
+    public List<SlotItemData> itemData = new();
+    public List<SlotItemData> glowItemData = new();
+    public SlotItemData? anyItemGlow;
+    public SlotMachineManager? slotMachineManager;
+    public List<Image> resultGlowIcons = new();
+    public Text? resultText, resultValueText;
+    public UIUpdaterByState spinState = new();
+    public BetController? betController;
+
+    private readonly List<int> winnerIDs = new();
+    private readonly Action<SlotMachineConfigViewModel> onConfig;
+    private readonly Action<SlotMachineResponseViewModel> onResponse;
+    private Coroutine? spinRoutine;
+
+    public SlotMachineMenu()
+    {
+        onConfig = c => OnConfig(c);
+        onResponse = r => OnResponse(r);
+    }
+
+    private SlotMachineConfigViewModel? Config => currentConfig as SlotMachineConfigViewModel;
+    private SlotMachineResponseViewModel? Response => currentResponse as SlotMachineResponseViewModel;
+
+    public override string SoundPrefix => "MiniGames/SlotMachine/";
+
+    public override bool IsRunning => slotMachineManager?.IsRunning == true || !buttonsActive || spinRoutine is not null;
+
+    protected override AbstractSFSZoneRequest ConfigRequest => new SlotMachineConfigRequest();
+
+    protected override BaseOfMiniGamePlayRequest PlayRequest => new SlotMachinePlayRequest(Config?.ConfigIndex ?? 0, betController?.CurrentIndex ?? 0);
+
+    private long CurrentBet => Config is { } c && betController is { } b && b.CurrentIndex < c.BetAmounts.Count ? c.BetAmounts[b.CurrentIndex] : 0;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (slotMachineManager is null) return;
+        slotMachineManager.OnSlotMachineCompleteEvent += OnSlotMachineOnComplete;
+        slotMachineManager.OnSlotStopping += OnSlotStopping;
+    }
+
+    protected override void OnAfterShow(Action onComplete, object? param)
+    {
+        SFSObserver.Instance.OnSlotMachineConfig.AddListener(onConfig);
+        SFSObserver.Instance.OnRunSlotMachine.AddListener(onResponse);
+        if (betController is not null) betController.OnBetIndexChange += OnBetChange;
+        AudioManager.SetMusic(SOUNDS.MG_SM_BACKGROUND);
+        SetResult("", "");
+        base.OnAfterShow(onComplete, param);
+    }
+
+    protected override void OnAfterHide(Action onComplete)
+    {
+        SFSObserver.Instance.OnSlotMachineConfig.RemoveListener(onConfig);
+        SFSObserver.Instance.OnRunSlotMachine.RemoveListener(onResponse);
+        if (betController is not null) betController.OnBetIndexChange -= OnBetChange;
+        AudioManager.SetDefaultMusic();
+        base.OnAfterHide(onComplete);
+    }
+
+    protected override void OnConfig(BaseOfMiniGameConfigViewModel config)
+    {
+        base.OnConfig(config);
+        if (!config.IsActive || config is not SlotMachineConfigViewModel slot) return;
+        slotMachineManager?.Initialize(itemData, slotMatrix);
+        betController?.SetBetAmounts(slot.BetAmounts, slot.BetPercentage * UserParser.MySelf.Chip);
+        UpdateSpinButton();
+    }
+
+    public override void SetButtonStatus(bool gameButtons, bool headerButtons)
+    {
+        base.SetButtonStatus(gameButtons, headerButtons);
+        if (betController is not null) betController.ButtonsActivate = gameButtons;
+    }
+
+    public override void UpdateChip()
+    {
+        base.UpdateChip();
+        UpdateSpinButton();
+    }
+
+    private void OnBetChange(int index, long amount) => UpdateSpinButton();
+
+    public void UpdateSpinButton() =>
+        spinState.SetState(Config is null || UserParser.MySelf.Chip < CurrentBet ? SPIN_STATES.NOT_ENOUGH_CHIP : SPIN_STATES.SPIN);
+
+    public void OnRunSlotMachineBtnClicked()
+    {
+        if (spinState.State == (int)SPIN_STATES.SPIN)
+        {
+            SendPlayRequest();
+            return;
+        }
+        MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(STORE_PATHS.SLOT_MACHINE_INSUFFIENCT_CHIP, Localization.GetText("SLOT_MACHINE.INSUFFIENCT_CHIP")));
+    }
+
+    public void OnLeaderboardBtnClicked() => MenuManager.NavigateTo(Menus.MiniGamesLeaderboard, LEADERBOARD_TYPES.SLOT_MACHINE);
+
+    /// <summary>The picture index of a server id: -1 for any item, 0 for an id the pictures do not know.</summary>
+    public int GetItemIndexByItemId(int id)
+    {
+        if (id == -1) return -1;
+        int index = Config?.ItemIds.IndexOf(id) ?? -1;
+        return index < 0 ? 0 : index;
+    }
+
+    protected override void OnResponse(BaseOfMiniGameResponseViewModel response)
+    {
+        base.OnResponse(response);
+        if (response.ResultCode != MINIGAME_RESULTCODE.SUCCESSFUL || response is not SlotMachineResponseViewModel answer || Config is not { } config) return;
+        // every stop must be a position of its reel's strip and a picture the reels carry, else the reels would never stop
+        int reels = (int)Math.Floor(slotMatrix.X);
+        if (answer.ItemIndexes.Count != reels || config.SlotItemIndexes.Count < reels)
+        {
+            ShowUnusableAnswer($"slot machine: {answer.ItemIndexes.Count} stops for {reels} reels and {config.SlotItemIndexes.Count} strips");
+            return;
+        }
+        winnerIDs.Clear();
+        for (int i = 0; i < answer.ItemIndexes.Count; i++)
+        {
+            var strip = config.SlotItemIndexes[i].ItemIndexes;
+            int at = answer.ItemIndexes[i];
+            int picture = at >= 0 && at < strip.Count ? GetItemIndexByItemId(strip[at]) : -1;
+            if (picture < 0 || picture >= itemData.Count)
+            {
+                ShowUnusableAnswer($"slot machine: stop {at} of reel {i} is outside its strip of {strip.Count} or its pictures");
+                return;
+            }
+            winnerIDs.Add(picture);
+        }
+        UpdateChip(-CurrentBet);
+        SetResult("", "");
+        foreach (var glow in resultGlowIcons) glow.gameObject.SetActive(false);
+        spinRoutine = StartCoroutine(SpinRoutine());
+    }
+
+    private IEnumerator SpinRoutine()
+    {
+        yield return new WaitForSeconds(1f);
+        AudioManager.Play(SOUNDS.MG_SM_SPIN_LOOP);
+        if (slotMachineManager is not null)
+        {
+            slotMachineManager.WinItemsIDs.Clear();
+            slotMachineManager.WinItemsIDs.AddRange(winnerIDs);
+            slotMachineManager.Spin();
+        }
+        spinRoutine = null;
+    }
+
+    private void OnSlotStopping(int order) =>
+        AudioManager.Play(order switch { 0 => SOUNDS.MG_SM_STOP_1, 1 => SOUNDS.MG_SM_STOP_2, _ => SOUNDS.MG_SM_STOP_3 });
+
+    /// <summary>The sound of a result: the loss, the small win, the big win; the biggest wins sound the big win too.</summary>
+    public static SOUNDS ResultSound(int coefficient) => coefficient switch
+    {
+        < 1 => SOUNDS.MG_SM_LOSE,
+        < 40 => SOUNDS.MG_SM_WIN_X25,
+        _ => SOUNDS.MG_SM_WIN_X50,
+    };
+
+    private void SetResult(string text, string value)
+    {
+        if (resultText is not null) resultText.text = text;
+        if (resultValueText is not null) resultValueText.text = value;
+    }
+
+    private void OnSlotMachineOnComplete()
+    {
+        AudioManager.Stop(SOUNDS.MG_SM_SPIN_LOOP);
+        int coefficient = Response?.RewardCoefficient ?? 0;
+        AudioManager.Play(ResultSound(coefficient));
+        SetResult(Localization.GetText(coefficient < 1 ? "SLOT_MACHINE.RESULT_LOSE" : "SLOT_MACHINE.RESULT_WIN"), "x" + coefficient.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (coefficient < 1)
+        {
+            UpdateChip();
+            SetButtonStatus(true, true);
+            return;
+        }
+        var glow = GetItemsByPayoffTable();
+        for (int i = 0; i < glow.Count && i < resultGlowIcons.Count; i++)
+        {
+            var data = glow[i] == -1 ? anyItemGlow : glow[i] < glowItemData.Count ? glowItemData[glow[i]] : null;
+            resultGlowIcons[i].gameObject.SetActive(data is not null);
+            if (data is null) continue;
+            resultGlowIcons[i].sprite = data.sprite;
+            resultGlowIcons[i].color = data.tint;
+        }
+        long win = CurrentBet * coefficient;
+        long start = UserParser.MySelf.Chip - win;
+        MenuManager.NavigateTo(Menus.RewardClaim, new RewardClaimMenu.Args(new ProductItem(PRODUCT_TYPES.CHIP, win), start, null) { OnAnimComplete = RestartAfterResult });
+    }
+
+    public void RestartAfterResult()
+    {
+        UpdateChip();
+        SetButtonStatus(true, true);
+    }
+
+    /// <summary>For each reel, its own picture where a matching combination names it, else the any-item highlight (-1).</summary>
+    public List<int> GetItemsByPayoffTable()
+    {
+        int n = (int)Math.Floor(slotMatrix.X);
+        var candidates = new List<SlotMachineConfigViewModel.Combo>(Config?.Combos ?? new());
+        for (int i = 0; i < n && i < winnerIDs.Count; i++)
+            candidates.RemoveAll(c => c.ComboIndexes[i] != -1 && GetItemIndexByItemId(c.ComboIndexes[i]) != winnerIDs[i]);
+        var list = new List<int>();
+        for (int i = 0; i < n && i < winnerIDs.Count; i++)
+            list.Add(candidates.Any(c => c.ComboIndexes[i] != -1 && GetItemIndexByItemId(c.ComboIndexes[i]) == winnerIDs[i]) ? winnerIDs[i] : -1);
+        return list;
+    }
+}

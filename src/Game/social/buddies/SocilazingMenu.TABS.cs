@@ -1,0 +1,7 @@
+public sealed partial class SocilazingMenu
+{
+    public enum TABS
+    {
+        BUDDIES = 0,
+    }
+}

@@ -1,0 +1,184 @@
+using Engine.Art;
+using Game.Tests.Core;
+using Sfs;
+using SFS.Requests;
+using SFS.Responses;
+
+namespace Game.Tests.Social;
+
+public class SocialScreenTests
+{
+    private static SetUserProfileViewModel Profile(int dbId, string name = "Can") =>
+        new(new SFSObject().PutInt("status", 0).PutInt("dbId", dbId).PutUtfString("name", name));
+
+    private static T FromTemplate<T>(string path) where T : Component
+    {
+        var root = EngineObject.Instantiate(Resources.Load(path)!, new SceneObject("Canvas").transform);
+        return root.GetComponentInChildren<T>(true)!;
+    }
+
+    [Fact]
+    public void ASearchOpensOnlyTheProfileOfTheIdAskedFor()
+    {
+        using var scene = new CoreScene();
+        var go = new SceneObject("Search");
+        var search = go.AddComponent<SearchBuddy>();
+        search.searchProfile = Ui.InputField(go, "Id");
+        var asked = new List<int>();
+        var opened = new List<MiniProfile.Args>();
+        search.RequestProfile = asked.Add;
+        search.OpenProfile = opened.Add;
+        scene.Step();
+
+        search.SearchBtnClicked();
+        search.searchProfile.text = (109338111 + 12).ToString();
+        search.SearchBtnClicked();
+        Assert.Equal([12], asked);
+
+        // another screen's answer for somebody else arrives first: it is not what the search asked for
+        SFSObserver.Instance.OnSetUserProfile.Execute(Profile(13, "Someone else"));
+        Assert.Empty(opened);
+        SFSObserver.Instance.OnSetUserProfile.Execute(Profile(12));
+        var args = Assert.Single(opened);
+        Assert.Equal((12, MiniProfile.TABS.INFO, "Can"), (args.DbId, args.Tab, args.ProfileViewModel!.Name));
+        SFSObserver.Instance.OnSetUserProfile.Execute(Profile(12));
+        Assert.Single(opened);
+
+        search.SearchBtnClicked();
+        search.searchProfile.text = "abc";
+        search.SearchBtnClicked();
+        Assert.Equal([12], asked);
+    }
+
+    [Fact]
+    public void APictureWithoutAPlayerIdOpensNothing()
+    {
+        using var scene = new CoreScene();
+        var opened = new List<MiniProfile.Args>();
+        var saved = Photo.OpenProfile;
+        Photo.OpenProfile = opened.Add;
+        try
+        {
+            var photo = Photo.Build(new SceneObject("Parent"), "Photo", new Vector2(100, 100), Anchor.Center, Vector2.Zero);
+            // a user without "dbId" is read as -1: that is nobody
+            photo.SetArgs(new SFS.Parsers.UserParser(null));
+            photo.OnPhotoClicked();
+            photo.SetArgs("", 41, MEMBER_TYPES.NORMAL);
+            photo.OnPhotoClicked();
+            Assert.Equal([41], opened.Select(a => a.DbId));
+        }
+        finally
+        {
+            Photo.OpenProfile = saved;
+        }
+    }
+
+    [Fact]
+    public void OnlyThePurchaseOfTheWaitingAvatarPicksItAndAnAvatarWhoseTimeRanOutIsNotSaved()
+    {
+        using var scene = new CoreScene();
+        var remaining = new Dictionary<int, long>();
+        var savedRemaining = AvatarViewModel.RemainingOf;
+        AvatarViewModel.RemainingOf = id => remaining.GetValueOrDefault(id);
+        try
+        {
+            var tab = new SceneObject("AvatarTab").AddComponent<AvatarTab>();
+            var sent = new List<int>();
+            tab.SendAvatar = sent.Add;
+            tab.RequestList = () => { };
+            tab.CurrentPhoto = () => "";
+            tab.MyDbId = () => 1000;
+            ISFSObject Avatar(int id, int category, bool paid) => new SFSObject().PutInt("id", id).PutUtfString("name", $"avatars/a{id}.png").PutInt("category", category)
+                .PutSFSArray("exchangeDurations", paid ? new SFSArray().AddSFSObject(new SFSObject().PutInt("index", 0).PutLong("durationMs", 1000L).PutLong("money", 5L)) : new SFSArray());
+            var list = new GetAvatarListResponse(new SFSObject().PutSFSArray("avatars", new SFSArray()
+                .AddSFSObject(Avatar(1, 0, false)).AddSFSObject(Avatar(2, 1, false)).AddSFSObject(Avatar(3, 1, true))));
+            tab.SetStatus(true);
+            SFSObserver.Instance.OnGetAvatarList.Execute(list);
+            var free = list.Avatars[1];
+            var paid = list.Avatars[2];
+
+            tab.TryToPickAvatar(paid);
+            Assert.Same(paid, tab.WaitingForPurchase);
+            // an exchange of something else, or a refused one, leaves it waiting
+            SFSObserver.Instance.OnProductExchange.Execute(new ProductExchangeResponse(new SFSObject().PutBool("isSuccess", true).PutInt("type", (int)PRODUCT_TYPES.ADD_BUDDY).PutInt("id", 0)));
+            SFSObserver.Instance.OnProductExchange.Execute(new ProductExchangeResponse(new SFSObject().PutBool("isSuccess", false).PutInt("type", (int)PRODUCT_TYPES.AVATAR).PutInt("id", 3)));
+            Assert.Same(paid, tab.WaitingForPurchase);
+            Assert.Empty(sent);
+            remaining[3] = 60_000;
+            SFSObserver.Instance.OnProductExchange.Execute(new ProductExchangeResponse(new SFSObject().PutBool("isSuccess", true).PutInt("type", (int)PRODUCT_TYPES.AVATAR).PutInt("id", 3)));
+            Assert.Same(paid, tab.SelectedAvatar);
+            Assert.Equal([3], sent);
+
+            // picked with time left, then the time runs out before the tab is left: nothing is saved
+            tab.TryToPickAvatar(free);
+            tab.TryToPickAvatar(paid);
+            remaining[3] = 0;
+            tab.SaveAvatar();
+            Assert.Equal([3], sent);
+            tab.TryToPickAvatar(free);
+            tab.SetStatus(false);
+            Assert.Equal([3, 2], sent);
+        }
+        finally
+        {
+            AvatarViewModel.RemainingOf = savedRemaining;
+            PlayerPrefs.DeleteKey(AvatarTab.RecentlyKey);
+        }
+    }
+
+    [Fact]
+    public void AFriendRequestRowOffersNoRemovalAndTheEditModeRemovesBuddiesOnly()
+    {
+        using var scene = new CoreScene();
+        var list = FromTemplate<BuddyListMenu>("Prefabs/Menu/Socilazing");
+        var template = list.buddyItemPrefab!;
+        var row = EngineObject.Instantiate(template, list.content);
+        row.gameObject.SetActive(true);
+        row.FriendNotification = new BuddyRequestViewModel(new SFSObject().PutInt("id", 4).PutInt("senderDbId", 77).PutInt("result", 0).PutUtfString("senderName", "<i>Ali</i>"));
+        row.IsToggleSeen = true;
+        Assert.False(row.CanBeSelected);
+        Assert.Equal("<i>Ali</i>", Engine.UI.RichText.ToPlainText(row.nameText!.text));
+        Assert.Equal(1, row.actionStates.State);
+    }
+
+    [Fact]
+    public void ATextOfOnlyUndrawableEmojiIsNotSentAndSendsKeepTheirPace()
+    {
+        using var scene = new CoreScene();
+        var view = FromTemplate<BaseOfBubbleMessaging>("Prefabs/Menu/MiniProfile");
+        var sent = new List<(string Text, int Count)>();
+        float clock = 10;
+        view.GameClock = () => clock;
+        view.MyPhoto = () => "";
+        view.SetArg(new Sender(sent), "");
+        var field = view.messageInputField!;
+
+        field.text = "\U0001F600\U0001F600";
+        view.SendMessageBtnClicked();
+        Assert.Empty(sent);
+        Assert.Equal("", field.text);
+
+        field.text = "merhaba";
+        view.SendMessageBtnClicked();
+        field.text = "too soon";
+        clock += 1;
+        view.SendMessageBtnClicked();
+        Assert.Equal([("merhaba", 0)], sent);
+        Assert.Equal("too soon", field.text);
+        clock += 1.5f;
+        view.SendMessageBtnClicked();
+        Assert.Equal(2, sent.Count);
+        Assert.Equal(1, sent[1].Count);
+        // the two quick sends of one side share a bubble
+        Assert.Single(view.Items);
+        Assert.Equal("merhaba\ntoo soon", view.Items[0].MessageText);
+        view.AddItem(false, DateTime.UtcNow, "<b>selam</b>");
+        Assert.Equal(2, view.Items.Count);
+        Assert.Equal("<b>selam</b>", Engine.UI.RichText.ToPlainText(view.Items[1].messageText!.text));
+    }
+
+    private sealed class Sender(List<(string, int)> sent) : IBubbleMessaging
+    {
+        public void SendMessage(string message, int messageCount) => sent.Add((message, messageCount));
+    }
+}
