@@ -8,9 +8,9 @@ namespace Server.Social;
 /// The leaderboards of every kind but the horse race's (which its rooms keep): each board ranks players by
 /// what the ledger says they won in the board's period (chips at the tables for the daily, weekly, friends
 /// and special boards, the mini-game's own rows for the mini-game boards) or, for the richest board, by the
-/// chips they hold. When a period ends its top places are paid through the wallet, once (the request id
-/// "lb:{type}:{period}:{rank}"), and told to the winner as a LEADERBOARD claim; the closed periods are kept in
-/// the database, so a restart neither pays twice nor forgets the last closed date. Zone thread only.
+/// chips they hold. When a period ends its top places get a LEADERBOARD reward entry each, which the winner
+/// collects on the rewards screen (paid then, once, by the reward service); the closed periods are kept in the
+/// database, so a restart neither rewards twice nor forgets the last closed date. Zone thread only.
 /// </summary>
 public sealed class Leaderboards
 {
@@ -30,8 +30,6 @@ public sealed class Leaderboards
     private readonly Dictionary<int, List<(int Place, int ProductType, long Amount)>> rewards = new();
     private readonly Dictionary<int, string> lastClosed = new();
     private long specialStart, specialEnd;
-    // claim ids of this service stay clear of the tables' level-up ids
-    private int nextClaimId = 1_000_000;
 
     public Leaderboards(GameZoneExtension extension, string dataFolder)
     {
@@ -219,40 +217,18 @@ public sealed class Leaderboards
             foreach (var (place, productType, amount) in places)
             {
                 if (place < 1 || place > ranked.Count) continue;
-                Pay(type, ended.Key, place, ranked[place - 1].DbId, productType, amount);
+                Pay(type, ended, place, ranked[place - 1].DbId, productType, amount);
             }
         }
     }
 
-    private void Pay(int type, string period, int place, int dbId, int productType, long amount)
+    private void Pay(int type, Period period, int place, int dbId, int productType, long amount)
     {
-        var currency = productType switch
-        {
-            1 => Storage.Currency.Chips,
-            2 => Storage.Currency.ZarvoMoney,
-            _ => (Storage.Currency?)null,
-        };
-        if (currency is null)
-        {
-            extension.Zone.Log($"leaderboard {type} {period}: place {place} has a reward of product type {productType}, which is not a currency; not paid");
-            return;
-        }
-        string requestId = $"lb:{type}:{period}:{place}";
-        var paid = extension.Wallet.Change(dbId, currency.Value, amount, "leaderboard", requestId);
-        if (!paid.Succeeded)
-        {
-            extension.Zone.Log($"leaderboard payout {requestId} of {amount} to {dbId} failed: {paid.Outcome}");
-            return;
-        }
-        if (paid.Repeated) return;
-        extension.Zone.Log($"leaderboard {type} {period}: place {place} paid {amount} to {dbId}");
-        if (extension.Zone.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is not { } user) return;
-        // the claim tells the winner; the wallet has paid it already, so it is shown, not claimed again
-        var claim = new SFSObject()
-            .PutInt("id", nextClaimId++)
-            .PutInt("type", LeaderboardClaimType)
-            .PutSFSObject("details", new SFSObject().PutInt("leaderboardType", type).PutInt("rank", place)
-                .PutSFSObject("reward", new SFSObject().PutInt("productType", productType).PutLong("value2", amount)).PutBool("paid", true).PutUtfString("requestId", requestId));
-        extension.Send("add_reward_claim", claim, [user], null);
+        if (amount <= 0) return;
+        // the winner collects the reward on the rewards screen; the claim is kept in the database until then
+        string date = DateTimeOffset.FromUnixTimeMilliseconds(period.Start).UtcDateTime.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+        var details = new SFSObject().PutUtfString("leaderboardDate", date).PutInt("place", place).PutInt("type", type);
+        var claim = extension.Rewards.Add(dbId, LeaderboardClaimType, [new global::Server.Rewards.RewardItem(productType, amount)], details);
+        extension.Zone.Log($"leaderboard {type} {period.Key}: place {place} gets {amount} of product {productType} as reward {claim.Id} of {dbId}");
     }
 }

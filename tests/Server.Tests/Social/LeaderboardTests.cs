@@ -74,7 +74,7 @@ public class LeaderboardTests
     }
 
     [Fact]
-    public void The_end_of_a_day_pays_its_top_places_once_and_tells_the_winner()
+    public void The_end_of_a_day_gives_its_top_places_reward_entries_once_which_pay_when_collected()
     {
         using var t = new RaceNet();
         var first = t.Net.LoggedIn("lb-first", out var firstEvents);
@@ -85,8 +85,8 @@ public class LeaderboardTests
         t.OnZone(() => t.Extension.Database.Flush(TimeSpan.FromSeconds(5)));
         long firstBefore = t.AccountCoin(first), secondBefore = t.AccountCoin(second);
 
-        long tomorrow = DateTimeOffset.UtcNow.UtcDateTime.Date.AddDays(1).AddMinutes(1).Ticks;
-        long at = new DateTimeOffset(tomorrow, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        var today = DateTimeOffset.UtcNow.UtcDateTime.Date;
+        long at = new DateTimeOffset(today.AddDays(1).AddMinutes(1), TimeSpan.Zero).ToUnixTimeMilliseconds();
         t.OnZone(() =>
         {
             t.Extension.Leaderboards.Now = () => at;
@@ -94,33 +94,40 @@ public class LeaderboardTests
             t.Extension.Leaderboards.CloseEndedPeriods(at + 1000);
             return 0;
         });
-        // daily places 1 and 2 (the week may have ended too when today is a Sunday)
-        bool weekEnded = DateTimeOffset.UtcNow.UtcDateTime.DayOfWeek == DayOfWeek.Sunday;
-        Assert.Equal(firstBefore + 50000 + (weekEnded ? 250000 : 0), t.AccountCoin(first));
-        Assert.Equal(secondBefore + 25000 + (weekEnded ? 100000 : 0), t.AccountCoin(second));
-        string day = DateTimeOffset.UtcNow.UtcDateTime.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
-        t.OnZone(() => t.Extension.Database.Flush(TimeSpan.FromSeconds(5)));
-        Assert.Single(t.Extension.Ledger.Rows(firstId, Currency.Chips), r => r.Reference == $"lb:0:d{day}:1" && r.Delta == 50000);
+        string day = today.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+        // daily places 1 and 2, one entry each (the week may have ended too when today is a Sunday)
+        List<global::Server.Rewards.RewardClaim> Daily(int dbId) => t.OnZone(() => t.Extension.Rewards.Pending(dbId)
+            .Where(c => c.Type == Leaderboards.LeaderboardClaimType && c.Details!.GetInt("type") == Leaderboards.Daily).ToList());
+        var firstDaily = Assert.Single(Daily(firstId));
+        Assert.Equal((day, 1), (firstDaily.Details!.GetUtfString("leaderboardDate"), firstDaily.Details.GetInt("place")));
+        Assert.Equal([new global::Server.Rewards.RewardItem(1, 50000)], firstDaily.Items);
+        Assert.Equal(25000, Assert.Single(Daily(secondId)).Items[0].Value);
+        // nothing is paid until the winner collects it
+        Assert.Equal(firstBefore, t.AccountCoin(first));
+        Assert.Equal(secondBefore, t.AccountCoin(second));
 
-        Net.Until(() => firstEvents.Extension("add_reward_claim").Any(), first);
-        var claim = Wire.Params(firstEvents.Extension("add_reward_claim").First());
-        Assert.Equal(Leaderboards.LeaderboardClaimType, claim.GetInt("type"));
-        Assert.Equal(1, claim.GetSFSObject("details")!.GetInt("rank"));
+        // the winner hears of it live, in the form the game reads
+        Net.Until(() => firstEvents.Extension("add_reward_claim").Any(c => Wire.Params(c).GetInt("id") == firstDaily.Id), first);
+        var live = Wire.Params(firstEvents.Extension("add_reward_claim").First(c => Wire.Params(c).GetInt("id") == firstDaily.Id));
+        Assert.Equal(Leaderboards.LeaderboardClaimType, live.GetInt("type"));
+        first.Send(new ExtensionRequest("claim_reward", new SFSObject().PutInt("rewardId", firstDaily.Id)));
+        Net.Until(() => firstEvents.Extension("claim_reward_result").Any(), first);
+        Assert.Equal(firstBefore + 50000, t.AccountCoin(first));
 
         // the new day starts empty and names the closed one
         var board = Board(t, first, firstEvents, Leaderboards.Daily);
         Assert.Empty(Rows(board));
-        Assert.Equal(new DateTimeOffset(DateTimeOffset.UtcNow.UtcDateTime.Date, TimeSpan.Zero).ToUnixTimeMilliseconds(), board.GetLong("lastLeaderBoardDate"));
+        Assert.Equal(new DateTimeOffset(today, TimeSpan.Zero).ToUnixTimeMilliseconds(), board.GetLong("lastLeaderBoardDate"));
 
-        // a restarted service reads the closed periods and pays nothing again
+        // a restarted service reads the closed periods and rewards nothing again
         t.OnZone(() => t.Extension.Database.Flush(TimeSpan.FromSeconds(5)));
-        long paid = t.AccountCoin(first);
         t.OnZone(() =>
         {
             var again = new Leaderboards(t.Extension, GameFixtures.DefaultFolder) { Now = () => at };
             again.CloseEndedPeriods(at);
             return 0;
         });
-        Assert.Equal(paid, t.AccountCoin(first));
+        Assert.Single(Daily(secondId));
+        Assert.Empty(Daily(firstId));
     }
 }
