@@ -3,9 +3,9 @@ using Sfs;
 namespace Server.Social;
 
 /// <summary>
-/// Friends invited through the social network: each player's invited friends (each counted once), and the
-/// invitation reward paid through the wallet each time the uncounted invitations reach the number the
-/// invitation settings ask for. Kept in the database; zone thread only.
+/// Friends invited through the social network: each player's invited friends (each counted once, and only
+/// from a request the network proves), and the invitation reward paid through the wallet each time the
+/// uncounted invitations reach the number the invitation settings ask for. Kept in the database; zone thread only.
 /// </summary>
 public sealed class Invitations
 {
@@ -42,6 +42,15 @@ public sealed class Invitations
     /// </summary>
     public void Invited(RequestContext context, int dbId, string[] to, string requestId)
     {
+        // only an invitation the social network proves (sent by this player's linked account to these friends)
+        // counts; anything else would let a client name made-up friends and be paid for them
+        var account = extension.Accounts.Get(dbId);
+        string? senderId = account?.Links.GetValueOrDefault(AccountTypes.Facebook);
+        if (to.Length == 0 || to.Length > MaxPerRequest || senderId is null || !InvitationProof.Verify(requestId, senderId, to, extension.Zone.Options.IdentityTokenKey))
+        {
+            extension.Zone.Log($"{context.Sender}: \"setinvitation\" refused: {(senderId is null ? "no linked social account" : "the request is not the social network's")}");
+            return;
+        }
         var (invited, _) = Read(dbId);
         var known = new HashSet<string>(invited, StringComparer.Ordinal);
         long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
