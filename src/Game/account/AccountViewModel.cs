@@ -82,7 +82,6 @@ public class AccountViewModel : ServerResponse, IDisposable
     public CountdownTimer DiscoveryResetTime => discoveryResetTime;
     public List<TUTORIAL_TYPES> FinishedTutorials => finishedTutorials;
 
-    /// <summary>Never filled by this model.</summary>
     /// <summary>The friends invited so far and the invitations not yet rewarded, from the account message.</summary>
     public FacebookInvitationDataViewModel? FBInvitation { get; set; }
 
@@ -151,6 +150,8 @@ public class AccountViewModel : ServerResponse, IDisposable
         o.OnClaimRewardResult.AddListenerToFirst(OnClaimRewardResult);
         o.OnBlockUnblockUser.AddListenerToFirst(OnBlockUnblockUser);
         o.OnSendDeleteKnockout.AddListenerToFirst(OnSendDeleteKnockout);
+        o.OnSetInvitation.AddListenerToFirst(OnSetInvitation);
+        o.OnSetInvitedFriendReward.AddListenerToFirst(OnSetInvitedFriendReward);
         o.OnStartNewGame.AddListener(OnStartNewGame);
         o.OnFinishGame.AddListener(OnFinishGame);
         o.OnSyncGameState.AddListener(OnSyncGameState);
@@ -173,6 +174,8 @@ public class AccountViewModel : ServerResponse, IDisposable
             o.OnClaimRewardResult.RemoveListener(OnClaimRewardResult);
             o.OnBlockUnblockUser.RemoveListener(OnBlockUnblockUser);
             o.OnSendDeleteKnockout.RemoveListener(OnSendDeleteKnockout);
+            o.OnSetInvitation.RemoveListener(OnSetInvitation);
+            o.OnSetInvitedFriendReward.RemoveListener(OnSetInvitedFriendReward);
             o.OnStartNewGame.RemoveListener(OnStartNewGame);
             o.OnFinishGame.RemoveListener(OnFinishGame);
             o.OnSyncGameState.RemoveListener(OnSyncGameState);
@@ -187,6 +190,20 @@ public class AccountViewModel : ServerResponse, IDisposable
     // ---- listeners ----
 
     public void OnSetGameSettings(GameSettingsViewModel settings) => RefreshTimedState(UserParser.MySelf);
+
+    // the server's count of invitations not yet rewarded, ahead of the invitation screen that shows it
+    private void OnSetInvitation(SetInvitationResponse response)
+    {
+        FBInvitation ??= new FacebookInvitationDataViewModel();
+        FBInvitation.NotClaimedInvitationCount = response.NotClaimedInvitationCount;
+    }
+
+    private void OnSetInvitedFriendReward(SetInvitedFriendRewardViewModel reward)
+    {
+        FBInvitation ??= new FacebookInvitationDataViewModel();
+        FBInvitation.NotClaimedInvitationCount = reward.NotClaimedInvitationCount;
+        FBInvitation.FBInvitationReward = reward;
+    }
 
     public void OnUserVariablesUpdate(UserVariableUpdateViewModel model)
     {

@@ -32,6 +32,8 @@ public partial class LeaderBoardComponent : Component
     /// <summary>Controls that cannot be used while a request runs.</summary>
     public List<Selectable> closableItemsWhenRequest = new();
     public bool isPlayProfileSounds = true;
+    /// <summary>Shown on the friends board only (its invite button).</summary>
+    public SceneObject? friendsBoardOnly;
 
     private bool requestInProgress;
     private Timer? timer;
@@ -98,6 +100,7 @@ public partial class LeaderBoardComponent : Component
     {
         if (requestInProgress) return;
         var board = CurrentLeaderboard;
+        friendsBoardOnly?.SetActive(board == LEADERBOARD_TYPES.FRIENDLY);
         if (board == LEADERBOARD_TYPES.FRIENDLY && !UserParser.MySelf.CanAddBuddy)
         {
             uiUpdater.SetState(UI_STATES.LINK_ACCOUNT);

@@ -50,6 +50,11 @@ public partial class LeaderboardMenu
         var rules = Ui.Button(period, "RulesBtn", Localization.GetText("LEADERBOARD.RULES"), UiStyle.Secondary, Anchor.Right, new Vector2(200, 70), new Vector2(-theme.SpaceL, 0), fontSize: theme.FontSmall);
         rules.onClick.AddListener(menu.OnRulesBtnClicked);
         menu.rulesBtnTrans = rules.transform;
+        // the friends board invites more friends through the social network
+        var invite = Ui.Button(period, "InviteFriendsBtn", Localization.GetText("FB_INVITE_FRIENDS"), UiStyle.Primary, Anchor.Right, new Vector2(300, 70), new Vector2(-theme.SpaceL - 220, 0), fontSize: theme.FontSmall);
+        invite.onClick.AddListener(menu.OnInviteFriendsBtnClicked);
+        component.friendsBoardOnly = invite.gameObject;
+        invite.gameObject.SetActive(false);
 
         var podium = new SceneObject("Podium", root);
         Ui.Place(podium, Anchor.StretchTop, new Vector2(-1, 380), new Vector2(0, -420));

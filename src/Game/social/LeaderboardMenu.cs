@@ -89,6 +89,9 @@ public partial class LeaderboardMenu : BaseOfLeaderboardMenu
         if (remaining > 0) timer.Start(remaining);
     }
 
+    /// <summary>The friend invitation screen.</summary>
+    public void OnInviteFriendsBtnClicked() => MenuManager.NavigateTo(Menus.FBInvitation);
+
     public void OnRulesBtnClicked() => GameManager.Instance?.OnlineGameSettings?.SpecialLeaderboard?.OpenRules();
 
     protected override void OnDestroy()
