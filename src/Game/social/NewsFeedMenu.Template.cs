@@ -25,6 +25,10 @@ public partial class NewsFeedMenu
 
         var area = Ui.Panel(ready, "Content", "rounded", theme.SurfaceDark, Anchor.Stretch);
         area.transform.Stretch(360, theme.SpaceM, theme.SpaceM, theme.SpaceM);
+        // a content package's template is built here, behind the card that shows the item's texts
+        var packages = new SceneObject("Packages", area);
+        packages.transform.Stretch();
+        menu.bundleParent = packages;
         menu.textCard = Card<BaseOfNewsFeed>(area, "TextCard");
         menu.maintenanceCard = Card<NewsFeedMaintenance>(area, "MaintenanceCard");
         menu.maintenanceCard.dateTime = Ui.Label(menu.maintenanceCard.gameObject, "Date", "", theme.FontLarge, theme.Accent, anchor: Anchor.Top, size: new Vector2(600, 140), offset: new Vector2(0, -420), style: FontStyle.Bold);
@@ -33,7 +37,9 @@ public partial class NewsFeedMenu
         menu.versionHistory = VersionHistory(area);
         var missing = Ui.Label(area, "PackageMissing", Localization.GetText("NEWSFEED.CONTENT_FAILED"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(600, 200)).gameObject;
         menu.packageMissing = missing;
-        foreach (var c in new SceneObject[] { menu.textCard.gameObject, menu.maintenanceCard.gameObject, menu.rateCard.gameObject, menu.versionHistory.gameObject, missing }) c.SetActive(false);
+        var downloading = Ui.Label(area, "PackageLoading", Localization.GetText("LOADING"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(600, 120)).gameObject;
+        menu.packageLoading = downloading;
+        foreach (var c in new SceneObject[] { menu.textCard.gameObject, menu.maintenanceCard.gameObject, menu.rateCard.gameObject, menu.versionHistory.gameObject, missing, downloading }) c.SetActive(false);
 
         var loading = Ui.Label(root, "Loading", Localization.GetText("LOADING"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(800, 100)).gameObject;
         var empty = Ui.Label(root, "Empty", Localization.GetText("NEWSFEED.EMPTY"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(800, 100)).gameObject;

@@ -115,4 +115,59 @@ public class NewsFeedScreenTests
         Assert.False(bar.DidRead);
 
     }
+
+    private static NewsFeedViewModel PackageItem(int id, string? hash = null)
+    {
+        var o = new SFSObject().PutInt("id", id).PutUtfString("subject", "Kış Kupası").PutUtfString("message", "cup").PutInt("place", 0)
+            .PutInt("contentType", 1).PutInt("reasonType", 1).PutBool("didRead", false).PutUtfString("bundle", "news_winter_cup.bundle");
+        if (hash is not null) o.PutUtfString("bundleHash", hash);
+        return new NewsFeedViewModel(o);
+    }
+
+    public static TheoryData<string, string?, string?> Packages => new()
+    {
+        // the content server the game is configured with, the package as it is: shown
+        { "shown", null, null },
+        // the server's settings point the packages at another host
+        { "another host", "https://elsewhere.example/content", null },
+        // the item pins another version of the package than the one served
+        { "another version", null, new string('0', 64) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Packages))]
+    public void A_content_package_item_shows_the_package_template_only_from_the_configured_host_and_with_its_checksum(string outcome, string? serverBase, string? hash)
+    {
+        using var w = new LobbyWorld(settings =>
+        {
+            NoAutoPopups(settings);
+            if (serverBase is not null) settings.PutUtfString("assetBundleBaseUrl", serverBase);
+        });
+        // the build is configured with the local back end's content server
+        GameConfigs.Instance.BaseAssetBundleUrl = w.W.Backend.ContentBaseUrl;
+        var item = PackageItem(60, hash);
+        item.ShowAutomatically = true;
+        SendBundle(w, new SFSObject().PutSFSArray("announcements2", new SFSArray()));
+        GameManager.Instance!.Notifications!.NewsFeeds.AddNewsFeed(item, true);
+        w.Click(w.Lobby, "NewsBtn");
+        w.W.Until(() => w.OnScreen(Menus.NewsFeed), "the news feed");
+        var screen = w.Screen<NewsFeedMenu>(Menus.NewsFeed);
+        w.W.Advance(0.3);
+        Assert.Equal(60, screen.SelectedId);
+        var packages = screen.bundleParent!;
+        if (outcome == "shown")
+        {
+            w.W.Until(() => packages.FindDeep("Content") is not null, "the package's template", 10000);
+            Assert.NotNull(packages.FindDeep("Banner"));
+            Assert.True(screen.textCard!.gameObject.activeSelf);
+            Assert.False(screen.packageMissing!.activeSelf);
+            Assert.True(item.ShowAutomatically);
+        }
+        else
+        {
+            w.W.Until(() => screen.packageMissing!.activeSelf, "the refusal", 10000);
+            Assert.Null(packages.FindDeep("Content"));
+            Assert.False(item.ShowAutomatically);
+        }
+    }
 }
