@@ -11,6 +11,8 @@ public partial class FBInvitationMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("FBInvitation", out FBInvitationMenu menu);
+        // back goes to the friends board that opens it
+        menu.backMenu = Menus.Leaderboard;
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
         SettingsMenu.ScreenHeader(root, Localization.GetText("FB_INVITE_TITLE"), "icon_friends").onClick.AddListener(menu.ReturnPreviousMenu);

@@ -19,6 +19,8 @@ public partial class LeaderboardMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("Leaderboard", out LeaderboardMenu menu);
+        // back goes to the lobby (its trophy, or a news action)
+        menu.backMenu = Menus.MainLobby;
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
         SettingsMenu.ScreenHeader(root, Localization.GetText("LEADERBOARD.TITLE"), "icon_trophy").onClick.AddListener(menu.ReturnPreviousMenu);

@@ -11,6 +11,8 @@ public partial class NewsFeedMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("NewsFeed", out NewsFeedMenu menu);
+        // back goes to the lobby (its bell)
+        menu.backMenu = Menus.MainLobby;
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
         SettingsMenu.ScreenHeader(root, Localization.GetText("NEWSFEED.TITLE"), "icon_info").onClick.AddListener(menu.ReturnPreviousMenu);

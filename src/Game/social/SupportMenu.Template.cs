@@ -9,6 +9,8 @@ public partial class SupportMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("Support", out SupportMenu menu);
+        // back goes to the settings (their support button)
+        menu.backMenu = Menus.Settings;
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
         SettingsMenu.ScreenHeader(root, Localization.GetText("SUPPORT.TITLE"), "icon_mail").onClick.AddListener(menu.ReturnPreviousMenu);
