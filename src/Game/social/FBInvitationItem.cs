@@ -37,7 +37,10 @@ public class FBInvitationItem : Component
     {
         friend = value;
         if (nameText is not null) nameText.text = value.FirstName;
-        photo?.SetArgs(value.Picture, null, MEMBER_TYPES.NORMAL);
+        if (photo is null) return;
+        // a friend without a picture gets a drawn face of their own
+        photo.fallbackSprite = Engine.Art.Ui.Sprite(Engine.Art.AvatarArt.NameFor(value.Name));
+        photo.SetArgs(value.Picture, null, MEMBER_TYPES.NORMAL);
     }
 
     public void SetBgEffect(bool active, float width)
