@@ -64,7 +64,7 @@ public class NewsFeedScreenTests
     {
         using var w = new LobbyWorld(NoAutoPopups);
         SendBundle(w);
-        w.W.Until(() => w.Lobby.newsBadge!.Count == 4, "the bell's count");
+        w.W.Until(() => w.Lobby.newsBadge!.Count == 5, "the bell's count");
 
         w.Click(w.Lobby, "NewsBtn");
         w.W.Until(() => w.OnScreen(Menus.NewsFeed), "the news feed");

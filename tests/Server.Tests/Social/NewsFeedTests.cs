@@ -29,7 +29,7 @@ public class NewsFeedTests
             Net.Until(() => events.Extension(GameZoneExtension.SetNotifications).Any(), me);
             var bundle = Bundle(events);
             var items = Items(bundle);
-            Assert.Equal([1, 2, 3, 4], items.Select(i => i.GetInt("id")));
+            Assert.Equal([1, 2, 3, 5, 4], items.Select(i => i.GetInt("id")));
             Assert.All(items, i => Assert.False(i.GetBool("didRead")));
             // the maintenance item names its window
             Assert.True(items[1].GetSFSObject("details")!.GetLong("utcFinishDateTime") > items[1].GetSFSObject("details")!.GetLong("utcStartDateTime"));
@@ -47,8 +47,9 @@ public class NewsFeedTests
             var me = net.LoggedIn("news-reader", out var events);
             Net.Until(() => events.Extension(GameZoneExtension.SetNotifications).Any(), me);
             var items = Items(Bundle(events));
-            Assert.Equal([true, false, false, true], items.Select(i => i.GetBool("didRead")));
-            Assert.Equal([false, false, true, false], items.Select(i => i.GetBool("actionClicked")));
+            // items 1, 2, 3, 5 and 4: 1 and 4 read, 3 pressed
+            Assert.Equal([true, false, false, false, true], items.Select(i => i.GetBool("didRead")));
+            Assert.Equal([false, false, true, false, false], items.Select(i => i.GetBool("actionClicked")));
         }
     }
 
