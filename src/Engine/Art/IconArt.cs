@@ -117,6 +117,13 @@ public static class IconArt
             i.FillCircle(32, 18, 4.5f, d); i.FillRoundedRect(28, 27, 8, 22, 3, d);
             return i;
         },
+        ["icon_bell"] = () =>
+        {
+            var i = New();
+            i.FillPolygon(new Vector2[] { new(32, 8), new(44, 14), new(48, 28), new(50, 42), new(56, 48), new(8, 48), new(14, 42), new(16, 28), new(20, 14) }, W);
+            i.FillCircle(32, 54, 6, W);
+            return i;
+        },
         ["icon_clock"] = () => { var i = New(); i.StrokeCircle(32, 32, 24, 6, W); i.StrokeSegments(new Vector2[] { new(32, 32), new(32, 16), new(32, 32), new(43, 38) }, 5, W); return i; },
         ["icon_search"] = () => { var i = New(); i.StrokeCircle(27, 27, 16, 6, W); i.StrokeLine(new(39, 39), new(56, 56), 8, W); return i; },
         ["icon_sound"] = () => { var i = New(); Speaker(i); i.StrokeSegments(Arc(30, 32, 14), 4, W); i.StrokeSegments(Arc(30, 32, 24), 4, W); return i; },

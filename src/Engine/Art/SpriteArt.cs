@@ -15,7 +15,7 @@ namespace Engine.Art;
 /// <item>Control parts: "toggle_box", "checkmark", "radio_box", "radio_dot", "slider_handle", "circle", "ring".</item>
 /// <item>Symbols and icons: "star", "star_empty", "crown", "check", "cross", "plus", "minus", "arrow_left", "arrow_right",
 /// "arrow_up", "arrow_down", "icon_play", "icon_menu", "icon_home", "icon_user", "icon_friends", "icon_chat", "icon_mail",
-/// "icon_gift", "icon_trophy", "icon_store", "icon_lock", "icon_info", "icon_clock", "icon_search", "icon_sound",
+/// "icon_gift", "icon_trophy", "icon_store", "icon_lock", "icon_info", "icon_bell", "icon_clock", "icon_search", "icon_sound",
 /// "icon_mute", "icon_settings". White icons take the colour of their image.</item>
 /// </list>
 /// </summary>

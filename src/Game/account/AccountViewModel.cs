@@ -85,8 +85,8 @@ public class AccountViewModel : ServerResponse, IDisposable
     public CountdownTimer DiscoveryResetTime => discoveryResetTime;
     public List<TUTORIAL_TYPES> FinishedTutorials => finishedTutorials;
 
-    /// <summary>Never filled by this model.</summary>
-    public object? FBInvitation { get; set; }
+    /// <summary>The friends invited so far and the invitations not yet rewarded, from the account message.</summary>
+    public FacebookInvitationDataViewModel? FBInvitation { get; set; }
 
     public bool IsDisposed { get; private set; }
 
@@ -99,6 +99,7 @@ public class AccountViewModel : ServerResponse, IDisposable
         try
         {
             Email = SFSUtils.TryToGetOrDefault(sfsObject, "email", "") ?? "";
+            FBInvitation = new FacebookInvitationDataViewModel(SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "fbInvitation", null) ?? new SFSObject());
             if (SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "incompleteGame", null) is { } incomplete)
                 IncompleteRoomId = SFSUtils.TryToGetOrDefault(incomplete, "incompleteRoomId", -1);
             UserAppSettings.Instance.OverrideSettings(SFSUtils.TryToGetOrDefault<ISFSObject?>(sfsObject, "appSettings", new SFSObject()));
@@ -161,6 +162,8 @@ public class AccountViewModel : ServerResponse, IDisposable
         o.OnClaimRewardResult.AddListenerToFirst(OnClaimRewardResult);
         o.OnBlockUnblockUser.AddListenerToFirst(OnBlockUnblockUser);
         o.OnSendDeleteKnockout.AddListenerToFirst(OnSendDeleteKnockout);
+        o.OnSetInvitation.AddListenerToFirst(OnSetInvitation);
+        o.OnSetInvitedFriendReward.AddListenerToFirst(OnSetInvitedFriendReward);
         o.OnStartNewGame.AddListener(OnStartNewGame);
         o.OnFinishGame.AddListener(OnFinishGame);
         o.OnSyncGameState.AddListener(OnSyncGameState);
@@ -183,6 +186,8 @@ public class AccountViewModel : ServerResponse, IDisposable
             o.OnClaimRewardResult.RemoveListener(OnClaimRewardResult);
             o.OnBlockUnblockUser.RemoveListener(OnBlockUnblockUser);
             o.OnSendDeleteKnockout.RemoveListener(OnSendDeleteKnockout);
+            o.OnSetInvitation.RemoveListener(OnSetInvitation);
+            o.OnSetInvitedFriendReward.RemoveListener(OnSetInvitedFriendReward);
             o.OnStartNewGame.RemoveListener(OnStartNewGame);
             o.OnFinishGame.RemoveListener(OnFinishGame);
             o.OnSyncGameState.RemoveListener(OnSyncGameState);
@@ -197,6 +202,20 @@ public class AccountViewModel : ServerResponse, IDisposable
     // ---- listeners ----
 
     public void OnSetGameSettings(GameSettingsViewModel settings) => RefreshTimedState(UserParser.MySelf);
+
+    // the server's count of invitations not yet rewarded, ahead of the invitation screen that shows it
+    private void OnSetInvitation(SetInvitationResponse response)
+    {
+        FBInvitation ??= new FacebookInvitationDataViewModel();
+        FBInvitation.NotClaimedInvitationCount = response.NotClaimedInvitationCount;
+    }
+
+    private void OnSetInvitedFriendReward(SetInvitedFriendRewardViewModel reward)
+    {
+        FBInvitation ??= new FacebookInvitationDataViewModel();
+        FBInvitation.NotClaimedInvitationCount = reward.NotClaimedInvitationCount;
+        FBInvitation.FBInvitationReward = reward;
+    }
 
     public void OnUserVariablesUpdate(UserVariableUpdateViewModel model)
     {

@@ -23,19 +23,27 @@ public sealed partial class FacebookAuthenticator : IAuthenticator
     /// <summary>The social network's layer; the local one, configured from the build configuration, unless set.</summary>
     public static ISocialNetwork Sdk
     {
-        get => sdk ??= new LocalSocialNetwork(new LocalSocialOptions
-        {
-            UserId = GameConfigs.Instance.SocialSignIn.UserId,
-            UserName = GameConfigs.Instance.SocialSignIn.DisplayName,
-            Outcome = GameConfigs.Instance.SocialSignIn.Outcome,
-            IdentityKey = GameConfigs.Instance.IdentityTokenKey,
-        });
+        get => sdk ??= new LocalSocialNetwork(LocalOptions());
         set
         {
             sdk = value;
             isInitInProgress = false;
             onCompleteActions.Clear();
         }
+    }
+
+    private static LocalSocialOptions LocalOptions()
+    {
+        var signIn = GameConfigs.Instance.SocialSignIn;
+        var options = new LocalSocialOptions
+        {
+            UserId = signIn.UserId,
+            UserName = signIn.DisplayName,
+            Outcome = signIn.Outcome,
+            IdentityKey = GameConfigs.Instance.IdentityTokenKey,
+        };
+        foreach (var f in signIn.Friends) options.Friends.Add(new LocalSocialFriend(f.Id, f.FirstName, f.Name, f.Picture));
+        return options;
     }
 
     private AuthenticationModel Credentials => authenticationData ??= AuthenticationModel.Load();

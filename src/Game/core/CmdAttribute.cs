@@ -22,6 +22,13 @@ public class CmdAttribute<T> : ICommand
     /// <summary>Kept for callers that set it; a second add of a listener is ignored silently either way.</summary>
     public bool WarnSameActionAlreadyAdded => warnSameActionAlreadyAdded;
 
+    /// <summary>
+    /// The one that keeps what the event carries (the application object keeps the notifications bundle): it
+    /// takes the value before any listener runs, whatever order the listeners were added in, so every listener
+    /// reads what it kept. None by default.
+    /// </summary>
+    public Action<T>? Owner { get; set; }
+
     /// <summary>The live list of listeners, in firing order.</summary>
     public List<Action<T>?> Listeners => listeners;
 
@@ -52,6 +59,11 @@ public class CmdAttribute<T> : ICommand
     /// <summary>Calls every listener with <paramref name="data"/>; a listener's failure is logged, never passed on.</summary>
     public void Execute(T data)
     {
+        if (Owner is { } owner)
+        {
+            try { owner(data); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
         int count = listeners.Count;
         if (count == 0) return;
         // A rented snapshot keeps firing free of allocation and still lets listeners change the live list.

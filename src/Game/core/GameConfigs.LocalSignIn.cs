@@ -13,6 +13,7 @@ public sealed partial class GameConfigs
         [JsonInclude, JsonPropertyName("userId")] internal string userId = "";
         [JsonInclude, JsonPropertyName("displayName")] internal string displayName = "";
         [JsonInclude, JsonPropertyName("outcome")] internal string outcome = "signIn";
+        [JsonInclude, JsonPropertyName("friends")] internal List<LocalFriend>? friends;
 #pragma warning restore CS0649, CS0414
 
         public LocalSignIn() { }
@@ -25,12 +26,31 @@ public sealed partial class GameConfigs
         }
 
         [JsonIgnore] public string UserId => userId ?? "";
+
+        /// <summary>The friends the local social network gives the player (the social sign-in's only).</summary>
+        [JsonIgnore] public IReadOnlyList<LocalFriend> Friends => friends ?? [];
         [JsonIgnore] public string DisplayName => displayName ?? "";
 
         /// <summary>The configured answer; a text that names none signs in.</summary>
         [JsonIgnore]
         public LocalSignInOutcome Outcome =>
             Enum.TryParse<LocalSignInOutcome>(outcome, true, out var o) && Enum.IsDefined(o) ? o : LocalSignInOutcome.SignIn;
+    }
+
+    /// <summary>A friend at the local social network: its id there, first and full name, and the picture's address (empty: a drawn one).</summary>
+    public sealed class LocalFriend
+    {
+#pragma warning disable CS0649, CS0414 // filled by the JSON reader
+        [JsonInclude, JsonPropertyName("id")] internal string id = "";
+        [JsonInclude, JsonPropertyName("firstName")] internal string firstName = "";
+        [JsonInclude, JsonPropertyName("name")] internal string name = "";
+        [JsonInclude, JsonPropertyName("picture")] internal string picture = "";
+#pragma warning restore CS0649, CS0414
+
+        [JsonIgnore] public string Id => id ?? "";
+        [JsonIgnore] public string FirstName => firstName ?? "";
+        [JsonIgnore] public string Name => name ?? "";
+        [JsonIgnore] public string Picture => picture ?? "";
     }
 
 #pragma warning disable CS0649, CS0414 // filled by the JSON reader

@@ -159,7 +159,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
         var observer = SFSObserver.Instance;
         observer.OnSetAccount.AddListener(OnSetAccountData);
         observer.OnSetGameSettings.AddListenerToFirst(OnSetGameSettings);
-        observer.OnSetNotifications.AddListener(OnSetNotifications);
+        // the bundle is taken before any listener of it runs: they all read the one held here
+        observer.OnSetNotifications.Owner = OnSetNotifications;
         observer.OnConnectionLost.AddListener(OnConnectinLost);
         observer.OnSetOnlinePeople.AddListener(OnSetOnlinePeople);
 
@@ -182,7 +183,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
             var observer = SFSObserver.Instance;
             observer.OnSetAccount.RemoveListener(OnSetAccountData);
             observer.OnSetGameSettings.RemoveListener(OnSetGameSettings);
-            observer.OnSetNotifications.RemoveListener(OnSetNotifications);
+            if (observer.OnSetNotifications.Owner == OnSetNotifications) observer.OnSetNotifications.Owner = null;
             observer.OnConnectionLost.RemoveListener(OnConnectinLost);
             observer.OnSetOnlinePeople.RemoveListener(OnSetOnlinePeople);
             if (MenuManager.Instance is { } menus) menus.OnMenuChangeEvent -= OnMenuChange;

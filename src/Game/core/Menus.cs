@@ -61,4 +61,5 @@ public enum Menus
     AlreadyLinked = 78,
     TutorialOnboarding = 79,
     TutorialFinish = 80,
+    FBInvitation = 81,
 }

@@ -83,6 +83,15 @@ public sealed partial class MainMenu
         rewardCount.Count = 0;
         menu.rewardClaimBadge = rewards.gameObject.AddComponent<RewardClaimBadge>();
         menu.rewardClaimBadge.badge = rewardCount;
+        var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 130, 0), "icon_trophy");
+        leaderboard.onClick.AddListener(menu.OnLeaderboardBtnClicked);
+        menu.leaderboardBtnTrans = leaderboard.transform;
+        var news = Ui.Button(footer, "NewsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 260, 0), "icon_bell");
+        news.onClick.AddListener(menu.OnNewsFeedBtnClicked);
+        var newsBadge = Ui.Image(news.gameObject, "Badge", "radio_dot", new Vector2(50, 50), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
+        menu.newsBadge = newsBadge.AddComponent<UIBadge>();
+        menu.newsBadge.notificationText = Ui.Label(newsBadge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
+        menu.newsBadge.Count = 0;
         BuildSocialButtons(footer, buddiesBtn.gameObject, menu, root);
 
         var cards = new SceneObject("ChallengeCards", root);
@@ -101,9 +110,9 @@ public sealed partial class MainMenu
     private static void BuildSocialButtons(SceneObject footer, SceneObject buddies, MainMenu menu, SceneObject root)
     {
         var theme = Ui.Theme;
-        var whoView = Ui.Button(footer, "WhoViewBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 130, 0), "icon_user");
+        var whoView = Ui.Button(footer, "WhoViewBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 390, 0), "icon_user");
         whoView.onClick.AddListener(menu.OnWhoViewBtnClicked);
-        var discovery = Ui.Button(footer, "DiscoveryBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 260, 0), "icon_search");
+        var discovery = Ui.Button(footer, "DiscoveryBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 520, 0), "icon_search");
         discovery.onClick.AddListener(menu.OnDiscoveryBtnClicked);
         var counts = root.AddComponent<SocializingBadge>();
         counts.whoviewCounter.notificationBox = SocilazingMenu.TabBadge(whoView.gameObject);

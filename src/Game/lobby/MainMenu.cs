@@ -42,6 +42,8 @@ public sealed partial class MainMenu : BaseOfMenu
     /// <summary>The list of the public challenges, opened by the challenges button, and that button's count.</summary>
     public ChallengeReceivePopover? challengePopover;
     public UIBadge? challengeBadge;
+    /// <summary>The unread news items, on the bell.</summary>
+    public UIBadge? newsBadge;
     private float nextBadgeCount;
 
     /// <summary>The lobby walkthrough; no automatic popup runs while it shows.</summary>
@@ -104,9 +106,13 @@ public sealed partial class MainMenu : BaseOfMenu
         {
             SFSObserver.Instance.OnSetOnlinePeople.AddListener(OnSetOnlinePeople);
             if (DynamicLinkHelper.IsInitialized) DynamicLinkHelper.Instance.OnLinkParsed.AddListener(OnDynamicLinkParsed);
+            SFSObserver.Instance.OnSetNotifications.AddListener(OnNewsChanged);
+            SFSObserver.Instance.OnAddNewsFeed.AddListener(OnNewsAdded);
+            SFSObserver.Instance.OnReadNewsFeed.AddListener(OnNewsRead);
             listeningShown = true;
         }
         SelectTab(PickTab());
+        RefreshNewsBadge();
 
         onlineUserRefreshCount = 0;
         if (onlineCount != null) onlineCount.text = "";
@@ -166,6 +172,9 @@ public sealed partial class MainMenu : BaseOfMenu
         if (listeningShown)
         {
             SFSObserver.Instance.OnSetOnlinePeople.RemoveListener(OnSetOnlinePeople);
+            SFSObserver.Instance.OnSetNotifications.RemoveListener(OnNewsChanged);
+            SFSObserver.Instance.OnAddNewsFeed.RemoveListener(OnNewsAdded);
+            SFSObserver.Instance.OnReadNewsFeed.RemoveListener(OnNewsRead);
             if (DynamicLinkHelper.IsInitialized) DynamicLinkHelper.Instance.OnLinkParsed.RemoveListener(OnDynamicLinkParsed);
         }
         if (listeningChallenges && challengeReceiveViewController is not null) challengeReceiveViewController.OnChallengeUpdated -= ShowAnyPopup;
@@ -404,6 +413,27 @@ public sealed partial class MainMenu : BaseOfMenu
     public void OnDiscoveryBtnClicked() => Open(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.DISCOVERY));
 
     public void OnSettingsBtnClicked() => Open(Menus.Settings, null);
+
+    public void OnNewsFeedBtnClicked() => Open(Menus.NewsFeed, null);
+
+    /// <summary>Counts the unread news on the bell; the bundle and single news arrivals recount it.</summary>
+    private void RefreshNewsBadge()
+    {
+        if (newsBadge is not null) newsBadge.Count = GameManager.Instance?.Notifications?.NewsFeeds.NotSeenNewsFeedCount ?? 0;
+    }
+
+    private void OnNewsChanged(SetNotificationsViewModel _) => RefreshNewsBadge();
+
+    private void OnNewsAdded(NewsFeedViewModel _) => RefreshNewsBadge();
+
+    private void OnNewsRead(ReadNewsFeedsRequest _) => RefreshNewsBadge();
+
+    /// <summary>The leaderboards, on the special board while one runs, else on the daily board.</summary>
+    public void OnLeaderboardBtnClicked()
+    {
+        var special = GameManager.Instance?.OnlineGameSettings?.SpecialLeaderboard;
+        Open(Menus.Leaderboard, special is not null && special.TTL.RemainingTime > 0 ? LEADERBOARD_TYPES.SPECIAL : LEADERBOARD_TYPES.DAILY);
+    }
 
     /// <summary>The list of every reward waiting for the player.</summary>
     public void OnRewardsBtnClicked() => Open(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.COLLECT_REWARD));

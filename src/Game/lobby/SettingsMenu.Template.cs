@@ -68,6 +68,7 @@ public sealed partial class SettingsMenu
         HelpButton(help, "PrivacyBtn", Localization.GetText("LOGIN_PRIVACY_POLICY")).onClick.AddListener(menu.OnPrivacyPolicyBtnClicked);
         HelpButton(help, "TermsBtn", Localization.GetText("LOGIN_TERMS_OF_USE")).onClick.AddListener(menu.OnTermOfUseBtnClicked);
         HelpButton(help, "FaqBtn", Localization.GetText("SETTINGS.FAQ")).onClick.AddListener(menu.OnFAQ_BtnClicked);
+        HelpButton(help, "SupportBtn", Localization.GetText("SUPPORT.TITLE")).onClick.AddListener(menu.OnSupportBtnClicked);
 
         var logout = Ui.Button(root, "LogoutBtn", Localization.GetText("LOBBY_LOGOUT"), UiStyle.Danger, anchor: Anchor.Bottom,
             size: new Vector2(600, 130), offset: new Vector2(0, 60), icon: "arrow_left");

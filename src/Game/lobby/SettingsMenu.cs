@@ -94,6 +94,8 @@ public sealed partial class SettingsMenu : BaseOfMenu
 
     public void OnTermOfUseBtnClicked() => OpenLink(GameConfigs.Instance.TermOfUseURL);
 
+    public void OnSupportBtnClicked() => MenuManager.NavigateTo(Menus.Support, SupportMenu.TABS.SUPPORT);
+
     public void OnFAQ_BtnClicked() => OpenLink(GameManager.Instance?.OnlineGameSettings?.AppConfigs.FAQ_Url);
 
     /// <summary>

@@ -191,6 +191,22 @@ public static class SFSActions
                 MenuManager.NavigateTo(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.BUDDIES));
                 break;
 
+            case LEADERBOARD:
+                MenuManager.NavigateTo(Menus.Leaderboard, LEADERBOARD_TYPES.DAILY);
+                break;
+            case SPECIAL_LEADERBOARD:
+                MenuManager.NavigateTo(Menus.Leaderboard, LEADERBOARD_TYPES.SPECIAL);
+                break;
+            case SOCILAZING_NEWSFEED:
+                MenuManager.NavigateTo(Menus.NewsFeed);
+                break;
+            case SUPPORT_MESSAGES:
+                MenuManager.NavigateTo(Menus.Support, SupportMenu.TABS.SUPPORT);
+                break;
+            case CONTACT_US:
+                MenuManager.NavigateTo(Menus.Support, SupportMenu.TABS.CONTACT_US);
+                break;
+
             default:
                 // The screens and features these open come with their own subsystems.
                 Debug.LogWarning($"Action {evt} has nothing to open in this build yet");

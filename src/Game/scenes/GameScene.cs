@@ -52,6 +52,8 @@ public static class GameScene
             EngineObject.Instantiate(Resources.Load(PurchasePlacard.TemplatePath)!, adCanvas.gameObject);
             ads.inHouseAdParent = adCanvas.transform;
         });
+        // after the game manager, so the held bundle is replaced before the controller reads it
+        Service<NewsFeedController>("NewsFeedController");
         Service<InGameNotification>("InGameNotification", queue =>
         {
             // The bar draws over every screen, so it gets a canvas of its own above the screens' one.

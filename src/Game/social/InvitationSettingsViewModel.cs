@@ -15,4 +15,19 @@ public class InvitationSettingsViewModel : ServerResponse
 
     /// <summary>The object the model was built from (an empty one when it was built from nothing).</summary>
     public ISFSObject Source { get; } = new SFSObject();
+
+    /// <summary>The amount one reward pays.</summary>
+    public int FriendReward { get; private set; } = 1000;
+
+    public PRODUCT_TYPES FriendRewardType { get; private set; } = PRODUCT_TYPES.CHIP;
+
+    /// <summary>The invited friends one reward needs.</summary>
+    public int FriendCountForReward { get; private set; } = 50;
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        FriendReward = SFSUtils.TryToGetOrDefault(sfsObject, "friendReward", 1000);
+        FriendRewardType = (PRODUCT_TYPES)SFSUtils.TryToGetOrDefault(sfsObject, "friendRewardType", (int)PRODUCT_TYPES.CHIP);
+        FriendCountForReward = SFSUtils.TryToGetOrDefault(sfsObject, "friendCountForReward", 50);
+    }
 }

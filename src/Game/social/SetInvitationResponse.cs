@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "setinvitation". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"setinvitation": the server took a reported invitation; the invitations not yet rewarded.</summary>
 public class SetInvitationResponse : ServerResponse
 {
     public SetInvitationResponse() { }
@@ -11,8 +11,7 @@ public class SetInvitationResponse : ServerResponse
 
     public SetInvitationResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public int NotClaimedInvitationCount { get; set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject) => NotClaimedInvitationCount = SFSUtils.TryToGetOrDefault(sfsObject, "notClaimedInvitationCount", 0);
 }

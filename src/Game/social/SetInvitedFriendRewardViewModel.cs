@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "setinvitedfriendreward". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"setinvitedfriendreward": invitations were turned into rewards.</summary>
 public class SetInvitedFriendRewardViewModel : ServerResponse
 {
     public SetInvitedFriendRewardViewModel() { }
@@ -14,5 +14,17 @@ public class SetInvitedFriendRewardViewModel : ServerResponse
     /// <summary>The message's key-value object as it arrived.</summary>
     public ISFSObject? RawParams { get; protected set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public int RewardCount { get; set; } = 1;
+    public int OneRewardAmount { get; set; } = 100;
+    public int FriendCountForReward { get; set; } = 50;
+    public int NotClaimedInvitationCount { get; set; } = 50;
+
+    public override void Parse(ISFSObject sfsObject)
+    {
+        RawParams = sfsObject;
+        RewardCount = SFSUtils.TryToGetOrDefault(sfsObject, "rewardCount", 1);
+        OneRewardAmount = SFSUtils.TryToGetOrDefault(sfsObject, "oneRewardAmount", 100);
+        FriendCountForReward = SFSUtils.TryToGetOrDefault(sfsObject, "friendCountForReward", 50);
+        NotClaimedInvitationCount = SFSUtils.TryToGetOrDefault(sfsObject, "notClaimedInvitationCount", 50);
+    }
 }

@@ -3,9 +3,10 @@ using Sfs;
 namespace SFS.Responses;
 
 /// <summary>
-/// The model of "setnotifications", with its caches of private messages and friend requests. The application
-/// object makes an empty one at every account message until the server's arrives; only a parsed bundle's
-/// message cache listens.
+/// The notifications bundle ("setnotifications"), with its caches of news, private messages and friend
+/// requests; the application object makes an empty one at every account message until the server's arrives.
+/// It owns its caches, each parsed inside its own guard, so one broken part never costs the others; only a
+/// parsed bundle's caches listen.
 /// </summary>
 public class SetNotificationsViewModel : ServerResponse, IDisposable
 {
@@ -15,17 +16,25 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
 
     public SetNotificationsViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
+    /// <summary>The players a push notice was sent to while this bundle lasts.</summary>
+    private readonly List<int> pushSendBuddyDbIds = new();
+    private readonly NewsfeedNotifications newsFeeds = new();
+
     /// <summary>The message's key-value object as it arrived.</summary>
     public ISFSObject? RawParams { get; protected set; }
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>False until a server bundle has been parsed.</summary>
+    public bool IsNotificationsLoaded { get; set; }
+
+    public NewsfeedNotifications NewsFeeds => newsFeeds;
+
     public BuddyMessageNotifications BuddyMessages { get; } = new();
 
     public FriendRequestNotifications FriendRequests { get; } = new();
 
-    /// <summary>The players a push notice was sent to while this bundle lasts.</summary>
-    private readonly List<int> pushSendBuddyDbIds = new();
+    public IReadOnlyList<int> PushSendBuddyDbIds => pushSendBuddyDbIds;
 
     /// <summary>Whether a push notice went to that player while this bundle lasts.</summary>
     public bool IsPushSendBefore(int dbId) => pushSendBuddyDbIds.Contains(dbId);
@@ -35,16 +44,21 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
     public override void Parse(ISFSObject sfsObject)
     {
         RawParams = sfsObject;
-        foreach (INotification cache in new INotification[] { BuddyMessages, FriendRequests })
+        Guarded(newsFeeds, sfsObject);
+        Guarded(BuddyMessages, sfsObject);
+        Guarded(FriendRequests, sfsObject);
+        IsNotificationsLoaded = true;
+    }
+
+    private static void Guarded(INotification cache, ISFSObject sfsObject)
+    {
+        try
         {
-            try
-            {
-                cache.Parse(sfsObject);
-            }
-            catch (Exception e) when (e is KeyNotFoundException or InvalidCastException or SFSTypeMismatchException)
-            {
-                Debug.LogException(e);
-            }
+            cache.Parse(sfsObject);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError($"the notifications bundle's {cache.GetType().Name} could not be read: {e.Message}", "GENERAL");
         }
     }
 
@@ -52,6 +66,7 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
+        newsFeeds.Dispose();
         BuddyMessages.Dispose();
         FriendRequests.Dispose();
     }

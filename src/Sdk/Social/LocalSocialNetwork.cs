@@ -12,6 +12,12 @@ public sealed class LocalSocialNetwork : ISocialNetwork
 {
     public const string Provider = "facebook";
 
+    /// <summary>The graph query of the friends who can be invited, paged by "limit" and "after".</summary>
+    public const string InvitableFriendsQuery = "me/invitable_friends";
+
+    /// <summary>The most people one request may reach.</summary>
+    public const int MaxRecipients = 50;
+
     private readonly LocalSocialOptions options;
     private readonly List<string> calls = new();
 
@@ -81,6 +87,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
             result = Ok(new JsonObject { ["data"] = new JsonArray(token.Permissions.Select(p => (JsonNode)new JsonObject { ["permission"] = p, ["status"] = "granted" }).ToArray()) });
         else if (query == "/me") result = Ok(new JsonObject { ["id"] = token.UserId, ["name"] = options.UserName });
         else if (options.Graph.TryGetValue(query, out var json)) result = new SocialResult(json, false, "");
+        else if (query.TrimStart('/') == InvitableFriendsQuery) result = InvitableFriends(formData);
         else result = Ok(new JsonObject { ["data"] = new JsonArray() });
         callback?.Invoke(result);
     }
@@ -90,13 +97,49 @@ public sealed class LocalSocialNetwork : ISocialNetwork
     {
         RequireInit();
         calls.Add("apprequest " + string.Join(",", to ?? []));
-        SocialResult result = options.Outcome switch
+        callback?.Invoke(options.Outcome switch
         {
             LocalSignInOutcome.Cancel => new SocialResult("", true, ""),
             LocalSignInOutcome.Refuse => new SocialResult("", false, "The request was refused"),
-            _ => Ok(new JsonObject { ["request"] = Guid.NewGuid().ToString("N")[..15], ["to"] = string.Join(",", to ?? []) }),
-        };
-        callback?.Invoke(result);
+            _ => Request(to),
+        });
+    }
+
+    // The request goes to friends only; without recipients the dialog (which has no window here) picks every
+    // friend, at most as many as one request may reach. Its id proves to the game server who sent it to whom.
+    private SocialResult Request(IReadOnlyList<string>? to)
+    {
+        var token = CurrentAccessToken;
+        if (token is null) return new SocialResult("", false, "An active access token must be used to send a request.");
+        var recipients = to is { Count: > 0 } ? to.ToList() : options.Friends.Select(f => f.Id).Take(MaxRecipients).ToList();
+        if (recipients.Count > MaxRecipients) return new SocialResult("", false, $"A request reaches at most {MaxRecipients} people.");
+        if (recipients.FirstOrDefault(id => !options.Friends.Exists(f => f.Id == id)) is { } stranger)
+            return new SocialResult("", false, $"{stranger} is not a friend of the player.");
+        if (recipients.Count == 0) return new SocialResult("", true, "");
+        string nonce = Guid.NewGuid().ToString("N")[..15];
+        string id = options.IdentityKey.Length > 0 ? LocalInvitationProof.Issue(token.UserId, recipients, nonce, options.IdentityKey) : nonce;
+        return Ok(new JsonObject { ["request"] = id, ["to"] = string.Join(",", recipients) });
+    }
+
+    // One page of the friends: "limit" of them from the cursor "after" (the index of the next friend).
+    private SocialResult InvitableFriends(IReadOnlyDictionary<string, string>? formData)
+    {
+        int limit = formData is not null && formData.TryGetValue("limit", out var l) && int.TryParse(l, out int n) && n > 0 ? n : 25;
+        int from = formData is not null && formData.TryGetValue("after", out var a) && int.TryParse(a, out int i) && i >= 0 ? i : 0;
+        var page = options.Friends.Skip(from).Take(limit).ToList();
+        var data = new JsonArray(page.Select(f => (JsonNode)new JsonObject
+        {
+            ["id"] = f.Id,
+            ["first_name"] = f.FirstName,
+            ["name"] = f.Name,
+            ["picture"] = new JsonObject { ["data"] = new JsonObject { ["url"] = f.Picture } },
+        }).ToArray());
+        var answer = new JsonObject { ["data"] = data };
+        string after = (from + page.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var paging = new JsonObject { ["cursors"] = new JsonObject { ["after"] = after } };
+        if (from + page.Count < options.Friends.Count) paging["next"] = "me/invitable_friends?after=" + after;
+        answer["paging"] = paging;
+        return Ok(answer);
     }
 
     public void ShareLink(Uri? contentUrl, string? contentTitle, string? contentDescription, Uri? photoUrl, Action<SocialResult> callback)

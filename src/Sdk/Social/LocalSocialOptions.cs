@@ -18,6 +18,9 @@ public sealed class LocalSocialOptions
     /// <summary>The read permissions the player grants when asked; null grants whatever is asked for.</summary>
     public IReadOnlyList<string>? GrantedPermissions { get; set; }
 
+    /// <summary>The player's friends: the invitable-friends query lists them, and invitations may go to them only.</summary>
+    public List<LocalSocialFriend> Friends { get; } = new();
+
     /// <summary>Raw JSON answers of graph calls by query path ("/me/friends"); "/me" and "/me/permissions" are answered from the identity.</summary>
     public Dictionary<string, string> Graph { get; } = new(StringComparer.Ordinal);
 }

@@ -110,6 +110,8 @@ public static class ContentBuilder
                 break;
             }
             case "theme":
+            case "news":
+                // a news package is a theme's pictures and templates: its template "Content" is what the news feed shows
                 foreach (var sprite in Array(r, "sprites"))
                     w.Add($"{folder}/sprites/{Text(sprite, "name")}.png", DrawSprite(sprite).ToPng());
                 foreach (var template in Array(r, "templates"))

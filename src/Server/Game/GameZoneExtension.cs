@@ -78,6 +78,8 @@ public class GameZoneExtension : ZoneExtension
     // what the start-up had to say, logged once the zone (and its log) is there
     private readonly List<string> startLines = new();
 
+    private Timer? periodTimer;
+
     /// <summary>The history of every balance, written with each change.</summary>
     public Storage.Ledger Ledger { get; }
 
@@ -140,6 +142,15 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The tables of the games; made when the zone starts.</summary>
     public Tables.TableManager Tables { get; private set; } = null!;
 
+    /// <summary>The leaderboards of every kind but the horse race's, and their payouts; made when the zone starts.</summary>
+    public Social.Leaderboards Leaderboards { get; private set; } = null!;
+
+    /// <summary>The notifications bundle's news, the support inbox and the contact form; made when the zone starts.</summary>
+    public Social.NewsFeed NewsFeed { get; private set; } = null!;
+
+    /// <summary>The friends invited through the social network and their rewards; made when the zone starts.</summary>
+    public Social.Invitations Invitations { get; private set; } = null!;
+
     /// <summary>The knockout events and the players' runs; made when the zone starts.</summary>
     public Knockout.KnockoutTournaments Knockout { get; private set; } = null!;
 
@@ -191,6 +202,11 @@ public class GameZoneExtension : ZoneExtension
         Tables.StartPump();
         AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);
+        Leaderboards = new Social.Leaderboards(this, Fixtures.Folder);
+        NewsFeed = new Social.NewsFeed(this, Fixtures.Folder);
+        Invitations = new Social.Invitations(this, Fixtures.GameSettings);
+        // a period's end pays its top places even while nobody looks at the boards
+        periodTimer = new Timer(_ => Zone.Post(() => Leaderboards.CloseEndedPeriods(Leaderboards.Now())), null, TimeSpan.FromSeconds(5), TimeSpan.FromMinutes(1));
         var plays = new MiniGames.MiniGamePlays(Database);
         SlotMachine = new MiniGames.SlotMachineGame(this, Fixtures.GameSettings, plays, Options.Tables.Seed);
         ScratchAndWin = new MiniGames.ScratchAndWinGame(this, Fixtures.GameSettings, plays, Options.Tables.Seed);
@@ -428,6 +444,7 @@ public class GameZoneExtension : ZoneExtension
         {
             Tables?.Dispose();
             HorseRace?.Dispose();
+            periodTimer?.Dispose();
             Social.Stop();
             Discovery.Stop();
             dayWatch?.Dispose();
@@ -492,6 +509,8 @@ public class GameZoneExtension : ZoneExtension
             switches.PutBool(name, account.Settings.TryGetValue(name, out bool chosen) ? chosen : fallback);
         data.PutSFSObject("appSettings", switches);
         data.PutUtfString("inviteCode", account.InviteCode);
+        // before the zone starts there is no invitation book yet (the fixtures' own checks build account data)
+        if (Invitations is not null) data.PutSFSObject("fbInvitation", Invitations.State(account.DbId));
         Rewards.WriteAccountData(data, account);
         Discovery.WriteAccountData(data, account);
         // a game the player lost the connection to still holds their seat

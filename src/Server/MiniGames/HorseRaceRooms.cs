@@ -184,14 +184,14 @@ public sealed class HorseRaceRooms : IDisposable
             Leaderboard.Add(dbId, account.DisplayName, account.ProfilePhoto, account.Level, won, now);
     }
 
-    /// <summary>"getleaderboard" of the horse race (the other boards are not kept by this server and come back empty).</summary>
+    /// <summary>"getleaderboard": the horse race's board from here, every other board from the zone's leaderboards.</summary>
     public void GetLeaderboard(RequestContext c)
     {
         int type = SfsRead.Int(c.Params, HorseRaceKeys.Type, 0);
         long now = EpochMs(clock.NowMs);
         ISFSObject board = type == HorseRaceKeys.HorseRaceLeaderboard
             ? Leaderboard.Board(DbIdOf(c.Sender), SfsRead.Int(c.Params, HorseRaceKeys.Page, 0), SfsRead.Int(c.Params, HorseRaceKeys.PageSize, 50), now)
-            : new SFSObject().PutSFSArray(HorseRaceKeys.People, new SFSArray()).PutInt(HorseRaceKeys.Type, type);
+            : extension.Leaderboards.Board(type, DbIdOf(c.Sender), SfsRead.Int(c.Params, HorseRaceKeys.Page, 0), SfsRead.Int(c.Params, HorseRaceKeys.PageSize, 50));
         c.Reply(HorseRaceCommands.SetLeaderboard, board);
     }
 

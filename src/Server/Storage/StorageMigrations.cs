@@ -215,5 +215,61 @@ public static class StorageMigrations
                 PRIMARY KEY(viewed_id, viewer_id)
             ) WITHOUT ROWID;
             """),
+        new(10, "leaderboards", """
+            -- the periods of each board whose top places were paid, so a restart neither pays again nor forgets them
+            CREATE TABLE leaderboard_periods(
+                type INTEGER NOT NULL,
+                period TEXT NOT NULL,
+                closed_at INTEGER NOT NULL,
+                PRIMARY KEY(type, period)
+            ) WITHOUT ROWID;
+            """),
+        new(11, "news", """
+            -- what each player did with a news item: read it, pressed its action
+            CREATE TABLE news_marks(
+                account_id INTEGER NOT NULL,
+                news_id INTEGER NOT NULL,
+                read INTEGER NOT NULL,
+                clicked INTEGER NOT NULL,
+                PRIMARY KEY(account_id, news_id)
+            ) WITHOUT ROWID;
+            -- the support team's messages to a player
+            CREATE TABLE support_messages(
+                id INTEGER PRIMARY KEY,
+                account_id INTEGER NOT NULL,
+                subject TEXT NOT NULL,
+                message TEXT NOT NULL,
+                at INTEGER NOT NULL
+            );
+            CREATE INDEX support_messages_by_account ON support_messages(account_id, id);
+            -- the contact form's messages
+            CREATE TABLE contact_messages(
+                id INTEGER PRIMARY KEY,
+                account_id INTEGER NOT NULL,
+                type TEXT NOT NULL,
+                type_id INTEGER NOT NULL,
+                subject TEXT NOT NULL,
+                subject_id INTEGER NOT NULL,
+                mail TEXT NOT NULL,
+                message TEXT NOT NULL,
+                app_version TEXT NOT NULL,
+                at INTEGER NOT NULL
+            );
+            """),
+        new(12, "invitations", """
+            -- the friends each player invited through the social network, each once
+            CREATE TABLE invitations(
+                account_id INTEGER NOT NULL,
+                friend_id TEXT NOT NULL,
+                request_id TEXT NOT NULL,
+                at INTEGER NOT NULL,
+                PRIMARY KEY(account_id, friend_id)
+            ) WITHOUT ROWID;
+            -- how many invitation rewards each player was paid
+            CREATE TABLE invitation_rewards(
+                account_id INTEGER PRIMARY KEY,
+                paid_rewards INTEGER NOT NULL
+            );
+            """),
     ];
 }

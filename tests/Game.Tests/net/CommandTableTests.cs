@@ -167,7 +167,8 @@ public class CommandTableTests
         .PutSFSArray("swapCardList", new SFSArray())
         .PutSFSArray("people", new SFSArray()).PutSFSArray("profiles", new SFSArray())
         .PutBool("userListDepleted", false).PutInt("id", 1).PutUtfString("profilePhoto", "")
-        .PutSFSArray("profileViewedList", new SFSArray()).PutBool("isNextPageAvailable", false);
+        .PutSFSArray("profileViewedList", new SFSArray()).PutBool("isNextPageAvailable", false)
+        .PutSFSArray("types", new SFSArray()).PutSFSArray("subjects", new SFSArray());
 
     [Theory]
     [MemberData(nameof(ClientEvents))]

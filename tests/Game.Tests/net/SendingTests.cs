@@ -20,7 +20,8 @@ public class SendingTests
         (new WhoViewsSeenRequest(), Listen(o.OnWhoviewSeen)),
         (new SetBuddyRequestResultRequest(SetBuddyRequestResultRequest.RESULTS.ACCEPT, 57), Listen(o.OnSetBuddyRequestResult)),
         (new ClearProfileViewRequest(), Listen(o.OnClearProfileView)),
-        (new ReadNewsFeedsRequest(), Listen(o.OnReadNewsFeed)),
+        // a server item: a request of local items alone is never sent (its echo runs at once)
+        (new ReadNewsFeedsRequest(new SFS.Responses.NewsFeedViewModel(new Sfs.SFSObject().PutInt("id", 5))), Listen(o.OnReadNewsFeed)),
         (new BlockUnblockUserRequest(5, BLOCK_STATUS.BLOCK), Listen(o.OnBlockUnblockUser)),
         (new ReadBuddyMessagesRequest(5), Listen(o.OnReadBuddyMessages)),
         (new ClearNewBuddyRequest([5]), Listen(o.OnClearNewBuddies)),

@@ -35,7 +35,7 @@ public sealed partial class SocializingBadge : Component
         newsfeedBadge.Count = 0;
         var bundle = Notifications();
         // a bundle read from the server's message is loaded; the empty one made at the account message is not
-        if (bundle is { RawParams: not null }) OnSetNotifications(bundle);
+        if (bundle is { IsNotificationsLoaded: true }) OnSetNotifications(bundle);
         else SFSObserver.Instance.OnSetNotifications.AddListener(OnSetNotifications);
     }
 
@@ -123,13 +123,11 @@ public sealed partial class SocializingBadge : Component
     /// <summary>The news and support counts belong to the news-feed cache of the bundle; they never enter the total.</summary>
     public void UpdateNewsCount()
     {
-        newsfeedBadge.Count = NewsCount?.Invoke(0) ?? 0;
-        supportNewsfeedBadge.Count = NewsCount?.Invoke(3) ?? 0;
+        var news = Notifications()?.NewsFeeds;
+        newsfeedBadge.Count = news?.NotSeenNewsFeedCount ?? 0;
+        supportNewsfeedBadge.Count = news?.NotSeenSupportCount ?? 0;
         UpdateTotal();
     }
-
-    /// <summary>The unread news items of a place (0 news, 3 support); the news-feed cache provides it.</summary>
-    public static Func<int, int>? NewsCount { get; set; }
 
     private void UpdateTotal() => totalCounter.Count = whoviewCounter.Count + buddyListCounter.Count;
 

@@ -197,18 +197,21 @@ public sealed class SocialService
         extension.Send(SocialCommands.SetNotifications, Notifications(me), user);
     }
 
-    /// <summary>"setnotifications": who wrote while the player was away, new buddies and the waiting friend requests.</summary>
+    /// <summary>"setnotifications": who wrote while the player was away, new buddies, the waiting friend requests and the news.</summary>
     public ISFSObject Notifications(int me)
     {
         var requests = new SFSArray();
         foreach (var r in Store.RequestsTo(me)) requests.AddSFSObject(FriendRequestNotification(r));
-        return new SFSObject()
+        var bundle = new SFSObject()
             .PutLongArray("chatData", Store.UnseenSenders(me).Select(x => (long)x).ToArray())
             .PutIntArray("newBuddyDbIds", Store.NewBuddiesOf(me).ToArray())
             .PutSFSArray("friendRequestList", requests)
             .PutLongArray("profileViewedDbIds", extension.Discovery.UnseenViewers(me))
             .PutSFSArray("versionHistory", new SFSArray())
             .PutSFSArray("announcements2", new SFSArray());
+        // the news items, the support inbox and the version history travel in the same bundle
+        extension.NewsFeed?.Fill(me, bundle);
+        return bundle;
     }
 
     /// <summary>The persistent buddy variables of a player, as a buddy who is offline shows them.</summary>

@@ -1,0 +1,15 @@
+using Sfs;
+
+namespace SFS.Requests;
+
+/// <summary>"setcontacttypes": asks for the contact catalogue in a language.</summary>
+public class SetContactTypesRequest : AbstractSFSZoneRequest
+{
+    private readonly string languageCode;
+
+    public SetContactTypesRequest(string languageCode) => this.languageCode = languageCode;
+
+    public override string CMD => "setcontacttypes";
+
+    public override ISFSObject Params => new SFSObject().PutUtfString("languageCode", languageCode);
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using Server.Social;
+using Server.Storage;
+using Server.Tests.Game;
+using Server.Tests.MiniGames;
+using Sfs;
+
+namespace Server.Tests.Social;
+
+/// <summary>The leaderboards over real sockets: each board from the ledger, the own row, and the payout when a period ends.</summary>
+public class LeaderboardTests
+{
+    private static ISFSObject Board(RaceNet t, SmartFox sfs, Recorder events, int type)
+    {
+        t.OnZone(() => t.Extension.Database.Flush(TimeSpan.FromSeconds(5)));
+        int before = events.Extension("setleaderboard").Count();
+        sfs.Send(new ExtensionRequest("getleaderboard", new SFSObject().PutInt("type", type).PutInt("page", 0).PutInt("pageSize", 50)));
+        Net.Until(() => events.Extension("setleaderboard").Count() > before, sfs);
+        return Wire.Params(events.Extension("setleaderboard").Last());
+    }
+
+    private static List<(int DbId, long Chip, int Rank)> Rows(ISFSObject board)
+    {
+        var people = board.GetSFSArray("people")!;
+        return Enumerable.Range(0, people.Size()).Select(i => people.GetSFSObject(i)!)
+            .Select(p => (p.GetInt("dbId"), p.GetLong("chip"), p.GetInt("rank"))).ToList();
+    }
+
+    private static void Won(RaceNet t, int dbId, long chips, string reason = "room_reward") =>
+        t.OnZone(() => t.Extension.Wallet.Change(dbId, Currency.Chips, chips, reason));
+
+    [Fact]
+    public void Each_board_ranks_what_its_period_counts_and_names_the_asker_row()
+    {
+        using var t = new RaceNet();
+        var me = t.Net.LoggedIn("lb-me", out var events);
+        var rich = t.Net.LoggedIn("lb-rich", out _);
+        var other = t.Net.LoggedIn("lb-other", out _);
+        int meId = RaceNet.DbId(me), richId = RaceNet.DbId(rich), otherId = RaceNet.DbId(other);
+        Won(t, richId, 9000);
+        Won(t, otherId, 4000);
+        Won(t, otherId, -1000, "bet");
+        Won(t, meId, 500, "pot");
+        // a gift bought or an ad watched is not won at a table
+        Won(t, meId, 100_000, "rewarded_video");
+        Won(t, meId, 700, "slot_machine_win");
+
+        var daily = Board(t, me, events, Leaderboards.Daily);
+        Assert.Equal(Leaderboards.Daily, daily.GetInt("type"));
+        Assert.Equal([(richId, 9000L, 1), (otherId, 3000L, 2), (meId, 500L, 3)], Rows(daily));
+        Assert.Equal(3, daily.GetSFSObject("my")!.GetInt("rank"));
+        Assert.InRange(daily.GetLong("remainingTime"), 1, 86_400_000);
+        Assert.Equal(3, daily.GetSFSArray("rewards")!.Size());
+        Assert.Equal(Rows(daily), Rows(Board(t, me, events, Leaderboards.Weekly)));
+
+        Assert.Equal([(meId, 700L, 1)], Rows(Board(t, me, events, Leaderboards.SlotMachine)));
+        Assert.Empty(Rows(Board(t, me, events, Leaderboards.ScratchNWin)));
+
+        var richest = Rows(Board(t, me, events, Leaderboards.Richy));
+        Assert.Equal(meId, richest[0].DbId);
+        Assert.Equal(t.AccountCoin(me), richest[0].Chip);
+
+        // the friends board holds the player and their buddies only
+        var friends = Board(t, me, events, Leaderboards.Friendly);
+        Assert.Equal([(meId, 500L, 1)], Rows(friends));
+        // buddies come from accepted friend requests, the server's decision
+        t.OnZone(() => { t.Extension.Social.MakeBuddies(meId, otherId); return 0; });
+        Assert.Equal([(otherId, 3000L, 1), (meId, 500L, 2)], Rows(Board(t, me, events, Leaderboards.Friendly)));
+
+        // no special board runs: an empty board with no time left
+        var special = Board(t, me, events, Leaderboards.Special);
+        Assert.Empty(Rows(special));
+        Assert.Equal(0, special.GetLong("remainingTime"));
+    }
+
+    [Fact]
+    public void The_end_of_a_day_gives_its_top_places_reward_entries_once_which_pay_when_collected()
+    {
+        using var t = new RaceNet();
+        var first = t.Net.LoggedIn("lb-first", out var firstEvents);
+        var second = t.Net.LoggedIn("lb-second", out _);
+        int firstId = RaceNet.DbId(first), secondId = RaceNet.DbId(second);
+        Won(t, firstId, 8000);
+        Won(t, secondId, 2000);
+        t.OnZone(() => t.Extension.Database.Flush(TimeSpan.FromSeconds(5)));
+        long firstBefore = t.AccountCoin(first), secondBefore = t.AccountCoin(second);
+
+        var today = DateTimeOffset.UtcNow.UtcDateTime.Date;
+        long at = new DateTimeOffset(today.AddDays(1).AddMinutes(1), TimeSpan.Zero).ToUnixTimeMilliseconds();
+        t.OnZone(() =>
+        {
+            t.Extension.Leaderboards.Now = () => at;
+            t.Extension.Leaderboards.CloseEndedPeriods(at);
+            t.Extension.Leaderboards.CloseEndedPeriods(at + 1000);
+            return 0;
+        });
+        string day = today.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+        // daily places 1 and 2, one entry each (the week may have ended too when today is a Sunday)
+        List<global::Server.Rewards.RewardClaim> Daily(int dbId) => t.OnZone(() => t.Extension.Rewards.Pending(dbId)
+            .Where(c => c.Type == Leaderboards.LeaderboardClaimType && c.Details!.GetInt("type") == Leaderboards.Daily).ToList());
+        var firstDaily = Assert.Single(Daily(firstId));
+        Assert.Equal((day, 1), (firstDaily.Details!.GetUtfString("leaderboardDate"), firstDaily.Details.GetInt("place")));
+        Assert.Equal([new global::Server.Rewards.RewardItem(1, 50000)], firstDaily.Items);
+        Assert.Equal(25000, Assert.Single(Daily(secondId)).Items[0].Value);
+        // nothing is paid until the winner collects it
+        Assert.Equal(firstBefore, t.AccountCoin(first));
+        Assert.Equal(secondBefore, t.AccountCoin(second));
+
+        // the winner hears of it live, in the form the game reads
+        Net.Until(() => firstEvents.Extension("add_reward_claim").Any(c => Wire.Params(c).GetInt("id") == firstDaily.Id), first);
+        var live = Wire.Params(firstEvents.Extension("add_reward_claim").First(c => Wire.Params(c).GetInt("id") == firstDaily.Id));
+        Assert.Equal(Leaderboards.LeaderboardClaimType, live.GetInt("type"));
+        first.Send(new ExtensionRequest("claim_reward", new SFSObject().PutInt("rewardId", firstDaily.Id)));
+        Net.Until(() => firstEvents.Extension("claim_reward_result").Any(), first);
+        Assert.Equal(firstBefore + 50000, t.AccountCoin(first));
+
+        // the new day starts empty and names the closed one
+        var board = Board(t, first, firstEvents, Leaderboards.Daily);
+        Assert.Empty(Rows(board));
+        Assert.Equal(new DateTimeOffset(today, TimeSpan.Zero).ToUnixTimeMilliseconds(), board.GetLong("lastLeaderBoardDate"));
+
+        // a restarted service reads the closed periods and rewards nothing again
+        t.OnZone(() => t.Extension.Database.Flush(TimeSpan.FromSeconds(5)));
+        t.OnZone(() =>
+        {
+            var again = new Leaderboards(t.Extension, GameFixtures.DefaultFolder) { Now = () => at };
+            again.CloseEndedPeriods(at);
+            return 0;
+        });
+        Assert.Single(Daily(secondId));
+        Assert.Empty(Daily(firstId));
+    }
+}
