@@ -84,7 +84,17 @@ public sealed class StoreFlowTests : IDisposable
         StoreMenu.OpenStore(STORE_PATHS.STORE_HEADER_ZARVO_MONEY_BTN, StoreMenu.TABS.ZARVO_MONEY);
         world.Until(() => store.uiTabManager.CurrentTabIndex == (int)StoreMenu.TABS.ZARVO_MONEY, "the gem tab shows");
         Assert.Equal(STORE_PATHS.STORE_HEADER_ZARVO_MONEY_BTN, store.CurrentArgs!.Path);
+
+        // analytics heard each opening with its path and the purchase's steps, the cancelled one included
+        world.Until(() => Reported().Count(e => e.StartsWith("store_open", StringComparison.Ordinal)) == 2, "both openings reported");
+        Assert.Equal(["store_open(path=MAIN_MENU_UI)", "purchase(product_id=zarvo.chips.small,step=started)", "purchase(product_id=zarvo.chips.small,step=cancelled)",
+            "purchase(product_id=zarvo.chips.large,step=started)", "purchase(product_id=zarvo.chips.large,step=granted)", "store_open(path=STORE_HEADER_ZARVO_MONEY_BTN)"],
+            Reported().Where(e => e.StartsWith("store_open", StringComparison.Ordinal) || e.StartsWith("purchase", StringComparison.Ordinal)));
     }
+
+    private static List<string> Reported() =>
+        ((Sdk.Backend.LocalMobileBackend)FirebaseAppHelper.Backend).LocalAnalytics.Events
+            .Select(e => e.Name + "(" + string.Join(",", e.Parameters.Select(p => $"{p.Key}={p.Value}")) + ")").ToList();
 
     [Fact]
     public void GemsBuyAPremiumFeatureWhoseRowThenCountsItsTimeDown()
