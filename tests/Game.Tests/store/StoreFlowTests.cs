@@ -97,6 +97,36 @@ public sealed class StoreFlowTests : IDisposable
             .Select(e => e.Name + "(" + string.Join(",", e.Parameters.Select(p => $"{p.Key}={p.Value}")) + ")").ToList();
 
     [Fact]
+    public void TheAvatarRowOpensTheOwnAvatarTabWhereAnAvatarIsBoughtWithGemsAndWorn()
+    {
+        string name = world.ServerUser().Name;
+        int me = int.Parse(name);
+        GiveGems(me, 500);
+        world.Until(() => SFS.Parsers.UserParser.MySelf.ZarvoMoney == 500, "the gems arrived");
+        StoreMenu.OpenStore(STORE_PATHS.MAIN_MENU_UI, StoreMenu.TABS.PREMIUM_FEATURE);
+        world.Until(() => world.OnScreen(Menus.Store) && Store().State == 1 && Store().premiumTab!.IsShown, "the premium tab shows");
+        var row = Store().premiumTab!.avatarItem!;
+        Assert.True(row.gameObject.activeInHierarchy);
+        // the row is the list's last, below the fold: pressed as its button's click does
+        row.chooseButton!.onClick.Invoke();
+
+        world.Until(() => world.OnScreen(Menus.MiniProfile), "the profile opened");
+        var profile = world.Screen<MiniProfile>(Menus.MiniProfile)!;
+        Assert.Equal(me, profile.CurrentArgs!.DbId);
+        var tab = profile.GetComponentInChildren<AvatarTab>(true)!;
+        world.Until(() => tab.IsShown && tab.ItemCount > 0, "the avatar tab lists the avatars");
+        var paid = tab.Items.First(a => !a.IsFree);
+        tab.TryToPickAvatar(paid);
+        world.Until(() => tab.exchangePopover!.IsOnScreen, "the avatar's offer shows");
+        tab.exchangePopover!.zarvoExchangeButtonGroup.Items[0].OnExchangeButtonClicked();
+        world.Until(() => tab.SelectedAvatar == paid, "the bought avatar is picked");
+        Assert.Equal(500 - paid.Durations[0].Money, Balances().Money);
+    }
+
+    private bool GiveGems(int dbId, long amount) =>
+        world.Zone.Invoke(() => world.Backend.Extension!.Wallet.Change(dbId, Server.Storage.Currency.ZarvoMoney, amount, "test").Succeeded).Result;
+
+    [Fact]
     public void GemsBuyAPremiumFeatureWhoseRowThenCountsItsTimeDown()
     {
         StoreMenu.OpenStore(STORE_PATHS.MAIN_MENU_UI, StoreMenu.TABS.ZARVO_MONEY);
