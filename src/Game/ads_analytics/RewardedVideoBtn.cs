@@ -41,7 +41,7 @@ public sealed class RewardedVideoBtn : BaseRewardedVideoBtn
         var config = GameManager.Instance?.OnlineGameSettings?.AdConfigs;
         if (config is null) return;
         // the screen shows what the server pays: the reward with its extra share for personalised ads
-        long amount = config.RewardedVideoReward + (long)(config.RewardedVideoMultiplierIDFA * config.RewardedVideoReward);
+        long amount = config.RewardedVideoPaidReward;
         var args = new RewardClaimMenu.Args([new ProductItem(PRODUCT_TYPES.CHIP, amount)], null, null, RewardClaimMenu.COLLECT_UI_TYPES.REWARDED_VIDEO)
         {
             OnClaim = Claim,
