@@ -177,7 +177,9 @@ public sealed class RewardService
         }
         extension.Accounts.Save(account);
         if (account.Level == startLevel) return;
-        if (Online(dbId) is { } user) extension.Zone.SetUserVariables(user, [new UserVariable("level", account.Level)]);
+        // the daily bonus counts the level too, so its variable goes out again with the new level: the bonus
+        // screen then promises what the claim pays
+        if (Online(dbId) is { } user) extension.Zone.SetUserVariables(user, [new UserVariable("level", account.Level), RewardsVariable(account)]);
         foreach (var (oldLevel, newLevel) in reached)
             Add(dbId, LevelUpType, [RewardItem.Chips(LevelReward(oldLevel))],
                 new SFSObject().PutInt("oldLevel", oldLevel).PutInt("newLevel", newLevel), room);
