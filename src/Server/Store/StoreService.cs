@@ -56,7 +56,6 @@ public sealed class StoreService
             long end = SaturatingAdd(now, runs);
             offerEnds[id] = end;
             extension.Database.Write(c => c.Execute("INSERT INTO store_offer_ends(product_id, ends_at) VALUES (?1, ?2) ON CONFLICT(product_id) DO NOTHING", id, end));
-            Log($"offer {id} runs until {DateTimeOffset.FromUnixTimeMilliseconds(Math.Min(end, 253402300799999)):u}");
         }
         // the catalogue's objects are shared by every message, so the changed products are copies
         var products = SfsRead.Array(Catalogue.Market, "products") ?? new SFSArray();
