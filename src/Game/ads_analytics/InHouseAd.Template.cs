@@ -28,7 +28,7 @@ public sealed partial class InHouseAd
         ad.offerTitle = Ui.Label(offers, "OfferTitle", "", theme.FontLarge, theme.TextDark, style: FontStyle.Bold);
         ad.offerTitle.gameObject.AddComponent<LayoutElement>().preferredHeight = 70;
         ad.offerDetail = Ui.Label(offers, "OfferDetail", "", theme.FontBody, theme.TextDark);
-        ad.offerDetail.gameObject.AddComponent<LayoutElement>().preferredHeight = 110;
+        ad.offerDetail.gameObject.AddComponent<LayoutElement>().preferredHeight = 160;
         ad.exchangeButtonGroup.parent = offers;
         ad.exchangeButtonGroup.buttonTemplate = row => ZarvoExchangeButton.Build(row, new Vector2(700, 130));
         ad.closeBtn = Ui.Button(card, "CloseBtn", "", UiStyle.Danger, anchor: Anchor.TopRight, size: new Vector2(100, 100),
