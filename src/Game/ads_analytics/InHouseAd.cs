@@ -94,8 +94,10 @@ public sealed partial class InHouseAd : Component
             if (offer is not null)
             {
                 exchangeButtonGroup.Load(new ZarvoExchangeButtonGroup.Args(offer, STORE_PATHS.IN_HOUSE_AD));
-                if (offerTitle is not null) offerTitle.text = Localization.GetText("STORE.FEATURES." + offer.ProductType);
-                if (offerDetail is not null) offerDetail.text = Localization.GetText("STORE.FEATURES." + offer.ProductType + "_DETAIL");
+                // the store's own texts of the feature
+                string key = StorePremiumFeatureItem.TitleKeyPrefix + offer.ProductType;
+                if (offerTitle is not null) offerTitle.text = Localization.GetText(key);
+                if (offerDetail is not null) offerDetail.text = Localization.GetText(key + "_DETAIL");
             }
         }
         IsAdLoadInProgress = false;
