@@ -28,6 +28,9 @@ public class AdConfigViewModel : ServerResponse
     /// <summary>The extra share promised on top of the reward (0.5 is half as much again).</summary>
     public float RewardedVideoMultiplierIDFA { get; private set; }
 
+    /// <summary>What one watched video pays: the reward with its extra share, as the server counts it.</summary>
+    public long RewardedVideoPaidReward => RewardedVideoReward + (long)(RewardedVideoMultiplierIDFA * RewardedVideoReward);
+
     public override void Parse(ISFSObject sfsObject)
     {
         RewardedVideoEnable = SFSUtils.TryToGetOrDefault(sfsObject, "rewardVideoEnable", false);

@@ -22,7 +22,7 @@ public sealed partial class AdPlacard
         placard.title = Ui.Label(card, "Title", "", theme.FontTitle, theme.Accent, anchor: Anchor.Top,
             size: new Vector2(820, 140), offset: new Vector2(0, -150), style: FontStyle.Bold);
         Ui.Image(card, "Chips", "chip", new Vector2(300, 300), anchor: Anchor.Top, offset: new Vector2(0, -330));
-        placard.body = Ui.Label(card, "Body", "", theme.FontLarge, theme.Text, anchor: Anchor.Top,
+        placard.body = Ui.Label(card, "Body", "", theme.FontLarge, theme.TextDark, anchor: Anchor.Top,
             size: new Vector2(800, 260), offset: new Vector2(0, -680));
         placard.countdown = Ui.Label(card, "Countdown", "", theme.FontLarge, theme.TextMuted, anchor: Anchor.Bottom,
             size: new Vector2(820, 120), offset: new Vector2(0, 220), style: FontStyle.Bold);

@@ -75,6 +75,16 @@ public sealed class AnalyticFactory : IAnalytic
         }
     }
 
+    /// <summary>A step of a purchase of the platform store, with the product's id.</summary>
+    public void Purchase(string productId, string step)
+    {
+        foreach (var a in factories)
+        {
+            try { a.Purchase(productId, step); }
+            catch (Exception e) { Failed(a, e); }
+        }
+    }
+
     /// <summary>A game started at a table, with the game status and the game type.</summary>
     public void GameStart(GAME_STATUSES status, GAME_TYPES gameType)
     {

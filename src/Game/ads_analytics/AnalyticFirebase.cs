@@ -42,6 +42,8 @@ public sealed class AnalyticFirebase : IAnalytic
 
     public void StoreOpen(STORE_PATHS path) => Log("store_open", ("path", path.ToString()));
 
+    public void Purchase(string productId, string step) => Log("purchase", ("product_id", productId), ("step", step));
+
     public void GameStart(GAME_STATUSES status, GAME_TYPES gameType) =>
         Log(status == GAME_STATUSES.ONLINE ? "online_game_start" : "offline_game_start", ("game_type", Lower(gameType)));
 

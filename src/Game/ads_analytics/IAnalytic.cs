@@ -16,6 +16,9 @@ public interface IAnalytic
 
     void StoreOpen(STORE_PATHS path) { }
 
+    /// <summary>A step of a purchase of the platform store: "started", "cancelled", "failed", "refused" or "granted".</summary>
+    void Purchase(string productId, string step) { }
+
     void GameStart(GAME_STATUSES status, GAME_TYPES gameType) { }
 
     void GameFinish(GAME_STATUSES status, GAME_TYPES gameType) { }

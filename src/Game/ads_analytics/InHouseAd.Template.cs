@@ -22,7 +22,13 @@ public sealed partial class InHouseAd
         // the placed product is the store's own row, bought as in the store
         ad.storeItem = StoreMenu.BuildProductRow(card, "chip");
         Ui.Place(ad.storeItem.gameObject, Anchor.Top, new Vector2(820, 250), new Vector2(0, -300));
-        var offers = Ui.Column(card, "Exchange", spacing: theme.SpaceM, anchor: Anchor.Top, width: 700, offset: new Vector2(0, -330));
+        var offers = Ui.Column(card, "Exchange", spacing: theme.SpaceM, anchor: Anchor.Top, padding: 0);
+        // the column needs a height of its own, or its buttons are laid out on top of each other
+        Ui.Place(offers, Anchor.Top, new Vector2(700, 680), new Vector2(0, -260));
+        ad.offerTitle = Ui.Label(offers, "OfferTitle", "", theme.FontLarge, theme.TextDark, style: FontStyle.Bold);
+        ad.offerTitle.gameObject.AddComponent<LayoutElement>().preferredHeight = 70;
+        ad.offerDetail = Ui.Label(offers, "OfferDetail", "", theme.FontBody, theme.TextDark);
+        ad.offerDetail.gameObject.AddComponent<LayoutElement>().preferredHeight = 160;
         ad.exchangeButtonGroup.parent = offers;
         ad.exchangeButtonGroup.buttonTemplate = row => ZarvoExchangeButton.Build(row, new Vector2(700, 130));
         ad.closeBtn = Ui.Button(card, "CloseBtn", "", UiStyle.Danger, anchor: Anchor.TopRight, size: new Vector2(100, 100),

@@ -20,6 +20,9 @@ public sealed partial class InHouseAd : Component
     public float buttonEnableTime = 1f;
     public StoreItem? storeItem;
     public ZarvoExchangeButtonGroup exchangeButtonGroup = new();
+    // the exchange offer's feature, named above its options, so the player sees what the gems buy
+    public Text? offerTitle;
+    public Text? offerDetail;
 
     private string place = "";
     private int showedCount;
@@ -88,7 +91,14 @@ public sealed partial class InHouseAd : Component
             exchangeButtonGroup.Parent?.SetActive(true);
             var offer = settings?.PremiumFeatures.FirstOrDefault(f => f.Places.Contains(EXCHANGE_PLACES.IN_HOUSE_AD));
             loaded = offer is not null;
-            if (offer is not null) exchangeButtonGroup.Load(new ZarvoExchangeButtonGroup.Args(offer, STORE_PATHS.IN_HOUSE_AD));
+            if (offer is not null)
+            {
+                exchangeButtonGroup.Load(new ZarvoExchangeButtonGroup.Args(offer, STORE_PATHS.IN_HOUSE_AD));
+                // the store's own texts of the feature
+                string key = StorePremiumFeatureItem.TitleKeyPrefix + offer.ProductType;
+                if (offerTitle is not null) offerTitle.text = Localization.GetText(key);
+                if (offerDetail is not null) offerDetail.text = Localization.GetText(key + "_DETAIL");
+            }
         }
         IsAdLoadInProgress = false;
         // an ad already loaded stays loaded when a later load finds nothing

@@ -5,6 +5,9 @@ public sealed class InterstitialInHouseAd : BaseOfInterstitial
 {
     private readonly InHouseAd inHouseAd;
 
+    /// <summary>The one in-house ad this unit shows.</summary>
+    public InHouseAd Ad => inHouseAd;
+
     public InterstitialInHouseAd(InHouseAd inHouseAd)
     {
         this.inHouseAd = inHouseAd;

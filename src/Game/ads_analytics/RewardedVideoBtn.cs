@@ -13,6 +13,10 @@ public sealed class RewardedVideoBtn : BaseRewardedVideoBtn
 
     private static float lastRewardRequestTime = float.MinValue;
 
+    // a claim screen for the pending reward is open or waits to open: the lobby's popup and the wait's own
+    // call must not open a second one, whose collect would send nothing
+    private static bool claimOnItsWay;
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -32,16 +36,23 @@ public sealed class RewardedVideoBtn : BaseRewardedVideoBtn
     /// </summary>
     public static void NavigateAdRewardClaim()
     {
+        if (claimOnItsWay) return;
         float wait = lastRewardRequestTime + ClaimInterval - Time.realtimeSinceStartup;
         if (wait > 0f)
         {
-            AdNetworkSdk.Defer(wait, () => { if (GameManager.Instance?.AdRewardAvaiable == true && ServerConnectionManager.IsConnected) NavigateAdRewardClaim(); });
+            claimOnItsWay = true;
+            AdNetworkSdk.Defer(wait, () =>
+            {
+                claimOnItsWay = false;
+                if (GameManager.Instance?.AdRewardAvaiable == true && ServerConnectionManager.IsConnected) NavigateAdRewardClaim();
+            });
             return;
         }
         var config = GameManager.Instance?.OnlineGameSettings?.AdConfigs;
         if (config is null) return;
+        claimOnItsWay = true;
         // the screen shows what the server pays: the reward with its extra share for personalised ads
-        long amount = config.RewardedVideoReward + (long)(config.RewardedVideoMultiplierIDFA * config.RewardedVideoReward);
+        long amount = config.RewardedVideoPaidReward;
         var args = new RewardClaimMenu.Args([new ProductItem(PRODUCT_TYPES.CHIP, amount)], null, null, RewardClaimMenu.COLLECT_UI_TYPES.REWARDED_VIDEO)
         {
             OnClaim = Claim,
@@ -51,6 +62,7 @@ public sealed class RewardedVideoBtn : BaseRewardedVideoBtn
 
     private static void Claim()
     {
+        claimOnItsWay = false;
         if (GameManager.Instance is not { NotClaimedAdRewardNetwork: { } network } game) return;
         float now = Time.realtimeSinceStartup;
         if (lastRewardRequestTime + ClaimInterval > now) throw new InvalidOperationException("Get adReward request time is less then 10 seconds !");
@@ -60,5 +72,9 @@ public sealed class RewardedVideoBtn : BaseRewardedVideoBtn
     }
 
     /// <summary>Forgets the last request's time (a fresh run, in tests).</summary>
-    internal static void ResetClaimClock() => lastRewardRequestTime = float.MinValue;
+    internal static void ResetClaimClock()
+    {
+        lastRewardRequestTime = float.MinValue;
+        claimOnItsWay = false;
+    }
 }

@@ -1,3 +1,4 @@
+using Common.Analytic;
 using Sdk.Store;
 using SFS.Requests;
 using SFS.Responses;
@@ -66,6 +67,7 @@ public sealed class IAPManager
     /// <summary>Buys a product: the placard asks, the server grants what the receipt proves.</summary>
     public void Purchase(string productId)
     {
+        AnalyticFactory.Instance.Purchase(productId, "started");
         store.Purchase(productId, result =>
         {
             if (result.Receipt is { } receipt)
@@ -74,6 +76,7 @@ public sealed class IAPManager
                 if (ServerConnectionManager.Instance?.Send(new ValidatePurchaseRequest(receipt)) == true) return;
                 Logger.LogWarning("a receipt for " + productId + " could not be sent", "STORE");
                 InGameNotification.AddWithLocalizationUnique("STORE.PURCHASE_FAILED", SOUNDS.NOTIFICATION_BAR);
+                AnalyticFactory.Instance.Purchase(productId, "failed");
                 OnPurchaseCompleted?.Invoke(productId, false);
                 return;
             }
@@ -82,6 +85,7 @@ public sealed class IAPManager
                 Logger.LogWarning("purchase of " + productId + " failed: " + result.Error, "STORE");
                 InGameNotification.AddWithLocalizationUnique("STORE.PURCHASE_FAILED", SOUNDS.NOTIFICATION_BAR);
             }
+            AnalyticFactory.Instance.Purchase(productId, result.Cancelled ? "cancelled" : "failed");
             OnPurchaseCompleted?.Invoke(productId, false);
         });
     }
@@ -97,6 +101,7 @@ public sealed class IAPManager
     {
         InGameNotification.AddWithLocalizationUnique(response.IsSuccess ? "STORE.PURCHASE_SUCCESS" : "STORE.PURCHASE_FAILED",
             response.IsSuccess ? SOUNDS.EXCHANGE_SUCCESSFUL : SOUNDS.NOTIFICATION_BAR);
+        AnalyticFactory.Instance.Purchase(response.ProductId, response.IsSuccess ? "granted" : "refused");
         OnPurchaseCompleted?.Invoke(response.ProductId, response.IsSuccess);
     }
 }

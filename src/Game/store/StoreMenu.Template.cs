@@ -177,7 +177,25 @@ public sealed partial class StoreMenu
         tab.readyState = list.gameObject;
         tab.noItemState = Ui.Label(page, "NoItem", Localization.GetText("STORE.NO_ITEM"), theme.FontLarge, theme.TextMuted).gameObject;
         for (int i = 0; i < 12; i++) tab.featureItems.Add(BuildPremiumRow(content.gameObject, i));
+        tab.avatarItem = BuildAvatarRow(content.gameObject);
         return tab;
+    }
+
+    private static StoreAvatarItem BuildAvatarRow(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var go = Ui.Panel(parent, "AvatarRow", "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 220));
+        go.AddComponent<LayoutElement>().preferredHeight = 220;
+        var row = go.AddComponent<StoreAvatarItem>();
+        row.icon = Ui.Image(go, "Icon", AvatarArt.NameFor(""), new Vector2(140, 140), anchor: Anchor.Left, offset: new Vector2(theme.SpaceM, 0));
+        Ui.Label(go, "Title", Localization.GetText("STORE.AVATARS"), theme.FontLarge, theme.Text, TextAnchor.UpperLeft, Anchor.TopLeft,
+            new Vector2(520, 70), new Vector2(180, -theme.SpaceM), FontStyle.Bold);
+        Ui.Label(go, "Detail", Localization.GetText("STORE.AVATARS_DETAIL"), theme.FontSmall, theme.TextMuted, TextAnchor.UpperLeft, Anchor.TopLeft,
+            new Vector2(520, 110), new Vector2(180, -88));
+        row.chooseButton = Ui.Button(go, "ChooseBtn", Localization.GetText("STORE.AVATARS_BTN"), UiStyle.Primary, Anchor.Right, new Vector2(260, 110),
+            new Vector2(-theme.SpaceM, 0));
+        row.chooseButton.onClick.AddListener(row.OnChooseClicked);
+        return row;
     }
 
     private static StorePremiumFeatureItem BuildPremiumRow(SceneObject parent, int i)

@@ -20,7 +20,10 @@ public sealed class StorePremiumFeatureItem : BaseOfPremiumFeatureItem
     private int index;
     private bool accordionListening;
 
-    protected override string BaseOfTitleKey => "STORE.FEATURES.";
+    /// <summary>The start of a feature's title key in the store; the feature's member name follows (and "_DETAIL" for its text).</summary>
+    public const string TitleKeyPrefix = "STORE.FEATURES.";
+
+    protected override string BaseOfTitleKey => TitleKeyPrefix;
 
     public int Index => index;
 

@@ -2,7 +2,10 @@ using Common.UI;
 using Engine.UI;
 using SFS.Responses;
 
-/// <summary>The store's premium tab: one opening row per premium feature offered in the store.</summary>
+/// <summary>
+/// The store's premium tab: one opening row per premium feature offered in the store, and after them the row
+/// that leads to the avatars, which are bought where they are chosen.
+/// </summary>
 public sealed class StorePremiumFeaturesTab : UITabItem
 {
     public enum UI_STATES
@@ -15,6 +18,7 @@ public sealed class StorePremiumFeaturesTab : UITabItem
     public SceneObject? noItemState;
     public SceneObject? readyState;
     public List<StorePremiumFeatureItem> featureItems = new();
+    public StoreAvatarItem? avatarItem;
 
     /// <summary>The feature whose row opens when the tab is shown.</summary>
     public PRODUCT_TYPES? OpenPremiumFeature { get; set; }
@@ -27,7 +31,8 @@ public sealed class StorePremiumFeaturesTab : UITabItem
     {
         var features = GameManager.Instance?.OnlineGameSettings?.PremiumFeatures.FindAll(f => f.Places.Contains(EXCHANGE_PLACES.STORE))
             ?? new List<ProductExchangeViewModel>();
-        State = features.Count > 0 ? UI_STATES.READY : UI_STATES.NO_ITEM;
+        // the avatar row is always on offer, so the tab is never empty
+        State = features.Count > 0 || avatarItem is not null ? UI_STATES.READY : UI_STATES.NO_ITEM;
         noItemState?.SetActive(State == UI_STATES.NO_ITEM);
         readyState?.SetActive(State == UI_STATES.READY);
         for (int k = 0; k < featureItems.Count; k++) featureItems[k].gameObject.SetActive(k < features.Count);

@@ -11,7 +11,8 @@ public sealed class StoreRewardedVideoItem : Component
         {
             gameObject.SetActive(value);
             if (!value) return;
-            long reward = GameManager.Instance?.OnlineGameSettings?.AdConfigs?.RewardedVideoReward ?? 0;
+            // the row promises what a video pays, the extra share included, as the claim screen then shows it
+            long reward = GameManager.Instance?.OnlineGameSettings?.AdConfigs?.RewardedVideoPaidReward ?? 0;
             if (productTitle is not null) productTitle.text = Localization.GetText("STORE.REWARDED_VIDEO_TITLE", ProductStringUtils.ChipToString(reward));
             transform.SetAsLastSibling();
         }

@@ -13,7 +13,7 @@ public sealed class ServerCommandLine
 {
     public const string Usage =
         "use --port N, --web-port N, --address A, --zone Z, --data FOLDER, --games-dir FOLDER, --seed N, --bot-wait S, " +
-        "--move-delay S, --start-delay S, --save FOLDER, --clock-offset-hours H, --tls-cert FILE.pfx [--tls-password-file FILE], --max-connections N, --stats S";
+        "--move-delay S, --start-delay S, --weak-bots, --save FOLDER, --clock-offset-hours H, --tls-cert FILE.pfx [--tls-password-file FILE], --max-connections N, --stats S";
     public const string TlsPasswordVariable = "ZARVO_TLS_CERT_PASSWORD";
 
     private ServerCommandLine(ServerOptions options, int webPort, TimeSpan? statsEvery)
@@ -58,6 +58,7 @@ public sealed class ServerCommandLine
                 case "--seed": options.Tables.Seed = Integer(arg, Next()); break;
                 case "--bot-wait": options.Tables.BotWait = Seconds(arg, Next()); break;
                 case "--move-delay": options.Tables.MoveDelay = Seconds(arg, Next()); break;
+                case "--weak-bots": options.Tables.WeakComputerPlayers = true; break;
                 case "--start-delay": options.Tables.StartDelay = Seconds(arg, Next()); break;
                 case "--save": options.SaveFolder = Next(); break;
                 case "--clock-offset-hours": options.ClockOffset = TimeSpan.FromHours(Integer(arg, Next())); break;

@@ -495,7 +495,7 @@ public class GameZoneExtension : ZoneExtension
         if (Knockout?.Current(Knockout.NowMs) is { } knockout) settings.PutSFSObject("knockout", knockout.ToClient(Knockout.NowMs));
         if (AssetBaseUrl is not null) settings.PutUtfString("baseAssetUrl", AssetBaseUrl);
         if (AssetBundleBaseUrl is not null) settings.PutUtfString("assetBundleBaseUrl", AssetBundleBaseUrl);
-        settings.PutSFSObject("market", Store.Catalogue.Market);
+        settings.PutSFSObject("market", Store.MarketNow());
         settings.PutLong("serverTime", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         return settings;
     }

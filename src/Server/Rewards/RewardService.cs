@@ -109,21 +109,48 @@ public sealed class RewardService
         {
             var deltas = claim.Items.Where(i => i.Currency is not null).GroupBy(i => i.Currency!.Value)
                 .Select(g => new Storage.BalanceDelta(g.Key, g.Sum(i => i.Value))).ToList();
-            foreach (var unpaid in claim.Items.Where(i => i.Currency is null))
-                Log($"reward {claim.Id}: product type {unpaid.ProductType} is not held by the wallet; not paid");
+            // premium features given for a time extend what the store keeps; other products have no keeper here
+            var times = new Dictionary<int, long>();
+            foreach (var item in claim.Items.Where(i => i.Currency is null))
+            {
+                if (Store.FeatureTimes.Variables.ContainsKey(item.ProductType))
+                    times[item.ProductType] = times.GetValueOrDefault(item.ProductType) is var sum && sum > long.MaxValue - item.Value ? long.MaxValue : sum + item.Value;
+                else Log($"reward {claim.Id}: product type {item.ProductType} is neither a balance nor a feature time; not paid");
+            }
+            long at = Now().ToUnixTimeMilliseconds();
+            var featureTimes = extension.Store.Times;
+            long now = extension.Store.NowMs();
+            var ends = times.Select(t => (Type: t.Key, End: featureTimes.ExtendedEnd(account.DbId, t.Key, 0, t.Value, now))).ToList();
+            int claimId = claim.Id, dbId = account.DbId;
+            // the balances, the times and the claim's mark are one write: a crash keeps all of them or none
+            void Keep(Storage.StorageCommands c)
+            {
+                foreach (var (type, end) in ends) Store.FeatureTimes.WriteOf(dbId, type, 0, end)(c);
+                c.Execute("UPDATE reward_claims SET claimed_at = ?2 WHERE id = ?1", claimId, at);
+            }
             if (deltas.Count > 0)
             {
                 var result = extension.Wallet.Change(account.DbId, deltas, "reward_claim:" + claim.Type.ToString(CultureInfo.InvariantCulture),
-                    "claim:" + claim.Id.ToString(CultureInfo.InvariantCulture));
+                    "claim:" + claim.Id.ToString(CultureInfo.InvariantCulture), alongside: Keep);
                 if (!result.Succeeded)
                 {
                     Log($"reward {claim.Id} of account {account.DbId} refused by the wallet ({result.Outcome}); kept open");
                     return false;
                 }
+                // paid already (its mark lost with an older server): marked now, and nothing given again
+                if (result.Repeated)
+                {
+                    extension.Database.Write(c => c.Execute("UPDATE reward_claims SET claimed_at = ?2 WHERE id = ?1", claimId, at));
+                    ends.Clear();
+                }
             }
+            else extension.Database.Write(Keep);
             claim.IsClaimed = true;
-            long at = Now().ToUnixTimeMilliseconds();
-            extension.Database.Write(c => c.Execute("UPDATE reward_claims SET claimed_at = ?2 WHERE id = ?1", claim.Id, at));
+            foreach (var (type, end) in ends)
+            {
+                featureTimes.Kept(account.DbId, type, 0, end);
+                extension.Store.SendVariable(account, type);
+            }
         }
         extension.Send(Protocol.RewardCommands.ClaimRewardResult, new SFSObject().PutInt(Protocol.RewardKeys.RewardId, claim.Id), user);
         return true;
@@ -150,7 +177,9 @@ public sealed class RewardService
         }
         extension.Accounts.Save(account);
         if (account.Level == startLevel) return;
-        if (Online(dbId) is { } user) extension.Zone.SetUserVariables(user, [new UserVariable("level", account.Level)]);
+        // the daily bonus counts the level too, so its variable goes out again with the new level: the bonus
+        // screen then promises what the claim pays
+        if (Online(dbId) is { } user) extension.Zone.SetUserVariables(user, [new UserVariable("level", account.Level), RewardsVariable(account)]);
         foreach (var (oldLevel, newLevel) in reached)
             Add(dbId, LevelUpType, [RewardItem.Chips(LevelReward(oldLevel))],
                 new SFSObject().PutInt("oldLevel", oldLevel).PutInt("newLevel", newLevel), room);

@@ -72,9 +72,10 @@ public sealed class Ledger
     /// <summary>
     /// Writes a change the wallet made: a row for each currency that moved (from <paramref name="before"/> to the
     /// account's balance now), and the request's answer when it had an id, all in one write. A refused request
-    /// with an id has its answer written and no row.
+    /// with an id has its answer written and no row. The caller's <paramref name="alongside"/> rows go into the same write.
     /// </summary>
-    internal void Record(PlayerAccount account, ReadOnlySpan<(Currency Currency, long Before)> before, string reason, string? requestId, WalletResult answer)
+    internal void Record(PlayerAccount account, ReadOnlySpan<(Currency Currency, long Before)> before, string reason, string? requestId, WalletResult answer,
+        Action<StorageCommands>? alongside = null)
     {
         long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         List<LedgerRow>? rows = null;
@@ -88,10 +89,11 @@ public sealed class Ledger
             (rows ??= new()).Add(new LedgerRow(account.DbId, currency, now - was, now, reason, requestId, at));
             stored[(account.DbId, currency)] = now;
         }
-        if (rows is null && requestId is null) return;
+        if (rows is null && requestId is null && alongside is null) return;
         Storage.Write(c =>
         {
             if (rows is not null) Insert(c, rows);
+            alongside?.Invoke(c);
             if (requestId is not null)
                 c.Execute("INSERT INTO payments(request_id, account_id, outcome, balance_after, at) VALUES (?1, ?2, ?3, ?4, ?5) ON CONFLICT(request_id) DO NOTHING",
                     requestId, account.DbId, (int)answer.Outcome, answer.BalanceAfter, at);

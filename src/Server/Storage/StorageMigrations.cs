@@ -271,5 +271,13 @@ public static class StorageMigrations
                 paid_rewards INTEGER NOT NULL
             );
             """),
+        new(13, "store_offers", """
+            -- when each time-limited offer of the store's catalogue ends: set the first time the server offers it,
+            -- so the time left shrinks from login to login and across restarts
+            CREATE TABLE store_offer_ends(
+                product_id TEXT PRIMARY KEY,
+                ends_at INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
     ];
 }

@@ -87,19 +87,27 @@ public sealed class Wallet
     /// <param name="reason">Why the balance moves ("bet", "gift", "claim", ...), kept with the ledger row.</param>
     /// <param name="requestId">Makes the change idempotent; null for changes that no request can repeat.</param>
     /// <param name="clampAtZero">A debit beyond the balance takes what there is instead of being refused.</param>
-    public WalletResult Change(int dbId, Currency currency, long delta, string reason, string? requestId = null, bool clampAtZero = false) =>
-        Change(dbId, [new BalanceDelta(currency, delta)], reason, requestId, clampAtZero);
+    /// <param name="alongside">
+    /// Rows of the caller's own that belong to the change (the time a purchase gives, say): written in the same
+    /// transaction as the balance and its ledger row, and only when the change is made, so a crash keeps both or
+    /// neither. Needs a wallet that keeps a ledger.
+    /// </param>
+    public WalletResult Change(int dbId, Currency currency, long delta, string reason, string? requestId = null, bool clampAtZero = false,
+        Action<StorageCommands>? alongside = null) =>
+        Change(dbId, [new BalanceDelta(currency, delta)], reason, requestId, clampAtZero, alongside);
 
     /// <summary>Several currencies (each at most once) in one change: all of them move, or none.</summary>
-    public WalletResult Change(int dbId, IReadOnlyList<BalanceDelta> deltas, string reason, string? requestId = null, bool clampAtZero = false)
+    public WalletResult Change(int dbId, IReadOnlyList<BalanceDelta> deltas, string reason, string? requestId = null, bool clampAtZero = false,
+        Action<StorageCommands>? alongside = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(reason);
+        if (alongside is not null && ledger is null) throw new ArgumentException("rows written with a change need a wallet with a ledger", nameof(alongside));
         if (requestId is not null && Answer(requestId) is { } first) return first with { Repeated = true };
         var account = accounts(dbId);
         Span<(Currency, long)> before = stackalloc (Currency, long)[CurrencyCount];
         var result = Apply(account, deltas, clampAtZero, before);
         bool stored = ledger is not null && account is not null && (result.Succeeded || requestId is not null);
-        if (stored) ledger!.Record(account!, result.Succeeded ? before[..deltas.Count] : [], reason, requestId, result);
+        if (stored) ledger!.Record(account!, result.Succeeded ? before[..deltas.Count] : [], reason, requestId, result, result.Succeeded ? alongside : null);
         if (requestId is not null) Remember(requestId, result, stored);
         return result;
     }

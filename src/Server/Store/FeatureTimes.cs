@@ -47,16 +47,30 @@ public sealed class FeatureTimes
     /// </summary>
     public long Extend(int dbId, int productType, int id, long durationMs, long nowMs)
     {
-        var times = Of(dbId);
-        long from = Math.Max(nowMs, times.GetValueOrDefault((productType, id)));
-        long end = durationMs >= long.MaxValue - from ? long.MaxValue : from + durationMs;
-        times[(productType, id)] = end;
-        storage.Write(c => c.Execute(
-            "INSERT INTO feature_times(account_id, product_type, item_id, finish_at) VALUES (?1, ?2, ?3, ?4) " +
-            "ON CONFLICT(account_id, product_type, item_id) DO UPDATE SET finish_at = excluded.finish_at",
-            dbId, productType, id, end));
+        long end = ExtendedEnd(dbId, productType, id, durationMs, nowMs);
+        storage.Write(WriteOf(dbId, productType, id, end));
+        Kept(dbId, productType, id, end);
         return end;
     }
+
+    /// <summary>The end a product would have with <paramref name="durationMs"/> more, from the later of now and its current end.</summary>
+    public long ExtendedEnd(int dbId, int productType, int id, long durationMs, long nowMs)
+    {
+        long from = Math.Max(nowMs, Of(dbId).GetValueOrDefault((productType, id)));
+        return durationMs >= long.MaxValue - from ? long.MaxValue : from + durationMs;
+    }
+
+    /// <summary>
+    /// The write that keeps a product's end, for the caller to hand in with what pays for it (a wallet change's
+    /// rows, say), so the two commit together; <see cref="Kept"/> then holds the end here.
+    /// </summary>
+    public static Action<Storage.StorageCommands> WriteOf(int dbId, int productType, int id, long end) => c => c.Execute(
+        "INSERT INTO feature_times(account_id, product_type, item_id, finish_at) VALUES (?1, ?2, ?3, ?4) " +
+        "ON CONFLICT(account_id, product_type, item_id) DO UPDATE SET finish_at = excluded.finish_at",
+        dbId, productType, id, end);
+
+    /// <summary>Holds an end whose write was handed in.</summary>
+    public void Kept(int dbId, int productType, int id, long end) => Of(dbId)[(productType, id)] = end;
 
     /// <summary>The user variable of a product as it stands now: an end time, or the map of ids to end times.</summary>
     public UserVariable? VariableOf(int dbId, int productType)

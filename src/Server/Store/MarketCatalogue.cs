@@ -17,6 +17,7 @@ public sealed class MarketCatalogue
 
     private readonly Dictionary<string, CatalogueProduct> byId = new(StringComparer.Ordinal);
     private readonly Dictionary<int, ISFSArray> avatarDurations = new();
+    private readonly Dictionary<string, long> limitedFor = new(StringComparer.Ordinal);
 
     private MarketCatalogue(ISFSObject source, Action<string> log)
     {
@@ -40,6 +41,8 @@ public sealed class MarketCatalogue
                 log($"store: the picture address of {id} is not a content package or https on a configured host; dropped");
                 sent.PutUtfString("imageUrl", "");
             }
+            // a time-limited offer's "remainingTime" is how long it runs; the store sends the time left of it
+            if (entry.GetData("remainingTime") is { } limit) limitedFor[id] = limit.Data switch { long l => Math.Max(0, l), int n => Math.Max(0, n), _ => 0 };
             var items = ReadItems(SfsRead.Array(entry, "items2"));
             var listing = SfsRead.Object(entry, "listing") ?? new SFSObject();
             byId[id] = new CatalogueProduct(id, items,
@@ -54,8 +57,14 @@ public sealed class MarketCatalogue
                 avatarDurations[id] = SfsRead.Array(avatar, "exchangeDurations") ?? new SFSArray();
     }
 
-    /// <summary>The settings' "market" object: the products as the game reads them, without the platform listings.</summary>
+    /// <summary>
+    /// The settings' "market" object: the products as the game reads them, without the platform listings. A
+    /// time-limited offer carries how long it runs here; <see cref="StoreService.MarketNow"/> sends the time left.
+    /// </summary>
     public ISFSObject Market { get; }
+
+    /// <summary>The time-limited offers, each with how long it runs (ms) from the first time it is offered.</summary>
+    public IReadOnlyDictionary<string, long> LimitedOffers => limitedFor;
 
     /// <summary>Every sold product, in the file's order of first mention.</summary>
     public IEnumerable<CatalogueProduct> Products => byId.Values;

@@ -16,6 +16,7 @@ public sealed class StoreService
     private readonly GameZoneExtension extension;
     private readonly HashSet<string> receiptsSeen = new(StringComparer.Ordinal);
     private long exchanges;
+    private Dictionary<string, long>? offerEnds;
 
     public StoreService(GameZoneExtension extension, MarketCatalogue catalogue)
     {
@@ -36,6 +37,42 @@ public sealed class StoreService
     private void Log(string line) => extension.Zone?.Log("store: " + line);
 
     /// <summary>
+    /// The settings' "market" as it stands now: each time-limited offer with the time it has left ("remainingTime",
+    /// 0 once it ended). An offer ends a fixed time after the server first offered it; the end is kept in the
+    /// database, so logging in again or restarting the server does not start it over.
+    /// </summary>
+    public ISFSObject MarketNow()
+    {
+        if (Catalogue.LimitedOffers.Count == 0) return Catalogue.Market;
+        long now = NowMs();
+        if (offerEnds is null)
+        {
+            offerEnds = extension.Database.Read(c => c.Query("SELECT product_id, ends_at FROM store_offer_ends", r => (r.GetString(0), r.GetInt64(1))))
+                .ToDictionary(e => e.Item1, e => e.Item2, StringComparer.Ordinal);
+        }
+        foreach (var (id, runs) in Catalogue.LimitedOffers)
+        {
+            if (offerEnds.ContainsKey(id)) continue;
+            long end = SaturatingAdd(now, runs);
+            offerEnds[id] = end;
+            extension.Database.Write(c => c.Execute("INSERT INTO store_offer_ends(product_id, ends_at) VALUES (?1, ?2) ON CONFLICT(product_id) DO NOTHING", id, end));
+        }
+        // the catalogue's objects are shared by every message, so the changed products are copies
+        var products = SfsRead.Array(Catalogue.Market, "products") ?? new SFSArray();
+        var sent = new SFSArray();
+        for (int i = 0; i < products.Size(); i++)
+        {
+            if (products.GetSFSObject(i) is not { } product) continue;
+            if (offerEnds.TryGetValue(SfsRead.Text(product, "productId"), out long ends))
+                product = SfsRead.Copy(product).PutLong("remainingTime", Math.Max(0, ends - now));
+            sent.AddSFSObject(product);
+        }
+        var market = SfsRead.Copy(Catalogue.Market);
+        market.PutSFSArray("products", sent);
+        return market;
+    }
+
+    /// <summary>
     /// Buys a product for a time with the second currency: the duration at <paramref name="index"/> of the
     /// product's offer (a premium feature by its type, an avatar or card pack by its id). Refused, with nothing
     /// taken, for an unknown product, id or index, a free offer and too little second currency.
@@ -54,14 +91,19 @@ public sealed class StoreService
             Log($"account {account.DbId} exchange refused: offer {index} of product {productType} has no price or time");
             return false;
         }
-        string requestId = string.Create(CultureInfo.InvariantCulture, $"exchange:{account.DbId}:{NowMs()}:{++exchanges}");
-        var paid = extension.Wallet.Change(account.DbId, Storage.Currency.ZarvoMoney, -money, "exchange", requestId);
+        long now = NowMs();
+        string requestId = string.Create(CultureInfo.InvariantCulture, $"exchange:{account.DbId}:{now}:{++exchanges}");
+        // the price and the time it buys are one write: a crash between them can neither take the gems for
+        // nothing nor give the time for free
+        long end = Times.ExtendedEnd(account.DbId, productType, id, durationMs, now);
+        var paid = extension.Wallet.Change(account.DbId, Storage.Currency.ZarvoMoney, -money, "exchange", requestId,
+            alongside: FeatureTimes.WriteOf(account.DbId, productType, id, end));
         if (!paid.Succeeded)
         {
             Log($"account {account.DbId} exchange of product {productType} refused by the wallet ({paid.Outcome})");
             return false;
         }
-        Times.Extend(account.DbId, productType, id, durationMs, NowMs());
+        Times.Kept(account.DbId, productType, id, end);
         SendVariable(account, productType);
         return true;
     }
@@ -115,10 +157,8 @@ public sealed class StoreService
         }
         receiptsSeen.Add(receipt.ReceiptId);
         long now = NowMs();
-        extension.Database.Write(c => c.Execute(
-            "INSERT INTO purchase_receipts(receipt_id, account_id, product_id, at) VALUES (?1, ?2, ?3, ?4)",
-            receipt.ReceiptId, account.DbId, product.ProductId, now));
         var deltas = new List<Storage.BalanceDelta>();
+        var times = new Dictionary<int, long>();
         foreach (var (type, value) in product.Items)
         {
             if (value <= 0) continue;
@@ -128,21 +168,39 @@ public sealed class StoreService
                 if (at < 0) deltas.Add(new Storage.BalanceDelta(currency, value));
                 else deltas[at] = new Storage.BalanceDelta(currency, checked(deltas[at].Delta + value));
             }
-            else if (FeatureTimes.Variables.ContainsKey(type))
-            {
-                Times.Extend(account.DbId, type, 0, value, now);
-                SendVariable(account, type);
-            }
+            else if (FeatureTimes.Variables.ContainsKey(type)) times[type] = SaturatingAdd(times.GetValueOrDefault(type), value);
             else Log($"{who}: item of product type {type} cannot be granted by a purchase; left out");
+        }
+        // the receipt, the balances and the times it gives are one write, so a crash cannot keep the receipt
+        // as used without what it bought (or the other way round)
+        var ends = times.Select(t => (Type: t.Key, End: Times.ExtendedEnd(account.DbId, t.Key, 0, t.Value, now))).ToList();
+        string productId = product.ProductId, receiptId = receipt.ReceiptId;
+        void Keep(Storage.StorageCommands c)
+        {
+            c.Execute("INSERT INTO purchase_receipts(receipt_id, account_id, product_id, at) VALUES (?1, ?2, ?3, ?4)",
+                receiptId, account.DbId, productId, now);
+            foreach (var (type, end) in ends) FeatureTimes.WriteOf(account.DbId, type, 0, end)(c);
         }
         if (deltas.Count > 0)
         {
-            var paid = extension.Wallet.Change(account.DbId, deltas, "purchase:" + product.ProductId, "receipt:" + receipt.ReceiptId);
-            if (!paid.Succeeded) Log($"{who}: the wallet refused the grant ({paid.Outcome})");
+            var paid = extension.Wallet.Change(account.DbId, deltas, "purchase:" + product.ProductId, "receipt:" + receipt.ReceiptId, alongside: Keep);
+            if (!paid.Succeeded)
+            {
+                Log($"{who}: the wallet refused the grant ({paid.Outcome})");
+                extension.Database.Write(Keep);
+            }
+        }
+        else extension.Database.Write(Keep);
+        foreach (var (type, end) in ends)
+        {
+            Times.Kept(account.DbId, type, 0, end);
+            SendVariable(account, type);
         }
         Log($"{who} granted");
         return PurchaseOutcome.Granted;
     }
+
+    private static long SaturatingAdd(long a, long b) => a > long.MaxValue - b ? long.MaxValue : a + b;
 
     private bool IsUsed(string receiptId) =>
         receiptsSeen.Contains(receiptId)
@@ -157,7 +215,8 @@ public sealed class StoreService
         _ => null,
     };
 
-    private void SendVariable(PlayerAccount account, int productType)
+    /// <summary>Sends an online player the variable of a product bought for a time, as it stands now.</summary>
+    public void SendVariable(PlayerAccount account, int productType)
     {
         if (Times.VariableOf(account.DbId, productType) is not { } variable) return;
         if (extension.Zone?.GetUserByName(account.DbId.ToString(CultureInfo.InvariantCulture)) is { } user)

@@ -246,8 +246,21 @@ public sealed class PistiTableGame : TableGame
         var round = match?.Round ?? throw new InvalidOperationException("no round is being played");
         if (round.MustAnswerBluff(playerId))
             return (PistiCommands.BluffCall, new SFSObject().PutBool(PistiKeys.BluffCall, bot!.ChooseCall(round, playerId)));
-        var move = bot!.ChoosePlay(round, playerId);
+        var move = Table.Options.WeakComputerPlayers ? GiveAway(round, playerId) : bot!.ChoosePlay(round, playerId);
         return (GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.CardId, move.CardId).PutBool(PistiKeys.IsBluff, move.AsBluff));
+    }
+
+    // the trial setting's play: a card that takes nothing when there is one, never a bluff
+    private static PistiMove GiveAway(PistiRound round, int seat)
+    {
+        var hand = round.Hand(seat);
+        int top = round.Ground.Count > 0 ? round.TopVisibleCard : -1;
+        foreach (int card in hand)
+        {
+            int rank = Offline.Batak.Card.getUniqueCardId(card);
+            if (rank != Offline.Batak.Card.JACK && (top < 0 || rank != Offline.Batak.Card.getUniqueCardId(top))) return new PistiMove(card, false);
+        }
+        return new PistiMove(hand[0], false);
     }
 
     public override ISFSObject SyncState(int playerId)

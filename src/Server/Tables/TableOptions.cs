@@ -27,6 +27,12 @@ public sealed class TableOptions
     /// <summary>The clock of every table.</summary>
     public TableClock Clock { get; set; } = new SystemTableClock();
 
+    /// <summary>
+    /// A trial setting: the computer players of Pişti give their cards away (never a capture they can avoid),
+    /// so a tester wins stages on purpose. Off unless the server's command line asks for it.
+    /// </summary>
+    public bool WeakComputerPlayers { get; set; }
+
     /// <summary>How many people may watch one table.</summary>
     public int MaxSpectators { get; set; } = 20;
 }

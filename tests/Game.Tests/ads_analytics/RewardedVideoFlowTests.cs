@@ -85,9 +85,15 @@ public sealed class RewardedVideoFlowTests : IDisposable
         Watch(video);
         world.Until(() => world.Game().AdRewardAvaiable, "the second reward waits");
         Assert.False(world.OnScreen(Menus.RewardClaim));
+        // the lobby's popup for an unclaimed video asks for the same claim meanwhile: still one screen for one reward
+        RewardedVideoBtn.NavigateAdRewardClaim();
         world.Until(() => world.OnScreen(Menus.RewardClaim), "the claim screen opened after the wait", timeoutMs: 15000);
+        RewardedVideoBtn.NavigateAdRewardClaim();
         world.Click(world.Screen<RewardClaimMenu>(Menus.RewardClaim)!.collectButton!);
         world.Until(() => Coin() == before + 1500, "the server paid the second view");
+        world.Until(() => !world.OnScreen(Menus.RewardClaim), "the claim screen closed");
+        world.Advance(12);
+        Assert.False(world.OnScreen(Menus.RewardClaim), "a second screen for the same reward opened");
         Assert.Empty(world.Errors);
     }
 

@@ -84,7 +84,47 @@ public sealed class StoreFlowTests : IDisposable
         StoreMenu.OpenStore(STORE_PATHS.STORE_HEADER_ZARVO_MONEY_BTN, StoreMenu.TABS.ZARVO_MONEY);
         world.Until(() => store.uiTabManager.CurrentTabIndex == (int)StoreMenu.TABS.ZARVO_MONEY, "the gem tab shows");
         Assert.Equal(STORE_PATHS.STORE_HEADER_ZARVO_MONEY_BTN, store.CurrentArgs!.Path);
+
+        // analytics heard each opening with its path and the purchase's steps, the cancelled one included
+        world.Until(() => Reported().Count(e => e.StartsWith("store_open", StringComparison.Ordinal)) == 2, "both openings reported");
+        Assert.Equal(["store_open(path=MAIN_MENU_UI)", "purchase(product_id=zarvo.chips.small,step=started)", "purchase(product_id=zarvo.chips.small,step=cancelled)",
+            "purchase(product_id=zarvo.chips.large,step=started)", "purchase(product_id=zarvo.chips.large,step=granted)", "store_open(path=STORE_HEADER_ZARVO_MONEY_BTN)"],
+            Reported().Where(e => e.StartsWith("store_open", StringComparison.Ordinal) || e.StartsWith("purchase", StringComparison.Ordinal)));
     }
+
+    private static List<string> Reported() =>
+        ((Sdk.Backend.LocalMobileBackend)FirebaseAppHelper.Backend).LocalAnalytics.Events
+            .Select(e => e.Name + "(" + string.Join(",", e.Parameters.Select(p => $"{p.Key}={p.Value}")) + ")").ToList();
+
+    [Fact]
+    public void TheAvatarRowOpensTheOwnAvatarTabWhereAnAvatarIsBoughtWithGemsAndWorn()
+    {
+        string name = world.ServerUser().Name;
+        int me = int.Parse(name);
+        GiveGems(me, 500);
+        world.Until(() => SFS.Parsers.UserParser.MySelf.ZarvoMoney == 500, "the gems arrived");
+        StoreMenu.OpenStore(STORE_PATHS.MAIN_MENU_UI, StoreMenu.TABS.PREMIUM_FEATURE);
+        world.Until(() => world.OnScreen(Menus.Store) && Store().State == 1 && Store().premiumTab!.IsShown, "the premium tab shows");
+        var row = Store().premiumTab!.avatarItem!;
+        Assert.True(row.gameObject.activeInHierarchy);
+        // the row is the list's last, below the fold: pressed as its button's click does
+        row.chooseButton!.onClick.Invoke();
+
+        world.Until(() => world.OnScreen(Menus.MiniProfile), "the profile opened");
+        var profile = world.Screen<MiniProfile>(Menus.MiniProfile)!;
+        Assert.Equal(me, profile.CurrentArgs!.DbId);
+        var tab = profile.GetComponentInChildren<AvatarTab>(true)!;
+        world.Until(() => tab.IsShown && tab.ItemCount > 0, "the avatar tab lists the avatars");
+        var paid = tab.Items.First(a => !a.IsFree);
+        tab.TryToPickAvatar(paid);
+        world.Until(() => tab.exchangePopover!.IsOnScreen, "the avatar's offer shows");
+        tab.exchangePopover!.zarvoExchangeButtonGroup.Items[0].OnExchangeButtonClicked();
+        world.Until(() => tab.SelectedAvatar == paid, "the bought avatar is picked");
+        Assert.Equal(500 - paid.Durations[0].Money, Balances().Money);
+    }
+
+    private bool GiveGems(int dbId, long amount) =>
+        world.Zone.Invoke(() => world.Backend.Extension!.Wallet.Change(dbId, Server.Storage.Currency.ZarvoMoney, amount, "test").Succeeded).Result;
 
     [Fact]
     public void GemsBuyAPremiumFeatureWhoseRowThenCountsItsTimeDown()

@@ -37,6 +37,22 @@ public class RewardTests
     private static string Folder() => Path.Combine(Path.GetTempPath(), "zarvo-rewards-" + Guid.NewGuid().ToString("N")[..10]);
 
     [Fact]
+    public void A_level_up_sends_the_daily_bonus_again_with_the_level_it_pays_for()
+    {
+        using var net = new Net(new ServerOptions());
+        var sfs = net.LoggedIn("device-level-daily", out _);
+        Assert.Equal(1, Daily(sfs).GetInt("level"));
+        OnZone(net, e => { e.Rewards.AddExperience(DbId(sfs), 30, null); return 0; });
+        Net.Until(() => sfs.MySelf!.GetVariable("level")?.Value is 2, sfs);
+        Net.Until(() => Daily(sfs).GetInt("level") == 2, sfs);
+        // and the claim pays what the variable promises: the day's step and 100 a level
+        long before = Chips(net, sfs);
+        sfs.Send(new ExtensionRequest("claim_daily_reward", new SFSObject()));
+        Net.Until(() => Chips(net, sfs) != before, sfs);
+        Assert.Equal(before + Ladder[0] + 2 * 100, Chips(net, sfs));
+    }
+
+    [Fact]
     public void Entries_are_kept_until_claimed_pay_once_and_only_their_owner()
     {
         string folder = Folder();

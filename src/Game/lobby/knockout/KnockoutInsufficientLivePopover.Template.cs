@@ -27,7 +27,7 @@ public sealed partial class KnockoutInsufficientLivePopover
         popover.descriptionText = buy.GetComponentInChildren<Text>();
         popover.descriptionText!.transform.offsetMin = new Vector2(theme.SpaceM, 60);
         Ui.Image(buy.gameObject, "ZarvoMoney", "zarvo_money", new Vector2(50, 50), anchor: Anchor.Bottom, offset: new Vector2(-60, 12));
-        popover.priceText = Ui.Label(buy.gameObject, "Price", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.Bottom, new Vector2(200, 60), new Vector2(50, 8), FontStyle.Bold);
+        popover.priceText = Ui.Label(buy.gameObject, "Price", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.Bottom, new Vector2(200, 60), new Vector2(75, 8), FontStyle.Bold);
         popover.button = buy;
         var over = Ui.Button(buttons, "StartOverBtn", Localization.GetText("KNOCKOUT.INSUFFICIENT_LIVE.START_OVER"), UiStyle.Danger, Anchor.Bottom,
             new Vector2(760, 130), new Vector2(0, 10), fontSize: theme.FontBody);
