@@ -79,6 +79,7 @@ public class GameZoneExtension : ZoneExtension
         {
             Storage.Currency.Chips => "coin",
             Storage.Currency.ZarvoMoney => "zarvo_money",
+            Storage.Currency.Tickets => Protocol.WheelCommands.SpecialSpins,
             _ => null,
         };
         if (name is null || Zone?.GetUserByName(account.DbId.ToString(CultureInfo.InvariantCulture)) is not { } user) return;
@@ -133,6 +134,9 @@ public class GameZoneExtension : ZoneExtension
 
     public MiniGames.ScratchAndWinGame ScratchAndWin { get; private set; } = null!;
 
+    /// <summary>The free and the special fortune wheel; made when the zone starts.</summary>
+    public Wheels.FortuneWheels Wheels { get; private set; } = null!;
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
@@ -168,6 +172,8 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.MiniGameCommands.RunSlotMachine, SlotMachine.Run);
         AddRequestHandler(Protocol.MiniGameCommands.GetScratchAndWinConfig, ScratchAndWin.Config);
         AddRequestHandler(Protocol.MiniGameCommands.RunScratchAndWin, ScratchAndWin.Run);
+        Wheels = new Wheels.FortuneWheels(this, Fixtures.GameSettings, Options.Tables.Seed);
+        Wheels.Register();
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -278,6 +284,7 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(new UserVariable("tutorial_complete", account.TutorialComplete));
         login.Variables.Add(LinkedAccountsVariable(account));
         login.Variables.AddRange(social);
+        login.Variables.AddRange(Wheels.LoginVariables(account));
 
         login.BuddyVariables.AddRange(OfflineBuddyVariables(account));
         login.BuddyVariables.Add(new BuddyVariable("gameRoomId", -1));
@@ -302,6 +309,7 @@ public class GameZoneExtension : ZoneExtension
     private static readonly HashSet<string> OwnVariables = new(StringComparer.Ordinal)
     {
         "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar",
+        Protocol.WheelCommands.NextSpinTime, Protocol.WheelCommands.NextSpecialSpinTime, Protocol.WheelCommands.SpecialSpins,
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>

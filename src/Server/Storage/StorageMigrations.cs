@@ -86,5 +86,16 @@ public static class StorageMigrations
             );
             CREATE INDEX mini_game_plays_by_account ON mini_game_plays(account_id, game, id);
             """),
+        new(4, "fortune_wheels", """
+            -- each account's wheels: when the free and the special wheel may turn again, the number of spins drawn
+            -- (it makes the ids of their payments) and the free spin drawn but not claimed yet (-1 for none)
+            CREATE TABLE fortune_wheels(
+                account_id INTEGER PRIMARY KEY,
+                next_free_spin INTEGER NOT NULL,
+                next_special_spin INTEGER NOT NULL,
+                spins INTEGER NOT NULL,
+                pending_free_index INTEGER NOT NULL
+            );
+            """),
     ];
 }
