@@ -1,0 +1,47 @@
+using SFS.Responses;
+using Common.UI;
+using SFS.Parsers;
+
+/// <summary>
+/// The fortune wheel screen: the free wheel (tab 0) and the special wheel (tab 1), with a tab bar only while the
+/// store offers special spins. Opened with an <see cref="Args"/> naming the wheel asked for and where from.
+/// </summary>
+public partial class FortuneWheelMenu : BaseOfMenu
+{
+    public UITabManager? tabManager;
+    public SceneObject? spinTimerGO;
+    public SceneObject? tabArgsGO;
+    private STORE_PATHS path;
+
+    public STORE_PATHS Path => path;
+
+    private static GameSettingsViewModel? Settings => UserParser.OnlineGameSettings;
+
+    protected override void OnBeforeShow(Action<bool> onComplete, object? param)
+    {
+        if (param is not Args args) throw new ArgumentException("param is not Args");
+        path = args.Path;
+        tabArgsGO?.SetActive(Settings?.SpecialWheelAvailable == true);
+        base.OnBeforeShow(onComplete, param);
+    }
+
+    protected override void OnAfterShow(Action onComplete, object? param)
+    {
+        if (param is not Args args) throw new ArgumentException("param is not Args");
+        var account = GameManager.Instance?.Account;
+        bool hasFree = account?.HasFortuneWheel ?? false;
+        bool hasSpecial = account?.HasSpecialWheel ?? false;
+        if ((hasFree && args.WheelType != FORTUNE_WHEEL_TYPE.SPECIAL) || !hasSpecial) SetTab(FORTUNE_WHEEL_TYPE.FREE);
+        else SetTab(FORTUNE_WHEEL_TYPE.SPECIAL);
+        base.OnAfterShow(onComplete, param);
+    }
+
+    public void SetTab(FORTUNE_WHEEL_TYPE wheelType)
+    {
+        if (tabManager is null) return;
+        if (wheelType == FORTUNE_WHEEL_TYPE.FREE) tabManager.CurrentTabIndex = 0;
+        else if (Settings?.SpecialWheelAvailable == true) tabManager.CurrentTabIndex = 1;
+    }
+
+    public void OnCloseBtnClicked() => ReturnPreviousMenu();
+}
