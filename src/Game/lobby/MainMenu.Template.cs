@@ -71,6 +71,7 @@ public sealed partial class MainMenu
         Ui.Image(footer, "OnlineDot", "circle", new Vector2(36, 36), theme.Primary, Anchor.Left, new Vector2(theme.SpaceL, 0));
         menu.onlineCount = Ui.Label(footer, "OnlineCount", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft);
         menu.onlineCount.transform.offsetMin = new Vector2(theme.SpaceL + 56, 0);
+        FortuneWheelBtn.Build(footer, Anchor.Right, new Vector2(-theme.SpaceL, 0));
 
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();
