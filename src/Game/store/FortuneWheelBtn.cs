@@ -71,12 +71,13 @@ public partial class FortuneWheelBtn : Component
     public static FortuneWheelBtn Build(SceneObject parent, Anchor anchor, Vector2 offset)
     {
         var theme = Ui.Theme;
-        var button = Ui.Button(parent, "FortuneWheelBtn", "", UiStyle.Secondary, anchor, new Vector2(300, 110), offset, "star");
+        var button = Ui.Button(parent, "FortuneWheelBtn", "", UiStyle.Secondary, anchor, new Vector2(320, 110), offset);
+        Ui.Image(button.gameObject, "Icon", "star", new Vector2(70, 70), theme.Accent, Anchor.Left, new Vector2(20, 0)).raycastTarget = false;
         var wheel = button.gameObject.AddComponent<FortuneWheelBtn>();
         var spin = Ui.Label(button.gameObject, "Spin", Localization.GetText("WHEEL.SPIN"), theme.FontBody, theme.Accent, style: FontStyle.Bold);
-        spin.transform.offsetMin = new Vector2(80, 0);
+        spin.transform.offsetMin = new Vector2(100, 0);
         var countdown = Ui.Label(button.gameObject, "Timer", "", theme.FontBody, theme.Text, style: FontStyle.Bold);
-        countdown.transform.offsetMin = new Vector2(80, 0);
+        countdown.transform.offsetMin = new Vector2(100, 0);
         wheel.timerText = countdown;
         wheel.spinStateUpdater.States = [countdown.gameObject, spin.gameObject];
         button.onClick.AddListener(wheel.OnRunFortuneWheelBtnClicked);

@@ -17,6 +17,8 @@ public partial class FortuneWheelMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("FortuneWheel", out FortuneWheelMenu menu);
+        menu.isBackMenuSetable = true;
+        menu.backMenu = Menus.MainLobby;
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
         SettingsMenu.ScreenHeader(root, Localization.GetText("WHEEL.TITLE"), "star").onClick.AddListener(menu.OnCloseBtnClicked);
@@ -47,7 +49,7 @@ public partial class FortuneWheelMenu
         tab.shadow = tab.spinBtn!.gameObject.AddComponent<Shadow>();
 
         var claim = new SceneObject("ClaimPanel", page);
-        Ui.Place(claim, Anchor.Bottom, new Vector2(1000, 420), new Vector2(0, 40));
+        Ui.Place(claim, Anchor.Top, new Vector2(1000, 420), new Vector2(0, -1110));
         var claimBtn = Ui.Button(claim, "ClaimBtn", "", UiStyle.Primary, Anchor.Top, new Vector2(620, 130), new Vector2(0, 0));
         claimBtn.onClick.AddListener(tab.OnClaimBtnClicked);
         tab.claimBtnText = claimBtn.GetComponentInChildren<Text>();
@@ -60,7 +62,7 @@ public partial class FortuneWheelMenu
         var share = Ui.Button(claim, "ShareBtn", Localization.GetText("WHEEL.SHARE"), UiStyle.Secondary, Anchor.Top, new Vector2(480, 120), new Vector2(250, -150), "icon_friends");
         share.onClick.AddListener(tab.OnShareBtnClicked);
         Ui.Label(claim, "Hint", Localization.GetText("WHEEL.DOUBLE_HINT"), theme.FontBody, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(1000, 80), offset: new Vector2(0, -280));
-        tab.uiUpdater.States = [null, null, claim];
+        tab.uiUpdater.States = [tab.spinBtn.gameObject, tab.spinBtn.gameObject, claim];
         tab.uiUpdater.SetState(BaseOfWheelTabItem.SPIN_STATE.START);
         return tab;
     }
@@ -79,7 +81,7 @@ public partial class FortuneWheelMenu
         Ui.Label(failed, "Text", Localization.GetText("WHEEL.STORE_FAILED"), theme.FontLarge, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(900, 200));
         Ui.Button(failed, "RetryBtn", Localization.GetText("WHEEL.RETRY"), UiStyle.Primary, Anchor.Center, new Vector2(420, 120), new Vector2(0, -200)).onClick.AddListener(tab.OnRetryButtonClicked);
         tab.loadStateUpdater.States = [loading.gameObject, ready, none.gameObject, failed];
-        tab.loadStateUpdater.SetState(0);
+        tab.loadStateUpdater.State = 0;
         Wheel(ready, tab, tabs);
         tab.spinText = Ui.Label(ready, "Spins", "", theme.FontBody, theme.Text, anchor: Anchor.Bottom, size: new Vector2(900, 80), offset: new Vector2(0, 340));
         tab.productValueText = Ui.Label(ready, "Price", "", theme.FontBody, theme.Accent, anchor: Anchor.Bottom, size: new Vector2(900, 80), offset: new Vector2(0, 260));
@@ -168,7 +170,7 @@ public partial class FortuneWheelMenu
         tab.spinBtnState.States = [Face("Buy", "WHEEL.BUY"), Face("Spin", "WHEEL.SPIN"), wait, Face("Loading", "WHEEL.LOADING"), Face("WaitResponse", "WHEEL.WAIT_RESPONSE")];
         tab.spinTimerText = Ui.Label(spin.gameObject, "Timer", "", theme.FontBody, theme.Accent, anchor: Anchor.Bottom, size: new Vector2(500, 60), offset: new Vector2(0, 10));
         tab.spinTimerGO = tab.spinTimerText.gameObject;
-        tab.canvasGroup = page.AddComponent<CanvasGroup>();
+        tab.canvasGroup = spin.gameObject.AddComponent<CanvasGroup>();
     }
 
     private static RectTransform Layer(SceneObject rotor, string name)

@@ -145,6 +145,17 @@ public class FortuneWheelTabItem : BaseOfWheelTabItem
         UpdateSpinButton();
         if (UserParser.OnlineGameSettings?.SpecialWheelAvailable == true && fortuneWheelMenu is { IsMenuOnScreen: true } && tabManager is not null)
             tabManager.CurrentTabIndex = 1;
-        else MenuManager.Instance?.GetMenu(Menus.FortuneWheel)?.ReturnPreviousMenu();
+        else StartCoroutine(ReturnWhenSettled());
+    }
+
+    // the claim screen is still closing in this frame; leave once it has, so the way back is the wheel's own
+    private IEnumerator ReturnWhenSettled()
+    {
+        while (MenuManager.Instance is { } manager && (manager.IsMenuNavigationInProgress || manager.CurrentMenu != Menus.FortuneWheel))
+        {
+            if (manager.GetMenu(Menus.FortuneWheel) is not { IsMenuOnScreen: true }) yield break;
+            yield return null;
+        }
+        MenuManager.Instance?.GetMenu(Menus.FortuneWheel)?.ReturnPreviousMenu();
     }
 }

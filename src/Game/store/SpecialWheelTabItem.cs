@@ -70,10 +70,10 @@ public class SpecialWheelTabItem : BaseOfWheelTabItem
         product = UserParser.OnlineGameSettings?.MarketSettings?.GetProduct(PRODUCT_PLACES.IAP_FORTUNE_WHEEL);
         if (product is null && UserParser.MySelf.FortuneWheelIAP <= 0)
         {
-            loadStateUpdater.SetState(2);
+            loadStateUpdater.State = 2;
             return;
         }
-        loadStateUpdater.SetState(1);
+        loadStateUpdater.State = 1;
         AudioManager.SetMusic(SOUNDS.WHEEL_AMBIENT);
         Initialize();
     }
