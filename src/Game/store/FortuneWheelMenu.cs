@@ -39,8 +39,16 @@ public partial class FortuneWheelMenu : BaseOfMenu
     public void SetTab(FORTUNE_WHEEL_TYPE wheelType)
     {
         if (tabManager is null) return;
-        if (wheelType == FORTUNE_WHEEL_TYPE.FREE) tabManager.CurrentTabIndex = 0;
-        else if (Settings?.SpecialWheelAvailable == true) tabManager.CurrentTabIndex = 1;
+        int index = wheelType == FORTUNE_WHEEL_TYPE.FREE ? 0 : Settings?.SpecialWheelAvailable == true ? 1 : -1;
+        if (index < 0) return;
+        tabManager.CurrentTabIndex = index;
+        // a tab whose toggle stayed on while the screen was away is not told again by its toggle; show it here,
+        // so every opening starts the wheel afresh
+        if (tabManager.GetTabItem<UITabItem>(index) is { IsShown: false } item)
+        {
+            for (int i = 0; i < tabManager.tabArgs.Count; i++) if (i != index) tabManager.tabArgs[i].tabItem?.SetStatus(false);
+            item.SetStatus(true);
+        }
     }
 
     public void OnCloseBtnClicked() => ReturnPreviousMenu();
