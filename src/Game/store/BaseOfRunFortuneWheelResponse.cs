@@ -19,5 +19,6 @@ public abstract class BaseOfRunFortuneWheelResponse : ServerResponse
     /// <summary>The winning slice; none for an index past the slices.</summary>
     public FortuneWheelItemModel? WinnedItem => FortuneWheelIndex >= 0 && FortuneWheelIndex < Items.Count ? Items[FortuneWheelIndex] : null;
 
-    public override void Parse(ISFSObject sfsObject) => FortuneWheelIndex = SFSUtils.GetRequired<int>(sfsObject, "fortuneWheelIndex");
+    // a reply without an index names no slice (an index of -1), so the tab that receives it reports it instead of turning
+    public override void Parse(ISFSObject sfsObject) => FortuneWheelIndex = SFSUtils.TryToGetOrDefault(sfsObject, "fortuneWheelIndex", -1);
 }

@@ -137,6 +137,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The free and the special fortune wheel; made when the zone starts.</summary>
     public Wheels.FortuneWheels Wheels { get; private set; } = null!;
 
+    /// <summary>Promo codes and their lock ladder; made when the zone starts.</summary>
+    public Codes.RedeemCodes Codes { get; private set; } = null!;
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
@@ -174,6 +177,8 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.MiniGameCommands.RunScratchAndWin, ScratchAndWin.Run);
         Wheels = new Wheels.FortuneWheels(this, Fixtures.GameSettings, Options.Tables.Seed);
         Wheels.Register();
+        Codes = new Codes.RedeemCodes(this, Fixtures.Folder);
+        Codes.Register();
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;

@@ -97,5 +97,22 @@ public static class StorageMigrations
                 pending_free_index INTEGER NOT NULL
             );
             """),
+        new(5, "redeem_codes", """
+            -- a promo code is paid once per account and once per device
+            CREATE TABLE promo_redemptions(
+                code TEXT NOT NULL,
+                account_id INTEGER NOT NULL,
+                device TEXT NOT NULL,
+                at INTEGER NOT NULL,
+                PRIMARY KEY(code, account_id)
+            ) WITHOUT ROWID;
+            CREATE INDEX promo_redemptions_by_device ON promo_redemptions(code, device);
+            -- wrong codes in a row and until when further tries are refused
+            CREATE TABLE redeem_locks(
+                account_id INTEGER PRIMARY KEY,
+                failures INTEGER NOT NULL,
+                locked_until INTEGER NOT NULL
+            );
+            """),
     ];
 }
