@@ -1,12 +1,14 @@
+using Common.UI;
 using Engine.UI;
 
 /// <summary>
-/// The rewards screen with its tabs. Collecting rewards is not open in this build, so the screen says so and
-/// goes back; it keeps the tab it was opened on.
+/// The rewards screen: the invite tab, the rewards waiting to be collected and the cash-out tab for codes. Opened
+/// on a chosen tab; a code handed in goes into the cash-out tab's field.
 /// </summary>
 public sealed partial class GroupedRewardMenu : BaseOfMenu
 {
     public Text? closedText;
+    public UITabManager? tabManager;
 
     /// <summary>The parameter of the last show.</summary>
     public Args? CurrentArgs { get; private set; }
@@ -15,6 +17,24 @@ public sealed partial class GroupedRewardMenu : BaseOfMenu
     {
         CurrentArgs = param as Args;
         base.OnBeforeShow(onComplete, param);
+    }
+
+    protected override void OnAfterShow(Action onComplete, object? param)
+    {
+        if (param is not Args args) throw new ArgumentException("param must be Args");
+        if (tabManager is not null)
+        {
+            if (args.Tab == TABS.CASH_OUT) tabManager.GetTabItem<CashoutTab>().AutoFillCode = args.InviteCode;
+            int index = (int)args.Tab;
+            tabManager.CurrentTabIndex = index;
+            // a tab whose toggle stayed on while the screen was away is shown here, so its show step runs
+            if (tabManager.GetTabItem<UITabItem>(index) is { IsShown: false } item)
+            {
+                for (int i = 0; i < tabManager.tabArgs.Count; i++) if (i != index) tabManager.tabArgs[i].tabItem?.SetStatus(false);
+                item.SetStatus(true);
+            }
+        }
+        base.OnAfterShow(onComplete, param);
     }
 
     public void OnCloseBtnClicked()
