@@ -169,6 +169,38 @@ if (window_ is not null)
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-horserace.png"));
 }
 
+// ---- scratch-and-win: a card of nine cells scratched by the mouse, a new card dealt once most of the cover is gone ----
+{
+    using var h = NewHost();
+    Scenes.Build("game");
+    Step(h);
+    MenuManager.NavigateTo(Menus.ScratchAndWin);
+    for (int i = 0; i < 30; i++) Step(h);
+    var screen = MenuManager.Instance?.GetMenu(Menus.ScratchAndWin) as ScratchAndWinMenu;
+    if (screen is null) Console.WriteLine("FAIL: no scratch-and-win screen opened");
+    else
+    {
+        var driver = new ScratchCardDriver(screen, h.SimulatedInput);
+        driver.Start();
+        for (int i = 0; i < 90; i++) { driver.Next(); Step(h); }
+        var scratchTimes = new List<double>();
+        if (h.Graphics is RecordingGraphics srg) srg.Record = false;
+        for (int i = 0; i < Math.Max(frames, 1200); i++)
+        {
+            driver.Next();
+            long t0 = Stopwatch.GetTimestamp();
+            Step(h);
+            if (driver.Scratching) scratchTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        scratchTimes.Sort();
+        var cover = screen.scratchCardManager?.area;
+        float erased = cover is null ? 0 : ScratchCardDriver.Erased(cover);
+        Console.WriteLine($"  scratch-and-win: {driver.Cards} cards scratched two-thirds open and dealt again, {scratchTimes.Count} frames with the mouse scratching, {erased * 100:0}% of the last card's cells erased");
+        Console.WriteLine($"  scratch-and-win, a card of nine cells scratched by mouse: {MedianAndP99([.. scratchTimes])}");
+        if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-scratch.png"));
+    }
+}
+
 // ---- a classic Okey table: a tile dragged on the rack every frame while new deals are arranged on a worker ----
 {
     using var h = NewHost();
@@ -219,6 +251,31 @@ if (window_ is not null)
         + $"frames with a message: {busyFrames}, {(busyBytes / (double)Math.Max(1, busyFrames)).ToString("0", inv)} bytes/frame");
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-batak.png"));
     GameManager.GamePlayControl?.CloseGame();
+}
+
+// ---- the reward claim screen handing over nine products, shown again as soon as it closes ----
+{
+    using var h = NewHost();
+    Scenes.Build("game");
+    Step(h);
+    PRODUCT_TYPES[] types = [PRODUCT_TYPES.CHIP, PRODUCT_TYPES.ZARVO_MONEY, PRODUCT_TYPES.VIP, PRODUCT_TYPES.REMOVE_ADS, PRODUCT_TYPES.KNOCKOUT_HEALTH,
+        PRODUCT_TYPES.IAP_FORTUNE_WHEEL, PRODUCT_TYPES.PRIVATE_TABLE, PRODUCT_TYPES.EMOJI_GIF, PRODUCT_TYPES.GOLD];
+    var items = types.Select((t, i) => new ProductItem(t, t == PRODUCT_TYPES.CHIP ? 25_000 : t is PRODUCT_TYPES.ZARVO_MONEY or PRODUCT_TYPES.KNOCKOUT_HEALTH or PRODUCT_TYPES.IAP_FORTUNE_WHEEL ? 5 + i : 86_400_000L * (i + 1))).ToList();
+    int shown = 0;
+    void OpenClaim()
+    {
+        if (MenuManager.Instance?.GetMenu(Menus.RewardClaim) is { IsMenuOnScreen: true }) return;
+        MenuManager.NavigateTo(Menus.RewardClaim, new RewardClaimMenu.Args(items, 20_000, 40, RewardClaimMenu.COLLECT_UI_TYPES.NONE));
+        shown++;
+    }
+    for (int i = 0; i < WarmUp; i++) { OpenClaim(); Step(h); }
+    var claim = MenuManager.Instance?.GetMenu(Menus.RewardClaim) as RewardClaimMenu;
+    int cells = claim?.CurrentItems.Count ?? 0;
+    shown = 0;
+    var times = TimeFrames(h, Math.Max(frames, 600), OpenClaim);
+    if (claim is null || cells != 9) Console.WriteLine($"FAIL: the claim screen showed {cells} products, not 9");
+    Console.WriteLine($"  reward claim screen, 9 products in a grid of {RewardClaimMenu.GridCount(9)} rows, icons flying, balances counting up, {shown} hand-overs: {MedianAndP99(times)}");
+    if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-reward-claim.png"));
 }
 
 // ---- gallery pages, each on a fresh host ----

@@ -99,6 +99,23 @@ public sealed class DesktopApp
         return exitCode;
     }
 
+    /// <summary>The products the local platform store lists: the platform listings of the shipped catalogue.</summary>
+    private static void LoadStoreListings()
+    {
+        var listings = IAPManager.Options.Listings;
+        listings.Clear();
+        try
+        {
+            var catalogue = Server.Store.MarketCatalogue.Load(Server.GameFixtures.DefaultFolder, line => Engine.Debug.Log(line));
+            foreach (var p in catalogue.Products)
+                listings.Add(new Sdk.Store.StoreListing(p.ProductId, p.Title, p.Price, p.CurrencyCode, p.FormattedPrice));
+        }
+        catch (InvalidDataException e)
+        {
+            Engine.Debug.LogWarning("the store's listings could not be read: " + e.Message);
+        }
+    }
+
     /// <summary>
     /// Plays against the server the command line or the build's record names; otherwise starts the local game
     /// and web servers in-process on loopback and points the game at them.
@@ -110,6 +127,11 @@ public sealed class DesktopApp
         // environment, and a server that lives as long as the app may make its own
         byte[]? adKey = Environment.GetEnvironmentVariable("ZARVO_AD_REWARD_KEY") is { Length: > 0 } adText ? System.Text.Encoding.UTF8.GetBytes(adText) : null;
         Common.Ad.AdNetworkSdk.Options.RewardKey = adKey;
+        // the platform store stand-in signs its receipts with a key it shares with the game server, from the
+        // environment like the ad network's; it lists the products of the catalogue the local server ships
+        byte[]? storeKey = Environment.GetEnvironmentVariable("ZARVO_STORE_RECEIPT_KEY") is { Length: > 0 } storeText ? System.Text.Encoding.UTF8.GetBytes(storeText) : null;
+        IAPManager.Options.ReceiptKey = storeKey;
+        LoadStoreListings();
         if (_options.Server is { } named)
         {
             var web = _options.Web ?? GameConfigs.DefaultWebBaseUrl(named.Host);
@@ -124,10 +146,13 @@ public sealed class DesktopApp
             configs.UseIdentityTokenKey(Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)));
         adKey ??= System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
         Common.Ad.AdNetworkSdk.Options.RewardKey = adKey;
+        storeKey ??= System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+        IAPManager.Options.ReceiptKey = storeKey;
         var backend = Server.LocalBackend.Start(new Server.ServerOptions
         {
             Port = 0,
             AdRewardKey = adKey,
+            StoreReceiptKey = storeKey,
             ZoneName = configs.Zone.Length > 0 ? configs.Zone : "Zarvo",
             IdentityTokenKey = configs.IdentityTokenKey,
             LoginKey = configs.LoginKey.Length > 0 ? configs.LoginKey : null,
@@ -135,6 +160,7 @@ public sealed class DesktopApp
             Tables = new Server.Tables.TableOptions { TranscriptFolder = _options.DataPath },
             // the local server's accounts live with the app's own data, so a player keeps them between runs
             SaveFolder = Path.Combine(_options.DataPath, "server"),
+            ClockOffset = _options.ServerClockOffset,
         });
         // the app's own requests to its web server go to it directly; its listener starts a web server only for a
         // client from outside (a second app started with --web)

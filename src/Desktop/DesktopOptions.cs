@@ -11,7 +11,8 @@ public sealed class DesktopOptions
         "  --web URL          that server's back office and content (default http://HOST:8090/)\n" +
         "  --link URL         open the game with this deep link (its action runs when the lobby shows)\n" +
         "  --screenshot FILE  write a PNG of the window after --frames frames and exit\n" +
-        "  --frames N         frames to run before the screenshot (default 60)";
+        "  --frames N         frames to run before the screenshot (default 60)\n" +
+        "  --server-clock-offset-hours H  moves the built-in server's daily-bonus and play-time clock by H hours (trial runs)";
 
     public string? Scene { get; private set; }
     public string DataPath { get; private set; } = DefaultDataPath();
@@ -26,6 +27,8 @@ public sealed class DesktopOptions
     public int Frames { get; private set; } = 60;
     public bool FramesGiven { get; private set; }
     public bool ShowHelp { get; private set; }
+    /// <summary>How far the built-in server's daily-bonus and play-time clock runs ahead of the real one.</summary>
+    public TimeSpan ServerClockOffset { get; private set; }
 
     /// <summary>The user's application-data folder for the game (~/.local/share/Zarvo on Linux).</summary>
     public static string DefaultDataPath() => Engine.Application.DefaultPersistentDataPath();
@@ -62,6 +65,12 @@ public sealed class DesktopOptions
                         throw new ArgumentException($"--frames needs a whole number of at least 1, not '{v}'");
                     o.Frames = n;
                     o.FramesGiven = true;
+                    break;
+                case "--server-clock-offset-hours":
+                    var h = Value();
+                    if (!int.TryParse(h, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var hours))
+                        throw new ArgumentException($"--server-clock-offset-hours needs a whole number, not '{h}'");
+                    o.ServerClockOffset = TimeSpan.FromHours(hours);
                     break;
                 case "-h" or "--help": o.ShowHelp = true; break;
                 default: throw new ArgumentException($"unknown argument '{a}'");

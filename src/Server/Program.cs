@@ -32,6 +32,7 @@ Console.WriteLine($"game server on {backend.GameHost}:{backend.GamePort}, back o
 if (options.TlsCertificate is { } cert)
     Console.WriteLine($"TLS on; clients pin the certificate's SHA-256 fingerprint {ServerCommandLine.Fingerprint(cert)}");
 var done = new ManualResetEventSlim();
+if (line.StatsEvery is { } every) ServerStats.Start(backend, every, done.WaitHandle);
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;

@@ -51,7 +51,20 @@ public sealed class ServerCommandLineTests : IDisposable
         { "password without certificate", ["--tls-password-file", "WRONG"] },
         { "port that is no number", ["--port", "99999"] },
         { "unknown argument", ["--tls-password", "s3cret"] },
+        { "no connections", ["--max-connections", "0"] },
+        { "load lines too often", ["--stats", "0.01"] },
     };
+
+    [Fact]
+    public void TheConnectionCapAndTheLoadLinesAreOptions()
+    {
+        var line = ServerCommandLine.Parse(["--max-connections", "12000", "--stats", "2"], _ => null);
+        Assert.Equal(12000, line.Options.MaxConnections);
+        Assert.Equal(TimeSpan.FromSeconds(2), line.StatsEvery);
+        var plain = ServerCommandLine.Parse([], _ => null);
+        Assert.Equal(new ServerOptions().MaxConnections, plain.Options.MaxConnections);
+        Assert.Null(plain.StatsEvery);
+    }
 
     [Theory]
     [MemberData(nameof(Refused))]

@@ -47,6 +47,17 @@ public static class IconArt
         ["arrow_up"] = () => Arrow(3),
         ["arrow_right"] = () => Arrow(2),
         ["arrow_down"] = () => Arrow(1),
+        // a hand pointing up with its index finger, outlined so it reads on light and dark ground alike
+        ["icon_hand"] = () =>
+        {
+            var i = New();
+            var edge = Color.FromBytes(0x3E, 0x27, 0x23);
+            var skin = Color.FromBytes(0xFF, 0xE0, 0xBD);
+            i.FillRoundedRect(19, 1, 16, 36, 8, edge); i.FillRoundedRect(11, 25, 40, 37, 12, edge); i.FillRoundedRect(5, 31, 16, 22, 8, edge);
+            i.FillRoundedRect(22, 4, 10, 32, 5, skin); i.FillRoundedRect(14, 28, 34, 31, 10, skin); i.FillRoundedRect(8, 34, 10, 16, 5, skin);
+            i.StrokeLine(new(34, 30), new(34, 40), 2, edge); i.StrokeLine(new(41, 30), new(41, 40), 2, edge);
+            return i;
+        },
         ["icon_play"] = () => { var i = New(); i.FillPolygon(new Vector2[] { new(20, 12), new(52, 32), new(20, 52) }, W); return i; },
         ["icon_menu"] = () => { var i = New(); i.StrokeSegments(new Vector2[] { new(12, 18), new(52, 18), new(12, 32), new(52, 32), new(12, 46), new(52, 46) }, 7, W); return i; },
         ["icon_home"] = () =>

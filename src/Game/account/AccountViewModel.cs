@@ -57,7 +57,7 @@ public class AccountViewModel : ServerResponse, IDisposable
     public AccountViewModel(BaseEvent evt) : base(evt) => Subscribe();
 
     public string Email { get; private set; } = "";
-    public int IncompleteRoomId { get; private set; }
+    public int IncompleteRoomId { get; set; }
     public bool HasIncompleteGame => IncompleteRoomId > 0;
     public PermissionsViewModel Permissions { get; private set; } = new();
     public int AddictionCounterIndex { get; private set; }
@@ -363,12 +363,22 @@ public class AccountViewModel : ServerResponse, IDisposable
 
     // ---- tutorials ----
 
-    public void FinishTutorial(TUTORIAL_TYPES tutorialType, string state)
+    /// <summary>
+    /// Records a tutorial as done, once per type: the server is told and analytics gets the state. The type
+    /// counts as done only when the request went out; a send the connection refused leaves it open, so the
+    /// next finish tries again instead of the tutorial being lost on the server. True when it was recorded now.
+    /// </summary>
+    public bool FinishTutorial(TUTORIAL_TYPES tutorialType, string state)
     {
-        if (finishedTutorials.Contains(tutorialType)) return;
+        if (finishedTutorials.Contains(tutorialType)) return false;
+        if (!new TutorialFinishRequest(tutorialType).TrySend())
+        {
+            Logger.LogWarning($"the finish of the {tutorialType} tutorial ({state}) could not be sent; it stays open", "TUTORIAL");
+            return false;
+        }
         finishedTutorials.Add(tutorialType);
-        new TutorialFinishRequest(tutorialType).Send();
         Common.Analytic.AnalyticFactory.Instance.TutorialExit(tutorialType, state);
+        return true;
     }
 
     public bool IsTutorialAvailable(TUTORIAL_TYPES tutorialType) => tutorialType switch

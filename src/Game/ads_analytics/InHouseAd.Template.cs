@@ -19,12 +19,12 @@ public sealed partial class InHouseAd
         var card = Ui.Panel(parent, "Card", anchor: Anchor.Center, size: new Vector2(900, 1000));
         Ui.Label(card, "Title", Localization.GetText("ADS.IN_HOUSE_TITLE"), theme.FontTitle, theme.Accent, anchor: Anchor.Top,
             size: new Vector2(820, 140), offset: new Vector2(0, -110), style: FontStyle.Bold);
-        var item = Ui.Panel(card, "StoreItem", "panel_dark", anchor: Anchor.Top, size: new Vector2(820, 200), offset: new Vector2(0, -300));
-        ad.storeItem = item.AddComponent<StoreItem>();
-        ad.storeItem.titleText = Ui.Label(item, "Title", "", theme.FontLarge, theme.Text);
+        // the placed product is the store's own row, bought as in the store
+        ad.storeItem = StoreMenu.BuildProductRow(card, "chip");
+        Ui.Place(ad.storeItem.gameObject, Anchor.Top, new Vector2(820, 250), new Vector2(0, -300));
         var offers = Ui.Column(card, "Exchange", spacing: theme.SpaceM, anchor: Anchor.Top, width: 700, offset: new Vector2(0, -330));
         ad.exchangeButtonGroup.parent = offers;
-        ad.exchangeButtonGroup.buttonTemplate = row => Ui.Button(row, "ExchangeBtn", "", UiStyle.Primary, size: new Vector2(700, 130)).gameObject;
+        ad.exchangeButtonGroup.buttonTemplate = row => ZarvoExchangeButton.Build(row, new Vector2(700, 130));
         ad.closeBtn = Ui.Button(card, "CloseBtn", "", UiStyle.Danger, anchor: Anchor.TopRight, size: new Vector2(100, 100),
             offset: new Vector2(-theme.SpaceS, -theme.SpaceS), icon: "cross");
         return root;

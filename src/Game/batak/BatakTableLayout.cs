@@ -71,6 +71,9 @@ public static class BatakTableLayout
         // (a 3-5-8 table never bids), over the round banner the table screen puts under the first popover
         e.SwapCardChangeAmountPopover = ChangeAmountPopover(root);
         e.SuitSelection = SuitPopover(root);
+        // a tutorial's hand points at these by index: the bid of index i is i + 1, the suit of index i has the id i
+        e.bidBtns = e.BidSelection.bidItems.Select(b => b.transform).ToList();
+        e.suitBtns = e.SuitSelection.suitItems.OrderBy(i => (int)i.suit).Select(i => i.transform).ToList();
         var input = new SceneObject("BatakInput", controlObject).AddComponent<BatakInputControl>();
         e.inputControl = input;
         e.DigInCardSelectionPopover = DigInPopover(root, input);

@@ -36,6 +36,10 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public CardPackController? CardPackController => cardPackController;
     public AdMedianHelper? AdmedianHelper => admedianHelper;
     public static GamePlayControl? GamePlayControl => Instance?._gamePlayController;
+    /// <summary>The platform store's product list and purchases.</summary>
+    public static IAPManager IAP => IAPManager.Instance;
+    /// <summary>The store's helper, made at start-up.</summary>
+    public IAPManagerHelper IAPHelper { get; } = new();
     public UICommonSprites? UiCommonSprites => uiCommonSprites;
     public GameHUD? GameHud => gameHud;
     public OfflineGameController? OfflineGameController => offlineGameController;

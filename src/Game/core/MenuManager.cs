@@ -300,12 +300,15 @@ public sealed partial class MenuManager : SingletonComponent<MenuManager>
         if (GetMenu(Menus.Loading) is global::Loading overlay) overlay.ForceReturnPreviousMenu();
     }
 
-    private static bool IsBox(Menus menu) => menu is Menus.InfoBox or Menus.AreYouSureBox;
+    // The claim screen queues like a box: a reward asked for while a claim is up or a navigation runs would
+    // otherwise never be shown, and its claim never sent.
+    private static bool IsBox(Menus menu) => menu is Menus.InfoBox or Menus.AreYouSureBox or Menus.RewardClaim;
 
     private static bool IsShownWith(BaseOfMenu box, object? param) => box switch
     {
         InfoBox info => param is null || ReferenceEquals(info.args, param),
         AreYouSureBox sure => param is null || ReferenceEquals(sure.currentArg, param),
+        RewardClaimMenu claim => param is null || ReferenceEquals(claim.CurrentArgs, param),
         _ => true,
     };
 

@@ -10,6 +10,13 @@ public sealed class AutoPopupArgs
         MaxShowCountOnSameTime = SFSUtils.TryToGetOrDefault(obj, "sameTimeShowCount", 0);
     }
 
+    public AutoPopupArgs(AUTO_LB autoLb, int maxShowCountOnSession, int maxShowCountOnSameTime)
+    {
+        AutoLb = autoLb;
+        MaxShowCountOnSession = maxShowCountOnSession;
+        MaxShowCountOnSameTime = maxShowCountOnSameTime;
+    }
+
     public AUTO_LB AutoLb { get; }
     public int MaxShowCountOnSession { get; }
     public int MaxShowCountOnSameTime { get; }

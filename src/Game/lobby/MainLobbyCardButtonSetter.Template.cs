@@ -125,8 +125,7 @@ public sealed partial class MainLobbyCardButtonSetter
 
         if (card == MainLobbyTabCardType.KNOCKOUT)
         {
-            Ui.Label(root, "Soon", Localization.GetText("LOBBY.KNOCKOUT_SOON"), theme.FontSmall, theme.Text, anchor: Anchor.Bottom,
-                size: new Vector2(CardWidth - 40, 100), offset: new Vector2(0, 30));
+            KnockoutCard.Decorate(root, big, bg, CardWidth, big ? BigHeight : SmallHeight);
             return root;
         }
 

@@ -44,6 +44,8 @@ public sealed partial class MainLobbyCardButtonSetter : Component
     public void SetButtonInfo(MainLobbyTabType tabType, MainLobbyTabCardType cardType)
     {
         AnalyticId = $"{tabType}_{cardType}".ToLowerInvariant();
+        // the knockout card's buttons belong to its own behaviour (KnockoutCard)
+        if (cardType == MainLobbyTabCardType.KNOCKOUT) return;
         if (miniType != MiniGameTypes.NONE)
         {
             playBtn?.onClick.AddListener(() => OnMiniGamePlayButtonClicked(miniType));
@@ -87,6 +89,12 @@ public sealed partial class MainLobbyCardButtonSetter : Component
         {
             account.FinishTutorial(tutorial, "tutorial_declined");
             ContinueToJoinGame(gameType, joinType, JoinPath.quick_play_from_lobby);
+        }
+        var offered = GameTypeAndTutorial.GetTutorial((GAME_TYPES)gameType);
+        if (GameManager.Instance?.OnlineGameSettings?.TutorialRewards.Exists(r => r.id == (int)offered) == true)
+        {
+            MenuManager.NavigateTo(Menus.TutorialOnboarding, new TutorialOnboardPopup.Args(offered, Skip, () => PlayTutorial(gameType)));
+            return;
         }
         var box = new InfoBox.Args
         {

@@ -15,6 +15,7 @@ public sealed partial class MainMenu
     private static SceneObject Build()
     {
         var root = Ui.Screen("MainLobby", out MainMenu menu);
+        menu.mainMenuAppTutorial = root.AddComponent<MainMenuAppTutorial>();
         var theme = Ui.Theme;
         Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
 
@@ -49,10 +50,11 @@ public sealed partial class MainMenu
         var balances = Ui.Row(root, "Balances", height: 120, spacing: theme.SpaceL, anchor: Anchor.StretchTop, offset: new Vector2(0, -270));
         var chips = Ui.BalanceButton(balances, "Chips", "chip", size: new Vector2(440, 104));
         chips.onClick.AddListener(menu.OnIAP_BtnClicked);
-        menu.chipText = chips.transform.Find("Amount")?.GetComponent<Text>();
+        // the balances follow the server's updates themselves, counting up or down when they change
+        IAPBtnFeature.Attach(chips, IAPBtnFeature.TYPE.CHIP, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
         var money = Ui.BalanceButton(balances, "ZarvoMoney", "zarvo_money", size: new Vector2(440, 104));
         money.onClick.AddListener(menu.OnProfilePlusBtnClicked);
-        menu.zarvoMoneyText = money.transform.Find("Amount")?.GetComponent<Text>();
+        IAPBtnFeature.Attach(money, IAPBtnFeature.TYPE.ZARVO_MONEY, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
 
         var bar = Ui.Row(root, "Tabs", height: 130, spacing: theme.SpaceXS, anchor: Anchor.StretchTop, offset: new Vector2(0, -400), padding: theme.SpaceS);
         var pages = new SceneObject("Pages", root);
@@ -71,7 +73,17 @@ public sealed partial class MainMenu
         Ui.Image(footer, "OnlineDot", "circle", new Vector2(36, 36), theme.Primary, Anchor.Left, new Vector2(theme.SpaceL, 0));
         menu.onlineCount = Ui.Label(footer, "OnlineCount", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft);
         menu.onlineCount.transform.offsetMin = new Vector2(theme.SpaceL + 56, 0);
-        FortuneWheelBtn.Build(footer, Anchor.Right, new Vector2(-theme.SpaceL, 0));
+        // the rewards waiting for the player, with the count of those that can be collected now
+        var rewards = Ui.Button(footer, "RewardsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL, 0), "icon_gift");
+        rewards.onClick.AddListener(menu.OnRewardsBtnClicked);
+        menu.rewardBtn = rewards.GetComponent<RectTransform>();
+        var rewardBadge = Ui.Image(rewards.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
+        var rewardCount = rewardBadge.AddComponent<UIBadge>();
+        rewardCount.notificationText = Ui.Label(rewardBadge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
+        rewardCount.Count = 0;
+        menu.rewardClaimBadge = rewards.gameObject.AddComponent<RewardClaimBadge>();
+        menu.rewardClaimBadge.badge = rewardCount;
+        FortuneWheelBtn.Build(footer, Anchor.Right, new Vector2(-theme.SpaceL - 130, 0));
 
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();

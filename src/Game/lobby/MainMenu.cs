@@ -26,6 +26,8 @@ public sealed partial class MainMenu : BaseOfMenu
     public int maxOnlineRefreshCount = 3;
     public SceneObject? freezoneTag;
     public RectTransform? rewardBtn;
+    /// <summary>The count of rewards the player can collect now, on the rewards button.</summary>
+    public RewardClaimBadge? rewardClaimBadge;
     public RectTransform? leaderboardBtnTrans;
     public RectTransform? specialLeaderboardBtnTrans;
     public Text? specialLeaderboardCountdownText;
@@ -42,13 +44,44 @@ public sealed partial class MainMenu : BaseOfMenu
     public UIBadge? challengeBadge;
     private float nextBadgeCount;
 
+    /// <summary>The lobby walkthrough; no automatic popup runs while it shows.</summary>
+    public MainMenuAppTutorial? mainMenuAppTutorial;
+
+    /// <summary>The popup kinds shown in this visit, in order.</summary>
+    public readonly List<AUTO_LB> autoPopupShowOnEnable = new();
+
+    /// <summary>How often each kind was shown to <see cref="userId"/> in this run of the application.</summary>
+    public readonly Dictionary<AUTO_LB, int> showCounts = new();
+
+    /// <summary>The kinds that may show more than once in one visit.</summary>
+    public readonly List<AUTO_LB> multipleShow = [AUTO_LB.CHALLENGE];
+
+    /// <summary>The player the counts belong to.</summary>
+    public string userId = "";
+
+    private const string OkeyGameSelectorKey = "okey_game_selector";
+
+    // Kinds of later parts of the game join through RegisterAutoPopup when they are built; until then they never show.
+    private static readonly Dictionary<AUTO_LB, AutoPopupKind> registeredPopups = new();
+    private readonly Dictionary<AUTO_LB, AutoPopupKind> ownPopups = new();
+    private GameSettingsViewModel? completedSettings;
+    private bool listeningMenus;
+
     private Coroutine? popupRoutine;
     private bool listeningChallenges;
     private bool listeningUser;
     private bool listeningShown;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        AddOwnPopups();
+    }
+
     protected override void OnBeforeShow(Action<bool> onComplete, object? param)
     {
+        autoPopupShowOnEnable.Clear();
+        CompleteAutoPopupLimits();
         Refresh();
         if (!listeningUser)
         {
@@ -84,6 +117,12 @@ public sealed partial class MainMenu : BaseOfMenu
         {
             challengeReceiveViewController.OnChallengeUpdated += ShowAnyPopup;
             listeningChallenges = true;
+        }
+
+        if (!listeningMenus && MenuManager.Instance is { } menus)
+        {
+            menus.OnMenuChangeEvent += OnMenuChange;
+            listeningMenus = true;
         }
 
         base.OnAfterShow(onComplete, param);
@@ -130,7 +169,8 @@ public sealed partial class MainMenu : BaseOfMenu
             if (DynamicLinkHelper.IsInitialized) DynamicLinkHelper.Instance.OnLinkParsed.RemoveListener(OnDynamicLinkParsed);
         }
         if (listeningChallenges && challengeReceiveViewController is not null) challengeReceiveViewController.OnChallengeUpdated -= ShowAnyPopup;
-        listeningUser = listeningShown = listeningChallenges = false;
+        if (listeningMenus && MenuManager.Instance is { } menus) menus.OnMenuChangeEvent -= OnMenuChange;
+        listeningUser = listeningShown = listeningChallenges = listeningMenus = false;
     }
 
     public void OnChallengesBtnClicked()
@@ -148,9 +188,16 @@ public sealed partial class MainMenu : BaseOfMenu
         challengeBadge.Count = GameManager.Instance?.ChallengeReceiver?.PublicChallengeCount ?? 0;
     }
 
-    /// <summary>Runs the lobby's pop-ups again a moment later, while the lobby is the screen on top; a challenge card is one of them.</summary>
+    // a popup or screen over the lobby closed: the walk goes on
+    private void OnMenuChange(MenuChangeArgs args)
+    {
+        if (args.CurrentMenu == Menus.MainLobby && args.PreviousMenu != Menus.MainLobby) ShowAnyPopup();
+    }
+
+    /// <summary>Runs the lobby's pop-ups again a moment later, while the lobby is the screen on top and the walkthrough does not show.</summary>
     public void ShowAnyPopup()
     {
+        if (mainMenuAppTutorial is { IsTutorialShowing: true }) return;
         if (popupRoutine is not null) StopCoroutine(popupRoutine);
         if (gameObject.activeInHierarchy) popupRoutine = StartCoroutine(PopupWalk());
     }
@@ -160,10 +207,115 @@ public sealed partial class MainMenu : BaseOfMenu
         yield return new WaitForSeconds(0.25f);
         popupRoutine = null;
         if (MenuManager.Instance?.CurrentMenu != Menus.MainLobby) yield break;
+        // a push message's action is each message's own, so it is not held to the walk's per-run limits
         if (PushNotificationHelper.IsInitialized && PushNotificationHelper.Instance.RunPendingAction()) yield break;
-        if (RateUsMenu.TryShowStandalone()) yield break;
-        challengeReceiveViewController?.TryToShow();
+        ExecuteShowAnyPopup();
     }
+
+    /// <summary>Lets a kind of popup that belongs to another part of the game join the walk.</summary>
+    public static void RegisterAutoPopup(AUTO_LB kind, Func<bool> canShow, Action? show) => registeredPopups[kind] = new AutoPopupKind(canShow, show);
+
+    public static void UnregisterAutoPopup(AUTO_LB kind) => registeredPopups.Remove(kind);
+
+    // Every kind the server's list lacks is added at its end, in the kinds' order, with one show a run and two a visit.
+    private void CompleteAutoPopupLimits()
+    {
+        var settings = GameManager.Instance?.OnlineGameSettings;
+        if (settings is null || completedSettings is not null) return;
+        completedSettings = settings;
+        var list = settings.AppConfigs.AutoPopupArgs;
+        foreach (var kind in Enum.GetValues<AUTO_LB>())
+        {
+            if (list.Exists(a => a.AutoLb == kind)) continue;
+            list.Add(new AutoPopupArgs(kind, 1, 2));
+            Debug.LogException(new InvalidOperationException(kind + " is not added in Auto LB"));
+        }
+    }
+
+    /// <summary>One pass of the walk: an unfinished game is rejoined, or at most one waiting popup shows.</summary>
+    public void ExecuteShowAnyPopup()
+    {
+        var account = GameManager.Instance?.Account;
+        if (account is null)
+        {
+            Logger.LogError("ShowAnyPopup is failed , Account can not be NULL !");
+            return;
+        }
+        if (account.IncompleteRoomId > 0)
+        {
+            new ReconnectGameRequest(account.IncompleteRoomId).Send();
+            account.IncompleteRoomId = 0;
+            return;
+        }
+        string name = UserParser.MySelf.Name;
+        if (name != userId)
+        {
+            showCounts.Clear();
+            userId = name;
+        }
+        var list = GameManager.Instance?.OnlineGameSettings?.AppConfigs.AutoPopupArgs ?? [];
+        foreach (var entry in list.ToList())
+        {
+            var kind = entry.AutoLb;
+            if (!multipleShow.Contains(kind) && autoPopupShowOnEnable.Contains(kind)) continue;
+            if (autoPopupShowOnEnable.Count >= entry.MaxShowCountOnSameTime) continue;
+            if (showCounts.GetValueOrDefault(kind) >= entry.MaxShowCountOnSession) continue;
+            if (!TryAutoPopup(kind)) continue;
+            showCounts[kind] = showCounts.GetValueOrDefault(kind) + 1;
+            autoPopupShowOnEnable.Add(kind);
+            return;
+        }
+        if (!PlayerPrefs.HasKey(OkeyGameSelectorKey)) PlayerPrefs.SetInt(OkeyGameSelectorKey, 1);
+    }
+
+    // A failing test counts as not shown; a failure while the kind opens counts as shown, so it is not tried again and again.
+    private bool TryAutoPopup(AUTO_LB kind)
+    {
+        if (!ownPopups.TryGetValue(kind, out var popup) && !registeredPopups.TryGetValue(kind, out popup)) return false;
+        bool passed;
+        try { passed = popup.CanShow(); }
+        catch (Exception e)
+        {
+            Debug.LogException(e, this);
+            return false;
+        }
+        if (!passed) return false;
+        try { popup.Show?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e, this); }
+        return true;
+    }
+
+    // The kinds this build has; the wheels, news and promotions join through RegisterAutoPopup with their own
+    // screens.
+    private void AddOwnPopups()
+    {
+        ownPopups[AUTO_LB.FIREBASE_DEEP_LINK] = new AutoPopupKind(ExecuteDynamicLink, null);
+        ownPopups[AUTO_LB.LEVEL_UP] = new AutoPopupKind(() => LevelUpToShow() is not null, () =>
+            OpenPopup(Menus.LevelUp, new LevelUp.Args(LevelUpToShow()!, rewardBtn)));
+        ownPopups[AUTO_LB.CHALLENGE] = new AutoPopupKind(() => challengeReceiveViewController?.TryToShow() ?? false, null);
+        ownPopups[AUTO_LB.ACCOUNT_LINKING] = new AutoPopupKind(
+            () => !UserParser.MySelf.IsLinkedPlayGames && !UserParser.MySelf.IsLinkedFacebook
+                && (GameManager.Instance?.OnlineGameSettings?.AppConfigs.ShowStandaloneAccountLinking ?? false),
+            () => OpenPopup(Menus.AccountLinking, new AccountLinkingMenu.Args()));
+        ownPopups[AUTO_LB.RATE_US] = new AutoPopupKind(RateUsMenu.TryShowStandalone, null);
+        // a watched video's reward that was not claimed yet (the connection was down when it ended)
+        ownPopups[AUTO_LB.AD_REWARD] = new AutoPopupKind(() => GameManager.Instance?.AdRewardAvaiable ?? false, RewardedVideoBtn.NavigateAdRewardClaim);
+        ownPopups[AUTO_LB.INTERSTITIAL_AD] = new AutoPopupKind(
+            () => GameManager.Instance?.AdmedianHelper?.TryToShowInterstitial(nameof(AD_PLACES.main_lobby_interstitial), true) ?? false, null);
+        ownPopups[AUTO_LB.MAIN_LOBBY_TUTORIAL] = new AutoPopupKind(
+            () => mainMenuAppTutorial is not null && (GameManager.Instance?.Account?.IsTutorialAvailable(TUTORIAL_TYPES.MAIN_LOBBY) ?? false),
+            () => mainMenuAppTutorial!.LoadTutorial());
+    }
+
+    /// <summary>
+    /// The level-up reward the popup opens: the first unclaimed one whose details may show. The test and the
+    /// opening ask the same question, so a claimed reward that may still show never opens an empty screen.
+    /// </summary>
+    public static BaseOfRewardResponse? LevelUpToShow() =>
+        GameManager.Instance?.Account?.GetRewardsByType(REWARD_CLAIM_TYPES.LEVEL_UP)
+            .FirstOrDefault(r => !r.IsClaimed && r.Details is LevelUpRewardDetails { CanShow: true });
+
+    private static void OpenPopup(Menus menu, object? param) => MenuManager.NavigateTo(menu, param);
 
     private static List<MainLobbyTabType> ValidTabs =>
         GameManager.Instance?.OnlineGameSettings?.AppConfigs.MainLobbyValidTabs ?? new List<MainLobbyTabType>();
@@ -247,9 +399,20 @@ public sealed partial class MainMenu : BaseOfMenu
 
     public void OnSettingsBtnClicked() => Open(Menus.Settings, null);
 
-    public void OnIAP_BtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.MAIN_MENU_UI));
+    /// <summary>The list of every reward waiting for the player.</summary>
+    public void OnRewardsBtnClicked() => Open(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.COLLECT_REWARD));
 
-    public void OnProfilePlusBtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.MINI_PROFILE_MAIN_LOBBY));
+    public void OnIAP_BtnClicked()
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        StoreMenu.OpenStore(STORE_PATHS.MAIN_MENU_UI, StoreMenu.TABS.CHIP);
+    }
+
+    public void OnProfilePlusBtnClicked()
+    {
+        AudioManager.Play(SOUNDS.BUTTON_CLICK);
+        StoreMenu.OpenStore(STORE_PATHS.MINI_PROFILE_MAIN_LOBBY, StoreMenu.TABS.ZARVO_MONEY);
+    }
 
     private static void Open(Menus menu, object? param)
     {

@@ -52,6 +52,8 @@ public sealed class PrivateRoomSelectionPage : UITabItem
             SFSObserver.Instance.OnUserVariablesUpdate.AddListener(OnUserVariablesUpdate);
             listening = true;
         }
+        // the private-table feature's offer waits in the popover for a player who has not bought it
+        insufficientPopover?.ExchangePopover?.SetPopover(new ZarvoExchangeButtonGroup.Args(PRODUCT_TYPES.PRIVATE_TABLE, STORE_PATHS.ROOM_SELECTION_LOGE_FEATURE), null);
         var type = roomSelection?.GameType ?? GAME_TYPES.SOLO;
         avaiableRooms = (GameManager.Instance?.OnlineGameSettings?.PrivateRooms ?? new List<PrivateRoomPropertiesViewModel>())
             .Where(r => r.GameType == type).OrderBy(r => r.BetAmount).ToList();

@@ -200,8 +200,13 @@ public sealed partial class RoomSelection
         exchange.transform.Stretch();
         Ui.Image(exchange, "Lock", "icon_lock", new Vector2(150, 150), theme.Accent, Anchor.Top, new Vector2(0, -50));
         Ui.Label(exchange, "Message", Localization.GetText("PRIVATE_TABLE_FEATURE_NEEDED"), theme.FontBody, theme.TextDark, anchor: Anchor.Top,
-            size: new Vector2(760, 260), offset: new Vector2(0, -220));
+            size: new Vector2(760, 120), offset: new Vector2(0, -200));
         popover.exchangeTab = exchange;
+        // the feature's exchange options, filled by the private-room page; the popover itself closes after a purchase
+        var offer = ExchangePopover.Build(exchange, withCover: false);
+        offer.autoHide = false;
+        offer.transform.Stretch(0, 150, 0, 330);
+        popover.exchangePopover = offer;
 
         Ui.Button(panel, "StoreBtn", Localization.GetText("STORE_TITLE"), UiStyle.Primary, Anchor.Bottom, new Vector2(520, 130), new Vector2(0, theme.SpaceL), "icon_store")
             .onClick.AddListener(popover.OnStoreBtnClicked);

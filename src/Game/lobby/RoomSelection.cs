@@ -28,10 +28,11 @@ public sealed partial class RoomSelection : BaseOfMenu
     public GAME_TYPES GameType => arg?.GameType ?? GAME_TYPES.SOLO;
 
     /// <summary>
-    /// Whether the table engine has a tutorial script for the game type. The tutorial scripts come with the
-    /// tutorials, which this build does not have yet, so no type has one.
+    /// Whether the table engine has a tutorial script for the game type: an entry of the play control's
+    /// tutorial list, or, before the table screen was first made, the list that screen will be built with.
     /// </summary>
-    public static bool HasTutorial(GAME_TYPES gameType) => false;
+    public static bool HasTutorial(GAME_TYPES gameType) =>
+        GameManager.GamePlayControl is { } control ? control.TutorialKeyValuePair.Any(t => t.gameType == gameType) : TutorialTableSetup.HasScript(gameType);
 
     protected override void OnBeforeShow(Action<bool> onComplete, object? param)
     {

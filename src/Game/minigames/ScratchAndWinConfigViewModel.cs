@@ -2,8 +2,8 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "get_scratch_n_win_config". Until its own reads are written it keeps the message's key-value object.</summary>
-public class ScratchAndWinConfigViewModel : ServerResponse
+/// <summary>"get_scratch_n_win_config": the card types on sale, cheapest first (equal prices keep the server's order).</summary>
+public partial class ScratchAndWinConfigViewModel : BaseOfMiniGameConfigViewModel
 {
     public ScratchAndWinConfigViewModel() { }
 
@@ -11,8 +11,16 @@ public class ScratchAndWinConfigViewModel : ServerResponse
 
     public ScratchAndWinConfigViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public List<ScratchCard> ScratchCards { get; private set; } = new();
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        base.Parse(sfsObject);
+        var cards = new List<ScratchCard>();
+        if (SFSUtils.TryToGetOrDefault<ISFSArray?>(sfsObject, "scratchCards", null) is { } arr)
+            for (int i = 0; i < arr.Size(); i++)
+                if (arr.GetSFSObject(i) is { } o) cards.Add(new ScratchCard(o));
+        // OrderBy is stable: equal prices stay in the server's order
+        ScratchCards = cards.OrderBy(c => c.betReward).ToList();
+    }
 }

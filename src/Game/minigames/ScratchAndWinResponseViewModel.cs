@@ -2,8 +2,11 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "run_scratch_n_win". Until its own reads are written it keeps the message's key-value object.</summary>
-public class ScratchAndWinResponseViewModel : ServerResponse
+/// <summary>
+/// "run_scratch_n_win": the item of every cell and the winning item (negative for none). The server says what
+/// the cells hold; the client shuffles where they sit, so the same answer is laid out differently each time.
+/// </summary>
+public class ScratchAndWinResponseViewModel : BaseOfMiniGameResponseViewModel
 {
     public ScratchAndWinResponseViewModel() { }
 
@@ -11,8 +14,14 @@ public class ScratchAndWinResponseViewModel : ServerResponse
 
     public ScratchAndWinResponseViewModel(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public List<int> ItemIndexes { get; private set; } = new();
+    public int RewardIndex { get; private set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject)
+    {
+        base.Parse(sfsObject);
+        var ids = SFSUtils.TryToGetOrDefault<int[]?>(sfsObject, "itemIds", null) ?? [];
+        ItemIndexes = ids.Select(id => (id, key: Random.Shared.NextSingle() * 100f)).OrderBy(x => x.key).Select(x => x.id).ToList();
+        RewardIndex = SFSUtils.TryToGetOrDefault(sfsObject, "rewardId", 0);
+    }
 }

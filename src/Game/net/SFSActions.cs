@@ -181,6 +181,9 @@ public static class SFSActions
                     throw new ArgumentException($"no room selection for game type {(int)type}, selection {(int)selection}");
                 MenuManager.NavigateTo(Menus.RoomSelection, new RoomSelection.Args(type, selection));
                 break;
+            case KNOCKOUT:
+                MenuManager.NavigateTo(Menus.KnockOutMap);
+                break;
 
             default:
                 // The screens and features these open come with their own subsystems.

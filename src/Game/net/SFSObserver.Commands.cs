@@ -71,6 +71,7 @@ public sealed partial class SFSObserver
     public readonly CmdAttribute<LeaveKnockoutQueueResponse> OnLeaveKnockoutQueue = new();
     public readonly CmdAttribute<JoinKnockoutQueueResponse> OnJoinKnockoutQueue = new();
     public readonly CmdAttribute<KnockoutMatchedResponse> OnKnockoutMatched = new();
+    public readonly CmdAttribute<StartKnockoutResponse> OnStartKnockout = new();
     public readonly CmdAttribute<CustomLeaveRoomFailedViewModel> OnLeaveRoomFailed = new();
     public readonly CmdAttribute<RunFortuneWheelResponse> OnRunFortuneWheel = new();
     public readonly CmdAttribute<RunFortuneWheelResponseIAP> OnRunSpecialFortuneWheel = new();
@@ -117,6 +118,7 @@ public sealed partial class SFSObserver
     public readonly CmdAttribute<GetAvatarListResponse> OnGetAvatarList = new();
     public readonly CmdAttribute<GetInviteLinkResponse> OnGetInviteLink = new();
     public readonly CmdAttribute<ProductExchangeResponse> OnProductExchange = new();
+    public readonly CmdAttribute<ValidatePurchaseResponse> OnValidatePurchase = new();
     public readonly CmdAttribute<Okey.Responses.AddCardViewModel> OnAddCard = new();
     public readonly CmdAttribute<Okey.Responses.CollectOpenedCardViewModel> OnCollectOpenedCards = new();
     public readonly CmdAttribute<Okey.Responses.GiveBackCardViewModel> OnGiveBackCard = new();
@@ -223,6 +225,7 @@ public sealed partial class SFSObserver
         AddCmd("leave_knockout_queue", OnLeaveKnockoutQueue, false);
         AddCmd("join_knockout_queue", OnJoinKnockoutQueue, false);
         AddCmd("knockout_matched", OnKnockoutMatched, false);
+        AddCmd("start_knockout", OnStartKnockout, false);
         AddCmd("leave_room_failed", OnLeaveRoomFailed, false);
         AddCmd("run_fortune_wheel", OnRunFortuneWheel, false);
         AddCmd("run_fortune_wheel_iap", OnRunSpecialFortuneWheel, false);
@@ -269,6 +272,7 @@ public sealed partial class SFSObserver
         AddCmd("get_avatar_list", OnGetAvatarList, false);
         AddCmd("get_invite_link", OnGetInviteLink, false);
         AddCmd("exchange_product", OnProductExchange, false);
+        AddCmd(Protocol.StoreCommands.ValidatePurchase, OnValidatePurchase, false);
         AddCmd("addcard", OnAddCard, false);
         AddCmd("collectopenedcards", OnCollectOpenedCards, false);
         AddCmd("givebackcard", OnGiveBackCard, false);

@@ -83,7 +83,7 @@ public abstract partial class OkeyGame : TurnBasedGame
     public override MAIN_GAME_TYPES MainGameType => MAIN_GAME_TYPES.OKEY;
     public override ITurnBasedGameConfig OnlineConfig { get; } = new OnlineOkeyGameConfig();
     public override ITurnBasedGameConfig OfflineConfig { get; } = new OfflineOkeyGameConfig();
-    public override ITurnBasedGameConfig TutorialConfig => OnlineConfig;
+    public override ITurnBasedGameConfig TutorialConfig => new TutorialOkeyGameConfig();
     public override bool IsPaired => false;
     public override Type SyncModelType => typeof(SyncGameStateViewModel);
     public override Type DealModelType => typeof(DealCardsViewModel);

@@ -48,6 +48,8 @@ public static class GameScene
         {
             var adCanvas = Ui.Canvas("AdCanvas", sortingOrder: 200);
             EngineObject.Instantiate(Resources.Load(AdPlacard.TemplatePath)!, adCanvas.gameObject);
+            // the platform store's confirmation of a purchase draws there too
+            EngineObject.Instantiate(Resources.Load(PurchasePlacard.TemplatePath)!, adCanvas.gameObject);
             ads.inHouseAdParent = adCanvas.transform;
         });
         Service<InGameNotification>("InGameNotification", queue =>

@@ -1,65 +1,97 @@
-using Common.Utils.String;
 using Engine.UI;
 using SFS.Responses;
 
 /// <summary>
-/// The exchange offer of a time-limited product over a screen: one button per duration with its price in the
-/// second currency. A button sends the exchange, or with too little of the second currency says so and opens
-/// the store on its tab.
+/// Offers a premium feature, avatar or card pack the player has not bought beside the control that needs it:
+/// its exchange options under a text that asks to buy or to extend, with a small arrow at the control. With
+/// <see cref="autoHide"/> any exchange answer hides it, and so does the closing of its screen.
 /// </summary>
-public sealed class ExchangePopover : Component
+public sealed partial class ExchangePopover : BaseOfPopover
 {
-    public Text? descriptionText;
-    public RectTransform? buttonParent;
-    public Button? buttonTemplate;
-    private readonly List<Button> buttons = new();
-    private PRODUCT_TYPES productType;
-    private STORE_PATHS storePath;
-    private int? itemId;
-
-    // the balance of the second currency and the send; tests put their own in
-    internal Func<long> Balance = () => SFS.Parsers.UserParser.MySelf.ZarvoMoney;
-    internal Action<ProductExchangeRequest> SendRequest = r => r.Send();
-
-    public IReadOnlyList<Button> Buttons => buttons;
-
-    public void SetOffer(PRODUCT_TYPES type, List<ExchangeDuration> durations, STORE_PATHS path, int? id)
+    public enum POPOVER_DIRECTION
     {
-        productType = type;
-        storePath = path;
-        itemId = id;
-        foreach (var b in buttons) Destroy(b.gameObject);
-        buttons.Clear();
-        if (descriptionText != null) descriptionText.text = Localization.GetText("PRODUCT_EXCHANGE.DESCRIPTION").ToUpperInvariant();
-        if (buttonTemplate == null || buttonParent == null) return;
-        foreach (var d in durations)
-        {
-            var button = Instantiate(buttonTemplate, buttonParent);
-            button.gameObject.SetActive(true);
-            var label = button.GetComponentInChildren<Text>(true);
-            if (label != null)
-                label.text = Localization.GetText("PRODUCT_EXCHANGE.DURATION", DateUtilsDays(d.DurationMs), StringUtils.ToDotNumber(d.Money));
-            var duration = d;
-            button.onClick.AddListener(() => Exchange(duration));
-            buttons.Add(button);
-        }
+        TOP = 0,
+        BOTTOM = 1,
+        MIDDLE = 2,
     }
 
-    private static string DateUtilsDays(long ms) => Math.Max(1, (int)TimeSpan.FromMilliseconds(ms).TotalDays).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public void Show() => gameObject.SetActive(true);
-
-    public void Hide() => gameObject.SetActive(false);
-
-    private void Exchange(ExchangeDuration duration)
+    /// <summary>Where the popover points: a world position, the side it opens to and whether the arrow shows.</summary>
+    public sealed class PositionArgs
     {
-        Hide();
-        if (Balance() < duration.Money)
+        public PositionArgs() { }
+
+        public PositionArgs(Vector3 position, POPOVER_DIRECTION direction, bool isPointerActive)
         {
-            InGameNotification.AddWithLocalizationUnique("PRODUCT_EXCHANGE.STATES.INSUFFICIENT_ZM_STORE_MSG", SOUNDS.NOTIFICATION_BAR);
-            MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(storePath, StoreMenu.TABS.ZARVO_MONEY, ""), false, true);
-            return;
+            Position = position;
+            Direction = direction;
+            IsPointerActive = isPointerActive;
         }
-        SendRequest(new ProductExchangeRequest(productType, duration.Index, itemId));
+
+        public Vector3 Position { get; }
+        public POPOVER_DIRECTION Direction { get; }
+        public bool IsPointerActive { get; }
+    }
+
+    public ZarvoExchangeButtonGroup zarvoExchangeButtonGroup = new();
+    public Text? description;
+    public RectTransform? popover;
+    public RectTransform? pointer;
+    public bool autoHide = true;
+    private bool listening;
+
+    public AccountViewModel? Account => GameManager.Instance?.Account;
+
+    public void SetPopover(ZarvoExchangeButtonGroup.Args groupArg, PositionArgs? posArg)
+    {
+        zarvoExchangeButtonGroup.Load(groupArg);
+        long remaining = Account?.GetProductRemainingTime(groupArg.ProductType, groupArg.Id ?? 0) ?? 0;
+        string key = "NEED_EXCHANGE_" + groupArg.ProductType + (remaining > 0 ? "_EXTEND" : "");
+        if (description is not null) description.text = Localization.GetText(key);
+        if (posArg is null) return;
+        bool top = posArg.Direction == POPOVER_DIRECTION.TOP;
+        if (pointer is not null)
+        {
+            pointer.localEulerAngles = new Vector3(0, 0, top ? 0 : 180);
+            float v = top ? 1 : 0;
+            pointer.anchorMin = new Vector2(pointer.anchorMin.X, v);
+            pointer.anchorMax = new Vector2(pointer.anchorMax.X, v);
+            pointer.gameObject.SetActive(posArg.IsPointerActive);
+        }
+        if (popover is not null)
+        {
+            popover.pivot = new Vector2(0.5f, posArg.Direction switch { POPOVER_DIRECTION.BOTTOM => 1f, POPOVER_DIRECTION.MIDDLE => 0.5f, _ => 0f });
+            // only the height follows the given point; the body keeps its own horizontal place
+            if (popover.parent is { } parent) popover.anchoredPosition = new Vector2(popover.anchoredPosition.X, parent.InverseTransformPoint(posArg.Position).Y);
+        }
+        // only the arrow's horizontal place follows the given point
+        if (pointer?.parent is { } body) pointer.anchoredPosition = new Vector2(body.InverseTransformPoint(posArg.Position).X, 0);
+    }
+
+    protected override void OnShow()
+    {
+        AudioManager.Play(SOUNDS.TOOLTIP);
+        if (listening) return;
+        SFSObserver.Instance.OnProductExchange.AddListener(OnExchangeAnswer);
+        listening = true;
+    }
+
+    protected override void OnHide() => StopListening();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (autoHide && gameObject.activeSelf) Hide();
+    }
+
+    private void StopListening()
+    {
+        if (!listening) return;
+        listening = false;
+        if (!GameManager.IsApplicationQuit) SFSObserver.Instance.OnProductExchange.RemoveListener(OnExchangeAnswer);
+    }
+
+    private void OnExchangeAnswer(ProductExchangeResponse response)
+    {
+        if (autoHide) Hide();
     }
 }

@@ -2,11 +2,14 @@ using Common.UI;
 using Engine.Art;
 using Engine.UI;
 
-// The rewards screen's layout: a dimmed backdrop and a panel with the title, the tab bar (invite, rewards, codes),
-// one page per tab and a close button. The rewards page says collecting is not open yet; the codes page has the
-// field, the button with its lock countdown and the server's answer.
+// The rewards screen's layout: a dimmed backdrop and a tall panel with the title, the tab bar (invite, rewards,
+// codes), one page per tab and a close button. The rewards page is the list of rewards (one row per reward: icon,
+// title and text, what it pays or the play-time steps, and the collect button) with the note shown when nothing
+// waits; the codes page has the field, the button with its lock countdown and the server's answer.
 public sealed partial class GroupedRewardMenu
 {
+    private const float RowHeight = 250;
+
     [Template("Prefabs/Menu/GroupedReward")]
     private static SceneObject Build()
     {
@@ -15,20 +18,23 @@ public sealed partial class GroupedRewardMenu
         var theme = Ui.Theme;
         var dim = Ui.Image(root, "Dim", SpriteArt.White, color: theme.Overlay, anchor: Anchor.Stretch);
         dim.raycastTarget = true;
-        var panel = Ui.Panel(root, "Panel", anchor: Anchor.Center, size: new Vector2(960, 1100));
+        var panel = Ui.Panel(root, "Panel", anchor: Anchor.Center, size: new Vector2(1020, 1640));
         var header = Ui.Panel(panel, "Header", "panel_header", anchor: Anchor.StretchTop, size: new Vector2(-1, 150));
+        Ui.Image(header, "Icon", "icon_gift", new Vector2(90, 90), theme.Text, Anchor.Left, new Vector2(theme.SpaceL, 0));
         Ui.Label(header, "Title", Localization.GetText("REWARDS.TITLE"), theme.FontTitle, theme.Text, style: FontStyle.Bold);
 
         var bar = Ui.Row(panel, "Tabs", height: 120, spacing: theme.SpaceS, anchor: Anchor.StretchTop, offset: new Vector2(0, -160), padding: theme.SpaceM);
         var tabs = bar.AddComponent<UITabManager>();
         menu.tabManager = tabs;
         var pages = new SceneObject("Pages", panel);
-        pages.transform.Stretch(theme.SpaceL, 190, theme.SpaceL, 300);
+        pages.transform.Stretch(theme.SpaceM, 190, theme.SpaceM, 300);
 
         var invite = Page(pages, "Invite").AddComponent<UITabItem>();
         Ui.Label(invite.gameObject, "Text", Localization.GetText("INVITE_CODE.NOT_OPEN"), theme.FontBody, theme.TextMuted, anchor: Anchor.Stretch);
-        var rewards = Page(pages, "Rewards").AddComponent<UITabItem>();
-        menu.closedText = Ui.Label(rewards.gameObject, "Closed", Localization.GetText("REWARDS.CLOSED"), theme.FontBody, theme.TextMuted, anchor: Anchor.Stretch);
+        var rewards = Page(pages, "Rewards").AddComponent<RewardClaimTab>();
+        BuildRewardList(rewards);
+        rewards.mainUITabManager = tabs;
+        menu.rewardClaimTab = rewards;
         var cashout = Page(pages, "Cashout").AddComponent<CashoutTab>();
         var go = cashout.gameObject;
         cashout.inputField = Ui.InputField(go, "Code", Localization.GetText("CASH_OUT.PLACEHOLDER"), characterLimit: 32, anchor: Anchor.Top, size: new Vector2(800, 120), offset: new Vector2(0, -40));
@@ -44,7 +50,7 @@ public sealed partial class GroupedRewardMenu
         tabs.tabArgs.Add(Tab(bar, "CashoutTab", Localization.GetText("REWARDS.CASH_OUT_TAB"), cashout));
 
         Ui.Button(panel, "CloseBtn", Localization.GetText("OKAY_BTN"), UiStyle.Primary, anchor: Anchor.Bottom, size: new Vector2(500, 130),
-            offset: new Vector2(0, theme.SpaceL)).onClick.AddListener(menu.OnCloseBtnClicked);
+            offset: new Vector2(0, theme.SpaceM)).onClick.AddListener(menu.OnCloseBtnClicked);
         return root;
     }
 
@@ -73,5 +79,135 @@ public sealed partial class GroupedRewardMenu
         tab.tabToggle = toggle;
         tab.tabItem = page;
         return tab;
+    }
+
+    private static void BuildRewardList(RewardClaimTab tab)
+    {
+        var theme = Ui.Theme;
+        var page = tab.gameObject;
+        var list = Ui.List(page, "List", out var content, anchor: Anchor.Stretch);
+        // the recycling list places and sizes its rows itself
+        content.GetComponent<VerticalLayoutGroup>()!.enabled = false;
+        content.GetComponent<ContentSizeFitter>()!.enabled = false;
+        var template = BuildRow(content.gameObject);
+        template.gameObject.SetActive(false);
+        var view = list.gameObject.AddComponent<RecyclingListView>();
+        view.scrollRect = list;
+        view.childObj = template;
+        view.rowHeight = RowHeight;
+        view.rowPadding = theme.SpaceS;
+        tab.scrollList = view;
+        var empty = Ui.Label(page, "NoItem", Localization.GetText("REWARDS.NO_ITEM"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center,
+            size: new Vector2(900, 200)).gameObject;
+        tab.uiUpdater = new UIUpdaterByState(list.gameObject, empty);
+    }
+
+    private static RewardClaimItem BuildRow(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var rowObject = new SceneObject("Reward", parent);
+        Ui.Place(rowObject, Anchor.Top, new Vector2(960, RowHeight));
+        var row = rowObject.AddComponent<RewardClaimItem>();
+        var bg = rowObject.AddComponent<Image>();
+        bg.sprite = Ui.Sprite("rounded");
+        bg.type = Image.Type.Sliced;
+        bg.color = theme.SurfaceDark;
+        row.canvasGroup = rowObject.AddComponent<CanvasGroup>();
+        row.iconImage = Ui.Image(rowObject, "Icon", "icon_gift", new Vector2(130, 130), theme.Accent, Anchor.Left, new Vector2(theme.SpaceM, 20));
+        row.titleText = Ui.Label(rowObject, "Title", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
+            new Vector2(520, 60), new Vector2(180, -18), FontStyle.Bold);
+        row.descriptionText = Ui.Label(rowObject, "Description", "", theme.FontSmall, theme.TextMuted, TextAnchor.UpperLeft, Anchor.TopLeft,
+            new Vector2(520, 90), new Vector2(180, -80));
+        row.descriptionText.resizeTextForBestFit = true;
+        row.descriptionText.resizeTextMinSize = 22;
+        row.descriptionText.resizeTextMaxSize = theme.FontSmall;
+
+        var products = Ui.Row(rowObject, "Products", height: 60, spacing: theme.SpaceS, align: TextAnchor.MiddleLeft, padding: 0);
+        Ui.Place(products, Anchor.BottomLeft, new Vector2(520, 60), new Vector2(180, 14));
+        row.parentOfProduct = products.transform;
+        row.productTemplate = BuildProduct(products);
+
+        row.collectBgImage = Ui.Image(rowObject, "CollectBg", "rounded", new Vector2(262, 142), new Color(1f, 0.76f, 0.03f, 0.35f), Anchor.Right,
+            new Vector2(-theme.SpaceM + 16, 0));
+        row.collectBgImage.type = Image.Type.Sliced;
+        var collect = Ui.Button(rowObject, "CollectBtn", Localization.GetText("REWARD_CLAIM.COLLECT_BTN"), UiStyle.Primary, Anchor.Right,
+            new Vector2(230, 110), new Vector2(-theme.SpaceM, 0));
+        collect.onClick.AddListener(row.OnCollectBtnClicked);
+        row.collectButton = collect;
+        row.buttonText = collect.GetComponentInChildren<Text>();
+
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.UNKNOWN, "icon_gift", "REWARD.GENERIC", "REWARD.GENERIC_DESC"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.LOYALTY_BONUS, "icon_clock", "REWARD.LOYALTY_BONUS_TITLE", "REWARD.LOYALTY_BONUS"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.LEADERBOARD, "icon_trophy", "REWARD.LEADERBOARD_TITLE", "REWARD.LEADERBOARD"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.INVITE_CODE, "icon_friends", "REWARD.INVITE_CODE_TITLE", "REWARD.INVITE_CODE"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.SUPPORT, "icon_mail", "REWARD.SUPPORT_TITLE", "REWARD.SUPPORT"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.FOOTBALL_BETS_REFUND, "icon_trophy", "REWARD.FOOTBALL_BETS_REFUND_TITLE", "REWARD.FOOTBALL_BETS_REFUND"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.FOOTBALL_BETS_REWARD, "icon_trophy", "REWARD.FOOTBALL_BETS_REWARD_TITLE", "REWARD.FOOTBALL_BETS_REWARD"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.LEVEL_UP, "star", "REWARD.LEVEL_UP_TITLE", "REWARD.LEVEL_UP"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.HORSE_RACE_REFUND, "icon_gift", "REWARD.HORSE_RACE_REFUND_TITLE", "REWARD.HORSE_RACE_REFUND"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.WELCOME_REWARD, "icon_gift", "REWARD.WELCOME_TITLE", "REWARD.WELCOME"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.MAINTENANCE_GIVEBACK, "icon_settings", "REWARD.MAINTENANCE_TITLE", "REWARD.MAINTENANCE"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.KNOCKOUT_REWARD, "crown", "REWARD.KNOCKOUT_TITLE", "REWARD.KNOCKOUT"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.FORTUNE_WHEEL, "icon_play", "REWARD.FORTUNE_WHEEL_TITLE", "REWARD.FORTUNE_WHEEL"));
+        row.argsByRewardList.Add(RowArgs(REWARD_CLAIM_TYPES.ADDICTION_COUNTER, "icon_clock", "REWARD.ADDICTION_COUNTER_TITLE", "REWARD.ADDICTION_COUNTER"));
+        row.collectBgSprites.Add(new UICommonSprites.SpriteByProduct { productType = PRODUCT_TYPES.CHIP, sprite = Ui.Sprite("rounded") });
+        row.collectBgSprites.Add(new UICommonSprites.SpriteByProduct { productType = PRODUCT_TYPES.ZARVO_MONEY, sprite = Ui.Sprite("rounded") });
+        row.collectBgSprites.Add(new UICommonSprites.SpriteByProduct { productType = PRODUCT_TYPES.IAP_FORTUNE_WHEEL, sprite = Ui.Sprite("rounded") });
+        row.membershipBgs.Add(Ui.Sprite("rounded"));
+
+        // the play-time panel: the ladder of steps in place of the products
+        var panel = new SceneObject("AddictionCounter", rowObject);
+        Ui.Place(panel, Anchor.BottomLeft, new Vector2(540, 70), new Vector2(170, 10));
+        var info = panel.AddComponent<AddictionCounterRewardTabInfo>();
+        info.rewardClaimItem = row;
+        var steps = panel.AddComponent<RewardSteps>();
+        var stepsRow = Ui.Row(panel, "Steps", height: 70, spacing: theme.SpaceXS, align: TextAnchor.MiddleLeft, anchor: Anchor.Stretch, padding: 0);
+        steps.stepsParent = stepsRow;
+        steps.template = BuildStep(stepsRow);
+        info.rewardSteps = steps;
+        panel.SetActive(false);
+        row.addictionCounterGO = panel;
+        return row;
+    }
+
+    private static RewardClaimItem.ArgsByRewardType RowArgs(REWARD_CLAIM_TYPES type, string icon, string title, string description) =>
+        new() { rewardType = type, icon = Ui.Sprite(icon), localizationTitleKey = title, localizationDescriptionKey = description };
+
+    private static RewardClaimItemProduct BuildProduct(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var cellObject = new SceneObject("Product", parent);
+        Ui.Place(cellObject, Anchor.Left, new Vector2(220, 56));
+        var cellSize = cellObject.AddComponent<LayoutElement>();
+        cellSize.preferredWidth = 220;
+        cellSize.preferredHeight = 56;
+        var cell = cellObject.AddComponent<RewardClaimItemProduct>();
+        cell.rewardBg = cellObject.AddComponent<Image>();
+        cell.rewardBg.type = Image.Type.Sliced;
+        cell.rewardBg.color = new Color(1f, 1f, 1f, 0.1f);
+        cell.icon = Ui.Image(cellObject, "Icon", "chip", new Vector2(48, 48), anchor: Anchor.Left, offset: new Vector2(6, 0));
+        cell.rewardText = Ui.Label(cellObject, "Amount", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleLeft, Anchor.Left,
+            new Vector2(160, 56), new Vector2(60, 0), FontStyle.Bold);
+        cell.argsByProducts.Add(new RewardClaimItemProduct.ArgsByProduct { productType = PRODUCT_TYPES.CHIP, bgSprite = Ui.Sprite("rounded_small"), textColor = theme.Accent });
+        cell.argsByProducts.Add(new RewardClaimItemProduct.ArgsByProduct { productType = PRODUCT_TYPES.ZARVO_MONEY, bgSprite = Ui.Sprite("rounded_small"), textColor = theme.Text });
+        return cell;
+    }
+
+    private static AddictionCounterItem BuildStep(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var stepObject = new SceneObject("Step", parent);
+        Ui.Place(stepObject, Anchor.Left, new Vector2(125, 64));
+        var stepSize = stepObject.AddComponent<LayoutElement>();
+        stepSize.preferredWidth = 125;
+        stepSize.preferredHeight = 64;
+        var step = stepObject.AddComponent<AddictionCounterItem>();
+        var collected = Ui.Image(stepObject, "Collected", "check", new Vector2(50, 50), theme.Primary).gameObject;
+        var next = Ui.Panel(stepObject, "Next", "rounded_small", theme.Accent);
+        step.nextCollectInfoText = Ui.Label(next, "Text", "", 26, theme.TextDark, style: FontStyle.Bold);
+        var after = Ui.Panel(stepObject, "After", "rounded_small", new Color(1f, 1f, 1f, 0.12f));
+        step.afterNextCollectInfoText = Ui.Label(after, "Text", "", 26, theme.TextMuted);
+        step.stateUpdater = new UIUpdaterByState(collected, next, after);
+        return step;
     }
 }

@@ -2,13 +2,13 @@ using Common.UI;
 using Engine.UI;
 
 /// <summary>
-/// The rewards screen: the invite tab, the rewards waiting to be collected and the cash-out tab for codes. Opened
-/// on a chosen tab; a code handed in goes into the cash-out tab's field.
+/// The rewards screen: the invite tab, the list of every reward waiting for the player (each collected from its
+/// row) and the cash-out tab for codes. Opened on a chosen tab; a code handed in goes into the cash-out tab's field.
 /// </summary>
 public sealed partial class GroupedRewardMenu : BaseOfMenu
 {
-    public Text? closedText;
     public UITabManager? tabManager;
+    public RewardClaimTab? rewardClaimTab;
 
     /// <summary>The parameter of the last show.</summary>
     public Args? CurrentArgs { get; private set; }
@@ -21,7 +21,7 @@ public sealed partial class GroupedRewardMenu : BaseOfMenu
 
     protected override void OnAfterShow(Action onComplete, object? param)
     {
-        if (param is not Args args) throw new ArgumentException("param must be Args");
+        var args = param as Args ?? new Args(TABS.COLLECT_REWARD);
         if (tabManager is not null)
         {
             if (args.Tab == TABS.CASH_OUT) tabManager.GetTabItem<CashoutTab>().AutoFillCode = args.InviteCode;
@@ -34,7 +34,16 @@ public sealed partial class GroupedRewardMenu : BaseOfMenu
                 item.SetStatus(true);
             }
         }
+        else rewardClaimTab?.SetStatus(true);
         base.OnAfterShow(onComplete, param);
+    }
+
+    protected override void OnBeforeHide(Action<bool> onComplete)
+    {
+        // the shown page stops listening for new rewards while the screen is away
+        if (tabManager is not null) foreach (var tab in tabManager.tabArgs) tab.tabItem?.SetStatus(false);
+        else rewardClaimTab?.SetStatus(false);
+        base.OnBeforeHide(onComplete);
     }
 
     public void OnCloseBtnClicked()

@@ -2,6 +2,6 @@ using SFS.Responses;
 
 public sealed partial class LevelUp
 {
-    /// <summary>The level-up reward, and where the screen's reward flies to when it closes.</summary>
-    public sealed record Args(BaseOfRewardResponse reward, RectTransform? movingRect);
+    /// <summary>The level-up reward entry, and the screen object the star flies to when the popup hides.</summary>
+    public sealed record Args(BaseOfRewardResponse Reward, RectTransform? MovingRect);
 }

@@ -1,7 +1,11 @@
 using Sfs;
-using SFS.Requests;
 
-/// <summary>"exchange_product": buys a duration of a product with the second currency; an avatar names its id.</summary>
+namespace SFS.Requests;
+
+/// <summary>
+/// "exchange_product": buys a product for a time with the second currency, the duration by its position in
+/// the offer's list; "id" names the avatar or card pack (0 for a feature).
+/// </summary>
 public class ProductExchangeRequest : AbstractSFSZoneRequest
 {
     public ProductExchangeRequest(PRODUCT_TYPES productType, int durationIndex, int? id = null)
@@ -11,11 +15,16 @@ public class ProductExchangeRequest : AbstractSFSZoneRequest
         Id = id;
     }
 
+    public int? Id { get; }
     public PRODUCT_TYPES ProductType { get; }
     public int DurationIndex { get; }
-    public int? Id { get; }
 
     public override string CMD => "exchange_product";
 
     public override ISFSObject Params => new SFSObject().PutInt("id", Id ?? 0).PutInt("type", (int)ProductType).PutInt("index", DurationIndex);
+
+    public override bool Equals(object? obj) =>
+        obj is ProductExchangeRequest other && other.ProductType == ProductType && other.DurationIndex == DurationIndex && other.Id == Id;
+
+    public override int GetHashCode() => HashCode.Combine(ProductType, DurationIndex, Id);
 }

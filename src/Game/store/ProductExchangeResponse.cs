@@ -1,7 +1,7 @@
 using Sfs;
 using SFS.Responses;
 
-/// <summary>The answer to "exchange_product": whether it went through, for which product and id.</summary>
+/// <summary>The answer "exchange_product": whether the exchange was made.</summary>
 public class ProductExchangeResponse : ServerResponse
 {
     public ProductExchangeResponse() { }
@@ -10,18 +10,18 @@ public class ProductExchangeResponse : ServerResponse
 
     public ProductExchangeResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
-
     public bool IsSuccess { get; private set; }
-    public PRODUCT_TYPES ProductType { get; private set; }
-    public int Id { get; private set; }
+
+    /// <summary>The product the answer is about, when the server names it.</summary>
+    public PRODUCT_TYPES? ProductType { get; private set; }
+
+    /// <summary>The avatar's or card pack's id the answer is about, when the server names it.</summary>
+    public int? Id { get; private set; }
 
     public override void Parse(ISFSObject sfsObject)
     {
-        RawParams = sfsObject;
         IsSuccess = SFSUtils.TryToGetOrDefault(sfsObject, "isSuccess", false);
-        ProductType = (PRODUCT_TYPES)SFSUtils.TryToGetOrDefault(sfsObject, "type", -1);
-        Id = SFSUtils.TryToGetOrDefault(sfsObject, "id", 0);
+        ProductType = sfsObject.ContainsKey("type") ? (PRODUCT_TYPES)SFSUtils.TryToGetOrDefault(sfsObject, "type", 0) : null;
+        Id = sfsObject.ContainsKey("id") ? SFSUtils.TryToGetOrDefault(sfsObject, "id", 0) : null;
     }
 }

@@ -1,17 +1,20 @@
+using SFS.Requests;
 using SFS.Responses;
 
 public sealed partial class RewardClaimMenu
 {
-    /// <summary>What the claim screen hands over and what runs when it is collected.</summary>
+    /// <summary>What the claim screen hands over and what runs when it is claimed.</summary>
     public sealed class Args
     {
-        /// <summary>A server reward entry: it counts as claimed at once; collecting sends "claim_reward" for it.</summary>
-        public Args(BaseOfRewardResponse entry, COLLECT_UI_TYPES collectType, List<ProductItem> rewards)
+        /// <summary>A server reward entry: it counts as claimed at once; the claim sends "claim_reward" for it.</summary>
+        public Args(BaseOfRewardResponse entry, COLLECT_UI_TYPES collectType)
         {
             RewardResponse = entry;
-            Rewards = rewards;
+            Rewards = entry.Rewards;
             CollectType = collectType;
             entry.IsClaimed = true;
+            int id = entry.Id;
+            OnClaim = () => new ClaimRewardRequest(id).Send();
         }
 
         public Args(List<ProductItem> rewards, long? startChip, long? startZarvoMoney, COLLECT_UI_TYPES collectType)

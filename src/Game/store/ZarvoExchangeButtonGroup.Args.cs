@@ -5,6 +5,10 @@ public sealed partial class ZarvoExchangeButtonGroup
     /// <summary>What a row of exchange options offers: a product type's durations, from which store path.</summary>
     public sealed class Args
     {
+        /// <summary>The settings' offer of the type.</summary>
+        public Args(PRODUCT_TYPES productType, STORE_PATHS storePath)
+            : this(GameManager.Instance?.OnlineGameSettings?.GetExchangeFeature(productType) ?? ProductExchangeViewModel.GetEmptyProductExchange(productType), storePath) { }
+
         public Args(ProductExchangeViewModel offer, STORE_PATHS storePath) : this(offer.ProductType, offer.Durations, storePath) { }
 
         public Args(PRODUCT_TYPES productType, List<ExchangeDuration> durations, STORE_PATHS storePath)

@@ -1,41 +1,43 @@
 using Common.Utils.Date;
-using Common.Utils.String;
-using SFS.Responses;
+using SFS.Requests;
 
 using Engine.UI;
 
 /// <summary>
-/// A row of exchange options, one per duration of an offer, under <see cref="Parent"/>. Each option shows its
-/// duration and its price in the second currency.
+/// A row of exchange options, one <see cref="ZarvoExchangeButton"/> per duration of an offer, under
+/// <see cref="Parent"/>; the buttons come from a small pool made at the first load.
 /// </summary>
 public sealed partial class ZarvoExchangeButtonGroup
 {
     public SceneObject? parent;
-    public Func<SceneObject, SceneObject>? buttonTemplate;
-    private readonly List<SceneObject> items = new();
+    public Func<SceneObject, ZarvoExchangeButton>? buttonTemplate;
+    private readonly List<ZarvoExchangeButton> pool = new();
+    private readonly List<ZarvoExchangeButton> items = new();
 
     public SceneObject? Parent => parent;
 
     /// <summary>The arguments of the last load.</summary>
     public Args? Loaded { get; private set; }
 
-    public IReadOnlyList<SceneObject> Items => items;
+    /// <summary>The buttons of the last load.</summary>
+    public IReadOnlyList<ZarvoExchangeButton> Items => items;
 
     public void Load(Args args)
     {
         Loaded = args;
-        foreach (var item in items) item.SetActive(false);
+        foreach (var item in items) item.gameObject.SetActive(false);
+        items.Clear();
         if (parent is null || buttonTemplate is null) return;
+        while (pool.Count < Math.Max(3, args.Durations.Count)) pool.Add(buttonTemplate(parent));
         for (int i = 0; i < args.Durations.Count; i++)
         {
-            if (i == items.Count) items.Add(buttonTemplate(parent));
-            var item = items[i];
+            var button = pool[i];
             var duration = args.Durations[i];
-            var text = item.GetComponentInChildren<Text>();
-            if (text is not null)
-                text.text = Localization.GetText("PRODUCT_EXCHANGE.ITEM.DURATION", DateUtils.ToStringTime(duration.DurationMs)).ToUpperInvariant()
-                    + "  " + StringUtils.ToDotNumber(duration.Money);
-            item.SetActive(true);
+            string text = Localization.GetText("PRODUCT_EXCHANGE.ITEM.DURATION", DateUtils.ToStringTime(duration.DurationMs));
+            button.gameObject.SetActive(true);
+            button.Load(new ProductExchangeRequest(args.ProductType, i, args.Id), duration.Money, args.StorePath, text);
+            items.Add(button);
         }
+        for (int i = args.Durations.Count; i < pool.Count; i++) pool[i].gameObject.SetActive(false);
     }
 }

@@ -86,9 +86,10 @@ public sealed class GamePlayControl : Component, IChallengeable, IPlayerManager
     {
         if (currentGame is null) return;
         currentGame.Enable();
-        if (GameManager.GameStatus == GAME_STATUSES.TUTORIAL)
-            currentTutorial = tutorialKeyValuePair.FirstOrDefault(t => t.gameType == currentGame.GameMode)?.gameTutorial
-                ?? throw new InvalidOperationException($"the scene has no tutorial for {currentGame.GameMode}");
+        if (GameManager.GameStatus != GAME_STATUSES.TUTORIAL) return;
+        currentTutorial = tutorialKeyValuePair.FirstOrDefault(t => t.gameType == currentGame.GameMode)?.gameTutorial
+            ?? throw new InvalidOperationException($"the scene has no tutorial for {currentGame.GameMode}");
+        currentTutorial.LoadTutorial();
     }
 
     public void CloseGame()

@@ -92,6 +92,8 @@ public abstract partial class TurnBasedGame
     public GameHUD? GameHud => GameHUD.Current;
     public bool IsOnSitback => isOnSitback;
     public Deck? Hand => dealCards;
+    /// <summary>The cards lying on the ground (a tutorial spotlights them).</summary>
+    public Deck? GroundCards => groundCards;
     public IReadOnlyDictionary<int, CardActor> CardsInUse => cardsInUse;
     public float LastPlayableTime => lastPlayableTime;
 

@@ -48,6 +48,14 @@ public sealed partial class GameHUD
         hud.settingsBtn = menu.transform;
         menu.onClick.AddListener(hud.ReturnPreviousMenu);
 
+        // the knockout panel: the run's prize, lives and stage at a knockout table
+        hud.gameFeatureArgs.Add(new GameFeatureArgs
+        {
+            go = KnockoutGameTableHUD.BuildPanel(root),
+            gameStatus = [GAME_STATUSES.ONLINE],
+            roomType = [ROOM_TYPE.KNOCKOUT],
+            forAllGameTypes = true,
+        });
         var info = BuildInfo(header, hud);
         hud.tableRewardsParent = info.gameObject;
 
@@ -398,6 +406,7 @@ public sealed partial class GameHUD
         control.gameRoutines = controlObject.AddComponent<ExternalRoutineHost>();
         control.scoreController = controlObject.AddComponent<ScoreController>();
         controlObject.AddComponent<GameFinishAndRewardController>().rewardsStartRect = elements.groundPlacement.pivot;
+        TutorialTableSetup.Build(root, control);
         controlObject.SetActive(true);
 
         return control;

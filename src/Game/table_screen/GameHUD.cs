@@ -355,7 +355,7 @@ public sealed partial class GameHUD : BaseOfMenu
     public void OnScoreBtnClicked() => Open(Menus.Scoreboard, null);
     public void OnRulesBtnClicked() => Open(Menus.GameRules, GamePlayControl?.Game?.GameMode ?? RoomParser.MyCurrentRoomParser.GameType);
     public void OnPublicChatMenuBtnClicked() => Open(Menus.PublicChat, null);
-    public void OnIAP_BtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.GAMEPLAY_UI));
+    public void OnIAP_BtnClicked() => Open(Menus.Store, new StoreMenu.Args(STORE_PATHS.GAMEPLAY_UI, StoreMenu.TABS.CHIP, ""));
     public void OnNewGameBtnClicked() => Open(Menus.OfflineGameSelection, new OfflineGameTypeSelectMenu.Args(OfflineGameTypeSelectMenu.UI_STATES.ON_START));
     public void OnPlayOnlineBtnClicked() => MenuManager.Instance?.CloseAllMenus(Menus.Login);
 }

@@ -44,7 +44,8 @@ public abstract partial class GameInfoBase : Component
     public virtual void OnGameStateUpdate(GameHUD.GAME_STATES state)
     {
         UpdateDetails();
-        if (state != GameHUD.GAME_STATES.IN_GAME || IsOffline || GameManager.GamePlayControl?.Game is not { IsSpectator: false } || Tooltip is null || !isActiveAndEnabled) return;
+        // a tutorial's table has no room whose reward or target a tip could explain
+        if (state != GameHUD.GAME_STATES.IN_GAME || IsOffline || GameManager.GameStatus == GAME_STATUSES.TUTORIAL || GameManager.GamePlayControl?.Game is not { IsSpectator: false } || Tooltip is null || !isActiveAndEnabled) return;
         if (tooltips is not null) StopCoroutine(tooltips);
         tooltips = StartCoroutine(StartTooltips());
     }

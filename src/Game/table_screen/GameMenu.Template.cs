@@ -130,8 +130,14 @@ public sealed partial class GameMenu
         var holder = new SceneObject("Templates", page);
         holder.SetActive(false);
         tab.itemTemplate = CardPackRow(holder);
-        // buying a design is the store's exchange; until it opens here, the store says so
-        tab.exchangePopover = (_, _) => MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(STORE_PATHS.CARD_PACK));
+        // a design is bought for a time with the second currency, in the exchange popover over the list
+        var offer = ExchangePopover.Build(page);
+        tab.exchangePopover = (pack, _) =>
+        {
+            offer.SetPopover(new ZarvoExchangeButtonGroup.Args(PRODUCT_TYPES.SPECIAL_CARD, pack.Durations, STORE_PATHS.CARD_PACK) { Id = pack.DbId },
+                null);
+            offer.Show();
+        };
         return tab;
     }
 

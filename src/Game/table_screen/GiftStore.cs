@@ -166,7 +166,7 @@ public sealed partial class GiftStore : BaseOfMenu
     public void OnIapBtnClicked()
     {
         Hide();
-        MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(STORE_PATHS.GIFT_STORE));
+        MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(STORE_PATHS.GIFT_STORE, StoreMenu.TABS.CHIP, ""));
     }
 
     private void Send(GiftViewModel gift, IReadOnlyList<int> receivers)

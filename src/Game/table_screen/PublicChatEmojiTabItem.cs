@@ -35,6 +35,8 @@ public sealed class PublicChatEmojiTabItem : UITabItem
     public Func<SceneObject, EmojiListItem>? itemFactory;
     /// <summary>The category this tab lists; the tab's index in the chat menu.</summary>
     public int category = 2;
+    /// <summary>The offer of the category's feature, shown while it is not acquired.</summary>
+    public ExchangePopover? exchangePopover;
 
     private readonly List<EmojiViewModel> emojis = new();
     private readonly List<EmojiListItem> items = new();
@@ -48,6 +50,17 @@ public sealed class PublicChatEmojiTabItem : UITabItem
     public IReadOnlyList<EmojiViewModel> Emojis => emojis;
 
     /// <summary>The catalogue's emojis of a category that are listed (sub-category 1), in catalogue order.</summary>
+    /// <summary>The premium feature of an emoji category: 2 the standard set, 3 the animated one, any other the stickers.</summary>
+    public static PRODUCT_TYPES ProductOf(int category) => category switch
+    {
+        2 => PRODUCT_TYPES.EMOJI_STANDARD,
+        3 => PRODUCT_TYPES.EMOJI_GIF,
+        _ => PRODUCT_TYPES.EMOJI_STICKERS,
+    };
+
+    /// <summary>A category can be used without emojis to list, with a free feature, or while time of it is left.</summary>
+    public static bool IsCategoryUsable(bool hasEmojis, bool isFree, long remainingTime) => !hasEmojis || isFree || remainingTime > 0;
+
     public static List<EmojiViewModel> ListOf(IEnumerable<EmojiViewModel> catalogue, int category) =>
         catalogue.Where(e => e.Category == category && e.SubCategory == 1).ToList();
 
@@ -77,6 +90,9 @@ public sealed class PublicChatEmojiTabItem : UITabItem
         }
         GameHUD.OnGameStateUpdate += OnGameState;
         UserAppSettings.Instance.AddListener(USER_APP_SETTINGS.showEmoji, OnSwitch);
+        SFSObserver.Instance.OnProductExchange.AddListener(OnExchangeAnswer);
+        if (emojis.Count > 0 && exchangePopover is not null && GameManager.Instance?.OnlineGameSettings is { } settings)
+            exchangePopover.SetPopover(new ZarvoExchangeButtonGroup.Args(Product, settings.GetExchangeFeature(Product).Durations, STORE_PATHS.PUBLIC_CHAT_EMOJI_FEATURE), null);
         HideMessage();
         UpdateState();
     }
@@ -91,6 +107,22 @@ public sealed class PublicChatEmojiTabItem : UITabItem
         }
         GameHUD.OnGameStateUpdate -= OnGameState;
         UserAppSettings.Instance.RemoveListener(USER_APP_SETTINGS.showEmoji, OnSwitch);
+        SFSObserver.Instance.OnProductExchange.RemoveListener(OnExchangeAnswer);
+    }
+
+    /// <summary>The tab's premium product, from its first emoji's category.</summary>
+    public PRODUCT_TYPES Product => ProductOf(emojis.Count > 0 ? emojis[0].Category : category);
+
+    private void OnExchangeAnswer(ProductExchangeResponse response)
+    {
+        if (response.IsSuccess) UpdateState();
+    }
+
+    private bool CategoryUsable()
+    {
+        var settings = GameManager.Instance?.OnlineGameSettings;
+        bool free = settings is null || !settings.HasExchangeFeature(Product) || settings.GetExchangeFeature(Product).IsFree;
+        return IsCategoryUsable(emojis.Count > 0, free, GameManager.Instance?.Account?.GetProductRemainingTime(Product) ?? 0);
     }
 
     private void ShowItems()
@@ -107,7 +139,6 @@ public sealed class PublicChatEmojiTabItem : UITabItem
 
     private void UpdateState()
     {
-        // the store of premium emoji categories is not open in this build: every category can be used
         var inputs = new StateInputs(
             (int)RoomParser.MyCurrentRoomParser.EmojiIsActive,
             UserAppSettings.Instance.Emoji,
@@ -115,9 +146,10 @@ public sealed class PublicChatEmojiTabItem : UITabItem
             GameHUD.Current?.IsBlurActiveOnMatching == true,
             GameManager.Instance?.PublicChatController?.IsChatLockedForCheat == true,
             emojis.Count > 0,
-            true);
+            CategoryUsable());
         state = ChooseState(inputs, state);
         uiUpdater?.SetState(state);
+        if (state == STATES.EXCHANGE) exchangePopover?.Show();
     }
 
     private void OnLock(bool locked) => UpdateState();

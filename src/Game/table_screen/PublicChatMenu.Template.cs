@@ -145,7 +145,14 @@ public sealed partial class PublicChatMenu
         {
             var reason = new SceneObject("State" + (i + 1), page);
             reason.transform.Stretch();
-            Ui.Label(reason, "Text", Localization.GetText(reasons[i]), theme.FontLarge, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(900, 200));
+            if (i == 3)
+            {
+                // a premium category not acquired yet: its feature's exchange options in place of the grid
+                var offer = ExchangePopover.Build(reason, withCover: false);
+                offer.autoHide = false;
+                tab.exchangePopover = offer;
+            }
+            else Ui.Label(reason, "Text", Localization.GetText(reasons[i]), theme.FontLarge, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(900, 200));
             if (i == 2)
             {
                 var on = Ui.Button(reason, "ActivateBtn", Localization.GetText("CHAT_FOOTER_ACTIVATE"), UiStyle.Primary, Anchor.Center, new Vector2(300, 110), new Vector2(0, -160));

@@ -12,4 +12,14 @@ public class TutorialFinishRequest : AbstractSFSZoneRequest
     public override string CMD => "tutorialfinish";
 
     public override ISFSObject Params => new SFSObject().PutInt("gameType", (int)tutorialType).PutBool("isFinished", true);
+
+    public TUTORIAL_TYPES TutorialType => tutorialType;
+
+    /// <summary>Sends the request; false when the connection did not take it (not connected, or held back).</summary>
+    public bool TrySend()
+    {
+        if (ServerConnectionManager.Instance is not { } connection || !connection.Send(this)) return false;
+        FireObserverToSend();
+        return true;
+    }
 }

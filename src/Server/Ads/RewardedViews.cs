@@ -64,6 +64,21 @@ public sealed class RewardedViews
         return true;
     }
 
+    /// <summary>
+    /// Uses up the account's oldest unpaid view for a reward of another feature (the daily bonus's video share):
+    /// true when there was one.
+    /// </summary>
+    public bool TakeView(int dbId)
+    {
+        var now = Now();
+        if (!pending.TryGetValue(dbId, out var views)) return false;
+        while (views.Count > 0 && now - views.Peek().At > ViewLifetime) views.Dequeue();
+        if (views.Count == 0) return false;
+        var (transaction, _) = views.Dequeue();
+        extension.Zone.Log($"ad reward: account {dbId} used view {transaction} for another reward");
+        return true;
+    }
+
     /// <summary>The chips of one view: the reward, and for personalised ads its extra share as the button promised.</summary>
     internal static long Amount(ISFSObject config, bool personalized)
     {

@@ -13,18 +13,21 @@ public sealed class ServerCommandLine
 {
     public const string Usage =
         "use --port N, --web-port N, --address A, --zone Z, --data FOLDER, --games-dir FOLDER, --seed N, --bot-wait S, " +
-        "--move-delay S, --start-delay S, --save FOLDER, --tls-cert FILE.pfx [--tls-password-file FILE]";
+        "--move-delay S, --start-delay S, --save FOLDER, --clock-offset-hours H, --tls-cert FILE.pfx [--tls-password-file FILE], --max-connections N, --stats S";
     public const string TlsPasswordVariable = "ZARVO_TLS_CERT_PASSWORD";
 
-    private ServerCommandLine(ServerOptions options, int webPort)
+    private ServerCommandLine(ServerOptions options, int webPort, TimeSpan? statsEvery)
     {
         Options = options;
         WebPort = webPort;
+        StatsEvery = statsEvery;
     }
 
     public ServerOptions Options { get; }
     /// <summary>The web server's port: the default one unless given, so a client naming only the game server finds it.</summary>
     public int WebPort { get; }
+    /// <summary>How often the console server prints its load (people, tables, the zone's queue, collections), for a load test; null for never.</summary>
+    public TimeSpan? StatsEvery { get; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static ServerCommandLine Parse(IReadOnlyList<string> args, Func<string, string?> environment)
@@ -35,9 +38,11 @@ public sealed class ServerCommandLine
             LoginKey = environment("ZARVO_LOGIN_KEY"),
             // the key the ad network signs its reports of watched rewarded videos with
             AdRewardKey = environment("ZARVO_AD_REWARD_KEY") is { Length: > 0 } adKey ? System.Text.Encoding.UTF8.GetBytes(adKey) : null,
+            StoreReceiptKey = environment("ZARVO_STORE_RECEIPT_KEY") is { Length: > 0 } storeKey ? System.Text.Encoding.UTF8.GetBytes(storeKey) : null,
         };
         int webPort = Protocol.BackOfficePaths.DefaultWebPort;
         string? certFile = null, passwordFile = null;
+        TimeSpan? statsEvery = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -55,8 +60,11 @@ public sealed class ServerCommandLine
                 case "--move-delay": options.Tables.MoveDelay = Seconds(arg, Next()); break;
                 case "--start-delay": options.Tables.StartDelay = Seconds(arg, Next()); break;
                 case "--save": options.SaveFolder = Next(); break;
+                case "--clock-offset-hours": options.ClockOffset = TimeSpan.FromHours(Integer(arg, Next())); break;
                 case "--tls-cert": certFile = Next(); break;
                 case "--tls-password-file": passwordFile = Next(); break;
+                case "--max-connections": options.MaxConnections = Count(arg, Next()); break;
+                case "--stats": statsEvery = Seconds(arg, Next()) is { TotalMilliseconds: >= 100 } every ? every : throw new ArgumentException("--stats needs at least 0.1 s"); break;
                 default: throw new ArgumentException($"unknown argument {arg}; {Usage}");
             }
         }
@@ -64,7 +72,7 @@ public sealed class ServerCommandLine
         // the database (zarvo.db) outlives a restart: beside the fixtures unless another folder is named
         options.SaveFolder ??= Path.Combine(options.DataFolder ?? GameFixtures.DefaultFolder, "saved");
         if (certFile is not null) options.TlsCertificate = LoadCertificate(certFile, passwordFile, environment);
-        return new ServerCommandLine(options, webPort);
+        return new ServerCommandLine(options, webPort, statsEvery);
     }
 
     /// <summary>The SHA-256 fingerprint of a certificate as a client pins it (upper-case hexadecimal).</summary>
@@ -73,6 +81,10 @@ public sealed class ServerCommandLine
     private static int Number(string arg, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= 65535
             ? n : throw new ArgumentException($"{arg} needs a port number, not \"{text}\"");
+
+    private static int Count(string arg, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n : throw new ArgumentException($"{arg} needs a count above 0, not \"{text}\"");
 
     private static int Integer(string arg, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)

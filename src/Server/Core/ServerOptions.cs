@@ -70,16 +70,29 @@ public sealed class ServerOptions
     /// nothing.
     /// </summary>
     public byte[]? AdRewardKey { get; set; }
+    /// <summary>
+    /// The key the platform store signs its purchase receipts with, shared with the store; from the environment
+    /// (ZARVO_STORE_RECEIPT_KEY), never built in. Without one no receipt verifies, so nothing bought is granted.
+    /// </summary>
+    public byte[]? StoreReceiptKey { get; set; }
     /// <summary>The folder of the JSON fixtures; the "Data" folder beside the server's assembly when not set.</summary>
     public string? DataFolder { get; set; }
     /// <summary>How the game tables pace themselves (computer players' wait and move delay, seed, clock, transcript).</summary>
     public Tables.TableOptions Tables { get; set; } = new();
+
+    /// <summary>The clock of the knockout events and buy-back deadlines (UTC milliseconds); the real time when null.</summary>
+    public Func<long>? KnockoutClock { get; set; }
     /// <summary>
     /// The folder where the server keeps what must outlive a run: its database (zarvo.db, made on the first start)
     /// with the accounts, their balances and ledger, links and switches; an accounts.json of an earlier version
     /// found there is imported once. Nothing is kept between runs when null.
     /// </summary>
     public string? SaveFolder { get; set; }
+    /// <summary>
+    /// Moves the clock of the daily bonus and of play time this far from the real one (tests and trial runs of
+    /// the loyalty ladder's days); read at each use, so it may be changed while the server runs.
+    /// </summary>
+    public TimeSpan ClockOffset { get; set; }
     /// <summary>Where log lines go; none are written when null.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -52,6 +52,7 @@ public class GameZoneExtension : ZoneExtension
         Wallet.Changed += OnBalanceChanged;
         Social = new SocialService(this, new SocialStore(saveFolder is null ? null : Path.Combine(saveFolder, SocialStore.FileName)),
             AvatarCatalogue.Load(dataFolder ?? GameFixtures.DefaultFolder));
+        Store = new Store.StoreService(this, global::Server.Store.MarketCatalogue.Load(Fixtures.Folder, startLines.Add));
     }
 
     /// <summary>Buddies, private messages, profiles, avatars, blocks and reports.</summary>
@@ -59,6 +60,9 @@ public class GameZoneExtension : ZoneExtension
 
     // buddies are made by friend requests both sides agreed to, never by a client's own list requests
     public override bool ClientManagesBuddies => false;
+
+    /// <summary>The store: the catalogue, exchanges of the second currency and purchase receipts.</summary>
+    public Store.StoreService Store { get; }
 
     /// <summary>Every balance change of every account goes through it; touch it on the zone's thread.</summary>
     public Storage.Wallet Wallet { get; }
@@ -98,6 +102,12 @@ public class GameZoneExtension : ZoneExtension
 
     private Ads.RewardedViews? ads;
 
+    /// <summary>Reward entries, the daily bonus, levels and the play-time bonus.</summary>
+    public Rewards.RewardService Rewards => rewards ??= new Rewards.RewardService(this);
+
+    private Rewards.RewardService? rewards;
+    private Timer? dayWatch;
+
     /// <summary>The push notices players sent to their buddies.</summary>
     public PushOutbox Pushes => pushes ??= new PushOutbox(this);
 
@@ -126,6 +136,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The tables of the games; made when the zone starts.</summary>
     public Tables.TableManager Tables { get; private set; } = null!;
 
+    /// <summary>The knockout events and the players' runs; made when the zone starts.</summary>
+    public Knockout.KnockoutTournaments Knockout { get; private set; } = null!;
+
     /// <summary>The horse race rooms and their leaderboard; made when the zone starts.</summary>
     public MiniGames.HorseRaceRooms HorseRace { get; private set; } = null!;
 
@@ -148,11 +161,17 @@ public class GameZoneExtension : ZoneExtension
     protected override void Init()
     {
         Database.Log = Zone.Log;
+        Store.ReceiptKey = Options.StoreReceiptKey;
         Zone.Log($"storage: {Database.Location}, schema version {Database.SchemaVersion}");
         foreach (var line in startLines) Zone.Log(line);
         startLines.Clear();
         foreach (var group in Fixtures.RoomGroups) Zone.AddRoomGroup(group);
         Tables = new Tables.TableManager(this, Options.Tables, Fixtures.GameSettings);
+        Knockout = new Knockout.KnockoutTournaments(this, Fixtures.GameSettings, Options.KnockoutClock);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.StartKnockout, Knockout.Start);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.JoinQueue, Knockout.Join);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.LeaveQueue, Knockout.Leave);
+        AddRequestHandler(global::Server.Knockout.KnockoutTournaments.DeleteKnockout, Knockout.Delete);
         HorseRace = new MiniGames.HorseRaceRooms(this, Fixtures.GameSettings, Options.Tables.Clock, Options.Tables.Seed);
         AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
         AddRequestHandler(Protocol.GameCommands.CreatePrivateGame, Tables.CreatePrivateGame);
@@ -179,6 +198,12 @@ public class GameZoneExtension : ZoneExtension
         Wheels.Register();
         Codes = new Codes.RedeemCodes(this, Fixtures.Folder);
         Codes.Register();
+        // a new day of the daily bonus reaches the players who stay online past midnight
+        dayWatch = new Timer(_ =>
+        {
+            try { Zone.Invoke(Rewards.RefreshNewDay); }
+            catch (ObjectDisposedException) { }
+        }, null, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(30));
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;
@@ -186,6 +211,7 @@ public class GameZoneExtension : ZoneExtension
             if (type == typeof(DelegateRequestHandler)) continue;
             AddRequestHandler((IRequestHandler)Activator.CreateInstance(type)!);
         }
+        // a knockout life is bought through the store's exchange; while no store handler answers it, this one does
     }
 
     private void InitializeAccount(PlayerAccount account)
@@ -290,6 +316,13 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(LinkedAccountsVariable(account));
         login.Variables.AddRange(social);
         login.Variables.AddRange(Wheels.LoginVariables(account));
+        login.Variables.Add(Rewards.RewardsVariable(account));
+        foreach (var variable in Store.Times.LoginVariables(account.DbId))
+        {
+            login.Variables.RemoveAll(v => v.Name == variable.Name);
+            login.Variables.Add(variable);
+        }
+        if (Knockout?.RunOf(account.DbId) is { } run) login.Variables.Add(new UserVariable(global::Server.Knockout.KnockoutTournaments.Variable, run.ToVariable()));
 
         login.BuddyVariables.AddRange(OfflineBuddyVariables(account));
         login.BuddyVariables.Add(new BuddyVariable("gameRoomId", -1));
@@ -313,7 +346,7 @@ public class GameZoneExtension : ZoneExtension
 
     private static readonly HashSet<string> OwnVariables = new(StringComparer.Ordinal)
     {
-        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar",
+        "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar", "rewards", "knockout",
         Protocol.WheelCommands.NextSpinTime, Protocol.WheelCommands.NextSpecialSpinTime, Protocol.WheelCommands.SpecialSpins,
     };
 
@@ -386,6 +419,7 @@ public class GameZoneExtension : ZoneExtension
             Tables?.Dispose();
             HorseRace?.Dispose();
             Social.Stop();
+            dayWatch?.Dispose();
             // the last changes are handed in on the zone's thread, then committed before the database closes
             if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
         }
@@ -402,6 +436,7 @@ public class GameZoneExtension : ZoneExtension
     // a player's account is written when they leave the server, with whatever changed since the last write
     public override void OnUserGone(ZoneUser user)
     {
+        Knockout?.Forget(user);
         if (user.Properties.GetValueOrDefault(AccountProperty) is PlayerAccount account) Accounts.Save(account);
     }
 
@@ -426,8 +461,12 @@ public class GameZoneExtension : ZoneExtension
     public ISFSObject BuildGameSettings()
     {
         var settings = SfsRead.Copy(Fixtures.GameSettings);
+        // the events are the server's; the game is shown the one that runs now
+        settings.RemoveElement("knockoutEvents");
+        if (Knockout?.Current(Knockout.NowMs) is { } knockout) settings.PutSFSObject("knockout", knockout.ToClient(Knockout.NowMs));
         if (AssetBaseUrl is not null) settings.PutUtfString("baseAssetUrl", AssetBaseUrl);
         if (AssetBundleBaseUrl is not null) settings.PutUtfString("assetBundleBaseUrl", AssetBundleBaseUrl);
+        settings.PutSFSObject("market", Store.Catalogue.Market);
         settings.PutLong("serverTime", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         return settings;
     }
@@ -441,6 +480,7 @@ public class GameZoneExtension : ZoneExtension
             switches.PutBool(name, account.Settings.TryGetValue(name, out bool chosen) ? chosen : fallback);
         data.PutSFSObject("appSettings", switches);
         data.PutUtfString("inviteCode", account.InviteCode);
+        Rewards.WriteAccountData(data, account);
         // a game the player lost the connection to still holds their seat
         if (Tables?.HeldRoomOf(account.DbId) is int held and >= 0)
             data.PutSFSObject("incompleteGame", new SFSObject().PutInt("incompleteRoomId", held));

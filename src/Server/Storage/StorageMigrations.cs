@@ -86,7 +86,70 @@ public static class StorageMigrations
             );
             CREATE INDEX mini_game_plays_by_account ON mini_game_plays(account_id, game, id);
             """),
-        new(4, "fortune_wheels", """
+        new(4, "rewards", """
+            -- reward entries of every type, kept until claimed; rewards and details are the game's key-value
+            -- objects in their binary form
+            CREATE TABLE reward_claims(
+                id INTEGER PRIMARY KEY,
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                type INTEGER NOT NULL,
+                rewards BLOB NOT NULL,
+                details BLOB,
+                created_at INTEGER NOT NULL,
+                claimed_at INTEGER
+            );
+            CREATE INDEX reward_claims_open ON reward_claims(account_id, claimed_at);
+            -- the last day (UTC days since 1970) the daily bonus was claimed and the ladder step it paid
+            CREATE TABLE daily_bonus(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                last_day INTEGER NOT NULL,
+                loyalty_index INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            -- the play-time bonus: steps paid so far and the play time still owed for the next one
+            CREATE TABLE play_bonus(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                collected INTEGER NOT NULL,
+                remaining_ms INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
+        new(5, "store", """
+            -- until when an account may use a product bought for a time: a premium feature (item 0) or an avatar or card pack by its id
+            CREATE TABLE feature_times(
+                account_id INTEGER NOT NULL REFERENCES accounts(id),
+                product_type INTEGER NOT NULL,
+                item_id INTEGER NOT NULL,
+                finish_at INTEGER NOT NULL,
+                PRIMARY KEY(account_id, product_type, item_id)
+            ) WITHOUT ROWID;
+            -- every platform store receipt that granted, so none grants twice
+            CREATE TABLE purchase_receipts(
+                receipt_id TEXT PRIMARY KEY,
+                account_id INTEGER NOT NULL,
+                product_id TEXT NOT NULL,
+                at INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
+        new(6, "knockout_runs", """
+            -- a player's knockout run, one row per account: the run that stands (active = 1) or the last one
+            -- that ended; run_no counts the runs the account ever started, so each run's fee has its own id
+            CREATE TABLE knockout_runs(
+                account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+                event_id INTEGER NOT NULL,
+                run_no INTEGER NOT NULL,
+                active INTEGER NOT NULL,
+                bet_index INTEGER NOT NULL,
+                stage_index INTEGER NOT NULL,
+                stage_count INTEGER NOT NULL,
+                health INTEGER NOT NULL,
+                max_health INTEGER NOT NULL,
+                lives_lost INTEGER NOT NULL,
+                reward_multiplier INTEGER NOT NULL,
+                reward_amount INTEGER NOT NULL,
+                buy_health_until INTEGER NOT NULL,
+                updated_at INTEGER NOT NULL
+            );
+            """),
+        new(7, "fortune_wheels", """
             -- each account's wheels: when the free and the special wheel may turn again, the number of spins drawn
             -- (it makes the ids of their payments) and the free spin drawn but not claimed yet (-1 for none)
             CREATE TABLE fortune_wheels(
@@ -97,7 +160,7 @@ public static class StorageMigrations
                 pending_free_index INTEGER NOT NULL
             );
             """),
-        new(5, "redeem_codes", """
+        new(8, "redeem_codes", """
             -- a promo code is paid once per account and once per device
             CREATE TABLE promo_redemptions(
                 code TEXT NOT NULL,

@@ -11,6 +11,8 @@ public sealed class RoomKind
     public required string GroupId { get; init; }
     public required int GameType { get; init; }
     public bool IsPrivate { get; init; }
+    /// <summary>A table of a knockout stage: no stake, its result moves the players' runs, it closes after one game.</summary>
+    public bool IsKnockout { get; init; }
     public int BetAmount { get; init; }
     public int FinishType { get; init; }
     public int EnteranceLevel { get; init; }

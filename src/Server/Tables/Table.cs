@@ -481,6 +481,7 @@ public sealed class Table
         if (!finish.ContainsKey(GameKeys.PotWinner)) finish.PutInt(GameKeys.PotWinner, -1);
         int potWinner = finish.GetData(GameKeys.PotWinner) is { Data: int w } ? w : -1;
         if (Transcript is { } t) manager.WriteTranscript(t.Finish(places, potWinner, aborted: false));
+        if (Kind.IsKnockout) MarkKnockoutOutcomes(finish, manager.KnockoutFinished(this, places));
         SendToAll(GameCommands.FinishGame, finish);
 
         int best = places.Min();
@@ -503,9 +504,25 @@ public sealed class Table
         });
     }
 
+    // each player's score line tells the result screen what the game did to their run
+    private static void MarkKnockoutOutcomes(ISFSObject finish, int[] outcomes)
+    {
+        if (finish.GetSFSArray(GameKeys.Scores) is not { } scores) return;
+        for (int i = 0; i < scores.Size(); i++)
+            if (scores.GetSFSObject(i) is { } score && score.ContainsKey(GameKeys.PlayerId)
+                && score.GetInt(GameKeys.PlayerId) is int id && id >= 1 && id <= outcomes.Length)
+                score.PutInt(GameKeys.KnockoutState, outcomes[id - 1]);
+    }
+
     private void PrepareNext()
     {
         if (State != TableState.Finished) return;
+        // a knockout stage is one game: its players go back to their map
+        if (Kind.IsKnockout)
+        {
+            Close();
+            return;
+        }
         // computer players, people who left and people who never came back give their seats up
         foreach (var s in Seats)
             if (s.IsBot || s.User is null) s.Clear();
@@ -571,6 +588,8 @@ public sealed class Table
                 }
                 else
                 {
+                    // walking out of a knockout game loses it
+                    if (Kind.IsKnockout && seat.DbId >= 0) manager.KnockoutLeft(seat.DbId);
                     seat.Clear();
                     seat.IsBot = true;
                     seat.Name = $"Bot #{seat.PlayerId}";

@@ -166,37 +166,16 @@ public sealed class TableManager : IDisposable
     /// <summary>Experience of a finished game, per seat: a winner's and everyone else's.</summary>
     internal const int WinnerExperience = 30, PlayerExperience = 10;
 
-    private int nextRewardId = 1;
-
-    /// <summary>
-    /// Adds experience to an account; every level's worth (100 points times the level) raises the level, sets
-    /// the user's "level" and hands the player the level-up reward ("add_reward_claim").
-    /// </summary>
-    internal void AddExperience(int dbId, int points, ZoneRoom? room)
-    {
-        if (AccountOf(dbId) is not { } account || points <= 0) return;
-        account.Experience += points;
-        int oldLevel = account.Level;
-        while (account.Experience >= account.Level * 100)
-        {
-            account.Experience -= account.Level * 100;
-            account.Level++;
-        }
-        extension?.Accounts.Save(account);
-        if (account.Level == oldLevel || Zone?.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is not { } user) return;
-        Zone.SetUserVariables(user, [new UserVariable("level", account.Level)]);
-        var reward = new SFSObject()
-            .PutInt("id", nextRewardId++)
-            .PutInt("type", LevelUpRewardType)
-            .PutSFSObject("details", new SFSObject().PutInt("oldLevel", oldLevel).PutInt("newLevel", account.Level).PutBool("canShow", true));
-        Send("add_reward_claim", reward, [user], room);
-    }
-
-    // the reward type of a level-up in "add_reward_claim"
-    private const int LevelUpRewardType = 6;
+    /// <summary>Adds experience to an account; the reward service raises levels and hands out the level-up rewards.</summary>
+    internal void AddExperience(int dbId, int points, ZoneRoom? room) => extension?.Rewards.AddExperience(dbId, points, room);
 
     internal void SetPlaying(Table table, bool playing)
     {
+        // play time (the play-time bonus) runs for the seated players while a game is played
+        if (extension is not null)
+            foreach (var seat in table.Seats.Where(s => s.IsHuman))
+                if (playing) extension.Rewards.StartPlaying(seat.DbId);
+                else extension.Rewards.StopPlaying(seat.DbId);
         if (table.Room is { } room) Zone?.SetRoomVariables(room, [new RoomVariable(RoomVariableNames.IsPlaying, playing)]);
     }
 
@@ -258,7 +237,7 @@ public sealed class TableManager : IDisposable
                 Variables =
                 [
                     new(RoomVariableNames.GameType, kind.GameType),
-                    new(RoomVariableNames.RoomType, kind.IsPrivate ? 1 : 0),
+                    new(RoomVariableNames.RoomType, kind.IsKnockout ? 2 : kind.IsPrivate ? 1 : 0),
                     new(RoomVariableNames.IsPlaying, false),
                     new(RoomVariableNames.CreatorId, creatorDbId),
                     new(RoomVariableNames.BetAmount, kind.BetAmount),
@@ -298,6 +277,27 @@ public sealed class TableManager : IDisposable
         table.BeginStart();
         return table;
     }
+
+    /// <summary>Opens the waiting table of a knockout queue; the queue seats its players when it matches them.</summary>
+    internal Table OpenKnockoutTable(RoomKind kind)
+    {
+        if (!kind.IsKnockout || !Hosts(kind.GameType)) throw new ArgumentException($"not a knockout table kind: {kind}", nameof(kind));
+        return Open(kind, -1, kind.FinishMin, kind.FinishMax, kind.RoundCount);
+    }
+
+    /// <summary>Seats a matched knockout player; the queue starts the table once everyone sits.</summary>
+    internal void SeatKnockout(ZoneUser user, Table table)
+    {
+        var zone = Zone!;
+        if (zone.JoinRoom(user, table.Room!, false, null, CurrentTableRoom(user)) != 0) return;
+        var seat = table.Seat(user.GetPlayerId(table.Room!));
+        table.Seat(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+    }
+
+    internal int[] KnockoutFinished(Table table, IReadOnlyList<int> places) =>
+        extension?.Knockout.GameFinished(table, places) ?? new int[table.SeatCount];
+
+    internal void KnockoutLeft(int dbId) => extension?.Knockout.LeftGame(dbId);
 
     // ---- room requests ----
 
@@ -497,6 +497,7 @@ public sealed class TableManager : IDisposable
 
     internal void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
     {
+        if (extension is not null && DbIdOf(user) is >= 0 and var dbId) extension.Rewards.StopPlaying(dbId);
         if (TableOfRoom(room.Id) is { } table) table.OnPersonLeft(user, playerId, disconnected);
     }
 

@@ -41,7 +41,10 @@ public static class SFSFrame
         }
     }
 
-    private const int KeptScratchSize = 64 * 1024;
+    // A server reads every connection on a thread of its own, and each of those threads builds frames when it
+    // runs the zone's work, so a thread's scratch is kept only while it is as small as a table's messages: one
+    // grown by a login or a room list (tens of KB) kept by each of 10,000 threads was most of the server's heap.
+    private const int KeptScratchSize = 4 * 1024;
     [ThreadStatic] private static SFSWriter? scratch;
 
     public static SFSObject NewMessage(SFSAction action, ISFSObject parameters)

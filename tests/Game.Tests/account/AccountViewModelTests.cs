@@ -47,7 +47,8 @@ public sealed class AccountViewModelTests
         Assert.Equal([7, 3, 5], c.ClaimableRewards.Select(r => r.Id));
         Assert.Equal(7, c.KnockoutReward!.Id);
 
-        var levelUp = new BaseOfRewardResponse(new SFSObject().PutInt("id", 9).PutInt("type", 6));
+        var levelUp = new BaseOfRewardResponse(new SFSObject().PutInt("id", 9).PutInt("type", 6)
+            .PutSFSObject("details", new SFSObject().PutInt("oldLevel", 1).PutInt("newLevel", 2)));
         SFSObserver.Instance.OnAddNewReward.Execute(levelUp);
         Assert.Same(levelUp, c.ClaimableRewards[0]);
         Assert.True(((LevelUpRewardDetails)levelUp.Details!).CanShow);
@@ -164,5 +165,17 @@ public sealed class AccountViewModelTests
         Assert.Equal((3, true), (sent.GetInt("gameType"), sent.GetBool("isFinished")));
         Assert.False(a.IsTutorialAvailable(TUTORIAL_TYPES.PAIRED));
         Assert.False(a.IsTutorialAvailable(TUTORIAL_TYPES.SOLO));
+    }
+
+    [Fact]
+    public void A_tutorial_whose_finish_could_not_be_sent_stays_open_for_the_next_finish()
+    {
+        using var w = new AccountWorld();
+        w.Login("p");
+        var a = w.ReceiveAccount(new SFSObject());
+        ServerConnectionManager.ClientInstance!.Disconnect();
+        Assert.False(a.FinishTutorial(TUTORIAL_TYPES.PAIRED, "tutorial_exit_2"));
+        Assert.DoesNotContain(TUTORIAL_TYPES.PAIRED, a.FinishedTutorials);
+        Assert.True(a.IsTutorialAvailable(TUTORIAL_TYPES.PAIRED));
     }
 }

@@ -41,7 +41,8 @@ public sealed class LoginMenuTests
         var lobby = w.Screen<MainMenu>(Menus.MainLobby)!;
         var account = w.Backend.Extension!.Accounts.Get(SFS.Parsers.UserParser.MySelf.DbId)!;
         Assert.Equal(account.DisplayName, lobby.nameText!.text);
-        Assert.Equal(Common.Utils.String.StringUtils.ToDotNumber(account.Coin), lobby.chipText!.text);
+        var chips = lobby.GetComponentsInChildren<IAPBtnFeature>().First(f => f.currentType == IAPBtnFeature.TYPE.CHIP);
+        Assert.Equal(ProductStringUtils.ChipToString(account.Coin), chips.chipsText!.text);
         Assert.Equal("Level " + account.Level, lobby.levelText!.text);
         Assert.True(account.Coin > 0);
 

@@ -74,9 +74,11 @@ public sealed class RewardedVideoFlowTests : IDisposable
         world.Until(() => world.OnScreen(Menus.RewardClaim), "the claim screen opened");
         var claim = world.Screen<RewardClaimMenu>(Menus.RewardClaim)!;
         // 500 chips and half as much again, as the button promised
-        Assert.Equal("$ 750", claim.rewardsText!.text);
+        Assert.Equal("$ 750", claim.CurrentItems.Single().valueText!.text);
         world.Click(claim.collectButton!);
         world.Until(() => Coin() == before + 750, "the server paid the view");
+        // the claim screen plays its hand-over to the end before it lets the lobby be used again
+        world.Until(() => !world.OnScreen(Menus.RewardClaim), "the claim screen closed");
         Assert.False(world.Game().AdRewardAvaiable);
 
         // a second video watched at once keeps its reward until the claim may be sent, and it is sent then

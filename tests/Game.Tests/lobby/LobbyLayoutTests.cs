@@ -68,6 +68,8 @@ public class LobbyLayoutTests
                     .PutInt("slotIndex", r.Slot).PutBool("isKnockoutActive", r.Knockout));
             var app = settings.GetSFSObject("appConfigs")!;
             app.PutSFSArray("mainLobbyTabLayouts", array);
+            // these lobbies are the ones without a running knockout event
+            settings.RemoveElement("knockout");
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class LobbyWorld : IDisposable
             EditSettings?.Invoke(settings);
             Send(SetGameSettings, settings, user);
             Send(SetAccountData, BuildAccountData(AccountOf(user)), user);
-            Send(SetNotifications, new SFSObject(), user);
+            Social.OnLoggedIn(user);
         }
     }
 

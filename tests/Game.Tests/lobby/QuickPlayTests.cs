@@ -73,8 +73,12 @@ public class QuickPlayTests
         rooms.ReturnPreviousMenu();
         w.W.Until(() => w.OnScreen(Menus.MainLobby), "back in the lobby");
 
+        // the paired tutorial is offered before the first paired game; skipping it goes on to the private page
         w.Click(w.Lobby, "most_popular_paired_loge_create_table");
+        w.W.Until(() => w.OnScreen(Menus.TutorialOnboarding), "the tutorial offer");
+        w.Click(w.Screen<TutorialOnboardPopup>(Menus.TutorialOnboarding), "SkipBtn");
         w.W.Until(() => w.OnScreen(Menus.RoomSelection), "the private page");
+        Assert.Contains(TUTORIAL_TYPES.PAIRED, GameManager.Instance!.Account!.FinishedTutorials);
         Assert.Equal(GAME_TYPES.PAIRED, rooms.GameType);
         Assert.Equal(1, rooms.tabManager.CurrentTabIndex);
         Assert.Empty(w.W.Errors);

@@ -37,7 +37,13 @@ public class RoomPagesTests
         Assert.Equal(InsufficientPopover.TABS.INSUFFICIENT_CHIP, page.insufficientPopover.CurrentTab);
         Assert.Equal("$ 1.000", Text(page.insufficientPopover.minBetText));
         Assert.Empty(w.QuickPlays);
-        page.insufficientPopover.Hide();
+        // it follows the balance: chips equal to the bet keep it open, one chip more closes it
+        w.SetChips(1000);
+        Assert.True(page.insufficientPopover.IsOnScreen);
+        Assert.Equal("$ 1.000", Text(page.insufficientPopover.balanceText));
+        w.SetChips(1001);
+        w.W.Until(() => !page.insufficientPopover.IsOnScreen, "the popover closed once the chips were enough");
+        w.SetChips(500);
 
         // exactly the entrance is enough
         page.betSlider.value = 1;
@@ -121,6 +127,13 @@ public class RoomPagesTests
         Assert.Equal(InsufficientPopover.TABS.EXCHANGE_POPOVER, page.insufficientPopover!.CurrentTab);
         Assert.True(page.insufficientPopover.IsOnScreen);
         Assert.Empty(w.JoinPaths);
+        // the feature's own offer is in it, from the private-table path
+        var offer = page.insufficientPopover.ExchangePopover!;
+        Assert.True(offer.IsOnScreen);
+        var loaded = offer.zarvoExchangeButtonGroup.Loaded!;
+        Assert.Equal((PRODUCT_TYPES.PRIVATE_TABLE, STORE_PATHS.ROOM_SELECTION_LOGE_FEATURE), (loaded.ProductType, loaded.StorePath));
+        Assert.Equal(10, Assert.Single(offer.zarvoExchangeButtonGroup.Items).Money);
+        Assert.Equal(Localization.GetText("NEED_EXCHANGE_PRIVATE_TABLE"), offer.description!.text);
     }
 
     [Fact]

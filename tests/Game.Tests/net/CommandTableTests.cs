@@ -81,6 +81,7 @@ public class CommandTableTests
         { "leave_knockout_queue", "OnLeaveKnockoutQueue", typeof(SFS.Responses.LeaveKnockoutQueueResponse) },
         { "join_knockout_queue", "OnJoinKnockoutQueue", typeof(SFS.Responses.JoinKnockoutQueueResponse) },
         { "knockout_matched", "OnKnockoutMatched", typeof(SFS.Responses.KnockoutMatchedResponse) },
+        { "start_knockout", "OnStartKnockout", typeof(SFS.Responses.StartKnockoutResponse) },
         { "leave_room_failed", "OnLeaveRoomFailed", typeof(SFS.Responses.CustomLeaveRoomFailedViewModel) },
         { "run_fortune_wheel", "OnRunFortuneWheel", typeof(SFS.Responses.RunFortuneWheelResponse) },
         { "run_fortune_wheel_iap", "OnRunSpecialFortuneWheel", typeof(global::RunFortuneWheelResponseIAP) },
@@ -164,7 +165,7 @@ public class CommandTableTests
         .PutInt("errorCode", 1).PutInt("playerId", 1).PutInt("winnerPlayerId", 1).PutBool("bluffCall", true)
         .PutInt("takeCardId", 3).PutInt("deckSize", 40).PutInt("takeCardCount", 1).PutInt("deckCardCount", 40)
         .PutSFSArray("swapCardList", new SFSArray())
-        .PutSFSArray("people", new SFSArray());
+        .PutSFSArray("people", new SFSArray()).PutSFSArray("profiles", new SFSArray());
 
     [Theory]
     [MemberData(nameof(ClientEvents))]

@@ -25,7 +25,9 @@ public sealed class NetScene : IDisposable
         CoreScene.Service<Common.Timer.TimerManager>("TimerManager");
         Server = LocalGameServer.Start(new ServerOptions { Port = 0 });
         // Counted on the zone's thread before any test handler runs.
-        foreach (var cmd in new[] { "empty", "start_knockout", "probe", "flush" }) Handle(cmd, _ => { });
+        foreach (var cmd in new[] { "empty", "probe", "flush" }) Handle(cmd, _ => { });
+        // "start_knockout" is the server's own command: each arrival is counted by its answer
+        SFSObserver.Instance.OnStartKnockout.AddListener(_ => StartKnockoutAnswers++);
         Scene.Step();
     }
 
@@ -42,6 +44,9 @@ public sealed class NetScene : IDisposable
         }).Wait(5000);
 
     public int Count(string cmd) => Received.GetValueOrDefault(cmd);
+
+    /// <summary>The server's answers to "start_knockout" seen so far.</summary>
+    public int StartKnockoutAnswers { get; private set; }
 
     /// <summary>A new client made current, observed, connected and logged in, as the login flow does it.</summary>
     public SmartFox ConnectAndLogin(string deviceId = "device-1")

@@ -27,7 +27,7 @@ public class SendingTests
         (new BuddyMessageRequest(5, "hi", DateTime.UtcNow, 6, false), Listen(o.OnBuddyMessageSend)),
         (new SetAvatarRequest(3), Listen(o.OnUpdateAvatar)),
         (new QuickPlayRequest((int?)null, JoinPath.none), Listen(o.OnSendQuickPlay)),
-        (new ProductExchangeRequest(PRODUCT_TYPES.AVATAR, 0, 7), Listen(o.OnProductExchangeSend)),
+        (new ProductExchangeRequest(PRODUCT_TYPES.REMOVE_ADS, 0), Listen(o.OnProductExchangeSend)),
         (new DeleteKnockoutRequest(), Listen(o.OnSendDeleteKnockout)),
         (new AddictionCounterRequest(), Listen(o.OnGetBonusRequest)),
     ];
@@ -86,7 +86,9 @@ public class SendingTests
         var b = new TestRequest("probe");
         Assert.True(net.Connection.Send(a) && net.Connection.Send(b));
         net.Flush();
-        Assert.Equal(2, net.Count("start_knockout"));
+        Assert.True(net.StepUntil(() => net.StartKnockoutAnswers >= 2), "the server did not answer both entries");
+        net.Scene.Step(0.1);
+        Assert.Equal(2, net.StartKnockoutAnswers);
         Assert.Equal(2, net.Count("probe"));
     }
 

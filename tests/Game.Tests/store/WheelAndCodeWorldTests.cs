@@ -25,6 +25,10 @@ public class WheelAndCodeWorldTests
         w.W.Click(wheel.transform.Find("Pages/FreeWheel/ClaimPanel/ClaimBtn")!.GetComponent<Button>()!);
         w.W.Until(() => (GameManager.Instance!.Account!.FortuneWheelNextSpin.RemainingTime) > 3_600_000, "the next free time");
         if (prize.ProductType == PRODUCT_TYPES.CHIP) w.W.Until(() => UserParser.MySelf.Chip == before + prize.Value, "the prize");
+        // with the special wheel on sale the screen moves on to it; closing it leads back to the lobby
+        var special = wheel.GetComponentInChildren<SpecialWheelTabItem>(true)!;
+        w.W.Until(() => special.IsShown, "the special wheel's tab");
+        w.W.Click(wheel.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "BackBtn"));
         w.W.Until(() => w.OnScreen(Menus.MainLobby) && !w.OnScreen(Menus.FortuneWheel), "back in the lobby");
         var button = w.Lobby.GetComponentInChildren<FortuneWheelBtn>(true)!;
         Assert.Equal(FortuneWheelBtn.SPIN_STATE.COUNT_DOWN, button.State);
@@ -43,6 +47,8 @@ public class WheelAndCodeWorldTests
         Assert.Equal("ZARVO2027", cashout.inputField!.text);
         w.W.Click(cashout.cashoutBtn!);
         w.W.Until(() => UserParser.MySelf.Chip == before + 5000, "the code's chips");
+        // the claim screen counts the chips up over the rewards screen and closes by itself
+        w.W.Until(() => !w.OnScreen(Menus.RewardClaim), "the claim screen closed", 10000);
 
         cashout.inputField.text = "WRONGCODE";
         w.W.Click(cashout.cashoutBtn!);

@@ -69,7 +69,7 @@ public class GameRoomControllerTests
         new SFS.Requests.QuickPlayRequest(TwoCardTestGame.Type, SFS.Requests.JoinPath.quick_play_from_lobby).Send();
         Assert.True(world.Until(() => world.Count("notEnoughCoin") == 1), "the server let a player without chips sit");
         Assert.True(world.Until(() => world.Scene.Menus.IsMenuShowing(Menus.Store)), "the store never told the player why");
-        Assert.Equal(Localization.GetText("INSUFFICIENT_CHIP"), world.Scene.Screen<StoreMenu>(Menus.Store).infoText!.text);
+        Assert.Equal(Localization.GetText("INSUFFICIENT_CHIP"), world.Scene.Screen<StoreMenu>(Menus.Store).CurrentArgs!.Info);
         Assert.Null(world.Client.LastJoinedRoom);
     }
 

@@ -54,7 +54,7 @@ public class TableRequestsTests
         world.Login();
         var control = GameManager.GamePlayControl ?? new SceneObject("GamePlayControl").AddComponent<GamePlayControl>();
         if (GameManager.Instance!._gamePlayController is null) GameManager.Instance._gamePlayController = control;
-        var tutorial = new SceneObject("Tutorial").AddComponent<GameTutorial>();
+        var tutorial = new SceneObject("Tutorial").AddComponent<Game.Tests.Tutorial.StubTableTutorial>();
         control.currentTutorial = tutorial;
         var offline = new SceneObject("Offline").AddComponent<OfflineGameController>();
         var offlineGot = new List<BaseRequestByGameStatus>();
@@ -64,7 +64,7 @@ public class TableRequestsTests
         {
             GameManager.GameStatus = GAME_STATUSES.TUTORIAL;
             new PlayCardRequest(3).Send();
-            Assert.Equal(1, tutorial.UserInteractionCount);
+            Assert.Equal(1, tutorial.Requests);
             GameManager.GameStatus = GAME_STATUSES.OFFLINE;
             new PlayCardRequest(4).Send();
             Assert.Equal(4, Assert.IsType<PlayCardRequest>(Assert.Single(offlineGot)).CardId);
@@ -72,7 +72,7 @@ public class TableRequestsTests
             GameManager.GameStatus = GAME_STATUSES.ONLINE;
             new PlayCardRequest(5).Send();
             world.Scene.Step();
-            Assert.Equal(1, tutorial.UserInteractionCount);
+            Assert.Equal(1, tutorial.Requests);
             Assert.Single(offlineGot);
             Assert.False(world.Until(() => world.Count(GameCommands.FailGameRequest) > 0));
         }

@@ -102,6 +102,7 @@ public class TableMenusTests
         var hud = JoinPisti(world);
 
         var reward = new BaseOfRewardResponse(new SFSObject().PutInt("id", 4).PutInt("type", rewardType)
+            .PutSFSArray("rewards", new SFSArray().AddSFSObject(new SFSObject().PutInt("productType", 1).PutLong("value2", 25000)))
             .PutSFSObject("details", new SFSObject().PutInt("oldLevel", 2).PutInt("newLevel", 3)));
         SFSObserver.ExecuteCmd("add_reward_claim", reward);
         for (int i = 0; i < 30; i++) world.Scene.Step(0.1);
@@ -112,9 +113,16 @@ public class TableMenusTests
 
         var levelUp = world.Scene.Screen<LevelUp>(Menus.LevelUp);
         Assert.Equal(3, levelUp.NewLevel);
-        Assert.Equal(Localization.GetText("LEVEL_UP.MESSAGE", 3), levelUp.messageText!.text);
+        Assert.Equal(Localization.GetText("LEVEL", 3), levelUp.level!.text);
+        // the chips as plain digits, without a group separator
+        Assert.Equal("25000", levelUp.reward!.text);
         Assert.False(((LevelUpRewardDetails)reward.Details!).CanShow);
-        world.Scene.Click(levelUp.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "OkBtn"));
+        // hiding sends the star once and lets the popup run out its time
+        var hide = levelUp.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "HideBtn");
+        world.Scene.Click(hide);
+        Assert.True(levelUp.IsHideInProgress);
+        world.Scene.Click(hide);
+        for (int i = 0; i < 76; i++) world.Scene.Step(0.1);
         Assert.False(world.Scene.Menus.IsMenuShowing(Menus.LevelUp));
         Assert.True(hud.IsMenuOnScreen);
     }
@@ -145,7 +153,7 @@ public class TableMenusTests
     private static Button Named(SceneObject root, string name) => root.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == name);
 
     [Fact]
-    public void TheCardsTabPutsAFreeDesignInUseFromItsPackageAndSendsAPricedOneToTheStore()
+    public void TheCardsTabPutsAFreeDesignInUseFromItsPackageAndOffersAPricedOneForTheSecondCurrency()
     {
         using var content = new Game.Tests.UI.ContentServer();
         using var world = new TableWorld();
@@ -177,15 +185,28 @@ public class TableMenusTests
         Assert.Equal(CardPackSelectionItem.BUTTON_STATES.SELECT, Item(0).ButtonState);
         Assert.Equal(101, CardPackController.LastPackId);
 
-        // a priced design the player holds no time on goes to the store
+        // a priced design the player holds no time on offers its exchange for that design
         world.Scene.Click(Item(102).button!);
-        var store = world.Scene.Screen<StoreMenu>(Menus.Store);
-        Assert.True(store.IsMenuOnScreen);
-        Assert.Equal(STORE_PATHS.CARD_PACK, store.CurrentArgs!.Path);
+        var offer = tab.GetComponentsInChildren<ExchangePopover>(true).Single();
+        Assert.True(offer.IsOnScreen);
+        var loaded = offer.zarvoExchangeButtonGroup.Loaded!;
+        Assert.Equal((PRODUCT_TYPES.SPECIAL_CARD, 102, STORE_PATHS.CARD_PACK), (loaded.ProductType, loaded.Id!.Value, loaded.StorePath));
+        Assert.Equal([60L, 180L], offer.zarvoExchangeButtonGroup.Items.Select(b => b.Money));
+        Assert.Equal(new SFS.Requests.ProductExchangeRequest(PRODUCT_TYPES.SPECIAL_CARD, 1, 102), offer.zarvoExchangeButtonGroup.Items[1].Request);
         Assert.Same(packs.BuyingCardPack, tab.Entries.Single(e => e.DbId == 102));
 
+        // bought for a week with gems, the design can be used
+        int dbId = SFS.Parsers.UserParser.MySelf.DbId;
+        world.OnZone(() => world.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.ZarvoMoney, 100, "test"));
+        Assert.True(world.Until(() => SFS.Parsers.UserParser.MySelf.ZarvoMoney == 100), "the gems never arrived");
+        world.Scene.Click(offer.zarvoExchangeButtonGroup.Items[0].button!);
+        Assert.True(world.Until(() => (GameManager.Instance!.Account?.GetProductRemainingTime(PRODUCT_TYPES.SPECIAL_CARD, 102) ?? 0) > 0), "the design was never bought");
+        Assert.True(world.Until(() => !offer.IsOnScreen), "the answer did not close the offer");
+        Assert.Equal(40, SFS.Parsers.UserParser.MySelf.ZarvoMoney);
+        world.Scene.Click(Item(102).button!);
+        Assert.True(world.Until(() => packs.CurrentDeck.cardPackId == 102, 10000), "the bought design never came into use");
+
         // the built-in design back in use, for the tests after this one
-        store.OnCloseBtnClicked();
         world.Scene.Click(Item(0).button!);
         Assert.True(world.Until(() => packs.CurrentDeck.cardPackId == 0 && CardPackController.LastPackId == 0));
     }
@@ -245,7 +266,7 @@ public class TableMenusTests
         Assert.False(rewards.IsMenuOnScreen);
 
         // a tutorial on the table: its end button ends it and the table is left
-        var tutorial = GameManager.GamePlayControl!.gameObject.AddComponent<GameTutorial>();
+        var tutorial = GameManager.GamePlayControl!.gameObject.AddComponent<Game.Tests.Tutorial.StubTableTutorial>();
         GameManager.GamePlayControl.currentTutorial = tutorial;
         GameManager.GameStatus = GAME_STATUSES.TUTORIAL;
         try

@@ -78,8 +78,9 @@ public class TableScreenTests
 
         var winner = new PlayerScore(1, true, 0, 1, R(40, 31));
         row.SetItem(table.GetWinnersByPlayerId(1), 1, winner, true, 1500, 2_400_000);
-        Assert.Equal("$ 1.5K", row.rewardField.textComp!.text);
-        Assert.Equal("2.4M", row.jackpotField.textComp!.text);
+        // short numbers start at 100,000 and keep one truncated digit after a comma
+        Assert.Equal("$ 1.500", row.rewardField.textComp!.text);
+        Assert.Equal("2,4" + Localization.GetText("M"), row.jackpotField.textComp!.text);
         Assert.Equal("71", row.totalField.textComp!.text);
 
         // a score that broke the pot in the first round (round 0) but did not win it shows the icon without an amount

@@ -132,4 +132,33 @@ public class AccountCommandTests
         net.Gone(sfs);
         Assert.Equal("10000000000001", net.LoggedIn("device-tutorial", out _).MySelf!.GetVariable("tutorial_complete")!.GetStringValue());
     }
+
+    [Fact]
+    public void A_tutorials_reward_is_paid_once_per_type_and_only_where_the_settings_give_one()
+    {
+        using var net = new Net();
+        var sfs = net.LoggedIn("device-tutorial-reward", out _);
+        long Chips() => Convert.ToInt64(sfs.MySelf!.GetVariable("coin")!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        long Money() => Convert.ToInt64(sfs.MySelf!.GetVariable("zarvo_money")!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        long chips = Chips(), money = Money();
+        void Finish(int type) => sfs.Send(new ExtensionRequest("tutorialfinish", new SFSObject().PutInt("gameType", type).PutBool("isFinished", true)));
+
+        // the paired tutorial (3) gives 2500 chips; the lobby walkthrough (14) 1000 chips and 5 of the second currency
+        Finish(3);
+        Finish(3);
+        Finish(14);
+        // the solo tutorial has no reward; the zone handles a user's requests in order, so its echo closes the batch
+        Finish(1);
+        Net.Until(() => sfs.MySelf!.GetVariable("tutorial_complete")!.GetStringValue() == "10100000000001", sfs);
+        Assert.Equal(chips + 2500 + 1000, Chips());
+        Assert.Equal(money + 5, Money());
+
+        // a finish after signing in again pays nothing more
+        net.Gone(sfs);
+        sfs = net.LoggedIn("device-tutorial-reward", out _);
+        Finish(3);
+        Finish(2);
+        Net.Until(() => sfs.MySelf!.GetVariable("tutorial_complete")!.GetStringValue() == "11100000000001", sfs);
+        Assert.Equal(chips + 3500, Chips());
+    }
 }

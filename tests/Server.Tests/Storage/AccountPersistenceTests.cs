@@ -16,8 +16,8 @@ public class AccountPersistenceTests
             dbId = await net.Server.Zone.Invoke(() =>
             {
                 int id = extension.Accounts.GetOrCreate(AccountTypes.Guest, "device-xp").DbId;
-                // what a finished game adds, a win and a loss: 130 points make level 2 with 30 over
-                extension.Tables.AddExperience(id, 100, null);
+                // what two finished games add, a loss and a win: 40 points, of which the first level takes 30
+                extension.Tables.AddExperience(id, 10, null);
                 extension.Tables.AddExperience(id, 30, null);
                 return id;
             });
@@ -30,12 +30,12 @@ public class AccountPersistenceTests
             query.CommandText = $"SELECT level, experience FROM accounts WHERE id = {dbId}";
             using var row = query.ExecuteReader();
             Assert.True(row.Read());
-            Assert.Equal((2L, 30L), (row.GetInt64(0), row.GetInt64(1)));
+            Assert.Equal((2L, 10L), (row.GetInt64(0), row.GetInt64(1)));
         }
 
         using var again = new Net(new ServerOptions { SaveFolder = folder.Path });
         var account = await again.Server.Zone.Invoke(() => ((GameZoneExtension)again.Server.Zone.Extension).Accounts.Get(dbId)!);
-        Assert.Equal((2, 30), (account.Level, account.Experience));
+        Assert.Equal((2, 10), (account.Level, account.Experience));
     }
 
     private const string OldFile = """

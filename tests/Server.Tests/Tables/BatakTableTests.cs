@@ -231,7 +231,7 @@ public class BatakTableTests
         Assert.Equal(2, TableNet.Last(events, BatakCommands.SelectTrumpSuit).GetInt(BatakKeys.SuitId));
 
         // the game's record keeps every refusal with its reason and where it came among the moves
-        var refused = t.OnZone(() => game.Table.Transcript!.Root["refused"]!.ToJsonString());
+        var refused = t.OnZone(() => game.Table.Transcript!.SectionJson("refused"));
         using var record = JsonDocument.Parse(refused);
         var entries = record.RootElement.EnumerateArray().ToList();
         Assert.Equal(failures, entries.Count);

@@ -20,8 +20,8 @@ public class LevelUpTests
         using var t = new PistiNet();
         var me = t.Net.LoggedIn("level-up", out var events);
         int dbId = int.Parse(me.MySelf!.Name, CultureInfo.InvariantCulture);
-        // a few points short of level 2: any finished game fills it
-        t.OnZone(() => t.Extension.Accounts.Get(dbId)!.Experience = 95);
+        // a few points short of level 2 (the settings' first level needs 30): any finished game fills it
+        t.OnZone(() => t.Extension.Accounts.Get(dbId)!.Experience = 25);
 
         me.Send(new ExtensionRequest(GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, PistiVariant.SoloClassicType)));
         Net.Until(() => events.Has(SFSEvent.ROOM_JOIN), me);
@@ -30,6 +30,8 @@ public class LevelUpTests
 
         var reward = (ISFSObject)events.Extension("add_reward_claim").Single().Params["params"]!;
         Assert.Equal(6, reward.GetInt("type"));
+        // the level's chips, from the settings' table
+        Assert.Equal(1000, reward.GetSFSArray("rewards")!.GetSFSObject(0)!.GetLong("value2"));
         var details = reward.GetSFSObject("details")!;
         Assert.Equal((1, 2), (details.GetInt("oldLevel"), details.GetInt("newLevel")));
         var account = t.OnZone(() => t.Extension.Accounts.Get(dbId)!);

@@ -26,6 +26,8 @@ internal sealed class TableNet : IDisposable
                 Seed = 1234,
                 TranscriptFolder = TranscriptFolder,
             },
+            // the knockout events run on the table clock, at an evening hour when only the always-running event runs
+            KnockoutClock = () => KnockoutEpoch + Clock.NowMs,
         };
         Net = new Net(options);
         Extension = (GameZoneExtension)Net.Server.Zone.Extension;
@@ -35,6 +37,8 @@ internal sealed class TableNet : IDisposable
             return 0;
         }).Wait();
     }
+
+    public static readonly long KnockoutEpoch = new DateTimeOffset(2026, 12, 29, 20, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
     public GameZoneExtension Extension { get; }
 

@@ -185,7 +185,7 @@ public sealed partial class AvatarTab : BaseOfMiniProfileTab
             lastAvatarTryToSelect = avatar;
             if (exchangePopover != null)
             {
-                exchangePopover.SetOffer(PRODUCT_TYPES.AVATAR, avatar.Durations, STORE_PATHS.AVATAR, avatar.Id);
+                exchangePopover.SetPopover(new ZarvoExchangeButtonGroup.Args(PRODUCT_TYPES.AVATAR, avatar.Durations, STORE_PATHS.AVATAR) { Id = avatar.Id }, null);
                 exchangePopover.Show();
             }
         }
@@ -198,7 +198,8 @@ public sealed partial class AvatarTab : BaseOfMiniProfileTab
     private void OnProductExchange(ProductExchangeResponse e)
     {
         if (!e.IsSuccess || lastAvatarTryToSelect is not { } waiting) return;
-        if (e.ProductType != PRODUCT_TYPES.AVATAR || e.Id != waiting.Id) return;
+        var sent = ExchangeController.Instance?.LastRequest;
+        if ((e.ProductType ?? sent?.ProductType) != PRODUCT_TYPES.AVATAR || (e.Id ?? sent?.Id) != waiting.Id) return;
         TryToPickAvatar(waiting);
         if (!ReferenceEquals(selectedAvatar, waiting)) return;
         SaveAvatar();

@@ -87,27 +87,8 @@ public sealed partial class MiniProfile
         return go;
     }
 
-    internal static ExchangePopover BuildExchangePopover(SceneObject root)
-    {
-        var theme = Ui.Theme;
-        var panel = Ui.Panel(root, "ExchangePopover", "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(820, 700));
-        var popover = panel.AddComponent<ExchangePopover>();
-        popover.descriptionText = Ui.Label(panel, "Description", "", theme.FontBody, theme.Text, anchor: Anchor.StretchTop, size: new Vector2(-1, 120),
-            offset: new Vector2(0, -theme.SpaceM), style: FontStyle.Bold);
-        var list = Ui.Column(panel, "Offers", theme.SpaceS);
-        list.transform.Stretch(theme.SpaceL, 160, theme.SpaceL, 160);
-        popover.buttonParent = list.transform;
-        var template = Ui.Button(panel, "OfferTemplate", "", UiStyle.Primary, Anchor.Center, new Vector2(700, 110));
-        var size = template.gameObject.AddComponent<LayoutElement>();
-        size.preferredHeight = 110;
-        size.preferredWidth = 700;
-        template.gameObject.SetActive(false);
-        popover.buttonTemplate = template;
-        Ui.Button(panel, "Close", Localization.GetText("CANCEL"), UiStyle.Danger, Anchor.Bottom, new Vector2(400, 110), new Vector2(0, theme.SpaceM))
-            .onClick.AddListener(popover.Hide);
-        panel.SetActive(false);
-        return popover;
-    }
+    // the store's exchange popover, with its dimmed cover
+    internal static ExchangePopover BuildExchangePopover(SceneObject root) => ExchangePopover.Build(root);
 
     private static ProfileBuddyHelper BuildBuddyButtons(SceneObject parent, ExchangePopover exchange, Vector2 size, Vector2 offset)
     {

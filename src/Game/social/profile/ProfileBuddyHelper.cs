@@ -120,7 +120,7 @@ public sealed partial class ProfileBuddyHelper : Component
             case ADD_BUDDY_STATUS.NEED_EXCHANGE:
                 if (exchangePopover != null && GameManager.Instance?.OnlineGameSettings is { } settings && settings.HasExchangeFeature(PRODUCT_TYPES.ADD_BUDDY))
                 {
-                    exchangePopover.SetOffer(PRODUCT_TYPES.ADD_BUDDY, settings.GetExchangeFeature(PRODUCT_TYPES.ADD_BUDDY).Durations, storePath, null);
+                    exchangePopover.SetPopover(new ZarvoExchangeButtonGroup.Args(PRODUCT_TYPES.ADD_BUDDY, settings.GetExchangeFeature(PRODUCT_TYPES.ADD_BUDDY).Durations, storePath), null);
                     exchangePopover.Show();
                 }
                 break;

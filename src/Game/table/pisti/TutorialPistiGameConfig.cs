@@ -1,4 +1,4 @@
-/// <summary>The Pişti table in a tutorial: played locally like an offline table, without clocks.</summary>
-public class TutorialPistiGameConfig : OfflineTurnBasedGameConfig
+/// <summary>The Pişti table in tutorial status: the fixed tutorial settings (no script plays Pişti).</summary>
+public class TutorialPistiGameConfig : TutorialTurnBasedGameConfig
 {
 }

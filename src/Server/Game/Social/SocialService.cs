@@ -85,8 +85,14 @@ public sealed class SocialService
         zoneExtension.AddRequestHandler(SocialCommands.ProfileComparison, c => Guard(c, CompareProfiles));
         zoneExtension.AddRequestHandler(SocialCommands.GetAvatarList, c => c.Reply(SocialCommands.GetAvatarList, Avatars.Message));
         zoneExtension.AddRequestHandler(SocialCommands.UpdateAvatar, c => Guard(c, UpdateAvatar));
-        zoneExtension.AddRequestHandler(SocialCommands.ExchangeProduct, c => Guard(c, ExchangeProduct));
     }
+
+    /// <summary>Whether an "exchange_product" of this product type is the social service's (avatars, the add-buddy feature).</summary>
+    public static bool ExchangesProduct(int productType) =>
+        productType is SocialCommands.AvatarProductType or SocialCommands.AddBuddyProductType;
+
+    /// <summary>Answers an "exchange_product" of an avatar or the add-buddy feature; the store's handler hands it over.</summary>
+    public void Exchange(RequestContext context) => Guard(context, ExchangeProduct);
 
     // a malformed request is logged and dropped; nothing has changed by then
     private void Guard(RequestContext context, Action<RequestContext, int> handler)

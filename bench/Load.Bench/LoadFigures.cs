@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+/// <summary>
+/// What the scripted players report, gathered from all their threads: moves and their latencies (send to the
+/// next turn's message), chat lines, tables played and left, errors and refusals with their first few reasons.
+/// </summary>
+internal sealed class LoadFigures
+{
+    private readonly object gate = new();
+    private List<double> window = new(4096);
+    private readonly List<double> all = new(1 << 16);
+    // the latencies once every player has arrived (and settled), kept apart from the arrivals' figures
+    private readonly List<double> steady = new(1 << 16);
+    public volatile bool Steady;
+    private readonly Dictionary<string, int> errorKinds = [];
+    private readonly Dictionary<string, int> refusalKinds = [];
+    private readonly Dictionary<string, int> slowKinds = [];
+    public int Connected;
+    public int Seated;
+    public long Moves, Chats, TablesJoined, TablesLeft, GamesFinished, Rejoins;
+    public long Errors, Refusals, Stuck;
+    public double WorstMs;
+
+    /// <summary>Counts a move's latency; one over half a second is kept with what it was, for the report.</summary>
+    public void Latency(long sentAt, Func<string> what)
+    {
+        double ms = Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds;
+        if (ms > 500)
+            lock (gate) slowKinds[what()] = slowKinds.GetValueOrDefault(what()) + 1;
+        lock (gate)
+        {
+            window.Add(ms);
+            all.Add(ms);
+            if (Steady) steady.Add(ms);
+            if (ms > WorstMs) WorstMs = ms;
+        }
+    }
+
+    public void Error(string kind)
+    {
+        Interlocked.Increment(ref Errors);
+        lock (gate) errorKinds[kind] = errorKinds.GetValueOrDefault(kind) + 1;
+    }
+
+    public void Refusal(string kind)
+    {
+        Interlocked.Increment(ref Refusals);
+        lock (gate) refusalKinds[kind] = refusalKinds.GetValueOrDefault(kind) + 1;
+    }
+
+    /// <summary>The latencies since the last call (p50, p99, max, count), and a fresh window.</summary>
+    public (double P50, double P99, double Max, int Count) TakeWindow()
+    {
+        List<double> w;
+        lock (gate)
+        {
+            w = window;
+            window = new List<double>(Math.Max(4096, w.Count));
+        }
+        return Summary(w);
+    }
+
+    public (double P50, double P99, double Max, int Count) Whole()
+    {
+        lock (gate) return Summary(all);
+    }
+
+    public (double P50, double P99, double Max, int Count) AfterArrivals()
+    {
+        lock (gate) return Summary(steady);
+    }
+
+    public string Kinds()
+    {
+        lock (gate)
+        {
+            static string Top(Dictionary<string, int> d) => string.Join("; ", d.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Value} x {k.Key}"));
+            return $"errors: {(errorKinds.Count == 0 ? "none" : Top(errorKinds))}; refusals: {(refusalKinds.Count == 0 ? "none" : Top(refusalKinds))}; "
+                + $"moves over 500 ms: {(slowKinds.Count == 0 ? "none" : Top(slowKinds))}";
+        }
+    }
+
+    private static (double, double, double, int) Summary(List<double> values)
+    {
+        if (values.Count == 0) return (0, 0, 0, 0);
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        double At(double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+        return (At(0.5), At(0.99), sorted[^1], sorted.Length);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+
+/// <summary>
+/// The local server as its own process, started from its command line with storage on (--save) and its game
+/// records on (--games-dir), its open-file limit raised by a shell wrapper so the connection budget it derives
+/// from that limit has room for every player. Its output goes to a log file; the load lines it prints with
+/// --stats are kept, and its CPU and resident memory are read from /proc.
+/// </summary>
+internal sealed class ServerProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly StreamWriter log;
+    private readonly object gate = new();
+    private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Dictionary<string, double> lastStats = [];
+    private double peakRssMb;
+
+    public ServerProcess(string folder, int openFiles, int maxConnections, string? serverDll = null)
+    {
+        Folder = folder;
+        Directory.CreateDirectory(folder);
+        Port = FreePort();
+        int webPort = FreePort();
+        string dll = serverDll ?? FindServer();
+        log = new StreamWriter(Path.Combine(folder, "server.log")) { AutoFlush = true };
+        var start = new ProcessStartInfo("bash")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // the wrapper raises the limit for the server alone and then becomes it (exec), so its pid is the server's
+        foreach (var a in new[] { "-c", "n=$1; h=$(ulimit -Hn); if [ \"$h\" != unlimited ] && [ \"$n\" -gt \"$h\" ]; then n=$h; fi; ulimit -n \"$n\" && echo \"open-file limit $n\" && shift && exec \"$@\"", "bash", openFiles.ToString(CultureInfo.InvariantCulture),
+                     "dotnet", dll, "--port", Port.ToString(CultureInfo.InvariantCulture), "--web-port", webPort.ToString(CultureInfo.InvariantCulture),
+                     "--save", Path.Combine(folder, "saved"), "--games-dir", GamesFolder, "--max-connections", maxConnections.ToString(CultureInfo.InvariantCulture), "--stats", "2" })
+            start.ArgumentList.Add(a);
+        CommandLine = $"ulimit -n {openFiles}; dotnet {Path.GetFileName(dll)} --port {Port} --web-port {webPort} --save {folder}/saved --games-dir {GamesFolder} --max-connections {maxConnections} --stats 2";
+        process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
+        process.OutputDataReceived += (_, e) => Line(e.Data);
+        process.ErrorDataReceived += (_, e) => Line(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) => ready.TrySetException(new InvalidOperationException("the server exited at its start; see " + Path.Combine(folder, "server.log")));
+        if (!ready.Task.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("the server did not say it listens within 60 s; see " + Path.Combine(folder, "server.log"));
+    }
+
+    public string Folder { get; }
+    public string GamesFolder => Path.Combine(Folder, "games");
+    public int Port { get; }
+    public string CommandLine { get; }
+    public bool HasExited => process.HasExited;
+    public double PeakRssMb => peakRssMb;
+    /// <summary>The open-file limit the server runs with (the wrapper keeps to the hard limit).</summary>
+    public string OpenFileLimit { get; private set; } = "?";
+
+    /// <summary>A figure of the server's latest load line ("users", "tables", "zoneWaitMs", "gcPauseMs", "gen2", "heapMB", ...).</summary>
+    public double Stat(string name)
+    {
+        lock (gate) return lastStats.GetValueOrDefault(name, double.NaN);
+    }
+
+    /// <summary>CPU seconds used so far (user and system) and resident memory in MB, from /proc.</summary>
+    public (double CpuSeconds, double RssMb) Usage()
+    {
+        try
+        {
+            string stat = File.ReadAllText($"/proc/{process.Id}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            // after the name: state is field 3, utime 14 and stime 15 (counted from 1 over the whole line)
+            double ticks = double.Parse(fields[11], CultureInfo.InvariantCulture) + double.Parse(fields[12], CultureInfo.InvariantCulture);
+            double rss = 0;
+            foreach (var l in File.ReadLines($"/proc/{process.Id}/status"))
+                if (l.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    rss = double.Parse(l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+            peakRssMb = Math.Max(peakRssMb, rss);
+            return (ticks / 100.0, rss);
+        }
+        catch (IOException)
+        {
+            return (double.NaN, double.NaN);
+        }
+    }
+
+    private void Line(string? line)
+    {
+        if (line is null) return;
+        lock (gate) log.WriteLine(line);
+        if (line.StartsWith("game server on", StringComparison.Ordinal)) ready.TrySetResult();
+        if (line.StartsWith("open-file limit ", StringComparison.Ordinal)) OpenFileLimit = line["open-file limit ".Length..];
+        if (!line.StartsWith("stats:", StringComparison.Ordinal)) return;
+        var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var stats = new Dictionary<string, double>();
+        for (int i = 1; i + 1 < parts.Length; i += 2)
+            if (double.TryParse(parts[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) stats[parts[i]] = v;
+        lock (gate) lastStats = stats;
+    }
+
+    private static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    // the server's build beside the repository's root, of the same configuration as this bench where there is one
+    private static string FindServer()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Zarvo.slnx"))) dir = dir.Parent;
+        if (dir is null) throw new FileNotFoundException("the repository's root (Zarvo.slnx) is not above the bench");
+        string config = AppContext.BaseDirectory.Contains("/Debug/", StringComparison.Ordinal) ? "Debug" : "Release";
+        foreach (var c in new[] { config, "Release", "Debug" })
+        {
+            string dll = Path.Combine(dir.FullName, "src", "Server", "bin", c, "net10.0", "Server.dll");
+            if (File.Exists(dll)) return dll;
+        }
+        throw new FileNotFoundException("build the server first: dotnet build src/Server -c Release");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                // SIGTERM: the server commits what its storage still holds and stops
+                Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])?.WaitForExit();
+                if (!process.WaitForExit(30_000)) process.Kill();
+            }
+        }
+        catch (InvalidOperationException) { }
+        process.Dispose();
+        lock (gate) log.Dispose();
+    }
+}

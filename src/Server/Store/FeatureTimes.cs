@@ -1,0 +1,89 @@
+using System.Globalization;
+using Sfs;
+
+namespace Server.Store;
+
+/// <summary>
+/// Until when each account may use what it bought for a time: premium features (by product type) and the
+/// avatars and card packs it bought (by their id), kept in the database's <c>feature_times</c> and sent to the
+/// player as user variables ("private_table_finish_time", "emoji_gif", "avatar", "special_card_packs", ...).
+/// Touched on the zone's thread only.
+/// </summary>
+public sealed class FeatureTimes
+{
+    public const int Avatar = 19;
+    public const int SpecialCard = 7;
+
+    /// <summary>The user variable that holds each premium feature's end time (ms since 1970 UTC).</summary>
+    public static readonly IReadOnlyDictionary<int, string> Variables = new Dictionary<int, string>
+    {
+        [14] = "add_buddy_finish_time",
+        [17] = "discovery_finish_time",
+        [16] = "discovery_highlight_finish_time",
+        [13] = "private_table_finish_time",
+        [11] = "remove_ads_finish_time",
+        [12] = "special_badges_finish_time",
+        [15] = "who_view_finish_time",
+        [22] = "emoji_stickers",
+        [20] = "emoji_standard",
+        [21] = "emoji_gif",
+        [23] = "priority_support",
+    };
+
+    private readonly Storage.IGameStorage storage;
+    private readonly Dictionary<int, Dictionary<(int Type, int Id), long>> loaded = new();
+
+    public FeatureTimes(Storage.IGameStorage storage) => this.storage = storage;
+
+    /// <summary>Whether a product of this type is bought for a time (and so can be extended here).</summary>
+    public static bool IsTimed(int productType) => Variables.ContainsKey(productType) || productType is Avatar or SpecialCard;
+
+    /// <summary>The end time of a product (0 when it was never bought).</summary>
+    public long FinishAt(int dbId, int productType, int id = 0) => Of(dbId).GetValueOrDefault((productType, id));
+
+    /// <summary>
+    /// Adds time to a product from the later of now and its current end, keeps it and returns the new end. The
+    /// caller sends the variables (<see cref="VariableOf"/>).
+    /// </summary>
+    public long Extend(int dbId, int productType, int id, long durationMs, long nowMs)
+    {
+        var times = Of(dbId);
+        long from = Math.Max(nowMs, times.GetValueOrDefault((productType, id)));
+        long end = durationMs >= long.MaxValue - from ? long.MaxValue : from + durationMs;
+        times[(productType, id)] = end;
+        storage.Write(c => c.Execute(
+            "INSERT INTO feature_times(account_id, product_type, item_id, finish_at) VALUES (?1, ?2, ?3, ?4) " +
+            "ON CONFLICT(account_id, product_type, item_id) DO UPDATE SET finish_at = excluded.finish_at",
+            dbId, productType, id, end));
+        return end;
+    }
+
+    /// <summary>The user variable of a product as it stands now: an end time, or the map of ids to end times.</summary>
+    public UserVariable? VariableOf(int dbId, int productType)
+    {
+        if (Variables.TryGetValue(productType, out var name)) return new UserVariable(name, (double)FinishAt(dbId, productType));
+        string? mapName = productType switch { Avatar => "avatar", SpecialCard => "special_card_packs", _ => null };
+        if (mapName is null) return null;
+        var map = new SFSObject();
+        foreach (var ((type, id), end) in Of(dbId))
+            if (type == productType) map.PutLong(id.ToString(CultureInfo.InvariantCulture), end);
+        return new UserVariable(mapName, map);
+    }
+
+    /// <summary>Every product variable of an account, for its login.</summary>
+    public IEnumerable<UserVariable> LoginVariables(int dbId)
+    {
+        foreach (var type in Variables.Keys) yield return VariableOf(dbId, type)!;
+        yield return VariableOf(dbId, Avatar)!;
+        yield return VariableOf(dbId, SpecialCard)!;
+    }
+
+    private Dictionary<(int, int), long> Of(int dbId)
+    {
+        if (loaded.TryGetValue(dbId, out var times)) return times;
+        times = storage.Read(c => c.Query("SELECT product_type, item_id, finish_at FROM feature_times WHERE account_id = ?1",
+            r => (r.GetInt32(0), r.GetInt32(1), r.GetInt64(2)), dbId)).ToDictionary(t => (t.Item1, t.Item2), t => t.Item3);
+        loaded[dbId] = times;
+        return times;
+    }
+}

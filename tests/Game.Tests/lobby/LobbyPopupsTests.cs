@@ -1,0 +1,121 @@
+using SFS.Responses;
+using Game.Tests.Tutorial;
+using Sfs;
+
+namespace Game.Tests.Lobby;
+
+/// <summary>The lobby's automatic popups: one per pass, in the server's order, within each kind's limits per visit and per run.</summary>
+public class LobbyPopupsTests
+{
+    private static Action<ISFSObject> Limits(params (AUTO_LB Kind, int PerRun, int PerVisit)[] kinds) => settings =>
+    {
+        var list = new SFSArray();
+        foreach (var (kind, run, visit) in kinds)
+            list.AddSFSObject(new SFSObject().PutInt("reason", (int)kind).PutInt("sessionShowCount", run).PutInt("sameTimeShowCount", visit));
+        settings.GetSFSObject("appConfigs")!.PutSFSArray("autoLBManagement", list);
+    };
+
+    [Fact]
+    public void EachPassShowsTheFirstWaitingKindWithinItsLimitsAndAFailingTestShowsNothing()
+    {
+        var shown = new List<AUTO_LB>();
+        MainMenu.RegisterAutoPopup(AUTO_LB.WELCOME, () => true, () => shown.Add(AUTO_LB.WELCOME));
+        MainMenu.RegisterAutoPopup(AUTO_LB.FORTUNE_WHEEL, () => true, () => shown.Add(AUTO_LB.FORTUNE_WHEEL));
+        MainMenu.RegisterAutoPopup(AUTO_LB.LOYALTY, () => throw new InvalidOperationException("the test fails"), () => shown.Add(AUTO_LB.LOYALTY));
+        MainMenu.RegisterAutoPopup(AUTO_LB.NEWSFEED, () => true, () => throw new InvalidOperationException("the opening fails"));
+        try
+        {
+            using var w = new LobbyWorld(Limits((AUTO_LB.LOYALTY, 5, 5), (AUTO_LB.WELCOME, 1, 2), (AUTO_LB.FORTUNE_WHEEL, 1, 2), (AUTO_LB.ACCOUNT_LINKING, 0, 0)));
+            var lobby = w.Lobby;
+            // the lobby's show ran the first pass: the failing test counts as not shown
+            w.W.Until(() => shown.Count == 1, "the first popup");
+            Assert.Equal([AUTO_LB.WELCOME], shown);
+            lobby.ExecuteShowAnyPopup();
+            Assert.Equal([AUTO_LB.WELCOME, AUTO_LB.FORTUNE_WHEEL], shown);
+            Assert.False(PlayerPrefs.HasKey("okey_game_selector"));
+            lobby.ExecuteShowAnyPopup();
+            Assert.Equal(2, shown.Count);
+            Assert.Equal(1, PlayerPrefs.GetInt("okey_game_selector", 0));
+            Assert.Equal([AUTO_LB.WELCOME, AUTO_LB.FORTUNE_WHEEL], lobby.autoPopupShowOnEnable);
+            Assert.False(lobby.showCounts.ContainsKey(AUTO_LB.LOYALTY));
+
+            // the kinds the server did not list joined at the end, each once a run and twice a visit
+            var list = GameManager.Instance!.OnlineGameSettings!.AppConfigs.AutoPopupArgs;
+            Assert.Equal(Enum.GetValues<AUTO_LB>().Length, list.Count);
+            Assert.All(list.Skip(4), a => Assert.Equal((1, 2), (a.MaxShowCountOnSession, a.MaxShowCountOnSameTime)));
+
+            // a new visit: the per-run counts hold, so only a kind with shows left can come; one whose opening
+            // fails counts as shown and is not tried again and again
+            lobby.autoPopupShowOnEnable.Clear();
+            lobby.ExecuteShowAnyPopup();
+            Assert.Equal(2, shown.Count);
+            Assert.Equal([AUTO_LB.NEWSFEED], lobby.autoPopupShowOnEnable);
+            lobby.autoPopupShowOnEnable.Clear();
+            lobby.ExecuteShowAnyPopup();
+            Assert.Empty(lobby.autoPopupShowOnEnable);
+        }
+        finally
+        {
+            foreach (var kind in new[] { AUTO_LB.WELCOME, AUTO_LB.FORTUNE_WHEEL, AUTO_LB.LOYALTY, AUTO_LB.NEWSFEED }) MainMenu.UnregisterAutoPopup(kind);
+        }
+    }
+
+    [Fact]
+    public void TheLevelUpPopupTestsAndOpensTheSameUnclaimedRewardAndAClaimedOneNeverOpensTheScreen()
+    {
+        using var w = new LobbyWorld(Limits((AUTO_LB.LEVEL_UP, 5, 5)));
+        var lobby = w.Lobby;
+        var account = GameManager.Instance!.Account!;
+        BaseOfRewardResponse LevelUp(int id, bool claimed)
+        {
+            var r = new BaseOfRewardResponse(new SFSObject().PutInt("id", id).PutInt("type", (int)REWARD_CLAIM_TYPES.LEVEL_UP)
+                .PutSFSObject("details", new SFSObject().PutInt("oldLevel", 1).PutInt("newLevel", 2)));
+            ((LevelUpRewardDetails)r.Details!).CanShow = true;
+            r.IsClaimed = claimed;
+            return r;
+        }
+        // a claimed reward that may still show: nothing to open, so the kind does not show and does not count
+        account.ClaimableRewards.Add(LevelUp(7, true));
+        lobby.autoPopupShowOnEnable.Clear();
+        lobby.ExecuteShowAnyPopup();
+        w.W.Advance(0.5);
+        Assert.False(w.OnScreen(Menus.LevelUp));
+        Assert.False(lobby.showCounts.ContainsKey(AUTO_LB.LEVEL_UP));
+        // the only exceptions are the notes on the kinds the server left out of its list
+        Assert.All(w.W.Errors, e => Assert.Contains("is not added in Auto LB", e));
+
+        var waiting = LevelUp(8, false);
+        account.ClaimableRewards.Add(waiting);
+        Assert.Same(waiting, MainMenu.LevelUpToShow());
+        lobby.ExecuteShowAnyPopup();
+        w.W.Until(() => w.OnScreen(Menus.LevelUp), "the level-up screen");
+        Assert.Equal(1, lobby.showCounts[AUTO_LB.LEVEL_UP]);
+    }
+
+    [Fact]
+    public void TheWalkthroughOfABatakBuildLocksTheLobbyUntilACardIsTappedAndThatTapPlaysTheCard()
+    {
+        using var w = new LobbyWorld(Limits((AUTO_LB.MAIN_LOBBY_TUTORIAL, 1, 1)), () => GameConfigs.Instance.zarvoApp = ZARVO_APP.BATAK);
+        var walkthrough = w.Lobby.mainMenuAppTutorial!;
+        w.W.Until(() => walkthrough.IsWaitingForPlayer, "the walkthrough");
+        var overlay = walkthrough.DialogueController!;
+        Assert.True(overlay.Mask!.activeSelf);
+        Assert.False(overlay.ExitButton!.gameObject.activeSelf);
+
+        // a tap on the tab bar is swallowed by the clear dim layer and the walkthrough stays
+        var tab = w.Lobby.tabMngr!.Tabs[0].transform;
+        TutorialWorld.Tap(w, tab);
+        w.W.Advance(0.3);
+        Assert.True(walkthrough.IsTutorialShowing);
+        Assert.Empty(w.QuickPlays);
+
+        // a tap on a card's play button ends it and plays that card
+        var play = w.Lobby.GetComponentsInChildren<Engine.UI.Button>().First(b => b.name.EndsWith("_quick_play", StringComparison.Ordinal) && b.gameObject.activeInHierarchy
+            && !b.name.Contains("paired", StringComparison.Ordinal) && !b.name.Contains("turbo", StringComparison.Ordinal));
+        TutorialWorld.Tap(w, play.transform);
+        w.W.Until(() => !walkthrough.IsTutorialShowing, "the end of the walkthrough");
+        w.W.Until(() => w.QuickPlays.Count == 1, "the card's quick play");
+        Assert.Contains(TUTORIAL_TYPES.MAIN_LOBBY, GameManager.Instance!.Account!.FinishedTutorials);
+        Assert.False(GameManager.Instance.Account.IsTutorialAvailable(TUTORIAL_TYPES.MAIN_LOBBY));
+    }
+}

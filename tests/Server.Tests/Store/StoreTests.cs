@@ -1,0 +1,165 @@
+using System.Text;
+using Sfs;
+using Server.Store;
+
+namespace Server.Tests.Store;
+
+/// <summary>
+/// The store through the real server: the catalogue in the settings, purchase receipts that grant once and
+/// only when signed with the store's key, and exchanges of the second currency priced by the server.
+/// </summary>
+public class StoreTests
+{
+    private static readonly byte[] Key = Encoding.UTF8.GetBytes("test-store-receipt-key");
+
+    private static SmartFox Player(LocalBackend backend, string device, out Recorder events)
+    {
+        var sfs = new SmartFox { DefaultZone = "Zarvo" };
+        events = new Recorder(sfs);
+        var e = events;
+        sfs.Connect(backend.GameHost, backend.GamePort);
+        Net.Until(() => e.Has(SFSEvent.CONNECTION), sfs);
+        sfs.Send(new LoginRequest(device));
+        Net.Until(() => e.Extension(GameZoneExtension.SetAccountData).Any(), sfs);
+        return sfs;
+    }
+
+    private static long FinishAt(LocalBackend backend, SmartFox player, int type) =>
+        backend.GameServer.Zone.Invoke(() => backend.Extension!.Store.Times.FinishAt(int.Parse(player.MySelf!.Name), type)).Result;
+
+    private static (long Chips, long Money) Balances(LocalBackend backend, SmartFox player) =>
+        backend.GameServer.Zone.Invoke(() => { var a = backend.Extension!.Accounts.Get(int.Parse(player.MySelf!.Name))!; return (a.Coin, a.ZarvoMoney); }).Result;
+
+    private static bool Answer(Recorder events, SmartFox player, string command, int count)
+    {
+        Net.Until(() => events.Extension(command).Count() >= count, player);
+        return ((ISFSObject)events.Extension(command).Last().Params["params"]!).GetBool(Protocol.StoreCommands.IsSuccess);
+    }
+
+    private static void Send(SmartFox player, PurchaseReceipt r) =>
+        player.Send(new ExtensionRequest(Protocol.StoreCommands.ValidatePurchase, new SFSObject()
+            .PutUtfString(Protocol.StoreCommands.ReceiptId, r.ReceiptId).PutUtfString(Protocol.StoreCommands.UserId, r.UserId)
+            .PutUtfString(Protocol.StoreCommands.ProductId, r.ProductId).PutLong(Protocol.StoreCommands.IssuedAt, r.IssuedAtMs)
+            .PutUtfString(Protocol.StoreCommands.Signature, r.Signature)));
+
+    [Fact]
+    public void TheSettingsCarryTheCatalogueWithoutThePlatformListings()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
+        Player(backend, "device-store-0", out var events);
+        var settings = (ISFSObject)events.Extension(GameZoneExtension.SetGameSettings).First().Params["params"]!;
+        var products = settings.GetSFSObject("market")!.GetSFSArray("products")!;
+        Assert.True(products.Size() > 0);
+        for (int i = 0; i < products.Size(); i++) Assert.False(products.GetSFSObject(i)!.ContainsKey("listing"));
+    }
+
+    [Fact]
+    public void AReceiptGrantsOnceAndForgedReplayedForeignOrUnknownOnesGrantNothing()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
+        var player = Player(backend, "device-store-1", out var events);
+        string me = player.MySelf!.Name;
+        var (chips, money) = Balances(backend, player);
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+        var good = PurchaseReceipt.Issue("r-1", me, "zarvo.chips.large", now, Key);
+        Send(player, good);
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
+        Assert.Equal((chips + 4_000_000, money + 50), Balances(backend, player));
+        Net.Until(() => player.MySelf!.GetVariable("coin")?.Value is long c && c == chips + 4_000_000 || player.MySelf!.GetVariable("coin")?.Value is int i && i == chips + 4_000_000, player);
+
+        var refused = new (string Case, PurchaseReceipt Receipt)[]
+        {
+            ("replayed", good),
+            ("other key", PurchaseReceipt.Issue("r-2", me, "zarvo.chips.large", now, Encoding.UTF8.GetBytes("another key"))),
+            ("tampered product", good with { ReceiptId = "r-3", ProductId = "zarvo.gems.large" }),
+            ("another account's", PurchaseReceipt.Issue("r-4", "999999", "zarvo.chips.large", now, Key)),
+            ("unknown product", PurchaseReceipt.Issue("r-5", me, "zarvo.no.such", now, Key)),
+            ("no signature", good with { ReceiptId = "r-6", Signature = "" }),
+        };
+        int answers = 1;
+        foreach (var (name, receipt) in refused)
+        {
+            Send(player, receipt);
+            Assert.False(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, ++answers), name);
+        }
+        Assert.Equal((chips + 4_000_000, money + 50), Balances(backend, player));
+    }
+
+    [Fact]
+    public void AServerWithoutAKeyGrantsNoReceipt()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0 });
+        var player = Player(backend, "device-store-2", out var events);
+        var before = Balances(backend, player);
+        Send(player, PurchaseReceipt.Issue("r-1", player.MySelf!.Name, "zarvo.chips.small", 1, Key));
+        Assert.False(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
+        Assert.Equal(before, Balances(backend, player));
+    }
+
+    private static void Exchange(SmartFox player, int type, int index, int id = 0) =>
+        player.Send(new ExtensionRequest(Protocol.StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", id).PutInt("type", type).PutInt("index", index)));
+
+    [Fact]
+    public void AnExchangeTakesTheSettingsPriceAndExtendsTheFeatureFromItsCurrentEnd()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
+        var player = Player(backend, "device-store-3", out var events);
+        Send(player, PurchaseReceipt.Issue("r-gems", player.MySelf!.Name, "zarvo.gems.large", 1, Key));
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
+        var (_, money) = Balances(backend, player);
+
+        // remove ads (11): a week for 150, then thirty days for 450 added to the week's end
+        Exchange(player, 11, 0);
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 1));
+        Assert.Equal(money - 150, Balances(backend, player).Money);
+        long week = FinishAt(backend, player, 11);
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        Assert.InRange(week - now, 604_800_000 - 60_000, 604_800_000);
+        Net.Until(() => player.MySelf!.GetVariable("remove_ads_finish_time")?.Value is double end && (long)end == week, player);
+        Exchange(player, 11, 1);
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 2));
+        long month = FinishAt(backend, player, 11);
+        Assert.Equal(week + 2_592_000_000, month);
+
+        // a card pack by its id, then refusals that take nothing
+        Exchange(player, 7, 0, 102);
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 3));
+        Net.Until(() => player.MySelf!.GetVariable("special_card_packs")?.Value is ISFSObject packs && packs.ContainsKey("102"), player);
+        long left = Balances(backend, player).Money;
+        var refusals = new (string Case, int Type, int Index, int Id)[]
+        {
+            ("unknown index", 11, 5, 0), ("negative index", 11, -1, 0), ("free feature", 13, 0, 0),
+            ("unknown type", 99, 0, 0), ("unknown pack", 7, 0, 555), ("free pack", 7, 0, 101), ("feature with an id", 11, 0, 3),
+        };
+        int answers = 3;
+        foreach (var (name, type, index, id) in refusals)
+        {
+            Exchange(player, type, index, id);
+            Assert.False(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, ++answers), name);
+        }
+        Assert.Equal(left, Balances(backend, player).Money);
+
+        // want of money: a new player without enough of it for the month
+        var poor = Player(backend, "device-store-4", out var poorEvents);
+        long poorMoney = Balances(backend, poor).Money;
+        Assert.True(poorMoney < 450);
+        Exchange(poor, 11, 1);
+        Assert.False(Answer(poorEvents, poor, Protocol.StoreCommands.ExchangeProduct, 1));
+        Assert.Equal(poorMoney, Balances(backend, poor).Money);
+        Assert.Equal(0, FinishAt(backend, poor, 11));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("chips_1.bundle", true)]
+    [InlineData("../secret.bundle", false)]
+    [InlineData("https://cdn.zarvo.example/a.png", true)]
+    [InlineData("https://img.cdn.zarvo.example/a.png", true)]
+    [InlineData("http://cdn.zarvo.example/a.png", false)]
+    [InlineData("https://cdn.zarvo.example.evil.test/a.png", false)]
+    [InlineData("https://user:pw@cdn.zarvo.example/a.png", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public void PictureAddressesAreContentOrHttpsOnAConfiguredHost(string address, bool allowed) =>
+        Assert.Equal(allowed, MarketCatalogue.IsAllowedPicture(address, ["cdn.zarvo.example"]));
+}
