@@ -6,7 +6,7 @@ namespace Server.Codes;
 
 /// <summary>
 /// "generic_redeem_code": promo codes from "promo-codes.json", each paid once per account and once per device, up to
-/// its number of uses and until it expires. Wrong codes in a row lock further tries on a growing ladder kept in the
+/// its number of uses and until it expires; a code with the invite prefix goes to <see cref="InviteCodes"/>. Wrong codes in a row lock further tries on a growing ladder kept in the
 /// database, so neither a restart nor a new connection shortens it. Runs on the zone's thread.
 /// </summary>
 public sealed class RedeemCodes
@@ -65,10 +65,27 @@ public sealed class RedeemCodes
             Answer(c, PromoCodeType, Failed, null, lockedUntil - now, $"locked for {(lockedUntil - now) / 1000} s more");
             return;
         }
+        if (typed.Length > 0 && typed.Length <= 64 && extension.Invites.IsInviteCode(typed))
+        {
+            short result = extension.Invites.Redeem(c.Sender, typed, out string why);
+            if (result == InviteCodes.InvalidCode)
+            {
+                failures++;
+                long lockUntil = LockAfter(failures, now);
+                SaveLock(account.DbId, failures, lockUntil);
+                Answer(c, InviteCodeType, result, null, Math.Max(0, lockUntil - now), $"invite code {why} (wrong codes in a row: {failures})");
+                return;
+            }
+            if (result == InviteCodes.Success) ClearLock(account.DbId);
+            var paid = result == InviteCodes.Success && extension.Invites.RedeemReward.Value > 0
+                ? new[] { (extension.Invites.RedeemReward.ProductType, extension.Invites.RedeemReward.Value) } : null;
+            Answer(c, InviteCodeType, result, paid, 0, "invite code: " + why);
+            return;
+        }
         if (typed.Length == 0 || typed.Length > 64 || !codes.TryGetValue(typed, out var promo) || promo.ExpiresAt <= now)
         {
             failures++;
-            long until = failures > FreeFailures ? now + LockLadderSeconds[Math.Min(failures - FreeFailures, LockLadderSeconds.Length) - 1] * 1000L : 0;
+            long until = LockAfter(failures, now);
             SaveLock(account.DbId, failures, until);
             Answer(c, PromoCodeType, Failed, null, Math.Max(0, until - now), $"wrong or expired code (wrong codes in a row: {failures})");
             return;
@@ -97,12 +114,8 @@ public sealed class RedeemCodes
         pending[promo.Code] = Pending(promo) + 1;
         string code = promo.Code;
         int dbId = account.DbId;
-        extension.Database.Write(q =>
-        {
-            q.Execute("INSERT OR IGNORE INTO promo_redemptions(code, account_id, device, at) VALUES (?1, ?2, ?3, ?4)", code, dbId, device, now);
-            q.Execute("INSERT INTO redeem_locks(account_id, failures, locked_until) VALUES (?1, 0, 0) ON CONFLICT(account_id) DO UPDATE SET failures = 0, locked_until = 0", dbId);
-        });
-        locks[account.DbId] = (0, 0);
+        extension.Database.Write(q => q.Execute("INSERT OR IGNORE INTO promo_redemptions(code, account_id, device, at) VALUES (?1, ?2, ?3, ?4)", code, dbId, device, now));
+        ClearLock(dbId);
         Answer(c, PromoCodeType, Success, promo.Items, 0, $"redeemed {promo.Code}");
     }
 
@@ -126,6 +139,12 @@ public sealed class RedeemCodes
         locks[dbId] = found;
         return found;
     }
+
+    // the lock after the given number of wrong codes in a row: none for the first few, then up the ladder
+    private static long LockAfter(int failures, long now) =>
+        failures > FreeFailures ? now + LockLadderSeconds[Math.Min(failures - FreeFailures, LockLadderSeconds.Length) - 1] * 1000L : 0;
+
+    private void ClearLock(int dbId) => SaveLock(dbId, 0, 0);
 
     private void SaveLock(int dbId, int failures, long until)
     {

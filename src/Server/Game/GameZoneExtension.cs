@@ -153,6 +153,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>Promo codes and their lock ladder; made when the zone starts.</summary>
     public Codes.RedeemCodes Codes { get; private set; } = null!;
 
+    /// <summary>The players' invite codes, their link and their redemptions; made when the zone starts.</summary>
+    public Codes.InviteCodes Invites { get; private set; } = null!;
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
@@ -196,6 +199,8 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.MiniGameCommands.RunScratchAndWin, ScratchAndWin.Run);
         Wheels = new Wheels.FortuneWheels(this, Fixtures.GameSettings, Options.Tables.Seed);
         Wheels.Register();
+        Invites = new Codes.InviteCodes(this, Fixtures.GameSettings);
+        Invites.Register();
         Codes = new Codes.RedeemCodes(this, Fixtures.Folder);
         Codes.Register();
         // a new day of the daily bonus reaches the players who stay online past midnight
@@ -316,6 +321,7 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.Add(LinkedAccountsVariable(account));
         login.Variables.AddRange(social);
         login.Variables.AddRange(Wheels.LoginVariables(account));
+        login.Variables.Add(Invites.GamesFinishedLoginVariable(account.DbId));
         login.Variables.Add(Rewards.RewardsVariable(account));
         foreach (var variable in Store.Times.LoginVariables(account.DbId))
         {
@@ -348,6 +354,7 @@ public class GameZoneExtension : ZoneExtension
     {
         "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar", "rewards", "knockout",
         Protocol.WheelCommands.NextSpinTime, Protocol.WheelCommands.NextSpecialSpinTime, Protocol.WheelCommands.SpecialSpins,
+        global::Server.Codes.InviteCodes.GamesFinishedVariable,
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>

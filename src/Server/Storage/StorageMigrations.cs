@@ -177,5 +177,19 @@ public static class StorageMigrations
                 locked_until INTEGER NOT NULL
             );
             """),
+        new(9, "invite_codes", """
+            -- an invite code redeemed: once per redeeming account and once per device; the day (UTC days since 1970)
+            -- counts the inviter's rewards against the daily cap
+            CREATE TABLE invite_redemptions(
+                invitee_id INTEGER PRIMARY KEY,
+                inviter_id INTEGER NOT NULL,
+                device TEXT NOT NULL,
+                day INTEGER NOT NULL,
+                inviter_paid INTEGER NOT NULL,
+                at INTEGER NOT NULL
+            );
+            CREATE INDEX invite_redemptions_by_device ON invite_redemptions(device);
+            CREATE INDEX invite_redemptions_by_inviter ON invite_redemptions(inviter_id, day);
+            """),
     ];
 }
