@@ -84,6 +84,9 @@ public sealed partial class MainMenu
         menu.rewardClaimBadge = rewards.gameObject.AddComponent<RewardClaimBadge>();
         menu.rewardClaimBadge.badge = rewardCount;
         FortuneWheelBtn.Build(footer, Anchor.Right, new Vector2(-theme.SpaceL - 130, 0));
+        // inviting friends: the rewards screen's invite tab
+        Ui.Button(footer, "InviteBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 470, 0), "icon_friends")
+            .onClick.AddListener(menu.OnInviteBtnClicked);
 
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();

@@ -29,8 +29,8 @@ public sealed partial class GroupedRewardMenu
         var pages = new SceneObject("Pages", panel);
         pages.transform.Stretch(theme.SpaceM, 190, theme.SpaceM, 300);
 
-        var invite = Page(pages, "Invite").AddComponent<UITabItem>();
-        Ui.Label(invite.gameObject, "Text", Localization.GetText("INVITE_CODE.NOT_OPEN"), theme.FontBody, theme.TextMuted, anchor: Anchor.Stretch);
+        var invite = Page(pages, "Invite").AddComponent<InviteTab>();
+        BuildInvite(invite);
         var rewards = Page(pages, "Rewards").AddComponent<RewardClaimTab>();
         BuildRewardList(rewards);
         rewards.mainUITabManager = tabs;
@@ -44,6 +44,13 @@ public sealed partial class GroupedRewardMenu
         cashout.cashoutBtn = send;
         cashout.cashoutBtnText = send.GetComponentInChildren<Text>();
         cashout.outputText = Ui.Label(go, "Output", "", theme.FontBody, theme.Accent, anchor: Anchor.Top, size: new Vector2(820, 200), offset: new Vector2(0, -370));
+        var clear = Ui.Button(go, "ClearBtn", "X", UiStyle.Secondary, Anchor.Top, new Vector2(100, 100), new Vector2(440, -50));
+        clear.onClick.AddListener(cashout.OnClearBtnClicked);
+        cashout.clearBtn = clear;
+        // the invite rules, one line each, under the message
+        var lines = new List<CashoutInfo>();
+        for (int i = 0; i < 4; i++) lines.Add(BuildInfoLine(go, i));
+        cashout.infoLines = lines.ToArray();
 
         tabs.tabArgs.Add(Tab(bar, "InviteTab", Localization.GetText("REWARDS.INVITE_TAB"), invite));
         tabs.tabArgs.Add(Tab(bar, "RewardsTab", Localization.GetText("REWARDS.COLLECT_TAB"), rewards));
@@ -79,6 +86,55 @@ public sealed partial class GroupedRewardMenu
         tab.tabToggle = toggle;
         tab.tabItem = page;
         return tab;
+    }
+
+    private static void BuildInvite(InviteTab tab)
+    {
+        var theme = Ui.Theme;
+        var go = tab.gameObject;
+        Ui.Image(go, "Icon", "icon_friends", new Vector2(200, 200), theme.Accent, Anchor.Top, new Vector2(0, -20));
+        tab.getFreeChipText = Localized(Ui.Label(go, "FreeChips", "", theme.FontTitle, theme.Accent, anchor: Anchor.Top, size: new Vector2(900, 110),
+            offset: new Vector2(0, -240), style: FontStyle.Bold), "INVITE_CODE.GET_FREE_CHIP");
+        tab.redeemReward = Localized(Ui.Label(go, "RedeemReward", "", theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(900, 90),
+            offset: new Vector2(0, -360)), "INVITE_CODE.REDEEM_REWARD");
+        tab.inviteReward = Localized(Ui.Label(go, "InviteReward", "", theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(900, 90),
+            offset: new Vector2(0, -450)), "INVITE_CODE.INVITE_REWARD");
+        Ui.Label(go, "CodeTitle", Localization.GetText("INVITE_CODE.YOUR_CODE"), theme.FontSmall, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(900, 60),
+            offset: new Vector2(0, -570));
+        var codeBox = Ui.Panel(go, "CodeBox", "rounded", theme.SurfaceDark, Anchor.Top, new Vector2(600, 120), new Vector2(-110, -640));
+        tab.inviteCodeText = Ui.Label(codeBox, "Code", "", theme.FontTitle, theme.Text, style: FontStyle.Bold);
+        Ui.Button(go, "CopyBtn", Localization.GetText("INVITE_CODE.COPY_BTN"), UiStyle.Secondary, Anchor.Top, new Vector2(220, 120), new Vector2(320, -640))
+            .onClick.AddListener(tab.OnCopyClipboardBtnClicked);
+        var share = Ui.Button(go, "ShareBtn", Localization.GetText("INVITE_CODE.SHARE_BTN"), UiStyle.Primary, Anchor.Top, new Vector2(600, 130), new Vector2(0, -820));
+        share.onClick.AddListener(tab.OnShareBtnClicked);
+        tab.shareBtn = share;
+        tab.loadingObj = Ui.Image(share.gameObject, "Loading", "circle", new Vector2(60, 60), theme.Text, Anchor.Right, new Vector2(-20, 0)).gameObject;
+        tab.loadingObj.SetActive(false);
+        tab.shareFBHelper = go.AddComponent<ShareLinkWithFacebookHelper>();
+    }
+
+    private static LocalizationText Localized(Text text, string key)
+    {
+        var localized = text.gameObject.AddComponent<LocalizationText>();
+        localized.key = key;
+        return localized;
+    }
+
+    private static CashoutInfo BuildInfoLine(SceneObject parent, int index)
+    {
+        var theme = Ui.Theme;
+        var lineObject = new SceneObject("Info" + index, parent);
+        Ui.Place(lineObject, Anchor.Top, new Vector2(860, 80), new Vector2(0, -590 - index * 90));
+        var line = lineObject.AddComponent<CashoutInfo>();
+        line.iconImage = Ui.Image(lineObject, "Icon", "check", new Vector2(56, 56), theme.Primary, Anchor.Left, new Vector2(10, 0));
+        line.checkedSprite = Ui.Sprite("check");
+        line.notCheckedSprite = Ui.Sprite("cross");
+        line.checkedColor = theme.Primary;
+        line.notCheckedColor = theme.Danger;
+        line.infoText = Localized(Ui.Label(lineObject, "Text", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(760, 80),
+            new Vector2(90, 0)), "");
+        lineObject.SetActive(false);
+        return line;
     }
 
     private static void BuildRewardList(RewardClaimTab tab)
