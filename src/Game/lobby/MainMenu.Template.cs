@@ -88,6 +88,16 @@ public sealed partial class MainMenu
         Ui.Button(footer, "InviteBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 470, 0), "icon_friends")
             .onClick.AddListener(menu.OnInviteBtnClicked);
 
+        // the promotions' banners take turns in a masked strip above the footer; their popups stand over the lobby
+        var promotionStrip = new SceneObject("Promotions", root);
+        Ui.Place(promotionStrip, Anchor.StretchBottom, new Vector2(-1, 170), new Vector2(0, 138));
+        promotionStrip.AddComponent<RectMask2D>();
+        PromotionLabel.Build(promotionStrip);
+        promotionStrip.SetActive(false);
+        var promotions = root.AddComponent<PromotionMainMenuController>();
+        promotions.parentOfHighlight = promotionStrip;
+        menu.promotionController = promotions;
+
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();
         var controller = cards.AddComponent<ChallengeReceiveViewController>();
