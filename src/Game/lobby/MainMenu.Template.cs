@@ -90,7 +90,7 @@ public sealed partial class MainMenu
 
         // the promotions' banners take turns in a masked strip above the footer; their popups stand over the lobby
         var promotionStrip = new SceneObject("Promotions", root);
-        Ui.Place(promotionStrip, Anchor.StretchBottom, new Vector2(-1, 170), new Vector2(0, 138));
+        Ui.Place(promotionStrip, Anchor.StretchBottom, new Vector2(-1, 150), new Vector2(0, 136));
         promotionStrip.AddComponent<RectMask2D>();
         PromotionLabel.Build(promotionStrip);
         promotionStrip.SetActive(false);

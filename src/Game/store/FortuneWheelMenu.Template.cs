@@ -83,7 +83,7 @@ public partial class FortuneWheelMenu
         tab.loadStateUpdater.States = [loading.gameObject, ready, none.gameObject, failed];
         tab.loadStateUpdater.State = 0;
         Wheel(ready, tab, tabs);
-        tab.spinText = Ui.Label(ready, "Spins", "", theme.FontBody, theme.Text, anchor: Anchor.Bottom, size: new Vector2(900, 80), offset: new Vector2(0, 340));
+        tab.spinText = Ui.Label(ready, "Spins", "", theme.FontBody, theme.Text, anchor: Anchor.Bottom, size: new Vector2(900, 80), offset: new Vector2(0, 215));
         tab.productValueText = Ui.Label(ready, "Price", "", theme.FontBody, theme.Accent, anchor: Anchor.Bottom, size: new Vector2(900, 80), offset: new Vector2(0, 260));
         tab.runArrowGO = Ui.Image(ready, "RunArrow", "arrow_down", new Vector2(70, 70), theme.Accent, Anchor.Bottom, new Vector2(-360, 200)).gameObject;
         Ui.Button(ready, "InfoBtn", "", UiStyle.Secondary, Anchor.TopRight, new Vector2(110, 110), new Vector2(-40, -40), "icon_info").onClick.AddListener(tab.OnInfoBtnClicked);
@@ -224,11 +224,15 @@ public partial class FortuneWheelMenu
         var bg = go.AddComponent<Image>();
         bg.sprite = Ui.Sprite("tab");
         bg.type = Image.Type.Sliced;
+        bg.color = theme.SurfaceDark;
         var le = go.AddComponent<LayoutElement>();
         le.preferredHeight = 110;
         le.flexibleWidth = 1;
+        // the chosen tab is lit like the lobby's
+        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
         var toggle = go.AddComponent<Toggle>();
         toggle.targetGraphic = bg;
+        toggle.graphic = selected;
         Ui.Label(go, "Label", text, theme.FontBody, theme.Text, style: FontStyle.Bold);
         var tab = go.AddComponent<UITabArg>();
         tab.tabToggle = toggle;

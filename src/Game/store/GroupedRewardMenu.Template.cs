@@ -76,11 +76,15 @@ public sealed partial class GroupedRewardMenu
         var bg = go.AddComponent<Image>();
         bg.sprite = Ui.Sprite("tab");
         bg.type = Image.Type.Sliced;
+        bg.color = theme.SurfaceDark;
         var le = go.AddComponent<LayoutElement>();
         le.preferredHeight = 100;
         le.flexibleWidth = 1;
+        // the chosen tab is lit like the lobby's
+        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
         var toggle = go.AddComponent<Toggle>();
         toggle.targetGraphic = bg;
+        toggle.graphic = selected;
         Ui.Label(go, "Label", text, theme.FontBody, theme.Text, style: FontStyle.Bold).resizeTextForBestFit = true;
         var tab = go.AddComponent<UITabArg>();
         tab.tabToggle = toggle;
@@ -93,11 +97,11 @@ public sealed partial class GroupedRewardMenu
         var theme = Ui.Theme;
         var go = tab.gameObject;
         Ui.Image(go, "Icon", "icon_friends", new Vector2(200, 200), theme.Accent, Anchor.Top, new Vector2(0, -20));
-        tab.getFreeChipText = Localized(Ui.Label(go, "FreeChips", "", theme.FontTitle, theme.Accent, anchor: Anchor.Top, size: new Vector2(900, 110),
+        tab.getFreeChipText = Localized(Ui.Label(go, "FreeChips", "", theme.FontLarge, theme.Accent, anchor: Anchor.Top, size: new Vector2(900, 110),
             offset: new Vector2(0, -240), style: FontStyle.Bold), "INVITE_CODE.GET_FREE_CHIP");
-        tab.redeemReward = Localized(Ui.Label(go, "RedeemReward", "", theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(900, 90),
+        tab.redeemReward = Localized(Ui.Label(go, "RedeemReward", "", theme.FontBody, theme.TextDark, anchor: Anchor.Top, size: new Vector2(900, 90),
             offset: new Vector2(0, -360)), "INVITE_CODE.REDEEM_REWARD");
-        tab.inviteReward = Localized(Ui.Label(go, "InviteReward", "", theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(900, 90),
+        tab.inviteReward = Localized(Ui.Label(go, "InviteReward", "", theme.FontBody, theme.TextDark, anchor: Anchor.Top, size: new Vector2(900, 90),
             offset: new Vector2(0, -450)), "INVITE_CODE.INVITE_REWARD");
         Ui.Label(go, "CodeTitle", Localization.GetText("INVITE_CODE.YOUR_CODE"), theme.FontSmall, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(900, 60),
             offset: new Vector2(0, -570));
@@ -131,7 +135,7 @@ public sealed partial class GroupedRewardMenu
         line.notCheckedSprite = Ui.Sprite("cross");
         line.checkedColor = theme.Primary;
         line.notCheckedColor = theme.Danger;
-        line.infoText = Localized(Ui.Label(lineObject, "Text", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(760, 80),
+        line.infoText = Localized(Ui.Label(lineObject, "Text", "", theme.FontSmall, theme.TextDark, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(760, 80),
             new Vector2(90, 0)), "");
         lineObject.SetActive(false);
         return line;

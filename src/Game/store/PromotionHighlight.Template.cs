@@ -6,7 +6,7 @@ using Engine.UI;
 // offer's title and its countdown. It sits in a masked strip of the lobby and slides down into it.
 public sealed partial class PromotionHighlight
 {
-    public const float Width = 1000, Height = 150;
+    public const float Width = 1000, Height = 130;
 
     public static PromotionHighlight Build(SceneObject parent, TextAsset description, AssetResult package)
     {
@@ -14,6 +14,8 @@ public sealed partial class PromotionHighlight
         var theme = Ui.Theme;
         var go = new SceneObject("PromoHighlight", parent);
         Ui.Place(go, Anchor.Center, new Vector2(Width, Height));
+        // under the strip's promotion label
+        go.SetAsFirstSibling();
         var bg = go.AddComponent<Image>();
         bg.sprite = data.Picture ?? Ui.Sprite("rounded");
         bg.type = data.Picture is null ? Image.Type.Sliced : Image.Type.Simple;

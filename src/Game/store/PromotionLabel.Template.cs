@@ -12,7 +12,7 @@ public partial class PromotionLabel
     {
         var theme = Ui.Theme;
         var go = new SceneObject("PromotionLabel", parent);
-        Ui.Place(go, Anchor.TopLeft, new Vector2(300, 60), new Vector2(50, -4));
+        Ui.Place(go, Anchor.Top, new Vector2(300, 56), new Vector2(0, -2));
         var states = new SceneObject?[TagKeys.Length];
         states[0] = new SceneObject("None", go);
         var label = go.AddComponent<PromotionLabel>();

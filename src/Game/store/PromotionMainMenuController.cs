@@ -118,11 +118,13 @@ public sealed partial class PromotionMainMenuController : Component
         rotation = StartCoroutine(Rotate());
     }
 
+    // the banners hide themselves when the lobby comes back, so none counts as shown any more
     private void StopRotation()
     {
         if (rotation is not null) StopCoroutine(rotation);
         rotation = null;
         rotating = false;
+        current = null;
     }
 
     private System.Collections.IEnumerator Rotate()

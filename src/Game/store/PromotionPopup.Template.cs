@@ -21,14 +21,14 @@ public sealed partial class PromotionPopup
         else picture.color = data.Fill;
         Ui.Label(panel, "Title", data.Title, theme.FontTitle, theme.Accent, anchor: Anchor.Top, size: new Vector2(900, 110), offset: new Vector2(0, -350),
             style: FontStyle.Bold).resizeTextForBestFit = true;
-        Ui.Label(panel, "Text", data.Text, theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(860, 200), offset: new Vector2(0, -470));
+        Ui.Label(panel, "Text", data.Text, theme.FontBody, theme.TextDark, anchor: Anchor.Top, size: new Vector2(860, 200), offset: new Vector2(0, -470));
         var clock = Ui.Panel(panel, "Clock", "rounded_small", new Color(0f, 0f, 0f, 0.45f), Anchor.Top, new Vector2(300, 80), new Vector2(0, -690));
         popup.timerText = Ui.Label(clock, "Timer", "", theme.FontBody, theme.Accent, style: FontStyle.Bold);
 
         var row = new SceneObject("StoreRow", panel);
         Ui.Place(row, Anchor.Bottom, new Vector2(900, 150), new Vector2(0, 180));
         var item = row.AddComponent<StoreItem>();
-        item.titleText = Ui.Label(row, "Product", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(520, 130), new Vector2(20, 0));
+        item.titleText = Ui.Label(row, "Product", "", theme.FontBody, theme.TextDark, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(520, 130), new Vector2(20, 0));
         var buy = Ui.Button(row, "BuyBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(330, 130), new Vector2(-10, 0));
         item.priceText = buy.GetComponentInChildren<Text>();
         item.buyButton = buy;

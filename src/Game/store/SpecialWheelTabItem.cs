@@ -18,7 +18,7 @@ public class SpecialWheelTabItem : BaseOfWheelTabItem
     public SceneObject? runArrowGO;
 
     private long startChip, startZarvoMoney;
-    private object? product;
+    private SFS.Responses.ProductViewModel? product;
     private readonly Action<RunFortuneWheelResponseIAP> onRun;
     private readonly Action<UserVariableUpdateViewModel> onVariables;
 
@@ -99,7 +99,8 @@ public class SpecialWheelTabItem : BaseOfWheelTabItem
         if (ButtonState == SPIN_BTN_STATE.BUY)
         {
             product = UserParser.OnlineGameSettings?.MarketSettings?.GetProduct(PRODUCT_PLACES.IAP_FORTUNE_WHEEL);
-            if (productValueText is not null) productValueText.text = product is null ? "" : Localization.GetText("WHEEL.BUY_SPINS");
+            var listed = UserParser.OnlineGameSettings?.MarketSettings?.GetIAPProduct(PRODUCT_PLACES.IAP_FORTUNE_WHEEL);
+            if (productValueText is not null) productValueText.text = product is null ? "" : listed?.FormatedPrice ?? Localization.GetText("WHEEL.BUY_SPINS");
         }
     }
 
@@ -116,6 +117,12 @@ public class SpecialWheelTabItem : BaseOfWheelTabItem
         if (state == SPIN_BTN_STATE.WAIT_TIME) InGameNotification.AddWithLocalizationUnique("WHEEL.TOOLTIP_SPECIAL_WHEEL", SOUNDS.NOTIFICATION_BAR);
         else if (state == SPIN_BTN_STATE.BUY)
         {
+            // the spins are bought here, as a store row buys its product; without one the store opens
+            if (product is not null && GameManager.IAP.IsStoreLoaded)
+            {
+                GameManager.IAP.Purchase(product.ProductId);
+                return;
+            }
             var path = (MenuManager.Instance?.GetMenu(Menus.FortuneWheel) as FortuneWheelMenu)?.Path ?? STORE_PATHS.FORTUNE_WHEEL_IAP;
             MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(path, StoreMenu.TABS.CHIP, null));
         }
