@@ -129,6 +129,8 @@ public sealed partial class PromotionMainMenuController : Component
 
     private System.Collections.IEnumerator Rotate()
     {
+        // a frame first: banners that come back with the lobby place themselves out of sight when enabled
+        yield return null;
         int index = -1;
         while (promotionsOnScreen.Count > 0)
         {
