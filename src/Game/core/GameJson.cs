@@ -14,6 +14,7 @@ using Common.Utils.FB;
 [JsonSerializable(typeof(FBPermissionsResponseView))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(FacebookAuthenticator.AuthenticationModel))]
+[JsonSerializable(typeof(InviteTab.StoreReferralType))]
 [JsonSerializable(typeof(AgeGateData))]
 [JsonSerializable(typeof(LoggerConfigs))]
 [JsonSerializable(typeof(GameConfigs))]

@@ -83,16 +83,30 @@ public sealed partial class MainMenu
         rewardCount.Count = 0;
         menu.rewardClaimBadge = rewards.gameObject.AddComponent<RewardClaimBadge>();
         menu.rewardClaimBadge.badge = rewardCount;
-        var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 130, 0), "icon_trophy");
+        var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 120, 0), "icon_trophy");
         leaderboard.onClick.AddListener(menu.OnLeaderboardBtnClicked);
         menu.leaderboardBtnTrans = leaderboard.transform;
-        var news = Ui.Button(footer, "NewsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 260, 0), "icon_bell");
+        var news = Ui.Button(footer, "NewsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 240, 0), "icon_bell");
         news.onClick.AddListener(menu.OnNewsFeedBtnClicked);
         var newsBadge = Ui.Image(news.gameObject, "Badge", "radio_dot", new Vector2(50, 50), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
         menu.newsBadge = newsBadge.AddComponent<UIBadge>();
         menu.newsBadge.notificationText = Ui.Label(newsBadge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
         menu.newsBadge.Count = 0;
         BuildSocialButtons(footer, buddiesBtn.gameObject, menu, root);
+        FortuneWheelBtn.Build(footer, Anchor.Right, new Vector2(-theme.SpaceL - 600, 0));
+        // inviting friends: the rewards screen's invite tab
+        Ui.Button(footer, "InviteBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 720, 0), "icon_friends")
+            .onClick.AddListener(menu.OnInviteBtnClicked);
+
+        // the promotions' banners take turns in a masked strip above the footer; their popups stand over the lobby
+        var promotionStrip = new SceneObject("Promotions", root);
+        Ui.Place(promotionStrip, Anchor.StretchBottom, new Vector2(-1, 150), new Vector2(0, 136));
+        promotionStrip.AddComponent<RectMask2D>();
+        PromotionLabel.Build(promotionStrip);
+        promotionStrip.SetActive(false);
+        var promotions = root.AddComponent<PromotionMainMenuController>();
+        promotions.parentOfHighlight = promotionStrip;
+        menu.promotionController = promotions;
 
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();
@@ -110,9 +124,9 @@ public sealed partial class MainMenu
     private static void BuildSocialButtons(SceneObject footer, SceneObject buddies, MainMenu menu, SceneObject root)
     {
         var theme = Ui.Theme;
-        var whoView = Ui.Button(footer, "WhoViewBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 390, 0), "icon_user");
+        var whoView = Ui.Button(footer, "WhoViewBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 360, 0), "icon_user");
         whoView.onClick.AddListener(menu.OnWhoViewBtnClicked);
-        var discovery = Ui.Button(footer, "DiscoveryBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 520, 0), "icon_search");
+        var discovery = Ui.Button(footer, "DiscoveryBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 480, 0), "icon_search");
         discovery.onClick.AddListener(menu.OnDiscoveryBtnClicked);
         var counts = root.AddComponent<SocializingBadge>();
         counts.whoviewCounter.notificationBox = SocilazingMenu.TabBadge(whoView.gameObject);

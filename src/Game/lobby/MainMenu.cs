@@ -438,6 +438,11 @@ public sealed partial class MainMenu : BaseOfMenu
     /// <summary>The list of every reward waiting for the player.</summary>
     public void OnRewardsBtnClicked() => Open(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.COLLECT_REWARD));
 
+    /// <summary>The promotions' banners and popups.</summary>
+    public PromotionMainMenuController? promotionController;
+
+    public void OnInviteBtnClicked() => Open(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.INVITE_CODE));
+
     public void OnIAP_BtnClicked()
     {
         AudioManager.Play(SOUNDS.BUTTON_CLICK);

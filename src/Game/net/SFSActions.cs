@@ -65,7 +65,7 @@ public static class SFSActions
     /// </summary>
     public static readonly List<string> navigationEvts =
         [GAME_LOBBY, ROOM_SELECTION, SETTINGS, STORE, LEADERBOARD, SPECIAL_LEADERBOARD, DISCOVERY, SOCILAZING_BUDDY,
-         SOCILAZING_NEWSFEED, SUPPORT_MESSAGES, CONTACT_US, KNOCKOUT];
+         SOCILAZING_NEWSFEED, SUPPORT_MESSAGES, CONTACT_US, KNOCKOUT, REWARD_CLAIM, SHARE_REF, INVITE_CODE, PROMO_CODE];
 
     /// <summary>Runs a record from outside the game when its action only opens a screen; any other is logged and refused.</summary>
     public static void ExecuteNavigation(string json) => ExecuteNavigation(json, "link");
@@ -205,6 +205,17 @@ public static class SFSActions
                 break;
             case CONTACT_US:
                 MenuManager.NavigateTo(Menus.Support, SupportMenu.TABS.CONTACT_US);
+                break;
+            // the rewards screen: a code only fills the cash-out field, the player still sends it
+            case REWARD_CLAIM:
+                MenuManager.NavigateTo(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.COLLECT_REWARD));
+                break;
+            case SHARE_REF:
+                MenuManager.NavigateTo(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.INVITE_CODE));
+                break;
+            case INVITE_CODE:
+            case PROMO_CODE:
+                MenuManager.NavigateTo(Menus.GroupedReward, new GroupedRewardMenu.Args(JsonUtils.TryToGetOrDefault(root, "code", "") ?? ""));
                 break;
 
             default:

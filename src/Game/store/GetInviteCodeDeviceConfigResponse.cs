@@ -1,8 +1,10 @@
+using Common.Timer;
+using SFS.Parsers;
 using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "get_invite_code_device_config". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"get_invite_code_device_config": which invite rules the device and the player meet, for the player it was asked for.</summary>
 public class GetInviteCodeDeviceConfigResponse : ServerResponse
 {
     public GetInviteCodeDeviceConfigResponse() { }
@@ -11,8 +13,19 @@ public class GetInviteCodeDeviceConfigResponse : ServerResponse
 
     public GetInviteCodeDeviceConfigResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    /// <summary>The time left in which a code may still be redeemed.</summary>
+    public CountdownTimer RedeemRemainingTime { get; private set; } = new(0);
+    public bool IsNewUser { get; set; } = true;
+    public bool IsNewDevice { get; set; } = true;
+    /// <summary>The signed-in player's database id when the reply arrived.</summary>
+    public int DbId { get; private set; }
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject o)
+    {
+        bool alreadyRedeem = SFSUtils.TryToGetOrDefault(o, "isAlreadyRedeem", true);
+        RedeemRemainingTime = new CountdownTimer(SFSUtils.TryToGetOrDefault(o, "redeemRemainingTime", 0L));
+        IsNewUser = SFSUtils.TryToGetOrDefault(o, "isNewUser", true);
+        IsNewDevice = SFSUtils.TryToGetOrDefault(o, "isNewDevice", !alreadyRedeem);
+        DbId = UserParser.MySelf.DbId;
+    }
 }

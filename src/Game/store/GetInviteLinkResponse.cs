@@ -1,7 +1,7 @@
 using Sfs;
 using SFS.Responses;
 
-/// <summary>The model of "get_invite_link". Until its own reads are written it keeps the message's key-value object.</summary>
+/// <summary>"get_invite_link": the player's personal invite link.</summary>
 public class GetInviteLinkResponse : ServerResponse
 {
     public GetInviteLinkResponse() { }
@@ -10,8 +10,7 @@ public class GetInviteLinkResponse : ServerResponse
 
     public GetInviteLinkResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
+    public string Link { get; private set; } = "";
 
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override void Parse(ISFSObject sfsObject) => Link = SFSUtils.TryToGetOrDefault(sfsObject, "inviteLink", "") ?? "";
 }

@@ -2,9 +2,10 @@ using Common.UI;
 using Engine.Art;
 using Engine.UI;
 
-// The rewards screen's layout: a dimmed backdrop and a tall panel with the title, the list of rewards (one row
-// per reward: icon, title and text, what it pays or the play-time steps, and the collect button), the note
-// shown when nothing waits, and a close button.
+// The rewards screen's layout: a dimmed backdrop and a tall panel with the title, the tab bar (invite, rewards,
+// codes), one page per tab and a close button. The rewards page is the list of rewards (one row per reward: icon,
+// title and text, what it pays or the play-time steps, and the collect button) with the note shown when nothing
+// waits; the codes page has the field, the button with its lock countdown and the server's answer.
 public sealed partial class GroupedRewardMenu
 {
     private const float RowHeight = 250;
@@ -22,10 +23,128 @@ public sealed partial class GroupedRewardMenu
         Ui.Image(header, "Icon", "icon_gift", new Vector2(90, 90), theme.Text, Anchor.Left, new Vector2(theme.SpaceL, 0));
         Ui.Label(header, "Title", Localization.GetText("REWARDS.TITLE"), theme.FontTitle, theme.Text, style: FontStyle.Bold);
 
-        var page = new SceneObject("Rewards", panel);
-        page.transform.Stretch(theme.SpaceM, 190, theme.SpaceM, 170);
-        var tab = page.AddComponent<RewardClaimTab>();
-        menu.rewardClaimTab = tab;
+        var bar = Ui.Row(panel, "Tabs", height: 120, spacing: theme.SpaceS, anchor: Anchor.StretchTop, offset: new Vector2(0, -160), padding: theme.SpaceM);
+        var tabs = bar.AddComponent<UITabManager>();
+        menu.tabManager = tabs;
+        var pages = new SceneObject("Pages", panel);
+        pages.transform.Stretch(theme.SpaceM, 190, theme.SpaceM, 300);
+
+        var invite = Page(pages, "Invite").AddComponent<InviteTab>();
+        BuildInvite(invite);
+        var rewards = Page(pages, "Rewards").AddComponent<RewardClaimTab>();
+        BuildRewardList(rewards);
+        rewards.mainUITabManager = tabs;
+        menu.rewardClaimTab = rewards;
+        var cashout = Page(pages, "Cashout").AddComponent<CashoutTab>();
+        var go = cashout.gameObject;
+        cashout.inputField = Ui.InputField(go, "Code", Localization.GetText("CASH_OUT.PLACEHOLDER"), characterLimit: 32, anchor: Anchor.Top, size: new Vector2(800, 120), offset: new Vector2(0, -40));
+        cashout.inputField.onValueChanged.AddListener(cashout.OnCodeChanged);
+        var send = Ui.Button(go, "CashoutBtn", Localization.GetText("CASH_OUT.BTN"), UiStyle.Primary, Anchor.Top, new Vector2(560, 130), new Vector2(0, -200));
+        send.onClick.AddListener(cashout.OnCashoutBtnClicked);
+        cashout.cashoutBtn = send;
+        cashout.cashoutBtnText = send.GetComponentInChildren<Text>();
+        cashout.outputText = Ui.Label(go, "Output", "", theme.FontBody, theme.Accent, anchor: Anchor.Top, size: new Vector2(820, 200), offset: new Vector2(0, -370));
+        var clear = Ui.Button(go, "ClearBtn", "X", UiStyle.Secondary, Anchor.Top, new Vector2(100, 100), new Vector2(440, -50));
+        clear.onClick.AddListener(cashout.OnClearBtnClicked);
+        cashout.clearBtn = clear;
+        // the invite rules, one line each, under the message
+        var lines = new List<CashoutInfo>();
+        for (int i = 0; i < 4; i++) lines.Add(BuildInfoLine(go, i));
+        cashout.infoLines = lines.ToArray();
+
+        tabs.tabArgs.Add(Tab(bar, "InviteTab", Localization.GetText("REWARDS.INVITE_TAB"), invite));
+        tabs.tabArgs.Add(Tab(bar, "RewardsTab", Localization.GetText("REWARDS.COLLECT_TAB"), rewards));
+        tabs.tabArgs.Add(Tab(bar, "CashoutTab", Localization.GetText("REWARDS.CASH_OUT_TAB"), cashout));
+
+        Ui.Button(panel, "CloseBtn", Localization.GetText("OKAY_BTN"), UiStyle.Primary, anchor: Anchor.Bottom, size: new Vector2(500, 130),
+            offset: new Vector2(0, theme.SpaceM)).onClick.AddListener(menu.OnCloseBtnClicked);
+        return root;
+    }
+
+    private static SceneObject Page(SceneObject pages, string name)
+    {
+        var page = new SceneObject(name, pages);
+        Ui.Place(page, Anchor.Stretch, Vector2.Zero);
+        page.SetActive(false);
+        return page;
+    }
+
+    private static UITabArg Tab(SceneObject bar, string name, string text, UITabItem page)
+    {
+        var theme = Ui.Theme;
+        var go = new SceneObject(name, bar);
+        var bg = go.AddComponent<Image>();
+        bg.sprite = Ui.Sprite("tab");
+        bg.type = Image.Type.Sliced;
+        bg.color = theme.SurfaceDark;
+        var le = go.AddComponent<LayoutElement>();
+        le.preferredHeight = 100;
+        le.flexibleWidth = 1;
+        // the chosen tab is lit like the lobby's
+        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
+        var toggle = go.AddComponent<Toggle>();
+        toggle.targetGraphic = bg;
+        toggle.graphic = selected;
+        Ui.Label(go, "Label", text, theme.FontBody, theme.Text, style: FontStyle.Bold).resizeTextForBestFit = true;
+        var tab = go.AddComponent<UITabArg>();
+        tab.tabToggle = toggle;
+        tab.tabItem = page;
+        return tab;
+    }
+
+    private static void BuildInvite(InviteTab tab)
+    {
+        var theme = Ui.Theme;
+        var go = tab.gameObject;
+        Ui.Image(go, "Icon", "icon_friends", new Vector2(200, 200), theme.Accent, Anchor.Top, new Vector2(0, -20));
+        tab.getFreeChipText = Localized(Ui.Label(go, "FreeChips", "", theme.FontLarge, theme.Accent, anchor: Anchor.Top, size: new Vector2(900, 110),
+            offset: new Vector2(0, -240), style: FontStyle.Bold), "INVITE_CODE.GET_FREE_CHIP");
+        tab.redeemReward = Localized(Ui.Label(go, "RedeemReward", "", theme.FontBody, theme.TextDark, anchor: Anchor.Top, size: new Vector2(900, 90),
+            offset: new Vector2(0, -360)), "INVITE_CODE.REDEEM_REWARD");
+        tab.inviteReward = Localized(Ui.Label(go, "InviteReward", "", theme.FontBody, theme.TextDark, anchor: Anchor.Top, size: new Vector2(900, 90),
+            offset: new Vector2(0, -450)), "INVITE_CODE.INVITE_REWARD");
+        Ui.Label(go, "CodeTitle", Localization.GetText("INVITE_CODE.YOUR_CODE"), theme.FontSmall, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(900, 60),
+            offset: new Vector2(0, -570));
+        var codeBox = Ui.Panel(go, "CodeBox", "rounded", theme.SurfaceDark, Anchor.Top, new Vector2(600, 120), new Vector2(-110, -640));
+        tab.inviteCodeText = Ui.Label(codeBox, "Code", "", theme.FontTitle, theme.Text, style: FontStyle.Bold);
+        Ui.Button(go, "CopyBtn", Localization.GetText("INVITE_CODE.COPY_BTN"), UiStyle.Secondary, Anchor.Top, new Vector2(220, 120), new Vector2(320, -640))
+            .onClick.AddListener(tab.OnCopyClipboardBtnClicked);
+        var share = Ui.Button(go, "ShareBtn", Localization.GetText("INVITE_CODE.SHARE_BTN"), UiStyle.Primary, Anchor.Top, new Vector2(600, 130), new Vector2(0, -820));
+        share.onClick.AddListener(tab.OnShareBtnClicked);
+        tab.shareBtn = share;
+        tab.loadingObj = Ui.Image(share.gameObject, "Loading", "circle", new Vector2(60, 60), theme.Text, Anchor.Right, new Vector2(-20, 0)).gameObject;
+        tab.loadingObj.SetActive(false);
+        tab.shareFBHelper = go.AddComponent<ShareLinkWithFacebookHelper>();
+    }
+
+    private static LocalizationText Localized(Text text, string key)
+    {
+        var localized = text.gameObject.AddComponent<LocalizationText>();
+        localized.key = key;
+        return localized;
+    }
+
+    private static CashoutInfo BuildInfoLine(SceneObject parent, int index)
+    {
+        var theme = Ui.Theme;
+        var lineObject = new SceneObject("Info" + index, parent);
+        Ui.Place(lineObject, Anchor.Top, new Vector2(860, 80), new Vector2(0, -590 - index * 90));
+        var line = lineObject.AddComponent<CashoutInfo>();
+        line.iconImage = Ui.Image(lineObject, "Icon", "check", new Vector2(56, 56), theme.Primary, Anchor.Left, new Vector2(10, 0));
+        line.checkedSprite = Ui.Sprite("check");
+        line.notCheckedSprite = Ui.Sprite("cross");
+        line.checkedColor = theme.Primary;
+        line.notCheckedColor = theme.Danger;
+        line.infoText = Localized(Ui.Label(lineObject, "Text", "", theme.FontSmall, theme.TextDark, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(760, 80),
+            new Vector2(90, 0)), "");
+        lineObject.SetActive(false);
+        return line;
+    }
+
+    private static void BuildRewardList(RewardClaimTab tab)
+    {
+        var theme = Ui.Theme;
+        var page = tab.gameObject;
         var list = Ui.List(page, "List", out var content, anchor: Anchor.Stretch);
         // the recycling list places and sizes its rows itself
         content.GetComponent<VerticalLayoutGroup>()!.enabled = false;
@@ -41,10 +160,6 @@ public sealed partial class GroupedRewardMenu
         var empty = Ui.Label(page, "NoItem", Localization.GetText("REWARDS.NO_ITEM"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center,
             size: new Vector2(900, 200)).gameObject;
         tab.uiUpdater = new UIUpdaterByState(list.gameObject, empty);
-
-        Ui.Button(panel, "CloseBtn", Localization.GetText("OKAY_BTN"), UiStyle.Primary, anchor: Anchor.Bottom, size: new Vector2(500, 130),
-            offset: new Vector2(0, theme.SpaceM)).onClick.AddListener(menu.OnCloseBtnClicked);
-        return root;
     }
 
     private static RewardClaimItem BuildRow(SceneObject parent)

@@ -2,7 +2,7 @@ using Sfs;
 
 namespace SFS.Responses;
 
-/// <summary>The promotion settings. Built from the settings object it is given; it keeps that object for the screens that read it.</summary>
+/// <summary>The promotion settings: the tag the lobby's promotion label shows and the figures of its text.</summary>
 public class PromotionSettingsViewModel : ServerResponse
 {
     public PromotionSettingsViewModel() { }
@@ -15,4 +15,15 @@ public class PromotionSettingsViewModel : ServerResponse
 
     /// <summary>The object the model was built from (an empty one when it was built from nothing).</summary>
     public ISFSObject Source { get; } = new SFSObject();
+
+    public int MainMenuTag { get; private set; }
+    public int Discount { get; private set; }
+    public int MultipleCount { get; private set; }
+
+    public override void Parse(ISFSObject o)
+    {
+        MainMenuTag = SFSUtils.TryToGetOrDefault(o, "mainMenuTag", 0);
+        Discount = SFSUtils.TryToGetOrDefault(o, "discount", 0);
+        MultipleCount = SFSUtils.TryToGetOrDefault(o, "multipleCount", 0);
+    }
 }

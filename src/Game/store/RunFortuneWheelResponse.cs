@@ -1,9 +1,10 @@
 using Sfs;
+using SFS.Parsers;
 
 namespace SFS.Responses;
 
-/// <summary>The model of "run_fortune_wheel". Until its own reads are written it keeps the message's key-value object.</summary>
-public class RunFortuneWheelResponse : ServerResponse
+/// <summary>"run_fortune_wheel": the free wheel's winning slice.</summary>
+public class RunFortuneWheelResponse : BaseOfRunFortuneWheelResponse
 {
     public RunFortuneWheelResponse() { }
 
@@ -11,8 +12,5 @@ public class RunFortuneWheelResponse : ServerResponse
 
     public RunFortuneWheelResponse(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
-
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override List<FortuneWheelItemModel> Items => UserParser.OnlineGameSettings?.FortuneWheel?.Items ?? new();
 }

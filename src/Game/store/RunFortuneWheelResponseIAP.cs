@@ -1,8 +1,9 @@
 using Sfs;
+using SFS.Parsers;
 using SFS.Responses;
 
-/// <summary>The model of "run_fortune_wheel_iap". Until its own reads are written it keeps the message's key-value object.</summary>
-public class RunFortuneWheelResponseIAP : ServerResponse
+/// <summary>"run_fortune_wheel_iap": the special wheel's winning slice.</summary>
+public class RunFortuneWheelResponseIAP : BaseOfRunFortuneWheelResponse
 {
     public RunFortuneWheelResponseIAP() { }
 
@@ -10,8 +11,5 @@ public class RunFortuneWheelResponseIAP : ServerResponse
 
     public RunFortuneWheelResponseIAP(ISFSObject sfsObject) : base(sfsObject) { }
 
-    /// <summary>The message's key-value object as it arrived.</summary>
-    public ISFSObject? RawParams { get; protected set; }
-
-    public override void Parse(ISFSObject sfsObject) => RawParams = sfsObject;
+    public override List<FortuneWheelItemModel> Items => UserParser.OnlineGameSettings?.SpecialWheel?.Items ?? new();
 }

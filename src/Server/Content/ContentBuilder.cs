@@ -169,6 +169,27 @@ public static class ContentBuilder
                     ["pages"] = r["pages"]!.DeepClone(),
                 }.ToJsonString(DataJson));
                 break;
+            case "promotion":
+            {
+                // a lobby promotion: the banner's picture and the two descriptions the game builds the banner and
+                // the popup from (texts per language, the colour, the picture's name); data only
+                uint fill = Color(r, "fill"), edge = Color(r, "edge");
+                w.Add($"{folder}/banner.png", PackageArt.Banner(1000, 150, fill, edge).ToPng());
+                w.AddJson($"{folder}/PromoHighlight.json", new JsonObject
+                {
+                    ["title"] = r["title"]?.DeepClone() ?? throw new InvalidDataException($"package {name}: no title"),
+                    ["fill"] = Text(r, "fill"),
+                    ["picture"] = "banner",
+                }.ToJsonString(DataJson));
+                w.AddJson($"{folder}/PromoPopup.json", new JsonObject
+                {
+                    ["title"] = r["title"]!.DeepClone(),
+                    ["text"] = r["text"]?.DeepClone() ?? throw new InvalidDataException($"package {name}: no text"),
+                    ["fill"] = Text(r, "fill"),
+                    ["picture"] = "banner",
+                }.ToJsonString(DataJson));
+                break;
+            }
             default:
                 throw new InvalidDataException($"package {name}: unknown kind \"{kind}\"");
         }

@@ -90,6 +90,7 @@ public class GameZoneExtension : ZoneExtension
         {
             Storage.Currency.Chips => "coin",
             Storage.Currency.ZarvoMoney => "zarvo_money",
+            Storage.Currency.Tickets => Protocol.WheelCommands.SpecialSpins,
             _ => null,
         };
         if (name is null || Zone?.GetUserByName(account.DbId.ToString(CultureInfo.InvariantCulture)) is not { } user) return;
@@ -167,6 +168,15 @@ public class GameZoneExtension : ZoneExtension
 
     private Timer? footballWatch;
 
+    /// <summary>The free and the special fortune wheel; made when the zone starts.</summary>
+    public Wheels.FortuneWheels Wheels { get; private set; } = null!;
+
+    /// <summary>Promo codes and their lock ladder; made when the zone starts.</summary>
+    public Codes.RedeemCodes Codes { get; private set; } = null!;
+
+    /// <summary>The players' invite codes, their link and their redemptions; made when the zone starts.</summary>
+    public Codes.InviteCodes Invites { get; private set; } = null!;
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the handlers are found in the server's own assembly, which the shipped app roots whole, constructors included")]
@@ -224,6 +234,12 @@ public class GameZoneExtension : ZoneExtension
             try { Zone.Invoke(() => { FootballBets.Tick(); return 0; }); }
             catch (ObjectDisposedException) { }
         }, null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        Wheels = new Wheels.FortuneWheels(this, Fixtures.GameSettings, Options.Tables.Seed);
+        Wheels.Register();
+        Invites = new Codes.InviteCodes(this, Fixtures.GameSettings);
+        Invites.Register();
+        Codes = new Codes.RedeemCodes(this, Fixtures.Folder);
+        Codes.Register();
         // a new day of the daily bonus reaches the players who stay online past midnight
         dayWatch = new Timer(_ =>
         {
@@ -343,6 +359,8 @@ public class GameZoneExtension : ZoneExtension
         login.Variables.AddRange(social);
         login.Variables.RemoveAll(v => v.Name == Protocol.DiscoveryCommands.Variable);
         login.Variables.AddRange(Discovery.LoginVariables(account));
+        login.Variables.AddRange(Wheels.LoginVariables(account));
+        login.Variables.Add(Invites.GamesFinishedLoginVariable(account.DbId));
         login.Variables.Add(Rewards.RewardsVariable(account));
         foreach (var variable in Store.Times.LoginVariables(account.DbId))
         {
@@ -374,6 +392,8 @@ public class GameZoneExtension : ZoneExtension
     private static readonly HashSet<string> OwnVariables = new(StringComparer.Ordinal)
     {
         "name", "profilePhoto", "level", "coin", "zarvo_money", "dbId", "tutorial_complete", "account_linking", "blockedUsers", "avatar", "rewards", "knockout",
+        Protocol.WheelCommands.NextSpinTime, Protocol.WheelCommands.NextSpecialSpinTime, Protocol.WheelCommands.SpecialSpins,
+        global::Server.Codes.InviteCodes.GamesFinishedVariable,
     };
 
     /// <summary>A balance as a variable: an int while it fits, so small balances keep the kind they always had.</summary>

@@ -279,5 +279,47 @@ public static class StorageMigrations
                 ends_at INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        new(14, "fortune_wheels", """
+            -- each account's wheels: when the free and the special wheel may turn again, the number of spins drawn
+            -- (it makes the ids of their payments) and the free spin drawn but not claimed yet (-1 for none)
+            CREATE TABLE fortune_wheels(
+                account_id INTEGER PRIMARY KEY,
+                next_free_spin INTEGER NOT NULL,
+                next_special_spin INTEGER NOT NULL,
+                spins INTEGER NOT NULL,
+                pending_free_index INTEGER NOT NULL
+            );
+            """),
+        new(15, "redeem_codes", """
+            -- a promo code is paid once per account and once per device
+            CREATE TABLE promo_redemptions(
+                code TEXT NOT NULL,
+                account_id INTEGER NOT NULL,
+                device TEXT NOT NULL,
+                at INTEGER NOT NULL,
+                PRIMARY KEY(code, account_id)
+            ) WITHOUT ROWID;
+            CREATE INDEX promo_redemptions_by_device ON promo_redemptions(code, device);
+            -- wrong codes in a row and until when further tries are refused
+            CREATE TABLE redeem_locks(
+                account_id INTEGER PRIMARY KEY,
+                failures INTEGER NOT NULL,
+                locked_until INTEGER NOT NULL
+            );
+            """),
+        new(16, "invite_codes", """
+            -- an invite code redeemed: once per redeeming account and once per device; the day (UTC days since 1970)
+            -- counts the inviter's rewards against the daily cap
+            CREATE TABLE invite_redemptions(
+                invitee_id INTEGER PRIMARY KEY,
+                inviter_id INTEGER NOT NULL,
+                device TEXT NOT NULL,
+                day INTEGER NOT NULL,
+                inviter_paid INTEGER NOT NULL,
+                at INTEGER NOT NULL
+            );
+            CREATE INDEX invite_redemptions_by_device ON invite_redemptions(device);
+            CREATE INDEX invite_redemptions_by_inviter ON invite_redemptions(inviter_id, day);
+            """),
     ];
 }

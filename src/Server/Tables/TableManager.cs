@@ -122,7 +122,11 @@ public sealed class TableManager : IDisposable
     internal long PotReward(Table table) => OnlyGameWinnerWinsPot ? table.Kind.BetAmount : table.Kind.BetAmount / 2;
 
     /// <summary>Counts a finished game in a person's statistics.</summary>
-    internal void CountGame(int dbId, int gameType, bool won, bool completed) => extension?.Social.GameFinished(dbId, gameType, won, completed);
+    internal void CountGame(int dbId, int gameType, bool won, bool completed)
+    {
+        extension?.Social.GameFinished(dbId, gameType, won, completed);
+        if (dbId >= 0) extension?.Invites?.GameCounted(dbId);
+    }
 
     /// <summary>Whether one of two players blocked the other, so nothing (a gift, a challenge) passes between them.</summary>
     internal bool IsBlockedBetween(int a, int b) => extension?.Social.IsBlockedBetween(a, b) == true;

@@ -51,8 +51,8 @@ public sealed class RewardFlowTests : IDisposable
     {
         world.LoginAsGuest();
         var badge = Lobby.rewardClaimBadge!;
-        // only the daily bonus: the wheel is switched off in the settings, so its free spin does not count
-        world.Until(() => badge.Count == 1, "the badge counts the daily bonus");
+        // the daily bonus and the free wheel's spin, which waits untouched through the whole test
+        world.Until(() => badge.Count == 2, "the badge counts the daily bonus and the free spin");
         long before = Coin();
 
         var loyalty = CollectDailyFromList();
@@ -63,7 +63,7 @@ public sealed class RewardFlowTests : IDisposable
         world.Until(() => world.OnScreen(Menus.RewardClaim), "the claim screen opened");
         world.Until(() => Coin() == before + 1100, "the server paid the bonus", 10000);
         world.Until(() => !world.OnScreen(Menus.RewardClaim), "the claim screen closed");
-        world.Until(() => badge.Count == 0, "nothing left to collect");
+        world.Until(() => badge.Count == 1, "only the free spin left to collect");
         Assert.False(GameManager.Instance!.Account!.DailyReward!.IsClaimable);
 
         // the next day on the server's clock: the ladder's second step
@@ -71,7 +71,7 @@ public sealed class RewardFlowTests : IDisposable
         world.LogOutThroughSettings();
         world.Until(() => world.OnScreen(Menus.Login), "back at the login");
         world.LoginAsGuest();
-        world.Until(() => Lobby.rewardClaimBadge!.Count == 1, "the badge counts the new day's bonus");
+        world.Until(() => Lobby.rewardClaimBadge!.Count == 2, "the badge counts the new day's bonus and the free spin");
         before = Coin();
         loyalty = CollectDailyFromList();
         Assert.Equal(1, GameManager.Instance!.Account!.DailyReward!.LoyaltyIndex);
@@ -136,7 +136,7 @@ public sealed class RewardFlowTests : IDisposable
         var details = (LevelUpRewardDetails)levelUp.Details!;
         Assert.Equal((1, 2), (details.OldLevel, details.NewLevel));
         Assert.True(details.CanShow);
-        world.Until(() => Lobby.rewardClaimBadge!.Count == 2, "the badge counts the daily bonus and the level-up");
+        world.Until(() => Lobby.rewardClaimBadge!.Count == 3, "the badge counts the daily bonus, the free spin and the level-up");
 
         OpenRewardList();
         var row = Row(REWARD_CLAIM_TYPES.LEVEL_UP);
@@ -145,7 +145,7 @@ public sealed class RewardFlowTests : IDisposable
         Assert.False(details.CanShow);
         Assert.True(row.IsClaimed);
         world.Until(() => Coin() == before + 1000, "the level-up's chips were paid", 10000);
-        world.Until(() => Lobby.rewardClaimBadge!.Count == 1, "the badge counts only the daily bonus again");
+        world.Until(() => Lobby.rewardClaimBadge!.Count == 2, "the badge counts the daily bonus and the free spin again");
         Assert.Empty(world.Errors);
     }
 
