@@ -71,10 +71,15 @@ public sealed partial class MainMenu
 
         var footer = Ui.Panel(root, "Footer", theme.PanelDarkSprite, anchor: Anchor.StretchBottom, size: new Vector2(-1, 130));
         Ui.Image(footer, "OnlineDot", "circle", new Vector2(36, 36), theme.Primary, Anchor.Left, new Vector2(theme.SpaceL, 0));
-        menu.onlineCount = Ui.Label(footer, "OnlineCount", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft);
-        menu.onlineCount.transform.offsetMin = new Vector2(theme.SpaceL + 56, 0);
+        // the count and its word share a narrow column left of the seven buttons, on two lines when they must
+        menu.onlineCount = Ui.Label(footer, "OnlineCount", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft);
+        menu.onlineCount.transform.offsetMin = new Vector2(theme.SpaceL + 50, 0);
+        menu.onlineCount.transform.offsetMax = new Vector2(-(theme.SpaceL + FooterSlots * FooterStep), 0);
+        menu.onlineCount.resizeTextForBestFit = true;
+        menu.onlineCount.resizeTextMinSize = 18;
+        menu.onlineCount.resizeTextMaxSize = theme.FontSmall;
         // the rewards waiting for the player, with the count of those that can be collected now
-        var rewards = Ui.Button(footer, "RewardsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL, 0), "icon_gift");
+        var rewards = Ui.Button(footer, "RewardsBtn", "", UiStyle.Secondary, Anchor.Right, FooterButton, FooterSlot(0), "icon_gift");
         rewards.onClick.AddListener(menu.OnRewardsBtnClicked);
         menu.rewardBtn = rewards.GetComponent<RectTransform>();
         var rewardBadge = Ui.Image(rewards.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
@@ -83,19 +88,18 @@ public sealed partial class MainMenu
         rewardCount.Count = 0;
         menu.rewardClaimBadge = rewards.gameObject.AddComponent<RewardClaimBadge>();
         menu.rewardClaimBadge.badge = rewardCount;
-        var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 120, 0), "icon_trophy");
+        var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, FooterButton, FooterSlot(1), "icon_trophy");
         leaderboard.onClick.AddListener(menu.OnLeaderboardBtnClicked);
         menu.leaderboardBtnTrans = leaderboard.transform;
-        var news = Ui.Button(footer, "NewsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 240, 0), "icon_bell");
+        var news = Ui.Button(footer, "NewsBtn", "", UiStyle.Secondary, Anchor.Right, FooterButton, FooterSlot(2), "icon_bell");
         news.onClick.AddListener(menu.OnNewsFeedBtnClicked);
         var newsBadge = Ui.Image(news.gameObject, "Badge", "radio_dot", new Vector2(50, 50), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
         menu.newsBadge = newsBadge.AddComponent<UIBadge>();
         menu.newsBadge.notificationText = Ui.Label(newsBadge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
         menu.newsBadge.Count = 0;
         BuildSocialButtons(footer, buddiesBtn.gameObject, menu, root);
-        FortuneWheelBtn.Build(footer, Anchor.Right, new Vector2(-theme.SpaceL - 600, 0));
         // inviting friends: the rewards screen's invite tab
-        Ui.Button(footer, "InviteBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 720, 0), "icon_friends")
+        Ui.Button(footer, "InviteBtn", "", UiStyle.Secondary, Anchor.Right, FooterButton, FooterSlot(5), "icon_friends")
             .onClick.AddListener(menu.OnInviteBtnClicked);
 
         // the promotions' banners take turns in a masked strip above the footer; their popups stand over the lobby
@@ -107,6 +111,7 @@ public sealed partial class MainMenu
         var promotions = root.AddComponent<PromotionMainMenuController>();
         promotions.parentOfHighlight = promotionStrip;
         menu.promotionController = promotions;
+        FortuneWheelBtn.Build(footer, Anchor.Right, FooterSlot(6), FooterButton);
 
         var cards = new SceneObject("ChallengeCards", root);
         cards.transform.Stretch();
@@ -120,13 +125,19 @@ public sealed partial class MainMenu
         return root;
     }
 
+    // the footer's square buttons, counted from the right edge
+    private const int FooterSlots = 7;
+    private const float FooterStep = 116;
+    private static readonly Vector2 FooterButton = new(106, 106);
+    private static Vector2 FooterSlot(int slot) => new(-Ui.Theme.SpaceL - slot * FooterStep, 0);
+
     // who viewed me and discovery beside the rewards, with the counts of what waits on the social buttons
     private static void BuildSocialButtons(SceneObject footer, SceneObject buddies, MainMenu menu, SceneObject root)
     {
         var theme = Ui.Theme;
-        var whoView = Ui.Button(footer, "WhoViewBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 360, 0), "icon_user");
+        var whoView = Ui.Button(footer, "WhoViewBtn", "", UiStyle.Secondary, Anchor.Right, FooterButton, FooterSlot(3), "icon_user");
         whoView.onClick.AddListener(menu.OnWhoViewBtnClicked);
-        var discovery = Ui.Button(footer, "DiscoveryBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(110, 110), new Vector2(-theme.SpaceL - 480, 0), "icon_search");
+        var discovery = Ui.Button(footer, "DiscoveryBtn", "", UiStyle.Secondary, Anchor.Right, FooterButton, FooterSlot(4), "icon_search");
         discovery.onClick.AddListener(menu.OnDiscoveryBtnClicked);
         var counts = root.AddComponent<SocializingBadge>();
         counts.whoviewCounter.notificationBox = SocilazingMenu.TabBadge(whoView.gameObject);

@@ -67,20 +67,28 @@ public partial class FortuneWheelBtn : Component
     public void OnRunFortuneWheelBtnClicked() =>
         MenuManager.NavigateTo(Menus.FortuneWheel, new FortuneWheelMenu.Args(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.FREE, path));
 
-    /// <summary>The lobby's wheel button: the wheel icon with "spin" or the countdown beneath it.</summary>
-    public static FortuneWheelBtn Build(SceneObject parent, Anchor anchor, Vector2 offset)
+    /// <summary>The lobby's wheel button, a square: the wheel icon with "spin" or the countdown beneath it.</summary>
+    public static FortuneWheelBtn Build(SceneObject parent, Anchor anchor, Vector2 offset, Vector2 size)
     {
         var theme = Ui.Theme;
-        var button = Ui.Button(parent, "FortuneWheelBtn", "", UiStyle.Secondary, anchor, new Vector2(320, 110), offset);
-        Ui.Image(button.gameObject, "Icon", "star", new Vector2(70, 70), theme.Accent, Anchor.Left, new Vector2(20, 0)).raycastTarget = false;
+        var button = Ui.Button(parent, "FortuneWheelBtn", "", UiStyle.Secondary, anchor, size, offset);
+        Ui.Image(button.gameObject, "Icon", "star", new Vector2(size.Y * 0.5f, size.Y * 0.5f), theme.Accent, Anchor.Top, new Vector2(0, -size.Y * 0.08f)).raycastTarget = false;
         var wheel = button.gameObject.AddComponent<FortuneWheelBtn>();
-        var spin = Ui.Label(button.gameObject, "Spin", Localization.GetText("WHEEL.SPIN"), theme.FontBody, theme.Accent, style: FontStyle.Bold);
-        spin.transform.offsetMin = new Vector2(100, 0);
-        var countdown = Ui.Label(button.gameObject, "Timer", "", theme.FontBody, theme.Text, style: FontStyle.Bold);
-        countdown.transform.offsetMin = new Vector2(100, 0);
+        var spin = BottomLine(button.gameObject, "Spin", Localization.GetText("WHEEL.SPIN"), theme.Accent, size);
+        var countdown = BottomLine(button.gameObject, "Timer", "", theme.Text, size);
         wheel.timerText = countdown;
         wheel.spinStateUpdater.States = [countdown.gameObject, spin.gameObject];
         button.onClick.AddListener(wheel.OnRunFortuneWheelBtnClicked);
         return wheel;
+    }
+
+    private static Text BottomLine(SceneObject button, string name, string text, Color color, Vector2 size)
+    {
+        var label = Ui.Label(button, name, text, Ui.Theme.FontSmall, color, anchor: Anchor.StretchBottom, size: new Vector2(-8, size.Y * 0.36f),
+            offset: new Vector2(0, size.Y * 0.04f), style: FontStyle.Bold);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 14;
+        label.resizeTextMaxSize = Ui.Theme.FontSmall;
+        return label;
     }
 }
