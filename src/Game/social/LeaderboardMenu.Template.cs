@@ -101,29 +101,7 @@ public partial class LeaderboardMenu
         return go;
     }
 
-    private static UITabArg Tab(SceneObject bar, LEADERBOARD_TYPES type, string label)
-    {
-        var theme = Ui.Theme;
-        var go = new SceneObject("Tab" + type, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        bg.color = theme.SurfaceDark;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 100;
-        le.flexibleWidth = 1;
-        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
-        toggle.graphic = selected;
-        var text = Ui.Label(go, "Label", label, theme.FontSmall, theme.Text, style: FontStyle.Bold);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = 20;
-        text.resizeTextMaxSize = theme.FontSmall;
-        var tab = go.AddComponent<UITabArg>();
-        tab.tabToggle = toggle;
-        return tab;
-    }
+    private static UITabArg Tab(SceneObject bar, LEADERBOARD_TYPES type, string label) => UITabArg.Build(bar, "Tab" + type, label, null, fontSize: Ui.Theme.FontSmall);
 
     private static LeaderboardItem PodiumPlace(SceneObject podium, int place, Vector2 at)
     {

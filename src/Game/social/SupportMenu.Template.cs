@@ -27,25 +27,8 @@ public partial class SupportMenu
 
     private static UITabArg Tab(SceneObject bar, string name, string label, UITabItem page)
     {
-        var theme = Ui.Theme;
-        var go = new SceneObject(name, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        bg.color = theme.SurfaceDark;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 100;
-        le.flexibleWidth = 1;
-        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
-        toggle.graphic = selected;
-        Ui.Label(go, "Label", label, theme.FontBody, theme.Text, style: FontStyle.Bold);
-        var tab = go.AddComponent<UITabArg>();
-        tab.tabToggle = toggle;
-        tab.tabItem = page;
         page.gameObject.SetActive(false);
-        return tab;
+        return UITabArg.Build(bar, name, label, page);
     }
 
     private static SupportTab Inbox(SceneObject pages)

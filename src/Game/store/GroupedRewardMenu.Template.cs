@@ -69,28 +69,7 @@ public sealed partial class GroupedRewardMenu
         return page;
     }
 
-    private static UITabArg Tab(SceneObject bar, string name, string text, UITabItem page)
-    {
-        var theme = Ui.Theme;
-        var go = new SceneObject(name, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        bg.color = theme.SurfaceDark;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 100;
-        le.flexibleWidth = 1;
-        // the chosen tab is lit like the lobby's
-        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
-        toggle.graphic = selected;
-        Ui.Label(go, "Label", text, theme.FontBody, theme.Text, style: FontStyle.Bold).resizeTextForBestFit = true;
-        var tab = go.AddComponent<UITabArg>();
-        tab.tabToggle = toggle;
-        tab.tabItem = page;
-        return tab;
-    }
+    private static UITabArg Tab(SceneObject bar, string name, string text, UITabItem page) => UITabArg.Build(bar, name, text, page);
 
     private static void BuildInvite(InviteTab tab)
     {

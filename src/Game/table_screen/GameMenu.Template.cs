@@ -41,28 +41,7 @@ public sealed partial class GameMenu
         return root;
     }
 
-    private static UITabArg Tab(SceneObject bar, string name, string text, UITabItem page)
-    {
-        var theme = Ui.Theme;
-        var go = new SceneObject(name, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        bg.color = theme.SurfaceDark;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 100;
-        le.flexibleWidth = 1;
-        // the open tab shows in the lobby tabs' bright face
-        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
-        toggle.graphic = selected;
-        Ui.Label(go, "Label", text, theme.FontBody, theme.Text, style: FontStyle.Bold);
-        var tab = go.AddComponent<UITabArg>();
-        tab.tabToggle = toggle;
-        tab.tabItem = page;
-        return tab;
-    }
+    private static UITabArg Tab(SceneObject bar, string name, string text, UITabItem page) => UITabArg.Build(bar, name, text, page);
 
     private const float ButtonWidth = 860, ButtonHeight = 120;
     private static readonly Color TableFelt = Color.FromBytes(0x1B, 0x5E, 0x3A);

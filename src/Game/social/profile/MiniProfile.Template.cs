@@ -42,28 +42,8 @@ public sealed partial class MiniProfile
 
     internal static UITabArg BuildTab(SceneObject bar, string key, UITabItem page)
     {
-        var theme = Ui.Theme;
-        var go = new SceneObject("Tab" + key, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        bg.color = theme.SurfaceDark;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 100;
-        le.flexibleWidth = 1;
-        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
-        toggle.graphic = selected;
-        var label = Ui.Label(go, "Label", Localization.GetText(key), theme.FontSmall, theme.Text, style: FontStyle.Bold);
-        label.resizeTextForBestFit = true;
-        label.resizeTextMinSize = 18;
-        label.resizeTextMaxSize = theme.FontSmall;
-        var tab = go.AddComponent<UITabArg>();
-        tab.tabToggle = toggle;
-        tab.tabItem = page;
         page.gameObject.SetActive(false);
-        return tab;
+        return UITabArg.Build(bar, "Tab" + key, Localization.GetText(key), page, fontSize: Ui.Theme.FontSmall);
     }
 
     private static SceneObject Page(SceneObject parent, string name)

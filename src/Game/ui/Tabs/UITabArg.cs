@@ -1,3 +1,4 @@
+using Engine.Art;
 using Engine.UI;
 
 namespace Common.UI;
@@ -13,4 +14,34 @@ public class UITabArg : Component
 
     /// <summary>Redraws the entry as selected or not.</summary>
     public virtual void State(bool state) { }
+
+    /// <summary>
+    /// The screens' common tab entry in a tab bar: a dark sliced face sharing the bar's width, lit like the lobby's
+    /// tabs while chosen, its text shrinking to fit; <paramref name="page"/> (if any) is the page it shows.
+    /// </summary>
+    public static UITabArg Build(SceneObject bar, string name, string text, UITabItem? page, float height = 100, int fontSize = 0)
+    {
+        var theme = Ui.Theme;
+        var go = new SceneObject(name, bar);
+        var bg = go.AddComponent<Image>();
+        bg.sprite = Ui.Sprite("tab");
+        bg.type = Image.Type.Sliced;
+        bg.color = theme.SurfaceDark;
+        var le = go.AddComponent<LayoutElement>();
+        le.preferredHeight = height;
+        le.flexibleWidth = 1;
+        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
+        var toggle = go.AddComponent<Toggle>();
+        toggle.targetGraphic = bg;
+        toggle.graphic = selected;
+        int size = fontSize > 0 ? fontSize : theme.FontBody;
+        var label = Ui.Label(go, "Label", text, size, theme.Text, style: FontStyle.Bold);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 18;
+        label.resizeTextMaxSize = size;
+        var tab = go.AddComponent<UITabArg>();
+        tab.tabToggle = toggle;
+        tab.tabItem = page;
+        return tab;
+    }
 }
