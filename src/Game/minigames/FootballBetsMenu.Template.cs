@@ -11,16 +11,8 @@ public partial class FootballBetsMenu
     [Template("Prefabs/Menu/FootballBets")]
     private static SceneObject Build()
     {
-        var root = Ui.Screen("FootballBets", out FootballBetsMenu menu);
-        // opened from the lobby's mini-game cards, so back leads there
-        menu.backMenu = Menus.MainLobby;
+        var root = BuildFrame<FootballBetsMenu>("FootballBets", "MINI_GAMES.FOOTBALL_BETS", "circle", m => m.OnLeaderboardClicked, out var menu);
         var theme = Ui.Theme;
-        Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
-        SettingsMenu.ScreenHeader(root, Localization.GetText("MINI_GAMES.FOOTBALL_BETS"), "circle").onClick.AddListener(menu.ReturnPreviousMenu);
-        var header = root.transform.Find("Header")!.gameObject;
-        menu.headerCanvasGroup = header.AddComponent<CanvasGroup>();
-        Ui.Button(header, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(130, 130), new Vector2(-theme.SpaceM, 0), "icon_trophy")
-            .onClick.AddListener(menu.OnLeaderboardClicked);
 
         var loading = Ui.Label(root, "Loading", Localization.GetText("MINI_GAMES.LOADING"), theme.FontLarge, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(900, 200));
         var closed = Ui.Label(root, "Closed", Localization.GetText("MINI_GAMES.CLOSED"), theme.FontLarge, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(900, 300));

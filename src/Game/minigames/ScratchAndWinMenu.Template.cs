@@ -12,16 +12,8 @@ public partial class ScratchAndWinMenu
     [Template("Prefabs/Menu/ScratchAndWin")]
     private static SceneObject Build()
     {
-        var root = Ui.Screen("ScratchAndWin", out ScratchAndWinMenu menu);
-        // opened from the lobby's mini-game cards, so back leads there
-        menu.backMenu = Menus.MainLobby;
+        var root = BuildFrame<ScratchAndWinMenu>("ScratchAndWin", "MINI_GAMES.SCRATCH_AND_WIN", "star", m => m.OnLeaderBoardBtnClicked, out var menu);
         var theme = Ui.Theme;
-        Ui.Image(root, "Background", SpriteArt.White, color: theme.Background, anchor: Anchor.Stretch);
-        SettingsMenu.ScreenHeader(root, Localization.GetText("MINI_GAMES.SCRATCH_AND_WIN"), "star").onClick.AddListener(menu.ReturnPreviousMenu);
-        var header = root.transform.Find("Header")!.gameObject;
-        menu.headerCanvasGroup = header.AddComponent<CanvasGroup>();
-        Ui.Button(header, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(130, 130), new Vector2(-theme.SpaceM, 0), "icon_trophy")
-            .onClick.AddListener(menu.OnLeaderBoardBtnClicked);
 
         var chips = Ui.Panel(root, "Chips", "rounded", new Color(0, 0, 0, 0.35f), Anchor.Top, new Vector2(560, 100), new Vector2(0, -230));
         Ui.Image(chips, "Chip", "chip", new Vector2(70, 70), anchor: Anchor.Left, offset: new Vector2(20, 0));
