@@ -30,11 +30,12 @@ public class GameZoneExtension : ZoneExtension
     /// <param name="dataFolder">Where the fixtures are; <see cref="GameFixtures.DefaultFolder"/> when null.</param>
     /// <param name="saveFolder">
     /// Where the database (<see cref="Storage.SqliteStorage.FileName"/>) is kept between runs, made when missing; an
-    /// accounts file of an earlier version there is imported once. In memory only when null. A database that
+    /// accounts file and a social file of an earlier version there are imported once. In memory only when null. A database that
     /// cannot be used throws <see cref="Storage.StorageException"/> and is left as it is.
     /// </param>
     public GameZoneExtension(string? dataFolder = null, string? saveFolder = null)
     {
+        SocialStore social;
         // loaded here rather than when the zone starts, so a broken fixture stops whoever starts the server
         Fixtures = GameFixtures.Load(dataFolder);
         Database = saveFolder is null ? Storage.SqliteStorage.InMemory() : Storage.SqliteStorage.Open(Path.Combine(saveFolder, Storage.SqliteStorage.FileName));
@@ -43,6 +44,7 @@ public class GameZoneExtension : ZoneExtension
             Ledger = new Storage.Ledger(Database);
             Accounts = new AccountStore(InitializeAccount, ledger: Ledger,
                 importFile: saveFolder is null ? null : Path.Combine(saveFolder, AccountStore.FileName), log: startLines.Add);
+            social = new SocialStore(Database, saveFolder is null ? null : Path.Combine(saveFolder, SocialStore.FileName), startLines.Add);
         }
         catch
         {
@@ -51,8 +53,7 @@ public class GameZoneExtension : ZoneExtension
         }
         Wallet = new Storage.Wallet(Accounts.Get, Ledger);
         Wallet.Changed += OnBalanceChanged;
-        Social = new SocialService(this, new SocialStore(saveFolder is null ? null : Path.Combine(saveFolder, SocialStore.FileName)),
-            AvatarCatalogue.Load(dataFolder ?? GameFixtures.DefaultFolder));
+        Social = new SocialService(this, social, AvatarCatalogue.Load(dataFolder ?? GameFixtures.DefaultFolder));
         Store = new Store.StoreService(this, global::Server.Store.MarketCatalogue.Load(Fixtures.Folder, startLines.Add));
         Discovery = new DiscoveryService(this, new DiscoveryStore(Database));
     }

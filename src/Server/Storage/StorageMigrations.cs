@@ -321,5 +321,81 @@ public static class StorageMigrations
             CREATE INDEX invite_redemptions_by_device ON invite_redemptions(device);
             CREATE INDEX invite_redemptions_by_inviter ON invite_redemptions(inviter_id, day);
             """),
+        new(17, "social", """
+            -- each player's social odds and ends: the highest chip balance reached, when the server first saw them,
+            -- the avatar worn (-1 for none chosen) and the latest results, newest first ('1' a win, '0' a loss)
+            CREATE TABLE social_players(
+                account_id INTEGER PRIMARY KEY,
+                max_chips INTEGER NOT NULL,
+                first_seen INTEGER NOT NULL,
+                avatar INTEGER NOT NULL,
+                last_games TEXT NOT NULL
+            );
+            -- buddies, one row for each side, in the order they became buddies; is_new until the owner looked
+            CREATE TABLE social_buddies(
+                account_id INTEGER NOT NULL,
+                buddy_id INTEGER NOT NULL,
+                is_new INTEGER NOT NULL,
+                UNIQUE(account_id, buddy_id)
+            );
+            -- friend requests waiting for their receiver's answer
+            CREATE TABLE social_requests(
+                id INTEGER PRIMARY KEY,
+                from_id INTEGER NOT NULL,
+                to_id INTEGER NOT NULL,
+                sent_at INTEGER NOT NULL
+            );
+            -- private messages, with the receiver's seen mark
+            CREATE TABLE social_messages(
+                id INTEGER PRIMARY KEY,
+                from_id INTEGER NOT NULL,
+                to_id INTEGER NOT NULL,
+                text TEXT NOT NULL,
+                at INTEGER NOT NULL,
+                seen INTEGER NOT NULL
+            );
+            -- the status an owner gave a target: 1 muted, 2 blocked, 3 reported
+            CREATE TABLE social_blocks(
+                account_id INTEGER NOT NULL,
+                target_id INTEGER NOT NULL,
+                status INTEGER NOT NULL,
+                PRIMARY KEY(account_id, target_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE social_reports(
+                id INTEGER PRIMARY KEY,
+                from_id INTEGER NOT NULL,
+                target_id INTEGER NOT NULL,
+                checks TEXT NOT NULL,
+                comment TEXT NOT NULL,
+                at INTEGER NOT NULL
+            );
+            -- the finished games of each player per game type
+            CREATE TABLE social_games(
+                account_id INTEGER NOT NULL,
+                game_type INTEGER NOT NULL,
+                played INTEGER NOT NULL,
+                won INTEGER NOT NULL,
+                completed INTEGER NOT NULL,
+                PRIMARY KEY(account_id, game_type)
+            ) WITHOUT ROWID;
+            -- until when each bought avatar may be worn, and each bought feature (by product type) used
+            CREATE TABLE social_avatar_ends(
+                account_id INTEGER NOT NULL,
+                avatar_id INTEGER NOT NULL,
+                ends_at INTEGER NOT NULL,
+                PRIMARY KEY(account_id, avatar_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE social_feature_ends(
+                account_id INTEGER NOT NULL,
+                product_type INTEGER NOT NULL,
+                ends_at INTEGER NOT NULL,
+                PRIMARY KEY(account_id, product_type)
+            ) WITHOUT ROWID;
+            -- the last ids given, so an id is never given twice (a removed request's included)
+            CREATE TABLE social_counters(
+                name TEXT PRIMARY KEY,
+                last_id INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
     ];
 }

@@ -5,9 +5,9 @@ namespace Server.Tests.Game;
 
 public class SocialTests
 {
-    private sealed class SocialNet : IDisposable
+    private sealed class SocialNet(ServerOptions? options = null) : IDisposable
     {
-        public readonly Net Net = new();
+        public readonly Net Net = new(options);
         public GameZoneExtension Extension => (GameZoneExtension)Net.Server.Zone.Extension;
         public T OnZone<T>(Func<T> f) => Net.Server.Zone.Invoke(f).Result;
 
@@ -281,32 +281,227 @@ public class SocialTests
         Assert.Equal(catalogue.PictureOf(catalogue.DefaultAvatar), (string?)again.MySelf!.GetVariable("profilePhoto")!.Value);
     }
 
-    [Fact]
-    public void TheSocialStateOutlivesARestart()
+    /// <summary>All the store holds of some players, as text, so one run's state can be compared with the next one's.</summary>
+    private static string Dump(SocialStore st, params int[] ids)
     {
-        string file = Path.Combine(Path.GetTempPath(), "zarvo-social-" + Guid.NewGuid().ToString("N") + ".json");
-        try
+        var b = new System.Text.StringBuilder();
+        static string Pairs<T>(IEnumerable<KeyValuePair<int, T>> map, Func<T, string> value) =>
+            string.Join(",", map.OrderBy(x => x.Key).Select(x => $"{x.Key}={value(x.Value)}"));
+        foreach (int id in ids)
         {
-            var store = new SocialStore(file);
-            store.AddBuddies(1000, 1001);
-            var m = store.AddMessage(1000, 1001, "çay?", 5);
-            store.SetBlock(1001, 1002, 2);
-            store.RecordGame(1000, 6, won: true, completed: true);
-            store.ExtendAvatar(1000, 7, 100, now: 10);
-
-            var loaded = new SocialStore(file);
-            Assert.True(loaded.AreBuddies(1001, 1000));
-            Assert.Equal("çay?", loaded.Conversation(1001, 1000, 0, 10).Single().Text);
-            Assert.True(loaded.IsBlockedBetween(1002, 1001));
-            Assert.Equal(1, loaded.GamesOf(1000)[6].Won);
-            Assert.Equal(110, loaded.AvatarEndsOf(1000)[7]);
-            Assert.True(loaded.MarkSeen(m.Id, 1001));
-            Assert.False(loaded.MarkSeen(m.Id, 1001));
-            Assert.False(File.Exists(file + ".tmp"));
+            b.Append(id).Append(": buddies ").AppendJoin(',', st.BuddiesOf(id)).Append(" new ").AppendJoin(',', st.NewBuddiesOf(id))
+                .Append(" blocks ").Append(Pairs(st.BlocksOf(id), v => v.ToString()))
+                .Append(" games ").Append(Pairs(st.GamesOf(id), g => $"{g.Played}/{g.Won}/{g.Completed}"))
+                .Append(" last ").AppendJoin(',', st.LastGamesOf(id))
+                .Append(" max ").Append(st.MaxChipsOf(id)).Append(" first ").Append(st.FirstSeen(id, 1))
+                .Append(" avatar ").Append(st.AvatarOf(id)).Append(" avatars ").Append(Pairs(st.AvatarEndsOf(id), v => v.ToString()))
+                .Append(" add-buddy ").Append(st.FeatureEndOf(id, SocialCommands.AddBuddyProductType))
+                .Append(" requests ").AppendJoin(',', st.RequestsTo(id).Select(r => $"{r.Id}:{r.From}@{r.SentAt}"))
+                .Append(" unseen ").AppendJoin(',', st.UnseenSenders(id)).AppendLine();
+            foreach (int other in ids.Where(o => o > id))
+                b.Append(id).Append('-').Append(other).Append(": ")
+                    .AppendJoin(" | ", st.Conversation(id, other, 0, 100).Select(m => $"{m.Id}:{m.From}>{m.To}:{m.Text}@{m.At}:{m.Seen}")).AppendLine();
         }
-        finally
+        b.Append("reports: ").AppendJoin(" | ", st.Reports.Select(r => $"{r.Id}:{r.From}>{r.Target}:{r.Checks}:{r.Comment}@{r.At}"));
+        return b.ToString();
+    }
+
+    [Fact]
+    public void TheSocialStateOutlivesARestartFromTheDatabase()
+    {
+        using var folder = new Storage.TempFolder("social");
+        int a, b, c, removedRequest, lastMessage, unseen;
+        string before;
+        using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
         {
-            File.Delete(file);
+            var pa = s.Player("keep-a", out var ea);
+            var pb = s.Player("keep-b", out var eb);
+            var pc = s.Player("keep-c", out var ec);
+            (a, b, c) = (DbId(pa), DbId(pb), DbId(pc));
+            var store = s.Extension.Social.Store;
+
+            // through the wire: buddies, two messages (the first seen), a waiting request, a mute and a report
+            BecomeBuddies(pa, ea, pb, eb);
+            Send(pa, SocialCommands.BuddyMessage, Message(b, "çay?"));
+            Wait(pb, eb, SocialCommands.BuddyMessage);
+            Send(pb, SocialCommands.MessageSeen, new SFSObject().PutInt("id", Last(eb, SocialCommands.BuddyMessage).GetInt("id")));
+            Pace();
+            Send(pa, SocialCommands.BuddyMessage, Message(b, "geliyor musun"));
+            Wait(pb, eb, SocialCommands.BuddyMessage, 2);
+            Send(pc, SocialCommands.SendFriendRequest, new SFSObject().PutInt("receiverDbId", a));
+            Wait(pa, ea, SocialCommands.AddNotification);
+            Send(pb, SocialCommands.BlockUser, new SFSObject().PutInt("dbId", c).PutInt("blockType", 1));
+            Send(pc, SocialCommands.BlockUser, new SFSObject().PutInt("dbId", b).PutInt("blockType", 3)
+                .PutSFSObject("report", new SFSObject().PutUtfString("comment", "kaba").PutUtfString("checks", "3,10")));
+            Net.Until(() => s.OnZone(() => store.Reports.Count == 1 && store.BlockStatus(b, c) == 1 && store.UnseenSenders(b).Count == 1), pa, pb, pc);
+
+            // on the zone: games, the avatar worn and one bought, a higher chip balance, a buddy seen, a request gone
+            removedRequest = s.OnZone(() =>
+            {
+                store.RecordGame(a, 6, won: true, completed: true);
+                store.RecordGame(a, 6, won: false, completed: true);
+                store.RecordGame(b, 3, won: false, completed: false);
+                store.SetAvatar(a, 3);
+                store.ExtendAvatar(a, 7, 3_600_000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+                s.Extension.Wallet.Change(c, Server.Storage.Currency.Chips, 1_000_000, "test");
+                store.ClearNewBuddy(a, b);
+                var gone = store.AddRequest(b, c, 5);
+                store.RemoveRequest(gone);
+                return gone.Id;
+            });
+            lastMessage = s.OnZone(() => store.Conversation(a, b, 0, 1).Single().Id);
+            before = s.OnZone(() => Dump(store, a, b, c));
+            Assert.Contains("6=2/1/2", before);
+        }
+
+        using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+        {
+            var store = s.Extension.Social.Store;
+            Assert.Equal(before, s.OnZone(() => Dump(store, a, b, c)));
+            Assert.False(File.Exists(folder.File(SocialStore.FileName)));
+            // ids go on from the last ones given, a removed request's included
+            Assert.True(s.OnZone(() => store.AddRequest(b, c, 6).Id) > removedRequest);
+            Assert.True(s.OnZone(() => store.AddMessage(b, a, "evet", 7).Id) > lastMessage);
+            // and the seen mark written now is there at the next start
+            unseen = s.OnZone(() => store.Conversation(a, b, 0, 100).Single(m => m.Text == "geliyor musun").Id);
+            Assert.True(s.OnZone(() => store.MarkSeen(unseen, b)));
+        }
+        using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+        {
+            var store = s.Extension.Social.Store;
+            Assert.Equal(("" + b, 0, false), s.OnZone(() => (string.Join(",", store.UnseenSenders(a)), store.UnseenSenders(b).Count, store.MarkSeen(unseen, b))));
+        }
+    }
+
+    private const string OldSocialFile = """
+        {
+          "LastRequestId": 9, "LastMessageId": 4, "LastReportId": 0,
+          "Players": {
+            "1001": { "Buddies": [1002], "NewBuddies": [1002], "Blocks": { "1003": 2 }, "Games": { "6": { "Played": 3, "Won": 2, "Completed": 3 } },
+                      "LastGames": [true, false, true], "MaxChips": 90000, "FirstSeen": 1700000000000, "Avatar": 7,
+                      "AvatarEnds": { "7": 4102444800000 }, "FeatureEnds": { "14": 4102444800000 } },
+            "1002": { "Buddies": [1001] }
+          },
+          "Requests": [ { "Id": 9, "From": 1003, "To": 1001, "SentAt": 11 } ],
+          "Messages": [ { "Id": 4, "From": 1002, "To": 1001, "Text": "selam", "At": 12, "Seen": false } ],
+          "Reports": []
+        }
+        """;
+
+    [Fact]
+    public void AnOldSocialFileIsImportedOnceAndThenLeftUnread()
+    {
+        using var folder = new Storage.TempFolder("social");
+        string file = folder.File(SocialStore.FileName);
+        File.WriteAllText(file, OldSocialFile);
+        using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+        {
+            var store = s.Extension.Social.Store;
+            Assert.Equal(
+                (true, 1, true, 2, 90000L, 7, 4102444800000L, 4102444800000L, 9, "selam", 1700000000000L),
+                s.OnZone(() => (store.AreBuddies(1002, 1001), store.NewBuddiesOf(1001).Count, store.IsBlockedBetween(1003, 1001), store.GamesOf(1001)[6].Won,
+                    store.MaxChipsOf(1001), store.AvatarOf(1001), store.AvatarEndsOf(1001)[7], store.FeatureEndOf(1001, SocialCommands.AddBuddyProductType),
+                    store.RequestsTo(1001).Single().Id, store.Conversation(1001, 1002, 0, 10).Single().Text, store.FirstSeen(1001, 5))));
+            Assert.Equal([true, false, true], s.OnZone(() => store.LastGamesOf(1001).ToArray()));
+            // the file's last ids go on
+            Assert.Equal(10, s.OnZone(() => store.AddRequest(1002, 1003, 13).Id));
+            Assert.Equal(5, s.OnZone(() => store.AddMessage(1001, 1002, "naber", 14).Id));
+            s.OnZone(() => store.RemoveBuddies(1001, 1002));
+        }
+        Assert.Equal(OldSocialFile, File.ReadAllText(file));
+
+        // the next start reads the database alone: the file's buddies do not come back, even from a file written since
+        File.WriteAllText(file, OldSocialFile.Replace("\"selam\"", "\"yine\""));
+        using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+        {
+            var store = s.Extension.Social.Store;
+            Assert.False(s.OnZone(() => store.AreBuddies(1001, 1002)));
+            Assert.Equal(["naber", "selam"], s.OnZone(() => store.Conversation(1001, 1002, 0, 10).Select(m => m.Text).ToArray()));
+            Assert.Equal(11, s.OnZone(() => store.AddRequest(1002, 1003, 15).Id));
+        }
+    }
+
+    [Fact]
+    public void AnOldSocialFileMeetsADatabaseWithASocialStateOrIsBroken()
+    {
+        // a database that has its own social state keeps it and never reads the file
+        using (var folder = new Storage.TempFolder("social"))
+        {
+            using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+                s.OnZone(() => { s.Extension.Social.Store.AddBuddies(2001, 2002); return 0; });
+            File.WriteAllText(folder.File(SocialStore.FileName), OldSocialFile);
+            using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+                Assert.Equal((true, false), s.OnZone(() => (s.Extension.Social.Store.AreBuddies(2001, 2002), s.Extension.Social.Store.AreBuddies(1001, 1002))));
+            // nor on a later start, once the database's own state is gone
+            using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+                s.OnZone(() => s.Extension.Social.Store.RemoveBuddies(2001, 2002));
+            using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+                Assert.False(s.OnZone(() => s.Extension.Social.Store.AreBuddies(1001, 1002)));
+        }
+
+        // a broken file stops the start rather than starting over with nothing, and lets the database go
+        using (var folder = new Storage.TempFolder("social"))
+        {
+            File.WriteAllText(folder.File(SocialStore.FileName), "{ not json");
+            Assert.Throws<InvalidDataException>(() => new GameZoneExtension(saveFolder: folder.Path));
+            Assert.Equal("{ not json", File.ReadAllText(folder.File(SocialStore.FileName)));
+            File.Delete(folder.File(SocialStore.FileName));
+            using var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path });
+            Assert.Equal(-1, s.OnZone(() => s.Extension.Social.Store.AvatarOf(1001)));
+        }
+    }
+
+    [Theory]
+    [InlineData(SocialCommands.AvatarProductType, 7, "social_avatar_ends")]
+    [InlineData(SocialCommands.AddBuddyProductType, 0, "social_feature_ends")]
+    public void TheGemsOfAnAvatarOrTheAddBuddyFeatureAndTheTimeTheyBuyAreKeptTogetherOrNotAtAll(int type, int id, string table)
+    {
+        using var folder = new Storage.TempFolder("social");
+        int me;
+        long Time(SocialStore st, int dbId) => type == SocialCommands.AvatarProductType ? st.AvatarEndsOf(dbId).GetValueOrDefault(id) : st.FeatureEndOf(dbId, type);
+        var exchange = new SFSObject().PutInt("id", id).PutInt("type", type).PutInt("index", 0);
+        long price;
+        using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+        {
+            var a = s.Net.LoggedIn("gems-a", out var ea);
+            me = DbId(a);
+            price = s.OnZone(() => type == SocialCommands.AvatarProductType
+                ? s.Extension.Social.Avatars.Offer(id, 0)!.Value.Price
+                : s.Extension.Social.FeatureOffer(type, 0)!.Value.Price);
+            long money = s.OnZone(() => s.Extension.Accounts.Get(me)!.ZarvoMoney);
+            s.OnZone(() => s.Extension.Wallet.Change(me, Server.Storage.Currency.ZarvoMoney, 1000 - money, "test"));
+            // a database that cannot keep the time (its rows refused) must not keep the debit either
+            s.OnZone(() =>
+            {
+                s.Extension.Database.Write(c => c.Execute($"CREATE TRIGGER refuse_times BEFORE INSERT ON {table} BEGIN SELECT RAISE(ABORT, 'refused'); END"));
+                return s.Extension.Database.Flush(Net.Timeout);
+            });
+            Send(a, SocialCommands.ExchangeProduct, exchange);
+            Wait(a, ea, SocialCommands.ExchangeProduct);
+            Assert.True(s.OnZone(() => s.Extension.Database.Flush(Net.Timeout)));
+        }
+
+        // a restart shows what the database kept: neither the gems' debit nor the time
+        using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+        {
+            Assert.Equal((1000L, 0L), s.OnZone(() => (s.Extension.Accounts.Get(me)!.ZarvoMoney, Time(s.Extension.Social.Store, me))));
+            Assert.Empty(s.OnZone(() => s.Extension.Ledger.Mismatches()));
+            s.OnZone(() =>
+            {
+                s.Extension.Database.Write(c => c.Execute("DROP TRIGGER refuse_times"));
+                return s.Extension.Database.Flush(Net.Timeout);
+            });
+            // with the database sound again both are kept
+            var a = s.Net.LoggedIn("gems-a", out var ea);
+            Send(a, SocialCommands.ExchangeProduct, exchange);
+            Wait(a, ea, SocialCommands.ExchangeProduct);
+            Assert.True(Last(ea, SocialCommands.ExchangeProduct).GetBool("isSuccess"));
+        }
+        using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
+        {
+            var (money, end) = s.OnZone(() => (s.Extension.Accounts.Get(me)!.ZarvoMoney, Time(s.Extension.Social.Store, me)));
+            Assert.Equal(1000 - price, money);
+            Assert.True(end > DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         }
     }
 }

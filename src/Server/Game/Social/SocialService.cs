@@ -145,7 +145,7 @@ public sealed class SocialService
         return null;
     }
 
-    private (long DurationMs, long Price)? FeatureOffer(int productType, int index)
+    internal (long DurationMs, long Price)? FeatureOffer(int productType, int index)
     {
         if (FeatureOffers(productType) is not { } offers) return null;
         for (int i = 0; i < offers.Size(); i++)
@@ -558,17 +558,22 @@ public sealed class SocialService
         bool success = false;
         if (offer is var (duration, price))
         {
-            var paid = extension.Wallet.Change(me, Storage.Currency.ZarvoMoney, -price, $"exchange:{type}:{id}:{index}");
+            // the price and the time it buys are one write: a crash between them can neither take the gems for
+            // nothing nor give the time for free
+            bool avatar = type == SocialCommands.AvatarProductType;
+            long end = avatar ? Store.ExtendedAvatarEnd(me, id, duration, Now()) : Store.ExtendedFeatureEnd(me, type, duration, Now());
+            var paid = extension.Wallet.Change(me, Storage.Currency.ZarvoMoney, -price, $"exchange:{type}:{id}:{index}",
+                alongside: avatar ? SocialStore.AvatarEndWrite(me, id, end) : SocialStore.FeatureEndWrite(me, type, end));
             if (paid.Succeeded)
             {
-                if (type == SocialCommands.AvatarProductType)
+                if (avatar)
                 {
-                    Store.ExtendAvatar(me, id, duration, Now());
+                    Store.KeepAvatarEnd(me, id, end);
                     Zone.SetUserVariables(c.Sender, [AvatarsVariable(me)]);
                 }
                 else
                 {
-                    Store.ExtendFeature(me, type, duration, Now());
+                    Store.KeepFeatureEnd(me, type, end);
                     Zone.SetUserVariables(c.Sender, [AddBuddyVariable(me)]);
                 }
                 success = true;

@@ -1,30 +1,40 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Server.Storage;
 
 namespace Server;
 
 /// <summary>
 /// The social state of the server: buddies and friend requests, private messages per conversation with their
-/// seen marks, blocks and reports, the statistics of finished games, and the avatars players bought and wear.
-/// It is kept apart from the accounts behind this one class, so it can move onto the accounts' database as it
-/// stands; for now it lives in memory and, given a file, is written back whole after each change (through a
-/// temporary file, as the accounts are). Touched on the zone's thread only.
+/// seen marks, blocks and reports, the statistics of finished games, and the avatars and features players bought
+/// and the avatar they wear. It is kept in the database's <c>social_*</c> tables: read whole when the server
+/// starts and held in memory, every change handed to the database's writer as it is made. A
+/// <see cref="FileName"/> of an earlier version is imported once into tables that hold nothing yet. Touched on
+/// the zone's thread only.
 /// </summary>
 public sealed partial class SocialStore
 {
-    /// <summary>The file name of the social state inside a save folder.</summary>
+    /// <summary>The file name of the social state that earlier versions kept in a save folder; imported once.</summary>
     public const string FileName = "social.json";
 
     /// <summary>How many results of the latest games a profile keeps.</summary>
     public const int LastGamesKept = 10;
 
-    private readonly string? file;
+    private const string ImportedKey = "social_file_imported";
+    private const string RequestCounter = "request", MessageCounter = "message", ReportCounter = "report";
+
+    private readonly IGameStorage db;
     private State state = new();
 
-    public SocialStore(string? file = null)
+    /// <param name="db">Where the state is kept.</param>
+    /// <param name="importFile">A social file of an earlier version, imported when the social tables hold nothing yet.</param>
+    /// <param name="log">Where the import says what it did.</param>
+    public SocialStore(IGameStorage db, string? importFile = null, Action<string>? log = null)
     {
-        this.file = file;
-        if (file is not null && File.Exists(file)) Load(file);
+        this.db = db;
+        Load();
+        if (importFile is not null) Import(importFile, log);
     }
 
     private Player Of(int dbId)
@@ -50,7 +60,12 @@ public sealed partial class SocialStore
         Of(a).NewBuddies.Add(b);
         Of(b).NewBuddies.Add(a);
         state.Requests.RemoveAll(r => (r.From == a && r.To == b) || (r.From == b && r.To == a));
-        Save();
+        db.Write(c =>
+        {
+            InsertBuddy(c, a, b, true);
+            InsertBuddy(c, b, a, true);
+            c.Execute("DELETE FROM social_requests WHERE (from_id = ?1 AND to_id = ?2) OR (from_id = ?2 AND to_id = ?1)", a, b);
+        });
     }
 
     public bool RemoveBuddies(int a, int b)
@@ -60,7 +75,7 @@ public sealed partial class SocialStore
         Of(b).Buddies.Remove(a);
         Of(a).NewBuddies.RemoveAll(x => x == b);
         Of(b).NewBuddies.RemoveAll(x => x == a);
-        Save();
+        db.Write(c => c.Execute("DELETE FROM social_buddies WHERE (account_id = ?1 AND buddy_id = ?2) OR (account_id = ?2 AND buddy_id = ?1)", a, b));
         return true;
     }
 
@@ -68,8 +83,13 @@ public sealed partial class SocialStore
 
     public void ClearNewBuddy(int owner, int buddy)
     {
-        if (Find(owner) is { } p && p.NewBuddies.Remove(buddy)) Save();
+        if (Find(owner) is { } p && p.NewBuddies.Remove(buddy))
+            db.Write(c => c.Execute("UPDATE social_buddies SET is_new = 0 WHERE account_id = ?1 AND buddy_id = ?2", owner, buddy));
     }
+
+    private static void InsertBuddy(StorageCommands c, int owner, int buddy, bool isNew) => c.Execute(
+        "INSERT INTO social_buddies(account_id, buddy_id, is_new) VALUES (?1, ?2, ?3) ON CONFLICT(account_id, buddy_id) DO UPDATE SET is_new = excluded.is_new",
+        owner, buddy, isNew ? 1 : 0);
 
     // ---- friend requests ----
 
@@ -77,7 +97,11 @@ public sealed partial class SocialStore
     {
         var request = new FriendRequest { Id = ++state.LastRequestId, From = from, To = to, SentAt = at };
         state.Requests.Add(request);
-        Save();
+        db.Write(c =>
+        {
+            InsertRequest(c, request.Id, from, to, at);
+            SetCounter(c, RequestCounter, request.Id);
+        });
         return request;
     }
 
@@ -90,8 +114,13 @@ public sealed partial class SocialStore
 
     public void RemoveRequest(FriendRequest request)
     {
-        if (state.Requests.Remove(request)) Save();
+        if (!state.Requests.Remove(request)) return;
+        int id = request.Id;
+        db.Write(c => c.Execute("DELETE FROM social_requests WHERE id = ?1", id));
     }
+
+    private static void InsertRequest(StorageCommands c, int id, int from, int to, long at) =>
+        c.Execute("INSERT INTO social_requests(id, from_id, to_id, sent_at) VALUES (?1, ?2, ?3, ?4)", id, from, to, at);
 
     // ---- private messages ----
 
@@ -99,7 +128,11 @@ public sealed partial class SocialStore
     {
         var message = new PrivateMessage { Id = ++state.LastMessageId, From = from, To = to, Text = text, At = at };
         state.Messages.Add(message);
-        Save();
+        db.Write(c =>
+        {
+            InsertMessage(c, message.Id, from, to, text, at, false);
+            SetCounter(c, MessageCounter, message.Id);
+        });
         return message;
     }
 
@@ -126,7 +159,7 @@ public sealed partial class SocialStore
         var m = state.Messages.FirstOrDefault(x => x.Id == messageId);
         if (m is null || m.To != reader || m.Seen) return false;
         m.Seen = true;
-        Save();
+        db.Write(c => c.Execute("UPDATE social_messages SET seen = 1 WHERE id = ?1", messageId));
         return true;
     }
 
@@ -136,8 +169,11 @@ public sealed partial class SocialStore
         bool changed = false;
         foreach (var m in state.Messages)
             if (m.To == reader && m.From == partner && !m.Seen) m.Seen = changed = true;
-        if (changed) Save();
+        if (changed) db.Write(c => c.Execute("UPDATE social_messages SET seen = 1 WHERE to_id = ?1 AND from_id = ?2 AND seen = 0", reader, partner));
     }
+
+    private static void InsertMessage(StorageCommands c, int id, int from, int to, string text, long at, bool seen) => c.Execute(
+        "INSERT INTO social_messages(id, from_id, to_id, text, at, seen) VALUES (?1, ?2, ?3, ?4, ?5, ?6)", id, from, to, text, at, seen ? 1 : 0);
 
     // ---- blocks and reports ----
 
@@ -152,20 +188,38 @@ public sealed partial class SocialStore
     public void SetBlock(int owner, int target, int status)
     {
         var blocks = Of(owner).Blocks;
-        if (status <= 0) blocks.Remove(target);
-        else blocks[target] = status;
-        Save();
+        if (status <= 0)
+        {
+            blocks.Remove(target);
+            db.Write(c => c.Execute("DELETE FROM social_blocks WHERE account_id = ?1 AND target_id = ?2", owner, target));
+        }
+        else
+        {
+            blocks[target] = status;
+            db.Write(c => UpsertBlock(c, owner, target, status));
+        }
     }
+
+    private static void UpsertBlock(StorageCommands c, int owner, int target, int status) => c.Execute(
+        "INSERT INTO social_blocks(account_id, target_id, status) VALUES (?1, ?2, ?3) ON CONFLICT(account_id, target_id) DO UPDATE SET status = excluded.status",
+        owner, target, status);
 
     public Report AddReport(int from, int target, string checks, string comment, long at)
     {
         var report = new Report { Id = ++state.LastReportId, From = from, Target = target, Checks = checks, Comment = comment, At = at };
         state.Reports.Add(report);
-        Save();
+        db.Write(c =>
+        {
+            InsertReport(c, report.Id, from, target, checks, comment, at);
+            SetCounter(c, ReportCounter, report.Id);
+        });
         return report;
     }
 
     public IReadOnlyList<Report> Reports => state.Reports;
+
+    private static void InsertReport(StorageCommands c, int id, int from, int target, string checks, string comment, long at) => c.Execute(
+        "INSERT INTO social_reports(id, from_id, target_id, checks, comment, at) VALUES (?1, ?2, ?3, ?4, ?5, ?6)", id, from, target, checks, comment, at);
 
     // ---- statistics ----
 
@@ -179,7 +233,13 @@ public sealed partial class SocialStore
         if (completed) g.Completed++;
         p.LastGames.Insert(0, won);
         if (p.LastGames.Count > LastGamesKept) p.LastGames.RemoveRange(LastGamesKept, p.LastGames.Count - LastGamesKept);
-        Save();
+        var write = PlayerWrite(dbId, p);
+        var (played, wins, completes) = (g.Played, g.Won, g.Completed);
+        db.Write(c =>
+        {
+            UpsertGames(c, dbId, gameType, played, wins, completes);
+            write(c);
+        });
     }
 
     public IReadOnlyDictionary<int, GameCount> GamesOf(int dbId) => Find(dbId)?.Games ?? new Dictionary<int, GameCount>();
@@ -189,11 +249,13 @@ public sealed partial class SocialStore
 
     public long MaxChipsOf(int dbId) => Find(dbId)?.MaxChips ?? 0;
 
-    /// <summary>Keeps the highest chip balance a player reached; written with the next change.</summary>
+    /// <summary>Keeps the highest chip balance a player reached.</summary>
     public void SeenChips(int dbId, long chips)
     {
         var p = Of(dbId);
-        if (chips > p.MaxChips) p.MaxChips = chips;
+        if (chips <= p.MaxChips) return;
+        p.MaxChips = chips;
+        db.Write(PlayerWrite(dbId, p));
     }
 
     /// <summary>When the server first saw the player (ms since 1970 UTC); set on the first call.</summary>
@@ -203,12 +265,32 @@ public sealed partial class SocialStore
         if (p.FirstSeen == 0)
         {
             p.FirstSeen = now;
-            Save();
+            db.Write(PlayerWrite(dbId, p));
         }
         return p.FirstSeen;
     }
 
-    // ---- avatars ----
+    private static void UpsertGames(StorageCommands c, int dbId, int gameType, int played, int won, int completed) => c.Execute(
+        "INSERT INTO social_games(account_id, game_type, played, won, completed) VALUES (?1, ?2, ?3, ?4, ?5) " +
+        "ON CONFLICT(account_id, game_type) DO UPDATE SET played = excluded.played, won = excluded.won, completed = excluded.completed",
+        dbId, gameType, played, won, completed);
+
+    /// <summary>The write of a player's own row as it stands now (its values taken here, not when the writer runs).</summary>
+    private static Action<StorageCommands> PlayerWrite(int dbId, Player p)
+    {
+        var (maxChips, firstSeen, avatar, lastGames) = (p.MaxChips, p.FirstSeen, p.Avatar, LastGamesText(p.LastGames));
+        return c => c.Execute(
+            "INSERT INTO social_players(account_id, max_chips, first_seen, avatar, last_games) VALUES (?1, ?2, ?3, ?4, ?5) " +
+            "ON CONFLICT(account_id) DO UPDATE SET max_chips = excluded.max_chips, first_seen = excluded.first_seen, avatar = excluded.avatar, last_games = excluded.last_games",
+            dbId, maxChips, firstSeen, avatar, lastGames);
+    }
+
+    private static string LastGamesText(List<bool> games) => string.Create(games.Count, games, (span, g) =>
+    {
+        for (int i = 0; i < span.Length; i++) span[i] = g[i] ? '1' : '0';
+    });
+
+    // ---- avatars and features ----
 
     /// <summary>Avatar id → end of the bought time (ms since 1970 UTC).</summary>
     public IReadOnlyDictionary<int, long> AvatarEndsOf(int dbId) => Find(dbId)?.AvatarEnds ?? new Dictionary<int, long>();
@@ -216,12 +298,26 @@ public sealed partial class SocialStore
     /// <summary>Adds bought time to an avatar, from the later of now and its current end; the new end.</summary>
     public long ExtendAvatar(int dbId, int avatarId, long durationMs, long now)
     {
-        var ends = Of(dbId).AvatarEnds;
-        long end = Math.Max(now, ends.GetValueOrDefault(avatarId)) + durationMs;
-        ends[avatarId] = end;
-        Save();
+        long end = ExtendedAvatarEnd(dbId, avatarId, durationMs, now);
+        db.Write(AvatarEndWrite(dbId, avatarId, end));
+        KeepAvatarEnd(dbId, avatarId, end);
         return end;
     }
+
+    /// <summary>The end an avatar would have with <paramref name="durationMs"/> more, from the later of now and its current end.</summary>
+    public long ExtendedAvatarEnd(int dbId, int avatarId, long durationMs, long now) =>
+        Math.Max(now, AvatarEndsOf(dbId).GetValueOrDefault(avatarId)) + durationMs;
+
+    /// <summary>
+    /// The write that keeps an avatar's end, for the caller to hand in with what pays for it (a wallet change's
+    /// rows), so the two commit together; <see cref="KeepAvatarEnd"/> then holds the end here.
+    /// </summary>
+    public static Action<StorageCommands> AvatarEndWrite(int dbId, int avatarId, long end) => c => c.Execute(
+        "INSERT INTO social_avatar_ends(account_id, avatar_id, ends_at) VALUES (?1, ?2, ?3) ON CONFLICT(account_id, avatar_id) DO UPDATE SET ends_at = excluded.ends_at",
+        dbId, avatarId, end);
+
+    /// <summary>Holds an avatar's end whose write was handed in.</summary>
+    public void KeepAvatarEnd(int dbId, int avatarId, long end) => Of(dbId).AvatarEnds[avatarId] = end;
 
     /// <summary>The end of the bought time of a premium feature by its product type (ms since 1970 UTC), 0 for none.</summary>
     public long FeatureEndOf(int dbId, int productType) => Find(dbId)?.FeatureEnds.GetValueOrDefault(productType) ?? 0;
@@ -229,49 +325,174 @@ public sealed partial class SocialStore
     /// <summary>Adds bought time to a premium feature, from the later of now and its current end; the new end.</summary>
     public long ExtendFeature(int dbId, int productType, long durationMs, long now)
     {
-        var ends = Of(dbId).FeatureEnds;
-        long end = Math.Max(now, ends.GetValueOrDefault(productType)) + durationMs;
-        ends[productType] = end;
-        Save();
+        long end = ExtendedFeatureEnd(dbId, productType, durationMs, now);
+        db.Write(FeatureEndWrite(dbId, productType, end));
+        KeepFeatureEnd(dbId, productType, end);
         return end;
     }
+
+    /// <summary>The end a feature would have with <paramref name="durationMs"/> more, from the later of now and its current end.</summary>
+    public long ExtendedFeatureEnd(int dbId, int productType, long durationMs, long now) =>
+        Math.Max(now, FeatureEndOf(dbId, productType)) + durationMs;
+
+    /// <summary>The write that keeps a feature's end, to be handed in with what pays for it (see <see cref="AvatarEndWrite"/>).</summary>
+    public static Action<StorageCommands> FeatureEndWrite(int dbId, int productType, long end) => c => c.Execute(
+        "INSERT INTO social_feature_ends(account_id, product_type, ends_at) VALUES (?1, ?2, ?3) ON CONFLICT(account_id, product_type) DO UPDATE SET ends_at = excluded.ends_at",
+        dbId, productType, end);
+
+    /// <summary>Holds a feature's end whose write was handed in.</summary>
+    public void KeepFeatureEnd(int dbId, int productType, long end) => Of(dbId).FeatureEnds[productType] = end;
 
     /// <summary>The avatar the player wears, -1 for none chosen.</summary>
     public int AvatarOf(int dbId) => Find(dbId)?.Avatar ?? -1;
 
     public void SetAvatar(int dbId, int avatarId)
     {
-        Of(dbId).Avatar = avatarId;
-        Save();
+        var p = Of(dbId);
+        p.Avatar = avatarId;
+        db.Write(PlayerWrite(dbId, p));
     }
 
-    // ---- the file ----
+    // ---- the database ----
 
-    /// <summary>Writes the state to the store's file (nothing without one), through a temporary file.</summary>
-    public void Save()
+    private static void SetCounter(StorageCommands c, string name, int lastId) => c.Execute(
+        "INSERT INTO social_counters(name, last_id) VALUES (?1, ?2) ON CONFLICT(name) DO UPDATE SET last_id = MAX(last_id, excluded.last_id)", name, lastId);
+
+    /// <summary>Reads the whole state from the database.</summary>
+    private void Load() => db.Read(c =>
     {
-        if (file is null) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-        string temp = file + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        c.Query("SELECT account_id, max_chips, first_seen, avatar, last_games FROM social_players", r =>
         {
-            JsonSerializer.Serialize(stream, state, SocialJson.Default.State);
-            stream.Flush(true);
-        }
-        File.Move(temp, file, true);
-    }
+            var p = Of(r.GetInt32(0));
+            p.MaxChips = r.GetInt64(1);
+            p.FirstSeen = r.GetInt64(2);
+            p.Avatar = r.GetInt32(3);
+            foreach (char g in r.GetString(4)) p.LastGames.Add(g == '1');
+        });
+        c.Query("SELECT account_id, buddy_id, is_new FROM social_buddies ORDER BY rowid", r =>
+        {
+            var p = Of(r.GetInt32(0));
+            p.Buddies.Add(r.GetInt32(1));
+            if (r.GetInt32(2) != 0) p.NewBuddies.Add(r.GetInt32(1));
+        });
+        c.Query("SELECT id, from_id, to_id, sent_at FROM social_requests ORDER BY id",
+            r => state.Requests.Add(new FriendRequest { Id = r.GetInt32(0), From = r.GetInt32(1), To = r.GetInt32(2), SentAt = r.GetInt64(3) }));
+        c.Query("SELECT id, from_id, to_id, text, at, seen FROM social_messages ORDER BY id", r => state.Messages.Add(new PrivateMessage
+        {
+            Id = r.GetInt32(0), From = r.GetInt32(1), To = r.GetInt32(2), Text = r.GetString(3), At = r.GetInt64(4), Seen = r.GetInt32(5) != 0,
+        }));
+        c.Query("SELECT account_id, target_id, status FROM social_blocks", r => Of(r.GetInt32(0)).Blocks[r.GetInt32(1)] = r.GetInt32(2));
+        c.Query("SELECT id, from_id, target_id, checks, comment, at FROM social_reports ORDER BY id", r => state.Reports.Add(new Report
+        {
+            Id = r.GetInt32(0), From = r.GetInt32(1), Target = r.GetInt32(2), Checks = r.GetString(3), Comment = r.GetString(4), At = r.GetInt64(5),
+        }));
+        c.Query("SELECT account_id, game_type, played, won, completed FROM social_games",
+            r => Of(r.GetInt32(0)).Games[r.GetInt32(1)] = new GameCount { Played = r.GetInt32(2), Won = r.GetInt32(3), Completed = r.GetInt32(4) });
+        c.Query("SELECT account_id, avatar_id, ends_at FROM social_avatar_ends", r => Of(r.GetInt32(0)).AvatarEnds[r.GetInt32(1)] = r.GetInt64(2));
+        c.Query("SELECT account_id, product_type, ends_at FROM social_feature_ends", r => Of(r.GetInt32(0)).FeatureEnds[r.GetInt32(1)] = r.GetInt64(2));
+        c.Query("SELECT name, last_id FROM social_counters", r =>
+        {
+            switch (r.GetString(0))
+            {
+                case RequestCounter: state.LastRequestId = r.GetInt32(1); break;
+                case MessageCounter: state.LastMessageId = r.GetInt32(1); break;
+                case ReportCounter: state.LastReportId = r.GetInt32(1); break;
+            }
+        });
+        return 0;
+    });
 
-    private void Load(string path)
+    private bool IsEmpty => state.Players.Count == 0 && state.Requests.Count == 0 && state.Messages.Count == 0 && state.Reports.Count == 0
+        && state.LastRequestId == 0 && state.LastMessageId == 0 && state.LastReportId == 0;
+
+    /// <summary>
+    /// Brings the social file of an earlier version into social tables that hold nothing yet, in one write, and
+    /// marks the file imported so it is never read again (it is left where it is). Tables that hold a social
+    /// state already keep it and leave the file alone.
+    /// </summary>
+    private void Import(string file, Action<string>? log)
     {
+        if (!File.Exists(file)) return;
+        if (db.Read(c => c.Scalar<string>("SELECT value FROM meta WHERE key = ?1", ImportedKey)) is not null) return;
+        string at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+        if (!IsEmpty)
+        {
+            log?.Invoke($"social: {file} is not imported: the database holds a social state already");
+            db.Write(c => SetMeta(c, "skipped " + at));
+            return;
+        }
+        State saved;
         try
         {
-            state = JsonSerializer.Deserialize(File.ReadAllText(path), SocialJson.Default.State) ?? new State();
+            saved = JsonSerializer.Deserialize(File.ReadAllText(file), SocialJson.Default.State) ?? new State();
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"saved social state {path}: {e.Message}", e);
+            throw new InvalidDataException($"saved social state {file}: {e.Message}", e);
         }
+        state = Sound(saved);
+        var imported = state;
+        db.Write(c =>
+        {
+            foreach (var (dbId, p) in imported.Players)
+            {
+                PlayerWrite(dbId, p)(c);
+                foreach (int buddy in p.Buddies) InsertBuddy(c, dbId, buddy, p.NewBuddies.Contains(buddy));
+                foreach (var (target, status) in p.Blocks) UpsertBlock(c, dbId, target, status);
+                foreach (var (type, g) in p.Games) UpsertGames(c, dbId, type, g.Played, g.Won, g.Completed);
+                foreach (var (avatar, end) in p.AvatarEnds) AvatarEndWrite(dbId, avatar, end)(c);
+                foreach (var (type, end) in p.FeatureEnds) FeatureEndWrite(dbId, type, end)(c);
+            }
+            foreach (var r in imported.Requests) InsertRequest(c, r.Id, r.From, r.To, r.SentAt);
+            foreach (var m in imported.Messages) InsertMessage(c, m.Id, m.From, m.To, m.Text, m.At, m.Seen);
+            foreach (var r in imported.Reports) InsertReport(c, r.Id, r.From, r.Target, r.Checks, r.Comment, r.At);
+            SetCounter(c, RequestCounter, imported.LastRequestId);
+            SetCounter(c, MessageCounter, imported.LastMessageId);
+            SetCounter(c, ReportCounter, imported.LastReportId);
+            SetMeta(c, at);
+        });
+        // the import is one write: when it did not commit (its mark is not there), the server does not run on a
+        // state it would lose; the file is read again on the next start
+        if (!db.Flush(TimeSpan.FromSeconds(30)) || db.Read(c => c.Scalar<string>("SELECT value FROM meta WHERE key = ?1", ImportedKey)) is null)
+            throw new StorageException($"the social state of {file} could not be written to {db.Location}");
+        log?.Invoke($"social: imported {state.Players.Count} player(s), {state.Messages.Count} message(s) and {state.Requests.Count} request(s) " +
+            $"from {file} into {db.Location}; the file is no longer read");
     }
+
+    /// <summary>
+    /// A file's state as the tables can hold it: each buddy once, new buddies only among the buddies, each id once
+    /// and the last ids at least the ids there are, no missing texts.
+    /// </summary>
+    private static State Sound(State s)
+    {
+        s.Players = (s.Players ?? new()).Where(p => p.Value is not null).ToDictionary();
+        foreach (var p in s.Players.Values)
+        {
+            p.Buddies = (p.Buddies ?? []).Distinct().ToList();
+            p.NewBuddies = (p.NewBuddies ?? []).Distinct().Where(p.Buddies.Contains).ToList();
+            p.Blocks ??= new();
+            p.Games = (p.Games ?? new()).Where(g => g.Value is not null).ToDictionary();
+            p.LastGames = (p.LastGames ?? []).Take(LastGamesKept).ToList();
+            p.AvatarEnds ??= new();
+            p.FeatureEnds ??= new();
+        }
+        s.Requests = (s.Requests ?? []).Where(r => r is not null).DistinctBy(r => r.Id).ToList();
+        s.Messages = (s.Messages ?? []).Where(m => m is not null).DistinctBy(m => m.Id).ToList();
+        s.Reports = (s.Reports ?? []).Where(r => r is not null).DistinctBy(r => r.Id).ToList();
+        foreach (var m in s.Messages) m.Text ??= "";
+        foreach (var r in s.Reports)
+        {
+            r.Checks ??= "";
+            r.Comment ??= "";
+        }
+        s.LastRequestId = Math.Max(s.LastRequestId, s.Requests.Select(r => r.Id).DefaultIfEmpty().Max());
+        s.LastMessageId = Math.Max(s.LastMessageId, s.Messages.Select(m => m.Id).DefaultIfEmpty().Max());
+        s.LastReportId = Math.Max(s.LastReportId, s.Reports.Select(r => r.Id).DefaultIfEmpty().Max());
+        return s;
+    }
+
+    private static void SetMeta(StorageCommands c, string value) =>
+        c.Execute("INSERT INTO meta(key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value", ImportedKey, value);
 
     [JsonSourceGenerationOptions(WriteIndented = false)]
     [JsonSerializable(typeof(State))]
