@@ -19,6 +19,9 @@ internal sealed class LoadFigures
     public int Seated;
     public long Moves, Chats, TablesJoined, TablesLeft, GamesFinished, Rejoins;
     public long Errors, Refusals, Stuck;
+    /// <summary>Moves the rules' computer players decided from the seat's view, and those made without it.</summary>
+    public long RulesMoves, ViewMisses;
+    private readonly Dictionary<string, int> missKinds = [];
     public double WorstMs;
 
     /// <summary>Counts a move's latency; one over half a second is kept with what it was, for the report.</summary>
@@ -46,6 +49,18 @@ internal sealed class LoadFigures
     {
         Interlocked.Increment(ref Refusals);
         lock (gate) refusalKinds[kind] = refusalKinds.GetValueOrDefault(kind) + 1;
+    }
+
+    public void ViewMiss(string kind)
+    {
+        Interlocked.Increment(ref ViewMisses);
+        lock (gate) missKinds[kind] = missKinds.GetValueOrDefault(kind) + 1;
+    }
+
+    /// <summary>Why moves were made without the seat's view, the commonest first.</summary>
+    public string MissKinds()
+    {
+        lock (gate) return missKinds.Count == 0 ? "none" : string.Join("; ", missKinds.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Value} x {k.Key}"));
     }
 
     /// <summary>The latencies since the last call (p50, p99, max, count), and a fresh window.</summary>

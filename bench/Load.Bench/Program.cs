@@ -10,7 +10,9 @@ using System.Text;
 // connected and seated, the server's tables, moves a second, move latency (send to the next turn's message),
 // errors and refusals, the server's CPU and resident memory and its collections; the figures go to a file.
 // Then every game the server finished in the run is checked: its deals conserve the cards and tiles.
-// Usage: Load.Bench [--players N] [--minutes M] [--ramp S] [--table-seconds S] [--out FILE] [--server Server.dll] [--open-files N]
+// Games are of one round by default (--games short: the bench's rooms get lowered finishing limits), so that they
+// end within a run; --games full plays the rooms' own limits.
+// Usage: Load.Bench [--players N] [--minutes M] [--ramp S] [--table-seconds S] [--games short|full] [--out FILE] [--server Server.dll] [--open-files N]
 var settings = new BenchSettings();
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
@@ -24,6 +26,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         case "--out": settings.Output = v; break;
         case "--server": settings.ServerDll = Path.GetFullPath(v); break;
         case "--open-files": settings.OpenFiles = int.Parse(v, CultureInfo.InvariantCulture); break;
+        case "--games": settings.ShortGames = v switch { "short" => true, "full" => false, _ => throw new ArgumentException("--games is short or full") }; break;
         default: Console.Error.WriteLine($"unknown argument {args[i]}"); return 2;
     }
 }
@@ -37,8 +40,8 @@ void Say(string line)
 
 string folder = Path.Combine(Path.GetTempPath(), "zarvo-load-" + Guid.NewGuid().ToString("N")[..8]);
 Say($"machine: {Environment.ProcessorCount} logical processors, {CpuModel()}, {RuntimeInformation.OSDescription}, .NET {Environment.Version}; load average at the start {LoadAverage()}");
-Say($"load: {settings.Players:N0} players arriving over {settings.RampSeconds:0} s, {settings.Minutes:0.#} min, think time 1-3 s a move, about {settings.TableSeconds:0} s at a table, a chat line every {settings.ChatEvery} moves");
-using var server = new ServerProcess(folder, settings.OpenFiles, Math.Max(2000, settings.Players + 500), settings.ServerDll);
+Say($"load: {settings.Players:N0} players arriving over {settings.RampSeconds:0} s, {settings.Minutes:0.#} min, think time 1-3 s a move, about {settings.TableSeconds:0} s at a table, a chat line every {settings.ChatEvery} moves, {(settings.ShortGames ? "games of one round" : "the rooms' own game lengths")}; moves decided by the rules' computer players from what each seat has seen");
+using var server = new ServerProcess(folder, settings.OpenFiles, Math.Max(2000, settings.Players + 500), settings.ServerDll, settings.ShortGames);
 Say($"server: {server.CommandLine} (in {folder}; open-file limit {server.OpenFileLimit})");
 
 var figures = new LoadFigures();
@@ -103,6 +106,7 @@ Say(string.Create(CultureInfo.InvariantCulture, $"at the end of {seconds:0} s: {
 Say(string.Create(CultureInfo.InvariantCulture, $"  move latency (send to the next turn's message), whole run: p50 {whole.P50:0.0} ms, p99 {whole.P99:0.0} ms, max {whole.Max:0.0} ms over {whole.Count:N0} moves; worst 10 s window's p99 after the arrivals {worstWindowP99:0.0} ms"));
 Say(string.Create(CultureInfo.InvariantCulture, $"  move latency from 30 s after the last arrival to the end: p50 {steady.P50:0.0} ms, p99 {steady.P99:0.0} ms, max {steady.Max:0.0} ms over {steady.Count:N0} moves"));
 Say($"  tables joined {figures.TablesJoined:N0}, left mid-game {figures.TablesLeft:N0}, games seen to the end {figures.GamesFinished:N0}, connections dropped and made again {figures.Rejoins:N0}");
+Say($"  moves decided by the rules' computer players from the seat's view {figures.RulesMoves:N0}, made without it {figures.ViewMisses:N0} ({figures.MissKinds()})");
 Say($"  errors {figures.Errors:N0}, refusals {figures.Refusals:N0}, stuck tables {figures.Stuck:N0}; {figures.Kinds()}");
 Say(string.Create(CultureInfo.InvariantCulture, $"  server: {(cpuEnd - cpu0) / seconds:0.00} cores on average, resident memory {rssEnd:0} MB at the end and {server.PeakRssMb:0} MB at the peak (of the 10 s samples), heap {server.Stat("heapMB"):0} MB, collections gen0 {server.Stat("gen0"):0} gen1 {server.Stat("gen1"):0} gen2 {server.Stat("gen2"):0}, paused {server.Stat("gcPauseMs"):0} ms in all ({server.Stat("gcPauseMs") / seconds / 10:0.00}% of the time){(serverDied ? "; THE SERVER EXITED" : "")}"));
 server.Dispose();
