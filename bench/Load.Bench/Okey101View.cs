@@ -191,7 +191,9 @@ internal sealed class Okey101View(int seat, Random random) : ISeatView
         int Filler() => unseen.Count > 0 ? unseen.Dequeue() : throw new ViewException("no tile left unseen");
 
         // turns from this seat on: this seat (the starter) and then the others lay down their groups and discard
-        // one tile each, the previous seat the tile this seat took when it took one
+        // one tile each, the previous seat the tile this seat took when it took one; in the round's first turn
+        // (no tile drawn or taken, nothing on the table) this seat simply starts with its tiles
+        bool first = drawn < 0 && taken < 0;
         var order = new int[Seats];
         for (int i = 0, s = seat; i < Seats; i++, s = Okey101Round.Next(s)) order[i] = s;
         var racks = new List<int>[Seats];
@@ -201,7 +203,7 @@ internal sealed class Okey101View(int seat, Random random) : ISeatView
             discards[s] = s == Okey101Round.Previous(seat) && taken >= 0 ? taken : Filler();
             var r = new List<int>(tableAtTurn.Where(g => g.Owner == s).SelectMany(g => g.Tiles));
             if (s == seat) r.AddRange(rackAtTurn);
-            r.Add(discards[s]);
+            if (!first || s != seat) r.Add(discards[s]);
             racks[s - 1] = r;
         }
         // the stack, its top last: the three others draw first, then this seat draws the tile it drew
@@ -215,7 +217,7 @@ internal sealed class Okey101View(int seat, Random random) : ISeatView
         var toRound = new Dictionary<int, int>();
         try
         {
-            for (int i = 0; i < Seats; i++)
+            for (int i = 0; i < Seats && !first; i++)
             {
                 int s = order[i];
                 if (i > 0) round.Draw(s);

@@ -12,8 +12,16 @@ using System.Text;
 // Then every game the server finished in the run is checked: its deals conserve the cards and tiles.
 // Games are of one round by default (--games short: the bench's rooms get lowered finishing limits), so that they
 // end within a run; --games full plays the rooms' own limits.
+// Load.Bench --check DIR checks the "games.jsonl" in DIR alone.
 // Usage: Load.Bench [--players N] [--minutes M] [--ramp S] [--table-seconds S] [--games short|full] [--out FILE] [--server Server.dll] [--open-files N]
 var settings = new BenchSettings();
+if (args is ["--check", var recordsFolder])
+{
+    // the records of an earlier run, checked alone
+    var records = TranscriptCheck.Run(recordsFolder);
+    Console.WriteLine($"{records.Checked:N0} games, {records.Checked - records.Aborted:N0} played to their end ({records.Finished}), {records.Aborted:N0} aborted; {records.Failed:N0} failing{(records.FirstFailure is null ? "" : ": " + records.FirstFailure)}");
+    return records.Failed == 0 ? 0 : 1;
+}
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     string v = args[i + 1];
@@ -111,7 +119,7 @@ Say($"  errors {figures.Errors:N0}, refusals {figures.Refusals:N0}, stuck tables
 Say(string.Create(CultureInfo.InvariantCulture, $"  server: {(cpuEnd - cpu0) / seconds:0.00} cores on average, resident memory {rssEnd:0} MB at the end and {server.PeakRssMb:0} MB at the peak (of the 10 s samples), heap {server.Stat("heapMB"):0} MB, collections gen0 {server.Stat("gen0"):0} gen1 {server.Stat("gen1"):0} gen2 {server.Stat("gen2"):0}, paused {server.Stat("gcPauseMs"):0} ms in all ({server.Stat("gcPauseMs") / seconds / 10:0.00}% of the time){(serverDied ? "; THE SERVER EXITED" : "")}"));
 server.Dispose();
 var check = TranscriptCheck.Run(server.GamesFolder);
-Say($"  game records: {check.Checked:N0} finished games written ({check.Aborted:N0} of them aborted), {check.Failed:N0} failing the conservation check{(check.FirstFailure is null ? "" : ": " + check.FirstFailure)}");
+Say($"  game records: {check.Checked:N0} games written, {check.Checked - check.Aborted:N0} of them played to their end ({check.Finished}) and {check.Aborted:N0} aborted when their last person left; every deal's cards and tiles checked, and every game played to its end played again through the rules to the same scores: {check.Failed:N0} failing{(check.FirstFailure is null ? "" : ": " + check.FirstFailure)}");
 Say($"  machine load average at the end {LoadAverage()}");
 File.WriteAllText(settings.Output, report.ToString());
 Console.WriteLine($"figures written to {settings.Output}");
