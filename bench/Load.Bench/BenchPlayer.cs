@@ -335,7 +335,9 @@ internal sealed class BenchPlayer
         if (view is not null)
             try
             {
+                long started = Stopwatch.GetTimestamp();
                 var move = view.Choose(moves);
+                figures.Decision(Tables[family].Family, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 if (move is not null) Interlocked.Increment(ref figures.RulesMoves);
                 return move;
             }

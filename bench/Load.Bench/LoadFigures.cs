@@ -22,6 +22,8 @@ internal sealed class LoadFigures
     /// <summary>Moves the rules' computer players decided from the seat's view, and those made without it.</summary>
     public long RulesMoves, ViewMisses;
     private readonly Dictionary<string, int> missKinds = [];
+    // the time the rules' players took for each decision, by family, in ms
+    private readonly SortedDictionary<string, List<double>> decisions = [];
     public double WorstMs;
 
     /// <summary>Counts a move's latency; one over half a second is kept with what it was, for the report.</summary>
@@ -49,6 +51,26 @@ internal sealed class LoadFigures
     {
         Interlocked.Increment(ref Refusals);
         lock (gate) refusalKinds[kind] = refusalKinds.GetValueOrDefault(kind) + 1;
+    }
+
+    public void Decision(string family, double ms)
+    {
+        lock (gate)
+        {
+            if (!decisions.TryGetValue(family, out var list)) decisions[family] = list = new List<double>(1 << 14);
+            list.Add(ms);
+        }
+    }
+
+    /// <summary>The decisions' times by family: count, p50, p99 and the CPU they took in all.</summary>
+    public string Decisions()
+    {
+        lock (gate)
+            return decisions.Count == 0 ? "none" : string.Join("; ", decisions.Select(d =>
+            {
+                var (p50, p99, max, n) = Summary(d.Value);
+                return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{d.Key} {n:N0} decisions, p50 {p50:0.00} ms, p99 {p99:0.0} ms, max {max:0} ms, {d.Value.Sum() / 1000:0} s in all");
+            }));
     }
 
     public void ViewMiss(string kind)

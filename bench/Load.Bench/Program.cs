@@ -5,11 +5,13 @@ using System.Text;
 
 // Scripted players against the local server started from its own command line (storage and game records on),
 // over loopback on asynchronous sockets: each logs in as a guest and quick-plays a table of each family in
-// turn (paired Pişti, solo Batak, Okey, Okey 101), thinking 1-3 s before each move, chatting now and then,
-// leaving tables and dropping its connection to come back. Every 10 s and at the end it prints the players
-// connected and seated, the server's tables, moves a second, move latency (send to the next turn's message),
-// errors and refusals, the server's CPU and resident memory and its collections; the figures go to a file.
-// Then every game the server finished in the run is checked: its deals conserve the cards and tiles.
+// turn (paired Pişti, solo Batak, Okey, Okey 101), thinking 1-3 s before each move, which the rules' computer
+// player of the family decides from what the seat has seen of the round, chatting now and then, leaving tables
+// and dropping its connection to come back. Every 10 s and at the end it prints the players connected and
+// seated, the server's tables, moves a second, move latency (send to the next turn's message), errors and
+// refusals, the server's CPU and resident memory and its collections; the figures go to a file. Then every
+// game the server wrote in the run is checked: its deals conserve the cards and tiles, and a game played to its
+// end is played again from its record through the rules to the same scores.
 // Games are of one round by default (--games short: the bench's rooms get lowered finishing limits), so that they
 // end within a run; --games full plays the rooms' own limits.
 // Load.Bench --check DIR checks the "games.jsonl" in DIR alone.
@@ -115,6 +117,7 @@ Say(string.Create(CultureInfo.InvariantCulture, $"  move latency (send to the ne
 Say(string.Create(CultureInfo.InvariantCulture, $"  move latency from 30 s after the last arrival to the end: p50 {steady.P50:0.0} ms, p99 {steady.P99:0.0} ms, max {steady.Max:0.0} ms over {steady.Count:N0} moves"));
 Say($"  tables joined {figures.TablesJoined:N0}, left mid-game {figures.TablesLeft:N0}, games seen to the end {figures.GamesFinished:N0}, connections dropped and made again {figures.Rejoins:N0}");
 Say($"  moves decided by the rules' computer players from the seat's view {figures.RulesMoves:N0}, made without it {figures.ViewMisses:N0} ({figures.MissKinds()})");
+Say($"  the players' decisions (the bench's own work, not in the latency): {figures.Decisions()}");
 Say($"  errors {figures.Errors:N0}, refusals {figures.Refusals:N0}, stuck tables {figures.Stuck:N0}; {figures.Kinds()}");
 Say(string.Create(CultureInfo.InvariantCulture, $"  server: {(cpuEnd - cpu0) / seconds:0.00} cores on average, resident memory {rssEnd:0} MB at the end and {server.PeakRssMb:0} MB at the peak (of the 10 s samples), heap {server.Stat("heapMB"):0} MB, collections gen0 {server.Stat("gen0"):0} gen1 {server.Stat("gen1"):0} gen2 {server.Stat("gen2"):0}, paused {server.Stat("gcPauseMs"):0} ms in all ({server.Stat("gcPauseMs") / seconds / 10:0.00}% of the time){(serverDied ? "; THE SERVER EXITED" : "")}"));
 server.Dispose();
