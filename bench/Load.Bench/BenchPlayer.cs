@@ -141,6 +141,7 @@ internal sealed class BenchPlayer
             var message = await r.ReadAsync(stop).ConfigureAwait(false);
             if (message is null) throw new IOException("the server closed the connection");
             var (action, p) = SFSFrame.Open(message);
+            figures.Received(action == SFSAction.ExtensionResponse ? p.GetUtfString(SFSWire.Cmd) ?? "extension" : action.ToString());
             lock (gate) Handle(action, p);
         }
     }

@@ -22,6 +22,8 @@ internal sealed class LoadFigures
     /// <summary>Moves the rules' computer players decided from the seat's view, and those made without it.</summary>
     public long RulesMoves, ViewMisses;
     private readonly Dictionary<string, int> missKinds = [];
+    // the messages the players received, by their action (the table's, under ExtensionResponse, by command)
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> received = new();
     // the time the rules' players took for each decision, by family, in ms
     private readonly SortedDictionary<string, List<double>> decisions = [];
     public double WorstMs;
@@ -72,6 +74,12 @@ internal sealed class LoadFigures
                 return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{d.Key} {n:N0} decisions, p50 {p50:0.00} ms, p99 {p99:0.0} ms, max {max:0} ms, {d.Value.Sum() / 1000:0} s in all");
             }));
     }
+
+    public void Received(string kind) => received.AddOrUpdate(kind, 1, (_, n) => n + 1);
+
+    /// <summary>The messages the players received, the commonest first, with a second's worth over the run.</summary>
+    public string ReceivedKinds(double seconds) =>
+        string.Join(", ", received.OrderByDescending(k => k.Value).Take(10).Select(k => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{k.Key} {k.Value / seconds:0}/s")));
 
     public void ViewMiss(string kind)
     {

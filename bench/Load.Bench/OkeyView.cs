@@ -102,6 +102,9 @@ internal sealed class OkeyView(int seat, Random random) : ISeatView
         order.AddRange(unseen);
         var round = new OkeyClassicRound(new ArrangedShuffle(order), starterSeat);
         round.Deal();
+        // the arrangement leans on the rules' shuffle; a round dealt otherwise is no view of this seat
+        if (round.IndicatorId != indicator || !round.Rack(seat).OrderBy(t => t).SequenceEqual(rack.OrderBy(t => t)))
+            throw new ViewException("the arranged deal came out otherwise");
         if (discard >= 0) round.Discard(starterSeat, discard);
         return round;
     }

@@ -76,8 +76,9 @@ var self = Process.GetCurrentProcess();
 double lastSelfCpu = self.TotalProcessorTime.TotalSeconds, lastSelfPause = GC.GetTotalPauseDuration().TotalMilliseconds;
 long lastMoves = 0;
 double worstWindowP99 = 0, peakTables = 0;
+(double Ms, string What) worstWork = (0, "");
 int peakConnected = 0;
-Say($"{"time",6} {"players",8} {"seated",7} {"tables",7} {"moves/s",8} {"p50 ms",8} {"p99 ms",8} {"max ms",8} {"errors",7} {"refused",8} {"cpu",6} {"rss MB",7} {"gc ms/s",8} {"gen2",5} {"zone ms",8} {"bench cpu",9} {"bench gc",9}");
+Say($"{"time",6} {"players",8} {"seated",7} {"tables",7} {"moves/s",8} {"p50 ms",8} {"p99 ms",8} {"max ms",8} {"errors",7} {"refused",8} {"cpu",6} {"rss MB",7} {"gc ms/s",8} {"gen2",5} {"zone ms",8} {"slowest ms",10} {"slowest work",16} {"bench cpu",9} {"bench gc",9}");
 var end = TimeSpan.FromMinutes(settings.Minutes);
 while (watch.Elapsed < end && !server.HasExited)
 {
@@ -89,6 +90,9 @@ while (watch.Elapsed < end && !server.HasExited)
     double pause = server.Stat("gcPauseMs");
     double tables = server.Stat("tables");
     int connected = Volatile.Read(ref figures.Connected);
+    // the server's line comes every 2 s: the latest says the zone's longest work of its last 2 s
+    double slowestWork = server.Stat("slowestWorkMs");
+    if (wall > settings.RampSeconds + 30 && slowestWork > worstWork.Ms) worstWork = (slowestWork, server.StatText("slowestWork"));
     self.Refresh();
     double selfCpu = self.TotalProcessorTime.TotalSeconds, selfPause = GC.GetTotalPauseDuration().TotalMilliseconds;
     if (wall > settings.RampSeconds + 30) worstWindowP99 = Math.Max(worstWindowP99, w.P99);
@@ -97,7 +101,7 @@ while (watch.Elapsed < end && !server.HasExited)
     peakConnected = Math.Max(peakConnected, connected);
     Say(string.Create(CultureInfo.InvariantCulture,
         $"{wall,5:0}s {connected,8} {Volatile.Read(ref figures.Seated),7} {tables,7:0} {(moves - lastMoves) / (wall - lastWall),8:0.0} {w.P50,8:0.0} {w.P99,8:0.0} {w.Max,8:0.0} " +
-        $"{Interlocked.Read(ref figures.Errors),7} {Interlocked.Read(ref figures.Refusals),8} {(cpu - lastCpu) / (wall - lastWall),6:0.00} {rss,7:0} {(pause - lastPause) / (wall - lastWall),8:0.0} {server.Stat("gen2"),5:0} {server.Stat("zoneWaitMs"),8:0.00} {(selfCpu - lastSelfCpu) / (wall - lastWall),9:0.00} {(selfPause - lastSelfPause) / (wall - lastWall),9:0.0}"));
+        $"{Interlocked.Read(ref figures.Errors),7} {Interlocked.Read(ref figures.Refusals),8} {(cpu - lastCpu) / (wall - lastWall),6:0.00} {rss,7:0} {(pause - lastPause) / (wall - lastWall),8:0.0} {server.Stat("gen2"),5:0} {server.Stat("zoneWaitMs"),8:0.00} {slowestWork,10:0.0} {server.StatText("slowestWork"),16} {(selfCpu - lastSelfCpu) / (wall - lastWall),9:0.00} {(selfPause - lastSelfPause) / (wall - lastWall),9:0.0}"));
     (lastCpu, lastWall, lastMoves, lastPause) = (cpu, wall, moves, pause);
     (lastSelfCpu, lastSelfPause) = (selfCpu, selfPause);
 }
@@ -117,6 +121,8 @@ Say(string.Create(CultureInfo.InvariantCulture, $"  move latency (send to the ne
 Say(string.Create(CultureInfo.InvariantCulture, $"  move latency from 30 s after the last arrival to the end: p50 {steady.P50:0.0} ms, p99 {steady.P99:0.0} ms, max {steady.Max:0.0} ms over {steady.Count:N0} moves"));
 Say($"  tables joined {figures.TablesJoined:N0}, left mid-game {figures.TablesLeft:N0}, games seen to the end {figures.GamesFinished:N0}, connections dropped and made again {figures.Rejoins:N0}");
 Say($"  moves decided by the rules' computer players from the seat's view {figures.RulesMoves:N0}, made without it {figures.ViewMisses:N0} ({figures.MissKinds()})");
+Say(string.Create(CultureInfo.InvariantCulture, $"  the zone's longest piece of work after the arrivals (of the server's 2 s lines at each 10 s sample): {worstWork.Ms:0.0} ms ({worstWork.What})"));
+Say($"  messages the players received: {figures.ReceivedKinds(seconds)}");
 Say($"  the players' decisions (the bench's own work, not in the latency): {figures.Decisions()}");
 Say($"  errors {figures.Errors:N0}, refusals {figures.Refusals:N0}, stuck tables {figures.Stuck:N0}; {figures.Kinds()}");
 Say(string.Create(CultureInfo.InvariantCulture, $"  server: {(cpuEnd - cpu0) / seconds:0.00} cores on average, resident memory {rssEnd:0} MB at the end and {server.PeakRssMb:0} MB at the peak (of the 10 s samples), heap {server.Stat("heapMB"):0} MB, collections gen0 {server.Stat("gen0"):0} gen1 {server.Stat("gen1"):0} gen2 {server.Stat("gen2"):0}, paused {server.Stat("gcPauseMs"):0} ms in all ({server.Stat("gcPauseMs") / seconds / 10:0.00}% of the time){(serverDied ? "; THE SERVER EXITED" : "")}"));

@@ -17,6 +17,7 @@ internal sealed class ServerProcess : IDisposable
     private readonly object gate = new();
     private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Dictionary<string, double> lastStats = [];
+    private Dictionary<string, string> lastTexts = [];
     private double peakRssMb;
 
     /// <param name="shortGames">
@@ -70,6 +71,12 @@ internal sealed class ServerProcess : IDisposable
         lock (gate) return lastStats.GetValueOrDefault(name, double.NaN);
     }
 
+    /// <summary>A word of the server's latest load line ("slowestWork": what the zone's longest piece of work was).</summary>
+    public string StatText(string name)
+    {
+        lock (gate) return lastTexts.GetValueOrDefault(name, "");
+    }
+
     /// <summary>CPU seconds used so far (user and system) and resident memory in MB, from /proc.</summary>
     public (double CpuSeconds, double RssMb) Usage()
     {
@@ -101,9 +108,11 @@ internal sealed class ServerProcess : IDisposable
         if (!line.StartsWith("stats:", StringComparison.Ordinal)) return;
         var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var stats = new Dictionary<string, double>();
+        var texts = new Dictionary<string, string>();
         for (int i = 1; i + 1 < parts.Length; i += 2)
             if (double.TryParse(parts[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) stats[parts[i]] = v;
-        lock (gate) lastStats = stats;
+            else texts[parts[i]] = parts[i + 1];
+        lock (gate) (lastStats, lastTexts) = (stats, texts);
     }
 
     /// <summary>
