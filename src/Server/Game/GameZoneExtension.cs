@@ -187,6 +187,13 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(Protocol.MiniGameCommands.RunSlotMachine, SlotMachine.Run);
         AddRequestHandler(Protocol.MiniGameCommands.GetScratchAndWinConfig, ScratchAndWin.Config);
         AddRequestHandler(Protocol.MiniGameCommands.RunScratchAndWin, ScratchAndWin.Run);
+        // the social state (game statistics, buddies, messages) is written a few seconds after it changes
+        Social.Store.DeferSaves();
+        socialSaves = new Timer(_ =>
+        {
+            try { Zone.Invoke(FlushSocial); }
+            catch (ObjectDisposedException) { }
+        }, null, SocialSaveEvery, SocialSaveEvery);
         // a new day of the daily bonus reaches the players who stay online past midnight
         dayWatch = new Timer(_ =>
         {
@@ -407,6 +414,9 @@ public class GameZoneExtension : ZoneExtension
             HorseRace?.Dispose();
             Social.Stop();
             dayWatch?.Dispose();
+            socialSaves?.Dispose();
+            if (!Zone.Invoke(FlushSocial).Wait(TimeSpan.FromSeconds(5)) || !Social.Store.WaitForWrites(TimeSpan.FromSeconds(10)))
+                Database.Log?.Invoke("social: the last changes were not written in time");
             // the last changes are handed in on the zone's thread, then committed before the database closes
             if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
         }
@@ -429,6 +439,15 @@ public class GameZoneExtension : ZoneExtension
 
     /// <summary>Hands the storage what changed of every account (experience, level, switches, ...); it returns at once.</summary>
     internal void AccountsChanged() => Accounts.Save();
+
+    private static readonly TimeSpan SocialSaveEvery = TimeSpan.FromSeconds(2);
+    private Timer? socialSaves;
+
+    private int FlushSocial()
+    {
+        Social.Store.Flush();
+        return 0;
+    }
 
     private int SaveAccountsNow()
     {

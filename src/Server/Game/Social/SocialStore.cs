@@ -251,14 +251,63 @@ public sealed partial class SocialStore
     public void Save()
     {
         if (file is null) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-        string temp = file + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (deferred)
         {
-            JsonSerializer.Serialize(stream, state, SocialJson.Default.State);
-            stream.Flush(true);
+            dirty = true;
+            return;
         }
-        File.Move(temp, file, true);
+        Write(JsonSerializer.SerializeToUtf8Bytes(state, SocialJson.Default.State));
+    }
+
+    // The whole state is one file: written after every change it costs the zone's thread the whole state's
+    // text and a disk flush per finished game (tens of ms with thousands of players), so a server defers it:
+    // changes mark the state, and Flush (on the zone's thread, every few seconds and at the stop) takes its
+    // text and leaves the writing to a writer of its own, one file after another.
+    private bool deferred;
+    private volatile bool dirty;
+    private Task writing = Task.CompletedTask;
+
+    /// <summary>From now on a change is written with the next <see cref="Flush"/>, not at once.</summary>
+    public void DeferSaves() => deferred = true;
+
+    /// <summary>Hands the state's text to the writer when it changed since the last flush; on the zone's thread.</summary>
+    public void Flush()
+    {
+        if (!dirty || file is null) return;
+        dirty = false;
+        byte[] text = JsonSerializer.SerializeToUtf8Bytes(state, SocialJson.Default.State);
+        lock (gate) writing = writing.ContinueWith(_ => Write(text), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until the writer has written what it was handed; false when that took longer than <paramref name="limit"/>.</summary>
+    public bool WaitForWrites(TimeSpan limit)
+    {
+        Task last;
+        lock (gate) last = writing;
+        try { return last.Wait(limit); }
+        catch (AggregateException) { return true; }
+    }
+
+    private readonly object gate = new();
+
+    private void Write(byte[] text)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file!))!);
+            string temp = file + ".tmp";
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(text);
+                stream.Flush(true);
+            }
+            File.Move(temp, file!, true);
+        }
+        catch (IOException) when (deferred)
+        {
+            // the writer's thread has no one to tell; the next flush writes the whole state again
+            dirty = true;
+        }
     }
 
     private void Load(string path)
