@@ -282,6 +282,39 @@ public class SocialTests
     }
 
     [Fact]
+    public void ADeferringStoreWritesItsChangesAtTheFlushWholeAndOnlyThen()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "zarvo-social-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var store = new SocialStore(file);
+            store.DeferSaves();
+            store.RecordGame(1000, 6, won: true, completed: true);
+            store.AddBuddies(1000, 1001);
+            Assert.False(File.Exists(file));
+
+            store.Flush();
+            Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(10)));
+            var loaded = new SocialStore(file);
+            Assert.Equal(1, loaded.GamesOf(1000)[6].Won);
+            Assert.True(loaded.AreBuddies(1001, 1000));
+
+            // a later change waits for the next flush; the file keeps the last flushed state until then
+            store.RecordGame(1000, 6, won: false, completed: true);
+            Assert.Equal(1, new SocialStore(file).GamesOf(1000)[6].Played);
+            store.Flush();
+            store.Flush();
+            Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(10)));
+            Assert.Equal(2, new SocialStore(file).GamesOf(1000)[6].Played);
+            Assert.False(File.Exists(file + ".tmp"));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void TheSocialStateOutlivesARestart()
     {
         string file = Path.Combine(Path.GetTempPath(), "zarvo-social-" + Guid.NewGuid().ToString("N") + ".json");
