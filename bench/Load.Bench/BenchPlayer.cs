@@ -1,15 +1,17 @@
 using System.Diagnostics;
 using System.Net.Sockets;
 using Offline.Batak;
+using Pisti.Rules;
 using Protocol;
 using Sfs;
 
 /// <summary>
 /// One scripted player on an asynchronous socket, speaking the game's wire format through the client library's
 /// frames and codec: logs in as a guest, quick-plays a table of each family in turn, thinks 1-3 s before each
-/// move and picks it from what the table offers its seat and what the seat holds, chats now and then, leaves a
-/// table after its time there (a computer player takes the seat) and now and then drops the connection and
-/// logs in again. A move's latency runs from its send to the next turn's message.
+/// move and has the rules' computer player of the family decide it from what the seat has seen of the round
+/// (<see cref="ISeatView"/>), chats now and then, leaves a table after its time there (a computer player takes
+/// the seat) and now and then drops the connection and logs in again. A move's latency runs from its send to
+/// the next turn's message.
 /// </summary>
 internal sealed class BenchPlayer
 {
@@ -30,6 +32,10 @@ internal sealed class BenchPlayer
     private long tableSince, lastTableMessage;
     private int movementIndex;
     private int turn;
+    private int seat;
+    private ISeatView? view;
+    // the table's latest offer of moves to this seat: a move is made for the latest only
+    private int offer;
     private long moveSentAt;
     private string lastMoveCmd = "";
     private readonly List<int> hand = [];
@@ -135,6 +141,7 @@ internal sealed class BenchPlayer
             var message = await r.ReadAsync(stop).ConfigureAwait(false);
             if (message is null) throw new IOException("the server closed the connection");
             var (action, p) = SFSFrame.Open(message);
+            figures.Received(action == SFSAction.ExtensionResponse ? p.GetUtfString(SFSWire.Cmd) ?? "extension" : action.ToString());
             lock (gate) Handle(action, p);
         }
     }
@@ -195,6 +202,17 @@ internal sealed class BenchPlayer
                 var room = p.GetSFSArray(SFSWire.Room);
                 if (room is null || !room.GetBool(3)) return;
                 roomId = room.GetInt(0);
+                seat = 0;
+                if (p.GetSFSArray(SFSWire.Users) is { } users)
+                    for (int i = 0; i < users.Size(); i++)
+                        if (users.GetSFSArray(i) is { } u && u.GetInt(0) == myUserId) seat = u.GetShort(2);
+                view = seat <= 0 ? null : Tables[family].Family switch
+                {
+                    "pisti" => new PistiView(PistiVariant.PairedClassic, seat, random),
+                    "batak" => new BatakView(seat, random),
+                    "okey" => new OkeyView(seat, random),
+                    _ => new Okey101View(seat, random),
+                };
                 if (!atTable) Interlocked.Increment(ref figures.Seated);
                 atTable = true;
                 lastTableMessage = Stopwatch.GetTimestamp();
@@ -231,6 +249,7 @@ internal sealed class BenchPlayer
     private void TableMessage(string cmd, ISFSObject p)
     {
         lastTableMessage = Stopwatch.GetTimestamp();
+        view?.Message(cmd, p);
         switch (cmd)
         {
             case GameCommands.StartingNewGame:
@@ -256,7 +275,7 @@ internal sealed class BenchPlayer
                 TurnMessage(cmd);
                 playing = true;
                 movementIndex = p.ContainsKey(GameKeys.MovementIndex) ? p.GetInt(GameKeys.MovementIndex) : movementIndex;
-                if (Decide(p) is { } move) _ = MoveLaterAsync(turn, move);
+                _ = MoveLaterAsync(++offer, p);
                 return;
             case GameCommands.PlayCard:
             {
@@ -308,8 +327,31 @@ internal sealed class BenchPlayer
         moveSentAt = 0;
     }
 
-    /// <summary>The move this seat makes for the moves the table offers it, or null when none is its to make.</summary>
-    private (string Cmd, ISFSObject P)? Decide(ISFSObject p)
+    /// <summary>
+    /// The move the rules' computer player makes from what this seat has seen; when the seen round does not
+    /// hold together (a message missed), a plain choice from what the table offers, counted apart.
+    /// </summary>
+    private (string Cmd, ISFSObject P)? Decide(ISFSObject moves)
+    {
+        if (view is not null)
+            try
+            {
+                long started = Stopwatch.GetTimestamp();
+                var move = view.Choose(moves);
+                figures.Decision(Tables[family].Family, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                if (move is not null) Interlocked.Increment(ref figures.RulesMoves);
+                return move;
+            }
+            catch (Exception e) when (e is ViewException or InvalidOperationException or ArgumentException or KeyNotFoundException or Okey.Rules.OkeyMoveException)
+            {
+                figures.ViewMiss($"{Tables[family].Family}: {Short(e.Message)}");
+            }
+        else figures.ViewMiss($"{Tables[family].Family}: no seat in the room's users");
+        return Offered(moves);
+    }
+
+    /// <summary>A plain move from what the table offers this seat and what it holds, or null when none is its to make.</summary>
+    private (string Cmd, ISFSObject P)? Offered(ISFSObject p)
     {
         bool Flag(string key) => p.ContainsKey(key) && p.GetBool(key);
         switch (Tables[family].Family)
@@ -355,12 +397,13 @@ internal sealed class BenchPlayer
     private int LongestSuit() =>
         hand.Count == 0 ? 0 : hand.GroupBy(Card.getSuitIdOfCard).OrderByDescending(g => g.Count()).First().Key is int s and >= 0 and <= 3 ? s : 0;
 
-    private async Task MoveLaterAsync(int forTurn, (string Cmd, ISFSObject P) move)
+    private async Task MoveLaterAsync(int forOffer, ISFSObject moves)
     {
         await Task.Delay(Think()).ConfigureAwait(false);
         lock (gate)
         {
-            if (!atTable || !playing || turn != forTurn) return;
+            if (!atTable || !playing || offer != forOffer) return;
+            if (Decide(moves) is not { } move) return;
             var parameters = move.P;
             if (move.Cmd is GameCommands.PlayCard or BatakCommands.SelectBid or BatakCommands.SelectTrumpSuit or BatakCommands.DigInCards)
                 parameters.PutInt(GameKeys.MovementIndex, movementIndex);

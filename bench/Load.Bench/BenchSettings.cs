@@ -12,6 +12,8 @@ internal sealed class BenchSettings
     /// <summary>One move in this many comes with a chat line.</summary>
     public int ChatEvery = 25;
     public int OpenFiles = 65536;
+    /// <summary>Games of one round (the default), so that games end within a run; false plays the rooms' own limits.</summary>
+    public bool ShortGames = true;
     /// <summary>Another build of the server to start (Server.dll), to compare; the repository's own by default.</summary>
     public string? ServerDll;
     public string Output = "bench-load.txt";

@@ -19,6 +19,13 @@ internal sealed class LoadFigures
     public int Seated;
     public long Moves, Chats, TablesJoined, TablesLeft, GamesFinished, Rejoins;
     public long Errors, Refusals, Stuck;
+    /// <summary>Moves the rules' computer players decided from the seat's view, and those made without it.</summary>
+    public long RulesMoves, ViewMisses;
+    private readonly Dictionary<string, int> missKinds = [];
+    // the messages the players received, by their action (the table's, under ExtensionResponse, by command)
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> received = new();
+    // the time the rules' players took for each decision, by family, in ms
+    private readonly SortedDictionary<string, List<double>> decisions = [];
     public double WorstMs;
 
     /// <summary>Counts a move's latency; one over half a second is kept with what it was, for the report.</summary>
@@ -46,6 +53,44 @@ internal sealed class LoadFigures
     {
         Interlocked.Increment(ref Refusals);
         lock (gate) refusalKinds[kind] = refusalKinds.GetValueOrDefault(kind) + 1;
+    }
+
+    public void Decision(string family, double ms)
+    {
+        lock (gate)
+        {
+            if (!decisions.TryGetValue(family, out var list)) decisions[family] = list = new List<double>(1 << 14);
+            list.Add(ms);
+        }
+    }
+
+    /// <summary>The decisions' times by family: count, p50, p99 and the CPU they took in all.</summary>
+    public string Decisions()
+    {
+        lock (gate)
+            return decisions.Count == 0 ? "none" : string.Join("; ", decisions.Select(d =>
+            {
+                var (p50, p99, max, n) = Summary(d.Value);
+                return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{d.Key} {n:N0} decisions, p50 {p50:0.00} ms, p99 {p99:0.0} ms, max {max:0} ms, {d.Value.Sum() / 1000:0} s in all");
+            }));
+    }
+
+    public void Received(string kind) => received.AddOrUpdate(kind, 1, (_, n) => n + 1);
+
+    /// <summary>The messages the players received, the commonest first, with a second's worth over the run.</summary>
+    public string ReceivedKinds(double seconds) =>
+        string.Join(", ", received.OrderByDescending(k => k.Value).Take(10).Select(k => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{k.Key} {k.Value / seconds:0}/s")));
+
+    public void ViewMiss(string kind)
+    {
+        Interlocked.Increment(ref ViewMisses);
+        lock (gate) missKinds[kind] = missKinds.GetValueOrDefault(kind) + 1;
+    }
+
+    /// <summary>Why moves were made without the seat's view, the commonest first.</summary>
+    public string MissKinds()
+    {
+        lock (gate) return missKinds.Count == 0 ? "none" : string.Join("; ", missKinds.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Value} x {k.Key}"));
     }
 
     /// <summary>The latencies since the last call (p50, p99, max, count), and a fresh window.</summary>

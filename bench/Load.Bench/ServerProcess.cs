@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Text.Json.Nodes;
 
 /// <summary>
 /// The local server as its own process, started from its command line with storage on (--save) and its game
@@ -16,15 +17,22 @@ internal sealed class ServerProcess : IDisposable
     private readonly object gate = new();
     private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Dictionary<string, double> lastStats = [];
+    private Dictionary<string, string> lastTexts = [];
     private double peakRssMb;
 
-    public ServerProcess(string folder, int openFiles, int maxConnections, string? serverDll = null)
+    /// <param name="shortGames">
+    /// the bench's quick-play rooms end their games after one round (a copy of the server's fixtures with the
+    /// rooms' finishing limits lowered, given with --data), so that games finish within a run; false keeps the
+    /// rooms' own limits.
+    /// </param>
+    public ServerProcess(string folder, int openFiles, int maxConnections, string? serverDll = null, bool shortGames = false)
     {
         Folder = folder;
         Directory.CreateDirectory(folder);
         Port = FreePort();
         int webPort = FreePort();
         string dll = serverDll ?? FindServer();
+        string[] dataArgs = shortGames ? ["--data", ShortGameData(Path.Combine(Path.GetDirectoryName(dll)!, "Data"), Path.Combine(folder, "data"))] : [];
         log = new StreamWriter(Path.Combine(folder, "server.log")) { AutoFlush = true };
         var start = new ProcessStartInfo("bash")
         {
@@ -35,9 +43,9 @@ internal sealed class ServerProcess : IDisposable
         // the wrapper raises the limit for the server alone and then becomes it (exec), so its pid is the server's
         foreach (var a in new[] { "-c", "n=$1; h=$(ulimit -Hn); if [ \"$h\" != unlimited ] && [ \"$n\" -gt \"$h\" ]; then n=$h; fi; ulimit -n \"$n\" && echo \"open-file limit $n\" && shift && exec \"$@\"", "bash", openFiles.ToString(CultureInfo.InvariantCulture),
                      "dotnet", dll, "--port", Port.ToString(CultureInfo.InvariantCulture), "--web-port", webPort.ToString(CultureInfo.InvariantCulture),
-                     "--save", Path.Combine(folder, "saved"), "--games-dir", GamesFolder, "--max-connections", maxConnections.ToString(CultureInfo.InvariantCulture), "--stats", "2" })
+                     "--save", Path.Combine(folder, "saved"), "--games-dir", GamesFolder, "--max-connections", maxConnections.ToString(CultureInfo.InvariantCulture), "--stats", "2" }.Concat(dataArgs))
             start.ArgumentList.Add(a);
-        CommandLine = $"ulimit -n {openFiles}; dotnet {Path.GetFileName(dll)} --port {Port} --web-port {webPort} --save {folder}/saved --games-dir {GamesFolder} --max-connections {maxConnections} --stats 2";
+        CommandLine = $"ulimit -n {openFiles}; dotnet {Path.GetFileName(dll)} --port {Port} --web-port {webPort} --save {folder}/saved --games-dir {GamesFolder} --max-connections {maxConnections} --stats 2{(shortGames ? $" --data {folder}/data" : "")}";
         process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
         process.OutputDataReceived += (_, e) => Line(e.Data);
         process.ErrorDataReceived += (_, e) => Line(e.Data);
@@ -61,6 +69,12 @@ internal sealed class ServerProcess : IDisposable
     public double Stat(string name)
     {
         lock (gate) return lastStats.GetValueOrDefault(name, double.NaN);
+    }
+
+    /// <summary>A word of the server's latest load line ("slowestWork": what the zone's longest piece of work was).</summary>
+    public string StatText(string name)
+    {
+        lock (gate) return lastTexts.GetValueOrDefault(name, "");
     }
 
     /// <summary>CPU seconds used so far (user and system) and resident memory in MB, from /proc.</summary>
@@ -94,9 +108,45 @@ internal sealed class ServerProcess : IDisposable
         if (!line.StartsWith("stats:", StringComparison.Ordinal)) return;
         var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var stats = new Dictionary<string, double>();
+        var texts = new Dictionary<string, string>();
         for (int i = 1; i + 1 < parts.Length; i += 2)
             if (double.TryParse(parts[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) stats[parts[i]] = v;
-        lock (gate) lastStats = stats;
+            else texts[parts[i]] = parts[i + 1];
+        lock (gate) (lastStats, lastTexts) = (stats, texts);
+    }
+
+    /// <summary>
+    /// Lowered finishing limits of the bench's rooms: a Pişti side's 1 point, a solo Batak seat's made or lost
+    /// bid (1 trick either way, the room's limits being in tricks), one Okey and one Okey 101 round. Ties and
+    /// level scores still play on, as the rules say.
+    /// </summary>
+    public static readonly Dictionary<string, (int FinishMin, int FinishMax, int RoundCount)> OneRound = new()
+    {
+        ["pisti_paired_classic_100"] = (0, 1, 0),
+        ["solo_100"] = (1, 1, 0),
+        ["okey_classic_100"] = (0, 0, 1),
+        ["okey_101_100"] = (0, 0, 1),
+    };
+
+    // the server's fixtures copied, the bench's rooms given one-round games
+    private static string ShortGameData(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*.json")) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), true);
+        string settings = Path.Combine(to, "game-settings.json");
+        var root = JsonNode.Parse(File.ReadAllText(settings)) ?? throw new InvalidDataException("game-settings.json is empty");
+        int changed = 0;
+        foreach (var room in root["publicRooms"]?.AsArray() ?? [])
+        {
+            if (room is not JsonObject o || (string?)o["gameGroupId"] is not { } group || !OneRound.TryGetValue(group, out var limits)) continue;
+            o["finishMin"] = limits.FinishMin;
+            o["finishMax"] = limits.FinishMax;
+            o["roundCount"] = limits.RoundCount;
+            changed++;
+        }
+        if (changed != OneRound.Count) throw new InvalidDataException($"game-settings.json has {changed} of the bench's {OneRound.Count} rooms");
+        File.WriteAllText(settings, root.ToJsonString());
+        return to;
     }
 
     private static int FreePort()

@@ -1,18 +1,22 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 /// <summary>
 /// Checks every finished game of a run's "games.jsonl": every deal conserves the cards or tiles. Batak: the
 /// seats' hands and the ground are the 52 cards once each. Pişti: each round's deck is the 52 cards once each
 /// and its deals hand each card out once at most, from that deck. Okey: the racks, the indicator and the
-/// stack's count are the 106 tiles, no tile twice.
+/// stack's count are the 106 tiles, no tile twice. A game that ended (not aborted when its last person left) is
+/// also played again from its line through the rules to the same scores (<see cref="RecordReplay"/>).
 /// </summary>
 internal static class TranscriptCheck
 {
-    public static (int Checked, int Aborted, int Failed, string? FirstFailure) Run(string gamesFolder)
+    public static (int Checked, int Aborted, int Failed, string? FirstFailure, string Finished) Run(string gamesFolder)
     {
         string path = Path.Combine(gamesFolder, "games.jsonl");
-        if (!File.Exists(path)) return (0, 0, 0, null);
+        if (!File.Exists(path)) return (0, 0, 0, null, "none");
         int ok = 0, aborted = 0, failed = 0;
+        // the games that ended, by family: played again, and their rounds
+        var ended = new SortedDictionary<string, (int Games, int Rounds)>();
         string? first = null;
         foreach (var line in File.ReadLines(path))
         {
@@ -25,6 +29,13 @@ internal static class TranscriptCheck
                 var root = doc.RootElement;
                 wasAborted = root.TryGetProperty("aborted", out var a) && a.GetBoolean();
                 fault = Check(root);
+                if (fault is null && !wasAborted)
+                {
+                    fault = RecordReplay.Check(JsonNode.Parse(line)!);
+                    string family = Family(root.GetProperty("gameType").GetInt32());
+                    var (g, r) = ended.GetValueOrDefault(family);
+                    ended[family] = (g + 1, r + root.GetProperty("rounds").GetArrayLength());
+                }
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
             {
@@ -38,8 +49,18 @@ internal static class TranscriptCheck
                 first ??= fault;
             }
         }
-        return (ok + failed, aborted, failed, first);
+        string finished = ended.Count == 0 ? "none" : string.Join(", ", ended.Select(e => $"{e.Key} {e.Value.Games:N0} ({e.Value.Rounds:N0} rounds)"));
+        return (ok + failed, aborted, failed, first, finished);
     }
+
+    private static string Family(int gameType) => gameType switch
+    {
+        >= 1 and <= 5 => "Batak",
+        >= 6 and <= 9 => "Pişti",
+        10 => "Okey",
+        13 => "Okey 101",
+        _ => $"type {gameType}",
+    };
 
     private static string? Check(JsonElement root)
     {

@@ -76,6 +76,9 @@ public sealed partial class Zone : IDisposable
     /// <summary>Runs a function on the zone's loop and hands back its result.</summary>
     public Task<T> Invoke<T>(Func<T> func) => scheduler.Invoke(func);
 
+    /// <summary>The longest piece of the zone's work since the last call, and what it was; on the zone's thread only.</summary>
+    public (double Ms, string What) TakeSlowest() => scheduler.TakeSlowest();
+
     internal void SessionOpened() => Interlocked.Increment(ref sessionCount);
 
     // ---- sessions ----

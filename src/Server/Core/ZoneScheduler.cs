@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Collections.Concurrent;
 using Sfs;
 
@@ -115,13 +116,39 @@ internal sealed class ZoneScheduler
     private void Execute(Work item, List<Session> sends)
     {
         collecting = item.Waiter?.Sends ?? sends;
+        long started = Stopwatch.GetTimestamp();
         try
         {
             if (item.Action is { } action) action();
             else onRequest(item.Session!, item.RequestAction, item.Params!);
         }
         catch (Exception e) { log($"zone task failed: {e}"); }
-        finally { collecting = null; }
+        finally
+        {
+            collecting = null;
+            double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            if (ms > slowestMs)
+            {
+                slowestMs = ms;
+                slowestItem = item;
+            }
+        }
+    }
+
+    // the longest piece of work since the load line last asked, kept on the zone's thread
+    private double slowestMs;
+    private Work slowestItem;
+
+    /// <summary>The longest piece of the work since the last call, and what it was; on the zone's thread only.</summary>
+    public (double Ms, string What) TakeSlowest()
+    {
+        var item = slowestItem;
+        string what = item.Action is not null ? "posted"
+            : item.RequestAction == SFSAction.Extension ? item.Params?.GetUtfString(SFSWire.Cmd) ?? "extension" : item.RequestAction.ToString();
+        var slowest = (slowestMs, what);
+        slowestMs = 0;
+        slowestItem = default;
+        return slowest;
     }
 
     private static readonly Action<List<Session>> writeSends = Write;
