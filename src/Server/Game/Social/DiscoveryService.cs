@@ -20,13 +20,14 @@ public sealed class DiscoveryService
     private const int AllPermissions = 0b1111;
 
     private readonly GameZoneExtension extension;
-    private readonly List<Timer> timers = new();
+    private readonly ZoneDelays delays;
     private readonly Random random;
 
     public DiscoveryService(GameZoneExtension extension, DiscoveryStore store, int seed = 0)
     {
         this.extension = extension;
         Store = store;
+        delays = new ZoneDelays(() => extension.Zone);
         random = seed == 0 ? new Random() : new Random(seed);
     }
 
@@ -334,21 +335,10 @@ public sealed class DiscoveryService
 
     // ---- the computer-made profiles' waits ----
 
-    private void Later(Action action)
-    {
-        Timer? timer = null;
-        timer = new Timer(_ => Zone.Post(() =>
-        {
-            timers.Remove(timer!);
-            timer!.Dispose();
-            action();
-        }), null, ComputerDelay, Timeout.InfiniteTimeSpan);
-        timers.Add(timer);
-    }
+    private void Later(Action action) => delays.After(ComputerDelay, action);
 
     public void Stop()
     {
-        foreach (var t in timers) t.Dispose();
-        timers.Clear();
+        delays.Stop();
     }
 }

@@ -30,7 +30,7 @@ public sealed class SocialService
     private readonly GameZoneExtension extension;
     private readonly Dictionary<int, long> lastMessageAt = new();
     private readonly Dictionary<int, long> lastRequestAt = new();
-    private readonly List<Timer> timers = new();
+    private readonly ZoneDelays delays;
     private readonly Random random;
 
     public SocialService(GameZoneExtension extension, SocialStore store, AvatarCatalogue avatars, int seed = 0)
@@ -38,6 +38,7 @@ public sealed class SocialService
         this.extension = extension;
         Store = store;
         Avatars = avatars;
+        delays = new ZoneDelays(() => extension.Zone);
         random = seed == 0 ? new Random() : new Random(seed);
     }
 
@@ -587,21 +588,10 @@ public sealed class SocialService
 
     // ---- the computer players' waits ----
 
-    private void Later(Action action)
-    {
-        Timer? timer = null;
-        timer = new Timer(_ => Zone.Post(() =>
-        {
-            timers.Remove(timer!);
-            timer!.Dispose();
-            action();
-        }), null, ComputerDelay, Timeout.InfiniteTimeSpan);
-        timers.Add(timer);
-    }
+    private void Later(Action action) => delays.After(ComputerDelay, action);
 
     public void Stop()
     {
-        foreach (var t in timers) t.Dispose();
-        timers.Clear();
+        delays.Stop();
     }
 }
