@@ -1,12 +1,13 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Protocol;
 
 /// <summary>
 /// Checks every finished game of a run's "games.jsonl": every deal conserves the cards or tiles. Batak: the
 /// seats' hands and the ground are the 52 cards once each. Pişti: each round's deck is the 52 cards once each
 /// and its deals hand each card out once at most, from that deck. Okey: the racks, the indicator and the
 /// stack's count are the 106 tiles, no tile twice. A game that ended (not aborted when its last person left) is
-/// also played again from its line through the rules to the same scores (<see cref="RecordReplay"/>).
+/// also played again from its line through the rules to the same scores (<see cref="GameRecordReplay"/>).
 /// </summary>
 internal static class TranscriptCheck
 {
@@ -31,7 +32,7 @@ internal static class TranscriptCheck
                 fault = Check(root);
                 if (fault is null && !wasAborted)
                 {
-                    fault = RecordReplay.Check(JsonNode.Parse(line)!);
+                    fault = GameRecordReplay.Check(JsonNode.Parse(line)!);
                     string family = Family(root.GetProperty("gameType").GetInt32());
                     var (g, r) = ended.GetValueOrDefault(family);
                     ended[family] = (g + 1, r + root.GetProperty("rounds").GetArrayLength());

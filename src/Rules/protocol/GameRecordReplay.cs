@@ -2,7 +2,8 @@ using System.Text.Json.Nodes;
 using Offline.Batak;
 using Okey.Rules;
 using Pisti.Rules;
-using Protocol;
+
+namespace Protocol;
 
 /// <summary>
 /// Plays a finished game again from its line of "games.jsonl" alone, through the rules: the recorded deals
@@ -10,7 +11,7 @@ using Protocol;
 /// recorded move and offer what the record says was offered, and the rounds must book the recorded scores and
 /// totals, until the game ends. A card or tile lost, doubled or moved where the rules do not move it fails.
 /// </summary>
-internal static class RecordReplay
+public static class GameRecordReplay
 {
     private sealed class Fault(string message) : Exception(message);
 
@@ -26,7 +27,7 @@ internal static class RecordReplay
                 >= 6 and <= 9 => Pisti(game, type),
                 10 => OkeyClassic(game),
                 13 => Okey101(game),
-                _ => throw new Fault($"game type {type} is not one the bench plays"),
+                _ => throw new Fault($"game type {type} is not one the replay knows"),
             };
             Same(game["rounds"]!.AsArray().Count == booked, $"{booked} rounds played again, {game["rounds"]!.AsArray().Count} booked");
             return null;
@@ -103,7 +104,6 @@ internal static class RecordReplay
         public void onSwapCard(SwapCardDataModel model) { }
     }
 
-    // the bench plays solo Batak; the other variants' records are played again the same way
     private static int Batak(JsonNode game, int gameType)
     {
         var rules = game["rules"]!;
@@ -111,17 +111,13 @@ internal static class RecordReplay
         var dealer = new RecordedDealer(game["deals"]!.AsArray(), seats);
         int max = (int)rules["finishMax"]!, min = (int)rules["finishMin"]!, pot = (int)rules["potTarget"]!;
         bool onlyWinner = (bool)rules["onlyGameWinnerWinsPot"]!;
-        BatakBase engine = gameType switch
-        {
-            1 => new SoloGame(max, min, pot, dealer, new SoloAIv3(), onlyWinner),
-            2 => new BiddingGame(max, min, pot, dealer, new BiddingAIv3(), onlyWinner),
-            3 => new PairedGame(max, min, pot, dealer, new PairedAIv3(new Random(0)), onlyWinner),
-            4 => new DiscardGame(max, min, pot, dealer, new DiscardAIv3(), onlyWinner),
-            _ => throw new Fault("3-5-8 is not played by the bench"),
-        };
+        var type = (GAME_TYPES)gameType;
+        var engine = BatakVariants.NewGame(type, max, min, pot, dealer, BatakVariants.ComputerPlayer(type, new Random(0)), onlyWinner);
         var events = new BatakEvents();
         engine.addListener(events);
         engine.startGame((int)game["starter"]!);
+        // a table of a fixed number of rounds (3-5-8) ends the game after its last one
+        int roundLimit = (int?)rules["roundLimit"] ?? 0;
         foreach (var entry in game["moves"]!.AsArray())
         {
             var move = entry!["move"]!;
@@ -150,11 +146,23 @@ internal static class RecordReplay
                 case BatakCommands.DigInCards:
                     ((DiscardGame)engine).digInCards([.. Ints(move["digInCards"])]);
                     break;
+                case BatakCommands.SwapCards:
+                    var victims = move["victims"]!.AsArray().ToDictionary(v => (int)v!["victimId"]!, v => (int)v!["count"]!);
+                    var offeredVictims = offered.getvictimPlayerAndCardCount();
+                    Same(offeredVictims.Count == victims.Count && victims.All(v => offeredVictims.TryGetValue(v.Key, out int n) && n == v.Value),
+                        $"seat {seat} is offered other swap victims than the record says");
+                    var given = new Dictionary<int, List<int>>();
+                    foreach (var v in move[BatakKeys.SwapCardList]!.AsArray()) given[(int)v!["victimId"]!] = [.. Ints(v[BatakKeys.GivenCards])];
+                    ((ThreeFiveEight)engine).selectCardForSwap(seat, given);
+                    break;
                 default:
                     throw new Fault("a Batak record holds the move " + entry["cmd"]);
             }
             if (events.Tricks.Count > tricksBefore)
                 Same((int)entry["result"]!["trickWinner"]! == events.Tricks[^1].getTurnWinner(), "another seat takes the trick than the record says");
+            else if (entry["result"] is JsonObject result)
+                Same(result["trickWinner"] is null, "the record ends a trick the rules leave open");
+            if (roundLimit > 0 && events.Rounds.Count == roundLimit && !events.GameOver) engine.finishGame();
         }
         for (int r = 1; r <= events.Rounds.Count; r++)
         {
