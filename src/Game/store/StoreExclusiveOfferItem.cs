@@ -78,8 +78,20 @@ public sealed partial class StoreExclusiveOfferItem : Component
             Logger.LogError($"exclusive offer {product.ProductId}: its package cannot be shown ({e.Message})");
             return;
         }
+        FitToPage(item);
         item.SetArgs(product, true);
         ShowOffer();
+    }
+
+    // The popup is drawn for the whole screen; on a page it shrinks (never grows) until its panel fits.
+    private void FitToPage(PromotionPopup popup)
+    {
+        if (popupParent is null || popup.transform.Find("Panel") is not { } panel) return;
+        var area = popupParent.transform.rect;
+        var size = panel.sizeDelta;
+        if (size.X <= 0 || size.Y <= 0 || area.width <= 0 || area.height <= 0) return;
+        float scale = Math.Min(1f, Math.Min(area.width / size.X, area.height / size.Y));
+        popup.transform.localScale = new Vector3(scale, scale, 1f);
     }
 
     private void ShowOffer()
