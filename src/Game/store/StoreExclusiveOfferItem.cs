@@ -56,11 +56,11 @@ public sealed partial class StoreExclusiveOfferItem : Component
         }
     }
 
-    // A page that is not the one in view is inactive but still wants its popup, so only a destroyed page (or one
-    // given another product meanwhile) drops the package.
+    // A page that is not the one in view is inactive but still wants its popup, so only a destroyed page drops the
+    // package.
     private void OnPackageLoaded(AssetResult result)
     {
-        if (!result.IsSuccess || this == null || item is not null || product is null || result.BundleVersion.BundleName != product.Asset) return;
+        if (!result.IsSuccess || this == null || item is not null || product is null) return;
         StopListening();
         if (popupParent is null) return;
         var description = result.GetAsset<TextAsset>(PromotionMainMenuController.PopupAssetName);
