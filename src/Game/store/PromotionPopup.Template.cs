@@ -30,7 +30,7 @@ public sealed partial class PromotionPopup
         var item = row.AddComponent<StoreItem>();
         item.titleText = Ui.Label(row, "Product", "", theme.FontBody, theme.TextDark, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(520, 130), new Vector2(20, 0));
         var buy = Ui.Button(row, "BuyBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(330, 130), new Vector2(-10, 0));
-        item.priceText = buy.GetComponentInChildren<Text>();
+        item.priceText = buy.transform.Find("Text")!.GetComponent<Text>();
         item.buyButton = buy;
         buy.onClick.AddListener(item.OnBuyClicked);
         popup.storeItem = item;

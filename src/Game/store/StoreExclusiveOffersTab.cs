@@ -2,23 +2,23 @@ using Common.UI;
 using Engine.UI;
 using SFS.Responses;
 
-/// <summary>The store's exclusive offers: one page per offer, stepped through with the arrows.</summary>
+/// <summary>The store's exclusive offers: one page per offer, each showing the offer's promotion, stepped through with the arrows.</summary>
 public sealed class StoreExclusiveOffersTab : UITabItem
 {
     public StoreMenu? store;
-    public Func<SceneObject, StoreItem>? pageTemplate;
+    public Func<SceneObject, StoreExclusiveOfferItem>? pageTemplate;
     public SceneObject? itemParent;
     public SceneObject? offersState;
     public SceneObject? noOfferState;
     public Text? pageText;
 
-    private readonly Dictionary<ProductViewModel, StoreItem> items = new();
+    private readonly Dictionary<ProductViewModel, StoreExclusiveOfferItem> items = new();
     private readonly List<ProductViewModel> order = new();
     private int page;
 
     public int Page => page;
 
-    public IReadOnlyDictionary<ProductViewModel, StoreItem> Items => items;
+    public IReadOnlyDictionary<ProductViewModel, StoreExclusiveOfferItem> Items => items;
 
     protected override void OnShow() => Refresh();
 

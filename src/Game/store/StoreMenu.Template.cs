@@ -256,16 +256,28 @@ public sealed partial class StoreMenu
         var parent = new SceneObject("Pages", offers);
         parent.transform.Stretch(120, 200, 120, 0);
         tab.itemParent = parent;
-        tab.pageTemplate = p =>
-        {
-            var item = BuildProductRow(p, "star");
-            item.transform.Stretch();
-            return item;
-        };
+        tab.pageTemplate = BuildExclusivePage;
         Ui.Button(offers, "PrevBtn", "", UiStyle.Secondary, Anchor.Left, new Vector2(100, 100), default, "arrow_left").onClick.AddListener(() => tab.NextPromotion(-1));
         Ui.Button(offers, "NextBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(100, 100), default, "arrow_right").onClick.AddListener(() => tab.NextPromotion(1));
         tab.pageText = Ui.Label(offers, "Page", "", theme.FontBody, theme.TextMuted, anchor: Anchor.Bottom, size: new Vector2(300, 80), offset: new Vector2(0, 100));
         tab.noOfferState = Ui.Label(page, "NoOffer", Localization.GetText("STORE.NO_ITEM"), theme.FontLarge, theme.TextMuted).gameObject;
         return tab;
+    }
+
+    /// <summary>An exclusive offer's page: a note while its package comes, the offer's popup, or the note that it ended.</summary>
+    internal static StoreExclusiveOfferItem BuildExclusivePage(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var go = new SceneObject("ExclusiveOffer", parent);
+        go.transform.Stretch();
+        var page = go.AddComponent<StoreExclusiveOfferItem>();
+        var loading = Ui.Label(go, "Loading", Localization.GetText("LOADING"), theme.FontLarge, theme.TextMuted).gameObject;
+        var ready = new SceneObject("Popup", go);
+        ready.transform.Stretch();
+        page.popupParent = ready;
+        var timeOut = Ui.Label(go, "TimeOut", Localization.GetText("STORE.EXCLUSIVE_TIME_OUT"), theme.FontLarge, theme.TextMuted).gameObject;
+        page.uiUpdater = new UIUpdaterByState(loading, ready, timeOut);
+        page.uiUpdater.SetState(StoreExclusiveOfferItem.EXCLUSIVE_UI_STATES.LOADING);
+        return page;
     }
 }

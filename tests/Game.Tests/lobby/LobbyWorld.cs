@@ -59,12 +59,13 @@ public sealed class LobbyWorld : IDisposable
 
     /// <param name="editSettings">changes to the game settings the server sends at login</param>
     /// <param name="beforeLogin">runs on the logged-out game, before the guest button is pressed</param>
-    public LobbyWorld(Action<ISFSObject>? editSettings = null, Action? beforeLogin = null)
+    /// <param name="configure">changes to the server's options before it starts</param>
+    public LobbyWorld(Action<ISFSObject>? editSettings = null, Action? beforeLogin = null, Action<ServerOptions>? configure = null)
     {
         Server.EditSettings = editSettings;
         DynamicLinkHelper.Reset();
         NativeUtilsFactory.SetInstance(opener);
-        W = new LoginWorld(extension: Server);
+        W = new LoginWorld(extension: Server, configure: configure);
         AnalyticFactory.Instance.Add(joins);
         SFSObserver.Instance.OnSendQuickPlay.AddListener(r => QuickPlays.Add(r.Params.ToJson().Replace(" ", "")));
         beforeLogin?.Invoke();
