@@ -60,9 +60,11 @@ public sealed class NetScene : IDisposable
         SFSObserver.Instance.OnConnection.AddListener(OnConnection);
         SFSObserver.Instance.OnLoginSucces.AddListener(OnLogin);
         client.Connect("127.0.0.1", Server.Port);
-        Assert.True(Scene.StepUntil(() => connected), "never connected");
+        // a login does the whole account's work on the server; on a machine loaded by the other tests' servers it
+        // can take longer than a frame loop's usual wait
+        Assert.True(Scene.StepUntil(() => connected, timeoutMs: 15000), "never connected");
         client.Send(new LoginRequest(deviceId, "", "Zarvo"));
-        Assert.True(Scene.StepUntil(() => loggedIn), "never logged in");
+        Assert.True(Scene.StepUntil(() => loggedIn, timeoutMs: 15000), "never logged in");
         SFSObserver.Instance.OnConnection.RemoveListener(OnConnection);
         SFSObserver.Instance.OnLoginSucces.RemoveListener(OnLogin);
         return Client = client;

@@ -20,11 +20,7 @@ public class Okey101ScreenTests
         world.Login(name);
         new QuickPlayRequest((int)GAME_TYPES.OKEY_101, JoinPath.quick_play_from_lobby).Send();
         Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true } && GameManager.GamePlayControl?.Game is OkeyGame101), "no Okey 101 table opened");
-        // the computer players move at once, so the server stays silent only from this player's first turn on: what
-        // a test then sets on the table is no longer overwritten by the start of the game arriving late
-        int me = GameManager.GamePlayControl!.Game!.Config.MyPlayerId;
-        Assert.True(world.Until(() => world.Received.Any(r => r.Cmd == GameCommands.AvailableMoves && r.Params.GetInt(GameKeys.CurrentPlayerId) == me)), "the game never came to my turn");
-        world.Scene.Step();
+        world.AwaitMyTurn();
     }
 
     private static (float Left, float Bottom, float Right, float Top) Bounds(RectTransform rect)

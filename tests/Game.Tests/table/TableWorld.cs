@@ -95,6 +95,18 @@ public sealed class TableWorld : IDisposable
 
     public bool Until(Func<bool> condition, int timeoutMs = 5000) => Scene.Core.StepUntil(condition, timeoutMs: timeoutMs);
 
+    /// <summary>
+    /// Waits for this player's first turn. The computer players move at once, so the server stays silent only from
+    /// then on: what a test sets on the table after it is no longer overwritten by the game's start arriving late.
+    /// </summary>
+    public void AwaitMyTurn()
+    {
+        int me = GameManager.GamePlayControl!.Game!.Config.MyPlayerId;
+        Assert.True(Until(() => Received.Any(r => r.Cmd == Protocol.GameCommands.AvailableMoves && r.Params.GetInt(Protocol.GameKeys.CurrentPlayerId) == me)),
+            "the game never came to my turn");
+        Scene.Step();
+    }
+
     public void Dispose()
     {
         Client?.Disconnect();

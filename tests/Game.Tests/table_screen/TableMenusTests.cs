@@ -17,7 +17,7 @@ public class TableMenusTests
         world.Login("table-menus");
         new QuickPlayRequest((int)GAME_TYPES.PISTI_SOLO_CLASSIC, JoinPath.quick_play_from_lobby).Send();
         Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true } && GameManager.GamePlayControl?.Game is PistiGame), "no Pişti table opened");
-        AwaitMyTurn(world);
+        world.AwaitMyTurn();
         return GameHUD.Current!;
     }
 
@@ -26,17 +26,8 @@ public class TableMenusTests
         world.Login("table-" + type);
         new QuickPlayRequest((int)type, JoinPath.quick_play_from_lobby).Send();
         Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true } && GameManager.GamePlayControl?.Game?.GameMode == type), "no table opened");
-        AwaitMyTurn(world);
+        world.AwaitMyTurn();
         return GameHUD.Current!;
-    }
-
-    // The computer players move at once, so the server stays silent only from this player's first turn on:
-    // what a test then sets on the table is no longer overwritten by the start of the game arriving late.
-    private static void AwaitMyTurn(TableWorld world)
-    {
-        int me = GameManager.GamePlayControl!.Game!.Config.MyPlayerId;
-        Assert.True(world.Until(() => world.Received.Any(r => r.Cmd == GameCommands.AvailableMoves && r.Params.GetInt(GameKeys.CurrentPlayerId) == me)), "the game never came to my turn");
-        world.Scene.Step();
     }
 
     private static void Back(TableWorld world)

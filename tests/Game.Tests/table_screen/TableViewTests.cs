@@ -122,6 +122,7 @@ public class TableViewTests
     {
         using var world = new TableWorld();
         JoinPisti(world, "header-totals");
+        world.AwaitMyTurn();
         var header = GameHUD.Current!.gameObject.FindDeep("Totals")!.GetComponent<ScoreboardItem>()!;
         header.gameObject.SetActive(true);
         header.SetScore([new RoundScore(188, 2), new RoundScore(204, 3)], null, -1, true);
