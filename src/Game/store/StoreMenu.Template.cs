@@ -260,6 +260,10 @@ public sealed partial class StoreMenu
         {
             var item = BuildProductRow(p, "star");
             item.transform.Stretch();
+            // the page is narrower than a catalogue row: its title and contents start below the badge
+            float below = theme.SpaceXS + 50 + theme.SpaceXS;
+            foreach (var text in new[] { item.titleText, item.mainItemDescriptionText })
+                if (text?.transform is { } t) t.anchoredPosition -= new Vector2(0, below);
             return item;
         };
         Ui.Button(offers, "PrevBtn", "", UiStyle.Secondary, Anchor.Left, new Vector2(100, 100), default, "arrow_left").onClick.AddListener(() => tab.NextPromotion(-1));
