@@ -128,9 +128,9 @@ public sealed partial class MenuManager : SingletonComponent<MenuManager>
             }
             var closing = startedFrom != menu ? GetMenu(startedFrom) : null;
             if (closeCurrent && closing is not null && !ReferenceEquals(closing, opened))
-                closing.Hide(_ => OnNavigationComplete(opened, setBackMenu));
+                closing.Hide(_ => OnNavigationComplete(opened, startedFrom, setBackMenu));
             else
-                OnNavigationComplete(opened, setBackMenu);
+                OnNavigationComplete(opened, startedFrom, setBackMenu);
         }, param);
     }
 
@@ -178,12 +178,22 @@ public sealed partial class MenuManager : SingletonComponent<MenuManager>
         return screen;
     }
 
-    private void OnNavigationComplete(BaseOfMenu opened, bool setBackMenu)
+    private void OnNavigationComplete(BaseOfMenu opened, Menus startedFrom, bool setBackMenu)
     {
         isMenuNavigationInProgress = false;
         if (opened == null) return;
-        if (opened.Menu != CurrentMenu && setBackMenu && opened.isBackMenuSetable) opened.backMenu = CurrentMenu;
+        // back goes to the full screen it was opened from, not to the current one (by now the opened screen
+        // itself); opened from a popup, to the full screen beneath that popup
+        if (setBackMenu && opened.isBackMenuSetable && BackScreenFor(opened, startedFrom) is { } back) opened.backMenu = back;
         opened.transform.SetAsLastSibling();
+    }
+
+    private Menus? BackScreenFor(BaseOfMenu opened, Menus startedFrom)
+    {
+        if (startedFrom != opened.Menu && GetMenu(startedFrom) is { isPopup: false }) return startedFrom;
+        foreach (var shown in showingScreens)
+            if (shown != opened.Menu && GetMenu(shown) is { isPopup: false }) return shown;
+        return null;
     }
 
     /// <summary>Hides every screen but the excluded ones, then opens <paramref name="menu"/>.</summary>

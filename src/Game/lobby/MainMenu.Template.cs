@@ -26,8 +26,10 @@ public sealed partial class MainMenu
         // without a picture of its own the drawn face below shows
         menu.profilePhoto.fallbackSprite = null;
         menu.profilePhoto.PhotoImage!.color = Color.clear;
+        // the name ends short of the buddies button, the leftmost of the header's three (a long name shrinks to fit)
+        float nameWidth = 1080 - theme.SpaceL - 320 - 140 - theme.SpaceS - 260;
         menu.nameText = Ui.Label(header, "Name", "", theme.FontTitle, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft,
-            new Vector2(560, 100), new Vector2(260, -40), FontStyle.Bold);
+            new Vector2(nameWidth, 100), new Vector2(260, -40), FontStyle.Bold);
         menu.nameText.resizeTextForBestFit = true;
         menu.nameText.resizeTextMinSize = 28;
         menu.nameText.resizeTextMaxSize = theme.FontTitle;

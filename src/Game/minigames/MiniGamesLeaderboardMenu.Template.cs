@@ -25,7 +25,8 @@ public partial class MiniGamesLeaderboardMenu
         menu.updater = new UIUpdaterByState(looks);
         var timerTitle = Ui.Label(titles, "Today", Localization.GetText("MINI_GAMES.LEADERBOARD_TODAY"), theme.FontSmall, theme.TextMuted, anchor: Anchor.Bottom, size: new Vector2(800, 40), offset: new Vector2(0, -40)).gameObject;
         menu.titleUpdater = new UIUpdaterByState(timerTitle, null);
-        menu.defaultTitleState = TITLE_STATE.TIMER;
+        // the line under the title speaks of races: the other games' boards show none
+        menu.defaultTitleState = TITLE_STATE.DATE;
         menu.leaderboardTypesByTitleState.Add(new LeaderboardByState(LEADERBOARD_TYPES.HORSE_RACE, TITLE_STATE.TIMER));
 
         var component = root.AddComponent<LeaderBoardComponent>();

@@ -292,6 +292,37 @@ public sealed class MenuManagerTests
         Assert.Equal(Menus.Login, s.Menus.CurrentMenu);
     }
 
+    [Fact]
+    public void A_screen_that_takes_its_back_screen_goes_back_to_the_full_screen_it_was_opened_from()
+    {
+        using var s = new MenuScene();
+        var lobby = s.Place<FakeScreen>(Menus.MainLobby);
+        var game = s.Place<FakeScreen>(Menus.HorseRace);
+        var rewards = s.Place<FakeScreen>(Menus.GroupedReward, popup: true);
+        var board = s.Place<FakeScreen>(Menus.MiniGamesLeaderboard);
+        board.isBackMenuSetable = true;
+        board.backMenu = Menus.MainLobby;
+
+        MenuManager.NavigateTo(Menus.MainLobby);
+        MenuManager.NavigateTo(Menus.HorseRace);
+        MenuManager.NavigateTo(Menus.MiniGamesLeaderboard);
+        Assert.Equal(Menus.HorseRace, board.backMenu);
+        board.ReturnPreviousMenu();
+        Assert.Equal(Menus.HorseRace, s.Menus.CurrentMenu);
+        Assert.True(game.IsMenuOnScreen);
+        Assert.False(board.IsMenuOnScreen);
+
+        // opened from a popup over the lobby, back goes to the lobby, not to the popup nor to the game of before
+        MenuManager.NavigateTo(Menus.MainLobby);
+        MenuManager.NavigateTo(Menus.GroupedReward);
+        Assert.True(rewards.IsMenuOnScreen);
+        MenuManager.NavigateTo(Menus.MiniGamesLeaderboard);
+        Assert.Equal(Menus.MainLobby, board.backMenu);
+        board.ReturnPreviousMenu();
+        Assert.Equal(Menus.MainLobby, s.Menus.CurrentMenu);
+        Assert.True(lobby.IsMenuOnScreen);
+    }
+
     [Theory]
     [InlineData(1024, 768, 0f)]   // 4:3, 1.33
     [InlineData(1920, 1080, 1f)]  // 16:9, 1.78

@@ -141,6 +141,33 @@ public class DiscoveryTests
     }
 
     [Fact]
+    public void TheAnswerButtonsShowOnlyWithTheCardsNotUnderANotice()
+    {
+        using var scene = new CoreScene();
+        var d = new Deck();
+        var buttons = new SceneObject("Buttons");
+        d.Page.btnCanvasGroup = buttons.AddComponent<Engine.UI.CanvasGroup>();
+        bool linked = false;
+        d.Page.CanUseDiscovery = () => linked;
+
+        d.Page.SetStatus(true);
+        Assert.Equal(DiscoveryDisplayPage.UI_STATES.FB_CONNECT, d.Page.CurrentState);
+        Assert.False(buttons.activeSelf, "the like, report and skip buttons show under the link notice");
+
+        linked = true;
+        d.Page.UpdateStateAndCache();
+        Assert.Equal(DiscoveryDisplayPage.UI_STATES.LOADING, d.Page.CurrentState);
+        Assert.False(buttons.activeSelf);
+        SFSObserver.Instance.OnSetUserList.Execute(List(true, 5));
+        Assert.Equal(DiscoveryDisplayPage.UI_STATES.READY, d.Page.CurrentState);
+        Assert.True(buttons.activeSelf);
+
+        d.Page.SetDiscoveryResultComplete(DISCOVERY_RESULTS.DISLIKE);
+        Assert.Equal(DiscoveryDisplayPage.UI_STATES.CHANGE_FILTER_NO_USER, d.Page.CurrentState);
+        Assert.False(buttons.activeSelf);
+    }
+
+    [Fact]
     public void NobodyMoreShowsTheFilterNoticeAndFifteenSecondsLaterTheDeckAsksAgain()
     {
         using var scene = new CoreScene();

@@ -83,6 +83,8 @@ public sealed partial class DiscoveryDisplayPage : UITabItem
             }
             state = value;
             uiUpdater.State = (int)value;
+            // the answer buttons belong to the cards: a notice (link, settings, limit, nobody) shows without them
+            if (btnCanvasGroup != null) btnCanvasGroup.gameObject.SetActive(value == UI_STATES.READY);
         }
     }
 
