@@ -163,9 +163,11 @@ public sealed partial class LoginMenu : BaseOfMenu
         LoginController?.LoginToGame((LOGIN_TYPES)loginTypeInt);
     }
 
-    public void OnPrivacyPolicyBtnClicked() => NativeUtilsFactory.OpenUrl(GameConfigs.Instance.PrivacyURL, OPEN_URL_TYPES.NEW_TAB);
+    // as in the settings: an address that is empty (the shipped configuration's) or not a trusted https page is
+    // refused with a message instead of throwing from the button
+    public void OnPrivacyPolicyBtnClicked() => SettingsMenu.OpenLink(GameConfigs.Instance.PrivacyURL);
 
-    public void OnTermOfUseBtnClicked() => NativeUtilsFactory.OpenUrl(GameConfigs.Instance.TermOfUseURL, OPEN_URL_TYPES.NEW_TAB);
+    public void OnTermOfUseBtnClicked() => SettingsMenu.OpenLink(GameConfigs.Instance.TermOfUseURL);
 
     public void OnHelpBtnClicked()
     {

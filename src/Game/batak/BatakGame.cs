@@ -185,6 +185,9 @@ public abstract partial class BatakGame : TurnBasedGame
         o.OnSyncGameState.RemoveListener(OnBatakSyncGameState);
         if (GamePlayControl?.scoreController is { } scores) scores.OnScoreUpdated -= ShowSeatScores;
         base.Disable();
+        // the badge lies on the shared table screen: left on (solo's spades always are), it would show over the
+        // next family's table
+        SetSelectedTrumpStatus(false, true, Suits.SPADES, false);
     }
 
     public override void ClearCards()

@@ -25,7 +25,12 @@ public abstract partial class GameInfoBase
         public void UpdateDetails(RoomParser room)
         {
             // a knockout's stage texts come from the knockout's own user data, which this table does not hold
-            if (GameManager.Instance?.RoomController?.RoomType == ROOM_TYPE.KNOCKOUT) return;
+            // (nor the texts of the table played before it)
+            if (GameManager.Instance?.RoomController?.RoomType == ROOM_TYPE.KNOCKOUT)
+            {
+                rewardText = potText = "";
+                return;
+            }
             bool winnerOnly = GameHUD.TableSettings.OnlyGameWinnerWinsPot;
             var mode = GameManager.GamePlayControl?.Game?.GameMode;
             string potKey = (MainGameType, mode) switch

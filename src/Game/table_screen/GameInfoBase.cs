@@ -85,7 +85,10 @@ public abstract partial class GameInfoBase : Component
     public virtual void ShowTooltip(int line)
     {
         if (IsOffline || Tooltip is not { tooltip: { } widget } unit) return;
-        widget.Text = line == REWARD_TIP ? unit.RewardText : unit.PotText;
+        string text = line == REWARD_TIP ? unit.RewardText : unit.PotText;
+        // a table with nothing to explain (a knockout stage) shows no tooltip: an empty box would only hide the seat under it
+        if (string.IsNullOrEmpty(text)) return;
+        widget.Text = text;
         unit.Show();
     }
 }

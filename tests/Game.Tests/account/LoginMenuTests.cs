@@ -146,4 +146,18 @@ public sealed class LoginMenuTests
         w.Until(() => w.OnScreen(Menus.MainLobby), "the lobby opened");
         Assert.True(login.btnCanvasGroup.interactable);
     }
+
+    [Theory]
+    [InlineData("PrivacyBtn")]
+    [InlineData("TermsBtn")]
+    public void A_help_link_without_an_address_is_refused_with_a_message_not_an_exception(string button)
+    {
+        using var w = new LoginWorld();
+        Assert.True(w.OnScreen(Menus.Login));
+        w.Advance(0.5);
+        w.ClickLogin(button);
+        w.Advance(0.5);
+        Assert.Equal(Localization.GetText("LINK_REFUSED_TITLE"), w.Box?.Title);
+        Assert.True(w.OnScreen(Menus.Login));
+    }
 }

@@ -51,4 +51,16 @@ public class BatakInputNoticeTests
         table.SetSelectedTrumpStatus(false, false, Suits.CLUBS, false);
         Assert.Same(home, badge.transform.parent);
     }
+
+    [Fact]
+    public void ClosingTheTableHidesItsTrumpBadgeSoTheNextTableOfAnotherFamilyDoesNotShowIt()
+    {
+        using var kit = new BatakKit();
+        var table = kit.Open(GAME_TYPES.SOLO);
+        table.SetSelectedTrumpStatus(true, true, Suits.SPADES, false);
+        Assert.True(table.IsTrumpShown);
+
+        kit.Control.CloseGame();
+        Assert.False(kit.Elements.TrumpBadge!.activeSelf);
+    }
 }

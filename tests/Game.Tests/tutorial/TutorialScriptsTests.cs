@@ -144,4 +144,17 @@ public class TutorialScriptsTests
         }
         return best.Player;
     }
+
+    [Fact]
+    public void The_paired_tutorials_pictures_are_drawn_sprites_not_the_placeholder()
+    {
+        using var scope = new Game.Tests.Core.HeadlessScope();
+        var screen = new Engine.SceneObject("TableScreen");
+        var control = new Engine.SceneObject("Control").AddComponent<GamePlayControl>();
+        TutorialTableSetup.Build(screen, control);
+        var paired = (PairedTutorial)control.tutorialKeyValuePair.Single(t => t.gameType == GAME_TYPES.PAIRED).gameTutorial!;
+        var placeholder = Engine.Art.Ui.Sprite("no sprite has this name");
+        Assert.Equal(2, paired.imagesToShow.Count);
+        Assert.All(paired.imagesToShow, picture => Assert.NotSame(placeholder, picture));
+    }
 }

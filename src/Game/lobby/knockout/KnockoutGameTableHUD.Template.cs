@@ -1,15 +1,16 @@
 using Engine.Art;
 using Engine.UI;
 
-// The knockout panel's layout at the table: a dark strip under the header with the prize, the lives, the
-// stage reached and the table's goal.
+// The knockout panel's layout at the table: a dark strip with the prize, the lives, the stage reached and the
+// table's goal, in the free band between the middle of the table and the local seat (under the header it hid
+// the top seat's name and picture).
 public sealed partial class KnockoutGameTableHUD
 {
-    /// <summary>Builds the panel under the table header, hidden; the table shows it at knockout tables.</summary>
+    /// <summary>Builds the panel over the local seat, hidden; the table shows it at knockout tables.</summary>
     internal static SceneObject BuildPanel(SceneObject root)
     {
         var theme = Ui.Theme;
-        var panel = Ui.Panel(root, "KnockoutPanel", theme.PanelDarkSprite, anchor: Anchor.Top, size: new Vector2(1040, 110), offset: new Vector2(0, -215));
+        var panel = Ui.Panel(root, "KnockoutPanel", theme.PanelDarkSprite, anchor: Anchor.Center, size: new Vector2(1040, 110), offset: new Vector2(0, -290));
         panel.SetActive(false);
         var hud = panel.AddComponent<KnockoutGameTableHUD>();
         var row = Ui.Row(panel, "Row", 110, spacing: theme.SpaceM, anchor: Anchor.Stretch, padding: theme.SpaceS);
