@@ -1,12 +1,6 @@
-/// <summary>The Batak timings of a scripted tutorial table.</summary>
-public class TutorialBatakGameConfig : TutorialTurnBasedGameConfig, IBatakGameConfig
+/// <summary>The Batak settings of a scripted tutorial table: the offline table's timings, for one round.</summary>
+public class TutorialBatakGameConfig : OfflineBatakGameConfig
 {
-    public override int TurnTimeInterval => 10000;
-    public virtual int DigInDelayTime => 3500;
-    public virtual int SwapCardAnimTime => 400;
-    public virtual int SwapCardConstantTime => 3000;
-    public virtual int BidCountdown => 15000;
-    public virtual int DigInCountdown => 0;
-    public virtual int SwapCountdown => 0;
-    public virtual int DealCardAnimTime => 0;
+    public override GAME_FINISH_TYPE GameFinishType => GAME_FINISH_TYPE.ROUND;
+    public override int RoundCount => 1;
 }

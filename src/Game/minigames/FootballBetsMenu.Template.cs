@@ -56,19 +56,7 @@ public partial class FootballBetsMenu
 
         var stepper = Ui.Panel(content, "Stepper", "rounded", new Color(0, 0, 0, 0.35f), Anchor.Bottom, new Vector2(760, 130), new Vector2(0, 90));
         Ui.Label(stepper, "Caption", Localization.GetText("FOOTBALL_BETS.STAKE"), theme.FontSmall, theme.TextMuted, anchor: Anchor.Top, size: new Vector2(500, 50), offset: new Vector2(0, 50));
-        var bet = stepper.AddComponent<BetController>();
-        bet.enableSprite = Ui.Sprite("button_primary");
-        bet.disableSprite = Ui.Sprite("button_disabled");
-        var minus = Ui.Button(stepper, "DecreaseBtn", "", UiStyle.Primary, Anchor.Left, new Vector2(130, 110), new Vector2(10, 0), "minus");
-        minus.onClick.AddListener(() => bet.ClickBet(-1));
-        var plus = Ui.Button(stepper, "IncreaseBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(130, 110), new Vector2(-10, 0), "plus");
-        plus.onClick.AddListener(() => bet.ClickBet(1));
-        bet.decreaseBtn = minus.GetComponent<Image>();
-        bet.increaseBtn = plus.GetComponent<Image>();
-        bet.betText = Ui.Label(stepper, "Amount", "", theme.FontLarge, theme.Text, style: FontStyle.Bold);
-        menu.betController = bet;
-        menu.gameButtons.Add(minus);
-        menu.gameButtons.Add(plus);
+        menu.betController = BetController.Build(stepper, new Vector2(130, 110), 10, menu.gameButtons);
         return root;
     }
 

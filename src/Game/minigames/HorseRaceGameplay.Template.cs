@@ -159,17 +159,7 @@ public partial class HorseRaceGameplay
             menu.betButtons.Add(BetButton(panel, menu, i, new Vector2(x, y)));
         }
         var stepper = Ui.Panel(panel, "Stepper", "rounded", new Color(0, 0, 0, 0.35f), Anchor.Top, new Vector2(700, 120), new Vector2(0, -440));
-        var bet = panel.AddComponent<BetController>();
-        bet.enableSprite = Ui.Sprite("button_primary");
-        bet.disableSprite = Ui.Sprite("button_disabled");
-        var minus = Ui.Button(stepper, "DecreaseBtn", "", UiStyle.Primary, Anchor.Left, new Vector2(130, 104), new Vector2(8, 0), "minus");
-        minus.onClick.AddListener(() => bet.ClickBet(-1));
-        var plus = Ui.Button(stepper, "IncreaseBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(130, 104), new Vector2(-8, 0), "plus");
-        plus.onClick.AddListener(() => bet.ClickBet(1));
-        bet.decreaseBtn = minus.GetComponent<Image>();
-        bet.increaseBtn = plus.GetComponent<Image>();
-        bet.betText = Ui.Label(stepper, "Amount", "", theme.FontLarge, theme.Text, style: FontStyle.Bold);
-        menu.betController = bet;
+        menu.betController = BetController.Build(stepper, new Vector2(130, 104), 8);
     }
 
     private static HorseRaceBet BetButton(SceneObject panel, HorseRaceGameplay menu, int index, Vector2 at)

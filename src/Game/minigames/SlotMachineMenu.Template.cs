@@ -60,19 +60,7 @@ public partial class SlotMachineMenu
         menu.resultValueText = Ui.Label(machine, "ResultValue", "", theme.FontLarge + 10, theme.Accent, anchor: Anchor.Top, size: new Vector2(400, 100), offset: new Vector2(0, -1290), style: FontStyle.Bold);
 
         var stepper = Ui.Panel(machine, "Stepper", "rounded", new Color(0, 0, 0, 0.35f), Anchor.Bottom, new Vector2(700, 120), new Vector2(0, 330));
-        var bet = stepper.AddComponent<BetController>();
-        bet.enableSprite = Ui.Sprite("button_primary");
-        bet.disableSprite = Ui.Sprite("button_disabled");
-        var minus = Ui.Button(stepper, "DecreaseBtn", "", UiStyle.Primary, Anchor.Left, new Vector2(130, 104), new Vector2(8, 0), "minus");
-        minus.onClick.AddListener(() => bet.ClickBet(-1));
-        var plus = Ui.Button(stepper, "IncreaseBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(130, 104), new Vector2(-8, 0), "plus");
-        plus.onClick.AddListener(() => bet.ClickBet(1));
-        bet.decreaseBtn = minus.GetComponent<Image>();
-        bet.increaseBtn = plus.GetComponent<Image>();
-        bet.betText = Ui.Label(stepper, "Amount", "", theme.FontLarge, theme.Text, style: FontStyle.Bold);
-        menu.betController = bet;
-        menu.gameButtons.Add(minus);
-        menu.gameButtons.Add(plus);
+        menu.betController = BetController.Build(stepper, new Vector2(130, 104), 8, menu.gameButtons);
 
         var spin = Ui.Button(machine, "SpinBtn", Localization.GetText("SLOT_MACHINE.SPIN"), UiStyle.Primary, Anchor.Bottom, new Vector2(560, 150), new Vector2(0, 130));
         spin.onClick.AddListener(menu.OnRunSlotMachineBtnClicked);
