@@ -148,28 +148,7 @@ internal sealed class Okey101View(int seat, Random random) : ISeatView
         BeginTurn();
         var (round, toTable) = Position();
         if (!round.Rack(seat).OrderBy(t => t).SequenceEqual(rack.OrderBy(t => t))) throw new ViewException("the played-again turn leaves another rack");
-        var action = bot.Choose(round, seat);
-        switch (action.Kind)
-        {
-            case Okey101Bot.Kind.Draw:
-                return (OkeyCommands.TakeCardFromDeck, new SFSObject());
-            case Okey101Bot.Kind.GiveBack:
-                return (Okey101Commands.GiveBackCard, new SFSObject());
-            case Okey101Bot.Kind.Open:
-                var groups = new SFSArray();
-                foreach (var g in action.Groups!) groups.AddIntArray([.. g]);
-                return (Okey101Commands.OpenHand, new SFSObject().PutSFSArray(OkeyKeys.CardGroups, groups));
-            case Okey101Bot.Kind.Add:
-                var adds = new SFSArray();
-                foreach (var a in action.Additions ?? [])
-                    adds.AddSFSObject(new SFSObject().PutInt(Okey101Keys.GroupIndex, toTable[a.GroupIndex]).PutInt(GameKeys.CardId, a.TileId).PutInt(Okey101Keys.AddWay, a.Way));
-                var replaces = new SFSArray();
-                foreach (var r in action.Replacements ?? [])
-                    replaces.AddSFSObject(new SFSObject().PutInt(Okey101Keys.GroupIndex, toTable[r.GroupIndex]).PutInt(GameKeys.CardId, r.TileId).PutInt(Okey101Keys.ReplacedCardId, r.ReplacedTileId));
-                return (Okey101Commands.AddCard, new SFSObject().PutSFSArray(Okey101Keys.AddCardItems, adds).PutSFSArray(Okey101Keys.ReplaceCardItems, replaces));
-            default:
-                return (GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.CardId, action.Tile));
-        }
+        return bot.Choose(round, seat).ToRequest(i => toTable[i]);
     }
 
     /// <summary>The round in this seat's position, and the table's index of each of its groups.</summary>

@@ -311,28 +311,7 @@ public sealed class Okey101TableGame : TableGame
     {
         var round = match?.Round ?? throw new InvalidOperationException("no round is being played");
         // a person whose time ran out only draws and discards; computers and stood-up seats play in full
-        var action = bot.Choose(round, playerId, Table.Seat(playerId).PlaysItself);
-        switch (action.Kind)
-        {
-            case Okey101Bot.Kind.Draw:
-                return (OkeyCommands.TakeCardFromDeck, new SFSObject());
-            case Okey101Bot.Kind.GiveBack:
-                return (Okey101Commands.GiveBackCard, new SFSObject());
-            case Okey101Bot.Kind.Open:
-                var groups = new SFSArray();
-                foreach (var g in action.Groups!) groups.AddIntArray([.. g]);
-                return (Okey101Commands.OpenHand, new SFSObject().PutSFSArray(OkeyKeys.CardGroups, groups));
-            case Okey101Bot.Kind.Add:
-                var adds = new SFSArray();
-                foreach (var a in action.Additions ?? [])
-                    adds.AddSFSObject(new SFSObject().PutInt(Okey101Keys.GroupIndex, a.GroupIndex).PutInt(GameKeys.CardId, a.TileId).PutInt(Okey101Keys.AddWay, a.Way));
-                var replaces = new SFSArray();
-                foreach (var r in action.Replacements ?? [])
-                    replaces.AddSFSObject(new SFSObject().PutInt(Okey101Keys.GroupIndex, r.GroupIndex).PutInt(GameKeys.CardId, r.TileId).PutInt(Okey101Keys.ReplacedCardId, r.ReplacedTileId));
-                return (Okey101Commands.AddCard, new SFSObject().PutSFSArray(Okey101Keys.AddCardItems, adds).PutSFSArray(Okey101Keys.ReplaceCardItems, replaces));
-            default:
-                return (GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.CardId, action.Tile));
-        }
+        return bot.Choose(round, playerId, Table.Seat(playerId).PlaysItself).ToRequest();
     }
 
     public override ISFSObject SyncState(int playerId)

@@ -1,4 +1,6 @@
 using Offline.Okey;
+using Protocol;
+using Sfs;
 
 namespace Okey.Rules;
 
@@ -17,7 +19,38 @@ public sealed class Okey101Bot
 
     /// <summary>One action of the turn: the groups to open, the additions or replacement, or the tile to discard.</summary>
     public sealed record Action(Kind Kind, IReadOnlyList<IReadOnlyList<int>>? Groups = null,
-        IReadOnlyList<Okey101Round.Addition>? Additions = null, IReadOnlyList<Okey101Round.Replacement>? Replacements = null, int Tile = -1);
+        IReadOnlyList<Okey101Round.Addition>? Additions = null, IReadOnlyList<Okey101Round.Replacement>? Replacements = null, int Tile = -1)
+    {
+        /// <summary>
+        /// The action as the request a seat sends; <paramref name="tableGroup"/> turns the round's group index into
+        /// the table's where the two count apart (a round rebuilt from what one seat has seen).
+        /// </summary>
+        public (string Command, ISFSObject Parameters) ToRequest(Func<int, int>? tableGroup = null)
+        {
+            tableGroup ??= static i => i;
+            switch (Kind)
+            {
+                case Kind.Draw:
+                    return (OkeyCommands.TakeCardFromDeck, new SFSObject());
+                case Kind.GiveBack:
+                    return (Okey101Commands.GiveBackCard, new SFSObject());
+                case Kind.Open:
+                    var groups = new SFSArray();
+                    foreach (var g in Groups!) groups.AddIntArray([.. g]);
+                    return (Okey101Commands.OpenHand, new SFSObject().PutSFSArray(OkeyKeys.CardGroups, groups));
+                case Kind.Add:
+                    var adds = new SFSArray();
+                    foreach (var a in Additions ?? [])
+                        adds.AddSFSObject(new SFSObject().PutInt(Okey101Keys.GroupIndex, tableGroup(a.GroupIndex)).PutInt(GameKeys.CardId, a.TileId).PutInt(Okey101Keys.AddWay, a.Way));
+                    var replaces = new SFSArray();
+                    foreach (var r in Replacements ?? [])
+                        replaces.AddSFSObject(new SFSObject().PutInt(Okey101Keys.GroupIndex, tableGroup(r.GroupIndex)).PutInt(GameKeys.CardId, r.TileId).PutInt(Okey101Keys.ReplacedCardId, r.ReplacedTileId));
+                    return (Okey101Commands.AddCard, new SFSObject().PutSFSArray(Okey101Keys.AddCardItems, adds).PutSFSArray(Okey101Keys.ReplaceCardItems, replaces));
+                default:
+                    return (GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.CardId, Tile));
+            }
+        }
+    }
 
     /// <summary>
     /// The next action of the seat on turn. Without <paramref name="layDown"/> (a person's time ran out) the
