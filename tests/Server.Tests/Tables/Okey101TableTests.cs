@@ -5,14 +5,13 @@ using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
 
+using static Server.Tests.Tables.TableNet;
+
 namespace Server.Tests.Tables;
 
 /// <summary>The server's Okey 101 tables over real sockets: a whole game against computer players, refusals, and its transcript replayed.</summary>
 public class Okey101TableTests
 {
-    private static void Move(SmartFox me, string cmd, ISFSObject? p = null) =>
-        me.Send(new ExtensionRequest(cmd, p ?? new SFSObject(), me.LastJoinedRoom));
-
     [Fact]
     public void AWholeGameAgainstComputersWhoOpenAddAndFinishScoresAsTheRulesSayAndReplaysFromItsLine()
     {

@@ -4,14 +4,13 @@ using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
 
+using static Server.Tests.Tables.TableNet;
+
 namespace Server.Tests.Tables;
 
 /// <summary>A person who loses the connection at a classic Okey table comes back to the table exactly as the server holds it.</summary>
 public class OkeyReconnectTests
 {
-    private static void Move(SmartFox me, string cmd, ISFSObject? p = null) =>
-        me.Send(new ExtensionRequest(cmd, p ?? new SFSObject(), me.LastJoinedRoom));
-
     [Fact]
     public void AReturningPlayerGetsEverySeatsDiscardPileTheRackTheStackAndTheTurnTheServerHolds()
     {

@@ -5,6 +5,8 @@ using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
 
+using static Server.Tests.Tables.TableNet;
+
 namespace Server.Tests.Tables;
 
 /// <summary>The server's classic Okey tables over real sockets: whole games, what each seat sees, refusals, the turn clock and the transcript.</summary>
@@ -18,9 +20,6 @@ public class OkeyTableTests
         Net.Until(() => e.Has(SFSEvent.ROOM_JOIN), me);
         return me;
     }
-
-    private static void Move(SmartFox me, string cmd, ISFSObject? p = null) =>
-        me.Send(new ExtensionRequest(cmd, p ?? new SFSObject(), me.LastJoinedRoom));
 
     private static SFSArray Groups(IEnumerable<IEnumerable<int>> groups)
     {

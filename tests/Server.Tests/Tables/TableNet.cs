@@ -68,6 +68,9 @@ internal sealed class TableNet : IDisposable
     public static void Send(SmartFox sfs, string cmd, ISFSObject? p = null, bool toRoom = false) =>
         sfs.Send(new ExtensionRequest(cmd, p ?? new SFSObject(), toRoom ? sfs.LastJoinedRoom : null));
 
+    /// <summary>A move at the table the player sits at.</summary>
+    public static void Move(SmartFox sfs, string cmd, ISFSObject? p = null) => Send(sfs, cmd, p, toRoom: true);
+
     public static void Wait(SmartFox sfs, Recorder events, string cmd, int count = 1) =>
         Net.Until(() => events.Extension(cmd).Count() >= count, sfs);
 
