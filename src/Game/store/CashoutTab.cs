@@ -75,22 +75,29 @@ public class CashoutTab : UITabItem
 
     protected override void Update()
     {
-        if (lockedUntil > 0) UpdateButton();
+        if (lockedUntil > 0) UpdateButton(force: false);
     }
 
     private double Now => Time.realtimeSinceStartupAsDouble;
 
-    private void UpdateButton()
+    private void UpdateButton(bool force = true)
     {
         double left = lockedUntil - Now;
         if (left <= 0) lockedUntil = 0;
-        string text = Localization.GetText("CASH_OUT.BTN");
-        if (cashoutBtnText is not null) cashoutBtnText.text = left > 0 ? $"{text} ({Math.Ceiling(left):0})" : text;
+        // the label changes once a second, not each frame
+        long second = left > 0 ? (long)Math.Ceiling(left) : 0;
+        if (force || second != shownSecond)
+        {
+            shownSecond = second;
+            string text = Localization.GetText("CASH_OUT.BTN");
+            if (cashoutBtnText is not null) cashoutBtnText.text = second > 0 ? $"{text} ({second})" : text;
+        }
         if (cashoutBtn is not null && left > 0) cashoutBtn.interactable = false;
         else if (cashoutBtn is not null && lockedUntil == 0 && !waiting) cashoutBtn.interactable = true;
     }
 
     private bool waiting;
+    private long shownSecond = -1;
 
     public void OnCashoutBtnClicked()
     {
