@@ -113,17 +113,17 @@ public class ConnectionFloodTests
     }
 
     [Fact]
-    public void ConnectionsWhoseThreadDoesNotStartAreClosedAndTheServerGoesOnAccepting()
+    public void ConnectionsWhoseWorkDoesNotStartAreClosedAndTheServerGoesOnAccepting()
     {
-        // a process out of handles or memory cannot start a connection's thread; the first three fail so
+        // a process out of memory cannot start a connection's work; the first three fail so
         int failures = 3;
         var log = new List<string>();
         var options = new ServerOptions { Log = line => { lock (log) log.Add(line); } };
         var start = options.StartSession;
-        options.StartSession = (run, name) =>
+        options.StartSession = run =>
         {
-            if (Interlocked.Decrement(ref failures) >= 0) throw new OutOfMemoryException("Thread failed to start.");
-            start(run, name);
+            if (Interlocked.Decrement(ref failures) >= 0) throw new OutOfMemoryException("no memory for the work item");
+            start(run);
         };
         using var net = new Net(options, new TestExtension());
 
@@ -131,7 +131,7 @@ public class ConnectionFloodTests
         {
             using var doomed = new TcpClient();
             doomed.Connect("127.0.0.1", net.Server.Port);
-            Assert.True(ClosedWithin(doomed, TimeSpan.FromSeconds(10)), "a connection without a thread was kept");
+            Assert.True(ClosedWithin(doomed, TimeSpan.FromSeconds(10)), "a connection whose work did not start was kept");
         }
         WaitFor(() => net.Server.Zone.SessionCount == 0);
 

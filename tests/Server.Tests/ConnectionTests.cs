@@ -52,9 +52,9 @@ public class ConnectionTests
     }
 
     [Fact]
-    public async Task AConnectionAbortedBeforeItsThreadRunsEndsQuietlyAndIsCounted()
+    public async Task AConnectionAbortedBeforeItStartsEndsQuietlyAndIsCounted()
     {
-        // the server stopping between an accept and the start of that connection's thread
+        // the server stopping between an accept and the start of that connection's work
         using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         listener.Start();
         using var client = new TcpClient();
@@ -66,7 +66,7 @@ public class ConnectionTests
             zone.SessionOpened();
             var session = new Session(1, zone, accepted, new ServerOptions());
             session.Abort();
-            session.Run();
+            await session.RunAsync();
             Assert.Equal(0, await zone.Invoke(() => zone.SessionCount));
         }
         finally { zone.Dispose(); }

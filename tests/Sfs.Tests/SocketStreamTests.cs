@@ -46,8 +46,15 @@ public class SocketStreamTests
         }
     }
 
-    [Fact]
-    public async Task FramesComeBackWholeHoweverTheBytesArrive()
+    // read in a blocking loop (the client's way) or asynchronously (the server's), through a buffer smaller than a frame or not
+    private static async Task<SFSObject?> ReadOne(SFSFrameReader reader, bool asynchronous) =>
+        asynchronous ? await reader.ReadAsync(CancellationToken.None) : reader.Read();
+
+    [Theory]
+    [InlineData(false, 16 * 1024)]
+    [InlineData(true, 16 * 1024)]
+    [InlineData(true, 4096)]
+    public async Task FramesComeBackWholeHoweverTheBytesArrive(bool asynchronous, int receiveBuffer)
     {
         var (a, b) = Pair();
         using (a)
@@ -60,8 +67,13 @@ public class SocketStreamTests
             var all = frames.SelectMany(f => f).ToArray();
             int firstTwo = frames[0].Length + frames[1].Length;
             a.Send(all.AsSpan(0, firstTwo));
-            var reader = new SFSFrameReader(new SFSSocketStream(b));
-            var reading = Task.Run(() => Enumerable.Range(0, 5).Select(_ => reader.Read()!).ToList());
+            var reader = new SFSFrameReader(new SFSSocketStream(b, receiveBuffer));
+            var reading = Task.Run(async () =>
+            {
+                var list = new List<SFSObject>();
+                for (int i = 0; i < 5; i++) list.Add((await ReadOne(reader, asynchronous))!);
+                return list;
+            });
             int at = firstTwo;
             for (int end = at + frames[2].Length; at < end; at += Math.Min(700, end - at))
             {
@@ -104,11 +116,14 @@ public class SocketStreamTests
     // A read sleeps in the kernel's receive, with no wait of its own that would look again later: each way the
     // connection can end must wake it, on a socket whose sends do not wait (as both ends use it) and on one that does.
     [Theory]
-    [InlineData(Closer.DisposedStream, true)]
-    [InlineData(Closer.ShutDownSocket, true)]
-    [InlineData(Closer.PeerClosed, true)]
-    [InlineData(Closer.ShutDownSocket, false)]
-    public async Task EveryWayOfClosingEndsAReadAsleepInTheReceive(Closer closer, bool sendsWithoutWaiting)
+    [InlineData(Closer.DisposedStream, true, false)]
+    [InlineData(Closer.ShutDownSocket, true, false)]
+    [InlineData(Closer.PeerClosed, true, false)]
+    [InlineData(Closer.ShutDownSocket, false, false)]
+    [InlineData(Closer.DisposedStream, true, true)]
+    [InlineData(Closer.ShutDownSocket, true, true)]
+    [InlineData(Closer.PeerClosed, true, true)]
+    public async Task EveryWayOfClosingEndsAReadAsleepInTheReceive(Closer closer, bool sendsWithoutWaiting, bool asynchronous)
     {
         var (a, b) = Pair();
         using (a)
@@ -119,7 +134,7 @@ public class SocketStreamTests
             var reader = new SFSFrameReader(stream);
             // one frame first, so the reader is known to be past it and asleep for the next
             a.Send(SFSFrame.Build(SFSAction.Extension, new SFSObject().PutInt("n", 1)));
-            var reading = Task.Run(() => (reader.Read(), reader.Read()));
+            var reading = Task.Run(async () => (await ReadOne(reader, asynchronous), await ReadOne(reader, asynchronous)));
             await Task.Delay(150);
             Assert.False(reading.IsCompleted);
             switch (closer)

@@ -53,7 +53,7 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>
     /// Accepts until stopped. After a failed accept (out of file handles, say) it waits before the next
     /// try, doubling the wait up to a second while the failures go on: retrying at once would spin, and
-    /// flood the log, for as long as the cause lasts. A connection that cannot be taken on (its thread does
+    /// flood the log, for as long as the cause lasts. A connection that cannot be taken on (its work does
     /// not start, say) is closed, and the loop goes on with the next.
     /// </summary>
     internal static async Task AcceptLoopAsync(Func<CancellationToken, ValueTask<TcpClient>> accept, Action<TcpClient> accepted,
@@ -128,24 +128,26 @@ public sealed class LocalGameServer : IDisposable
         live[session] = 0;
         try
         {
-            options.StartSession(() =>
-            {
-                try { session.Run(); }
-                finally
-                {
-                    live.TryRemove(session, out _);
-                    budget.Give();
-                }
-            }, $"session {session.Id}");
+            options.StartSession(() => _ = RunAsync(session));
         }
         catch (Exception e)
         {
-            // no thread for it (the process is short of memory or handles): the connection goes, the server stays
+            // it could not be started (the process is short of memory): the connection goes, the server stays
             live.TryRemove(session, out _);
             session.Abort();
             Zone.Post(() => Zone.OnSessionClosed(session));
             budget.Give();
             trouble.Note($"{session}: could not start ({e.Message}), closed");
+        }
+    }
+
+    private async Task RunAsync(Session session)
+    {
+        try { await session.RunAsync().ConfigureAwait(false); }
+        finally
+        {
+            live.TryRemove(session, out _);
+            budget.Give();
         }
     }
 

@@ -19,9 +19,11 @@ public sealed class ServerOptions
     /// <see cref="LocalBackend"/>, its web port) counts against; it keeps the process clear of its open-file limit.
     /// </summary>
     public ConnectionBudget ConnectionBudget { get; set; } = ConnectionBudget.Process;
-    /// <summary>Starts a connection's own thread; tests put in one that fails, as a process out of handles does.</summary>
-    internal Action<ThreadStart, string> StartSession { get; set; } =
-        (run, name) => new Thread(run) { IsBackground = true, Name = name }.Start();
+    /// <summary>
+    /// Starts a connection's work on the thread pool (it runs there until its first wait); tests put in one that
+    /// fails, as a process out of memory does.
+    /// </summary>
+    internal Action<Action> StartSession { get; set; } = run => ThreadPool.UnsafeQueueUserWorkItem(static r => r(), run, preferLocal: false);
     public int MaxFrameSize { get; set; } = Sfs.SFSFrame.DefaultMaxFrameSize;
     /// <summary>Frames waiting for one slow connection before it is dropped.</summary>
     public int SendQueueCapacity { get; set; } = 4096;

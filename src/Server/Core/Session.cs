@@ -6,8 +6,8 @@ using Sfs;
 namespace Server;
 
 /// <summary>
-/// One client connection on the server: after the handshake it reads frames on a thread of its own that sleeps
-/// in the kernel until bytes arrive, and hands complete messages to the zone. A frame sent while nothing is
+/// One client connection on the server: after the handshake it reads frames asynchronously, holding no thread
+/// while it waits, and hands complete messages to the zone. A frame sent while nothing is
 /// queued and the socket has room goes out at once from the sending thread; otherwise it waits in a bounded
 /// queue that a writer empties: a client that does not read is dropped rather than let the server's memory grow.
 /// </summary>
@@ -15,7 +15,7 @@ internal sealed class Session
 {
     private readonly Zone zone;
     private readonly TcpClient tcp;
-    // taken at accept: an abort before the reading thread starts empties the client's own reference
+    // taken at accept: an abort before the connection starts empties the client's own reference
     private readonly Socket socket;
     private readonly ServerOptions options;
     private readonly Channel<ReadOnlyMemory<byte>> outgoing;
@@ -28,7 +28,7 @@ internal sealed class Session
     private SFSSocketStream? direct;
     // frames the zone's work sent, written once that work is done
     private readonly Queue<byte[]> unsent = new();
-    // the reading thread's turn in the zone
+    // the reader's turn in the zone
     private readonly ZoneWaiter waiter = new();
 
     public Session(int id, Zone zone, TcpClient tcp, ServerOptions options)
@@ -138,24 +138,24 @@ internal sealed class Session
         if (Interlocked.Exchange(ref closed, 1) != 0) return;
         outgoing.Writer.TryComplete();
         try { cancel.Cancel(); } catch (ObjectDisposedException) { }
-        // a shutdown first wakes the reading thread where it waits in the kernel
+        // a shutdown first ends a receive under way
         try { socket.Shutdown(SocketShutdown.Both); } catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
         tcp.Dispose();
     }
 
     /// <summary>
-    /// Runs the connection on the calling thread, which should be one of its own: the handshake, then the read
-    /// loop until the connection ends. Every read is a blocking one on this thread, so the socket never joins the
-    /// runtime's asynchronous socket engine, whose event thread would otherwise wake and hand a work item to the
-    /// thread pool for every frame that arrives, though nothing there waits for it.
+    /// Runs the connection: the handshake, then the read loop until the connection ends. Reads are asynchronous,
+    /// so a connection that waits for its player holds no thread: ten thousand of them would otherwise be ten
+    /// thousand stacks, each stopped and walked by every collection. A request runs as soon as its frame is read,
+    /// on the thread the read completed on (see <see cref="Zone.RequestAsync"/>).
     /// </summary>
-    public void Run()
+    public async Task RunAsync()
     {
         SFSSocketStream socketStream;
-        try { socketStream = new SFSSocketStream(socket); }
+        try { socketStream = new SFSSocketStream(socket, ReceiveBuffer); }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
-            // aborted (the server stopping, say) before this thread got to run
+            // aborted (the server stopping, say) before the connection got to run
             Abort();
             zone.Post(() => zone.OnSessionClosed(this));
             return;
@@ -164,13 +164,13 @@ internal sealed class Session
         Task? writer = null;
         // the handshake (and the TLS one before it) must come quickly; the login then has the zone's login window
         var window = options.HandshakeTimeout < options.LoginTimeout ? options.HandshakeTimeout : options.LoginTimeout;
-        var handshakeWindow = new Timer(_ => Abort(), null, window, Timeout.InfiniteTimeSpan);
+        var handshakeWindow = new Timer(static s => ((Session)s!).Abort(), this, window, Timeout.InfiniteTimeSpan);
         try
         {
             if (options.TlsCertificate is { } cert)
             {
                 var ssl = new SslStream(stream, false);
-                ssl.AuthenticateAsServer(new SslServerAuthenticationOptions { ServerCertificate = cert });
+                await ssl.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = cert }).ConfigureAwait(false);
                 stream = ssl;
             }
             else
@@ -181,7 +181,7 @@ internal sealed class Session
             }
             writer = Task.Run(() => WriteLoopAsync(stream));
             var reader = new SFSFrameReader(stream, options.MaxFrameSize);
-            var hello = reader.Read() ?? throw new IOException("closed before the handshake");
+            var hello = await reader.ReadAsync(CancellationToken.None).ConfigureAwait(false) ?? throw new IOException("closed before the handshake");
             var (action, p) = SFSFrame.Open(hello);
             if (action != SFSAction.Handshake) throw new SFSCodecException($"expected a handshake, got {action}");
             var answer = new SFSObject();
@@ -201,11 +201,11 @@ internal sealed class Session
                 // the refusal is written (the writer ends when the queue is complete), then the connection closes
                 draining = true;
                 lock (sendGate) outgoing.Writer.TryComplete();
-                writer.Wait();
+                await writer.ConfigureAwait(false);
                 return;
             }
             zone.Post(() => zone.OnHandshake(this));
-            ReadLoop(new SFSFrameReader(stream, options.MaxFrameSize));
+            await ReadLoopAsync(reader).ConfigureAwait(false);
         }
         catch (SFSCodecException e)
         {
@@ -222,22 +222,25 @@ internal sealed class Session
         finally
         {
             handshakeWindow.Dispose();
-            // a request the reading thread left queued in the zone runs before the connection is closed under it
-            zone.Settle(waiter);
+            // a request the reader left queued in the zone runs before the connection is closed under it
+            await zone.SettleAsync(waiter).ConfigureAwait(false);
             Abort();
             // the zone lets the user go at once: nothing more can be written once aborted, and the writer's end
             // waits for a pool thread, which a busy process may be slow to give
             zone.Post(() => zone.OnSessionClosed(this));
-            try { writer?.Wait(); } catch (AggregateException) { }
-            stream.Dispose();
+            if (writer is not null) await writer.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            await stream.DisposeAsync().ConfigureAwait(false);
         }
     }
 
-    private void ReadLoop(SFSFrameReader reader)
+    // a client's requests are small; the rare larger frame takes a few receives
+    private const int ReceiveBuffer = 4096;
+
+    private async Task ReadLoopAsync(SFSFrameReader reader)
     {
         while (!IsClosed)
         {
-            var message = reader.Read();
+            var message = await reader.ReadAsync(CancellationToken.None).ConfigureAwait(false);
             if (message is null) return;
             var (action, p) = SFSFrame.Open(message);
             if (action == SFSAction.Ping)
@@ -247,7 +250,7 @@ internal sealed class Session
                 continue;
             }
             // handled before the next frame is read: here when the zone is free, else by whoever holds it
-            zone.Request(this, action, p, waiter);
+            await zone.RequestAsync(this, action, p, waiter).ConfigureAwait(false);
         }
     }
 

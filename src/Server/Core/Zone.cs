@@ -64,11 +64,11 @@ public sealed partial class Zone : IDisposable
     /// <summary>Runs <paramref name="action"/> as the zone's next piece of work; safe from any thread.</summary>
     public void Post(Action action) => scheduler.Post(action);
 
-    /// <summary>Runs a connection's request as the zone's next piece of work (see <see cref="ZoneScheduler.Request"/>).</summary>
-    internal void Request(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter) => scheduler.Request(session, action, p, waiter);
+    /// <summary>Runs a connection's request as the zone's next piece of work (see <see cref="ZoneScheduler.RequestAsync"/>).</summary>
+    internal ValueTask RequestAsync(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter) => scheduler.RequestAsync(session, action, p, waiter);
 
-    /// <summary>Returns once the connection's request left behind (if any) has run and its frames are written.</summary>
-    internal void Settle(ZoneWaiter waiter) => scheduler.Settle(waiter);
+    /// <summary>Completes once the connection's request left behind (if any) has run and its frames are written.</summary>
+    internal Task SettleAsync(ZoneWaiter waiter) => scheduler.SettleAsync(waiter);
 
     /// <summary>Where the work running on this thread notes the connections it sends to; null outside the zone's work.</summary>
     internal static List<Session>? CollectingSends => ZoneScheduler.CollectingSends;

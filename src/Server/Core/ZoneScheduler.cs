@@ -56,14 +56,26 @@ internal sealed class ZoneScheduler
     /// Runs a connection's request as the zone's next piece of work: here when the zone is free, else by the
     /// thread that holds it. Returns once it ran with the frames it sent written, or, when the zone stays busy
     /// for longer than this thread spins, with the request queued and its frames left to the thread that runs it
-    /// (<see cref="ZoneWaiter"/>). Either way the connection's requests run in the order they came, one at a time.
+    /// (<see cref="ZoneWaiter"/>). Either way the connection's requests run in the order they came, one at a time;
+    /// a request that must wait for the one left behind before it completes later, holding no thread meanwhile.
     /// </summary>
-    internal void Request(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter)
+    internal ValueTask RequestAsync(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter)
     {
-        if (stopped) return;
+        if (stopped) return ValueTask.CompletedTask;
         // the connection's request left behind before runs first
-        waiter.Settle(isStopped);
-        if (stopped) return;
+        if (waiter.IsLeftBehind) return new ValueTask(RequestAfterAsync(session, action, p, waiter));
+        Run(session, action, p, waiter);
+        return ValueTask.CompletedTask;
+    }
+
+    private async Task RequestAfterAsync(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter)
+    {
+        await waiter.SettleAsync(isStopped).ConfigureAwait(false);
+        if (!stopped) Run(session, action, p, waiter);
+    }
+
+    private void Run(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter)
+    {
         waiter.Queue();
         work.Enqueue(new Work(null, session, action, p, waiter));
         RunQueued(PostingBudget);
@@ -71,8 +83,8 @@ internal sealed class ZoneScheduler
         if (waiter.AwaitBriefly()) Write(waiter.Sends);
     }
 
-    /// <summary>Returns once the connection's request left behind (if any) has run and its frames are written.</summary>
-    internal void Settle(ZoneWaiter waiter) => waiter.Settle(isStopped);
+    /// <summary>Completes once the connection's request left behind (if any) has run and its frames are written.</summary>
+    internal Task SettleAsync(ZoneWaiter waiter) => waiter.SettleAsync(isStopped);
 
     /// <summary>Where the work running on this thread notes the connections it sends to; null outside the zone's work.</summary>
     internal static List<Session>? CollectingSends => collecting;

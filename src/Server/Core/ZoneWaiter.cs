@@ -3,13 +3,14 @@ using System.Diagnostics;
 namespace Server;
 
 /// <summary>
-/// A connection's reading thread and its request in the zone. The thread that runs the request notes here the
-/// connections it sent to; the reading thread, if it is still there, writes those frames itself, so the socket
-/// writes of many connections go out side by side instead of one after another. A reading thread that finds the
-/// zone busy spins for its turn, 50 µs at most (a dozen requests or more run in that time; a spin spends processor
-/// time only while a request is under way, never while the connection idles); if the request has not run by
-/// then it leaves it behind and goes back to its socket (no sleep, and no wake-up for the holder to make), and
-/// the thread that runs it writes its frames. One request at most is left so: the next one waits until it has run.
+/// A connection's reader and its request in the zone. The thread that runs the request notes here the
+/// connections it sent to; the reader, if it is still there, writes those frames itself, so the socket writes of
+/// many connections go out side by side instead of one after another. A reader that finds the zone busy spins for
+/// its turn, 50 µs at most (a dozen requests or more run in that time; a spin spends processor time only while a
+/// request is under way, never while the connection idles); if the request has not run by then it leaves it
+/// behind and goes back to its socket (no sleep, and no wake-up for the holder to make), and the thread that runs
+/// it writes its frames. One request at most is left so: the next one waits, without holding a thread, until it
+/// has run.
 /// </summary>
 internal sealed class ZoneWaiter
 {
@@ -17,18 +18,21 @@ internal sealed class ZoneWaiter
     // how long the reading thread spins for its request before leaving it behind
     private static readonly long SpinTicks = Stopwatch.Frequency * 50 / 1_000_000;
     private int state;
-    // set when a request left behind has run and its frames are written
-    private readonly ManualResetEventSlim settled = new(false, spinCount: 0);
+    // completed when a request left behind has run and its frames are written; made only when one is left so
+    private TaskCompletionSource? settled;
 
     /// <summary>The connections the request left frames for.</summary>
     public readonly List<Session> Sends = new();
 
-    /// <summary>Called by the reading thread just before its request is queued.</summary>
+    /// <summary>Called by the reader just before its request is queued.</summary>
     public void Queue() => Volatile.Write(ref state, Queued);
 
+    /// <summary>True while a request left behind has not run yet.</summary>
+    public bool IsLeftBehind => Volatile.Read(ref state) == LeftBehind;
+
     /// <summary>
-    /// Called by the reading thread after queuing: true when the request ran within the spin, and its frames are
-    /// the caller's to write; false when it was left behind.
+    /// Called by the reader after queuing: true when the request ran within the spin, and its frames are the
+    /// caller's to write; false when it was left behind.
     /// </summary>
     public bool AwaitBriefly()
     {
@@ -38,8 +42,13 @@ internal sealed class ZoneWaiter
             // until it ran (or the zone stopped and let it go)
             while (Volatile.Read(ref state) == Queued)
             {
-                // a request that runs from now on finds it left behind, and the thread that ran it writes
-                if (Stopwatch.GetTimestamp() > until && Interlocked.CompareExchange(ref state, LeftBehind, Queued) == Queued) return false;
+                if (Stopwatch.GetTimestamp() > until)
+                {
+                    // ready before the request can find itself left behind, so its end always has one to complete
+                    Volatile.Write(ref settled, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+                    // a request that runs from now on finds it left behind, and the thread that ran it writes
+                    if (Interlocked.CompareExchange(ref state, LeftBehind, Queued) == Queued) return false;
+                }
                 Thread.SpinWait(8);
             }
         }
@@ -49,7 +58,7 @@ internal sealed class ZoneWaiter
 
     /// <summary>
     /// Called by the thread that ran the request, once it has let go of the zone: the frames of a request left
-    /// behind are written here; otherwise the reading thread is told it ran.
+    /// behind are written here; otherwise the reader is told it ran.
     /// </summary>
     public void Finish(Action<List<Session>> write)
     {
@@ -58,21 +67,28 @@ internal sealed class ZoneWaiter
         Release();
     }
 
-    /// <summary>Lets a reading thread waiting in <see cref="Settle"/> go (the request ran, or never will).</summary>
+    /// <summary>Lets a reader waiting in <see cref="SettleAsync"/> go (the request ran, or never will).</summary>
     public void Release()
     {
         Volatile.Write(ref state, Idle);
-        settled.Set();
+        Interlocked.Exchange(ref settled, null)?.TrySetResult();
     }
 
-    /// <summary>Sleeps until a request left behind has run and its frames are written (or the zone stops).</summary>
-    public void Settle(Func<bool> stopped)
+    /// <summary>
+    /// Completes once a request left behind has run and its frames are written (or the zone stops); at once, with
+    /// nothing allocated, when none was left behind.
+    /// </summary>
+    public Task SettleAsync(Func<bool> stopped) => IsLeftBehind && !stopped() ? SettleSlowlyAsync(stopped) : Task.CompletedTask;
+
+    private async Task SettleSlowlyAsync(Func<bool> stopped)
     {
-        while (Volatile.Read(ref state) == LeftBehind && !stopped())
+        while (IsLeftBehind && !stopped())
         {
-            settled.Wait(TimeSpan.FromSeconds(1));
-            // a Set after the state went idle only makes a later wait look once more
-            settled.Reset();
+            // null only once the release has run, which the next look sees
+            if (Volatile.Read(ref settled) is not { } done) continue;
+            // a look a second: a zone stopping while the request was being queued never runs it
+            try { await done.Task.WaitAsync(TimeSpan.FromSeconds(1)).ConfigureAwait(false); }
+            catch (TimeoutException) { }
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Sfs;
 
@@ -26,6 +27,8 @@ public sealed class SFSFrameReader
     /// The next message, or null when the peer closed the stream between two frames. A stream that ends
     /// inside a frame, or a frame that is too big or malformed, throws <see cref="SFSCodecException"/>.
     /// </summary>
+    // pooled: a server reads every connection this way, and a frame that has to wait would otherwise box the state machine
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public async ValueTask<SFSObject?> ReadAsync(CancellationToken cancel)
     {
         int got = await FillAsync(header, SFSFrame.LengthSize, cancel).ConfigureAwait(false);
@@ -66,6 +69,7 @@ public sealed class SFSFrameReader
         return total;
     }
 
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     private async ValueTask<int> FillAsync(byte[] buffer, int count, CancellationToken cancel)
     {
         int total = 0;

@@ -1,16 +1,19 @@
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Sfs;
 
 /// <summary>
-/// The stream of one connected socket for a thread that reads it in a blocking loop. A read sleeps in the
-/// kernel's receive until bytes are there, one system call as in a plain blocking echo: the reading thread is
-/// woken by the arriving data itself, with no hand-over through the runtime's socket thread or its thread pool,
-/// and it never spins. Closing shuts the socket down, which ends a receive under way at once. Where sends cannot
-/// be told apart from the socket's own blocking mode (not Linux), a socket whose sends must not wait is made
-/// non-blocking and a read first waits for bytes (a poll), then takes them. Asynchronous reads and writes (a
-/// handshake, say) go to the socket's own stream.
+/// The stream of one connected socket, read in a blocking loop on a thread of its own (the client) or
+/// asynchronously (the server's many connections, which then hold no thread while they wait). A blocking read
+/// sleeps in the kernel's receive until bytes are there, one system call as in a plain blocking echo: the reading
+/// thread is woken by the arriving data itself, with no hand-over through the runtime's socket thread or its
+/// thread pool, and it never spins. Both kinds of read go through one buffer, so one receive brings a frame's
+/// length and body (and often the next frame) at once. Closing shuts the socket down, which ends a receive under
+/// way at once. Where sends cannot be told apart from the socket's own blocking mode (not Linux), a socket whose
+/// sends must not wait is made non-blocking and a read first waits for bytes (a poll), then takes them.
+/// Asynchronous writes go to the socket's own stream.
 /// </summary>
 public sealed partial class SFSSocketStream : Stream
 {
@@ -31,11 +34,14 @@ public sealed partial class SFSSocketStream : Stream
     // the receive time limit the socket has now, in milliseconds (0: none)
     private int receiveLimit;
     // what one receive brought beyond what the reader asked for (a frame's body after its length, the next frame)
-    private readonly byte[] received = new byte[16 * 1024];
+    private readonly byte[] received;
     private int receivedAt, receivedEnd;
 
-    public SFSSocketStream(Socket socket)
+    /// <param name="receiveBuffer">Bytes one receive may take: a server's connection, whose requests are small, keeps less.</param>
+    public SFSSocketStream(Socket socket, int receiveBuffer = 16 * 1024)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(receiveBuffer, 1);
+        received = new byte[receiveBuffer];
         this.socket = socket;
         handle = socket.SafeHandle;
         inner = new NetworkStream(socket, ownsSocket: false);
@@ -61,10 +67,7 @@ public sealed partial class SFSSocketStream : Stream
             if (!Receive(out bool ended)) continue;
             if (ended) return 0;
         }
-        int count = Math.Min(buffer.Length, receivedEnd - receivedAt);
-        received.AsSpan(receivedAt, count).CopyTo(buffer);
-        receivedAt += count;
-        return count;
+        return TakeBuffered(buffer);
     }
 
     // One receive into the buffer: false when nothing came within the socket's time limit (or, polled, when
@@ -124,11 +127,42 @@ public sealed partial class SFSSocketStream : Stream
         return socket.Poll(timeout, SelectMode.SelectRead);
     }
 
-    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
-        inner.ReadAsync(buffer, cancellationToken);
+    /// <summary>
+    /// Reads as <see cref="Read(Span{byte})"/> does, through the same buffer, but waits for bytes without a thread:
+    /// what is buffered comes back at once, otherwise one asynchronous receive fills the buffer.
+    /// </summary>
+    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+    {
+        if (buffer.IsEmpty) return ValueTask.FromResult(0);
+        if (closed) return ValueTask.FromException<int>(new ObjectDisposedException(nameof(SFSSocketStream)));
+        if (receivedAt < receivedEnd) return ValueTask.FromResult(TakeBuffered(buffer.Span));
+        // an asynchronous receive waits for bytes whether or not the socket blocks, so it never polls
+        if (endSeen) return ValueTask.FromResult(0);
+        return ReceiveAsync(buffer, cancellationToken);
+    }
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<int> ReceiveAsync(Memory<byte> buffer, CancellationToken cancellationToken)
+    {
+        int n;
+        try { n = await socket.ReceiveAsync(received, SocketFlags.None, cancellationToken).ConfigureAwait(false); }
+        catch (SocketException e) { throw new IOException($"the connection failed: {e.SocketErrorCode}", e); }
+        if (n == 0) return 0;
+        receivedAt = 0;
+        receivedEnd = n;
+        return TakeBuffered(buffer.Span);
+    }
+
+    private int TakeBuffered(Span<byte> buffer)
+    {
+        int count = Math.Min(buffer.Length, receivedEnd - receivedAt);
+        received.AsSpan(receivedAt, count).CopyTo(buffer);
+        receivedAt += count;
+        return count;
+    }
 
     public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
-        inner.ReadAsync(buffer, offset, count, cancellationToken);
+        ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
 
     public override void Write(byte[] buffer, int offset, int count) => inner.Write(buffer, offset, count);
 
