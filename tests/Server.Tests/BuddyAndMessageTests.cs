@@ -38,6 +38,14 @@ public class BuddyAndMessageTests
         a.Send(new RemoveBuddyRequest(bName));
         Net.Until(() => ea.Has(SFSBuddyEvent.BUDDY_REMOVE), a);
         Assert.Empty(a.BuddyManager.BuddyList);
+
+        // off the list, b's comings and goings no longer reach a
+        again.Disconnect();
+        Net.Until(() => net.Server.Zone.SessionCount == 1, a);
+        net.LoggedIn("b", out _);
+        a.Send(new ExtensionRequest("echo"));
+        Net.Until(() => ea.Extension("echo").Any(), a);
+        Assert.Equal(2, ea.Count(SFSBuddyEvent.BUDDY_ONLINE_STATE_UPDATE));
     }
 
     [Fact]

@@ -78,4 +78,54 @@ public class RoomTests
         Assert.Equal("o1", Assert.Single((List<Room>)sub.Params["newRooms"]!).Name);
         Assert.Equal(SFSErrorCodes.GROUP_ALREADY_SUBSCRIBED, ea.First(SFSEvent.ROOM_GROUP_SUBSCRIBE_ERROR).Params["errorCode"]);
     }
+    [Fact]
+    public async Task AGroupsNewsReachOnlyItsFollowersAndARemovedRoomLeavesNoTrace()
+    {
+        using var net = new Net(new ServerOptions { RoomGroups = ["default", "okey"] }, new TestExtension(openZone: true));
+        var zone = net.Server.Zone;
+        var a = net.LoggedIn("a", out var ea);
+        var b = net.LoggedIn("b", out var eb);
+        void Flush(SmartFox sfs, Recorder log)
+        {
+            int before = log.Extension("echo").Count();
+            sfs.Send(new ExtensionRequest("echo"));
+            Net.Until(() => log.Extension("echo").Count() > before, sfs);
+        }
+
+        b.Send(new SubscribeRoomGroupRequest("okey"));
+        Net.Until(() => eb.Has(SFSEvent.ROOM_GROUP_SUBSCRIBE), b);
+        a.Send(new CreateRoomRequest(new RoomSettings("o1") { GroupId = "okey" }));
+        Net.Until(() => eb.Has(SFSEvent.ROOM_ADD), a, b);
+        b.Send(new UnsubscribeRoomGroupRequest("okey"));
+        Net.Until(() => eb.Has(SFSEvent.ROOM_GROUP_UNSUBSCRIBE), b);
+        a.Send(new CreateRoomRequest(new RoomSettings("o2") { GroupId = "okey" }));
+        Net.Until(() => ea.Count(SFSEvent.ROOM_ADD) == 2, a);
+        Flush(b, eb);
+        Assert.Equal(1, eb.Count(SFSEvent.ROOM_ADD));
+
+        // a follower who left the zone is no longer anyone's audience; the others still hear of the group
+        var c = net.LoggedIn("c", out var ec);
+        c.Send(new SubscribeRoomGroupRequest("okey"));
+        Net.Until(() => ec.Has(SFSEvent.ROOM_GROUP_SUBSCRIBE), c);
+        b.Send(new SubscribeRoomGroupRequest("okey"));
+        Net.Until(() => eb.Count(SFSEvent.ROOM_GROUP_SUBSCRIBE) == 2, b);
+        b.Disconnect();
+        Net.Until(() => zone.SessionCount == 2, a, c);
+
+        // removed: its name may be taken again, and a later subscription lists the rooms there are
+        await zone.Invoke(() =>
+        {
+            zone.RemoveRoom(zone.GetRoomByName("o1")!);
+            return 0;
+        });
+        Net.Until(() => ec.Has(SFSEvent.ROOM_REMOVE), c);
+        a.Send(new CreateRoomRequest(new RoomSettings("o1") { GroupId = "okey" }));
+        Net.Until(() => ea.Count(SFSEvent.ROOM_ADD) == 3 && ec.Count(SFSEvent.ROOM_ADD) == 1, a, c);
+        Assert.False(ea.Has(SFSEvent.ROOM_CREATION_ERROR));
+        var d = net.LoggedIn("d", out var ed);
+        d.Send(new SubscribeRoomGroupRequest("okey"));
+        Net.Until(() => ed.Has(SFSEvent.ROOM_GROUP_SUBSCRIBE), d);
+        var listed = ((List<Room>)ed.First(SFSEvent.ROOM_GROUP_SUBSCRIBE).Params["newRooms"]!).Select(r => r.Name).Order();
+        Assert.Equal(["o1", "o2"], listed);
+    }
 }

@@ -28,9 +28,39 @@ public sealed partial class Zone
         return SFSWire.BuddyData(shown ? online!.Id : -1, entry.Name, entry.Blocked, shown, SFSWire.VariableList(BuddyVars(entry.Name).Values));
     }
 
+    // who holds each name on their buddy list: a login or a buddy variable tells those owners alone, with no
+    // scan of every user's list
+    private readonly Dictionary<string, HashSet<string>> listedBy = new(StringComparer.Ordinal);
+
     /// <summary>The online users who hold <paramref name="name"/> on their initialised buddy list.</summary>
-    private IEnumerable<ZoneUser> Listers(string name) =>
-        usersById.Values.Where(u => u.BuddyListInited && u.Name != name && buddyLists.TryGetValue(u.Name, out var l) && l.Any(b => b.Name == name));
+    private List<ZoneUser> Listers(string name)
+    {
+        var online = new List<ZoneUser>();
+        if (listedBy.TryGetValue(name, out var owners))
+            foreach (var owner in owners)
+                if (owner != name && usersByName.GetValueOrDefault(owner) is { BuddyListInited: true } u) online.Add(u);
+        return online;
+    }
+
+    private BuddyEntry AddToList(string owner, List<BuddyEntry> list, string name)
+    {
+        var entry = new BuddyEntry(name);
+        list.Add(entry);
+        if (!listedBy.TryGetValue(name, out var owners)) listedBy[name] = owners = new HashSet<string>(StringComparer.Ordinal);
+        owners.Add(owner);
+        return entry;
+    }
+
+    private int RemoveFromList(string owner, string name)
+    {
+        int removed = BuddyList(owner).RemoveAll(b => b.Name == name);
+        if (removed > 0 && listedBy.TryGetValue(name, out var owners))
+        {
+            owners.Remove(owner);
+            if (owners.Count == 0) listedBy.Remove(name);
+        }
+        return removed;
+    }
 
     private void InitBuddyList(ZoneUser user)
     {
@@ -51,8 +81,7 @@ public sealed partial class Zone
         var list = BuddyList(owner.Name);
         if (list.Any(b => b.Name == name)) return SFSErrorCodes.BUDDY_ALREADY_LISTED;
         if (list.Count >= options.MaxBuddies) return SFSErrorCodes.BUDDY_LIST_FULL;
-        var entry = new BuddyEntry(name);
-        list.Add(entry);
+        var entry = AddToList(owner.Name, list, name);
         owner.Session.Send(SFSFrame.Build(SFSAction.BuddyAdd, new SFSObject().PutSFSArray(SFSWire.Buddy, BuddyData(entry))));
         return 0;
     }
@@ -72,8 +101,7 @@ public sealed partial class Zone
         knownNames.Add(name);
         var list = BuddyList(owner);
         if (list.Any(b => b.Name == name)) return;
-        var entry = new BuddyEntry(name);
-        list.Add(entry);
+        var entry = AddToList(owner, list, name);
         if (usersByName.GetValueOrDefault(owner) is { BuddyListInited: true } user)
             user.Session.Send(SFSFrame.Build(SFSAction.BuddyAdd, new SFSObject().PutSFSArray(SFSWire.Buddy, BuddyData(entry))));
     }
@@ -81,7 +109,7 @@ public sealed partial class Zone
     /// <summary>Takes a name off a buddy list by the server's own decision; an owner whose list is loaded is told.</summary>
     public void DropBuddy(string owner, string name)
     {
-        if (BuddyList(owner).RemoveAll(b => b.Name == name) == 0) return;
+        if (RemoveFromList(owner, name) == 0) return;
         if (usersByName.GetValueOrDefault(owner) is { BuddyListInited: true } user)
             user.Session.Send(SFSFrame.Build(SFSAction.BuddyRemove, new SFSObject().PutUtfString(SFSWire.BuddyName, name)));
     }
@@ -89,7 +117,7 @@ public sealed partial class Zone
     public short RemoveBuddy(ZoneUser owner, string name)
     {
         if (!owner.BuddyListInited) return SFSErrorCodes.BUDDY_LIST_NOT_INITED;
-        if (BuddyList(owner.Name).RemoveAll(b => b.Name == name) == 0) return SFSErrorCodes.BUDDY_NOT_LISTED;
+        if (RemoveFromList(owner.Name, name) == 0) return SFSErrorCodes.BUDDY_NOT_LISTED;
         owner.Session.Send(SFSFrame.Build(SFSAction.BuddyRemove, new SFSObject().PutUtfString(SFSWire.BuddyName, name)));
         return 0;
     }

@@ -16,6 +16,8 @@ public sealed partial class Zone
         var room = new ZoneRoom(nextRoomId++, settings.Name, settings.GroupId, settings.IsGame, settings.MaxUsers, settings.MaxSpectators, settings.Password, settings.RemoveWhenEmpty);
         foreach (var v in settings.Variables) room.Variables[v.Name] = v;
         rooms[room.Id] = room;
+        roomsByName[room.Name] = room;
+        RoomsOf(room.GroupId).Add(room.Id, room);
         groups.Add(room.GroupId);
         var audience = GroupSubscribers(room.GroupId).ToList();
         if (creator is not null && !audience.Contains(creator)) audience.Add(creator);
@@ -28,10 +30,58 @@ public sealed partial class Zone
         if (!rooms.ContainsKey(room.Id)) return;
         foreach (var u in room.Users.ToList()) LeaveRoom(u, room, removeIfEmpty: false);
         rooms.Remove(room.Id);
+        roomsByName.Remove(room.Name);
+        RoomsOf(room.GroupId).Remove(room.Id);
         SendTo(GroupSubscribers(room.GroupId), SFSAction.RoomRemove, new SFSObject().PutInt(SFSWire.RoomId, room.Id));
     }
 
-    private IEnumerable<ZoneUser> GroupSubscribers(string groupId) => usersById.Values.Where(u => u.Groups.Contains(groupId));
+    // Each group's followers and rooms are kept beside the users and rooms, so that a room's audience or a group's
+    // list is a look-up and not a scan of every user or room in the zone, which at thousands of users and tables
+    // made every login, table opening and room variable cost milliseconds of the zone.
+    private readonly Dictionary<string, HashSet<ZoneUser>> followers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<int, ZoneRoom>> roomsOfGroup = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ZoneRoom> roomsByName = new(StringComparer.Ordinal);
+
+    private IReadOnlyCollection<ZoneUser> GroupSubscribers(string groupId) => followers.TryGetValue(groupId, out var users) ? users : [];
+
+    private Dictionary<int, ZoneRoom> RoomsOf(string groupId)
+    {
+        if (!roomsOfGroup.TryGetValue(groupId, out var of)) roomsOfGroup[groupId] = of = new Dictionary<int, ZoneRoom>();
+        return of;
+    }
+
+    // the rooms of a group, as the list a subscription or login hands over
+    private SFSArray RoomList(string groupId, SFSArray? list = null)
+    {
+        list ??= new SFSArray();
+        if (roomsOfGroup.TryGetValue(groupId, out var of))
+            foreach (var r in of.Values) list.AddSFSArray(r.ToData());
+        return list;
+    }
+
+    /// <summary>Makes a user follow a group; false when they follow it already.</summary>
+    private bool Follow(ZoneUser user, string groupId)
+    {
+        if (!user.Groups.Add(groupId)) return false;
+        if (!followers.TryGetValue(groupId, out var users)) followers[groupId] = users = new HashSet<ZoneUser>();
+        users.Add(user);
+        return true;
+    }
+
+    /// <summary>Makes a user stop following a group; false when they did not follow it.</summary>
+    private bool Unfollow(ZoneUser user, string groupId)
+    {
+        if (!user.Groups.Remove(groupId)) return false;
+        if (followers.TryGetValue(groupId, out var users)) users.Remove(user);
+        return true;
+    }
+
+    // a user leaving the zone is no group's audience any more
+    private void UnfollowAll(ZoneUser user)
+    {
+        foreach (var g in user.Groups)
+            if (followers.TryGetValue(g, out var users)) users.Remove(user);
+    }
 
     private void CreateRoomRequest(ZoneUser user, ISFSObject p)
     {
@@ -157,10 +207,8 @@ public sealed partial class Zone
     public void SendToGroup(ZoneUser user, string group)
     {
         if (!groups.Contains(group)) groups.Add(group);
-        user.Groups.Add(group);
-        var list = new SFSArray();
-        foreach (var r in rooms.Values.Where(r => r.GroupId == group)) list.AddSFSArray(r.ToData());
-        user.Session.Send(SFSFrame.Build(SFSAction.RoomGroupSubscribe, new SFSObject().PutUtfString(SFSWire.Group, group).PutSFSArray(SFSWire.Rooms, list)));
+        Follow(user, group);
+        user.Session.Send(SFSFrame.Build(SFSAction.RoomGroupSubscribe, new SFSObject().PutUtfString(SFSWire.Group, group).PutSFSArray(SFSWire.Rooms, RoomList(group))));
     }
 
     private void SpectatorToPlayer(ZoneUser user, int roomId)
@@ -186,18 +234,13 @@ public sealed partial class Zone
     private void Subscribe(ZoneUser user, string group)
     {
         if (!groups.Contains(group)) SendError(user, SFSAction.RoomGroupSubscribeError, SFSErrorCodes.GROUP_NOT_FOUND, group);
-        else if (!user.Groups.Add(group)) SendError(user, SFSAction.RoomGroupSubscribeError, SFSErrorCodes.GROUP_ALREADY_SUBSCRIBED, group);
-        else
-        {
-            var list = new SFSArray();
-            foreach (var r in rooms.Values.Where(r => r.GroupId == group)) list.AddSFSArray(r.ToData());
-            user.Session.Send(SFSFrame.Build(SFSAction.RoomGroupSubscribe, new SFSObject().PutUtfString(SFSWire.Group, group).PutSFSArray(SFSWire.Rooms, list)));
-        }
+        else if (!Follow(user, group)) SendError(user, SFSAction.RoomGroupSubscribeError, SFSErrorCodes.GROUP_ALREADY_SUBSCRIBED, group);
+        else user.Session.Send(SFSFrame.Build(SFSAction.RoomGroupSubscribe, new SFSObject().PutUtfString(SFSWire.Group, group).PutSFSArray(SFSWire.Rooms, RoomList(group))));
     }
 
     private void Unsubscribe(ZoneUser user, string group)
     {
-        if (!user.Groups.Remove(group)) SendError(user, SFSAction.RoomGroupUnsubscribeError, SFSErrorCodes.GROUP_NOT_SUBSCRIBED, group);
+        if (!Unfollow(user, group)) SendError(user, SFSAction.RoomGroupUnsubscribeError, SFSErrorCodes.GROUP_NOT_SUBSCRIBED, group);
         else user.Session.Send(SFSFrame.Build(SFSAction.RoomGroupUnsubscribe, new SFSObject().PutUtfString(SFSWire.Group, group)));
     }
 

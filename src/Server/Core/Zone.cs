@@ -50,7 +50,7 @@ public sealed partial class Zone : IDisposable
     public ZoneUser? GetUserById(int id) => usersById.GetValueOrDefault(id);
     public ZoneUser? GetUserByName(string name) => usersByName.GetValueOrDefault(name);
     public ZoneRoom? GetRoomById(int id) => rooms.GetValueOrDefault(id);
-    public ZoneRoom? GetRoomByName(string name) => rooms.Values.FirstOrDefault(r => r.Name == name);
+    public ZoneRoom? GetRoomByName(string name) => roomsByName.GetValueOrDefault(name);
 
     /// <summary>Makes a room group known, so users can subscribe to it while it holds no room.</summary>
     public void AddRoomGroup(string group)
@@ -303,14 +303,12 @@ public sealed partial class Zone : IDisposable
         usersByName[name] = user;
         knownNames.Add(name);
 
-        var visible = new List<ZoneRoom>();
+        var roomList = new SFSArray();
         foreach (var g in options.DefaultGroups)
         {
-            user.Groups.Add(g);
-            visible.AddRange(rooms.Values.Where(r => r.GroupId == g));
+            Follow(user, g);
+            RoomList(g, roomList);
         }
-        var roomList = new SFSArray();
-        foreach (var r in visible) roomList.AddSFSArray(r.ToData());
         session.Send(SFSFrame.Build(SFSAction.LoginResult, new SFSObject()
             .PutSFSArray(SFSWire.User, user.ToData(null))
             .PutUtfString(SFSWire.Zone, Name)
@@ -328,6 +326,7 @@ public sealed partial class Zone : IDisposable
     {
         if (!usersById.Remove(user.Id)) return;
         usersByName.Remove(user.Name);
+        UnfollowAll(user);
         foreach (var (room, _) in user.Rooms.ToList()) LeaveRoom(user, room, removeIfEmpty: true, disconnected: true);
         NotifyOnlineState(user, false);
         // variables without the persistent mark live as long as the session

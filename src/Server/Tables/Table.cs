@@ -108,7 +108,23 @@ public sealed class Table
     {
         var p = new Pending(Now + Math.Max(0, delayMs), action);
         pending.Add(p);
+        if (p.Due < QueuedDue) manager.Wake(this, p.Due);
         return p;
+    }
+
+    /// <summary>
+    /// When the manager is to look at this table next: at or before its earliest timer, long.MaxValue when it
+    /// holds none. Kept by the manager's queue of due tables.
+    /// </summary>
+    internal long QueuedDue { get; set; } = long.MaxValue;
+
+    /// <summary>The earliest timer still to run, long.MaxValue when there is none.</summary>
+    internal long NextDue()
+    {
+        long next = long.MaxValue;
+        foreach (var p in pending)
+            if (!p.Cancelled && p.Due < next) next = p.Due;
+        return next;
     }
 
     private static void Cancel(ref Pending? p)
@@ -179,10 +195,18 @@ public sealed class Table
     /// <summary>Seats a person in a free seat under their account id and shown name.</summary>
     internal void SitDown(TableSeat seat, ZoneUser user, int dbId, string name)
     {
-        seat.Clear();
+        Vacate(seat);
         seat.User = user;
         seat.DbId = dbId;
         seat.Name = name;
+        manager.SeatTaken(dbId, this);
+    }
+
+    // a seat given up: its account no longer holds a place here
+    private void Vacate(TableSeat seat)
+    {
+        if (seat.DbId >= 0) manager.SeatGiven(seat.DbId, this);
+        seat.Clear();
     }
 
     internal void AddSpectator(ZoneUser user) => spectators.Add(user);
@@ -539,7 +563,7 @@ public sealed class Table
         }
         // computer players, people who left and people who never came back give their seats up
         foreach (var s in Seats)
-            if (s.IsBot || s.User is null) s.Clear();
+            if (s.IsBot || s.User is null) Vacate(s);
             else
             {
                 s.StoodUp = false;
@@ -604,7 +628,7 @@ public sealed class Table
                 {
                     // walking out of a knockout game loses it
                     if (Kind.IsKnockout && seat.DbId >= 0) manager.KnockoutLeft(seat.DbId);
-                    seat.Clear();
+                    Vacate(seat);
                     seat.IsBot = true;
                     seat.Name = $"Bot #{seat.PlayerId}";
                     if (AnsweringPlayerId == seat.PlayerId) ArmTurn(seat);
@@ -615,7 +639,7 @@ public sealed class Table
                 seat.User = null;
                 break;
             default:
-                seat.Clear();
+                Vacate(seat);
                 if (Kind.IsPrivate && manager.DbIdOf(user) == CreatorDbId)
                 {
                     foreach (var other in Audience().ToList())

@@ -25,6 +25,8 @@ public sealed class TableManager : IDisposable
     private readonly Dictionary<int, Func<TableGame>> games = new();
     private readonly Dictionary<int, Table> byRoom = new();
     private readonly List<Table> tables = new();
+    // the open tables of each kind, so a quick play looks only at the kinds it may seat the player at
+    private readonly Dictionary<RoomKind, List<Table>> tablesOfKind = new();
     private readonly Random seeds;
     private Timer? pump;
     private int nextTableId = 1;
@@ -100,16 +102,35 @@ public sealed class TableManager : IDisposable
         pump.Change(wanted ? 10 : Timeout.Infinite, wanted ? 10 : Timeout.Infinite);
     }
 
-    /// <summary>Runs every table's due timers; the zone does this every few milliseconds.</summary>
+    // The tables whose timers come due, by when: a pump looks at the tables due now and not at every open one
+    // (thousands of them, a hundred times a second). A table has one entry at its QueuedDue; an entry whose time
+    // is no longer the table's (a sooner timer queued it again) is passed over.
+    private readonly PriorityQueue<Table, (long Due, long Order)> due = new();
+    private long dueOrder;
+
+    /// <summary>A table has a timer sooner than the manager was to look at it.</summary>
+    internal void Wake(Table table, long at)
+    {
+        table.QueuedDue = at;
+        due.Enqueue(table, (at, dueOrder++));
+    }
+
+    /// <summary>Runs every table's due timers, soonest first; the zone does this every few milliseconds.</summary>
     public void Pump()
     {
         long now = Clock.NowMs;
-        for (int i = 0; i < tables.Count; i++)
+        while (due.TryPeek(out var table, out var at) && at.Due <= now)
         {
-            var t = tables[i];
-            t.RunDue(now);
-            // a table that closed while running is gone from the list
-            if (i < tables.Count && tables[i] != t) i--;
+            due.Dequeue();
+            if (at.Due != table.QueuedDue) continue;
+            table.QueuedDue = long.MaxValue;
+            if (table.State == TableState.Closed) continue;
+            table.RunDue(now);
+            // queued once more at its next timer; what the run queued for itself is passed over (it ran)
+            table.QueuedDue = long.MaxValue;
+            long next = table.State == TableState.Closed ? long.MaxValue : table.NextDue();
+            // a run cut short by its guard goes on at the next pump, not in this one
+            if (next != long.MaxValue) Wake(table, Math.Max(next, now + 1));
         }
     }
 
@@ -210,6 +231,9 @@ public sealed class TableManager : IDisposable
     internal void OnClosed(Table table)
     {
         tables.Remove(table);
+        foreach (var seat in table.Seats)
+            if (seat.DbId >= 0) Unlist(seat.DbId, table);
+        if (tablesOfKind.TryGetValue(table.Kind, out var ofKind)) ofKind.Remove(table);
         UpdatePump();
         if (table.Room is not { } room) return;
         byRoom.Remove(room.Id);
@@ -267,6 +291,8 @@ public sealed class TableManager : IDisposable
         }
         var table = new Table(this, id, room, kind, game, seeds.Next(), creatorDbId, finishMin, finishMax, roundCount);
         tables.Add(table);
+        if (!tablesOfKind.TryGetValue(kind, out var ofKind)) tablesOfKind[kind] = ofKind = new List<Table>();
+        ofKind.Add(table);
         UpdatePump();
         if (room is not null) byRoom[room.Id] = table;
         return table;
@@ -363,10 +389,19 @@ public sealed class TableManager : IDisposable
             Zone?.RefuseJoin(c.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
             return;
         }
-        var table = tables
-            .Where(t => t.Room is not null && !t.Kind.IsPrivate && t.IsOpenToJoin && affordable.Contains(t.Kind) && t.Room.UserList.All(u => u != c.Sender))
-            .OrderByDescending(t => t.PeopleSeated).ThenBy(t => t.Id)
-            .FirstOrDefault();
+        // the fullest open table of the kinds the player can afford, the oldest of equals
+        Table? table = null;
+        int tablePeople = -1;
+        foreach (var kind in affordable)
+        {
+            if (kind.IsPrivate || !tablesOfKind.TryGetValue(kind, out var ofKind)) continue;
+            foreach (var open in ofKind)
+            {
+                if (open.Room is null || !open.IsOpenToJoin || open.Room.Users.Contains(c.Sender)) continue;
+                int people = open.PeopleSeated;
+                if (people > tablePeople || (people == tablePeople && open.Id < table!.Id)) (table, tablePeople) = (open, people);
+            }
+        }
         if (table is null)
         {
             // a new table at the highest stake the player can afford
@@ -444,7 +479,38 @@ public sealed class TableManager : IDisposable
     }
 
     /// <summary>The room of the game a person left by losing the connection and may come back to, or -1.</summary>
-    public int HeldRoomOf(int dbId) => tables.FirstOrDefault(t => t.Room is not null && t.HeldSeatOf(dbId) is not null)?.Room!.Id ?? -1;
+    public int HeldRoomOf(int dbId)
+    {
+        if (!seatsOf.TryGetValue(dbId, out var at)) return -1;
+        Table? held = null;
+        // the oldest table holding a seat for them, should there be more than one
+        foreach (var t in at)
+            if (t.Room is not null && t.HeldSeatOf(dbId) is not null && (held is null || t.Id < held.Id)) held = t;
+        return held?.Room!.Id ?? -1;
+    }
+
+    // the tables where each account holds a seat, so a login finds a seat kept for it without looking at every table
+    private readonly Dictionary<int, List<Table>> seatsOf = new();
+
+    internal void SeatTaken(int dbId, Table table)
+    {
+        if (dbId < 0) return;
+        if (!seatsOf.TryGetValue(dbId, out var at)) seatsOf[dbId] = at = new List<Table>(1);
+        if (!at.Contains(table)) at.Add(table);
+    }
+
+    internal void SeatGiven(int dbId, Table table)
+    {
+        // should one account hold two seats at a table, the other keeps the table listed
+        if (table.Seats.Count(s => s.DbId == dbId) < 2) Unlist(dbId, table);
+    }
+
+    private void Unlist(int dbId, Table table)
+    {
+        if (!seatsOf.TryGetValue(dbId, out var at)) return;
+        at.Remove(table);
+        if (at.Count == 0) seatsOf.Remove(dbId);
+    }
 
     internal void CustomLeaveGame(RequestContext c)
     {
