@@ -24,11 +24,17 @@ public class ConnectionFloodTests
         catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut or SocketError.WouldBlock }) { return false; }
     }
 
-    [Fact]
-    public void AHalfSentHandshakeIsClosedLongBeforeTheLoginWindowEnds()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHalfSentHandshakeIsClosedLongBeforeTheLoginWindowEnds(bool threaded)
     {
-        using var net = new Net(new ServerOptions { HandshakeTimeout = TimeSpan.FromMilliseconds(300), LoginTimeout = TimeSpan.FromMinutes(1) },
-            new TestExtension());
+        using var net = new Net(new ServerOptions
+        {
+            HandshakeTimeout = TimeSpan.FromMilliseconds(300),
+            LoginTimeout = TimeSpan.FromMinutes(1),
+            ThreadedConnections = threaded ? 64 : 0,
+        }, new TestExtension());
         using var raw = new TcpClient();
         raw.Connect("127.0.0.1", net.Server.Port);
         raw.GetStream().Write([0, 0, 0, 40, SFSFrame.Version]);
@@ -36,10 +42,16 @@ public class ConnectionFloodTests
         Assert.True(ClosedWithin(raw, TimeSpan.FromSeconds(10)), "the half-sent handshake was kept open");
     }
 
-    [Fact]
-    public void IdleSocketsCountAgainstTheLimitAndLoggedInPlayersAreStillServed()
+    // with one threaded place: the player has it, the idle sockets are read asynchronously, and the late login
+    // after them takes the place again or is read asynchronously, served either way
+    [Theory]
+    [InlineData(64)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void IdleSocketsCountAgainstTheLimitAndLoggedInPlayersAreStillServed(int threaded)
     {
-        using var net = new Net(new ServerOptions { MaxConnections = 4, HandshakeTimeout = TimeSpan.FromMinutes(1) }, new TestExtension());
+        using var net = new Net(new ServerOptions { MaxConnections = 4, HandshakeTimeout = TimeSpan.FromMinutes(1), ThreadedConnections = threaded },
+            new TestExtension());
         var player = net.LoggedIn("player", out var events);
 
         // three sockets that never send anything fill the limit with the player
@@ -115,15 +127,15 @@ public class ConnectionFloodTests
     [Fact]
     public void ConnectionsWhoseWorkDoesNotStartAreClosedAndTheServerGoesOnAccepting()
     {
-        // a process out of memory cannot start a connection's work; the first three fail so
+        // a process out of handles or memory cannot start a connection's thread or work; the first three fail so
         int failures = 3;
         var log = new List<string>();
         var options = new ServerOptions { Log = line => { lock (log) log.Add(line); } };
         var start = options.StartSession;
-        options.StartSession = run =>
+        options.StartSession = (run, ownThread) =>
         {
-            if (Interlocked.Decrement(ref failures) >= 0) throw new OutOfMemoryException("no memory for the work item");
-            start(run);
+            if (Interlocked.Decrement(ref failures) >= 0) throw new OutOfMemoryException("Thread failed to start.");
+            start(run, ownThread);
         };
         using var net = new Net(options, new TestExtension());
 

@@ -5,20 +5,25 @@ namespace Server.Tests;
 
 public class ConnectionTests
 {
-    public static TheoryData<string> Reasons => new()
+    // each reason on a connection read by a thread of its own and on one read asynchronously
+    public static TheoryData<string, bool> Reasons
     {
-        ClientDisconnectionReason.MANUAL,
-        ClientDisconnectionReason.KICK,
-        ClientDisconnectionReason.BAN,
-        ClientDisconnectionReason.IDLE,
-        ClientDisconnectionReason.UNKNOWN,
-    };
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (var reason in new[] { ClientDisconnectionReason.MANUAL, ClientDisconnectionReason.KICK, ClientDisconnectionReason.BAN,
+                         ClientDisconnectionReason.IDLE, ClientDisconnectionReason.UNKNOWN })
+                foreach (bool threaded in new[] { true, false })
+                    data.Add(reason, threaded);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Reasons))]
-    public async Task ConnectionLostCarriesTheReason(string reason)
+    public async Task ConnectionLostCarriesTheReason(string reason, bool threaded)
     {
-        var options = new ServerOptions();
+        var options = new ServerOptions { ThreadedConnections = threaded ? 64 : 0 };
         if (reason == ClientDisconnectionReason.IDLE) options.IdleTimeout = TimeSpan.FromMilliseconds(300);
         using var net = new Net(options, new TestExtension());
         var sfs = net.LoggedIn("dev", out var events);
@@ -99,10 +104,12 @@ public class ConnectionTests
         Assert.True(active.IsConnected);
     }
 
-    [Fact]
-    public void EventsWaitForProcessEventsAndArriveInOrderOnTheCallersThread()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EventsWaitForProcessEventsAndArriveInOrderOnTheCallersThread(bool threaded)
     {
-        using var net = new Net(extension: new TestExtension());
+        using var net = new Net(new ServerOptions { ThreadedConnections = threaded ? 64 : 0 }, new TestExtension());
         var sfs = net.LoggedIn("dev", out var events);
         events.Events.Clear();
         events.Threads.Clear();

@@ -15,12 +15,13 @@ public class TlsTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ClientAcceptsOnlyThePinnedCertificate(bool pinMatches)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ClientAcceptsOnlyThePinnedCertificate(bool pinMatches, bool threaded)
     {
         using var cert = SelfSigned();
-        using var net = new Net(new ServerOptions { TlsCertificate = cert }, new TestExtension());
+        using var net = new Net(new ServerOptions { TlsCertificate = cert, ThreadedConnections = threaded ? 64 : 0 }, new TestExtension());
         var sfs = net.Client(out var events);
         sfs.Tls.Enabled = true;
         sfs.Tls.TargetHost = "localhost";

@@ -20,6 +20,8 @@ public sealed class LocalGameServer : IDisposable
     // refusals and accept failures come in floods: one line a second says so
     private readonly ThrottledLog trouble;
     private int nextSessionId;
+    // connections now read on a thread of their own (at most ThreadedConnections)
+    private int threadedSessions;
     private int disposed;
 
     private LocalGameServer(ServerOptions options, ZoneExtension extension)
@@ -126,13 +128,16 @@ public sealed class LocalGameServer : IDisposable
         }
         Zone.SessionOpened();
         live[session] = 0;
+        bool threaded = Interlocked.Increment(ref threadedSessions) <= options.ThreadedConnections;
+        if (!threaded) Interlocked.Decrement(ref threadedSessions);
         try
         {
-            options.StartSession(() => _ = RunAsync(session));
+            options.StartSession(() => _ = RunAsync(session, threaded), threaded);
         }
         catch (Exception e)
         {
-            // it could not be started (the process is short of memory): the connection goes, the server stays
+            // it could not be started (the process is short of memory or handles): the connection goes, the server stays
+            if (threaded) Interlocked.Decrement(ref threadedSessions);
             live.TryRemove(session, out _);
             session.Abort();
             Zone.Post(() => Zone.OnSessionClosed(session));
@@ -141,11 +146,12 @@ public sealed class LocalGameServer : IDisposable
         }
     }
 
-    private async Task RunAsync(Session session)
+    private async Task RunAsync(Session session, bool threaded)
     {
-        try { await session.RunAsync().ConfigureAwait(false); }
+        try { await session.RunAsync(blocking: threaded).ConfigureAwait(false); }
         finally
         {
+            if (threaded) Interlocked.Decrement(ref threadedSessions);
             live.TryRemove(session, out _);
             budget.Give();
         }

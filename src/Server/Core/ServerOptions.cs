@@ -20,10 +20,21 @@ public sealed class ServerOptions
     /// </summary>
     public ConnectionBudget ConnectionBudget { get; set; } = ConnectionBudget.Process;
     /// <summary>
-    /// Starts a connection's work on the thread pool (it runs there until its first wait); tests put in one that
-    /// fails, as a process out of memory does.
+    /// How many connections at a time are read on a thread of their own, in blocking reads: their round trips are
+    /// the quickest (an arriving frame wakes the thread itself), but every thread's stack is stopped and walked
+    /// by each collection. The connections past them are read asynchronously and hold no thread while they wait,
+    /// so thousands of players cost a few pool threads. The desktop app's own server has one or two connections.
     /// </summary>
-    internal Action<Action> StartSession { get; set; } = run => ThreadPool.UnsafeQueueUserWorkItem(static r => r(), run, preferLocal: false);
+    public int ThreadedConnections { get; set; } = 64;
+    /// <summary>
+    /// Starts a connection's work: on a thread of its own when the flag says so, else on the thread pool (where it
+    /// runs until its first wait); tests put in one that fails, as a process out of handles or memory does.
+    /// </summary>
+    internal Action<Action, bool> StartSession { get; set; } = (run, ownThread) =>
+    {
+        if (ownThread) new Thread(() => run()) { IsBackground = true, Name = "connection" }.Start();
+        else ThreadPool.UnsafeQueueUserWorkItem(static r => r(), run, preferLocal: false);
+    };
     public int MaxFrameSize { get; set; } = Sfs.SFSFrame.DefaultMaxFrameSize;
     /// <summary>Frames waiting for one slow connection before it is dropped.</summary>
     public int SendQueueCapacity { get; set; } = 4096;

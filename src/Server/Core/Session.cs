@@ -144,12 +144,15 @@ internal sealed class Session
     }
 
     /// <summary>
-    /// Runs the connection: the handshake, then the read loop until the connection ends. Reads are asynchronous,
-    /// so a connection that waits for its player holds no thread: ten thousand of them would otherwise be ten
-    /// thousand stacks, each stopped and walked by every collection. A request runs as soon as its frame is read,
-    /// on the thread the read completed on (see <see cref="Zone.RequestAsync"/>).
+    /// Runs the connection: the handshake, then the read loop until the connection ends. A request runs as soon as
+    /// its frame is read, on the thread that read it (see <see cref="Zone.RequestAsync"/>). With
+    /// <paramref name="blocking"/> the calling thread is the connection's own and every read sleeps in the kernel's
+    /// receive on it, so an arriving frame wakes that thread itself: the quickest round trip, and a thread and its
+    /// stack for as long as the connection lasts. Otherwise reads are asynchronous and a connection waiting for its
+    /// player holds no thread: ten thousand of them would else be ten thousand stacks, each stopped and walked by
+    /// every collection, and each frame that arrives is handed to the thread pool instead.
     /// </summary>
-    public async Task RunAsync()
+    public async Task RunAsync(bool blocking = false)
     {
         SFSSocketStream socketStream;
         try { socketStream = new SFSSocketStream(socket, ReceiveBuffer); }
@@ -170,7 +173,9 @@ internal sealed class Session
             if (options.TlsCertificate is { } cert)
             {
                 var ssl = new SslStream(stream, false);
-                await ssl.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = cert }).ConfigureAwait(false);
+                var authentication = new SslServerAuthenticationOptions { ServerCertificate = cert };
+                if (blocking) ssl.AuthenticateAsServer(authentication);
+                else await ssl.AuthenticateAsServerAsync(authentication).ConfigureAwait(false);
                 stream = ssl;
             }
             else
@@ -181,7 +186,7 @@ internal sealed class Session
             }
             writer = Task.Run(() => WriteLoopAsync(stream));
             var reader = new SFSFrameReader(stream, options.MaxFrameSize);
-            var hello = await reader.ReadAsync(CancellationToken.None).ConfigureAwait(false) ?? throw new IOException("closed before the handshake");
+            var hello = await ReadAsync(reader, blocking).ConfigureAwait(false) ?? throw new IOException("closed before the handshake");
             var (action, p) = SFSFrame.Open(hello);
             if (action != SFSAction.Handshake) throw new SFSCodecException($"expected a handshake, got {action}");
             var answer = new SFSObject();
@@ -205,7 +210,7 @@ internal sealed class Session
                 return;
             }
             zone.Post(() => zone.OnHandshake(this));
-            await ReadLoopAsync(reader).ConfigureAwait(false);
+            await ReadLoopAsync(reader, blocking).ConfigureAwait(false);
         }
         catch (SFSCodecException e)
         {
@@ -236,11 +241,15 @@ internal sealed class Session
     // a client's requests are small; the rare larger frame takes a few receives
     private const int ReceiveBuffer = 4096;
 
-    private async Task ReadLoopAsync(SFSFrameReader reader)
+    // a blocking read completes before it returns, so the connection's own thread never leaves its loop for it
+    private static ValueTask<SFSObject?> ReadAsync(SFSFrameReader reader, bool blocking) =>
+        blocking ? ValueTask.FromResult(reader.Read()) : reader.ReadAsync(CancellationToken.None);
+
+    private async Task ReadLoopAsync(SFSFrameReader reader, bool blocking)
     {
         while (!IsClosed)
         {
-            var message = await reader.ReadAsync(CancellationToken.None).ConfigureAwait(false);
+            var message = await ReadAsync(reader, blocking).ConfigureAwait(false);
             if (message is null) return;
             var (action, p) = SFSFrame.Open(message);
             if (action == SFSAction.Ping)
@@ -250,7 +259,11 @@ internal sealed class Session
                 continue;
             }
             // handled before the next frame is read: here when the zone is free, else by whoever holds it
-            await zone.RequestAsync(this, action, p, waiter).ConfigureAwait(false);
+            var request = zone.RequestAsync(this, action, p, waiter);
+            if (request.IsCompletedSuccessfully) continue;
+            // behind a request left queued: the connection's own thread waits for it where it is
+            if (blocking) request.AsTask().Wait();
+            else await request.ConfigureAwait(false);
         }
     }
 
