@@ -111,6 +111,9 @@ public class ConnectionTests
     {
         using var net = new Net(new ServerOptions { ThreadedConnections = threaded ? 64 : 0 }, new TestExtension());
         var sfs = net.LoggedIn("dev", out var events);
+        // what the login sent after the account data arrives before an answer to a later request
+        sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", -1)));
+        Net.Until(() => events.Extension("echo").Any(), sfs);
         events.Events.Clear();
         events.Threads.Clear();
 
@@ -123,6 +126,37 @@ public class ConnectionTests
         sfs.ProcessEvents();
         Assert.Equal(Enumerable.Range(0, 30), events.Extension("echo").Select(e => ((ISFSObject)e.Params["params"]!).GetInt("seq")));
         Assert.All(events.Threads, t => Assert.Equal(Environment.CurrentManagedThreadId, t));
+    }
+
+    // each reader leaves its first request queued behind the busy zone and waits for it before the next
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task RequestsSentWhileTheZoneIsHeldRunInOrderOnceItIsFree(bool threaded)
+    {
+        using var net = new Net(new ServerOptions { ThreadedConnections = threaded ? 64 : 0 }, new TestExtension());
+        var sfs = net.LoggedIn("dev", out var events);
+        var other = net.LoggedIn("other", out var otherEvents);
+        var zone = net.Server.Zone;
+        using var release = new ManualResetEventSlim();
+        using var holding = new ManualResetEventSlim();
+        var holder = Task.Run(() => zone.Post(() =>
+        {
+            holding.Set();
+            release.Wait(Net.Timeout);
+        }));
+        Assert.True(holding.Wait(Net.Timeout));
+
+        for (int i = 0; i < 30; i++) sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", i)));
+        other.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", 100)));
+        Thread.Sleep(300);
+        sfs.ProcessEvents();
+        Assert.Empty(events.Extension("echo"));
+
+        release.Set();
+        Net.Until(() => events.Extension("echo").Count() == 30 && otherEvents.Extension("echo").Any(), sfs, other);
+        Assert.Equal(Enumerable.Range(0, 30), events.Extension("echo").Select(e => ((ISFSObject)e.Params["params"]!).GetInt("seq")));
+        await holder.WaitAsync(Net.Timeout);
     }
 
     [Fact]

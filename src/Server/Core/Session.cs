@@ -6,8 +6,8 @@ using Sfs;
 namespace Server;
 
 /// <summary>
-/// One client connection on the server: after the handshake it reads frames asynchronously, holding no thread
-/// while it waits, and hands complete messages to the zone. A frame sent while nothing is
+/// One client connection on the server: after the handshake it reads frames, on a thread of its own or
+/// asynchronously (see <see cref="RunAsync"/>), and hands complete messages to the zone. A frame sent while nothing is
 /// queued and the socket has room goes out at once from the sending thread; otherwise it waits in a bounded
 /// queue that a writer empties: a client that does not read is dropped rather than let the server's memory grow.
 /// </summary>

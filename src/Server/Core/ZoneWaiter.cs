@@ -9,8 +9,8 @@ namespace Server;
 /// its turn, 50 µs at most (a dozen requests or more run in that time; a spin spends processor time only while a
 /// request is under way, never while the connection idles); if the request has not run by then it leaves it
 /// behind and goes back to its socket (no sleep, and no wake-up for the holder to make), and the thread that runs
-/// it writes its frames. One request at most is left so: the next one waits, without holding a thread, until it
-/// has run.
+/// it writes its frames. One request at most is left so: the next one waits until it has run (a connection read
+/// asynchronously without holding a thread meanwhile).
 /// </summary>
 internal sealed class ZoneWaiter
 {

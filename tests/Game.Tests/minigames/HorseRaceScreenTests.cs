@@ -115,7 +115,8 @@ public class HorseRaceScreenTests
         r.Run(15 + 4);
         r.Join();
         var s = r.Screen;
-        Assert.True(s.RaceInProgress);
+        // the running race comes with the room's state, which may follow the screen's first frames
+        r.W.Until(() => s.RaceInProgress, "the race in progress");
         Assert.Equal(HorseRaceManager.RaceState.RUN, r.Race.State);
         var start = s.horseRaceManager!.startPointTransform!.position.X;
         // every horse is somewhere along its lane already, none still at the gate
