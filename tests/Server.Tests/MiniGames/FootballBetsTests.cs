@@ -71,7 +71,7 @@ public class FootballBetsTests(ITestOutputHelper output)
     {
         var extension = new GameZoneExtension();
         change?.Invoke(extension.Fixtures.GameSettings.GetSFSObject("footballBets")!);
-        var net = new Net(new ServerOptions { Tables = new TableOptions { Seed = 7 } }, extension);
+        var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, Tables = new TableOptions { Seed = 7 } }, extension);
         var clock = new Clock();
         OnZone(net, e => e.FootballBets.Now = () => Volatile.Read(ref clock.Now));
         return (net, clock);
@@ -194,7 +194,7 @@ public class FootballBetsTests(ITestOutputHelper output)
             int match;
             long kickoff, start;
             int dbId;
-            using (var net = new Net(new ServerOptions { SaveFolder = folder }))
+            using (var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder }))
             {
                 var me = net.LoggedIn("football-restart", out var events);
                 dbId = int.Parse(me.MySelf!.Name, CultureInfo.InvariantCulture);
@@ -204,7 +204,7 @@ public class FootballBetsTests(ITestOutputHelper output)
                 kickoff = first.GetLong("matchStartDate");
                 for (int side = 0; side < 3; side++) Assert.Equal(K.Successful, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, side)).GetShort(K.ResultCode));
             }
-            using (var net = new Net(new ServerOptions { SaveFolder = folder }))
+            using (var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder }))
             {
                 var clock = new Clock();
                 OnZone(net, e => e.FootballBets.Now = () => Volatile.Read(ref clock.Now));

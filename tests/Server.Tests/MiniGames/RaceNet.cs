@@ -14,7 +14,7 @@ internal sealed class RaceNet : IDisposable
 
     public RaceNet()
     {
-        Net = new Net(new ServerOptions { Tables = new TableOptions { Clock = Clock, Seed = 4711 } });
+        Net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, Tables = new TableOptions { Clock = Clock, Seed = 4711 } });
         Extension = (GameZoneExtension)Net.Server.Zone.Extension;
     }
 

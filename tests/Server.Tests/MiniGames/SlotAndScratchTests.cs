@@ -82,7 +82,7 @@ public class SlotAndScratchTests(ITestOutputHelper output)
     [Fact]
     public void Spins_at_two_stakes_take_each_stake_and_pay_stake_times_the_coefficient_of_the_stops_they_answer()
     {
-        using var net = new Net(new ServerOptions { Tables = new TableOptions { Seed = 99 } });
+        using var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, Tables = new TableOptions { Seed = 99 } });
         var extension = (GameZoneExtension)net.Server.Zone.Extension;
         var me = net.LoggedIn("slot-spin", out var events);
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
@@ -132,7 +132,7 @@ public class SlotAndScratchTests(ITestOutputHelper output)
     [Fact]
     public void A_scratch_card_takes_its_price_and_pays_the_prize_its_cells_show()
     {
-        using var net = new Net(new ServerOptions { Tables = new TableOptions { Seed = 5 } });
+        using var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, Tables = new TableOptions { Seed = 5 } });
         var extension = (GameZoneExtension)net.Server.Zone.Extension;
         var me = net.LoggedIn("scratch-buy", out var events);
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);

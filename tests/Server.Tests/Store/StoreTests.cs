@@ -92,20 +92,21 @@ public class StoreTests
         using var backend = LocalBackend.Start(new ServerOptions { Port = 0 });
         var player = Player(backend, "device-store-2", out var events);
         var before = Balances(backend, player);
-        Send(player, PurchaseReceipt.Issue("r-1", player.MySelf!.Name, "zarvo.chips.small", 1, Key));
+        Send(player, PurchaseReceipt.Issue("r-1", player.MySelf!.Name, "zarvo.chips.small", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
         Assert.False(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
         Assert.Equal(before, Balances(backend, player));
     }
 
-    private static void Exchange(SmartFox player, int type, int index, int id = 0) =>
-        player.Send(new ExtensionRequest(Protocol.StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", id).PutInt("type", type).PutInt("index", index)));
+    private static void Exchange(SmartFox player, int type, int index, int id = 0, string? requestId = null) =>
+        player.Send(new ExtensionRequest(Protocol.StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", id).PutInt("type", type).PutInt("index", index)
+            .PutUtfString(Protocol.StoreCommands.RequestId, requestId ?? Guid.NewGuid().ToString("N"))));
 
     [Fact]
     public void AnExchangeTakesTheSettingsPriceAndExtendsTheFeatureFromItsCurrentEnd()
     {
         using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
         var player = Player(backend, "device-store-3", out var events);
-        Send(player, PurchaseReceipt.Issue("r-gems", player.MySelf!.Name, "zarvo.gems.large", 1, Key));
+        Send(player, PurchaseReceipt.Issue("r-gems", player.MySelf!.Name, "zarvo.gems.large", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
         Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
         var (_, money) = Balances(backend, player);
 
