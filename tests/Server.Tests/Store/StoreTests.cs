@@ -151,6 +151,91 @@ public class StoreTests
         Assert.Equal(0, FinishAt(backend, poor, 11));
     }
 
+    private static T OnZone<T>(LocalBackend backend, Func<T> f) => backend.GameServer.Zone.Invoke(f).GetAwaiter().GetResult();
+
+    private static ISFSObject Last(Recorder events, string command) => (ISFSObject)events.Extension(command).Last().Params["params"]!;
+
+    [Fact]
+    public void AReceiptTheWalletRefusesIsAnsweredWithItsResultCodeAndStaysUnused()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
+        var player = Player(backend, "device-store-overflow", out var events);
+        int dbId = int.Parse(player.MySelf!.Name);
+        // chips so near the top of their range that the pack's four million cannot be added
+        Assert.True(OnZone(backend, () =>
+            backend.Extension!.Wallet.Change(dbId, Server.Storage.Currency.Chips, long.MaxValue - backend.Extension.Accounts.Get(dbId)!.Coin - 10, "test").Succeeded));
+        var before = Balances(backend, player);
+
+        Send(player, PurchaseReceipt.Issue("r-overflow", player.MySelf!.Name, "zarvo.chips.large", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
+        Assert.False(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
+        Assert.Equal((int)PurchaseOutcome.Refused, Last(events, Protocol.StoreCommands.ValidatePurchase).GetInt(Protocol.StoreCommands.ResultCode));
+        Assert.Equal(before, Balances(backend, player));
+        var ext = backend.Extension!;
+        Assert.True(ext.Database.Flush(Net.Timeout));
+        Assert.Equal(0, ext.Database.Read(c => c.Scalar<long>("SELECT COUNT(*) FROM purchase_receipts WHERE receipt_id = 'r-overflow'")));
+        Assert.Empty(ext.Ledger.Mismatches());
+    }
+
+    [Fact]
+    public void AReceiptOutOfItsValidityIsRefusedWithItsResultCode()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
+        var player = Player(backend, "device-store-stale", out var events);
+        string me = player.MySelf!.Name;
+        var before = Balances(backend, player);
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var cases = new (string Case, long IssuedAt)[]
+        {
+            ("issued in 1970", 1),
+            ("a day and an hour old", now - 25 * 3_600_000L),
+            ("an hour ahead of the server", now + 3_600_000),
+        };
+        int answers = 0;
+        foreach (var (name, issuedAt) in cases)
+        {
+            Send(player, PurchaseReceipt.Issue("r-stale-" + answers, me, "zarvo.chips.small", issuedAt, Key));
+            Assert.False(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, ++answers), name);
+            Assert.Equal((int)PurchaseOutcome.Expired, Last(events, Protocol.StoreCommands.ValidatePurchase).GetInt(Protocol.StoreCommands.ResultCode));
+        }
+        Assert.Equal(before, Balances(backend, player));
+        // one bought almost a day ago is still good
+        Send(player, PurchaseReceipt.Issue("r-day-old", me, "zarvo.chips.small", now - 23 * 3_600_000L, Key));
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, ++answers));
+        Assert.Equal((int)PurchaseOutcome.Granted, Last(events, Protocol.StoreCommands.ValidatePurchase).GetInt(Protocol.StoreCommands.ResultCode));
+    }
+
+    [Fact]
+    public void AnExchangeSentTwiceUnderItsRequestIdBuysOnceAndOneWithoutAnIdBuysNothing()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
+        var player = Player(backend, "device-store-repeat", out var events);
+        Send(player, PurchaseReceipt.Issue("r-gems-repeat", player.MySelf!.Name, "zarvo.gems.large", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
+        var (_, money) = Balances(backend, player);
+
+        Exchange(player, 11, 0, requestId: "press-1");
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 1));
+        long week = FinishAt(backend, player, 11);
+        // the same exchange again (a resend): answered as before, nothing more taken or given
+        Exchange(player, 11, 0, requestId: "press-1");
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 2));
+        Assert.Equal(money - 150, Balances(backend, player).Money);
+        Assert.Equal(week, FinishAt(backend, player, 11));
+        // another press is another exchange
+        Exchange(player, 11, 0, requestId: "press-2");
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 3));
+        Assert.Equal(money - 300, Balances(backend, player).Money);
+        Assert.Equal(week + 604_800_000, FinishAt(backend, player, 11));
+        // without an id of its own, or with one the server cannot keep, nothing is bought
+        int answers = 3;
+        foreach (string id in new[] { "", new string('x', Protocol.StoreCommands.MaxRequestId + 1), "bad id:1" })
+        {
+            Exchange(player, 11, 0, requestId: id);
+            Assert.False(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, ++answers), id);
+        }
+        Assert.Equal(money - 300, Balances(backend, player).Money);
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("chips_1.bundle", true)]
