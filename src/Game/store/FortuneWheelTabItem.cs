@@ -115,7 +115,14 @@ public class FortuneWheelTabItem : BaseOfWheelTabItem
             if (ticket != shareTicket) return;
             shareTicket++;
             MenuManager.Instance?.Loading(false);
-            if (!result.Cancelled && result.IsSuccess) ClaimReward(true, PostIdOf(result));
+            if (!result.Cancelled && result.IsSuccess)
+            {
+                // the server raises the prize only for a share the network signed for the player's social account
+                string? postId = PostIdOf(result);
+                bool proved = postId is not null && FacebookAuthenticator.IsLoggedIn;
+                if (!proved) InGameNotification.AddWithLocalizationUnique("WHEEL.SHARE_NEEDS_SIGN_IN", SOUNDS.NOTIFICATION_BAR);
+                ClaimReward(proved, postId);
+            }
             else Logger.LogInfo($"fortune wheel share ended without sharing ({(result.Cancelled ? "cancelled" : result.Error)})");
         }
         if (shareFBHelper is null) Done(new FBBridgeShareResponse(null, false, "no share helper"));
