@@ -101,14 +101,20 @@ public class StoreTests
         player.Send(new ExtensionRequest(Protocol.StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", id).PutInt("type", type).PutInt("index", index)
             .PutUtfString(Protocol.StoreCommands.RequestId, requestId ?? Guid.NewGuid().ToString("N"))));
 
+    // a player who bought the large gem pack, and the gems they hold then
+    private static (SmartFox Player, Recorder Events, long Money) WithGems(LocalBackend backend, string device)
+    {
+        var player = Player(backend, device, out var events);
+        Send(player, PurchaseReceipt.Issue("r-gems-" + device, player.MySelf!.Name, "zarvo.gems.large", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
+        return (player, events, Balances(backend, player).Money);
+    }
+
     [Fact]
     public void AnExchangeTakesTheSettingsPriceAndExtendsTheFeatureFromItsCurrentEnd()
     {
         using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
-        var player = Player(backend, "device-store-3", out var events);
-        Send(player, PurchaseReceipt.Issue("r-gems", player.MySelf!.Name, "zarvo.gems.large", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
-        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
-        var (_, money) = Balances(backend, player);
+        var (player, events, money) = WithGems(backend, "device-store-3");
 
         // remove ads (11): a week for 150, then thirty days for 450 added to the week's end
         Exchange(player, 11, 0);
@@ -208,10 +214,7 @@ public class StoreTests
     public void AnExchangeSentTwiceUnderItsRequestIdBuysOnceAndOneWithoutAnIdBuysNothing()
     {
         using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
-        var player = Player(backend, "device-store-repeat", out var events);
-        Send(player, PurchaseReceipt.Issue("r-gems-repeat", player.MySelf!.Name, "zarvo.gems.large", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
-        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
-        var (_, money) = Balances(backend, player);
+        var (player, events, money) = WithGems(backend, "device-store-repeat");
 
         Exchange(player, 11, 0, requestId: "press-1");
         Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 1));
