@@ -103,7 +103,7 @@ public sealed class RedeemCodes
         var (byAccount, byDevice) = extension.Database.Read(q => (
             q.Scalar<long>("SELECT COUNT(*) FROM promo_redemptions WHERE code = ?1 AND account_id = ?2", code, dbId),
             q.Scalar<long>("SELECT COUNT(*) FROM promo_redemptions WHERE code = ?1 AND device = ?2", code, device)));
-        if (byAccount > 0 || byDevice > 0 || redeemedNow.Contains((code, dbId.ToString(CultureInfo.InvariantCulture))) || redeemedNow.Contains((code, device))
+        if (byAccount > 0 || byDevice > 0 || redeemedNow.Contains((code, "account:" + dbId.ToString(CultureInfo.InvariantCulture))) || redeemedNow.Contains((code, "device:" + device))
             || extension.Wallet.WasAnswered(RequestId(promo, dbId)))
         {
             Answer(c, PromoCodeType, AlreadyRedeem, null, 0, "already redeemed on this account or device");
@@ -136,8 +136,8 @@ public sealed class RedeemCodes
         }
         else extension.Database.Write(Keep);
         uses[code] = Uses(promo) + 1;
-        redeemedNow.Add((code, dbId.ToString(CultureInfo.InvariantCulture)));
-        redeemedNow.Add((code, device));
+        redeemedNow.Add((code, "account:" + dbId.ToString(CultureInfo.InvariantCulture)));
+        redeemedNow.Add((code, "device:" + device));
         Cleared(keys);
         Answer(c, PromoCodeType, Success, promo.Items, 0, $"redeemed {promo.Code}");
     }
