@@ -52,6 +52,17 @@ public class WriterTests
     }
 
     [Fact]
+    public void AUtfStringValueOverTheShortLimitIsWrittenAsAText()
+    {
+        // 100 KB of text in a UTF string value: the message still encodes, the string arrives whole as a text value
+        string big = new('x', 100 * 1024);
+        var back = SFSObject.NewFromBinaryData(new SFSObject().PutUtfString("productId", big).PutUtfString("small", "ok").ToBinary());
+        Assert.Equal(SFSDataType.TEXT, back.GetData("productId")!.Value.Type);
+        Assert.Equal(big, back.GetText("productId"));
+        Assert.Equal("ok", back.GetUtfString("small"));
+    }
+
+    [Fact]
     public void EncodingIntoAWarmWriterAllocatesNothing()
     {
         var rows = new SFSArray();

@@ -115,15 +115,39 @@ public class FortuneWheelTabItem : BaseOfWheelTabItem
             if (ticket != shareTicket) return;
             shareTicket++;
             MenuManager.Instance?.Loading(false);
-            if (!result.Cancelled && result.IsSuccess) ClaimReward(true);
+            if (!result.Cancelled && result.IsSuccess)
+            {
+                // the server raises the prize only for a share the network signed for the player's social account
+                string? postId = PostIdOf(result);
+                bool proved = postId is not null && FacebookAuthenticator.IsLoggedIn;
+                if (!proved) InGameNotification.AddWithLocalizationUnique("WHEEL.SHARE_NEEDS_SIGN_IN", SOUNDS.NOTIFICATION_BAR);
+                ClaimReward(proved, postId);
+            }
             else Logger.LogInfo($"fortune wheel share ended without sharing ({(result.Cancelled ? "cancelled" : result.Error)})");
         }
         if (shareFBHelper is null) Done(new FBBridgeShareResponse(null, false, "no share helper"));
         else shareFBHelper.Share(link, Localization.GetText("FB_SHARE_TITLE"), Localization.GetText("FB_SHARE_DESCRIPTION"), Done);
     }
 
-    /// <summary>Hands the won prize (raised after a video or a share) to the claim screen, whose claim asks the server to pay it.</summary>
-    public void ClaimReward(bool isRewardedWatched)
+    // the share's post id, which proves the share to the server; none when the result holds none
+    private static string? PostIdOf(FBBridgeShareResponse result)
+    {
+        try
+        {
+            return result.ResultDictionary?.TryGetValue("postId", out var id) == true ? id as string : null;
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or System.Text.Json.JsonException)
+        {
+            Logger.LogWarning($"fortune wheel share: the result could not be read ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Hands the won prize (raised after a video or a share) to the claim screen, whose claim asks the server to pay
+    /// it; a share's post id goes with the claim as its proof.
+    /// </summary>
+    public void ClaimReward(bool isRewardedWatched, string? postId = null)
     {
         var account = Account;
         if (account is null || !account.HasFortuneWheel || Prize is not { } prize) return;
@@ -133,7 +157,7 @@ public class FortuneWheelTabItem : BaseOfWheelTabItem
         var args = new RewardClaimMenu.Args(new ProductItem(prize.ProductType, amount), UserParser.MySelf.Chip, null)
         {
             OnAnimComplete = OnRewardClaimed,
-            OnClaim = () => new ClaimFortuneWheelRequest(isRewardedWatched).Send(),
+            OnClaim = () => new ClaimFortuneWheelRequest(isRewardedWatched, postId).Send(),
         };
         MenuManager.NavigateTo(Menus.RewardClaim, args, false);
     }

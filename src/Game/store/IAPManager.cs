@@ -102,6 +102,7 @@ public sealed class IAPManager
         InGameNotification.AddWithLocalizationUnique(response.IsSuccess ? "STORE.PURCHASE_SUCCESS" : "STORE.PURCHASE_FAILED",
             response.IsSuccess ? SOUNDS.EXCHANGE_SUCCESSFUL : SOUNDS.NOTIFICATION_BAR);
         AnalyticFactory.Instance.Purchase(response.ProductId, response.IsSuccess ? "granted" : "refused");
+        if (!response.IsSuccess) Logger.LogWarning($"the server refused the receipt for {response.ProductId} (result {response.ResultCode})", "STORE");
         OnPurchaseCompleted?.Invoke(response.ProductId, response.IsSuccess);
     }
 }

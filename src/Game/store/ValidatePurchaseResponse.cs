@@ -14,9 +14,13 @@ public class ValidatePurchaseResponse : ServerResponse
     public bool IsSuccess { get; private set; }
     public string ProductId { get; private set; } = "";
 
+    /// <summary>Why the server refused the receipt (0 when it granted it; see <see cref="Protocol.StoreCommands.ValidatePurchase"/>).</summary>
+    public int ResultCode { get; private set; }
+
     public override void Parse(ISFSObject sfsObject)
     {
         IsSuccess = SFSUtils.TryToGetOrDefault(sfsObject, Protocol.StoreCommands.IsSuccess, false);
         ProductId = SFSUtils.TryToGetOrDefault(sfsObject, Protocol.StoreCommands.ProductId, "") ?? "";
+        ResultCode = SFSUtils.TryToGetOrDefault(sfsObject, Protocol.StoreCommands.ResultCode, 0);
     }
 }

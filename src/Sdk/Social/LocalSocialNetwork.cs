@@ -150,9 +150,16 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         {
             LocalSignInOutcome.Cancel => new SocialResult("", true, ""),
             LocalSignInOutcome.Refuse => new SocialResult("", false, "The share was refused"),
-            _ => Ok(new JsonObject { ["postId"] = Guid.NewGuid().ToString("N")[..15] }),
+            _ => Ok(new JsonObject { ["postId"] = PostId() }),
         };
         callback?.Invoke(result);
+    }
+
+    // a signed-in player's post id proves the share to the game server; without a sign-in or a key it is a bare nonce
+    private string PostId()
+    {
+        string nonce = Guid.NewGuid().ToString("N")[..15];
+        return CurrentAccessToken is { } token && options.IdentityKey.Length > 0 ? LocalInvitationProof.IssueShare(token.UserId, nonce, options.IdentityKey) : nonce;
     }
 
     public void LogAppEvent(string logEvent, float? valueToSum, IReadOnlyDictionary<string, object?>? parameters)

@@ -6,8 +6,8 @@ namespace Server.Ads;
 /// <summary>
 /// The ad layer's web routes: GET "public/ads-settings" answers the ad settings document of the data folder
 /// ("ads-settings.json"), and GET "public/ad-reward" is the ad network's call that reports a watched rewarded
-/// video (its query holds the signed proof). A proof that does not verify with the server's key is refused and
-/// logged; one that does is handed to the zone.
+/// video (its query holds the signed proof). A proof that does not verify with the server's key, or whose time of
+/// issue is out of its validity, is refused and logged; one that does is handed to the zone.
 /// </summary>
 public static class AdsRoutes
 {
@@ -40,6 +40,11 @@ public static class AdsRoutes
         {
             extension.Zone.Log($"ad reward: a report for account {proof.UserId} does not verify; refused");
             return RouteResponse.Text("the signature does not verify", 403);
+        }
+        if (extension.Ads.Stale(proof) is { } why)
+        {
+            extension.Zone.Log($"ad reward: a report for account {proof.UserId} is refused: {why}");
+            return RouteResponse.Text("the proof is out of its validity", 403);
         }
         extension.Zone.Post(() => extension.Ads.Record(proof));
         return RouteResponse.Text("ok", 200);

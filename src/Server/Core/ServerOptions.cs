@@ -111,6 +111,11 @@ public sealed class ServerOptions
     /// in trial runs, so a match is played in minutes. 1 (the settings' real times) when not set.
     /// </summary>
     public double FootballClockScale { get; set; } = 1;
+    /// <summary>
+    /// The least time between two plays of one account in one mini-game (a slot spin, a scratch card, a football or
+    /// horse-race bet); a quicker play is refused. Zero lets every play through (tests that play many rounds).
+    /// </summary>
+    public TimeSpan MiniGamePlayInterval { get; set; } = TimeSpan.FromMilliseconds(250);
     /// <summary>Where log lines go; none are written when null.</summary>
     public Action<string>? Log { get; set; }
 }

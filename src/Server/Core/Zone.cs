@@ -129,6 +129,11 @@ public sealed partial class Zone : IDisposable
             return;
         }
         if (user is not null) user.LastRequestTicks = Environment.TickCount64;
+        if (RequestTexts.Oversized(p) is > 0 and var length)
+        {
+            RefuseOversized(session, user, action, p, length);
+            return;
+        }
         try
         {
             switch (action)
@@ -229,6 +234,21 @@ public sealed partial class Zone : IDisposable
             list.Add(make(name, value));
         }
         return list;
+    }
+
+    // a request with a text over the limit is answered with a refusal the client reads (a login error, or the
+    // extension's refusal of its command) and goes no further; other actions have no answer and are only logged
+    private void RefuseOversized(Session session, ZoneUser? user, SFSAction action, ISFSObject p, int length)
+    {
+        string reason = $"a text of {length} characters is longer than the {RequestTexts.MaxLength} a request may carry";
+        Log($"{(object?)user ?? session}: {action} refused: {reason}");
+        if (action == SFSAction.Login) SendError(session, SFSAction.LoginError, SFSErrorCodes.LOGIN_REFUSED, reason);
+        else if (action == SFSAction.Extension && user is not null)
+        {
+            string cmd = p.GetData(SFSWire.Cmd) is { Type: SFSDataType.UTF_STRING, Data: string { Length: <= 200 } name } ? name : "";
+            int roomId = p.GetData(SFSWire.RoomId) is { Data: int id } ? id : -1;
+            extension.RefuseRequest(user, cmd, reason, roomId >= 0 ? rooms.GetValueOrDefault(roomId) : null);
+        }
     }
 
     private static void SendError(ZoneUser user, SFSAction action, short code, params string[] parameters) =>

@@ -82,6 +82,12 @@ public class ZoneExtension
     protected virtual void OnUnhandledRequest(ZoneUser sender, string cmd, ISFSObject parameters, ZoneRoom? room) =>
         Zone.Log($"{sender}: no handler for \"{cmd}\"");
 
+    /// <summary>
+    /// A request the zone refused before any handler saw it (a text over <see cref="RequestTexts.MaxLength"/>): the
+    /// default only logs; a game answers it with its own refusal.
+    /// </summary>
+    protected internal virtual void RefuseRequest(ZoneUser sender, string cmd, string reason, ZoneRoom? room) { }
+
     internal void HandleRequest(ZoneUser sender, string cmd, ISFSObject parameters, ZoneRoom? room)
     {
         try

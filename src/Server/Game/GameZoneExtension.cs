@@ -108,6 +108,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The rewarded videos the ad network reported as watched, until they are paid.</summary>
     public Ads.RewardedViews Ads => ads ??= new Ads.RewardedViews(this);
 
+    /// <summary>The pace of every mini-game's plays, per account.</summary>
+    public MiniGames.MiniGamePace Pace { get; private set; } = new(TimeSpan.Zero);
+
     private Ads.RewardedViews? ads;
 
     /// <summary>Reward entries, the daily bonus, levels and the play-time bonus.</summary>
@@ -197,6 +200,7 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(global::Server.Knockout.KnockoutTournaments.JoinQueue, Knockout.Join);
         AddRequestHandler(global::Server.Knockout.KnockoutTournaments.LeaveQueue, Knockout.Leave);
         AddRequestHandler(global::Server.Knockout.KnockoutTournaments.DeleteKnockout, Knockout.Delete);
+        Pace = new MiniGames.MiniGamePace(Options.MiniGamePlayInterval);
         HorseRace = new MiniGames.HorseRaceRooms(this, Fixtures.GameSettings, Options.Tables.Clock, Options.Tables.Seed);
         AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
         AddRequestHandler(Protocol.GameCommands.CreatePrivateGame, Tables.CreatePrivateGame);
@@ -438,6 +442,14 @@ public class GameZoneExtension : ZoneExtension
         else if (room is not null) Tables.RoomRequest(sender, cmd, parameters, room);
         else base.OnUnhandledRequest(sender, cmd, parameters, room);
     }
+
+    // the game's refusal of a request, which the client reads whatever the command: its reason and the command
+    protected internal override void RefuseRequest(ZoneUser sender, string cmd, string reason, ZoneRoom? room) =>
+        Send(Protocol.GameCommands.FailGameRequest, new SFSObject().PutUtfString(Protocol.GameKeys.Error, reason).PutUtfString(RefusedCommand, cmd), sender,
+            room is not null && room.UserList.Contains(sender) ? room : null);
+
+    /// <summary>The key of a refusal's command, beside its reason.</summary>
+    public const string RefusedCommand = "request";
 
     // Seats are the table manager's: a client that joined a game room through the zone would take a player id
     // (a dropped player's, or a waiting table's last place) without the manager's checks.

@@ -266,6 +266,11 @@ public sealed class FootballBetsGame
             Answer(c, K.Failed, "football bets are closed");
             return;
         }
+        if (!extension.Pace.Allows(K.MakeFootballBet, dbId))
+        {
+            Answer(c, K.Failed, "bet quicker than the pace");
+            return;
+        }
         if (SfsRead.Int(p, K.ConfigIndex, -1) != Settings.ConfigIndex)
         {
             Answer(c, K.ConfigUpdated, "bet against another configuration");

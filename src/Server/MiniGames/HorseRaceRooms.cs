@@ -133,7 +133,7 @@ public sealed class HorseRaceRooms : IDisposable
         race.Tick(now);
         int index = SfsRead.Int(p, HorseRaceKeys.BetAmountIndex, -1), horse = SfsRead.Int(p, HorseRaceKeys.HorseId, 0);
         int dbId = DbIdOf(sender);
-        int code = race.MakeBet(sender, dbId, index, horse, now);
+        int code = extension.Pace.Allows(HorseRaceCommands.MakeBet, dbId) ? race.MakeBet(sender, dbId, index, horse, now) : HorseRaceKeys.Fail;
         if (code == HorseRaceKeys.Successful) return; // the room was told
         long amount = index >= 0 && index < race.Group.BetAmounts.Length ? race.Group.BetAmounts[index] : 0;
         Zone.Log($"{sender}: horse race bet refused with code {code} (stake index {index}, horse {horse})");

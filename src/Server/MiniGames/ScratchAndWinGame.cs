@@ -53,6 +53,11 @@ public sealed class ScratchAndWinGame
             Answer(c, K.Failed, "scratch-and-win is closed");
             return;
         }
+        if (!extension.Pace.Allows(K.RunScratchAndWin, dbId))
+        {
+            Answer(c, K.Failed, "played quicker than the pace");
+            return;
+        }
         if (SfsRead.Int(p, K.ConfigIndex, -1) != ConfigIndex)
         {
             Answer(c, K.ConfigUpdated, "played against another configuration");

@@ -38,6 +38,11 @@ public sealed class SlotMachineGame
             Answer(c, K.Failed, "the slot machine is closed");
             return;
         }
+        if (!extension.Pace.Allows(K.RunSlotMachine, dbId))
+        {
+            Answer(c, K.Failed, "played quicker than the pace");
+            return;
+        }
         if (SfsRead.Int(p, K.ConfigIndex, -1) != Settings.ConfigIndex)
         {
             Answer(c, K.ConfigUpdated, "played against another configuration");

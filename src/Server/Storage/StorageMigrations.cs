@@ -4,8 +4,8 @@ namespace Server.Storage;
 /// The database's schema, step by step. On start the storage applies every step it has not applied yet, in
 /// order, each in one transaction with its row in <c>schema_version</c>, so a database of any earlier version
 /// is brought up to this one and a half-applied step never remains.
-/// A subsystem that needs a table of its own adds a step at the end of <see cref="All"/> with the next number
-/// (never edits an applied one), then writes its rows through <see cref="IGameStorage.Write"/> and reads
+/// A subsystem that needs a table of its own adds a step at the end of <see cref="All"/> with a higher number
+/// (never edits an applied one; branches made side by side may leave numbers out between theirs), then writes its rows through <see cref="IGameStorage.Write"/> and reads
 /// them through <see cref="IGameStorage.Read{T}"/>.
 /// </summary>
 public static class StorageMigrations
@@ -395,6 +395,34 @@ public static class StorageMigrations
             CREATE TABLE social_counters(
                 name TEXT PRIMARY KEY,
                 last_id INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
+        new(24, "payout_guards", """
+            -- the rewarded videos paid to each account on each UTC day (days since 1970), so the daily limit
+            -- outlives a restart
+            CREATE TABLE ad_reward_days(
+                account_id INTEGER NOT NULL,
+                day INTEGER NOT NULL,
+                paid INTEGER NOT NULL,
+                PRIMARY KEY(account_id, day)
+            ) WITHOUT ROWID;
+            -- wrong codes in a row per account, per device and per connection address ("account", "device",
+            -- "address"); the accounts' ladders move here from redeem_locks, which is no longer written
+            CREATE TABLE redeem_key_locks(
+                kind TEXT NOT NULL,
+                key TEXT NOT NULL,
+                failures INTEGER NOT NULL,
+                locked_until INTEGER NOT NULL,
+                last_failure INTEGER NOT NULL,
+                PRIMARY KEY(kind, key)
+            ) WITHOUT ROWID;
+            INSERT INTO redeem_key_locks(kind, key, failures, locked_until, last_failure)
+                SELECT 'account', CAST(account_id AS TEXT), failures, locked_until, 0 FROM redeem_locks;
+            -- the social network's share proofs that raised a wheel prize: each raises one prize only
+            CREATE TABLE used_share_proofs(
+                proof TEXT PRIMARY KEY,
+                account_id INTEGER NOT NULL,
+                at INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
     ];

@@ -29,7 +29,8 @@ public sealed class ExchangeProductHandler : IRequestHandler
             knockout.Exchange(context);
             return;
         }
-        bool done = extension.Store.Exchange(account, SfsRead.Int(p, "type", 0), SfsRead.Int(p, "index", -1), SfsRead.Int(p, "id", 0));
+        bool done = extension.Store.Exchange(account, SfsRead.Int(p, "type", 0), SfsRead.Int(p, "index", -1), SfsRead.Int(p, "id", 0),
+            SfsRead.Text(p, Protocol.StoreCommands.RequestId));
         extension.Send(Command, new SFSObject().PutBool(Protocol.StoreCommands.IsSuccess, done), context.Sender);
     }
 }

@@ -1,6 +1,6 @@
 namespace Server.Store;
 
-/// <summary>What became of a purchase receipt.</summary>
+/// <summary>What became of a purchase receipt; its number is the answer's "resultCode".</summary>
 public enum PurchaseOutcome
 {
     Granted,
@@ -9,4 +9,8 @@ public enum PurchaseOutcome
     /// <summary>The receipt was used before; nothing was granted again.</summary>
     Replayed,
     UnknownProduct,
+    /// <summary>The receipt was issued longer ago than a receipt is valid (or ahead of this server's clock).</summary>
+    Expired,
+    /// <summary>The wallet refused the grant (a balance would overflow); the receipt stays unused.</summary>
+    Refused,
 }

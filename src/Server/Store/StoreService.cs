@@ -7,7 +7,8 @@ namespace Server.Store;
 /// The store's rules on the server: what an exchange of the second currency costs and gives, and what a
 /// purchase receipt grants. Prices and contents come from the game settings and the catalogue, never from the
 /// client; every balance moves through the wallet with an id that pays once ("receipt:{id}",
-/// "exchange:{account}:{n}"); times of premium features, avatars and card packs are extended from the later
+/// "exchange:{account}:{the client's request id}"); a receipt is valid for <see cref="ReceiptValidity"/> after its
+/// issue; times of premium features, avatars and card packs are extended from the later
 /// of now and their current end. Other services that sell for the second currency (avatars at the profile,
 /// say) call <see cref="Exchange"/>. Touched on the zone's thread only.
 /// </summary>
@@ -15,7 +16,12 @@ public sealed class StoreService
 {
     private readonly GameZoneExtension extension;
     private readonly HashSet<string> receiptsSeen = new(StringComparer.Ordinal);
-    private long exchanges;
+
+    /// <summary>How long after its issue a receipt can be granted; an older one is refused.</summary>
+    public static readonly TimeSpan ReceiptValidity = TimeSpan.FromHours(24);
+
+    /// <summary>How far ahead of this server's clock a receipt's time of issue may be (the two clocks differ a little).</summary>
+    public static readonly TimeSpan ClockSkew = TimeSpan.FromMinutes(5);
     private Dictionary<string, long>? offerEnds;
 
     public StoreService(GameZoneExtension extension, MarketCatalogue catalogue)
@@ -74,11 +80,18 @@ public sealed class StoreService
 
     /// <summary>
     /// Buys a product for a time with the second currency: the duration at <paramref name="index"/> of the
-    /// product's offer (a premium feature by its type, an avatar or card pack by its id). Refused, with nothing
-    /// taken, for an unknown product, id or index, a free offer and too little second currency.
+    /// product's offer (a premium feature by its type, an avatar or card pack by its id), once per client request
+    /// id: the same id again answers what the first answered and buys nothing more. Refused, with nothing taken,
+    /// for a missing or malformed request id, an unknown product, id or index, a free offer and too little second
+    /// currency.
     /// </summary>
-    public bool Exchange(PlayerAccount account, int productType, int index, int id)
+    public bool Exchange(PlayerAccount account, int productType, int index, int id, string clientRequestId)
     {
+        if (clientRequestId.Length is 0 or > Protocol.StoreCommands.MaxRequestId || !clientRequestId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+        {
+            Log($"account {account.DbId} exchange refused: no request id of its own");
+            return false;
+        }
         var durations = DurationsOf(productType, id);
         if (durations is null || index < 0 || index >= durations.Size() || durations.GetSFSObject(index) is not { } duration)
         {
@@ -92,7 +105,7 @@ public sealed class StoreService
             return false;
         }
         long now = NowMs();
-        string requestId = string.Create(CultureInfo.InvariantCulture, $"exchange:{account.DbId}:{now}:{++exchanges}");
+        string requestId = string.Create(CultureInfo.InvariantCulture, $"exchange:{account.DbId}:{clientRequestId}");
         // the price and the time it buys are one write: a crash between them can neither take the gems for
         // nothing nor give the time for free
         long end = Times.ExtendedEnd(account.DbId, productType, id, durationMs, now);
@@ -102,6 +115,11 @@ public sealed class StoreService
         {
             Log($"account {account.DbId} exchange of product {productType} refused by the wallet ({paid.Outcome})");
             return false;
+        }
+        if (paid.Repeated)
+        {
+            Log($"account {account.DbId} exchange {clientRequestId} came again; answered as before, nothing bought");
+            return true;
         }
         Times.Kept(account.DbId, productType, id, end);
         SendVariable(account, productType);
@@ -150,13 +168,17 @@ public sealed class StoreService
             Log($"{who} refused: no such product");
             return PurchaseOutcome.UnknownProduct;
         }
+        long now = NowMs();
+        if (receipt.IssuedAtMs < now - (long)ReceiptValidity.TotalMilliseconds || receipt.IssuedAtMs > now + (long)ClockSkew.TotalMilliseconds)
+        {
+            Log($"{who} refused: issued at {receipt.IssuedAtMs}, out of its validity of {ReceiptValidity.TotalHours:0} h");
+            return PurchaseOutcome.Expired;
+        }
         if (IsUsed(receipt.ReceiptId))
         {
             Log($"{who} refused: the receipt was used already");
             return PurchaseOutcome.Replayed;
         }
-        receiptsSeen.Add(receipt.ReceiptId);
-        long now = NowMs();
         var deltas = new List<Storage.BalanceDelta>();
         var times = new Dictionary<int, long>();
         foreach (var (type, value) in product.Items)
@@ -186,11 +208,18 @@ public sealed class StoreService
             var paid = extension.Wallet.Change(account.DbId, deltas, "purchase:" + product.ProductId, "receipt:" + receipt.ReceiptId, alongside: Keep);
             if (!paid.Succeeded)
             {
-                Log($"{who}: the wallet refused the grant ({paid.Outcome})");
-                extension.Database.Write(Keep);
+                // nothing was granted, so the receipt stays unused: the store does not consume the purchase
+                Log($"{who} refused: the wallet refused the grant ({paid.Outcome})");
+                return PurchaseOutcome.Refused;
+            }
+            if (paid.Repeated)
+            {
+                Log($"{who} refused: the receipt was used already");
+                return PurchaseOutcome.Replayed;
             }
         }
         else extension.Database.Write(Keep);
+        receiptsSeen.Add(receipt.ReceiptId);
         foreach (var (type, end) in ends)
         {
             Times.Kept(account.DbId, type, 0, end);

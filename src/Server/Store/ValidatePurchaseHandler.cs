@@ -2,7 +2,7 @@ using Sfs;
 
 namespace Server.Store;
 
-/// <summary>"validate_purchase": grants what a platform store receipt bought, once, and answers whether it did.</summary>
+/// <summary>"validate_purchase": grants what a platform store receipt bought, once, and answers whether it did and why not.</summary>
 public sealed class ValidatePurchaseHandler : IRequestHandler
 {
     public string Command => Protocol.StoreCommands.ValidatePurchase;
@@ -18,6 +18,7 @@ public sealed class ValidatePurchaseHandler : IRequestHandler
         var outcome = extension.Store.Purchase(account, receipt);
         extension.Send(Command, new SFSObject()
             .PutBool(Protocol.StoreCommands.IsSuccess, outcome == PurchaseOutcome.Granted)
+            .PutInt(Protocol.StoreCommands.ResultCode, (int)outcome)
             .PutUtfString(Protocol.StoreCommands.ProductId, receipt.ProductId), context.Sender);
     }
 }

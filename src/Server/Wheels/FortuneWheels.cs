@@ -6,8 +6,8 @@ namespace Server.Wheels;
 
 /// <summary>
 /// The free and the special fortune wheel of the server. "run_fortune_wheel" draws the free wheel's slice once its
-/// time has come and keeps it until "claim_fortune_wheel" pays it (raised by "moreRewardMultiplier" after a video or
-/// a share) and sets the next free time; running again before the claim answers the same slice, so nobody can draw
+/// time has come and keeps it until "claim_fortune_wheel" pays it (raised by "moreRewardMultiplier" only after a
+/// rewarded video the ad network reported or a share the social network signed) and sets the next free time; running again before the claim answers the same slice, so nobody can draw
 /// until a slice pleases. "run_fortune_wheel_iap" takes one special spin (a ticket), draws and pays at once. The
 /// client only animates the index it is told. Every payment's id is made of the account and the spin's number.
 /// Runs on the zone's thread; the state is kept in the database and cached per account.
@@ -83,12 +83,20 @@ public sealed class FortuneWheels
             return;
         }
         var slice = Free.Slices[state.PendingFreeIndex];
-        bool shared = SfsRead.Bool(c.Params, K.IsShared, false);
-        long amount = FreePrize(slice.Value, shared);
+        string postId = SfsRead.Text(c.Params, K.PostId);
+        string how = "";
+        bool raised = SfsRead.Bool(c.Params, K.IsShared, false) && Raised(c.Sender, account, postId, out how);
+        long amount = FreePrize(slice.Value, raised);
         string id = $"wheel:{account.DbId}:{state.Spins}";
         if (CurrencyOf(slice.ProductType) is { } currency)
         {
-            var paid = extension.Wallet.Change(account.DbId, currency, amount, "fortune_wheel", id);
+            // a share proof is used up with the payment it raised, in the same write
+            int dbId = account.DbId;
+            long at = Now();
+            Action<StorageCommands>? useProof = raised && how == "share"
+                ? q => q.Execute("INSERT OR IGNORE INTO used_share_proofs(proof, account_id, at) VALUES (?1, ?2, ?3)", postId, dbId, at) : null;
+            var paid = extension.Wallet.Change(account.DbId, currency, amount, "fortune_wheel", id, alongside: useProof);
+            if (paid.Succeeded && !paid.Repeated && useProof is not null) proofsUsed.Add(postId);
             if (!paid.Succeeded) extension.Zone.Log($"free wheel {id} of {amount} to {account.DbId} failed: {paid.Outcome}");
         }
         else extension.Zone.Log($"free wheel {id}: product type {slice.ProductType} cannot be paid");
@@ -96,6 +104,41 @@ public sealed class FortuneWheels
         state.NextFreeSpin = Now() + Free.FreeSpinHours * 3_600_000;
         Save(account.DbId, state);
         extension.Zone.SetUserVariables(c.Sender, [new UserVariable(K.NextSpinTime, (double)state.NextFreeSpin)]);
+    }
+
+    // share proofs used in this run (those of earlier runs are in the database)
+    private readonly HashSet<string> proofsUsed = new(StringComparer.Ordinal);
+
+    /// <summary>The longest post id looked at.</summary>
+    public const int MaxPostId = 128;
+
+    /// <summary>
+    /// Whether a raise the client asked for is proved: a share whose post id the social network signed for this
+    /// player's linked account and that raised nothing before, or else a rewarded video the ad network reported
+    /// for the account (used up here). The client's word alone raises nothing; the refusal is logged.
+    /// </summary>
+    private bool Raised(ZoneUser sender, PlayerAccount account, string postId, out string how)
+    {
+        how = "";
+        if (postId.Length is > 0 and <= MaxPostId)
+        {
+            string? socialId = account.Links.GetValueOrDefault(AccountTypes.Facebook);
+            bool proved = socialId is not null && Social.InvitationProof.VerifyShare(postId, socialId, extension.Zone.Options.IdentityTokenKey);
+            if (proved && !proofsUsed.Contains(postId)
+                && extension.Database.Read(q => q.Scalar<long>("SELECT COUNT(*) FROM used_share_proofs WHERE proof = ?1", postId)) == 0)
+            {
+                how = "share";
+                return true;
+            }
+            extension.Zone.Log($"{sender}: free wheel share {(proved ? "was used before" : "is not the social network's")}");
+        }
+        if (extension.Ads.TakeView(account.DbId))
+        {
+            how = "video";
+            return true;
+        }
+        extension.Zone.Log($"{sender}: free wheel raise asked without a proved video or share; the plain prize is paid");
+        return false;
     }
 
     public void RunSpecial(RequestContext c)

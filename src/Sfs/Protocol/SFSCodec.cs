@@ -129,6 +129,9 @@ public static class SFSCodec
 
     private static void WriteValue(SFSWriter w, SFSDataWrapper value, int depth)
     {
+        // a UTF string's length is 16 bits: a longer one goes as a text value (the same string, with a 32-bit length)
+        // rather than failing the whole message
+        if (value.Type == SFSDataType.UTF_STRING && !SFSWriter.FitsShortString((string)value.Data!)) value = new SFSDataWrapper(SFSDataType.TEXT, value.Data);
         w.WriteByte((byte)value.Type);
         switch (value.Type)
         {

@@ -67,6 +67,9 @@ public sealed class SFSWriter
     // in room reserved up front: they are encoded once, straight into the buffer, and the length patched after.
     private const int OnePassChars = ushort.MaxValue / 3;
 
+    /// <summary>Whether a text's UTF-8 fits the 16-bit length of a short text.</summary>
+    public static bool FitsShortString(string value) => value.Length <= OnePassChars || Encoding.UTF8.GetByteCount(value) <= ushort.MaxValue;
+
     /// <summary>A short text: 16-bit unsigned byte length, then UTF-8.</summary>
     public void WriteShortString(string value)
     {

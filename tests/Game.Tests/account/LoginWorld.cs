@@ -55,7 +55,8 @@ public sealed class LoginWorld : IDisposable
         Debug.filterLogType = LogType.Log;
         Application.logMessageReceived += OnLog;
 
-        var options = new ServerOptions { Port = 0, IdentityTokenKey = IdentityKey };
+        // the frames of a world run far quicker than a person plays: no pace holds its mini-game plays back
+        var options = new ServerOptions { Port = 0, IdentityTokenKey = IdentityKey, MiniGamePlayInterval = TimeSpan.Zero };
         configure?.Invoke(options);
         Backend = LocalBackend.Start(options, extension: extension);
         var configs = GameConfigs.Instance;

@@ -34,6 +34,46 @@ public class WheelAndCodeWorldTests
         Assert.Equal(FortuneWheelBtn.SPIN_STATE.COUNT_DOWN, button.State);
     }
 
+    // the wheel spun and stopped, its prize won and waiting on the claim panel
+    private static (FortuneWheelMenu Wheel, FortuneWheelTabItem Tab, ProductItem Prize) Spun(LobbyWorld w)
+    {
+        w.Click(w.Lobby, "FortuneWheelBtn");
+        w.W.Until(() => w.OnScreen(Menus.FortuneWheel), "the wheel screen");
+        var wheel = w.Screen<FortuneWheelMenu>(Menus.FortuneWheel);
+        var tab = wheel.GetComponentInChildren<FortuneWheelTabItem>(true)!;
+        w.W.Click(tab.spinBtn!);
+        w.W.Until(() => tab.CurrentState == BaseOfWheelTabItem.SPIN_STATE.COMPLETE, "the wheel stopped", 20000);
+        return (wheel, tab, tab.Prize!);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_share_doubles_the_prize_for_a_player_signed_in_to_the_social_network_and_otherwise_says_why_it_does_not(bool signedIn)
+    {
+        using var w = new LobbyWorld();
+        FacebookAuthenticator.Sdk = new Sdk.Social.LocalSocialNetwork(new Sdk.Social.LocalSocialOptions { UserId = "778", UserName = "Deniz", IdentityKey = Account.LoginWorld.IdentityKey });
+        if (signedIn)
+        {
+            MenuManager.NavigateTo(Menus.AccountLinking, new AccountLinkingMenu.Args());
+            w.W.Step();
+            w.W.Step();
+            w.W.Click(w.Screen<AccountLinkingMenu>(Menus.AccountLinking), "FacebookLinkBtn");
+            w.W.Until(() => UserParser.MySelf.IsLinkedFacebook, "the linked account");
+            MenuManager.Instance!.GetMenu(Menus.AccountLinking)!.ReturnPreviousMenu();
+            w.W.Until(() => w.OnScreen(Menus.MainLobby) && !w.OnScreen(Menus.AccountLinking), "back in the lobby");
+        }
+        var (wheel, _, prize) = Spun(w);
+        // the free wheel pays chips or gems
+        long Balance() => prize.ProductType == PRODUCT_TYPES.ZARVO_MONEY ? UserParser.MySelf.ZarvoMoney : UserParser.MySelf.Chip;
+        long before = Balance();
+        w.W.Click(wheel.transform.Find("Pages/FreeWheel/ClaimPanel/ShareBtn")!.GetComponent<Button>()!);
+        w.W.Until(() => w.OnScreen(Menus.RewardClaim), "the claim screen");
+        Assert.Equal(!signedIn, InGameNotification.Instance!.Notifications.Any(n => n.uniqeId == "WHEEL.SHARE_NEEDS_SIGN_IN"));
+        long paid = signedIn ? prize.Value * 2 : prize.Value;
+        w.W.Until(() => Balance() == before + paid, "the prize paid", 20000);
+    }
+
     [Fact]
     public void A_promo_code_opens_the_claim_and_a_wrong_one_says_why_and_the_same_text_is_not_sent_twice()
     {

@@ -29,9 +29,9 @@ public class RewardedVideoTests
     private static string Sign(string tx, string user, string unit, long at, byte[] key) =>
         Convert.ToHexString(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(string.Join('\n', tx, user, unit, at.ToString(CultureInfo.InvariantCulture)))));
 
-    private static async Task<HttpStatusCode> Report(HttpClient http, string tx, string user, byte[] key, string? signature = null)
+    private static async Task<HttpStatusCode> Report(HttpClient http, string tx, string user, byte[] key, string? signature = null, long? issuedAt = null)
     {
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = issuedAt ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         string sig = signature ?? Sign(tx, user, "unit-1", at, key);
         using var answer = await http.GetAsync($"{Protocol.AdCommands.RewardProofPath}?transaction_id={tx}&user_id={user}&ad_unit_id=unit-1&issued_at={at}&signature={sig}");
         return answer.StatusCode;
@@ -73,6 +73,95 @@ public class RewardedVideoTests
         await Task.Delay(200);
         Assert.Equal(start + 750, Chips(backend, player));
         Net.Until(() => player.MySelf!.GetVariable("coin")?.Value is int c && c == start + 750, player);
+    }
+
+    private static void SetClock(LocalBackend backend, DateTimeOffset at) =>
+        backend.GameServer.Zone.Invoke(() => backend.Extension!.Ads.Now = () => at).GetAwaiter().GetResult();
+
+    // a round trip: every request sent before it was handled once its answer is here
+    private static void Settled(SmartFox player, Recorder events)
+    {
+        int before = events.Extension(Protocol.MiniGameCommands.GetSlotMachineConfig).Count();
+        player.Send(new ExtensionRequest(Protocol.MiniGameCommands.GetSlotMachineConfig, new SFSObject()));
+        Net.Until(() => events.Extension(Protocol.MiniGameCommands.GetSlotMachineConfig).Count() > before, player);
+    }
+
+    [Fact]
+    public async Task TheDaysCountOfPaidViewsOutlivesARestart()
+    {
+        using var folder = new Storage.TempFolder("ads");
+        var noon = new DateTimeOffset(2026, 12, 30, 12, 0, 0, TimeSpan.Zero);
+        long at = noon.ToUnixTimeMilliseconds();
+        LocalBackend Start()
+        {
+            var backend = LocalBackend.Start(new ServerOptions { Port = 0, AdRewardKey = Key, SaveFolder = folder.Path });
+            SetClock(backend, noon);
+            return backend;
+        }
+        long paid;
+        using (var backend = Start())
+        {
+            using var http = new HttpClient { BaseAddress = new Uri(backend.WebBaseUrl) };
+            var player = Player(backend, "device-ads-restart", out _);
+            long start = Chips(backend, player);
+            for (int i = 0; i < 10; i++)
+            {
+                Assert.Equal(HttpStatusCode.OK, await Report(http, "tx-run1-" + i, player.MySelf!.Name, Key, issuedAt: at));
+                Claim(player);
+            }
+            Net.Until(() => Chips(backend, player) == start + 10 * 750, player);
+            paid = Chips(backend, player);
+        }
+
+        // the same day after a restart: proved views, but the day's ten were paid before it
+        using (var again = Start())
+        {
+            using var http = new HttpClient { BaseAddress = new Uri(again.WebBaseUrl) };
+            var player = Player(again, "device-ads-restart", out var events);
+            Assert.Equal(paid, Chips(again, player));
+            for (int i = 0; i < 5; i++)
+            {
+                Assert.Equal(HttpStatusCode.OK, await Report(http, "tx-run2-" + i, player.MySelf!.Name, Key, issuedAt: at));
+                Claim(player);
+            }
+            Settled(player, events);
+            Assert.Equal(paid, Chips(again, player));
+
+            // the next day pays again
+            SetClock(again, noon.AddDays(1));
+            Assert.Equal(HttpStatusCode.OK, await Report(http, "tx-next-day", player.MySelf!.Name, Key, issuedAt: at + 86_400_000));
+            Claim(player);
+            Net.Until(() => Chips(again, player) == paid + 750, player);
+        }
+    }
+
+    [Fact]
+    public async Task AProofOutOfItsValidityIsRefusedAtTheDoorAndPaysNothing()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, AdRewardKey = Key });
+        using var http = new HttpClient { BaseAddress = new Uri(backend.WebBaseUrl) };
+        var player = Player(backend, "device-ads-stale", out var events);
+        string user = player.MySelf!.Name;
+        long start = Chips(backend, player);
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var cases = new (string Case, long IssuedAt, HttpStatusCode Expected)[]
+        {
+            ("issued in 1970", 1, HttpStatusCode.Forbidden),
+            ("a year old", now - 365L * 86_400_000, HttpStatusCode.Forbidden),
+            ("just over its hour", now - 61 * 60_000, HttpStatusCode.Forbidden),
+            ("an hour ahead of the server", now + 3_600_000, HttpStatusCode.Forbidden),
+        };
+        foreach (var (name, issuedAt, expected) in cases)
+        {
+            Assert.True(expected == await Report(http, "tx-stale-" + issuedAt, user, Key, issuedAt: issuedAt), name);
+            Claim(player);
+        }
+        Settled(player, events);
+        Assert.Equal(start, Chips(backend, player));
+        // one issued a minute ago is still good
+        Assert.Equal(HttpStatusCode.OK, await Report(http, "tx-fresh", user, Key, issuedAt: now - 60_000));
+        Claim(player);
+        Net.Until(() => Chips(backend, player) == start + 750, player);
     }
 
     [Fact]

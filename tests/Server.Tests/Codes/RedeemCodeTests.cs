@@ -41,7 +41,7 @@ public class RedeemCodeTests
         var ext = (GameZoneExtension)net.Server.Zone.Extension;
         long now = 1_800_000_000_000;
         ext.Codes.Now = () => now;
-        var me = net.LoggedIn("promo-lock", out var events);
+        var me = net.LoggedIn("promo-lock", out var events, Device("device-lock"));
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
         for (int i = 0; i < RedeemCodes.FreeFailures; i++) Assert.Equal(0, Ask(me, events, "WRONG" + i).GetLong("remainingLockTime"));
         long[] expected = [30_000, 120_000, 600_000, 3_600_000, 3_600_000];
@@ -63,6 +63,92 @@ public class RedeemCodeTests
         // a success starts the count again
         Assert.Equal(0, Ask(me, events, "NOPE").GetLong("remainingLockTime"));
     }
+
+    [Fact]
+    public void New_accounts_each_guessing_a_little_meet_the_lock_of_their_address_and_of_their_device()
+    {
+        using var net = new Net();
+        var ext = (GameZoneExtension)net.Server.Zone.Extension;
+        long now = 1_800_000_000_000;
+        ext.Codes.Now = () => now;
+
+        // fresh guest accounts on fresh device ids, two guesses each, all from this machine's address: the
+        // address's fourth wrong code locks, and the next account is locked before its first guess
+        int guesses = 0;
+        long lockMs = 0;
+        for (int account = 0; lockMs == 0; account++)
+        {
+            Assert.True(account < 3, "no lock met");
+            var guesser = net.LoggedIn("guesser-" + account, out var events, Device("fresh-device-" + account));
+            for (int i = 0; i < 2 && lockMs == 0; i++, guesses++) lockMs = Ask(guesser, events, "GUESS" + guesses).GetLong("remainingLockTime");
+        }
+        Assert.Equal(RedeemCodes.FreeFailures + 1, guesses);
+        Assert.Equal(30_000, lockMs);
+        var next = net.LoggedIn("guesser-next", out var nextEvents, Device("fresh-device-next"));
+        var locked = Ask(next, nextEvents, "ZARVO2027");
+        Assert.Equal((RedeemCodes.Failed, 30_000L), (locked.GetInt("resultCode"), locked.GetLong("remainingLockTime")));
+
+        // hours later the shared address is forgotten, but a device keeps its count for every account on it
+        now += 2 * 3_600_000;
+        var again = net.LoggedIn("guesser-again", out var againEvents, Device("fresh-device-1"));
+        Assert.Equal(0, Ask(again, againEvents, "GUESS-A").GetLong("remainingLockTime"));
+        now += 2 * 3_600_000;
+        var onDevice = net.LoggedIn("guesser-on-device", out var deviceEvents, Device("device-of-many"));
+        for (int i = 0; i < RedeemCodes.FreeFailures; i++) Assert.Equal(0, Ask(onDevice, deviceEvents, "D" + i).GetLong("remainingLockTime"));
+        now += 2 * 3_600_000;
+        var sameDevice = net.LoggedIn("guesser-same-device", out var sameEvents, Device("device-of-many"));
+        Assert.Equal(30_000, Ask(sameDevice, sameEvents, "D-NEXT").GetLong("remainingLockTime"));
+    }
+
+    [Fact]
+    public void A_login_without_a_device_redeems_no_code_and_says_so_with_the_result_code_of_the_code_type()
+    {
+        using var net = new Net();
+        var me = net.LoggedIn("promo-no-device", out var events);
+        int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
+        long before = Chips(net, dbId);
+        var promo = Ask(me, events, "ZARVO2027");
+        Assert.Equal((RedeemCodes.PromoCodeType, (int)RedeemCodes.Failed), (promo.GetInt("codeType"), promo.GetInt("resultCode")));
+        var invite = Ask(me, events, "REF000001");
+        Assert.Equal((RedeemCodes.InviteCodeType, (int)InviteCodes.InternalError), (invite.GetInt("codeType"), invite.GetInt("resultCode")));
+        Assert.Equal(before, Chips(net, dbId));
+    }
+
+    [Fact]
+    public void A_code_of_two_uses_pays_two_accounts_once_each_across_a_restart_and_no_third()
+    {
+        using var data = new Storage.TempFolder("promo-data");
+        using var save = new Storage.TempFolder("promo-save");
+        foreach (var file in Directory.GetFiles(GameFixtures.DefaultFolder)) File.Copy(file, data.File(Path.GetFileName(file)));
+        File.WriteAllText(data.File(RedeemCodes.FileName),
+            """{ "codes": [ { "code": "IKIKISI", "expiresAt:long": 1830297600000, "maxUses": 2, "items": [ { "productType": 1, "value2:long": 700 } ] } ] }""");
+        var options = () => new ServerOptions { DataFolder = data.Path, SaveFolder = save.Path };
+
+        using (var net = new Net(options()))
+        {
+            var first = net.LoggedIn("two-uses-a", out var events, Device("two-uses-device-a"));
+            int dbId = int.Parse(first.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
+            long before = Chips(net, dbId);
+            Assert.Equal(RedeemCodes.Success, Ask(first, events, "ikikisi").GetInt("resultCode"));
+            Assert.Equal(RedeemCodes.AlreadyRedeem, Ask(first, events, "IKIKISI").GetInt("resultCode"));
+            Assert.Equal(before + 700, Chips(net, dbId));
+            // a second account on another device has the second use
+            var second = net.LoggedIn("two-uses-b", out var secondEvents, Device("two-uses-device-b"));
+            Assert.Equal(RedeemCodes.Success, Ask(second, secondEvents, "IKIKISI").GetInt("resultCode"));
+        }
+        using (var net = new Net(options()))
+        {
+            var third = net.LoggedIn("two-uses-c", out var events, Device("two-uses-device-c"));
+            Assert.Equal(RedeemCodes.ReachedToMaximum, Ask(third, events, "IKIKISI").GetInt("resultCode"));
+            var first = net.LoggedIn("two-uses-a", out var firstEvents, Device("two-uses-device-a"));
+            Assert.Equal(RedeemCodes.AlreadyRedeem, Ask(first, firstEvents, "IKIKISI").GetInt("resultCode"));
+            var ext = (GameZoneExtension)net.Server.Zone.Extension;
+            Assert.Equal(2, ext.Database.Read(q => q.Scalar<long>("SELECT COUNT(*) FROM promo_redemptions WHERE code = 'IKIKISI'")));
+            Assert.Equal(2, ext.Database.Read(q => q.Scalar<long>("SELECT COUNT(*) FROM ledger WHERE reason = 'promo_code'")));
+        }
+    }
+
+    private static ISFSObject Device(string id) => new SFSObject().PutUtfString("deviceUniqueId", id);
 
     private static long Chips(Net net, int dbId) =>
         net.Server.Zone.Invoke(() => ((GameZoneExtension)net.Server.Zone.Extension).Accounts.Get(dbId)!.Coin).Result;

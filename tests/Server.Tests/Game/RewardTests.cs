@@ -168,7 +168,7 @@ public class RewardTests
 
         clock.Now = clock.Now.AddDays(1);
         before = Chips(net, sfs);
-        OnZone(net, e => e.Ads.Record(new Server.Ads.AdRewardProof("tx-daily", DbId(sfs).ToString(CultureInfo.InvariantCulture), "unit", 0, "")));
+        OnZone(net, e => e.Ads.Record(new Server.Ads.AdRewardProof("tx-daily", DbId(sfs).ToString(CultureInfo.InvariantCulture), "unit", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), "")));
         sfs.Send(new ExtensionRequest("claim_daily_reward", new SFSObject().PutBool("isRewardedVideoWatched", true)));
         Net.Until(() => Chips(net, sfs) > before, sfs);
         // (2,000 + 100 × level 1) × (1 + multiplier 1)

@@ -67,11 +67,11 @@ public class FootballBetsTests(ITestOutputHelper output)
     private static ISFSObject BetOn(int match, int amountIndex, int side, int configIndex = 1) => new SFSObject()
         .PutInt(K.ConfigIndex, configIndex).PutInt("matchId", match).PutInt("betAmountIndex", amountIndex).PutInt("betType", side);
 
-    private static (Net Net, Clock Clock) Start(Action<ISFSObject>? change = null)
+    private static (Net Net, Clock Clock) Start(Action<ISFSObject>? change = null, TimeSpan? pace = null)
     {
         var extension = new GameZoneExtension();
         change?.Invoke(extension.Fixtures.GameSettings.GetSFSObject("footballBets")!);
-        var net = new Net(new ServerOptions { Tables = new TableOptions { Seed = 7 } }, extension);
+        var net = new Net(new ServerOptions { MiniGamePlayInterval = pace ?? TimeSpan.Zero, Tables = new TableOptions { Seed = 7 } }, extension);
         var clock = new Clock();
         OnZone(net, e => e.FootballBets.Now = () => Volatile.Read(ref clock.Now));
         return (net, clock);
@@ -81,6 +81,27 @@ public class FootballBetsTests(ITestOutputHelper output)
     {
         Volatile.Write(ref clock.Now, at);
         OnZone(net, e => { e.FootballBets.Tick(); return 0; });
+    }
+
+    [Fact]
+    public void A_bet_quicker_than_the_pace_is_refused_and_takes_nothing()
+    {
+        var (net, _) = Start(pace: TimeSpan.FromMilliseconds(250));
+        using var _n = net;
+        var pace = new Clock { Now = 0 };
+        OnZone(net, e => e.Pace.NowMs = () => Volatile.Read(ref pace.Now));
+        var me = net.LoggedIn("football-paced", out var events);
+        int dbId = int.Parse(me.MySelf!.Name, CultureInfo.InvariantCulture);
+        var config = Ask(me, events, K.GetFootballMatches, new SFSObject());
+        int match = config.GetSFSArray("footballBets")!.GetSFSObject(0)!.GetInt("id");
+        long stake = config.GetLongArray(K.BetAmounts)![0];
+        long start = Chips(net, dbId);
+        Assert.Equal(K.Successful, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, 1)).GetShort(K.ResultCode));
+        Assert.Equal(K.Failed, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, 2)).GetShort(K.ResultCode));
+        Assert.Equal(start - stake, Chips(net, dbId));
+        Volatile.Write(ref pace.Now, 250);
+        Assert.Equal(K.Successful, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, 2)).GetShort(K.ResultCode));
+        Assert.Equal(start - 2 * stake, Chips(net, dbId));
     }
 
     [Fact]
@@ -194,7 +215,7 @@ public class FootballBetsTests(ITestOutputHelper output)
             int match;
             long kickoff, start;
             int dbId;
-            using (var net = new Net(new ServerOptions { SaveFolder = folder }))
+            using (var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder }))
             {
                 var me = net.LoggedIn("football-restart", out var events);
                 dbId = int.Parse(me.MySelf!.Name, CultureInfo.InvariantCulture);
@@ -204,7 +225,7 @@ public class FootballBetsTests(ITestOutputHelper output)
                 kickoff = first.GetLong("matchStartDate");
                 for (int side = 0; side < 3; side++) Assert.Equal(K.Successful, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, side)).GetShort(K.ResultCode));
             }
-            using (var net = new Net(new ServerOptions { SaveFolder = folder }))
+            using (var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder }))
             {
                 var clock = new Clock();
                 OnZone(net, e => e.FootballBets.Now = () => Volatile.Read(ref clock.Now));

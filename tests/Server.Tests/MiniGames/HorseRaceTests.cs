@@ -90,6 +90,27 @@ public class HorseRaceTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_bet_quicker_than_the_pace_is_refused_and_takes_nothing()
+    {
+        using var t = new RaceNet(TimeSpan.FromMilliseconds(250));
+        long now = 0;
+        t.OnZone(() => t.Extension.Pace.NowMs = () => Volatile.Read(ref now));
+        var me = t.Join("race-paced", out var events);
+        long start = t.AccountCoin(me);
+        RaceNet.Bet(me, 0, 1);
+        RaceNet.Bet(me, 0, 2);
+        Net.Until(() => RaceNet.MyBets(me, events).Count == 2, me);
+        // only the first bet took its stake
+        long stake = start - t.AccountCoin(me);
+        Assert.True(stake > 0);
+        Volatile.Write(ref now, 250);
+        RaceNet.Bet(me, 0, 3);
+        Net.Until(() => RaceNet.MyBets(me, events).Count == 3, me);
+        Assert.Equal([HorseRaceKeys.Successful, HorseRaceKeys.Fail, HorseRaceKeys.Successful], RaceNet.MyBets(me, events).Select(b => b.GetInt(HorseRaceKeys.ResultCode)));
+        Assert.Equal(start - 2 * stake, t.AccountCoin(me));
+    }
+
+    [Fact]
     public void Refused_bets_answer_their_code_to_the_bettor_only_and_take_nothing()
     {
         using var t = new RaceNet();

@@ -12,9 +12,10 @@ internal sealed class RaceNet : IDisposable
     public readonly SteppedTableClock Clock = new();
     public readonly Net Net;
 
-    public RaceNet()
+    /// <param name="pace">The least time between two bets of one player; none unless given.</param>
+    public RaceNet(TimeSpan? pace = null)
     {
-        Net = new Net(new ServerOptions { Tables = new TableOptions { Clock = Clock, Seed = 4711 } });
+        Net = new Net(new ServerOptions { MiniGamePlayInterval = pace ?? TimeSpan.Zero, Tables = new TableOptions { Clock = Clock, Seed = 4711 } });
         Extension = (GameZoneExtension)Net.Server.Zone.Extension;
     }
 

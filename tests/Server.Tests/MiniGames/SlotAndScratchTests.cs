@@ -82,7 +82,7 @@ public class SlotAndScratchTests(ITestOutputHelper output)
     [Fact]
     public void Spins_at_two_stakes_take_each_stake_and_pay_stake_times_the_coefficient_of_the_stops_they_answer()
     {
-        using var net = new Net(new ServerOptions { Tables = new TableOptions { Seed = 99 } });
+        using var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, Tables = new TableOptions { Seed = 99 } });
         var extension = (GameZoneExtension)net.Server.Zone.Extension;
         var me = net.LoggedIn("slot-spin", out var events);
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
@@ -132,7 +132,7 @@ public class SlotAndScratchTests(ITestOutputHelper output)
     [Fact]
     public void A_scratch_card_takes_its_price_and_pays_the_prize_its_cells_show()
     {
-        using var net = new Net(new ServerOptions { Tables = new TableOptions { Seed = 5 } });
+        using var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, Tables = new TableOptions { Seed = 5 } });
         var extension = (GameZoneExtension)net.Server.Zone.Extension;
         var me = net.LoggedIn("scratch-buy", out var events);
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
@@ -160,5 +160,37 @@ public class SlotAndScratchTests(ITestOutputHelper output)
         Assert.True(wins > 0);
         var wrong = Ask(me, events, K.RunScratchAndWin, new SFSObject().PutInt(K.ConfigIndex, 1).PutInt(K.CardType, 9));
         Assert.Equal(K.Failed, wrong.GetShort(K.ResultCode));
+    }
+    [Fact]
+    public void Each_mini_game_takes_one_play_per_account_in_each_interval_and_a_quicker_one_takes_nothing()
+    {
+        using var net = new Net(new ServerOptions { Tables = new TableOptions { Seed = 3 } });
+        var extension = (GameZoneExtension)net.Server.Zone.Extension;
+        long now = 1_000_000;
+        extension.Pace.NowMs = () => now;
+        long interval = extension.Pace.IntervalMs;
+        Assert.InRange(interval, 100, 1000);
+        var me = net.LoggedIn("paced", out var events);
+        var other = net.LoggedIn("paced-other", out var otherEvents);
+        int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
+        var spin = new SFSObject().PutInt(K.ConfigIndex, extension.SlotMachine.Settings.ConfigIndex).PutInt(K.BetIndex, 0);
+        var card = new SFSObject().PutInt(K.ConfigIndex, extension.ScratchAndWin.ConfigIndex).PutInt(K.CardType, extension.ScratchAndWin.Cards[0].Type);
+
+        Assert.Equal(K.Successful, Ask(me, events, K.RunSlotMachine, spin).GetShort(K.ResultCode));
+        long coin = Chips(net, dbId);
+        Assert.Equal(K.Failed, Ask(me, events, K.RunSlotMachine, spin).GetShort(K.ResultCode));
+        Assert.Equal(coin, Chips(net, dbId));
+        // another account, and another game, have paces of their own
+        Assert.Equal(K.Successful, Ask(other, otherEvents, K.RunSlotMachine, spin).GetShort(K.ResultCode));
+        Assert.Equal(K.Successful, Ask(me, events, K.RunScratchAndWin, card).GetShort(K.ResultCode));
+        Assert.Equal(K.Failed, Ask(me, events, K.RunScratchAndWin, card).GetShort(K.ResultCode));
+        // a refused play does not move the mark: the interval counts from the last play taken
+        now += interval - 1;
+        Assert.Equal(K.Failed, Ask(me, events, K.RunSlotMachine, spin).GetShort(K.ResultCode));
+        now += 1;
+        Assert.Equal(K.Successful, Ask(me, events, K.RunSlotMachine, spin).GetShort(K.ResultCode));
+        Assert.Equal(K.Successful, Ask(me, events, K.RunScratchAndWin, card).GetShort(K.ResultCode));
+        Assert.True(extension.Database.Flush(Net.Timeout));
+        Assert.Equal(2, extension.Ledger!.Rows(dbId).Count(r => r.Reason == "slot_machine_bet"));
     }
 }

@@ -27,9 +27,11 @@ public class StorageOpeningTests
     }
 
     [Fact]
-    public void The_migration_steps_are_numbered_one_after_another()
+    public void The_migration_steps_are_numbered_upwards_from_one()
     {
-        Assert.Equal(Enumerable.Range(1, StorageMigrations.All.Count), StorageMigrations.All.Select(m => m.Version));
+        var versions = StorageMigrations.All.Select(m => m.Version).ToList();
+        Assert.Equal(1, versions[0]);
+        for (int i = 1; i < versions.Count; i++) Assert.True(versions[i] > versions[i - 1], $"step {versions[i]} follows {versions[i - 1]}");
     }
 
     public static TheoryData<string> Unusable => new() { "garbage", "damaged pages", "newer schema", "read-only folder", "read-only empty folder" };

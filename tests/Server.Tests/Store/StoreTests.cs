@@ -92,22 +92,29 @@ public class StoreTests
         using var backend = LocalBackend.Start(new ServerOptions { Port = 0 });
         var player = Player(backend, "device-store-2", out var events);
         var before = Balances(backend, player);
-        Send(player, PurchaseReceipt.Issue("r-1", player.MySelf!.Name, "zarvo.chips.small", 1, Key));
+        Send(player, PurchaseReceipt.Issue("r-1", player.MySelf!.Name, "zarvo.chips.small", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
         Assert.False(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
         Assert.Equal(before, Balances(backend, player));
     }
 
-    private static void Exchange(SmartFox player, int type, int index, int id = 0) =>
-        player.Send(new ExtensionRequest(Protocol.StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", id).PutInt("type", type).PutInt("index", index)));
+    private static void Exchange(SmartFox player, int type, int index, int id = 0, string? requestId = null) =>
+        player.Send(new ExtensionRequest(Protocol.StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", id).PutInt("type", type).PutInt("index", index)
+            .PutUtfString(Protocol.StoreCommands.RequestId, requestId ?? Guid.NewGuid().ToString("N"))));
+
+    // a player who bought the large gem pack, and the gems they hold then
+    private static (SmartFox Player, Recorder Events, long Money) WithGems(LocalBackend backend, string device)
+    {
+        var player = Player(backend, device, out var events);
+        Send(player, PurchaseReceipt.Issue("r-gems-" + device, player.MySelf!.Name, "zarvo.gems.large", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
+        return (player, events, Balances(backend, player).Money);
+    }
 
     [Fact]
     public void AnExchangeTakesTheSettingsPriceAndExtendsTheFeatureFromItsCurrentEnd()
     {
         using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
-        var player = Player(backend, "device-store-3", out var events);
-        Send(player, PurchaseReceipt.Issue("r-gems", player.MySelf!.Name, "zarvo.gems.large", 1, Key));
-        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
-        var (_, money) = Balances(backend, player);
+        var (player, events, money) = WithGems(backend, "device-store-3");
 
         // remove ads (11): a week for 150, then thirty days for 450 added to the week's end
         Exchange(player, 11, 0);
@@ -148,6 +155,88 @@ public class StoreTests
         Assert.False(Answer(poorEvents, poor, Protocol.StoreCommands.ExchangeProduct, 1));
         Assert.Equal(poorMoney, Balances(backend, poor).Money);
         Assert.Equal(0, FinishAt(backend, poor, 11));
+    }
+
+    private static T OnZone<T>(LocalBackend backend, Func<T> f) => backend.GameServer.Zone.Invoke(f).GetAwaiter().GetResult();
+
+    private static ISFSObject Last(Recorder events, string command) => (ISFSObject)events.Extension(command).Last().Params["params"]!;
+
+    [Fact]
+    public void AReceiptTheWalletRefusesIsAnsweredWithItsResultCodeAndStaysUnused()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
+        var player = Player(backend, "device-store-overflow", out var events);
+        int dbId = int.Parse(player.MySelf!.Name);
+        // chips so near the top of their range that the pack's four million cannot be added
+        Assert.True(OnZone(backend, () =>
+            backend.Extension!.Wallet.Change(dbId, Server.Storage.Currency.Chips, long.MaxValue - backend.Extension.Accounts.Get(dbId)!.Coin - 10, "test").Succeeded));
+        var before = Balances(backend, player);
+
+        Send(player, PurchaseReceipt.Issue("r-overflow", player.MySelf!.Name, "zarvo.chips.large", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));
+        Assert.False(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, 1));
+        Assert.Equal((int)PurchaseOutcome.Refused, Last(events, Protocol.StoreCommands.ValidatePurchase).GetInt(Protocol.StoreCommands.ResultCode));
+        Assert.Equal(before, Balances(backend, player));
+        var ext = backend.Extension!;
+        Assert.True(ext.Database.Flush(Net.Timeout));
+        Assert.Equal(0, ext.Database.Read(c => c.Scalar<long>("SELECT COUNT(*) FROM purchase_receipts WHERE receipt_id = 'r-overflow'")));
+        Assert.Empty(ext.Ledger.Mismatches());
+    }
+
+    [Fact]
+    public void AReceiptOutOfItsValidityIsRefusedWithItsResultCode()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
+        var player = Player(backend, "device-store-stale", out var events);
+        string me = player.MySelf!.Name;
+        var before = Balances(backend, player);
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var cases = new (string Case, long IssuedAt)[]
+        {
+            ("issued in 1970", 1),
+            ("a day and an hour old", now - 25 * 3_600_000L),
+            ("an hour ahead of the server", now + 3_600_000),
+        };
+        int answers = 0;
+        foreach (var (name, issuedAt) in cases)
+        {
+            Send(player, PurchaseReceipt.Issue("r-stale-" + answers, me, "zarvo.chips.small", issuedAt, Key));
+            Assert.False(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, ++answers), name);
+            Assert.Equal((int)PurchaseOutcome.Expired, Last(events, Protocol.StoreCommands.ValidatePurchase).GetInt(Protocol.StoreCommands.ResultCode));
+        }
+        Assert.Equal(before, Balances(backend, player));
+        // one bought almost a day ago is still good
+        Send(player, PurchaseReceipt.Issue("r-day-old", me, "zarvo.chips.small", now - 23 * 3_600_000L, Key));
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ValidatePurchase, ++answers));
+        Assert.Equal((int)PurchaseOutcome.Granted, Last(events, Protocol.StoreCommands.ValidatePurchase).GetInt(Protocol.StoreCommands.ResultCode));
+    }
+
+    [Fact]
+    public void AnExchangeSentTwiceUnderItsRequestIdBuysOnceAndOneWithoutAnIdBuysNothing()
+    {
+        using var backend = LocalBackend.Start(new ServerOptions { Port = 0, StoreReceiptKey = Key });
+        var (player, events, money) = WithGems(backend, "device-store-repeat");
+
+        Exchange(player, 11, 0, requestId: "press-1");
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 1));
+        long week = FinishAt(backend, player, 11);
+        // the same exchange again (a resend): answered as before, nothing more taken or given
+        Exchange(player, 11, 0, requestId: "press-1");
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 2));
+        Assert.Equal(money - 150, Balances(backend, player).Money);
+        Assert.Equal(week, FinishAt(backend, player, 11));
+        // another press is another exchange
+        Exchange(player, 11, 0, requestId: "press-2");
+        Assert.True(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, 3));
+        Assert.Equal(money - 300, Balances(backend, player).Money);
+        Assert.Equal(week + 604_800_000, FinishAt(backend, player, 11));
+        // without an id of its own, or with one the server cannot keep, nothing is bought
+        int answers = 3;
+        foreach (string id in new[] { "", new string('x', Protocol.StoreCommands.MaxRequestId + 1), "bad id:1" })
+        {
+            Exchange(player, 11, 0, requestId: id);
+            Assert.False(Answer(events, player, Protocol.StoreCommands.ExchangeProduct, ++answers), id);
+        }
+        Assert.Equal(money - 300, Balances(backend, player).Money);
     }
 
     [Theory]

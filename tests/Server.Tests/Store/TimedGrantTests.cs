@@ -87,7 +87,8 @@ public class TimedGrantTests
             e.Database.Write(c => c.Execute("CREATE TRIGGER refuse_times BEFORE INSERT ON feature_times BEGIN SELECT RAISE(ABORT, 'refused'); END"));
             return e.Database.Flush(Net.Timeout);
         });
-        void Exchange() => sfs.Send(new ExtensionRequest("exchange_product", new SFSObject().PutInt("id", 0).PutInt("type", RemoveAds).PutInt("index", 0)));
+        void Exchange() => sfs.Send(new ExtensionRequest("exchange_product", new SFSObject().PutInt("id", 0).PutInt("type", RemoveAds).PutInt("index", 0)
+            .PutUtfString("requestId", Guid.NewGuid().ToString("N"))));
         (long Balance, long Rows, long Times) Stored() => OnZone(net, e =>
         {
             Assert.True(e.Database.Flush(Net.Timeout));

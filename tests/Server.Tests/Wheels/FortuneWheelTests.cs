@@ -61,9 +61,10 @@ public class FortuneWheelTests(ITestOutputHelper output)
         var currency = FortuneWheels.CurrencyOf(slice.ProductType)!.Value;
         long before = Balance(net, dbId, currency);
 
+        // the client's word alone ("isShared" without a proved video or share) raises nothing
         me.Send(new ExtensionRequest(K.ClaimFortuneWheel, new SFSObject().PutBool(K.IsShared, true)));
         Net.Until(() => Convert.ToDouble(me.MySelf.GetVariable(K.NextSpinTime)!.Value, System.Globalization.CultureInfo.InvariantCulture) > 0, me);
-        Assert.Equal(before + slice.Value * 2, Balance(net, dbId, currency));
+        Assert.Equal(before + slice.Value, Balance(net, dbId, currency));
         double next = Convert.ToDouble(me.MySelf.GetVariable(K.NextSpinTime)!.Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(next - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), 4 * 3_600_000 - 60_000, 4 * 3_600_000 + 1000);
 
@@ -74,12 +75,65 @@ public class FortuneWheelTests(ITestOutputHelper output)
         Thread.Sleep(300);
         me.ProcessEvents();
         Assert.Equal(runs, events.Extension(K.RunFortuneWheel).Count());
-        Assert.Equal(before + slice.Value * 2, Balance(net, dbId, currency));
+        Assert.Equal(before + slice.Value, Balance(net, dbId, currency));
         Assert.Single(extension.Ledger!.Rows(dbId), r => r.Reason == "fortune_wheel");
 
         // once the wait is over the wheel turns again
         extension.Wheels.Now = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 5 * 3_600_000;
         Assert.InRange(Ask(me, events, K.RunFortuneWheel).GetInt(K.FortuneWheelIndex), 0, extension.Wheels.Free.Slices.Length - 1);
+    }
+
+    private const string IdentityKey = "wheel-share-test-key";
+
+    // the post id the local social network gives a share: a nonce and its signature over sharer and nonce
+    private static string Share(string sharer, string nonce, string key = IdentityKey) =>
+        nonce + "." + Convert.ToHexStringLower(System.Security.Cryptography.HMACSHA256.HashData(
+            System.Text.Encoding.UTF8.GetBytes(key), System.Text.Encoding.UTF8.GetBytes($"share:{sharer}:{nonce}")));
+
+    [Fact]
+    public void The_free_prize_is_raised_only_for_a_share_the_social_network_signed_once_or_a_video_the_ad_network_reported()
+    {
+        using var net = new Net(new ServerOptions { IdentityTokenKey = IdentityKey, Tables = new TableOptions { Seed = 11 } });
+        var extension = (GameZoneExtension)net.Server.Zone.Extension;
+        var me = net.LoggedIn("wheel-raise", out var events);
+        int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
+        OnZone(net, () => extension.Accounts.Get(dbId)!.Links[AccountTypes.Facebook] = "fb-sharer");
+        string shared = Share("fb-sharer", "post1");
+        var cases = new (string Case, bool IsShared, string? PostId, bool Video, bool Raised)[]
+        {
+            ("a share the network signed", true, shared, false, true),
+            ("the same share again", true, shared, false, false),
+            ("a share signed with another key", true, Share("fb-sharer", "post2", "another key"), false, false),
+            ("another player's share", true, Share("fb-someone-else", "post3"), false, false),
+            ("a video the network reported", true, null, true, true),
+            ("the word alone", true, null, false, false),
+            ("a video reported, but no raise asked", false, null, true, false),
+            ("the video left from the last round", true, null, false, true),
+        };
+        long clock = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        int round = 0;
+        foreach (var (name, isShared, postId, video, raised) in cases)
+        {
+            // each round's spin is due: the last one's wait is over
+            clock += 5 * 3_600_000;
+            long now = clock;
+            extension.Wheels.Now = () => now;
+            var slice = extension.Wheels.Free.Slices[Ask(me, events, K.RunFortuneWheel).GetInt(K.FortuneWheelIndex)];
+            var currency = FortuneWheels.CurrencyOf(slice.ProductType)!.Value;
+            long before = Balance(net, dbId, currency);
+            if (video)
+            {
+                string view = "wheel-view-" + round;
+                Assert.True(OnZone(net, () => extension.Ads.Record(new Server.Ads.AdRewardProof(view, me.MySelf!.Name, "unit", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), ""))));
+            }
+            var claim = new SFSObject().PutBool(K.IsShared, isShared);
+            if (postId is not null) claim.PutUtfString(K.PostId, postId);
+            me.Send(new ExtensionRequest(K.ClaimFortuneWheel, claim));
+            Ask(me, events, Protocol.MiniGameCommands.GetSlotMachineConfig);
+            Assert.True(before + extension.Wheels.FreePrize(slice.Value, raised) == Balance(net, dbId, currency), name);
+            round++;
+        }
+        Assert.Equal(cases.Length, extension.Ledger!.Rows(dbId).Count(r => r.Reason == "fortune_wheel"));
     }
 
     [Fact]
@@ -109,6 +163,8 @@ public class FortuneWheelTests(ITestOutputHelper output)
         Assert.Equal(runs, events.Extension(K.RunFortuneWheelIap).Count());
         Assert.Empty(extension.Ledger!.Mismatches());
     }
+
+    private static T OnZone<T>(Net net, Func<T> f) => net.Server.Zone.Invoke(f).GetAwaiter().GetResult();
 
     private static long Balance(Net net, int dbId, Server.Storage.Currency currency) =>
         net.Server.Zone.Invoke(() => Server.Storage.Wallet.Balance(((GameZoneExtension)net.Server.Zone.Extension).Accounts.Get(dbId)!, currency)).Result;
