@@ -57,6 +57,8 @@ public sealed class UiRuntime
         if (_canvases.Contains(c)) return;
         c.enableSeq = ++_seq;
         _canvases.Add(c);
+        // its objects' sizes are looked at again, though none of them changed while it was off
+        RectTransform.TouchSizes();
     }
 
     internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
@@ -95,12 +97,18 @@ public sealed class UiRuntime
         for (int i = 0; i < _canvases.Count; i++)
             if (_canvases[i].enabledState) _canvases[i].Place();
         LayoutPass.Run(_layout);
+        // Sizes change only when something that makes them changed (layout included, which runs above); a frame
+        // of moving, scrolling or fading things leaves them as they were, so the whole tree is not walked for them.
+        if (RectTransform.SizeVersion == _notifiedSizeVersion) return;
+        _notifiedSizeVersion = RectTransform.SizeVersion;
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
             if (c.enabledState && c.isRootCanvas) NotifySizes(c.gameObject);
         }
     }
+
+    private int _notifiedSizeVersion;
 
     private static void NotifySizes(SceneObject o)
     {
@@ -136,7 +144,7 @@ public sealed class UiRuntime
             var c = _canvases[i];
             if (!c.enabledState || !c.IsDrawRoot) continue;
             float alpha = c.gameObject.parent is { } p ? CanvasGroup.InheritedAlpha(p) : 1f;
-            if (Volatile.Read(ref Graphic.s_queueOverrides) == 0) DrawNode(c.gameObject, alpha, true);
+            if (Volatile.Read(ref Graphic.s_queueOverrides) == 0) DrawNode(c.gameObject, alpha, true, NoCull);
             else DrawQueued(c.gameObject, alpha);
         }
     }
@@ -147,7 +155,7 @@ public sealed class UiRuntime
         _queued.Clear();
         _clips.Clear();
         _clips.Add(null);
-        GatherNode(root, alpha, true, 0);
+        GatherNode(root, alpha, true, 0, NoCull);
         _queued.Sort(QueueOrder);
         for (int i = 0; i < _queued.Count; i++)
         {
@@ -161,7 +169,7 @@ public sealed class UiRuntime
     }
 
     // The same walk as DrawNode, noting each graphic with its alpha and the clip in force instead of drawing it.
-    private void GatherNode(SceneObject o, float alpha, bool isRoot, int clipIndex)
+    private void GatherNode(SceneObject o, float alpha, bool isRoot, int clipIndex, Rect cull)
     {
         if (!o.live) return;
         var comps = o.components;
@@ -192,11 +200,13 @@ public sealed class UiRuntime
             var outer = _clips[clipIndex];
             _clips.Add(outer is { } r ? Rect.Intersect(r, bounds) : bounds);
             clipIndex = _clips.Count - 1;
+            cull = Narrow(cull, rt);
         }
-        for (int i = 0; i < ch.Count; i++) GatherNode(ch[i], alpha, false, clipIndex);
+        for (int i = 0; i < ch.Count; i++)
+            if (!OutsideClip(ch[i], cull)) GatherNode(ch[i], alpha, false, clipIndex, cull);
     }
 
-    private void DrawNode(SceneObject o, float alpha, bool isRoot)
+    private void DrawNode(SceneObject o, float alpha, bool isRoot, Rect cull)
     {
         if (!o.live) return;
         var comps = o.components;
@@ -225,9 +235,48 @@ public sealed class UiRuntime
             var bounds = _draw.ScreenBounds(rt.rect, rt.localToWorldMatrix);
             if (bounds.width <= 0 || bounds.height <= 0) return;
             _draw.Graphics.PushScissor(bounds);
+            cull = Narrow(cull, rt);
         }
-        for (int i = 0; i < ch.Count; i++) DrawNode(ch[i], alpha, false);
+        for (int i = 0; i < ch.Count; i++)
+            if (!OutsideClip(ch[i], cull)) DrawNode(ch[i], alpha, false, cull);
         if (clip) _draw.Graphics.PopScissor();
+    }
+
+    // ---- culling ----
+    // Under a mask (a scroll view's viewport, say), an object whose rect lies wholly outside the clipped area is
+    // neither drawn nor hit-tested, nor is anything under it: a list of a thousand rows then costs the rows shown.
+    // The boxes are in world space (y up); NoCull is the whole plane, before any mask.
+
+    private static readonly Rect NoCull = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
+    private static Rect Narrow(Rect cull, RectTransform mask)
+    {
+        var box = WorldBox(mask);
+        return float.IsNegativeInfinity(cull.x) ? box : Rect.Intersect(cull, box);
+    }
+
+    private static bool OutsideClip(SceneObject o, Rect cull)
+    {
+        if (float.IsNegativeInfinity(cull.x) || !o.live) return false;
+        var rt = o.transform;
+        var r = rt.rect;
+        // an object of no size is a point that places its children around itself: only its children can say
+        if (r.width <= 0 || r.height <= 0) return false;
+        var b = WorldBox(rt);
+        return b.xMax <= cull.xMin || b.xMin >= cull.xMax || b.yMax <= cull.yMin || b.yMin >= cull.yMax;
+    }
+
+    private static Rect WorldBox(RectTransform rt)
+    {
+        var r = rt.rect;
+        var m = rt.localToWorldMatrix;
+        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        var b = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+        var c = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+        var d = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
     }
 
     // ---- hits ----
@@ -242,7 +291,7 @@ public sealed class UiRuntime
             var c = _canvases[i];
             if (!c.enabledState || !c.IsDrawRoot) continue;
             bool blocked = c.gameObject.parent is { } p && !BlocksInHierarchy(p);
-            RaycastNode(c.gameObject, screenPoint, c, c.EffectiveOrder, blocked, true, results);
+            RaycastNode(c.gameObject, screenPoint, c, c.EffectiveOrder, blocked, true, results, NoCull);
         }
         for (int i = _loose.Count - 1; i >= 0; i--)
         {
@@ -275,7 +324,7 @@ public sealed class UiRuntime
         return true;
     }
 
-    private static void RaycastNode(SceneObject o, Vector2 p, Canvas canvas, int order, bool blocked, bool isRoot, List<RaycastResult> results)
+    private static void RaycastNode(SceneObject o, Vector2 p, Canvas canvas, int order, bool blocked, bool isRoot, List<RaycastResult> results, Rect cull)
     {
         if (!o.live) return;
         var comps = o.components;
@@ -291,11 +340,13 @@ public sealed class UiRuntime
                 case Canvas nested when !isRoot && nested.overrideSorting: return;
                 case Mask or RectMask2D:
                     if (!RectTransformUtility.RectangleContainsScreenPoint(o.transform, p)) return;
+                    cull = Narrow(cull, o.transform);
                     break;
             }
         }
         var ch = o.children;
-        for (int i = ch.Count - 1; i >= 0; i--) RaycastNode(ch[i], p, canvas, order, blocked, false, results);
+        for (int i = ch.Count - 1; i >= 0; i--)
+            if (!OutsideClip(ch[i], cull)) RaycastNode(ch[i], p, canvas, order, blocked, false, results, cull);
         if (blocked) return;
         for (int i = comps.Count - 1; i >= 1; i--)
         {
