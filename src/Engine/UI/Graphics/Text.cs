@@ -39,8 +39,21 @@ public class Text : Graphic, ILayoutElement
     public virtual string text
     {
         get => m_Text;
-        set => m_Text = value ?? "";
+        set
+        {
+            value ??= "";
+            if (!string.Equals(m_Text, value, StringComparison.Ordinal)) s_contentChanges++;
+            m_Text = value;
+        }
     }
+
+    private static long s_contentChanges;
+
+    /// <summary>
+    /// How often any text has been given other words so far. A frame that changed none of them only moved or
+    /// faded what was there (a frame that writes a new countdown makes that string and lays it out).
+    /// </summary>
+    public static long ContentChanges => s_contentChanges;
 
     /// <summary>The name of the font face; the drawing backend has one face, so it is kept for templates only.</summary>
     public string font { get => m_Font; set => m_Font = value ?? ""; }
