@@ -73,6 +73,34 @@ public class CullingTests
     }
 
     [Fact]
+    public void ALongListLaidOutInOrderDrawsAndHitsExactlyTheRowsInTheViewport()
+    {
+        using var s = new Scene();
+        var group = s.Content.AddComponent<VerticalLayoutGroup>();
+        group.childForceExpandHeight = false;
+        group.childControlHeight = false;
+        // the content hangs from the viewport's top; forty rows of 30 from there down
+        s.Content.transform.anchorMin = s.Content.transform.anchorMax = new Vector2(0, 1);
+        s.Content.transform.pivot = new Vector2(0, 1);
+        s.Content.transform.sizeDelta = new Vector2(100, 1200);
+        s.Content.transform.anchoredPosition = Vector2.Zero;
+        var rows = new List<Image>();
+        for (int i = 0; i < 40; i++) rows.Add(s.Row("Row" + i, 0, 30, new Color(i / 40f, 0.5f, 0.25f, 1)));
+        s.F.Frame();
+        var drawn = Enumerable.Range(0, 40).Where(i => s.Drawn(rows[i].color)).ToList();
+        // the viewport is 100 high: rows 0-3 show, row 3 only in part
+        Assert.Equal([0, 1, 2, 3], drawn);
+
+        s.Content.transform.anchoredPosition = new Vector2(0, 30 * 20 + 15);
+        s.F.Frame();
+        drawn = Enumerable.Range(0, 40).Where(i => s.Drawn(rows[i].color)).ToList();
+        Assert.Equal([20, 21, 22, 23], drawn);
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(new Vector2(50, 5), hits);
+        Assert.Equal(["Row23"], hits.Select(h => h.gameObject!.name));
+    }
+
+    [Fact]
     public void WithoutAMaskNothingIsCulled()
     {
         using var f = new UiFixture();
@@ -81,5 +109,59 @@ public class CullingTests
         image.color = new Color(0.5f, 0.25f, 0.75f, 1);
         f.Frame();
         Assert.Contains(((RecordingGraphics)f.Host.Graphics).Commands, c => c.Color == image.color);
+    }
+}
+
+public class LayoutSkipTests
+{
+    private sealed class CountingController : Component, ILayoutController
+    {
+        public int Passes;
+        public void SetLayoutHorizontal() => Passes++;
+        public void SetLayoutVertical() { }
+        protected override void OnEnable() => UiRuntime.Get().AddLayoutController(this);
+        protected override void OnDisable() => UiRuntime.Current?.RemoveLayoutController(this);
+    }
+
+    [Fact]
+    public void TheLayoutPassRunsOnlyWhenSomethingItReadsChanged()
+    {
+        using var f = new UiFixture();
+        var box = UiFixture.Box(f.Root, "Box", Vector2.Zero, Vector2.Zero, new(100, 100));
+        var counter = box.AddComponent<CountingController>();
+        var label = UiFixture.Box(box, "Label", Vector2.Zero, Vector2.Zero, new(50, 20)).AddComponent<Text>();
+        f.Frame();
+        f.Frame();
+        int settled = counter.Passes;
+
+        // moving, turning and fading things reads nothing the layout reads
+        box.transform.anchoredPosition = new Vector2(40, 40);
+        box.transform.localScale = new Vector3(2, 2, 1);
+        label.color = new Color(1, 0, 0, 1);
+        f.Frame();
+        Assert.Equal(settled, counter.Passes);
+
+        (string What, Action Change)[] changes =
+        [
+            ("new words", () => label.text = "merhaba"),
+            ("a font size", () => label.fontSize = label.fontSize + 7),
+            ("a size", () => box.transform.sizeDelta = new Vector2(120, 100)),
+            ("a child switched off", () => label.gameObject.SetActive(false)),
+            ("a child switched on", () => label.gameObject.SetActive(true)),
+            ("a layout element's size", () => label.gameObject.AddComponent<LayoutElement>().preferredHeight = 30),
+            ("a rebuild asked for", () => LayoutRebuilder.MarkLayoutForRebuild(box.transform)),
+        ];
+        foreach (var (what, change) in changes)
+        {
+            int before = counter.Passes;
+            change();
+            f.Frame();
+            Assert.True(counter.Passes > before, "no layout pass after " + what);
+            f.Frame();
+            f.Frame();
+            int after = counter.Passes;
+            f.Frame();
+            Assert.True(counter.Passes == after, "the layout pass keeps running after " + what);
+        }
     }
 }

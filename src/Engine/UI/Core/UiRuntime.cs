@@ -66,8 +66,17 @@ public sealed class UiRuntime
     internal void AddLoose(Graphic g) { if (!_loose.Contains(g)) _loose.Add(g); }
     internal void RemoveLoose(Graphic g) => _loose.Remove(g);
 
-    internal void AddLayoutController(Component c) { if (!_layout.Contains(c)) _layout.Add(c); }
-    internal void RemoveLayoutController(Component c) => _layout.Remove(c);
+    internal void AddLayoutController(Component c)
+    {
+        LayoutInputs.Touch();
+        if (!_layout.Contains(c)) _layout.Add(c);
+    }
+
+    internal void RemoveLayoutController(Component c)
+    {
+        LayoutInputs.Touch();
+        _layout.Remove(c);
+    }
 
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
     {
@@ -92,11 +101,25 @@ public sealed class UiRuntime
     // ---- layout ----
 
     /// <summary>Places the root canvases, runs the layout controllers and reports changed rect sizes.</summary>
-    public void RunLayout()
+    public void RunLayout() => RunLayout(force: false);
+
+    // The sizes and layout inputs as the last layout pass left them.
+    private int _laidOutSizes = -1;
+    private long _laidOutInputs = -1;
+
+    /// <summary>The frame's layout, or, with <paramref name="force"/>, one asked for outside the frame.</summary>
+    internal void RunLayout(bool force)
     {
         for (int i = 0; i < _canvases.Count; i++)
             if (_canvases[i].enabledState) _canvases[i].Place();
-        LayoutPass.Run(_layout);
+        // Nothing the pass reads changed since it last ran: it would put everything where it is. A pass that
+        // moved sizes itself leaves the counts changed, so the next frame runs one more, as nested fitters need.
+        if (force || RectTransform.SizeVersion != _laidOutSizes || LayoutInputs.Version != _laidOutInputs)
+        {
+            LayoutPass.Run(_layout);
+            _laidOutSizes = RectTransform.SizeVersion;
+            _laidOutInputs = LayoutInputs.Version;
+        }
         // Sizes change only when something that makes them changed (layout included, which runs above); a frame
         // of moving, scrolling or fading things leaves them as they were, so the whole tree is not walked for them.
         if (RectTransform.SizeVersion == _notifiedSizeVersion) return;
@@ -202,7 +225,8 @@ public sealed class UiRuntime
             clipIndex = _clips.Count - 1;
             cull = Narrow(cull, rt);
         }
-        for (int i = 0; i < ch.Count; i++)
+        VisibleRange(o, cull, out int from, out int to);
+        for (int i = from; i < to; i++)
             if (!OutsideClip(ch[i], cull)) GatherNode(ch[i], alpha, false, clipIndex, cull);
     }
 
@@ -237,7 +261,8 @@ public sealed class UiRuntime
             _draw.Graphics.PushScissor(bounds);
             cull = Narrow(cull, rt);
         }
-        for (int i = 0; i < ch.Count; i++)
+        VisibleRange(o, cull, out int from, out int to);
+        for (int i = from; i < to; i++)
             if (!OutsideClip(ch[i], cull)) DrawNode(ch[i], alpha, false, cull);
         if (clip) _draw.Graphics.PopScissor();
     }
@@ -264,6 +289,40 @@ public sealed class UiRuntime
         if (r.width <= 0 || r.height <= 0) return false;
         var b = WorldBox(rt);
         return b.xMax <= cull.xMin || b.xMin >= cull.xMax || b.yMax <= cull.yMin || b.yMin >= cull.yMax;
+    }
+
+    // The children of a list laid out in order by a vertical or horizontal group: the shown ones are found by a
+    // binary search for the first and a walk to the last, so a list of a thousand rows looks at the rows shown
+    // and a few more, not at every row. Anything else (fewer rows, rows the group leaves out) is looked at whole.
+    private static void VisibleRange(SceneObject o, Rect cull, out int from, out int to)
+    {
+        var ch = o.children;
+        from = 0;
+        to = ch.Count;
+        if (ch.Count < 16 || float.IsNegativeInfinity(cull.x)) return;
+        HorizontalOrVerticalLayoutGroup? group = null;
+        var comps = o.components;
+        for (int i = 1; i < comps.Count; i++)
+            if (comps[i] is HorizontalOrVerticalLayoutGroup g && g.enabledState) { group = g; break; }
+        if (group is null || group.reverseArrangement || !group.LaidOutAll(ch)) return;
+        bool vertical = group is VerticalLayoutGroup;
+        int lo = 0, hi = ch.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            var b = WorldBox(ch[mid].transform);
+            if (vertical ? b.yMin >= cull.yMax : b.xMax <= cull.xMin) lo = mid + 1;
+            else hi = mid;
+        }
+        from = lo;
+        int end = lo;
+        while (end < ch.Count)
+        {
+            var b = WorldBox(ch[end].transform);
+            if (vertical ? b.yMax <= cull.yMin : b.xMin >= cull.xMax) break;
+            end++;
+        }
+        to = end;
     }
 
     private static Rect WorldBox(RectTransform rt)
@@ -345,7 +404,8 @@ public sealed class UiRuntime
             }
         }
         var ch = o.children;
-        for (int i = ch.Count - 1; i >= 0; i--)
+        VisibleRange(o, cull, out int from, out int to);
+        for (int i = to - 1; i >= from; i--)
             if (!OutsideClip(ch[i], cull)) RaycastNode(ch[i], p, canvas, order, blocked, false, results, cull);
         if (blocked) return;
         for (int i = comps.Count - 1; i >= 1; i--)
