@@ -12,17 +12,25 @@ internal sealed class OkeyTableDriver
 
     public int Deals { get; private set; }
 
+    /// <summary>Whether the last <see cref="Next"/> dealt (a frame that follows one does more than animate).</summary>
+    public bool Acted { get; private set; }
+
     public void Start() => Deal();
 
     public void Next()
     {
+        Acted = false;
         frame++;
         if (GameManager.GamePlayControl?.Game is not OkeyGame table || table.Hand is not { Count: > 0 } hand) return;
         // the held tile follows the pointer across the rack
         var held = hand.Items[0];
         float x = -480 + frame * 7 % 960;
         held.transform.localPosition = new Vector3(x, -640, 0);
-        if (frame % 30 == 0) Deal();
+        if (frame % 30 == 0)
+        {
+            Deal();
+            Acted = true;
+        }
     }
 
     private void Deal()

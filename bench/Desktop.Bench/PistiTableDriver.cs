@@ -14,12 +14,17 @@ internal sealed class PistiTableDriver
     private int frame, played, deals;
     private readonly List<int> hand = [], ground = [];
 
+    /// <summary>Whether the last <see cref="Next"/> handed the table a message (a frame that follows one does more than animate).</summary>
+    public bool Acted { get; private set; }
+
     public void Start() => NewRound();
 
     /// <summary>Called once before each frame.</summary>
     public void Next()
     {
+        Acted = false;
         if (++frame % FramesPerPlay != 0) return;
+        Acted = true;
         int seat = played % 4 + 1;
         int card;
         if (seat == 1)

@@ -278,6 +278,40 @@ if (window_ is not null)
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-reward-claim.png"));
 }
 
+// ---- private messages: a conversation of 50 and of 1,000 bubbles scrolled up and down ----
+{
+    double p99At50 = 0;
+    foreach (int count in new[] { 50, 1000 })
+    {
+        using var h = NewHost();
+        if (h.Graphics is RecordingGraphics mrg) mrg.Record = false;
+        var times = MessageScroll.Run(h, Step, count, Math.Max(frames, 600));
+        if (times is null) { Console.WriteLine("FAIL: no messaging view in the mini profile"); break; }
+        double p99 = times[(int)(times.Length * 0.99)];
+        if (count == 50) p99At50 = p99;
+        Console.WriteLine($"  private messages, {count} bubbles scrolled: frame median {times[times.Length / 2].ToString("0.000", inv)} ms, p99 {p99.ToString("0.000", inv)} ms (target p99 under 0.5 ms"
+            + (count == 50 ? ")" : $", at most 20% over the 50 bubbles': {(p99 / p99At50 * 100 - 100).ToString("0", inv)}% over)"));
+    }
+}
+
+// ---- every lobby screen opened and left, round after round, by a guest logged in against a local server ----
+{
+    int[] marks = [20, 100, 200];
+    var heaps = ScreenRounds.Run(data => window_ is null
+        ? EngineHost.CreateHeadless(data, Width, Height)
+        : new EngineHost(new EngineHostOptions { Graphics = window_.Graphics, Input = new SimulatedInput(), Clock = new ManualClock(), DataPath = data }), Step, marks);
+    if (heaps is null) Console.WriteLine("FAIL: the guest never reached the lobby for the screen rounds");
+    else
+    {
+        var (r0, h0) = heaps[0];
+        var (r1, h1) = heaps[^1];
+        double perRound = (h1 - h0) / (double)(r1 - r0);
+        Console.WriteLine($"  {ScreenRounds.Screens.Length} lobby screens opened and left {r1} times: heap after a full collection "
+            + string.Join(", ", heaps.Select(x => $"{(x.Heap / 1024.0).ToString("0", inv)} KB at round {x.Round}"))
+            + $"; {perRound.ToString("0", inv)} B a round from round {r0} (target within 1 KB){(Math.Abs(perRound) <= 1024 ? "" : " OVER TARGET")}");
+    }
+}
+
 // ---- gallery pages, each on a fresh host ----
 string[] titles;
 {

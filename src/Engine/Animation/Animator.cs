@@ -359,22 +359,28 @@ public sealed class Animator : Component
         if (to <= from) return; // events fire going forwards only
         float len = clip.length;
         var events = clip.eventList;
+        // A receiver may change the clip's events; the walk goes over them as they were. The copy is reused, as
+        // this runs every frame of an animation that has events.
+        _eventSnapshot.Clear();
+        _eventSnapshot.AddRange(events);
         if (!clip.isLooping || len <= 0)
         {
-            foreach (var e in events.ToArray())
-                if (e.time > from && e.time <= to) Dispatch(e);
+            for (int i = 0; i < _eventSnapshot.Count; i++)
+                if (_eventSnapshot[i].time > from && _eventSnapshot[i].time <= to) Dispatch(_eventSnapshot[i]);
             return;
         }
         long k0 = (long)Math.Floor(from / len), k1 = (long)Math.Floor(to / len);
         if (k1 - k0 > 4) k0 = k1 - 4; // a huge step does not replay hundreds of loops of events
-        var snapshot = events.ToArray();
         for (long k = k0; k <= k1; k++)
-            foreach (var e in snapshot)
+            for (int i = 0; i < _eventSnapshot.Count; i++)
             {
+                var e = _eventSnapshot[i];
                 double at = k * (double)len + e.time;
                 if (at > from && at <= to) Dispatch(e);
             }
     }
+
+    private readonly List<AnimationEvent> _eventSnapshot = new();
 
     private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
 

@@ -12,6 +12,11 @@ public static class MainThreadDispatcher
 
     public static int Pending => Queue.Count;
 
+    /// <summary>How many queued actions have run so far (a frame that ran one did a worker's bidding).</summary>
+    public static long Ran => Interlocked.Read(ref s_ran);
+
+    private static long s_ran;
+
     public static void Enqueue(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
@@ -24,6 +29,7 @@ public static class MainThreadDispatcher
         int n = Queue.Count;
         for (int i = 0; i < n && Queue.TryDequeue(out var a); i++)
         {
+            Interlocked.Increment(ref s_ran);
             try { a(); }
             catch (Exception e) { Debug.LogException(e); }
         }

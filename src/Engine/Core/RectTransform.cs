@@ -28,16 +28,30 @@ public sealed class RectTransform : Component, IEnumerable<RectTransform>
     private Rect _rectCache;
     private Matrix3x2 _worldCache;
 
-    internal static void Touch() => s_version++;
+    // Bumped only by what can change a rect's size (anchors, size, parents, activation, the screen): a frame that
+    // only moves, turns or scales things leaves it alone, and the size notices are then not looked for at all.
+    private static int s_sizeVersion = 1;
+
+    internal static void Touch() { s_version++; s_sizeVersion++; }
+
+    // An object made, brought into the scene or put under a canvas: its size is to be reported, though no
+    // geometry changed.
+    internal static void TouchSizes() => s_sizeVersion++;
+
+    // A change of place alone: positions, turns and scales leave every rect's size as it was.
+    private static void TouchPlace() => s_version++;
 
     /// <summary>Bumped by every change of geometry anywhere; layout and drawing use it to skip work.</summary>
     public static int GeometryVersion => s_version;
 
+    /// <summary>Bumped by every change that may change some rect's size.</summary>
+    public static int SizeVersion => s_sizeVersion;
+
     public Vector2 anchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; Touch(); } } }
     public Vector2 anchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; Touch(); } } }
-    public Vector2 pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; Touch(); } } }
+    public Vector2 pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; TouchPlace(); } } }
     public Vector2 sizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; Touch(); } } }
-    public Vector2 anchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition != value) { _anchoredPosition = value; Touch(); } } }
+    public Vector2 anchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition != value) { _anchoredPosition = value; TouchPlace(); } } }
 
     public Vector3 anchoredPosition3D
     {
@@ -45,10 +59,10 @@ public sealed class RectTransform : Component, IEnumerable<RectTransform>
         set { anchoredPosition = new Vector2(value.X, value.Y); _z = value.Z; }
     }
 
-    public Vector3 localScale { get => _localScale; set { if (_localScale != value) { _localScale = value; Touch(); } } }
+    public Vector3 localScale { get => _localScale; set { if (_localScale != value) { _localScale = value; TouchPlace(); } } }
 
     /// <summary>Local rotation in degrees; z turns in the screen plane, y folds the object (a card turning over).</summary>
-    public Vector3 localEulerAngles { get => _localEuler; set { if (_localEuler != value) { _localEuler = value; Touch(); } } }
+    public Vector3 localEulerAngles { get => _localEuler; set { if (_localEuler != value) { _localEuler = value; TouchPlace(); } } }
 
     public Vector2 offsetMin
     {

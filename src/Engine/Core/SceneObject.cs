@@ -48,6 +48,7 @@ public sealed class SceneObject : EngineObject
             if (host != null) { host.roots.Add(this); inScene = true; }
         }
         live = ComputeLive();
+        RectTransform.TouchSizes();
     }
 
     /// <summary>Creates an object with the given components added, in order.</summary>
@@ -247,6 +248,8 @@ public sealed class SceneObject : EngineObject
         bool now = ComputeLive();
         if (now == live) return;
         live = now;
+        // an object coming into the scene is owed its first size notice
+        RectTransform.TouchSizes();
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];

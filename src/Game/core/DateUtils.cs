@@ -48,8 +48,22 @@ public static class DateUtils
     }
 
     /// <summary>"HH:MM:SS" with all the hours (30 h 5 min 9 s gives 30:05:09).</summary>
-    public static string ToStringHHDDMM(TimeSpan ts) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (long)System.Math.Floor(ts.TotalHours), ts.Minutes, ts.Seconds);
+    public static string ToStringHHDDMM(TimeSpan ts)
+    {
+        long hours = (long)System.Math.Floor(ts.TotalHours);
+        // Countdowns ask every second, and often for the same second (a timer standing at zero): the last text is
+        // kept and given again, so such a tick makes no string.
+        long key = ts < TimeSpan.Zero ? -1 : hours * 3600 + ts.Minutes * 60 + ts.Seconds;
+        var last = lastHHDDMM;
+        if (key >= 0 && last.Seconds == key) return last.Text;
+        string text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, ts.Minutes, ts.Seconds);
+        if (key >= 0) lastHHDDMM = new FormattedSeconds(key, text);
+        return text;
+    }
+
+    private sealed record FormattedSeconds(long Seconds, string Text);
+
+    private static FormattedSeconds lastHHDDMM = new(-1, "");
 
     /// <summary>A countdown: whole days (counted up by one) from one day on, else "HH:MM:SS".</summary>
     public static string ToStringDayOrHHMMSS(TimeSpan ts)

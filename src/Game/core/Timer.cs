@@ -183,7 +183,7 @@ public class Timer : IDisposable
             if (due)
             {
                 LastElapsedTime = CurrentTime;
-                Raise(() => OnElapsed?.Invoke(this), id);
+                RaiseElapsed(id);
                 if (id != runId) yield break;
             }
         }
@@ -192,6 +192,17 @@ public class Timer : IDisposable
         CurrentTime = targetTime;
         OnElapsed?.Invoke(this);
         OnTimeOver?.Invoke(this);
+    }
+
+    // Apart from Raise so the tick of every second makes no closure.
+    private void RaiseElapsed(int id)
+    {
+        try { OnElapsed?.Invoke(this); }
+        catch
+        {
+            if (id == runId) EndRun();
+            throw;
+        }
     }
 
     // A handler that throws ends the run; the timer must then read as stopped, or every later Start is refused.

@@ -71,8 +71,12 @@ public sealed class HttpCrossManager : SingletonComponent<HttpCrossManager>
         Complete(request, new HttpCrossResponse(platform, HttpCrossResponse.ABORTED_ERROR, true));
     }
 
+    /// <summary>How many requests have been sent or answered so far (a frame with one does more than animate).</summary>
+    public long Exchanges { get; private set; }
+
     private IEnumerator SendRoutine(HttpCrossRequest request)
     {
+        Exchanges++;
         inprogressRequests.Add(request);
         HttpPlatformRequest platform;
         try
@@ -94,6 +98,7 @@ public sealed class HttpCrossManager : SingletonComponent<HttpCrossManager>
         var response = platform.IsDone
             ? new HttpCrossResponse(platform, platform.Error, false)
             : new HttpCrossResponse(platform, HttpCrossResponse.TIMEOUT_ERROR, false);
+        Exchanges++;
         Complete(request, response);
         Unlist(request);
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Tweening;
 using Engine.UI;
 
 /// <summary>
@@ -28,6 +27,17 @@ public partial class FortuneWheelMoveControl : Component
     public readonly List<Image> groupedLights = new();
     public readonly List<Image> singleLights = new();
 
+    // A light's fade between on and off. The lights change a few times a second for as long as the wheel shows,
+    // so they fade here, frame by frame, rather than through a new tween (and its closures) each change.
+    private struct LightFade
+    {
+        public float From, To, Elapsed;
+        public bool Running;
+    }
+
+    private const float FadeSeconds = 0.25f;
+    private LightFade[] fades = [];
+
     public bool IsRunning => isRunnning;
 
     protected override void Awake()
@@ -39,6 +49,7 @@ public partial class FortuneWheelMoveControl : Component
             if (child.gameObject.GetComponent<Image>() is not { } image) continue;
             (child.gameObject.name == "GroupedLight" ? groupedLights : singleLights).Add(image);
         }
+        fades = new LightFade[groupedLights.Count + singleLights.Count];
     }
 
     protected override void OnEnable()
@@ -52,8 +63,7 @@ public partial class FortuneWheelMoveControl : Component
 
     protected override void OnDisable()
     {
-        foreach (var light in groupedLights) light.DOKill();
-        foreach (var light in singleLights) light.DOKill();
+        for (int i = 0; i < fades.Length; i++) fades[i].Running = false;
     }
 
     /// <summary>Starts a spin towards <paramref name="targetAngle"/> within one turn, after <see cref="tourCount"/> whole turns, from where the wheel stands.</summary>
@@ -67,8 +77,31 @@ public partial class FortuneWheelMoveControl : Component
 
     protected override void Update()
     {
+        AdvanceLights(Time.deltaTime);
         if (!isRunnning) return;
         Step(Time.deltaTime);
+    }
+
+    private void AdvanceLights(float deltaTime)
+    {
+        for (int i = 0; i < fades.Length; i++)
+        {
+            ref var fade = ref fades[i];
+            if (!fade.Running) continue;
+            fade.Elapsed += deltaTime;
+            float t = Mathf.Clamp01(fade.Elapsed / FadeSeconds);
+            float eased = 1f - (1f - t) * (1f - t);
+            SetAlpha(LightAt(i), fade.From + (fade.To - fade.From) * eased);
+            if (t >= 1f) fade.Running = false;
+        }
+    }
+
+    private Image LightAt(int slot) => slot < groupedLights.Count ? groupedLights[slot] : singleLights[slot - groupedLights.Count];
+
+    private static void SetAlpha(Image light, float alpha)
+    {
+        var c = light.color;
+        light.color = new Color(c.r, c.g, c.b, alpha);
     }
 
     /// <summary>One frame of the approach; true when this frame stopped the wheel.</summary>
@@ -101,29 +134,41 @@ public partial class FortuneWheelMoveControl : Component
         if (groupedLights.Count > 0) StartCoroutine(routine);
     }
 
-    private static void SetLight(Image light, bool on, bool immediately)
+    /// <summary>Turns the light in <paramref name="slot"/> (the grouped lights, then the single ones) on or off, fading unless <paramref name="immediately"/>.</summary>
+    private void SetLight(int slot, bool on, bool immediately)
     {
-        light.DOKill();
-        if (immediately) light.color = on ? On : Off;
-        else light.DOColor(on ? On : Off, 0.25f);
+        var light = LightAt(slot);
+        // the light lists are public: a light added after Awake gets its fade here
+        if (fades.Length != groupedLights.Count + singleLights.Count) Array.Resize(ref fades, groupedLights.Count + singleLights.Count);
+        ref var fade = ref fades[slot];
+        if (immediately)
+        {
+            fade.Running = false;
+            light.color = on ? On : Off;
+            return;
+        }
+        fade.From = light.color.a;
+        fade.To = on ? On.a : Off.a;
+        fade.Elapsed = 0;
+        fade.Running = true;
     }
 
     private void DisableAllLights()
     {
-        foreach (var light in groupedLights) SetLight(light, false, true);
-        foreach (var light in singleLights) SetLight(light, false, true);
+        for (int i = 0; i < fades.Length; i++) SetLight(i, false, true);
     }
 
     public int GetNextIndex(int index) => index - 1 < 0 ? groupedLights.Count - 1 : index - 1;
 
     public int GetPreviousIndex(int index, int jumpCount) => (index + jumpCount) % groupedLights.Count;
 
-    private static IEnumerator Blink(List<Image> lights, WaitForSeconds period)
+    private IEnumerator Blink(List<Image> lights, WaitForSeconds period)
     {
+        int first = lights == groupedLights ? 0 : groupedLights.Count;
         bool state = true;
         while (true)
         {
-            foreach (var light in lights) SetLight(light, state, false);
+            for (int i = 0; i < lights.Count; i++) SetLight(first + i, state, false);
             yield return period;
             state = !state;
         }
@@ -135,8 +180,8 @@ public partial class FortuneWheelMoveControl : Component
         bool state = true;
         while (true)
         {
-            SetLight(groupedLights[index], state, false);
-            if (index < singleLights.Count) SetLight(singleLights[index], state, false);
+            SetLight(index, state, false);
+            if (index < singleLights.Count) SetLight(groupedLights.Count + index, state, false);
             index = GetNextIndex(index);
             if (index == 0) state = !state;
             yield return OneByOneStep;
@@ -146,13 +191,13 @@ public partial class FortuneWheelMoveControl : Component
     private IEnumerator ClockWise()
     {
         int index = groupedLights.Count - 1;
-        SetLight(groupedLights[index], true, false);
+        SetLight(index, true, false);
         while (true)
         {
             yield return ClockWiseStep;
-            SetLight(groupedLights[index], false, false);
+            SetLight(index, false, false);
             index = GetNextIndex(index);
-            SetLight(groupedLights[index], true, false);
+            SetLight(index, true, false);
         }
     }
 
@@ -161,7 +206,7 @@ public partial class FortuneWheelMoveControl : Component
         bool flag = true;
         while (true)
         {
-            for (int i = 0; i < groupedLights.Count; i++) SetLight(groupedLights[i], (i % 2 == 0) == flag, false);
+            for (int i = 0; i < groupedLights.Count; i++) SetLight(i, (i % 2 == 0) == flag, false);
             flag = !flag;
             yield return OddAndEvenStep;
         }

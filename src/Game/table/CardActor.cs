@@ -163,7 +163,7 @@ public partial class CardActor : Component
         set
         {
             highlight = value;
-            var set = highlightColors.First(h => h.colorName == value);
+            var set = HighlightColorsOf(value);
             if (iconStateUpdater is not null) iconStateUpdater.State = (int)set.iconState;
             if (markImage != null) markImage.color = set.markColor;
             EnsureCreated();
@@ -172,6 +172,14 @@ public partial class CardActor : Component
             faceMaterial.SetColor(ColorID, set.backColor);
             filterMaterial!.SetColor(ColorID, set.filterColor);
         }
+    }
+
+    // A loop, not a lambda: highlights change in frames that only animate, and a capturing lambda allocates.
+    private CardHighlight HighlightColorsOf(HIGHLIHTS value)
+    {
+        for (int i = 0; i < highlightColors.Count; i++)
+            if (highlightColors[i].colorName == value) return highlightColors[i];
+        throw new InvalidOperationException($"the card has no colours for the highlight {value}");
     }
 
     public Color FilterColor => filterMaterial?.GetColor(ColorID) ?? Color.clear;

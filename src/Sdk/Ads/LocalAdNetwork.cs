@@ -27,7 +27,18 @@ public sealed class LocalAdNetwork : IAdNetwork
     private readonly IAdPresenter? presenter;
     private readonly Dictionary<string, Unit> interstitials = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Unit> videos = new(StringComparer.Ordinal);
-    private readonly Queue<Action> due = new();
+    // What the next tick raises. A plain record of the callback rather than a closure, so a tick with nothing to
+    // raise, and one that raises something, allocate nothing.
+    private enum Callback
+    {
+        InterstitialLoaded, InterstitialFailed, InterstitialShown, InterstitialClicked, InterstitialExpired,
+        InterstitialDismissed, RewardedVideoLoaded, RewardedVideoFailed, RewardedVideoShown, RewardedVideoClicked,
+        RewardedVideoExpired, RewardedVideoClosed, RewardedVideoReceivedReward, ImpressionTracked,
+    }
+
+    private readonly record struct Due(Callback Callback, string AdUnitId, AdImpression? Impression = null);
+
+    private readonly Queue<Due> due = new();
     private double now;
     private int shows;
 
@@ -40,7 +51,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     public bool IsStarted { get; private set; }
 
     /// <summary>Every call the network was asked, in order, for tests and the log.</summary>
-    public List<string> Calls { get; } = new();
+    public RecentList<string> Calls { get; } = new();
 
     public event Action<string>? InterstitialLoaded;
     public event Action<string, string>? InterstitialFailed;
@@ -118,13 +129,11 @@ public sealed class LocalAdNetwork : IAdNetwork
         var presentation = new AdPresentation(adUnitId, rewarded,
             rewarded ? "Zarvo" : "Zarvo",
             rewarded ? "Watch to the end for your reward" : "Thanks for playing", length, number);
-        due.Enqueue(() =>
-        {
-            if (rewarded) RewardedVideoShown?.Invoke(adUnitId); else InterstitialShown?.Invoke(adUnitId);
-            string json = string.Create(CultureInfo.InvariantCulture,
-                $"{{\"adunit_id\":\"{adUnitId}\",\"adunit_format\":\"{(rewarded ? "Rewarded Video" : "Fullscreen")}\",\"publisher_revenue\":0.0015,\"currency\":\"USD\",\"network_name\":\"local\"}}");
-            ImpressionTracked?.Invoke(adUnitId, new AdImpression(adUnitId, rewarded ? "Rewarded Video" : "Fullscreen", 0.0015, "USD", json));
-        });
+        due.Enqueue(new Due(rewarded ? Callback.RewardedVideoShown : Callback.InterstitialShown, adUnitId));
+        string format = rewarded ? "Rewarded Video" : "Fullscreen";
+        string json = string.Create(CultureInfo.InvariantCulture,
+            $"{{\"adunit_id\":\"{adUnitId}\",\"adunit_format\":\"{format}\",\"publisher_revenue\":0.0015,\"currency\":\"USD\",\"network_name\":\"local\"}}");
+        due.Enqueue(new Due(Callback.ImpressionTracked, adUnitId, new AdImpression(adUnitId, format, 0.0015, "USD", json)));
         if (presenter is not null) presenter.Present(presentation);
     }
 
@@ -140,15 +149,14 @@ public sealed class LocalAdNetwork : IAdNetwork
             unit.RequestedDuringShow = false;
             StartLoading(unit, adUnitId);
         }
-        if (unit.Rewarded) due.Enqueue(() => RewardedVideoClosed?.Invoke(adUnitId));
-        else due.Enqueue(() => InterstitialDismissed?.Invoke(adUnitId));
+        due.Enqueue(new Due(unit.Rewarded ? Callback.RewardedVideoClosed : Callback.InterstitialDismissed, adUnitId));
     }
 
     /// <summary>The viewer tapped the advertised offer.</summary>
     public void Click(string adUnitId)
     {
-        if (videos.TryGetValue(adUnitId, out var v) && v.State == UnitState.Showing) due.Enqueue(() => RewardedVideoClicked?.Invoke(adUnitId));
-        else if (interstitials.TryGetValue(adUnitId, out var i) && i.State == UnitState.Showing) due.Enqueue(() => InterstitialClicked?.Invoke(adUnitId));
+        if (videos.TryGetValue(adUnitId, out var v) && v.State == UnitState.Showing) due.Enqueue(new Due(Callback.RewardedVideoClicked, adUnitId));
+        else if (interstitials.TryGetValue(adUnitId, out var i) && i.State == UnitState.Showing) due.Enqueue(new Due(Callback.InterstitialClicked, adUnitId));
     }
 
     /// <summary>A loaded ad that was not shown in time goes stale, as a live network's do.</summary>
@@ -157,12 +165,12 @@ public sealed class LocalAdNetwork : IAdNetwork
         if (interstitials.TryGetValue(adUnitId, out var i) && i.State == UnitState.Ready)
         {
             i.State = UnitState.Idle;
-            due.Enqueue(() => InterstitialExpired?.Invoke(adUnitId));
+            due.Enqueue(new Due(Callback.InterstitialExpired, adUnitId));
         }
         if (videos.TryGetValue(adUnitId, out var v) && v.State == UnitState.Ready)
         {
             v.State = UnitState.Idle;
-            due.Enqueue(() => RewardedVideoExpired?.Invoke(adUnitId));
+            due.Enqueue(new Due(Callback.RewardedVideoExpired, adUnitId));
         }
     }
 
@@ -172,7 +180,29 @@ public sealed class LocalAdNetwork : IAdNetwork
         Advance(interstitials, rewarded: false);
         Advance(videos, rewarded: true);
         // callbacks may queue more (a load asked for again); those wait for the next tick
-        for (int n = due.Count; n > 0; n--) due.Dequeue()();
+        for (int n = due.Count; n > 0; n--) Raise(due.Dequeue());
+    }
+
+    private void Raise(in Due d)
+    {
+        string id = d.AdUnitId;
+        switch (d.Callback)
+        {
+            case Callback.InterstitialLoaded: InterstitialLoaded?.Invoke(id); break;
+            case Callback.InterstitialFailed: InterstitialFailed?.Invoke(id, "NO_FILL"); break;
+            case Callback.InterstitialShown: InterstitialShown?.Invoke(id); break;
+            case Callback.InterstitialClicked: InterstitialClicked?.Invoke(id); break;
+            case Callback.InterstitialExpired: InterstitialExpired?.Invoke(id); break;
+            case Callback.InterstitialDismissed: InterstitialDismissed?.Invoke(id); break;
+            case Callback.RewardedVideoLoaded: RewardedVideoLoaded?.Invoke(id); break;
+            case Callback.RewardedVideoFailed: RewardedVideoFailed?.Invoke(id, "NO_FILL"); break;
+            case Callback.RewardedVideoShown: RewardedVideoShown?.Invoke(id); break;
+            case Callback.RewardedVideoClicked: RewardedVideoClicked?.Invoke(id); break;
+            case Callback.RewardedVideoExpired: RewardedVideoExpired?.Invoke(id); break;
+            case Callback.RewardedVideoClosed: RewardedVideoClosed?.Invoke(id); break;
+            case Callback.RewardedVideoReceivedReward: RewardedVideoReceivedReward?.Invoke(id, "chips", 1); break;
+            case Callback.ImpressionTracked: ImpressionTracked?.Invoke(id, d.Impression!); break;
+        }
     }
 
     private void Advance(Dictionary<string, Unit> units, bool rewarded)
@@ -184,12 +214,12 @@ public sealed class LocalAdNetwork : IAdNetwork
                 if (unit.Fails)
                 {
                     unit.State = UnitState.Idle;
-                    due.Enqueue(() => { if (rewarded) RewardedVideoFailed?.Invoke(id, "NO_FILL"); else InterstitialFailed?.Invoke(id, "NO_FILL"); });
+                    due.Enqueue(new Due(rewarded ? Callback.RewardedVideoFailed : Callback.InterstitialFailed, id));
                 }
                 else
                 {
                     unit.State = UnitState.Ready;
-                    due.Enqueue(() => { if (rewarded) RewardedVideoLoaded?.Invoke(id); else InterstitialLoaded?.Invoke(id); });
+                    due.Enqueue(new Due(rewarded ? Callback.RewardedVideoLoaded : Callback.InterstitialLoaded, id));
                 }
             }
             else if (unit.State == UnitState.Showing && unit.Rewarded && !unit.RewardPaid && now >= unit.DueAt)
@@ -202,7 +232,7 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     private void Reward(string adUnitId)
     {
-        due.Enqueue(() => RewardedVideoReceivedReward?.Invoke(adUnitId, "chips", 1));
+        due.Enqueue(new Due(Callback.RewardedVideoReceivedReward, adUnitId));
         if (options.RewardKey is not { Length: > 0 } key || options.ReportReward is null || options.UserId?.Invoke() is not { Length: > 0 } user) return;
         var proof = RewardProof.Issue(Guid.NewGuid().ToString("N"), user, adUnitId, options.UnixMilliseconds(), key);
         options.ReportReward(proof);

@@ -13,7 +13,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
 
     private readonly object _gate = new();
     private readonly JsonLinesLog _log;
-    private readonly List<Event> _events = new();
+    private readonly RecentList<Event> _events = new();
     private readonly Dictionary<string, string?> _properties = new(StringComparer.Ordinal);
 
     public LocalAnalyticsService(JsonLinesLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));

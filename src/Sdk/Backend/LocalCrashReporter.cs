@@ -6,7 +6,7 @@ public sealed class LocalCrashReporter : ICrashReporter
     private readonly object _gate = new();
     private readonly BackendLogFile _file;
     private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
-    private readonly List<string> _lines = new();
+    private readonly RecentList<string> _lines = new();
 
     public LocalCrashReporter(BackendLogFile file) => _file = file ?? throw new ArgumentNullException(nameof(file));
 

@@ -29,7 +29,7 @@ public sealed class LocalStore
     public bool IsLoading => loadDueAt >= 0;
 
     /// <summary>Every call the store was asked, in order, for tests and the log.</summary>
-    public List<string> Calls { get; } = new();
+    public RecentList<string> Calls { get; } = new();
 
     /// <summary>A load ended: success, or the error's text.</summary>
     public event Action<bool, string>? LoadCompleted;

@@ -132,6 +132,7 @@ public sealed class SmartFox : ClientConnection.IHost
             return;
         }
         var frame = request.Frame(this);
+        RequestsSent++;
         if (Debug) Log(LogLevel.DEBUG, $"send {request.Action}: {request.Build(this).ToJson()}");
         c.Send(frame);
     }
@@ -196,11 +197,18 @@ public sealed class SmartFox : ClientConnection.IHost
     /// Hands over the events queued so far, in arrival order, on the calling thread. A listener's exception
     /// leaves this call; the events behind it stay queued for the next call.
     /// </summary>
+    /// <summary>How many requests <see cref="Send"/> has sent so far.</summary>
+    public long RequestsSent { get; private set; }
+
+    /// <summary>How many queued messages <see cref="ProcessEvents"/> has taken so far (a frame that took none only animated).</summary>
+    public long EventsProcessed { get; private set; }
+
     public void ProcessEvents()
     {
         int pending = inbound.Count;
         for (int i = 0; i < pending && inbound.TryDequeue(out var item); i++)
         {
+            EventsProcessed++;
             BaseEvent? evt = item.Event;
             if (evt is null)
             {

@@ -57,6 +57,8 @@ public sealed class UiRuntime
         if (_canvases.Contains(c)) return;
         c.enableSeq = ++_seq;
         _canvases.Add(c);
+        // its objects' sizes are looked at again, though none of them changed while it was off
+        RectTransform.TouchSizes();
     }
 
     internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
@@ -64,8 +66,17 @@ public sealed class UiRuntime
     internal void AddLoose(Graphic g) { if (!_loose.Contains(g)) _loose.Add(g); }
     internal void RemoveLoose(Graphic g) => _loose.Remove(g);
 
-    internal void AddLayoutController(Component c) { if (!_layout.Contains(c)) _layout.Add(c); }
-    internal void RemoveLayoutController(Component c) => _layout.Remove(c);
+    internal void AddLayoutController(Component c)
+    {
+        LayoutInputs.Touch();
+        if (!_layout.Contains(c)) _layout.Add(c);
+    }
+
+    internal void RemoveLayoutController(Component c)
+    {
+        LayoutInputs.Touch();
+        _layout.Remove(c);
+    }
 
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
     {
@@ -90,17 +101,37 @@ public sealed class UiRuntime
     // ---- layout ----
 
     /// <summary>Places the root canvases, runs the layout controllers and reports changed rect sizes.</summary>
-    public void RunLayout()
+    public void RunLayout() => RunLayout(force: false);
+
+    // The sizes and layout inputs as the last layout pass left them.
+    private int _laidOutSizes = -1;
+    private long _laidOutInputs = -1;
+
+    /// <summary>The frame's layout, or, with <paramref name="force"/>, one asked for outside the frame.</summary>
+    internal void RunLayout(bool force)
     {
         for (int i = 0; i < _canvases.Count; i++)
             if (_canvases[i].enabledState) _canvases[i].Place();
-        LayoutPass.Run(_layout);
+        // Nothing the pass reads changed since it last ran: it would put everything where it is. A pass that
+        // moved sizes itself leaves the counts changed, so the next frame runs one more, as nested fitters need.
+        if (force || RectTransform.SizeVersion != _laidOutSizes || LayoutInputs.Version != _laidOutInputs)
+        {
+            LayoutPass.Run(_layout);
+            _laidOutSizes = RectTransform.SizeVersion;
+            _laidOutInputs = LayoutInputs.Version;
+        }
+        // Sizes change only when something that makes them changed (layout included, which runs above); a frame
+        // of moving, scrolling or fading things leaves them as they were, so the whole tree is not walked for them.
+        if (RectTransform.SizeVersion == _notifiedSizeVersion) return;
+        _notifiedSizeVersion = RectTransform.SizeVersion;
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
             if (c.enabledState && c.isRootCanvas) NotifySizes(c.gameObject);
         }
     }
+
+    private int _notifiedSizeVersion;
 
     private static void NotifySizes(SceneObject o)
     {
@@ -136,7 +167,7 @@ public sealed class UiRuntime
             var c = _canvases[i];
             if (!c.enabledState || !c.IsDrawRoot) continue;
             float alpha = c.gameObject.parent is { } p ? CanvasGroup.InheritedAlpha(p) : 1f;
-            if (Volatile.Read(ref Graphic.s_queueOverrides) == 0) DrawNode(c.gameObject, alpha, true);
+            if (Volatile.Read(ref Graphic.s_queueOverrides) == 0) DrawNode(c.gameObject, alpha, true, NoCull);
             else DrawQueued(c.gameObject, alpha);
         }
     }
@@ -147,7 +178,7 @@ public sealed class UiRuntime
         _queued.Clear();
         _clips.Clear();
         _clips.Add(null);
-        GatherNode(root, alpha, true, 0);
+        GatherNode(root, alpha, true, 0, NoCull);
         _queued.Sort(QueueOrder);
         for (int i = 0; i < _queued.Count; i++)
         {
@@ -161,7 +192,7 @@ public sealed class UiRuntime
     }
 
     // The same walk as DrawNode, noting each graphic with its alpha and the clip in force instead of drawing it.
-    private void GatherNode(SceneObject o, float alpha, bool isRoot, int clipIndex)
+    private void GatherNode(SceneObject o, float alpha, bool isRoot, int clipIndex, Rect cull)
     {
         if (!o.live) return;
         var comps = o.components;
@@ -192,11 +223,14 @@ public sealed class UiRuntime
             var outer = _clips[clipIndex];
             _clips.Add(outer is { } r ? Rect.Intersect(r, bounds) : bounds);
             clipIndex = _clips.Count - 1;
+            cull = Narrow(cull, rt);
         }
-        for (int i = 0; i < ch.Count; i++) GatherNode(ch[i], alpha, false, clipIndex);
+        VisibleRange(o, cull, out int from, out int to);
+        for (int i = from; i < to; i++)
+            if (!OutsideClip(ch[i], cull)) GatherNode(ch[i], alpha, false, clipIndex, cull);
     }
 
-    private void DrawNode(SceneObject o, float alpha, bool isRoot)
+    private void DrawNode(SceneObject o, float alpha, bool isRoot, Rect cull)
     {
         if (!o.live) return;
         var comps = o.components;
@@ -225,9 +259,83 @@ public sealed class UiRuntime
             var bounds = _draw.ScreenBounds(rt.rect, rt.localToWorldMatrix);
             if (bounds.width <= 0 || bounds.height <= 0) return;
             _draw.Graphics.PushScissor(bounds);
+            cull = Narrow(cull, rt);
         }
-        for (int i = 0; i < ch.Count; i++) DrawNode(ch[i], alpha, false);
+        VisibleRange(o, cull, out int from, out int to);
+        for (int i = from; i < to; i++)
+            if (!OutsideClip(ch[i], cull)) DrawNode(ch[i], alpha, false, cull);
         if (clip) _draw.Graphics.PopScissor();
+    }
+
+    // ---- culling ----
+    // Under a mask (a scroll view's viewport, say), an object whose rect lies wholly outside the clipped area is
+    // neither drawn nor hit-tested, nor is anything under it: a list of a thousand rows then costs the rows shown.
+    // The boxes are in world space (y up); NoCull is the whole plane, before any mask.
+
+    private static readonly Rect NoCull = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
+    private static Rect Narrow(Rect cull, RectTransform mask)
+    {
+        var box = WorldBox(mask);
+        return float.IsNegativeInfinity(cull.x) ? box : Rect.Intersect(cull, box);
+    }
+
+    private static bool OutsideClip(SceneObject o, Rect cull)
+    {
+        if (float.IsNegativeInfinity(cull.x) || !o.live) return false;
+        var rt = o.transform;
+        var r = rt.rect;
+        // an object of no size is a point that places its children around itself: only its children can say
+        if (r.width <= 0 || r.height <= 0) return false;
+        var b = WorldBox(rt);
+        return b.xMax <= cull.xMin || b.xMin >= cull.xMax || b.yMax <= cull.yMin || b.yMin >= cull.yMax;
+    }
+
+    // The children of a list laid out in order by a vertical or horizontal group: the shown ones are found by a
+    // binary search for the first and a walk to the last, so a list of a thousand rows looks at the rows shown
+    // and a few more, not at every row. Anything else (fewer rows, rows the group leaves out) is looked at whole.
+    private static void VisibleRange(SceneObject o, Rect cull, out int from, out int to)
+    {
+        var ch = o.children;
+        from = 0;
+        to = ch.Count;
+        if (ch.Count < 16 || float.IsNegativeInfinity(cull.x)) return;
+        HorizontalOrVerticalLayoutGroup? group = null;
+        var comps = o.components;
+        for (int i = 1; i < comps.Count; i++)
+            if (comps[i] is HorizontalOrVerticalLayoutGroup g && g.enabledState) { group = g; break; }
+        if (group is null || group.reverseArrangement || !group.LaidOutAll(ch)) return;
+        bool vertical = group is VerticalLayoutGroup;
+        int lo = 0, hi = ch.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            var b = WorldBox(ch[mid].transform);
+            if (vertical ? b.yMin >= cull.yMax : b.xMax <= cull.xMin) lo = mid + 1;
+            else hi = mid;
+        }
+        from = lo;
+        int end = lo;
+        while (end < ch.Count)
+        {
+            var b = WorldBox(ch[end].transform);
+            if (vertical ? b.yMax <= cull.yMin : b.xMin >= cull.xMax) break;
+            end++;
+        }
+        to = end;
+    }
+
+    private static Rect WorldBox(RectTransform rt)
+    {
+        var r = rt.rect;
+        var m = rt.localToWorldMatrix;
+        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        var b = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+        var c = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+        var d = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
     }
 
     // ---- hits ----
@@ -242,7 +350,7 @@ public sealed class UiRuntime
             var c = _canvases[i];
             if (!c.enabledState || !c.IsDrawRoot) continue;
             bool blocked = c.gameObject.parent is { } p && !BlocksInHierarchy(p);
-            RaycastNode(c.gameObject, screenPoint, c, c.EffectiveOrder, blocked, true, results);
+            RaycastNode(c.gameObject, screenPoint, c, c.EffectiveOrder, blocked, true, results, NoCull);
         }
         for (int i = _loose.Count - 1; i >= 0; i--)
         {
@@ -275,7 +383,7 @@ public sealed class UiRuntime
         return true;
     }
 
-    private static void RaycastNode(SceneObject o, Vector2 p, Canvas canvas, int order, bool blocked, bool isRoot, List<RaycastResult> results)
+    private static void RaycastNode(SceneObject o, Vector2 p, Canvas canvas, int order, bool blocked, bool isRoot, List<RaycastResult> results, Rect cull)
     {
         if (!o.live) return;
         var comps = o.components;
@@ -291,11 +399,14 @@ public sealed class UiRuntime
                 case Canvas nested when !isRoot && nested.overrideSorting: return;
                 case Mask or RectMask2D:
                     if (!RectTransformUtility.RectangleContainsScreenPoint(o.transform, p)) return;
+                    cull = Narrow(cull, o.transform);
                     break;
             }
         }
         var ch = o.children;
-        for (int i = ch.Count - 1; i >= 0; i--) RaycastNode(ch[i], p, canvas, order, blocked, false, results);
+        VisibleRange(o, cull, out int from, out int to);
+        for (int i = to - 1; i >= from; i--)
+            if (!OutsideClip(ch[i], cull)) RaycastNode(ch[i], p, canvas, order, blocked, false, results, cull);
         if (blocked) return;
         for (int i = comps.Count - 1; i >= 1; i--)
         {

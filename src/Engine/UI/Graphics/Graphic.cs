@@ -66,10 +66,16 @@ public abstract class Graphic : Component, Engine.Tweening.IColorTarget
         }
     }
 
-    protected override void OnEnable() => RefreshRegistration();
+    protected override void OnEnable()
+    {
+        // a text or image coming or going changes the sizes its layout group reads
+        LayoutInputs.Touch();
+        RefreshRegistration();
+    }
 
     protected override void OnDisable()
     {
+        LayoutInputs.Touch();
         if (_loose) UiRuntime.Current?.RemoveLoose(this);
         _loose = false;
     }

@@ -27,25 +27,25 @@ public class Image : Graphic, ILayoutElement, Engine.Animation.ISpriteTarget
     [SerializeField] private int m_FillOrigin;
     [SerializeField] private float m_PixelsPerUnitMultiplier = 1f;
 
-    public Sprite? sprite { get => m_Sprite; set => m_Sprite = value; }
+    public Sprite? sprite { get => m_Sprite; set => LayoutInputs.Set(ref m_Sprite, value); }
 
     /// <summary>Shown instead of <see cref="sprite"/> while set (a pressed state, a chosen colour).</summary>
-    public Sprite? overrideSprite { get => activeSprite; set => m_OverrideSprite = value; }
+    public Sprite? overrideSprite { get => activeSprite; set => LayoutInputs.Set(ref m_OverrideSprite, value); }
 
     private Sprite? activeSprite => m_OverrideSprite is not null && m_OverrideSprite != null ? m_OverrideSprite : (m_Sprite is not null && m_Sprite != null ? m_Sprite : null);
 
-    public Type type { get => m_Type; set => m_Type = value; }
-    public bool preserveAspect { get => m_PreserveAspect; set => m_PreserveAspect = value; }
-    public bool fillCenter { get => m_FillCenter; set => m_FillCenter = value; }
+    public Type type { get => m_Type; set => LayoutInputs.Set(ref m_Type, value); }
+    public bool preserveAspect { get => m_PreserveAspect; set => LayoutInputs.Set(ref m_PreserveAspect, value); }
+    public bool fillCenter { get => m_FillCenter; set => LayoutInputs.Set(ref m_FillCenter, value); }
     public FillMethod fillMethod { get => m_FillMethod; set { m_FillMethod = value; m_FillOrigin = 0; } }
     public float fillAmount { get => m_FillAmount; set => m_FillAmount = Mathf.Clamp01(value); }
-    public bool fillClockwise { get => m_FillClockwise; set => m_FillClockwise = value; }
+    public bool fillClockwise { get => m_FillClockwise; set => LayoutInputs.Set(ref m_FillClockwise, value); }
 
     /// <summary>Where the fill starts: a value of the Origin enum matching <see cref="fillMethod"/>.</summary>
-    public int fillOrigin { get => m_FillOrigin; set => m_FillOrigin = value; }
+    public int fillOrigin { get => m_FillOrigin; set => LayoutInputs.Set(ref m_FillOrigin, value); }
 
     /// <summary>Scales sliced borders: 2 draws them at half their pixel size.</summary>
-    public float pixelsPerUnitMultiplier { get => m_PixelsPerUnitMultiplier; set => m_PixelsPerUnitMultiplier = Math.Max(0.01f, value); }
+    public float pixelsPerUnitMultiplier { get => m_PixelsPerUnitMultiplier; set => LayoutInputs.Set(ref m_PixelsPerUnitMultiplier, Math.Max(0.01f, value)); }
 
     public bool hasBorder => activeSprite is { } s && s.border.LengthSquared() > 0f;
 

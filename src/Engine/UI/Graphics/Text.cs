@@ -39,25 +39,38 @@ public class Text : Graphic, ILayoutElement
     public virtual string text
     {
         get => m_Text;
-        set => m_Text = value ?? "";
+        set
+        {
+            value ??= "";
+            if (!string.Equals(m_Text, value, StringComparison.Ordinal)) { s_contentChanges++; LayoutInputs.Touch(); }
+            m_Text = value;
+        }
     }
 
-    /// <summary>The name of the font face; the drawing backend has one face, so it is kept for templates only.</summary>
-    public string font { get => m_Font; set => m_Font = value ?? ""; }
+    private static long s_contentChanges;
 
-    public int fontSize { get => m_FontSize; set => m_FontSize = Math.Max(1, value); }
-    public FontStyle fontStyle { get => m_FontStyle; set => m_FontStyle = value; }
-    public float lineSpacing { get => m_LineSpacing; set => m_LineSpacing = value; }
-    public bool supportRichText { get => m_RichText; set => m_RichText = value; }
-    public TextAnchor alignment { get => m_Alignment; set => m_Alignment = value; }
-    public HorizontalWrapMode horizontalOverflow { get => m_HorizontalOverflow; set => m_HorizontalOverflow = value; }
-    public VerticalWrapMode verticalOverflow { get => m_VerticalOverflow; set => m_VerticalOverflow = value; }
-    public bool resizeTextForBestFit { get => m_BestFit; set => m_BestFit = value; }
-    public int resizeTextMinSize { get => m_MinSize; set => m_MinSize = Math.Max(1, value); }
-    public int resizeTextMaxSize { get => m_MaxSize; set => m_MaxSize = Math.Max(1, value); }
+    /// <summary>
+    /// How often any text has been given other words so far. A frame that changed none of them only moved or
+    /// faded what was there (a frame that writes a new countdown makes that string and lays it out).
+    /// </summary>
+    public static long ContentChanges => s_contentChanges;
+
+    /// <summary>The name of the font face; the drawing backend has one face, so it is kept for templates only.</summary>
+    public string font { get => m_Font; set => LayoutInputs.Set(ref m_Font, value ?? ""); }
+
+    public int fontSize { get => m_FontSize; set => LayoutInputs.Set(ref m_FontSize, Math.Max(1, value)); }
+    public FontStyle fontStyle { get => m_FontStyle; set => LayoutInputs.Set(ref m_FontStyle, value); }
+    public float lineSpacing { get => m_LineSpacing; set => LayoutInputs.Set(ref m_LineSpacing, value); }
+    public bool supportRichText { get => m_RichText; set => LayoutInputs.Set(ref m_RichText, value); }
+    public TextAnchor alignment { get => m_Alignment; set => LayoutInputs.Set(ref m_Alignment, value); }
+    public HorizontalWrapMode horizontalOverflow { get => m_HorizontalOverflow; set => LayoutInputs.Set(ref m_HorizontalOverflow, value); }
+    public VerticalWrapMode verticalOverflow { get => m_VerticalOverflow; set => LayoutInputs.Set(ref m_VerticalOverflow, value); }
+    public bool resizeTextForBestFit { get => m_BestFit; set => LayoutInputs.Set(ref m_BestFit, value); }
+    public int resizeTextMinSize { get => m_MinSize; set => LayoutInputs.Set(ref m_MinSize, Math.Max(1, value)); }
+    public int resizeTextMaxSize { get => m_MaxSize; set => LayoutInputs.Set(ref m_MaxSize, Math.Max(1, value)); }
 
     /// <summary>The sprites inline sprite tags and emoji use; null uses <see cref="TextSpriteAsset.Default"/>.</summary>
-    public TextSpriteAsset? spriteAsset { get => m_SpriteAsset; set => m_SpriteAsset = value; }
+    public TextSpriteAsset? spriteAsset { get => m_SpriteAsset; set => LayoutInputs.Set(ref m_SpriteAsset, value); }
 
     /// <summary>The size the text is drawn at after best fit.</summary>
     public int bestFitSize { get { EnsureLayout(); return (int)MathF.Round(m_FontSize * _fitScale); } }

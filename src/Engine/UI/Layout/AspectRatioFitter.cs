@@ -9,7 +9,7 @@ public class AspectRatioFitter : Component, ILayoutSelfController
     [SerializeField] private AspectMode m_AspectMode = AspectMode.None;
     [SerializeField] private float m_AspectRatio = 1f;
 
-    public AspectMode aspectMode { get => m_AspectMode; set => m_AspectMode = value; }
+    public AspectMode aspectMode { get => m_AspectMode; set => LayoutInputs.Set(ref m_AspectMode, value); }
 
     public float aspectRatio
     {

@@ -8,8 +8,8 @@ public class ContentSizeFitter : Component, ILayoutSelfController
     [SerializeField] protected FitMode m_HorizontalFit = FitMode.Unconstrained;
     [SerializeField] protected FitMode m_VerticalFit = FitMode.Unconstrained;
 
-    public FitMode horizontalFit { get => m_HorizontalFit; set => m_HorizontalFit = value; }
-    public FitMode verticalFit { get => m_VerticalFit; set => m_VerticalFit = value; }
+    public FitMode horizontalFit { get => m_HorizontalFit; set => LayoutInputs.Set(ref m_HorizontalFit, value); }
+    public FitMode verticalFit { get => m_VerticalFit; set => LayoutInputs.Set(ref m_VerticalFit, value); }
 
     protected override void OnEnable() => UiRuntime.Get().AddLayoutController(this);
     protected override void OnDisable() => UiRuntime.Current?.RemoveLayoutController(this);

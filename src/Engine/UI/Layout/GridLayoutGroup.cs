@@ -17,12 +17,12 @@ public class GridLayoutGroup : LayoutGroup
     [SerializeField] protected Constraint m_Constraint = Constraint.Flexible;
     [SerializeField] protected int m_ConstraintCount = 2;
 
-    public Corner startCorner { get => m_StartCorner; set => m_StartCorner = value; }
-    public Axis startAxis { get => m_StartAxis; set => m_StartAxis = value; }
-    public Vector2 cellSize { get => m_CellSize; set => m_CellSize = value; }
-    public Vector2 spacing { get => m_Spacing; set => m_Spacing = value; }
-    public Constraint constraint { get => m_Constraint; set => m_Constraint = value; }
-    public int constraintCount { get => m_ConstraintCount; set => m_ConstraintCount = Math.Max(1, value); }
+    public Corner startCorner { get => m_StartCorner; set => LayoutInputs.Set(ref m_StartCorner, value); }
+    public Axis startAxis { get => m_StartAxis; set => LayoutInputs.Set(ref m_StartAxis, value); }
+    public Vector2 cellSize { get => m_CellSize; set => LayoutInputs.Set(ref m_CellSize, value); }
+    public Vector2 spacing { get => m_Spacing; set => LayoutInputs.Set(ref m_Spacing, value); }
+    public Constraint constraint { get => m_Constraint; set => LayoutInputs.Set(ref m_Constraint, value); }
+    public int constraintCount { get => m_ConstraintCount; set => LayoutInputs.Set(ref m_ConstraintCount, Math.Max(1, value)); }
 
     public override void CalculateLayoutInputHorizontal()
     {

@@ -13,14 +13,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [SerializeField] protected bool m_ChildScaleHeight;
     [SerializeField] protected bool m_ReverseArrangement;
 
-    public float spacing { get => m_Spacing; set => m_Spacing = value; }
-    public bool childForceExpandWidth { get => m_ChildForceExpandWidth; set => m_ChildForceExpandWidth = value; }
-    public bool childForceExpandHeight { get => m_ChildForceExpandHeight; set => m_ChildForceExpandHeight = value; }
-    public bool childControlWidth { get => m_ChildControlWidth; set => m_ChildControlWidth = value; }
-    public bool childControlHeight { get => m_ChildControlHeight; set => m_ChildControlHeight = value; }
-    public bool childScaleWidth { get => m_ChildScaleWidth; set => m_ChildScaleWidth = value; }
-    public bool childScaleHeight { get => m_ChildScaleHeight; set => m_ChildScaleHeight = value; }
-    public bool reverseArrangement { get => m_ReverseArrangement; set => m_ReverseArrangement = value; }
+    public float spacing { get => m_Spacing; set => LayoutInputs.Set(ref m_Spacing, value); }
+    public bool childForceExpandWidth { get => m_ChildForceExpandWidth; set => LayoutInputs.Set(ref m_ChildForceExpandWidth, value); }
+    public bool childForceExpandHeight { get => m_ChildForceExpandHeight; set => LayoutInputs.Set(ref m_ChildForceExpandHeight, value); }
+    public bool childControlWidth { get => m_ChildControlWidth; set => LayoutInputs.Set(ref m_ChildControlWidth, value); }
+    public bool childControlHeight { get => m_ChildControlHeight; set => LayoutInputs.Set(ref m_ChildControlHeight, value); }
+    public bool childScaleWidth { get => m_ChildScaleWidth; set => LayoutInputs.Set(ref m_ChildScaleWidth, value); }
+    public bool childScaleHeight { get => m_ChildScaleHeight; set => LayoutInputs.Set(ref m_ChildScaleHeight, value); }
+    public bool reverseArrangement { get => m_ReverseArrangement; set => LayoutInputs.Set(ref m_ReverseArrangement, value); }
 
     private float Scale(RectTransform c, int axis, bool useScale) => useScale ? (axis == 0 ? c.localScale.X : c.localScale.Y) : 1f;
 

@@ -12,11 +12,20 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     protected readonly List<RectTransform> m_RectChildren = new();
     private Vector2 _totalMin, _totalPreferred, _totalFlexible;
 
-    public RectOffset padding { get => m_Padding; set => m_Padding = value ?? new RectOffset(); }
-    public TextAnchor childAlignment { get => m_ChildAlignment; set => m_ChildAlignment = value; }
+    public RectOffset padding { get => m_Padding; set { m_Padding = value ?? new RectOffset(); LayoutInputs.Touch(); } }
+    public TextAnchor childAlignment { get => m_ChildAlignment; set => LayoutInputs.Set(ref m_ChildAlignment, value); }
 
     protected RectTransform rectTransform => transform;
     protected List<RectTransform> rectChildren => m_RectChildren;
+
+    /// <summary>Whether the last pass laid out exactly these children, in their order (none inactive or left out).</summary>
+    internal bool LaidOutAll(List<SceneObject> children)
+    {
+        if (m_RectChildren.Count != children.Count) return false;
+        for (int i = 0; i < children.Count; i++)
+            if (!ReferenceEquals(m_RectChildren[i], children[i].transform)) return false;
+        return true;
+    }
 
     protected override void OnEnable() => UiRuntime.Get().AddLayoutController(this);
     protected override void OnDisable() => UiRuntime.Current?.RemoveLayoutController(this);

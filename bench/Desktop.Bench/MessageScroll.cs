@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Art;
+using Engine.UI;
+
+/// <summary>
+/// The private messages of the mini profile with a conversation of the given length, one bubble a message, the
+/// pointer scrolling it up and down as a reader does; the frames are timed. A list whose cost follows the rows it
+/// shows costs the same at 50 messages and at 1,000.
+/// </summary>
+static class MessageScroll
+{
+    private sealed class NoSender : IBubbleMessaging
+    {
+        public void SendMessage(string message, int messageCount) { }
+    }
+
+    /// <summary>The frame times in ms, sorted; null when the messaging view is not in the template.</summary>
+    public static double[]? Run(EngineHost h, Action<EngineHost> step, int messages, int frames)
+    {
+        var canvas = Ui.Canvas("BenchCanvas");
+        var root = EngineObject.Instantiate(Resources.Load("Prefabs/Menu/MiniProfile")!, canvas.transform);
+        var view = root.GetComponentInChildren<BaseOfBubbleMessaging>(true);
+        if (view?.scrollRect is not { } scroll) return null;
+        for (var p = view.gameObject; p is not null; p = p.parent) p.SetActive(true);
+        view.SetArg(new NoSender(), "");
+        var start = new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+        // ten minutes apart, so every message is a bubble of its own
+        for (int i = 0; i < messages; i++) view.AddItem(i % 3 == 0, start.AddMinutes(10 * i), $"message {i}: shall we play a round of Batak tonight?");
+        for (int i = 0; i < 60; i++) step(h);
+        var times = new double[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            // up to the top and back over two seconds
+            float t = i % 240 / 240f;
+            scroll.verticalNormalizedPosition = t < 0.5f ? t * 2 : 2 - t * 2;
+            long t0 = Stopwatch.GetTimestamp();
+            step(h);
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        EngineObject.Destroy(canvas.gameObject);
+        step(h);
+        return times;
+    }
+}

@@ -1,0 +1,167 @@
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class CullingTests
+{
+    // A masked viewport of 100 x 100 at the bottom-left corner with rows in it, each row an image of its own
+    // colour (so the record tells which were drawn), and a child of each row.
+    private sealed class Scene : IDisposable
+    {
+        public readonly UiFixture F = new();
+        public readonly SceneObject Viewport;
+        public readonly SceneObject Content;
+
+        public Scene()
+        {
+            Viewport = UiFixture.Box(F.Root, "Viewport", Vector2.Zero, Vector2.Zero, new(100, 100), Vector2.Zero, Vector2.Zero);
+            Viewport.AddComponent<RectMask2D>();
+            Content = UiFixture.Box(Viewport, "Content", Vector2.Zero, Vector2.Zero, new(100, 1000), Vector2.Zero, Vector2.Zero);
+        }
+
+        public Image Row(string name, float y, float height, Color colour, SceneObject? parent = null)
+        {
+            var row = UiFixture.Box(parent ?? Content, name, Vector2.Zero, Vector2.Zero, new(100, height), new(0, y), Vector2.Zero);
+            var image = row.AddComponent<Image>();
+            image.color = colour;
+            return image;
+        }
+
+        public bool Drawn(Color colour)
+        {
+            F.Frame();
+            var g = (RecordingGraphics)F.Host.Graphics;
+            return g.Commands.Any(c => c.Color == colour);
+        }
+
+        public void Dispose() => F.Dispose();
+    }
+
+    [Fact]
+    public void RowsWhollyOutsideTheMaskAreNeitherDrawnNorHitAndComeBackWhenScrolledIn()
+    {
+        using var s = new Scene();
+        var inside = s.Row("Inside", 10, 30, new Color(1, 0, 0, 1));
+        var across = s.Row("Across", 80, 40, new Color(0, 1, 0, 1));
+        var below = s.Row("Below", 300, 40, new Color(0, 0, 1, 1));
+        // a child reaching back into the viewport from a row outside it goes with its row
+        var reach = s.Row("Reach", -290, 20, new Color(1, 1, 0, 1), below.gameObject);
+
+        Assert.True(s.Drawn(inside.color));
+        Assert.True(s.Drawn(across.color));
+        Assert.False(s.Drawn(below.color));
+        Assert.False(s.Drawn(reach.color));
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(new Vector2(50, 15), hits);
+        Assert.Equal(["Inside"], hits.Select(h => h.gameObject!.name));
+
+        // scrolled so the last row shows: the first is gone, the last is drawn and hit
+        s.Content.transform.anchoredPosition = new Vector2(0, -290);
+        Assert.False(s.Drawn(inside.color));
+        Assert.True(s.Drawn(below.color));
+        EventSystem.current!.RaycastAll(new Vector2(50, 30), hits);
+        Assert.Contains("Below", hits.Select(h => h.gameObject!.name));
+    }
+
+    [Fact]
+    public void AnObjectOfNoSizeOutsideTheMaskStillDrawsTheChildrenPlacedAroundIt()
+    {
+        using var s = new Scene();
+        var pin = UiFixture.Box(s.Content, "Pin", Vector2.Zero, Vector2.Zero, Vector2.Zero, new(50, 200), Vector2.Zero);
+        var child = s.Row("Child", -150, 20, new Color(1, 0, 1, 1), pin);
+        Assert.True(s.Drawn(child.color));
+    }
+
+    [Fact]
+    public void ALongListLaidOutInOrderDrawsAndHitsExactlyTheRowsInTheViewport()
+    {
+        using var s = new Scene();
+        var group = s.Content.AddComponent<VerticalLayoutGroup>();
+        group.childForceExpandHeight = false;
+        group.childControlHeight = false;
+        // the content hangs from the viewport's top; forty rows of 30 from there down
+        s.Content.transform.anchorMin = s.Content.transform.anchorMax = new Vector2(0, 1);
+        s.Content.transform.pivot = new Vector2(0, 1);
+        s.Content.transform.sizeDelta = new Vector2(100, 1200);
+        s.Content.transform.anchoredPosition = Vector2.Zero;
+        var rows = new List<Image>();
+        for (int i = 0; i < 40; i++) rows.Add(s.Row("Row" + i, 0, 30, new Color(i / 40f, 0.5f, 0.25f, 1)));
+        s.F.Frame();
+        var drawn = Enumerable.Range(0, 40).Where(i => s.Drawn(rows[i].color)).ToList();
+        // the viewport is 100 high: rows 0-3 show, row 3 only in part
+        Assert.Equal([0, 1, 2, 3], drawn);
+
+        s.Content.transform.anchoredPosition = new Vector2(0, 30 * 20 + 15);
+        s.F.Frame();
+        drawn = Enumerable.Range(0, 40).Where(i => s.Drawn(rows[i].color)).ToList();
+        Assert.Equal([20, 21, 22, 23], drawn);
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(new Vector2(50, 5), hits);
+        Assert.Equal(["Row23"], hits.Select(h => h.gameObject!.name));
+    }
+
+    [Fact]
+    public void WithoutAMaskNothingIsCulled()
+    {
+        using var f = new UiFixture();
+        var far = UiFixture.Box(f.Root, "Far", Vector2.Zero, Vector2.Zero, new(50, 50), new(-500, -500), Vector2.Zero);
+        var image = far.AddComponent<Image>();
+        image.color = new Color(0.5f, 0.25f, 0.75f, 1);
+        f.Frame();
+        Assert.Contains(((RecordingGraphics)f.Host.Graphics).Commands, c => c.Color == image.color);
+    }
+}
+
+public class LayoutSkipTests
+{
+    private sealed class CountingController : Component, ILayoutController
+    {
+        public int Passes;
+        public void SetLayoutHorizontal() => Passes++;
+        public void SetLayoutVertical() { }
+        protected override void OnEnable() => UiRuntime.Get().AddLayoutController(this);
+        protected override void OnDisable() => UiRuntime.Current?.RemoveLayoutController(this);
+    }
+
+    [Fact]
+    public void TheLayoutPassRunsOnlyWhenSomethingItReadsChanged()
+    {
+        using var f = new UiFixture();
+        var box = UiFixture.Box(f.Root, "Box", Vector2.Zero, Vector2.Zero, new(100, 100));
+        var counter = box.AddComponent<CountingController>();
+        var label = UiFixture.Box(box, "Label", Vector2.Zero, Vector2.Zero, new(50, 20)).AddComponent<Text>();
+        f.Frame();
+        f.Frame();
+        int settled = counter.Passes;
+
+        // moving, turning and fading things reads nothing the layout reads
+        box.transform.anchoredPosition = new Vector2(40, 40);
+        box.transform.localScale = new Vector3(2, 2, 1);
+        label.color = new Color(1, 0, 0, 1);
+        f.Frame();
+        Assert.Equal(settled, counter.Passes);
+
+        (string What, Action Change)[] changes =
+        [
+            ("new words", () => label.text = "merhaba"),
+            ("a font size", () => label.fontSize = label.fontSize + 7),
+            ("a size", () => box.transform.sizeDelta = new Vector2(120, 100)),
+            ("a child switched off", () => label.gameObject.SetActive(false)),
+            ("a child switched on", () => label.gameObject.SetActive(true)),
+            ("a layout element's size", () => label.gameObject.AddComponent<LayoutElement>().preferredHeight = 30),
+            ("a rebuild asked for", () => LayoutRebuilder.MarkLayoutForRebuild(box.transform)),
+        ];
+        foreach (var (what, change) in changes)
+        {
+            int before = counter.Passes;
+            change();
+            f.Frame();
+            Assert.True(counter.Passes > before, "no layout pass after " + what);
+            f.Frame();
+            f.Frame();
+            int after = counter.Passes;
+            f.Frame();
+            Assert.True(counter.Passes == after, "the layout pass keeps running after " + what);
+        }
+    }
+}
