@@ -44,6 +44,12 @@ public abstract class GameTutorial : TutorialBase
         dialogueController?.SetMenuBtn(true);
         dialogueController?.SetExitBtn(true);
         dialogueController?.SetDialogueControllerClickableStatus(false);
+        if (dialogueController is not null && GameManager.GamePlayControl?.InspectorElements is BatakInspectorElements e)
+        {
+            // the popovers a step asks the player to use stay clear of the dialogue
+            if (e.BidSelection is { } bids) dialogueController.keepClear.Add(bids.transform);
+            if (e.SuitSelection is { } suits) dialogueController.keepClear.Add(suits.transform);
+        }
         sequences.Add(new SequenceItemCommand("preparegameroom", new PrepareGameRoomViewModel()));
         sequences.Add(new SequenceItemCommand("startingnewgame", new StartGameViewModel()));
         sequences.Add(new SequenceItemCommand("startingnewround", new StartNewRoundViewModel(1, 0)));
@@ -197,6 +203,7 @@ public abstract class GameTutorial : TutorialBase
     {
         Action(() =>
         {
+            KeepResultInView();
             var sprite = picture >= 0 && picture < imagesToShow.Count ? imagesToShow[picture] : null;
             Overlay.SetDialogue(box, size, key, next, new Vector2(guideScale, guideScale), dim != Dim.Off, dim == Dim.On, sprite, true, guide, guideAt);
             then?.Invoke();
@@ -206,6 +213,17 @@ public abstract class GameTutorial : TutorialBase
     protected enum Dim { Off, On, Clear }
 
     protected void Close() => Action(() => Overlay.CloseDialogue());
+
+    // Over the result the dialogues speak of the player's own row and the title above it: both stay in view.
+    private void KeepResultInView()
+    {
+        if (MenuManager.Instance?.GetMenu(Menus.GameResult) is not GameResultMenu { IsMenuOnScreen: true } result) return;
+        foreach (var row in result.resultItems)
+            if (row.rowHighlight.State == GameResultListItem.MY_ROW && row.gameObject.activeInHierarchy && !Overlay.keepClear.Contains(row.transform))
+                Overlay.keepClear.Add(row.transform);
+        foreach (var title in result.titleUpdater.States)
+            if (title is not null && !Overlay.keepClear.Contains(title.transform)) Overlay.keepClear.Add(title.transform);
+    }
 
     /// <summary>The spotlight round the named cards.</summary>
     protected void Spotlight(int[] cards, bool waitForPlayer = false, bool toFront = false) =>

@@ -53,7 +53,16 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
     /// <summary>The screen the overlay belongs over: it is raised when that screen is, and stays under screens opened later.</summary>
     public SceneObject? stayAbove;
 
+    /// <summary>
+    /// What a shown dialogue must leave in view beside the spotlight's window and the hand's target: objects the
+    /// tutorial names (the popovers a step asks the player to use, the result's title and own row). Inactive
+    /// ones are skipped.
+    /// </summary>
+    public readonly List<RectTransform> keepClear = new();
+
     private readonly List<SceneObject> flagList = new();
+    private readonly Rect[] avoid = new Rect[48];
+    private Vector2 scriptedBoxPos;
     private readonly List<RaycastResult> hits = new(16);
     private readonly Vector3[] corners = new Vector3[4];
     private Color defaultDimColor;
@@ -102,6 +111,7 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
             int host = stayAbove.transform.GetSiblingIndex();
             if (host > transform.GetSiblingIndex()) transform.SetSiblingIndex(host);
         }
+        KeepTargetsInView();
         if (followTarget == null || handRect == null || !handRect.gameObject.activeSelf) return;
         var now = followTarget.position;
         if (!targetMoved && now == lastTargetPosition) return;
@@ -133,7 +143,8 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
         if (guideRect != null) guideRect.localScale = new Vector3(guideScale.X, guideScale.Y, 0);
         if (dialogueBoxRect != null)
         {
-            dialogueBoxRect.anchoredPosition = dialogueBoxPos * DesignUnit;
+            scriptedBoxPos = dialogueBoxPos * DesignUnit;
+            dialogueBoxRect.anchoredPosition = scriptedBoxPos;
             dialogueBoxRect.sizeDelta = dialogueBoxWidthHeight * DesignUnit;
         }
         if (dialogueText != null) dialogueText.text = Localization.GetText(dialogueTextKey);
@@ -146,6 +157,86 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
         }
         SetGirlWithPlacing(guidePos, guideClosenessVec);
         if (isNextButtonActive && nextButton != null) SetHand(nextButton.transform, HandPosition.BOTTOM, Vector2.Zero, 2f);
+        KeepTargetsInView();
+    }
+
+    // ---- keeping what a step points at in view ----
+
+    /// <summary>
+    /// The dialogue stays at its scripted place unless its box, Next or the guide would lie over what the step
+    /// points at: the spotlight's window, the hand's target and the objects of <see cref="keepClear"/>. Then it
+    /// moves up or down, the least it must, to a place on the screen that covers none of them. Runs every frame
+    /// while a dialogue shows, since popovers open and cards move under it.
+    /// </summary>
+    public void KeepTargetsInView()
+    {
+        if (dialogueBoxRect == null || dialogueBoxBG is not { activeSelf: true }) return;
+        float scale = Scale;
+        if (scale <= 0) return;
+        // the dialogue's parts as they would stand at the scripted place
+        float back = (scriptedBoxPos.Y - dialogueBoxRect.anchoredPosition.Y) * scale;
+        var group = WorldRect(dialogueBoxRect);
+        if (nextButtonGO is { activeSelf: true } && nextButton != null) group = Union(group, WorldRect(nextButton.transform));
+        if (guideRect != null && guideRect.gameObject.activeInHierarchy) group = Union(group, WorldRect(guideRect));
+        group.y += back;
+
+        int n = 0;
+        if (cutoutRect != null && cutoutRect.gameObject.activeSelf) avoid[n++] = WorldRect(cutoutRect);
+        if (followTarget != null && handRect != null && handRect.gameObject.activeSelf && followTarget != nextButton?.transform)
+            avoid[n++] = WorldRect(followTarget);
+        for (int i = 0; i < keepClear.Count && n < avoid.Length; i++)
+            if (keepClear[i] != null && keepClear[i].gameObject.activeInHierarchy) avoid[n++] = WorldRect(keepClear[i]);
+
+        // on the screen, and under the Exit button while it shows
+        float gap = 8 * scale, low = gap, high = Screen.height - gap;
+        if (exitButton != null && exitButton.gameObject.activeInHierarchy) high = MathF.Min(high, WorldRect(exitButton.transform).yMin - gap);
+        float best = 0;
+        if (Covers(group, 0, n))
+        {
+            // the nearest free place just above or just below one of the targets
+            best = float.NaN;
+            for (int i = 0; i < n; i++)
+            {
+                float up = avoid[i].yMax + gap - group.yMin, down = avoid[i].yMin - gap - group.yMax;
+                if (Fits(group, up, n, low, high) && (float.IsNaN(best) || MathF.Abs(up) < MathF.Abs(best))) best = up;
+                if (Fits(group, down, n, low, high) && (float.IsNaN(best) || MathF.Abs(down) < MathF.Abs(best))) best = down;
+            }
+            if (float.IsNaN(best)) best = 0;
+        }
+        var at = new Vector2(scriptedBoxPos.X, scriptedBoxPos.Y + best / scale);
+        if (dialogueBoxRect.anchoredPosition != at) dialogueBoxRect.anchoredPosition = at;
+    }
+
+    private bool Fits(Rect group, float dy, int n, float low, float high) =>
+        group.yMin + dy >= low && group.yMax + dy <= high && !Covers(group, dy, n);
+
+    private bool Covers(Rect group, float dy, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var a = avoid[i];
+            if (MathF.Min(group.xMax, a.xMax) - MathF.Max(group.xMin, a.xMin) > 1 && MathF.Min(group.yMax + dy, a.yMax) - MathF.Max(group.yMin + dy, a.yMin) > 1)
+                return true;
+        }
+        return false;
+    }
+
+    private Rect WorldRect(RectTransform rt)
+    {
+        rt.GetWorldCorners(corners);
+        float l = corners[0].X, r = l, b = corners[0].Y, t = b;
+        for (int i = 1; i < 4; i++)
+        {
+            l = MathF.Min(l, corners[i].X); r = MathF.Max(r, corners[i].X);
+            b = MathF.Min(b, corners[i].Y); t = MathF.Max(t, corners[i].Y);
+        }
+        return new Rect(l, b, r - l, t - b);
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float l = MathF.Min(a.xMin, b.xMin), bottom = MathF.Min(a.yMin, b.yMin);
+        return new Rect(l, bottom, MathF.Max(a.xMax, b.xMax) - l, MathF.Max(a.yMax, b.yMax) - bottom);
     }
 
     /// <summary>Puts the guide at a corner of the box, her bubble turned towards it.</summary>
