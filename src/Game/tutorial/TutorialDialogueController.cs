@@ -37,6 +37,7 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
     public RectTransform? handRect;
     public SceneObject? nextButtonGO;
     public Button? nextButton, exitButton, menuBtn;
+    public RectTransform? tapHint;
     public RectTransform? pileInfoRect;
     public Text? pileInfoTextObj;
     public Vector2 pileInfoOffset = new(0, 125);
@@ -281,6 +282,24 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
         dialogueImageInside?.gameObject.SetActive(false);
         dialogueImageBGObj?.SetActive(false);
         frameRect?.gameObject.SetActive(false);
+        SetTapHint(false);
+    }
+
+    /// <summary>
+    /// For a spotlight that waits with no dialogue: the hint says what to tap, under the window (over it when
+    /// there is no room below), and a tap on the lit window counts as well as one on the darkness.
+    /// </summary>
+    public void SetTapHint(bool shown)
+    {
+        if (cutoutImage != null) cutoutImage.raycastTarget = shown;
+        if (tapHint == null) return;
+        tapHint.gameObject.SetActive(shown);
+        if (!shown || cutoutRect == null) return;
+        float half = transform.rect.height / 2, gap = 20;
+        float below = cutoutRect.anchoredPosition.Y - cutoutRect.sizeDelta.Y / 2 - gap - tapHint.sizeDelta.Y / 2;
+        float above = cutoutRect.anchoredPosition.Y + cutoutRect.sizeDelta.Y / 2 + gap + tapHint.sizeDelta.Y / 2;
+        tapHint.anchoredPosition = new Vector2(0, below - tapHint.sizeDelta.Y / 2 > -half ? below : above);
+        tapHint.SetAsLastSibling();
     }
 
     // ---- the hand ----

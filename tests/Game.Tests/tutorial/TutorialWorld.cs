@@ -150,6 +150,14 @@ public static class TutorialWorld
                 TapButton(next);
                 return;
             }
+            if (Overlay.backgroundRect is { } lit && lit.gameObject.activeInHierarchy && Overlay.dialogueBoxBG is { activeSelf: false })
+            {
+                // a spotlight with nothing to answer says what to tap, and the lit card itself goes on
+                Assert.True(Overlay.tapHint!.gameObject.activeInHierarchy, $"step {tutorial.Step} waits on a spotlight without saying what to tap");
+                Actions.Add("lit");
+                Tap(w, Overlay.cutoutRect!);
+                return;
+            }
             if (Overlay.backgroundRect is { } dark && dark.gameObject.activeInHierarchy)
             {
                 Actions.Add("darkness");
