@@ -184,7 +184,11 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
         int n = 0;
         if (cutoutRect != null && cutoutRect.gameObject.activeSelf) avoid[n++] = WorldRect(cutoutRect);
         if (followTarget != null && handRect != null && handRect.gameObject.activeSelf && followTarget != nextButton?.transform)
+        {
             avoid[n++] = WorldRect(followTarget);
+            // the hand itself too: a dialogue over it would hide where it points from
+            avoid[n++] = WorldRect(handRect);
+        }
         for (int i = 0; i < keepClear.Count && n < avoid.Length; i++)
             if (keepClear[i] != null && keepClear[i].gameObject.activeInHierarchy) avoid[n++] = WorldRect(keepClear[i]);
 
@@ -259,6 +263,7 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
             var overlap = guideRect.sizeDelta * 0.35f;
             guideRect.anchoredPosition = girlVec + new Vector2(sx * overlap.X, sy * overlap.Y);
         }
+        FitTextBesideGuide();
         if (dialogueBubbleRect != null)
         {
             // the bubble hangs at her corner towards the box
@@ -268,6 +273,40 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
             dialogueBubbleRect.anchoredPosition = new Vector2(-sx * MathF.Abs(guideBubbleBase.X), -sy * MathF.Abs(guideBubbleBase.Y));
         }
     }
+
+    // The text keeps clear of the guide, who stands over one of the box's corners at the script's closeness
+    // and scale: the side she stands on is inset by as much of her as lies over the box.
+    private void FitTextBesideGuide()
+    {
+        if (dialogueText == null || dialogueBoxRect == null || guideRect == null) return;
+        var text = dialogueText.transform;
+        float margin = TextMargin;
+        float left = margin, right = margin;
+        if (guideRect.gameObject.activeSelf)
+        {
+            var box = dialogueBoxRect.rect;
+            // the guide's extent across the box, in the box's units (she is its child)
+            float scale = MathF.Abs(guideRect.localScale.X);
+            float width = guideRect.sizeDelta.X * scale;
+            float anchorX = box.xMin + box.width * guideRect.anchorMin.X;
+            float gl = anchorX + guideRect.anchoredPosition.X - width * guideRect.pivot.X, gr = gl + width;
+            if (dialogueBubbleRect != null && dialogueBubbleRect.gameObject.activeSelf)
+            {
+                // her speech bubble's tail hangs off her corner towards the text
+                float centre = gl + width * dialogueBubbleRect.anchorMin.X + dialogueBubbleRect.anchoredPosition.X * scale;
+                float half = dialogueBubbleRect.sizeDelta.X / 2 * MathF.Abs(dialogueBubbleRect.localScale.X) * scale;
+                gl = MathF.Min(gl, centre - half);
+                gr = MathF.Max(gr, centre + half);
+            }
+            if (gr > box.xMin && gl < box.center.X) left = MathF.Max(left, gr - box.xMin + margin);
+            else if (gl < box.xMax && gr > box.center.X) right = MathF.Max(right, box.xMax - gl + margin);
+        }
+        text.offsetMin = new Vector2(left, text.offsetMin.Y);
+        text.offsetMax = new Vector2(-right, text.offsetMax.Y);
+    }
+
+    /// <summary>The text's inset from a side of the box with no guide on it.</summary>
+    public const float TextMargin = 24;
 
     public void CloseDialogue()
     {
