@@ -40,7 +40,8 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
     public RectTransform? tapHint;
     public RectTransform? pileInfoRect;
     public Text? pileInfoTextObj;
-    public Vector2 pileInfoOffset = new(0, 125);
+    public Vector2 pileInfoOffset = new(0, 200);
+    private const float PileInfoMinWidth = 330, PileInfoPadding = 24;
     public Color defaultFirstLetterColor = Color.FromBytes(0xFF, 0xC1, 0x07);
     public SceneObject? flagGO;
     public Sprite? redFlag, blueFlag;
@@ -455,8 +456,20 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
             pileInfoRect.gameObject.SetActive(false);
         }
         pileInfoRect.localScale = Vector3.One;
-        pileInfoRect.anchoredPosition = SeatPosition(playerNum) + Mirrored(pileInfoOffset, playerNum);
-        if (pileInfoTextObj != null) pileInfoTextObj.text = FirstLetterColoured(pileInfoText, firstLetterColor);
+        if (pileInfoTextObj != null)
+        {
+            pileInfoTextObj.text = FirstLetterColoured(pileInfoText, firstLetterColor);
+            // as wide as its text, so a long trick is not cut
+            pileInfoRect.sizeDelta = new Vector2(MathF.Max(PileInfoMinWidth, pileInfoTextObj.preferredWidth + 2 * PileInfoPadding), pileInfoRect.sizeDelta.Y);
+        }
+        // beyond the seat's trick badge: above a seat in the lower half of the screen, below one in the upper half
+        var seat = SeatPosition(playerNum);
+        var offset = Mirrored(pileInfoOffset, playerNum);
+        if (seat.Y > 0) offset.Y = -offset.Y;
+        var at = seat + offset;
+        float halfScreen = transform.rect.width / 2, halfLabel = pileInfoRect.sizeDelta.X / 2;
+        at.X = Math.Clamp(at.X, -halfScreen + halfLabel + PileInfoPadding, MathF.Max(-halfScreen + halfLabel + PileInfoPadding, halfScreen - halfLabel - PileInfoPadding));
+        pileInfoRect.anchoredPosition = at;
         pileInfoRect.gameObject.SetActive(true);
         pileInfoRect.SetAsLastSibling();
         labelRoutine = StartCoroutine(HideAndExecuteAfterBounce(pileInfoRect.gameObject, waitSeconds, () => labelRoutine = null));
