@@ -117,7 +117,7 @@ internal sealed class ServerProcess : IDisposable
 
     /// <summary>
     /// Lowered finishing limits of the bench's rooms: a Pişti side's 1 point, a solo Batak seat's made or lost
-    /// bid (1 trick either way, the room's limits being in tricks), one Okey and one Okey 101 round. Ties and
+    /// bid (a point either way, the room's limits being in points), one Okey and one Okey 101 round. Ties and
     /// level scores still play on, as the rules say.
     /// </summary>
     public static readonly Dictionary<string, (int FinishMin, int FinishMax, int RoundCount)> OneRound = new()

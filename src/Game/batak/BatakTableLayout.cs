@@ -54,7 +54,8 @@ public static class BatakTableLayout
         Ui.Place(e.CardParentTopOfPopover.gameObject, Anchor.Center, new Vector2(1080, 1920));
 
         // the trump badge: the suit twice, top right of the table
-        var badge = Ui.Panel(root, "TrumpBadge", "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(220, 110), new Vector2(330, 470));
+        // light, so the black suits read as well as the red ones
+        var badge = Ui.Panel(root, "TrumpBadge", "rounded", Color.FromBytes(0xFF, 0xF8, 0xE1), Anchor.Center, new Vector2(220, 110), new Vector2(330, 470));
         e.TrumpBadge = badge;
         e.TrumpLeftImage = Ui.Image(badge, "Left", "suit_spades", new Vector2(80, 80), Color.white, Anchor.Left, new Vector2(15, 0));
         e.TrumpRightImage = Ui.Image(badge, "Right", "suit_spades", new Vector2(80, 80), Color.white, Anchor.Right, new Vector2(-15, 0));

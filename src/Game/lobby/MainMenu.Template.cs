@@ -61,6 +61,9 @@ public sealed partial class MainMenu
         var bar = Ui.Row(root, "Tabs", height: 130, spacing: theme.SpaceXS, anchor: Anchor.StretchTop, offset: new Vector2(0, -400), padding: theme.SpaceS);
         var pages = new SceneObject("Pages", root);
         pages.transform.Stretch(0, 150, 0, 540);
+        var pagesFitter = root.AddComponent<MainLobbyPagesFitter>();
+        pagesFitter.pages = pages.transform;
+        pagesFitter.bottomOverFooter = 150;
         var tabs = bar.AddComponent<UITabManager>();
         tabs.lastIndexStoreKey = LastTabStoreKey;
         tabs.defaultStoredIndex = (int)MainLobbyTabType.MOST_POPULAR;
@@ -69,6 +72,9 @@ public sealed partial class MainMenu
         {
             var page = BuildPage(pages, type, out var slots);
             tabs.tabArgs.Add(BuildTab(bar, type, page, slots));
+            pagesFitter.lists.Add(page.GetComponent<ScrollRect>()!);
+            pagesFitter.scrollbars.Add(page.transform.Find("Scrollbar")!.gameObject);
+            pagesFitter.handles.Add(page.transform.Find("Scrollbar/Handle")!);
         }
 
         var footer = Ui.Panel(root, "Footer", theme.PanelDarkSprite, anchor: Anchor.StretchBottom, size: new Vector2(-1, 130));
@@ -110,6 +116,8 @@ public sealed partial class MainMenu
         promotionStrip.AddComponent<RectMask2D>();
         PromotionLabel.Build(promotionStrip);
         promotionStrip.SetActive(false);
+        pagesFitter.promotionStrip = promotionStrip;
+        pagesFitter.bottomOverStrip = 136 + 150 + theme.SpaceS;
         var promotions = root.AddComponent<PromotionMainMenuController>();
         promotions.parentOfHighlight = promotionStrip;
         menu.promotionController = promotions;
@@ -182,6 +190,18 @@ public sealed partial class MainMenu
         var list = Ui.List(pages, "Page" + type, out var content, spacing: theme.SpaceM, padding: theme.SpaceM);
         list.transform.Stretch();
         list.horizontal = false;
+        // a scrollbar at the right edge says the tab holds more cards than the page shows
+        var bar = new SceneObject("Scrollbar", list.gameObject);
+        Ui.Place(bar, Anchor.StretchRight, new Vector2(16, 0), new Vector2(-4, 0));
+        var track = bar.AddComponent<Image>();
+        track.sprite = Ui.Sprite(SpriteArt.White);
+        track.color = Color.white.WithAlpha(0.12f);
+        var handle = new SceneObject("Handle", bar);
+        handle.transform.Stretch();
+        var handleFace = handle.AddComponent<Image>();
+        handleFace.sprite = Ui.Sprite(SpriteArt.White);
+        handleFace.color = theme.TextMuted;
+        bar.SetActive(false);
         var group = content.GetComponent<VerticalLayoutGroup>()!;
         group.childForceExpandWidth = false;
         group.childAlignment = TextAnchor.UpperCenter;

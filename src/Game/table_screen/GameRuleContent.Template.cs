@@ -35,6 +35,8 @@ public sealed partial class GameRuleContent
                 var header = Ui.Toggle(sections.gameObject, "Section" + i, title, group: content.toggleGroup, size: new Vector2(900, theme.RowHeight),
                     labelColor: theme.TextDark);
                 var text = Ui.Label(sections.gameObject, "Text" + i, body, theme.FontBody, theme.TextDark, TextAnchor.UpperLeft, size: new Vector2(900, 190));
+                // as tall as its text, so a long section is shown whole
+                if (text.GetComponent<LayoutElement>() is { } fit) fit.preferredHeight = -1;
                 text.gameObject.SetActive(false);
                 header.onValueChanged.AddListener(on => text.gameObject.SetActive(on));
                 i++;

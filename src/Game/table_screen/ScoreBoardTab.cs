@@ -18,7 +18,10 @@ public sealed class ScoreBoardTab : UITabItem
 
     protected override void OnShow()
     {
-        if (pistiTitleFitter is not null) pistiTitleFitter.State = Control?.MainGameType == MAIN_GAME_TYPES.PISTI;
+        bool pisti = Control?.MainGameType == MAIN_GAME_TYPES.PISTI;
+        if (pistiTitleFitter is not null) pistiTitleFitter.State = pisti;
+        // Pişti plays up to a target only: a lowest score means nothing there
+        minScore?.gameObject.SetActive(!pisti);
         SFSObserver.Instance.OnFinishRound.AddListener(OnFinishRound);
         listened = Scores;
         if (listened is not null) listened.OnScoreUpdated += OnScoreUpdated;

@@ -44,6 +44,12 @@ public abstract class GameTutorial : TutorialBase
         dialogueController?.SetMenuBtn(true);
         dialogueController?.SetExitBtn(true);
         dialogueController?.SetDialogueControllerClickableStatus(false);
+        if (dialogueController is not null && GameManager.GamePlayControl?.InspectorElements is BatakInspectorElements e)
+        {
+            // the popovers a step asks the player to use stay clear of the dialogue
+            if (e.BidSelection is { } bids) dialogueController.keepClear.Add(bids.transform);
+            if (e.SuitSelection is { } suits) dialogueController.keepClear.Add(suits.transform);
+        }
         sequences.Add(new SequenceItemCommand("preparegameroom", new PrepareGameRoomViewModel()));
         sequences.Add(new SequenceItemCommand("startingnewgame", new StartGameViewModel()));
         sequences.Add(new SequenceItemCommand("startingnewround", new StartNewRoundViewModel(1, 0)));
@@ -148,13 +154,14 @@ public abstract class GameTutorial : TutorialBase
     }
 
     // The cards of a hand overlap from the left: the hand touches the middle of the strip of the card that
-    // shows, between its left edge and its right neighbour's (the whole card for the last one), in the upper
-    // half of the own hand's cards and the lower half of an open hand's. In the overlay's design units.
+    // shows, between its left edge and its right neighbour's (the whole card for the last one), at the top edge
+    // of the own hand's cards and the bottom edge of an open hand's, so the finger leaves the card's corner
+    // index in view. In the overlay's design units.
     private Vector2 VisiblePartOf(RectTransform card, int userId)
     {
         Vector3 Point(RectTransform rt, float fx, float fy) => rt.TransformPoint(new Vector3(rt.rect.x + rt.rect.width * fx, rt.rect.y + rt.rect.height * fy, 0));
         var centre = Point(card, 0.5f, 0.5f);
-        float fy = userId == 1 ? 0.7f : 0.3f;
+        float fy = userId == 1 ? 1f : 0f;
         var target = Point(card, 0.5f, fy);
         var hand = userId == 1 ? Game.Hand?.Items : (Game as BatakGamePaired)?.OpenHandCards?.Items;
         if (hand is not null)
@@ -197,6 +204,7 @@ public abstract class GameTutorial : TutorialBase
     {
         Action(() =>
         {
+            KeepResultInView();
             var sprite = picture >= 0 && picture < imagesToShow.Count ? imagesToShow[picture] : null;
             Overlay.SetDialogue(box, size, key, next, new Vector2(guideScale, guideScale), dim != Dim.Off, dim == Dim.On, sprite, true, guide, guideAt);
             then?.Invoke();
@@ -207,17 +215,87 @@ public abstract class GameTutorial : TutorialBase
 
     protected void Close() => Action(() => Overlay.CloseDialogue());
 
+    // Over the result the dialogues speak of the player's own row and the title above it: both stay in view.
+    private void KeepResultInView()
+    {
+        if (MenuManager.Instance?.GetMenu(Menus.GameResult) is not GameResultMenu { IsMenuOnScreen: true } result) return;
+        foreach (var row in result.resultItems)
+            if (row.rowHighlight.State == GameResultListItem.MY_ROW && row.gameObject.activeInHierarchy && !Overlay.keepClear.Contains(row.transform))
+                Overlay.keepClear.Add(row.transform);
+        foreach (var title in result.titleUpdater.States)
+            if (title is not null && !Overlay.keepClear.Contains(title.transform)) Overlay.keepClear.Add(title.transform);
+    }
+
     /// <summary>The spotlight round the named cards.</summary>
     protected void Spotlight(int[] cards, bool waitForPlayer = false, bool toFront = false) =>
         Action(() =>
         {
-            var rects = cards.Select(CardRect).ToList();
-            if (toFront) foreach (var r in rects) r.SetAsLastSibling();
-            Overlay.SetCutoutObjToRect(rects, null);
+            if (toFront) foreach (int id in cards) CardRect(id).SetAsLastSibling();
+            SpotlightNow(cards);
+            // with no dialogue to answer, the player is told what to tap
+            if (waitForPlayer && Overlay.dialogueBoxBG is not { activeSelf: true }) Overlay.SetTapHint(true);
         }, waitForPlayer: waitForPlayer);
 
-    /// <summary>The spotlight round the named cards, put up at once (inside another step).</summary>
-    protected void SpotlightNow(int[] cards) => Overlay.SetCutoutObjToRect(cards.Select(CardRect).ToList(), null);
+    /// <summary>
+    /// The spotlight round the named cards, put up at once (inside another step). A card of a fanned hand
+    /// shows only its strip left of the card that lies over it, so only that strip is lit: the light ends
+    /// where the named cards end, not on the neighbours their hidden part lies under.
+    /// </summary>
+    protected void SpotlightNow(int[] cards)
+    {
+        Light(cards);
+        // a card still on its way (just played, or being dealt) is lit again where it comes to rest
+        litCards = cards;
+        if (cards.Any(id => Game.CardsInUse.TryGetValue(id, out var a) && a != null && a.IsMoving)) Overlay.StartCoroutine(RelightWhenSettled(cards));
+    }
+
+    private int[]? litCards;
+
+    private System.Collections.IEnumerator RelightWhenSettled(int[] cards)
+    {
+        while (cards.Any(id => Game.CardsInUse.TryGetValue(id, out var a) && a != null && a.IsMoving)) yield return null;
+        if (ReferenceEquals(litCards, cards) && Overlay.cutoutRect is { } cut && cut.gameObject.activeSelf) Light(cards);
+    }
+
+    private void Light(int[] cards)
+    {
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        var corners = new Vector3[4];
+        foreach (int id in cards)
+        {
+            var card = CardRect(id);
+            card.GetWorldCorners(corners);
+            float l = float.MaxValue, r = float.MinValue;
+            foreach (var c in corners)
+            {
+                l = MathF.Min(l, c.X); r = MathF.Max(r, c.X);
+                bottom = MathF.Min(bottom, c.Y); top = MathF.Max(top, c.Y);
+            }
+            left = MathF.Min(left, l);
+            right = MathF.Max(right, MathF.Min(r, CoveredFrom(card, l, r, corners)));
+        }
+        float w = Screen.width, h = Screen.height;
+        Overlay.SetCutoutObjToRect(new Rect((left + right - w) / 2f, (bottom + top - h) / 2f, right - left, top - bottom), Vector2.Zero, null);
+    }
+
+    // Where a card of a hand starts to lie under the next card drawn over it (its right edge when none does).
+    private static float CoveredFrom(RectTransform card, float left, float right, Vector3[] corners)
+    {
+        var hand = Game.Hand?.Items is { } own && own.Any(c => c.transform == card) ? own
+            : (Game as BatakGamePaired)?.OpenHandCards?.Items is { } open && open.Any(c => c.transform == card) ? open : null;
+        if (hand is null) return right;
+        int index = card.GetSiblingIndex();
+        float edge = right;
+        foreach (var other in hand)
+        {
+            var rt = other.transform;
+            if (rt == card || rt.parent != card.parent || rt.GetSiblingIndex() < index) continue;
+            rt.GetWorldCorners(corners);
+            float l = MathF.Min(MathF.Min(corners[0].X, corners[1].X), MathF.Min(corners[2].X, corners[3].X));
+            if (l > left + 1 && l < edge) edge = l;
+        }
+        return edge;
+    }
 
     protected void HandOn(Func<RectTransform> target) =>
         Action(() => Overlay.SetHand(target(), HandPosition.BOTTOM, Vector2.Zero, 0));

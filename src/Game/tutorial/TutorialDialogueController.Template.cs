@@ -77,6 +77,14 @@ public sealed partial class TutorialDialogueController
         overlay.nextButton = next;
         overlay.nextButtonGO = next.gameObject;
 
+        // a spotlight that waits without a dialogue says what to tap beside its window
+        var tapHint = Ui.Panel(root, "TapHint", "rounded", theme.Overlay, Anchor.Center, new Vector2(760, 80));
+        tapHint.GetComponent<Image>()!.raycastTarget = false;
+        var hintText = Ui.Label(tapHint, "Text", Localization.GetText("TUTORIAL.TAP_TO_GO_ON"), theme.FontSmall, theme.Text, style: FontStyle.Bold);
+        TableScreenUi.Localized(hintText, "TUTORIAL.TAP_TO_GO_ON");
+        overlay.tapHint = tapHint.transform;
+        tapHint.SetActive(false);
+
         // the pile label beside a seat
         var pile = Ui.Panel(root, "PileInfo", "rounded", theme.Overlay, Anchor.Center, new Vector2(330, 80));
         pile.GetComponent<Image>()!.raycastTarget = false;

@@ -37,9 +37,11 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
     public RectTransform? handRect;
     public SceneObject? nextButtonGO;
     public Button? nextButton, exitButton, menuBtn;
+    public RectTransform? tapHint;
     public RectTransform? pileInfoRect;
     public Text? pileInfoTextObj;
-    public Vector2 pileInfoOffset = new(0, 125);
+    public Vector2 pileInfoOffset = new(0, 200);
+    private const float PileInfoMinWidth = 330, PileInfoPadding = 24;
     public Color defaultFirstLetterColor = Color.FromBytes(0xFF, 0xC1, 0x07);
     public SceneObject? flagGO;
     public Sprite? redFlag, blueFlag;
@@ -53,7 +55,16 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
     /// <summary>The screen the overlay belongs over: it is raised when that screen is, and stays under screens opened later.</summary>
     public SceneObject? stayAbove;
 
+    /// <summary>
+    /// What a shown dialogue must leave in view beside the spotlight's window and the hand's target: objects the
+    /// tutorial names (the popovers a step asks the player to use, the result's title and own row). Inactive
+    /// ones are skipped.
+    /// </summary>
+    public readonly List<RectTransform> keepClear = new();
+
     private readonly List<SceneObject> flagList = new();
+    private readonly Rect[] avoid = new Rect[48];
+    private Vector2 scriptedBoxPos;
     private readonly List<RaycastResult> hits = new(16);
     private readonly Vector3[] corners = new Vector3[4];
     private Color defaultDimColor;
@@ -102,6 +113,7 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
             int host = stayAbove.transform.GetSiblingIndex();
             if (host > transform.GetSiblingIndex()) transform.SetSiblingIndex(host);
         }
+        KeepTargetsInView();
         if (followTarget == null || handRect == null || !handRect.gameObject.activeSelf) return;
         var now = followTarget.position;
         if (!targetMoved && now == lastTargetPosition) return;
@@ -133,7 +145,8 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
         if (guideRect != null) guideRect.localScale = new Vector3(guideScale.X, guideScale.Y, 0);
         if (dialogueBoxRect != null)
         {
-            dialogueBoxRect.anchoredPosition = dialogueBoxPos * DesignUnit;
+            scriptedBoxPos = dialogueBoxPos * DesignUnit;
+            dialogueBoxRect.anchoredPosition = scriptedBoxPos;
             dialogueBoxRect.sizeDelta = dialogueBoxWidthHeight * DesignUnit;
         }
         if (dialogueText != null) dialogueText.text = Localization.GetText(dialogueTextKey);
@@ -146,6 +159,90 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
         }
         SetGirlWithPlacing(guidePos, guideClosenessVec);
         if (isNextButtonActive && nextButton != null) SetHand(nextButton.transform, HandPosition.BOTTOM, Vector2.Zero, 2f);
+        KeepTargetsInView();
+    }
+
+    // ---- keeping what a step points at in view ----
+
+    /// <summary>
+    /// The dialogue stays at its scripted place unless its box, Next or the guide would lie over what the step
+    /// points at: the spotlight's window, the hand's target and the objects of <see cref="keepClear"/>. Then it
+    /// moves up or down, the least it must, to a place on the screen that covers none of them. Runs every frame
+    /// while a dialogue shows, since popovers open and cards move under it.
+    /// </summary>
+    public void KeepTargetsInView()
+    {
+        if (dialogueBoxRect == null || dialogueBoxBG is not { activeSelf: true }) return;
+        float scale = Scale;
+        if (scale <= 0) return;
+        // the dialogue's parts as they would stand at the scripted place
+        float back = (scriptedBoxPos.Y - dialogueBoxRect.anchoredPosition.Y) * scale;
+        var group = WorldRect(dialogueBoxRect);
+        if (nextButtonGO is { activeSelf: true } && nextButton != null) group = Union(group, WorldRect(nextButton.transform));
+        if (guideRect != null && guideRect.gameObject.activeInHierarchy) group = Union(group, WorldRect(guideRect));
+        group.y += back;
+
+        int n = 0;
+        if (cutoutRect != null && cutoutRect.gameObject.activeSelf) avoid[n++] = WorldRect(cutoutRect);
+        if (followTarget != null && handRect != null && handRect.gameObject.activeSelf && followTarget != nextButton?.transform)
+        {
+            avoid[n++] = WorldRect(followTarget);
+            // the hand itself too: a dialogue over it would hide where it points from
+            avoid[n++] = WorldRect(handRect);
+        }
+        for (int i = 0; i < keepClear.Count && n < avoid.Length; i++)
+            if (keepClear[i] != null && keepClear[i].gameObject.activeInHierarchy) avoid[n++] = WorldRect(keepClear[i]);
+
+        // on the screen, and under the Exit button while it shows
+        float gap = 8 * scale, low = gap, high = Screen.height - gap;
+        if (exitButton != null && exitButton.gameObject.activeInHierarchy) high = MathF.Min(high, WorldRect(exitButton.transform).yMin - gap);
+        float best = 0;
+        if (Covers(group, 0, n))
+        {
+            // the nearest free place just above or just below one of the targets
+            best = float.NaN;
+            for (int i = 0; i < n; i++)
+            {
+                float up = avoid[i].yMax + gap - group.yMin, down = avoid[i].yMin - gap - group.yMax;
+                if (Fits(group, up, n, low, high) && (float.IsNaN(best) || MathF.Abs(up) < MathF.Abs(best))) best = up;
+                if (Fits(group, down, n, low, high) && (float.IsNaN(best) || MathF.Abs(down) < MathF.Abs(best))) best = down;
+            }
+            if (float.IsNaN(best)) best = 0;
+        }
+        var at = new Vector2(scriptedBoxPos.X, scriptedBoxPos.Y + best / scale);
+        if (dialogueBoxRect.anchoredPosition != at) dialogueBoxRect.anchoredPosition = at;
+    }
+
+    private bool Fits(Rect group, float dy, int n, float low, float high) =>
+        group.yMin + dy >= low && group.yMax + dy <= high && !Covers(group, dy, n);
+
+    private bool Covers(Rect group, float dy, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var a = avoid[i];
+            if (MathF.Min(group.xMax, a.xMax) - MathF.Max(group.xMin, a.xMin) > 1 && MathF.Min(group.yMax + dy, a.yMax) - MathF.Max(group.yMin + dy, a.yMin) > 1)
+                return true;
+        }
+        return false;
+    }
+
+    private Rect WorldRect(RectTransform rt)
+    {
+        rt.GetWorldCorners(corners);
+        float l = corners[0].X, r = l, b = corners[0].Y, t = b;
+        for (int i = 1; i < 4; i++)
+        {
+            l = MathF.Min(l, corners[i].X); r = MathF.Max(r, corners[i].X);
+            b = MathF.Min(b, corners[i].Y); t = MathF.Max(t, corners[i].Y);
+        }
+        return new Rect(l, b, r - l, t - b);
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float l = MathF.Min(a.xMin, b.xMin), bottom = MathF.Min(a.yMin, b.yMin);
+        return new Rect(l, bottom, MathF.Max(a.xMax, b.xMax) - l, MathF.Max(a.yMax, b.yMax) - bottom);
     }
 
     /// <summary>Puts the guide at a corner of the box, her bubble turned towards it.</summary>
@@ -167,6 +264,7 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
             var overlap = guideRect.sizeDelta * 0.35f;
             guideRect.anchoredPosition = girlVec + new Vector2(sx * overlap.X, sy * overlap.Y);
         }
+        FitTextBesideGuide();
         if (dialogueBubbleRect != null)
         {
             // the bubble hangs at her corner towards the box
@@ -176,6 +274,40 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
             dialogueBubbleRect.anchoredPosition = new Vector2(-sx * MathF.Abs(guideBubbleBase.X), -sy * MathF.Abs(guideBubbleBase.Y));
         }
     }
+
+    // The text keeps clear of the guide, who stands over one of the box's corners at the script's closeness
+    // and scale: the side she stands on is inset by as much of her as lies over the box.
+    private void FitTextBesideGuide()
+    {
+        if (dialogueText == null || dialogueBoxRect == null || guideRect == null) return;
+        var text = dialogueText.transform;
+        float margin = TextMargin;
+        float left = margin, right = margin;
+        if (guideRect.gameObject.activeSelf)
+        {
+            var box = dialogueBoxRect.rect;
+            // the guide's extent across the box, in the box's units (she is its child)
+            float scale = MathF.Abs(guideRect.localScale.X);
+            float width = guideRect.sizeDelta.X * scale;
+            float anchorX = box.xMin + box.width * guideRect.anchorMin.X;
+            float gl = anchorX + guideRect.anchoredPosition.X - width * guideRect.pivot.X, gr = gl + width;
+            if (dialogueBubbleRect != null && dialogueBubbleRect.gameObject.activeSelf)
+            {
+                // her speech bubble's tail hangs off her corner towards the text
+                float centre = gl + width * dialogueBubbleRect.anchorMin.X + dialogueBubbleRect.anchoredPosition.X * scale;
+                float half = dialogueBubbleRect.sizeDelta.X / 2 * MathF.Abs(dialogueBubbleRect.localScale.X) * scale;
+                gl = MathF.Min(gl, centre - half);
+                gr = MathF.Max(gr, centre + half);
+            }
+            if (gr > box.xMin && gl < box.center.X) left = MathF.Max(left, gr - box.xMin + margin);
+            else if (gl < box.xMax && gr > box.center.X) right = MathF.Max(right, box.xMax - gl + margin);
+        }
+        text.offsetMin = new Vector2(left, text.offsetMin.Y);
+        text.offsetMax = new Vector2(-right, text.offsetMax.Y);
+    }
+
+    /// <summary>The text's inset from a side of the box with no guide on it.</summary>
+    public const float TextMargin = 24;
 
     public void CloseDialogue()
     {
@@ -190,6 +322,24 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
         dialogueImageInside?.gameObject.SetActive(false);
         dialogueImageBGObj?.SetActive(false);
         frameRect?.gameObject.SetActive(false);
+        SetTapHint(false);
+    }
+
+    /// <summary>
+    /// For a spotlight that waits with no dialogue: the hint says what to tap, under the window (over it when
+    /// there is no room below), and a tap on the lit window counts as well as one on the darkness.
+    /// </summary>
+    public void SetTapHint(bool shown)
+    {
+        if (cutoutImage != null) cutoutImage.raycastTarget = shown;
+        if (tapHint == null) return;
+        tapHint.gameObject.SetActive(shown);
+        if (!shown || cutoutRect == null) return;
+        float half = transform.rect.height / 2, gap = 20;
+        float below = cutoutRect.anchoredPosition.Y - cutoutRect.sizeDelta.Y / 2 - gap - tapHint.sizeDelta.Y / 2;
+        float above = cutoutRect.anchoredPosition.Y + cutoutRect.sizeDelta.Y / 2 + gap + tapHint.sizeDelta.Y / 2;
+        tapHint.anchoredPosition = new Vector2(0, below - tapHint.sizeDelta.Y / 2 > -half ? below : above);
+        tapHint.SetAsLastSibling();
     }
 
     // ---- the hand ----
@@ -306,8 +456,20 @@ public sealed partial class TutorialDialogueController : Component, IPointerClic
             pileInfoRect.gameObject.SetActive(false);
         }
         pileInfoRect.localScale = Vector3.One;
-        pileInfoRect.anchoredPosition = SeatPosition(playerNum) + Mirrored(pileInfoOffset, playerNum);
-        if (pileInfoTextObj != null) pileInfoTextObj.text = FirstLetterColoured(pileInfoText, firstLetterColor);
+        if (pileInfoTextObj != null)
+        {
+            pileInfoTextObj.text = FirstLetterColoured(pileInfoText, firstLetterColor);
+            // as wide as its text, so a long trick is not cut
+            pileInfoRect.sizeDelta = new Vector2(MathF.Max(PileInfoMinWidth, pileInfoTextObj.preferredWidth + 2 * PileInfoPadding), pileInfoRect.sizeDelta.Y);
+        }
+        // beyond the seat's trick badge: above a seat in the lower half of the screen, below one in the upper half
+        var seat = SeatPosition(playerNum);
+        var offset = Mirrored(pileInfoOffset, playerNum);
+        if (seat.Y > 0) offset.Y = -offset.Y;
+        var at = seat + offset;
+        float halfScreen = transform.rect.width / 2, halfLabel = pileInfoRect.sizeDelta.X / 2;
+        at.X = Math.Clamp(at.X, -halfScreen + halfLabel + PileInfoPadding, MathF.Max(-halfScreen + halfLabel + PileInfoPadding, halfScreen - halfLabel - PileInfoPadding));
+        pileInfoRect.anchoredPosition = at;
         pileInfoRect.gameObject.SetActive(true);
         pileInfoRect.SetAsLastSibling();
         labelRoutine = StartCoroutine(HideAndExecuteAfterBounce(pileInfoRect.gameObject, waitSeconds, () => labelRoutine = null));

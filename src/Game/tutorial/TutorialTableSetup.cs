@@ -12,7 +12,8 @@ public static class TutorialTableSetup
     // the paired script's two pictures (the two sides, the trump) and the frames round the two sides' rows of the result
     private static void PairedEditorData(PairedTutorial paired)
     {
-        paired.imagesToShow = [Engine.Art.Ui.Sprite("icon_friends"), Engine.Art.Ui.Sprite("suit_clubs")];
+        TutorialArt.Register();
+        paired.imagesToShow = [Engine.Art.Ui.Sprite(TutorialArt.Teams), Engine.Art.Ui.Sprite("suit_clubs")];
         paired.finishPopupTeamFramePos = [new Vector2(0, 255), new Vector2(0, 85)];
         paired.finishPopupTeamFrameWidthHeight = [new Vector2(940, 172), new Vector2(940, 172)];
         paired.finishPopupTeamFrameColor = [Color.FromBytes(0x1E, 0x88, 0xE5), Color.FromBytes(0xE5, 0x39, 0x35)];

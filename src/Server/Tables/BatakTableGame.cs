@@ -22,6 +22,9 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
     public const int DefaultFinishMax = 51;
     public const int DefaultFinishMin = -31;
 
+    // solo scores a made bid at ten points a trick, so its default limits are ten times the others'
+    private const int SoloDefaultScale = 10;
+
     private BatakBase? engine;
     // the transcript's entry of the move being applied, which the trick it completes is added to
     private JsonObject? lastMove;
@@ -41,13 +44,13 @@ public sealed partial class BatakTableGame : TableGame, IBatakGame
     /// <summary>The running game's rules engine; null before the first start.</summary>
     public BatakBase? Engine => engine;
 
-    // The room gives its limits in tricks; solo scores a made bid at ten points a trick.
-    private int Scale => GameType == SoloType ? 10 : 1;
+    // The room's limits are played as the room shows them, so the table ends at the target its players read.
+    private int DefaultScale => GameType == SoloType ? SoloDefaultScale : 1;
 
-    public int FinishMax => Scale * (Table.FinishMax > 0 ? Table.FinishMax : DefaultFinishMax);
+    public int FinishMax => Table.FinishMax > 0 ? Table.FinishMax : DefaultScale * DefaultFinishMax;
 
     // The room lists its lower limit as a positive number of points to lose.
-    public int FinishMin => Scale * (Table.FinishMin != 0 ? -Math.Abs(Table.FinishMin) : DefaultFinishMin);
+    public int FinishMin => Table.FinishMin != 0 ? -Math.Abs(Table.FinishMin) : DefaultScale * DefaultFinishMin;
 
     public override void StartGame()
     {

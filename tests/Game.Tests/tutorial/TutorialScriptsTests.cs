@@ -34,6 +34,7 @@ public class TutorialScriptsTests
         player.PlayThrough();
 
         Assert.False(tutorial.IsTutorialShowing);
+        Assert.True(player.Covered.Count == 0, string.Join("\n", player.Covered));
         Assert.True(tutorial.Sequences.Count == tutorial.Step, $"ended after {tutorial.Step} of {tutorial.Sequences.Count} steps: {string.Join(", ", player.Actions.TakeLast(8))}");
         if (type == GAME_TYPES.PAIRED)
         {

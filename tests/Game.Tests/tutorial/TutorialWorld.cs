@@ -46,6 +46,9 @@ public static class TutorialWorld
         }
 
         public int ForcedCards { get; private set; }
+
+        /// <summary>Every waiting step whose dialogue (box, Next, guide) lies over something the step points at.</summary>
+        public List<string> Covered { get; } = new();
         public int ForcedCardsFoundInHand { get; private set; }
         public List<string> Actions { get; } = new();
 
@@ -67,6 +70,7 @@ public static class TutorialWorld
                     if (waited < 0.6) continue;
                     acted = item;
                     waited = 0;
+                    CheckNothingCovered();
                     Act(item);
                 }
                 else
@@ -146,6 +150,14 @@ public static class TutorialWorld
                 TapButton(next);
                 return;
             }
+            if (Overlay.backgroundRect is { } lit && lit.gameObject.activeInHierarchy && Overlay.dialogueBoxBG is { activeSelf: false })
+            {
+                // a spotlight with nothing to answer says what to tap, and the lit card itself goes on
+                Assert.True(Overlay.tapHint!.gameObject.activeInHierarchy, $"step {tutorial.Step} waits on a spotlight without saying what to tap");
+                Actions.Add("lit");
+                Tap(w, Overlay.cutoutRect!);
+                return;
+            }
             if (Overlay.backgroundRect is { } dark && dark.gameObject.activeInHierarchy)
             {
                 Actions.Add("darkness");
@@ -157,5 +169,49 @@ public static class TutorialWorld
         }
 
         private void TapButton(Button button) => Tap(w, button.transform);
+
+        private static readonly Vector3[] Corners = new Vector3[4];
+
+        private static Rect WorldRect(RectTransform rt)
+        {
+            rt.GetWorldCorners(Corners);
+            float l = Corners.Min(c => c.X), r = Corners.Max(c => c.X), b = Corners.Min(c => c.Y), t = Corners.Max(c => c.Y);
+            return new Rect(l, b, r - l, t - b);
+        }
+
+        // more than a sliver in common: edges that touch or a shadow's few pixels do not count
+        private static bool Overlap(Rect a, Rect b) =>
+            MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin) > 4 && MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin) > 4;
+
+        /// <summary>
+        /// What the step points at: the spotlight's window, the hand's target (other than Next), the bid popover
+        /// and, over the result, its title and the player's own row; none of it may lie under the dialogue.
+        /// </summary>
+        private void CheckNothingCovered()
+        {
+            if (Overlay.dialogueBoxBG is not { activeInHierarchy: true }) return;
+            var parts = new List<(string Name, RectTransform Rect)> { ("box", Overlay.dialogueBoxRect!) };
+            if (Overlay.nextButtonGO is { activeInHierarchy: true }) parts.Add(("Next", Overlay.NextButton!.transform));
+            if (Overlay.guideRect is { } guide && guide.gameObject.activeInHierarchy) parts.Add(("guide", guide));
+            var targets = new List<(string Name, RectTransform Rect)>();
+            if (Overlay.cutoutRect is { } cut && cut.gameObject.activeInHierarchy) targets.Add(("the spotlight", cut));
+            if (Overlay.HandTarget is { } aim && aim != Overlay.NextButton?.transform && Overlay.handRect is { } handRect && handRect.gameObject.activeInHierarchy)
+                targets.Add(("the hand's " + aim.name, aim));
+            var e = GameTutorial.BatakInspectorElements;
+            if (e.BidSelection is { } bids && bids.gameObject.activeInHierarchy)
+                foreach (var b in bids.bidItems.Where(b => b.gameObject.activeInHierarchy)) targets.Add(("bid " + b.bid, b.transform));
+            if (MenuManager.Instance!.GetMenu(Menus.GameResult) is GameResultMenu { IsMenuOnScreen: true } result)
+            {
+                foreach (var row in result.resultItems.Where(r => r.gameObject.activeInHierarchy && r.rowHighlight.State == GameResultListItem.MY_ROW))
+                    targets.Add(("the own result row", row.transform));
+                foreach (var title in result.GetComponentsInChildren<Text>().Where(t => t.gameObject.activeInHierarchy && t.name is "Won" or "Lost"))
+                    targets.Add(("the result's title", title.transform));
+            }
+            string text = Overlay.dialogueText!.text;
+            foreach (var (part, pr) in parts)
+                foreach (var (target, tr) in targets)
+                    if (Overlap(WorldRect(pr), WorldRect(tr)))
+                        Covered.Add($"step {tutorial.Step} \"{text}\": the {part} over {target}");
+        }
     }
 }

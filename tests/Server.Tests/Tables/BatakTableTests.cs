@@ -118,6 +118,10 @@ public class BatakTableTests
         using var t = new PistiNet();
         int seats = gameType == BatakTableGame.DiscardType ? 3 : 4;
         var me = QuickPlay(t, gameType, "batak-whole-" + gameType, out var events);
+        // the limits the table shows its players, as the room carries them
+        int shownMax = (int)me.LastJoinedRoom!.GetVariable(RoomVariableNames.FinishMax)!.Value!;
+        int shownMin = -Math.Abs((int)me.LastJoinedRoom.GetVariable(RoomVariableNames.FinishMin)!.Value!);
+        Assert.True(shownMax > 0);
         var seen = PlayToTheEnd(t, me, events, []);
 
         // my hand only: 13 cards (16 at the discard table), and every seat's turn reaches me with empty choices
@@ -150,7 +154,6 @@ public class BatakTableTests
         Assert.Equal(Enumerable.Range(1, seats), totals.Select(s => s.GetInt(GameKeys.PlayerId)).Order());
         Assert.All(totals, s => Assert.True(s.ContainsKey(BatakKeys.IsKing)));
         Assert.All(totals, s => Assert.Equal(s.GetIntArray(GameKeys.RoundScores)!.Sum(), s.GetInt(BatakKeys.TotalScore)));
-        Assert.Contains(totals, s => s.GetInt(BatakKeys.TotalScore) >= 51 || s.GetInt(BatakKeys.TotalScore) <= -31);
         int best = totals.Max(s => s.GetInt(BatakKeys.TotalScore));
         Assert.All(totals.Where(s => s.GetInt(BatakKeys.TotalScore) == best), s => Assert.Equal(1, s.GetInt(GameKeys.Place)));
 
@@ -162,6 +165,14 @@ public class BatakTableTests
         Assert.Equal(deals.Count, booked.Count);
         var lastTotals = booked[^1].GetProperty("totals").EnumerateArray().Select(x => x.GetInt32()).ToArray();
         Assert.Equal(lastTotals, totals.OrderBy(s => s.GetInt(GameKeys.PlayerId)).Select(s => s.GetInt(BatakKeys.TotalScore)));
+
+        // the game ends in the round a seat reaches the shown target or falls to the shown lower limit, and
+        // only a shared lead plays a round more
+        bool atLimit(int[] round) => round.Any(total => total >= shownMax || total <= shownMin);
+        bool sharedLead(int[] round) => round.Count(total => total == round.Max()) > 1;
+        Assert.True(atLimit(lastTotals), $"the game ended at {string.Join("/", lastTotals)} short of {shownMax} and {shownMin}");
+        foreach (var round in booked.SkipLast(1).Select(r => r.GetProperty("totals").EnumerateArray().Select(x => x.GetInt32()).ToArray()))
+            Assert.True(!atLimit(round) || sharedLead(round), $"the game went on after {string.Join("/", round)} passed {shownMax} or {shownMin}");
     }
 
     [Fact]
@@ -329,7 +340,9 @@ public class BatakTableTests
     [MemberData(nameof(Variants))]
     public void ComputerOnlyTablesPlayWholeGamesThatRecountFromTheirTranscripts(int gameType)
     {
-        var kind = new RoomKind { GroupId = "soak", GameType = gameType, FinishMax = 51, FinishMin = 31 };
+        // solo scores ten points a trick, so its rooms' limits are ten times the others'
+        int scale = gameType == BatakTableGame.SoloType ? 10 : 1;
+        var kind = new RoomKind { GroupId = "soak", GameType = gameType, FinishMax = 51 * scale, FinishMin = 31 * scale };
         const int Games = 30;
         var (lines, _) = SoakOptions.PlayComputerGames(2000 + gameType, kind, Games);
         Assert.Equal(Games, lines.Length);

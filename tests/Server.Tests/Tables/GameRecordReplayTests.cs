@@ -15,7 +15,7 @@ public class GameRecordReplayTests
     public static TheoryData<int, int, int, int> Kinds => new()
     {
         // game type, finish max, finish min, round count
-        { BatakTableGame.SoloType, 51, 31, 0 },
+        { BatakTableGame.SoloType, 510, 310, 0 },
         { BatakTableGame.BiddingType, 31, 21, 0 },
         { BatakTableGame.PairedType, 31, 21, 0 },
         { BatakTableGame.DiscardType, 31, 21, 0 },
