@@ -125,6 +125,10 @@ if (window_ is not null)
     if (table is null) Console.WriteLine("FAIL: no Pişti table opened");
     Console.WriteLine($"  {table?.GetType().Name}: {table?.Players.Count} seats, {table?.Hand?.Count} cards in the hand, {table?.Ground?.Count} on the ground, {table?.CardsInUse.Count} cards known");
     Console.WriteLine($"  Pişti table, four seats, cards dealt, thrown and taken every few frames: {MedianAndP99(times)}");
+    long acted = 0;
+    var pistiQuiet = QuietFrames.Measure(() => Step(h), () => acted, settle: 0, measured: Math.Max(frames, 600), before: () => { driver.Next(); if (driver.Acted) acted++; });
+    Console.WriteLine($"    Pişti table: {pistiQuiet} (target 0 B)");
+    clean &= pistiQuiet.Bytes == 0;
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-pisti.png"));
     GameManager.GamePlayControl?.CloseGame(); // a table left open keeps listening to the messages of the next one
 }
@@ -216,6 +220,10 @@ if (window_ is not null)
     if (table is null) Console.WriteLine("FAIL: no Okey table opened");
     Console.WriteLine($"  {table?.GetType().Name}: {table?.Hand?.Count} tiles on the rack, {driver.Deals} deals arranged");
     Console.WriteLine($"  Okey table, a tile dragged every frame and a sort landing every 30 frames: {MedianAndP99(times)}");
+    long dealt = 0;
+    var okeyQuiet = QuietFrames.Measure(() => Step(h), () => dealt, settle: 0, measured: Math.Max(frames, 600), before: () => { driver.Next(); if (driver.Acted) dealt++; });
+    Console.WriteLine($"    Okey table: {okeyQuiet} (target 0 B)");
+    clean &= okeyQuiet.Bytes == 0;
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-okey.png"));
     GameManager.GamePlayControl?.CloseGame();
 }
@@ -249,6 +257,9 @@ if (window_ is not null)
     Console.WriteLine($"  Batak table, four seats, dealt, bid and played offline: {MedianAndP99(times)}");
     Console.WriteLine($"    frames that only animate: {quietFrames}, {(quietBytes / (double)Math.Max(1, quietFrames)).ToString("0.0", inv)} bytes/frame, {quietAllocating} of them allocating; "
         + $"frames with a message: {busyFrames}, {(busyBytes / (double)Math.Max(1, busyFrames)).ToString("0", inv)} bytes/frame");
+    var batakQuiet = QuietFrames.Measure(() => Step(h), () => driver.Messages, settle: 0, measured: 1800, before: driver.Next);
+    Console.WriteLine($"    Batak table, frames that only animate, no text changed and no message the frame before: {batakQuiet} (target 0 B)");
+    clean &= batakQuiet.Bytes == 0;
     if (window_ is not null) window_.Frame(h, Dt, Path.Combine(Path.GetTempPath(), "zarvo-bench-batak.png"));
     GameManager.GamePlayControl?.CloseGame();
 }
@@ -297,12 +308,18 @@ if (window_ is not null)
 // ---- every lobby screen opened and left, round after round, by a guest logged in against a local server ----
 {
     int[] marks = [20, 100, 200];
-    var heaps = ScreenRounds.Run(data => window_ is null
+    var rounds = ScreenRounds.Run(data => window_ is null
         ? EngineHost.CreateHeadless(data, Width, Height)
         : new EngineHost(new EngineHostOptions { Graphics = window_.Graphics, Input = new SimulatedInput(), Clock = new ManualClock(), DataPath = data }), Step, marks);
-    if (heaps is null) Console.WriteLine("FAIL: the guest never reached the lobby for the screen rounds");
+    if (rounds is not { } r) Console.WriteLine("FAIL: the guest never reached the lobby for the screen rounds");
     else
     {
+        foreach (var (screen, figures) in r.Quiet)
+        {
+            Console.WriteLine($"  {screen}, a logged-in guest's screen: {figures} (target 0 B)");
+            clean &= figures.Bytes == 0;
+        }
+        var heaps = r.Heaps;
         var (r0, h0) = heaps[0];
         var (r1, h1) = heaps[^1];
         double perRound = (h1 - h0) / (double)(r1 - r0);

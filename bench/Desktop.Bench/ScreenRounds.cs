@@ -15,18 +15,23 @@ static class ScreenRounds
         ("free wheel", () => MenuManager.NavigateTo(Menus.FortuneWheel, new FortuneWheelMenu.Args(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.FREE, STORE_PATHS.FORTUNE_WHEEL))),
         ("discovery", () => MenuManager.NavigateTo(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.DISCOVERY))),
         ("buddies", () => MenuManager.NavigateTo(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.BUDDIES))),
+        ("who viewed", () => MenuManager.NavigateTo(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.WHOVIEW))),
         ("news", () => MenuManager.NavigateTo(Menus.NewsFeed)),
         ("leaderboards", () => MenuManager.NavigateTo(Menus.Leaderboard, LEADERBOARD_TYPES.DAILY)),
         ("slot machine", () => MenuManager.NavigateTo(Menus.SlotMachine)),
         ("scratch-and-win", () => MenuManager.NavigateTo(Menus.ScratchAndWin)),
         ("football bets", () => MenuManager.NavigateTo(Menus.FootballBets)),
+        ("horse race", () => MenuManager.NavigateTo(Menus.HorseRace)),
         ("knockout map", () => MenuManager.NavigateTo(Menus.KnockOutMap)),
         ("support", () => MenuManager.NavigateTo(Menus.Support)),
         ("settings", () => MenuManager.NavigateTo(Menus.Settings)),
     ];
 
-    /// <summary>The heap after a full collection at each of the <paramref name="marks"/> rounds (ascending), or null when the guest never reached the lobby.</summary>
-    public static List<(int Round, long Heap)>? Run(Func<string, EngineHost> newHost, Action<EngineHost> step, int[] marks)
+    /// <summary>
+    /// The quiet frames of each screen as it first opens, then the heap after a full collection at each of the
+    /// <paramref name="marks"/> rounds (ascending); null when the guest never reached the lobby.
+    /// </summary>
+    public static (List<(string Screen, QuietFrames.Figures Figures)> Quiet, List<(int Round, long Heap)> Heaps)? Run(Func<string, EngineHost> newHost, Action<EngineHost> step, int[] marks)
     {
         string data = Path.Combine(Path.GetTempPath(), $"zarvo-bench-rounds-{Environment.ProcessId}");
         string key = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
@@ -51,6 +56,13 @@ static class ScreenRounds
                 step(h);
                 Thread.Sleep(1);
             }
+            var quiet = new List<(string, QuietFrames.Figures)>();
+            foreach (var (name, open) in Screens.Prepend(("lobby", () => MenuManager.NavigateTo(Menus.MainLobby))))
+            {
+                open();
+                quiet.Add((name, QuietFrames.Measure(() => step(h), () => 0)));
+            }
+            MenuManager.NavigateTo(Menus.MainLobby);
             var heaps = new List<(int, long)>();
             int next = 0;
             for (int round = 1; round <= marks[^1]; round++)
@@ -68,7 +80,7 @@ static class ScreenRounds
                 heaps.Add((round, GC.GetTotalMemory(forceFullCollection: true)));
                 next++;
             }
-            return heaps;
+            return (quiet, heaps);
         }
         finally
         {

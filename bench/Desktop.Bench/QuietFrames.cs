@@ -1,0 +1,50 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>
+/// The frames of a screen that only animate, and what they allocate on the main thread. A frame that handled
+/// a message (from the server, a table's host or a worker), sent a request or gave a text new words does more
+/// than animate and is not counted; a handler may go on in a routine the next frame, so neither is the frame
+/// after one. The desktop bench prints the figures and a test holds them at zero.
+/// </summary>
+static class QuietFrames
+{
+    public readonly record struct Figures(int Quiet, int Allocating, long Bytes)
+    {
+        public override string ToString() =>
+            $"{Quiet} quiet frames, {Allocating} allocating, {(Quiet == 0 ? 0 : Bytes / (double)Quiet).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} B a frame";
+    }
+
+    private static long Work(Func<long> messages) =>
+        messages() + (ServerConnectionManager.ClientInstance is { } sfs ? sfs.EventsProcessed + sfs.RequestsSent : 0)
+        + (Common.Http.HttpCrossManager.Instance?.Exchanges ?? 0) + MainThreadDispatcher.Ran;
+
+    /// <summary>
+    /// Steps <paramref name="settle"/> frames, then measures <paramref name="measured"/> more; <paramref name="messages"/>
+    /// counts what the caller hands the screen, and <paramref name="before"/> (a driver's move) runs before each
+    /// frame, outside what is counted.
+    /// </summary>
+    public static Figures Measure(Action step, Func<long> messages, int settle = 300, int measured = 300, Action? before = null)
+    {
+        for (int i = 0; i < settle; i++) { before?.Invoke(); step(); }
+        long bytes = 0;
+        int quiet = 0, allocating = 0;
+        bool busyBefore = true;
+        for (int i = 0; i < measured; i++)
+        {
+            long work = Work(messages), texts = Text.ContentChanges;
+            before?.Invoke();
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            step();
+            long b = GC.GetAllocatedBytesForCurrentThread() - a0;
+            bool busy = Work(messages) != work;
+            bool counted = !busy && !busyBefore && Text.ContentChanges == texts;
+            busyBefore = busy;
+            if (!counted) continue;
+            quiet++;
+            bytes += b;
+            if (b > 0) allocating++;
+        }
+        return new Figures(quiet, allocating, bytes);
+    }
+}
