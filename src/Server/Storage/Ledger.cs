@@ -59,6 +59,16 @@ public sealed class Ledger
         Server.ZoneScheduler.HoldSends(Storage, Storage.Queued);
     }
 
+    /// <summary>
+    /// Rows that belong to whatever the zone's work pays now: written with the open <see cref="Together"/> scope's
+    /// write, or as a write of their own (whose commit nothing waits for) when none is open.
+    /// </summary>
+    public void Alongside(Action<StorageCommands> write)
+    {
+        if (gathered is not null) gathered.Add(write);
+        else Storage.Write(write);
+    }
+
     internal void EndTogether()
     {
         if (--togetherDepth > 0) return;

@@ -190,7 +190,8 @@ public sealed class StoreService
                 extension.Database.Write(Keep);
             }
         }
-        else extension.Database.Write(Keep);
+        // the answer reports the times given: it waits for their write as a payment's does
+        else extension.Ledger.Write(Keep);
         foreach (var (type, end) in ends)
         {
             Times.Kept(account.DbId, type, 0, end);
