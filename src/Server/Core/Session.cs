@@ -98,6 +98,12 @@ internal sealed class Session
         WriteQueued();
     }
 
+    /// <summary>How many frames wait to be written (held for a commit, or left by the zone's work).</summary>
+    internal int Unsent
+    {
+        get { lock (sendGate) return unsent.Count; }
+    }
+
     private void Enqueue(byte[] frame)
     {
         unsent.Enqueue(frame);
