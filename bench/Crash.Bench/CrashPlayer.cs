@@ -166,7 +166,8 @@ internal sealed class CrashPlayer
             sfs.ProcessEvents();
             if (done()) return true;
             if (lost || watch.Elapsed > AnswerWait) return false;
-            sfs.WaitForEvents(TimeSpan.FromMilliseconds(50));
+            // the client's own reading thread reads meanwhile, and so sees the server go
+            Thread.Sleep(1);
         }
     }
 
