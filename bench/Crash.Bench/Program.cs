@@ -10,10 +10,10 @@ using Server.Storage;
 // no request id may be paid twice, and the next start must settle or refund every horse race bet left open.
 // Before the kills it measures what answering after the commit costs: the time from a paying request to its
 // answer at about a thousand balance changes a second.
-//   Crash.Bench [--kills N] [--players N] [--pace-players N] [--pace-seconds N]
+//   Crash.Bench [--kills N] [--players N] [--pace-players N] [--pace-seconds N]   (--pace-players 0 skips the measure)
 var arguments = Arguments(args);
 int kills = arguments.GetValueOrDefault("kills", 30), players = arguments.GetValueOrDefault("players", 6);
-int pacePlayers = arguments.GetValueOrDefault("pace-players", 200), paceSeconds = arguments.GetValueOrDefault("pace-seconds", 20);
+int pacePlayers = arguments.GetValueOrDefault("pace-players", 100), paceSeconds = arguments.GetValueOrDefault("pace-seconds", 20);
 Console.WriteLine($"machine: {Environment.ProcessorCount} logical processors, {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
 const string key = "crash-bench-receipt-key";
 Environment.SetEnvironmentVariable("ZARVO_STORE_RECEIPT_KEY", key);
@@ -37,7 +37,7 @@ static Dictionary<string, int> Arguments(string[] args)
     return found;
 }
 
-// players that each ask five times a second: about a thousand paying requests a second, each one balance change or more
+// players that each ask ten times a second: about a thousand paying requests a second, most of them a balance change or more
 static void Pace(string root, int count, int seconds, byte[] receiptKey)
 {
     string folder = Path.Combine(root, "pace");
@@ -46,7 +46,7 @@ static void Pace(string root, int count, int seconds, byte[] receiptKey)
     var stop = Stopwatch.StartNew();
     var runs = players.Select(p => new Thread(() =>
     {
-        if (p.Start(server.Port)) p.Run(() => stop.Elapsed.TotalSeconds > seconds + 5, TimeSpan.FromMilliseconds(200));
+        if (p.Start(server.Port)) p.Run(() => stop.Elapsed.TotalSeconds > seconds + 5, TimeSpan.FromMilliseconds(100));
     }) { IsBackground = true }).ToArray();
     foreach (var t in runs) t.Start();
     // the logins and the first answers are not measured
