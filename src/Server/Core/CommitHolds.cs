@@ -18,7 +18,6 @@ internal sealed class CommitHolds
     private readonly object gate = new();
     // the connections with held frames, by the write they wait for; the writes come in order, so the front is the first due
     private readonly Queue<(long Write, Session Session)> waiting = new();
-    private readonly List<Session> due = new();
 
     private CommitHolds(IGameStorage storage)
     {
@@ -43,16 +42,18 @@ internal sealed class CommitHolds
     // on the storage's writer after each batch; writing to a socket here does not wait (a slow client's frames wait in its queue)
     private void OnCommitted(StorageBatchInfo batch)
     {
+        List<Session>? due = null;
         lock (gate)
         {
             long committed = storage.Committed;
             while (waiting.TryPeek(out var next) && next.Write <= committed)
             {
                 waiting.Dequeue();
-                due.Add(next.Session);
+                (due ??= new List<Session>()).Add(next.Session);
             }
-            foreach (var session in due) session.WriteQueued();
-            due.Clear();
         }
+        // outside the lock, so the zone handing in its next holds never waits for these writes
+        if (due is null) return;
+        foreach (var session in due) session.WriteQueued();
     }
 }
