@@ -10,7 +10,14 @@ using Server.Storage;
 // no request id may be paid twice, and the next start must settle or refund every horse race bet left open.
 // Before the kills it measures what answering after the commit costs: the time from a paying request to its
 // answer at about a thousand balance changes a second.
-//   Crash.Bench [--kills N] [--players N] [--pace-players N] [--pace-seconds N]   (--pace-players 0 skips the measure)
+//   Crash.Bench [--kills N] [--players N] [--pace-players N] [--pace-seconds N] [--server Server.dll]   (--pace-players 0 skips the measure)
+string? serverDll = null;
+int at = Array.IndexOf(args, "--server");
+if (at >= 0 && at + 1 < args.Length)
+{
+    serverDll = Path.GetFullPath(args[at + 1]);
+    args = [.. args[..at], .. args[(at + 2)..]];
+}
 var arguments = Arguments(args);
 int kills = arguments.GetValueOrDefault("kills", 30), players = arguments.GetValueOrDefault("players", 6);
 int pacePlayers = arguments.GetValueOrDefault("pace-players", 100), paceSeconds = arguments.GetValueOrDefault("pace-seconds", 20);
@@ -21,7 +28,7 @@ byte[] receiptKey = System.Text.Encoding.UTF8.GetBytes(key);
 string folder = Path.Combine(Path.GetTempPath(), "zarvo-crash-bench-" + Guid.NewGuid().ToString("N")[..8]);
 try
 {
-    if (pacePlayers > 0) Pace(folder, pacePlayers, paceSeconds, receiptKey);
+    if (pacePlayers > 0) Pace(folder, pacePlayers, paceSeconds, receiptKey, serverDll);
     return Drill(folder, kills, players, receiptKey) ? 0 : 1;
 }
 finally
@@ -38,10 +45,10 @@ static Dictionary<string, int> Arguments(string[] args)
 }
 
 // players that each ask ten times a second: about a thousand paying requests a second, most of them a balance change or more
-static void Pace(string root, int count, int seconds, byte[] receiptKey)
+static void Pace(string root, int count, int seconds, byte[] receiptKey, string? serverDll)
 {
     string folder = Path.Combine(root, "pace");
-    using var server = new ServerProcess(folder, 4096, count + 100);
+    using var server = new ServerProcess(folder, 4096, count + 100, serverDll);
     var players = Enumerable.Range(0, count).Select(i => new CrashPlayer($"pace-{i}", receiptKey, i)).ToArray();
     var stop = Stopwatch.StartNew();
     var runs = players.Select(p => new Thread(() =>
