@@ -173,6 +173,14 @@ internal sealed class ServerProcess : IDisposable
         throw new FileNotFoundException("build the server first: dotnet build src/Server -c Release");
     }
 
+    /// <summary>Kills the server outright (SIGKILL), as a crash or a power cut would end it, and waits for it to be gone.</summary>
+    public void Kill()
+    {
+        try { process.Kill(); }
+        catch (InvalidOperationException) { }
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         try

@@ -8,7 +8,8 @@ using Server.Tables;
 // The server's storage: how many balance changes (each with its ledger row) it commits a second, how long
 // one write batch takes, and what it costs the zone's thread: the time of a zone step that plays one move at
 // each of 1,000 computer-only tables and makes the balance changes of that moment, with the database on and
-// with the same wallet in memory only.
+// with the same wallet in memory only. Then what answering after the commit costs: how long a balance change
+// handed in at a thousand changes a second waits for its commit, which is how long its answer is held.
 Console.WriteLine($"machine: {Environment.ProcessorCount} logical processors, {CpuModel()}, {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
 string folder = Path.Combine(Path.GetTempPath(), "zarvo-storage-bench-" + Guid.NewGuid().ToString("N")[..8]);
 Console.WriteLine($"database in {folder} (synchronous writes, write-ahead log)");
@@ -16,6 +17,7 @@ try
 {
     Throughput(folder);
     ZoneLatency(folder);
+    HoldTime(folder);
 }
 finally
 {
@@ -105,6 +107,41 @@ static void ZoneLatency(string folder)
             steps++;
         }
     }
+}
+
+static void HoldTime(string folder)
+{
+    const int perSecond = 1000, seconds = 20;
+    using var storage = SqliteStorage.Open(Path.Combine(folder, "hold.db"));
+    var (accounts, wallet) = Accounts(storage, 1000);
+    // each change's write number and when it was handed in; the writer's commits take them off the front
+    var waiting = new Queue<(long Write, long At)>();
+    var held = new Samples(perSecond * seconds);
+    storage.BatchCommitted += b =>
+    {
+        long now = Stopwatch.GetTimestamp();
+        lock (waiting)
+            while (waiting.TryPeek(out var w) && w.Write <= b.CommittedTotal)
+            {
+                waiting.Dequeue();
+                held.Add(Stopwatch.GetElapsedTime(w.At, now).TotalMicroseconds, 0);
+            }
+    };
+    var watch = Stopwatch.StartNew();
+    for (int i = 0; i < perSecond * seconds; i++)
+    {
+        // paced as the requests of many players come: one change a millisecond
+        while (watch.Elapsed.TotalMilliseconds < i * 1000.0 / perSecond) Thread.SpinWait(20);
+        long at = Stopwatch.GetTimestamp();
+        // under the lock, so a commit that comes at once finds the change waiting
+        lock (waiting)
+        {
+            Pay(wallet, accounts, i);
+            waiting.Enqueue((storage.Queued, at));
+        }
+    }
+    storage.Flush(TimeSpan.FromMinutes(1));
+    lock (waiting) Console.WriteLine($"an answer held for its commit at {perSecond:N0} balance changes a second ({held.Count:N0} changes): p50 {Measure.Us(held.Percentile(0.5))}, p99 {Measure.Us(held.Percentile(0.99))}, max {Measure.Us(held.Max)}");
 }
 
 // bets and wins at the tables: alternately a debit and a credit of the same amount

@@ -27,8 +27,8 @@ public class VariableTests
         var user = (User)seen.Params["user"]!;
         Assert.Equal(a.MySelf!.Id, user.Id);
         Assert.Equal(["coin", "level"], (List<string>)seen.Params["changedVars"]!);
-        Assert.Equal(VariableType.DOUBLE, user.GetVariable("coin")!.Type);
-        Assert.Equal(5_000_000_000d, user.GetVariable("coin")!.GetDoubleValue());
+        Assert.Equal(VariableType.LONG, user.GetVariable("coin")!.Type);
+        Assert.Equal(5_000_000_000L, user.GetVariable("coin")!.GetLongValue());
         Assert.Equal(3, a.MySelf.GetVariable("level")!.GetIntValue());
     }
 

@@ -142,9 +142,15 @@ public class CodecTests
     }
 
     [Fact]
-    public void VariablesKeepTheirTagAndHoldLongsAsDoubles()
+    public void VariablesKeepTheirTagAndHoldLongsWhole()
     {
-        Assert.Equal(VariableType.DOUBLE, new UserVariable("coin", 5L).Type);
+        Assert.Equal(VariableType.LONG, new UserVariable("coin", 5L).Type);
+        // beyond 2^53, where a double would lose the last unit
+        var big = new UserVariable("coin", (1L << 53) + 1);
+        var (name, value) = SFSVariable.ReadEntry(big.ToSFSArray());
+        Assert.Equal(("coin", (object)((1L << 53) + 1)), (name, value));
+        Assert.Equal((1L << 53) + 1, new UserVariable(name, value).GetLongValue());
+        Assert.Equal(3L, new UserVariable("i", 3).GetLongValue());
         Assert.Equal(VariableType.NULL, new UserVariable("n", null).Type);
         Assert.Equal(3.0, new UserVariable("i", 3).GetDoubleValue());
         Assert.Throws<InvalidCastException>(() => new UserVariable("d", 1.5).GetIntValue());

@@ -28,6 +28,9 @@ public static class UserVariableUtils
                     // A 64-bit reader truncates the double form, which keeps every integer the variable can hold.
                     raw = typeof(T) == typeof(long) ? ReadLong(variable) : variable.GetIntValue();
                     break;
+                case VariableType.LONG:
+                    raw = variable.GetLongValue();
+                    break;
                 case VariableType.DOUBLE:
                     raw = variable.GetDoubleValue();
                     break;

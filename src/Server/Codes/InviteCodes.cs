@@ -164,6 +164,8 @@ public sealed class InviteCodes
             return NotEnoughCompletedGame;
         }
         long now = Now();
+        // the invitee's reward, the redemption and the inviter's reward entry are one write
+        using var write = extension.Ledger.Together();
         if (RedeemReward.Currency is { } currency && RedeemReward.Value > 0)
         {
             var paid = extension.Wallet.Change(account.DbId, currency, RedeemReward.Value, "invite_code", $"invite:redeem:{account.DbId}");
@@ -179,7 +181,7 @@ public sealed class InviteCodes
         int todays = PaidOn(inviter, day);
         bool payInviter = InviteReward.Value > 0 && (MaxRewardCountInADay <= 0 || todays < MaxRewardCountInADay);
         int invitee = account.DbId;
-        extension.Database.Write(q => q.Execute(
+        extension.Ledger.Alongside(q => q.Execute(
             "INSERT OR IGNORE INTO invite_redemptions(invitee_id, inviter_id, device, day, inviter_paid, at) VALUES (?1, ?2, ?3, ?4, ?5, ?6)",
             invitee, inviter, device, day, payInviter ? 1 : 0, now));
         if (payInviter)

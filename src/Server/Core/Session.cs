@@ -28,6 +28,16 @@ internal sealed class Session
     private SFSSocketStream? direct;
     // frames the zone's work sent, written once that work is done
     private readonly Queue<byte[]> unsent = new();
+    // frames put into unsent and taken out of it so far, so a hold can name the frames it keeps back
+    private long framesQueued, framesTaken;
+    // the first frame (by framesQueued) of the zone's work running now, which goes nowhere before that work ends; -1 outside it
+    private long openFrom = -1;
+    // the zone's work that last sent here (see ZoneScheduler.CurrentWork), so each piece lists the connection once
+    private long sentBy;
+    // frames that report a write, each hold keeping back the frames before its mark until the write is committed
+    private readonly Queue<(long Frames, long Write, CommitHolds Holds)> holds = new();
+    // the reason of a disconnection that waits for held frames to go first
+    private string? leavingReason;
     // the reader's turn in the zone
     private readonly ZoneWaiter waiter = new();
 
@@ -66,12 +76,19 @@ internal sealed class Session
         {
             if (collecting is not null)
             {
-                // the first frame since the last write lists the connection; the later ones go out with it
-                if (unsent.Count == 0) collecting.Add(this);
-                unsent.Enqueue(frame);
+                // the first frame of a piece of work lists the connection; that piece's frames wait for its end,
+                // when it may hold them until its write is committed
+                long work = ZoneScheduler.CurrentWork;
+                if (sentBy != work)
+                {
+                    sentBy = work;
+                    openFrom = framesQueued;
+                    collecting.Add(this);
+                }
+                Enqueue(frame);
                 return;
             }
-            if (unsent.Count > 0) unsent.Enqueue(frame);
+            if (unsent.Count > 0) Enqueue(frame);
             else
             {
                 Write(frame);
@@ -81,12 +98,50 @@ internal sealed class Session
         WriteQueued();
     }
 
-    /// <summary>Writes the frames the zone's work left for this connection, in order.</summary>
+    /// <summary>How many frames wait to be written (held for a commit, or left by the zone's work).</summary>
+    internal int Unsent
+    {
+        get { lock (sendGate) return unsent.Count; }
+    }
+
+    private void Enqueue(byte[] frame)
+    {
+        unsent.Enqueue(frame);
+        framesQueued++;
+    }
+
+    /// <summary>
+    /// Called by the zone's work that sent here, as it ends: its frames may go once <paramref name="write"/> of
+    /// <paramref name="commits"/> is committed (at once when there is none).
+    /// </summary>
+    public void EndWork(CommitHolds? commits, long write)
+    {
+        lock (sendGate)
+        {
+            openFrom = -1;
+            if (commits is null || commits.IsCommitted(write)) return;
+            holds.Enqueue((framesQueued, write, commits));
+        }
+        // after the hold is in place, so a commit that comes meanwhile finds it
+        commits.Release(this, write);
+    }
+
+    /// <summary>Writes the frames the zone's work left for this connection, in order, up to the first one still held.</summary>
     public void WriteQueued()
     {
         lock (sendGate)
-            while (unsent.TryDequeue(out var frame))
+        {
+            while (unsent.Count > 0)
+            {
+                if (openFrom >= 0 && framesTaken >= openFrom) return;
+                while (holds.TryPeek(out var hold) && (hold.Frames <= framesTaken || hold.Holds.IsCommitted(hold.Write))) holds.Dequeue();
+                if (holds.Count > 0) return;
+                var frame = unsent.Dequeue();
+                framesTaken++;
                 if (!Write(frame)) return;
+            }
+            if (leavingReason is { } reason) Leave(reason);
+        }
     }
 
     // under sendGate; false when the connection was closed for it
@@ -120,16 +175,22 @@ internal sealed class Session
     {
         if (IsClosed || draining) return;
         draining = true;
+        // a client that does not read (or a write that never commits) would keep the drain, and so its user, alive for ever
+        try { cancel.CancelAfter(options.DisconnectTimeout); } catch (ObjectDisposedException) { }
         lock (sendGate)
         {
-            // what the zone sent before goes ahead of the reason
-            while (unsent.TryDequeue(out var frame))
-                if (outgoing.Writer.TryWrite(frame)) queued++;
-            if (outgoing.Writer.TryWrite(SFSFrame.Build(SFSAction.Disconnection, new SFSObject().PutUtfString(SFSWire.Reason, reason)))) queued++;
-            outgoing.Writer.TryComplete();
+            // what the zone sent before goes ahead of the reason, held frames once their writes are committed
+            leavingReason = reason;
         }
-        // a client that does not read would keep the drain, and so its user, alive for ever
-        try { cancel.CancelAfter(options.DisconnectTimeout); } catch (ObjectDisposedException) { }
+        WriteQueued();
+    }
+
+    // under sendGate, once nothing is left unsent
+    private void Leave(string reason)
+    {
+        leavingReason = null;
+        if (outgoing.Writer.TryWrite(SFSFrame.Build(SFSAction.Disconnection, new SFSObject().PutUtfString(SFSWire.Reason, reason)))) queued++;
+        outgoing.Writer.TryComplete();
     }
 
     /// <summary>Closes at once, dropping what is queued.</summary>

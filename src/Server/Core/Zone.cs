@@ -393,14 +393,20 @@ public sealed partial class Zone : IDisposable
     public void Dispose()
     {
         housekeeping.Dispose();
-        try { extension.OnZoneStopping(); }
-        catch (Exception e) { Log($"extension failed to stop: {e}"); }
-        Post(() =>
+        // the extension stops as a piece of the zone's work, so nothing it lets go of is changed under it, and the
+        // sessions are aborted after it (its last writes committed, their held frames gone out) before the loop ends
+        var stopped = Invoke(() =>
         {
+            try { extension.OnZoneStopping(); }
+            catch (Exception e) { Log($"extension failed to stop: {e}"); }
             foreach (var s in sessions.ToList()) s.Abort();
+            return 0;
         });
-        // the sessions are aborted before the loop ends
-        Invoke(() => 0).Wait(TimeSpan.FromSeconds(5));
+        try
+        {
+            if (!stopped.Wait(TimeSpan.FromSeconds(30))) Log("the zone's work did not let the extension stop within 30 s");
+        }
+        catch (AggregateException e) { Log($"extension failed to stop: {e.InnerException}"); }
         scheduler.Stop();
     }
 }

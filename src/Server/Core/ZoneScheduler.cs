@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Collections.Concurrent;
 using Sfs;
+using Server.Storage;
 
 namespace Server;
 
@@ -24,6 +25,12 @@ internal sealed class ZoneScheduler
     [ThreadStatic] private static List<Session>? ranSends;
     // the waiting threads whose requests this thread ran, woken once it has let go of the zone
     [ThreadStatic] private static List<ZoneWaiter>? ranFor;
+    // the piece of work running on this thread (numbered from 1; 0 outside work), and the write its frames wait for
+    [ThreadStatic] private static long currentWork;
+    [ThreadStatic] private static CommitHolds? holdFor;
+    [ThreadStatic] private static long holdUntil;
+    // the pieces of work run so far, each numbered (touched by the thread holding the zone only)
+    private long works;
     // 1 while a thread runs a piece of the zone's work
     private int running;
     // the zone's own thread sleeps on this while nothing is queued
@@ -89,6 +96,21 @@ internal sealed class ZoneScheduler
     /// <summary>Where the work running on this thread notes the connections it sends to; null outside the zone's work.</summary>
     internal static List<Session>? CollectingSends => collecting;
 
+    /// <summary>The number of the piece of work running on this thread; 0 outside work.</summary>
+    internal static long CurrentWork => currentWork;
+
+    /// <summary>
+    /// Holds every frame the work running on this thread sends until the storage committed its
+    /// <paramref name="write"/>-th write (the write this work handed in that its answer reports). Outside the
+    /// zone's work nothing is held.
+    /// </summary>
+    internal static void HoldSends(IGameStorage storage, long write)
+    {
+        if (collecting is null) return;
+        holdFor = CommitHolds.For(storage);
+        if (write > holdUntil) holdUntil = write;
+    }
+
     /// <summary>
     /// Takes the zone if it is free and runs the queued work, at most <paramref name="budget"/> pieces, then
     /// writes what that work sent. A thread that finds the zone held leaves its work queued: the holder looks at
@@ -127,7 +149,9 @@ internal sealed class ZoneScheduler
 
     private void Execute(Work item, List<Session> sends)
     {
-        collecting = item.Waiter?.Sends ?? sends;
+        var listed = collecting = item.Waiter?.Sends ?? sends;
+        int first = listed.Count;
+        currentWork = ++works;
         long started = Stopwatch.GetTimestamp();
         try
         {
@@ -137,7 +161,12 @@ internal sealed class ZoneScheduler
         catch (Exception e) { log($"zone task failed: {e}"); }
         finally
         {
+            // the frames of this work go once its writes are committed (at once when it made none that need it)
+            for (int i = first; i < listed.Count; i++) listed[i].EndWork(holdFor, holdUntil);
             collecting = null;
+            currentWork = 0;
+            holdFor = null;
+            holdUntil = 0;
             double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             if (ms > slowestMs)
             {

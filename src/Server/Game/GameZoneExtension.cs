@@ -202,6 +202,7 @@ public class GameZoneExtension : ZoneExtension
         AddRequestHandler(global::Server.Knockout.KnockoutTournaments.DeleteKnockout, Knockout.Delete);
         Pace = new MiniGames.MiniGamePace(Options.MiniGamePlayInterval);
         HorseRace = new MiniGames.HorseRaceRooms(this, Fixtures.GameSettings, Options.Tables.Clock, Options.Tables.Seed);
+        HorseRace.SettleLeftRaces();
         AddRequestHandler(Protocol.GameCommands.QuickPlay, Tables.QuickPlay);
         AddRequestHandler(Protocol.GameCommands.CreatePrivateGame, Tables.CreatePrivateGame);
         AddRequestHandler(Protocol.GameCommands.JoinGame, Tables.JoinGame);
@@ -471,28 +472,26 @@ public class GameZoneExtension : ZoneExtension
         HorseRace.OnUserLeftRoom(user, room, disconnected);
     }
 
+    // runs as a piece of the zone's work: whatever a step of the stopping throws, the others run, the last changes
+    // are handed in and the database commits them before it closes
     protected internal override void OnZoneStopping()
     {
-        try
-        {
-            Tables?.Dispose();
-            HorseRace?.Dispose();
-            periodTimer?.Dispose();
-            Social.Stop();
-            Discovery.Stop();
-            dayWatch?.Dispose();
-            footballWatch?.Dispose();
-            // the last changes are handed in on the zone's thread, then committed before the database closes
-            if (!Zone.Invoke(SaveAccountsNow).Wait(TimeSpan.FromSeconds(5))) Database.Log?.Invoke("accounts: the zone did not hand in the last changes in time");
-        }
-        catch (AggregateException e)
-        {
-            Database.Log?.Invoke($"accounts could not be saved at the stop: {e.InnerException?.Message}");
-        }
-        finally
-        {
-            Database.Dispose();
-        }
+        Stopping(() => Tables?.Dispose());
+        Stopping(() => HorseRace?.Dispose());
+        Stopping(() => periodTimer?.Dispose());
+        Stopping(Social.Stop);
+        Stopping(Discovery.Stop);
+        Stopping(() => dayWatch?.Dispose());
+        Stopping(() => footballWatch?.Dispose());
+        try { Accounts.Save(); }
+        catch (Exception e) { Database.Log?.Invoke($"accounts could not be saved at the stop: {e}"); }
+        finally { Database.Dispose(); }
+    }
+
+    private void Stopping(Action step)
+    {
+        try { step(); }
+        catch (Exception e) { Database.Log?.Invoke($"a part of the server failed to stop: {e}"); }
     }
 
     // a player's account is written when they leave the server, with whatever changed since the last write
@@ -504,12 +503,6 @@ public class GameZoneExtension : ZoneExtension
 
     /// <summary>Hands the storage what changed of every account (experience, level, switches, ...); it returns at once.</summary>
     internal void AccountsChanged() => Accounts.Save();
-
-    private int SaveAccountsNow()
-    {
-        Accounts.Save();
-        return 0;
-    }
 
     public override void OnUserLoggedIn(ZoneUser user)
     {

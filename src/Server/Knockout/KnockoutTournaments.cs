@@ -101,7 +101,7 @@ public sealed class KnockoutTournaments
         runs[run.DbId] = run;
         object?[] v = [run.DbId, run.EventId, run.RunNo, run.Active ? 1 : 0, run.BetIndex, run.StageIndex, run.StageCount, run.Health,
             run.MaxHealth, run.LivesLost, run.RewardMultiplier, run.RewardAmount, run.BuyHealthUntil, NowMs];
-        extension.Database.Write(c => c.Execute(
+        extension.Ledger.Alongside(c => c.Execute(
             "INSERT OR REPLACE INTO knockout_runs(account_id, event_id, run_no, active, bet_index, stage_index, stage_count, health, max_health, lives_lost, reward_multiplier, reward_amount, buy_health_until, updated_at) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8, ?9, ?10, ?11, ?12, ?13, ?14)",
             v));
         Publish(run.DbId);
@@ -166,6 +166,8 @@ public sealed class KnockoutTournaments
         }
         var tier = ev.Bets[betIndex];
         int runNo = (Load(dbId)?.RunNo ?? 0) + 1;
+        // the fee and the run it buys are one write
+        using var write = extension.Ledger.Together();
         var paid = extension.Wallet.Change(dbId, Storage.Currency.Chips, -tier.BetAmount, "knockout_fee",
             $"knockout-fee:{ev.Id}:{dbId}:{runNo}");
         // a repeated answer is this run's fee, paid before the run itself was kept (a stop in between): the run is
@@ -261,6 +263,8 @@ public sealed class KnockoutTournaments
     {
         if (RunOf(dbId) is not { Health: 0 } run || Find(run.EventId) is not { } ev || run.BetIndex >= ev.Bets.Count) return false;
         long price = ev.Bets[run.BetIndex].LifePrice(run.StageIndex);
+        // the price and the life are one write
+        using var write = extension.Ledger.Together();
         if (price > 0)
         {
             var paid = extension.Wallet.Change(dbId, Storage.Currency.ZarvoMoney, -price, "knockout_life",
@@ -358,6 +362,8 @@ public sealed class KnockoutTournaments
         run.StageIndex++;
         if (run.StageIndex >= run.StageCount)
         {
+            // the run's end and its prize are one write
+            using var write = extension.Ledger.Together();
             run.Active = false;
             Save(run);
             GivePrize(run);

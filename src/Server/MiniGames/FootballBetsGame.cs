@@ -160,7 +160,7 @@ public sealed class FootballBetsGame
             m.OddsCents[0], m.OddsCents[1], m.OddsCents[2], m.CallOff ? 1 : 0, Three(m.Counts), Three(m.Totals)));
     }
 
-    private void Save(FootballMatch m) => extension.Database.Write(c => c.Execute(
+    private void Save(FootballMatch m) => extension.Ledger.Alongside(c => c.Execute(
         "UPDATE football_matches SET state = ?2, home_score = ?3, away_score = ?4, settled = ?5, counts = ?6, totals = ?7 WHERE id = ?1",
         m.Id, m.State, m.HomeScore, m.AwayScore, m.Settled ? 1 : 0, Three(m.Counts), Three(m.Totals)));
 
@@ -176,6 +176,8 @@ public sealed class FootballBetsGame
             .PutInt("homeScore", m.HomeScore).PutInt("awayScore", m.AwayScore)
             .PutInt("matchStatus", m.State);
         var paidByBet = new List<(long BetId, long Paid)>();
+        // the reward entries, the match's end and its bets' marks are one write
+        using var settled = extension.Ledger.Together();
         foreach (var player in m.Bets.GroupBy(b => b.DbId))
         {
             long sum = 0;
@@ -191,7 +193,7 @@ public sealed class FootballBetsGame
         }
         m.Settled = true;
         Save(m);
-        extension.Database.Write(c =>
+        settled.Add(c =>
         {
             foreach (var (betId, paid) in paidByBet)
                 c.Execute("UPDATE football_bets SET paid = ?2, settled_at = ?3, refund = ?4 WHERE id = ?1", betId, paid, now, refund ? 1 : 0);
@@ -292,6 +294,8 @@ public sealed class FootballBetsGame
         long stake = Settings.BetAmounts[index];
         long betId = nextBet++;
         while (extension.Wallet.WasAnswered($"fbet:{betId}")) betId = nextBet++;
+        // the stake and the bet it buys are one write
+        using var write = extension.Ledger.Together();
         var taken = extension.Wallet.Change(dbId, Storage.Currency.Chips, -stake, "football_bet", $"fbet:{betId}");
         if (!taken.Succeeded || taken.Repeated)
         {
@@ -302,7 +306,7 @@ public sealed class FootballBetsGame
         m.Counts[side]++;
         m.Totals[side] += stake;
         long at = Now();
-        extension.Database.Write(w =>
+        write.Add(w =>
         {
             w.Execute("INSERT INTO football_bets(id, match_id, account_id, side, amount, at) VALUES (?1, ?2, ?3, ?4, ?5, ?6)", betId, m.Id, dbId, side, stake, at);
             w.Execute("UPDATE football_matches SET counts = ?2, totals = ?3 WHERE id = ?1", m.Id, Three(m.Counts), Three(m.Totals));

@@ -9,8 +9,11 @@ namespace Server.MiniGames;
 /// "betCountdown" ms opened by "betsOpened", the race of "raceTime" ms announced by "raceStarting" (winner,
 /// paths and every bettor's reward are fixed when it starts), the payouts when the horses cross, a pause for
 /// the results, and the next betting phase. Stakes are taken and payouts made through the wallet, each with a
-/// request id of its own, so a bet takes its stake once and a race pays each winner once. Computer bettors
-/// bet in every race at moments drawn when the betting opens. Runs on the zone's thread.
+/// request id of its own, so a bet takes its stake once and a race pays each winner once. A player's bet is
+/// kept in the database in the write that takes its stake, the race's result once it starts, and both are
+/// let go in the write of the payouts, so a stop mid-race is settled or refunded at the next start
+/// (<see cref="HorseRaceRooms.SettleLeftRaces"/>). Computer bettors bet in every race at moments drawn when
+/// the betting opens. Runs on the zone's thread.
 /// </summary>
 public sealed class HorseRaceRoom
 {
@@ -117,6 +120,8 @@ public sealed class HorseRaceRoom
         raceSendTime = owner.EpochMs(at);
         computerBets.Clear();
         rewards.Clear();
+        // the drawn result, so a stop before the payouts still pays what was announced
+        if (HoldsStakes) owner.KeepResult(RaceId, Card.WinnerHorseId, Card.OddsTenths[Card.WinnerHorseId - 1]);
         foreach (var bet in bets)
         {
             long won = bet.HorseId == Card.WinnerHorseId ? HorseRaceDraw.Payout(bet.Amount, Card.OddsTenths[bet.HorseId - 1]) : 0;
@@ -133,11 +138,17 @@ public sealed class HorseRaceRoom
     {
         Phase = HorseRacePhase.Results;
         PhaseEndsAt = at + Settings.ResultTime;
-        foreach (var (id, reward) in rewards)
+        bool kept = bets.Any(b => b.DbId >= 0);
+        // the payouts and the end of the kept bets are one write
+        using (var write = owner.Ledger.Together())
         {
-            int dbId = int.Parse(id, CultureInfo.InvariantCulture);
-            owner.RaceSettled(dbId, reward);
-            if (dbId >= 0 && reward > 0) owner.Pay(dbId, reward, $"racepay:{RaceId}:{id}");
+            foreach (var (id, reward) in rewards)
+            {
+                int dbId = int.Parse(id, CultureInfo.InvariantCulture);
+                owner.RaceSettled(dbId, reward);
+                if (dbId >= 0 && reward > 0) owner.Pay(dbId, reward, HorseRaceRooms.PayoutId(RaceId, dbId));
+            }
+            if (kept) HorseRaceRooms.Forget(write, RaceId);
         }
         latestWinners.Add(Card.WinnerHorseId);
         int keep = Math.Max(1, Settings.LastWinnerHorseSize);
@@ -174,7 +185,12 @@ public sealed class HorseRaceRoom
         int count = betCounts.GetValueOrDefault(dbId);
         if (count >= Settings.MaxBetsPerRace) return HorseRaceKeys.Fail;
         long amount = Group.BetAmounts[betAmountIndex];
-        var paid = owner.Take(dbId, amount, $"racebet:{RaceId}:{dbId}:{count + 1}");
+        string requestId = $"racebet:{RaceId}:{dbId}:{count + 1}";
+        string race = RaceId;
+        // the bet is kept with its stake, so a stop before the race ends settles or refunds it
+        var paid = owner.Take(dbId, amount, requestId, c => c.Execute(
+            "INSERT INTO horse_race_bets(request_id, race_id, account_id, horse_id, amount) VALUES (?1, ?2, ?3, ?4, ?5) ON CONFLICT(request_id) DO NOTHING",
+            requestId, race, dbId, horseId, amount));
         if (paid.Outcome == Storage.WalletOutcome.NotEnough) return HorseRaceKeys.NotEnoughCoin;
         if (!paid.Succeeded || paid.Repeated) return HorseRaceKeys.Fail;
         betCounts[dbId] = count + 1;

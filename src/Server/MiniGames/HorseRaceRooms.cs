@@ -161,8 +161,65 @@ public sealed class HorseRaceRooms : IDisposable
         if (race.Room is { } room) extension.SendToRoom(cmd, p, room);
     }
 
-    internal Storage.WalletResult Take(int dbId, long amount, string requestId) =>
-        extension.Wallet.Change(dbId, Storage.Currency.Chips, -amount, "horse_race_bet", requestId);
+    internal Storage.WalletResult Take(int dbId, long amount, string requestId, Action<Storage.StorageCommands> alongside) =>
+        extension.Wallet.Change(dbId, Storage.Currency.Chips, -amount, "horse_race_bet", requestId, alongside: alongside);
+
+    internal Storage.Ledger Ledger => extension.Ledger;
+
+    /// <summary>The request id of a race's payout to a player.</summary>
+    internal static string PayoutId(string raceId, int dbId) => string.Create(CultureInfo.InvariantCulture, $"racepay:{raceId}:{dbId}");
+
+    /// <summary>Keeps the result of a race that holds players' stakes, as it starts.</summary>
+    internal void KeepResult(string raceId, int winnerHorseId, int oddsTenths) => extension.Database.Write(c => c.Execute(
+        "INSERT INTO horse_race_results(race_id, winner_horse_id, odds_tenths) VALUES (?1, ?2, ?3) ON CONFLICT(race_id) DO NOTHING",
+        raceId, winnerHorseId, oddsTenths));
+
+    /// <summary>Lets go of a settled race's kept bets and result, in the write of its payouts.</summary>
+    internal static void Forget(Storage.LedgerWrite write, string raceId) => write.Add(c =>
+    {
+        c.Execute("DELETE FROM horse_race_bets WHERE race_id = ?1", raceId);
+        c.Execute("DELETE FROM horse_race_results WHERE race_id = ?1", raceId);
+    });
+
+    /// <summary>
+    /// At the start: the races a stop left with players' bets. One whose result was drawn (it had started) pays
+    /// its winners what it announced, under the same request ids as its own payouts, so a payout made before the
+    /// stop is not made again; one that had not started gives every stake back. Either way its bets are then let go.
+    /// </summary>
+    public void SettleLeftRaces()
+    {
+        var left = extension.Database.Read(c => c.Query("""
+            SELECT b.race_id, b.request_id, b.account_id, b.horse_id, b.amount, r.winner_horse_id, r.odds_tenths
+            FROM horse_race_bets b LEFT JOIN horse_race_results r ON r.race_id = b.race_id ORDER BY b.race_id, b.request_id
+            """, r => (Race: r.GetString(0), RequestId: r.GetString(1), DbId: (int)r.GetInt64(2), Horse: (int)r.GetInt64(3), Amount: r.GetInt64(4),
+                Winner: r.IsDBNull(5) ? 0 : (int)r.GetInt64(5), Odds: r.IsDBNull(6) ? 0 : (int)r.GetInt64(6))));
+        foreach (var race in left.GroupBy(b => b.Race))
+        {
+            using var write = extension.Ledger.Together();
+            int paid = 0, refunded = 0;
+            if (race.First().Winner > 0)
+            {
+                foreach (var player in race.Where(b => b.Horse == b.Winner).GroupBy(b => b.DbId))
+                {
+                    long won = player.Sum(b => HorseRaceDraw.Payout(b.Amount, b.Odds));
+                    if (won <= 0) continue;
+                    Pay(player.Key, won, PayoutId(race.Key, player.Key));
+                    paid++;
+                }
+            }
+            else
+            {
+                foreach (var bet in race)
+                {
+                    var back = extension.Wallet.Change(bet.DbId, Storage.Currency.Chips, bet.Amount, "horse_race_refund", "racerefund:" + bet.RequestId);
+                    if (back.Succeeded) refunded++;
+                    else Zone.Log($"horse race refund of {bet.RequestId} ({bet.Amount} to {bet.DbId}) failed: {back.Outcome}");
+                }
+            }
+            Forget(write, race.Key);
+            Zone.Log($"horse race {race.Key} was left open by a stop: {(race.First().Winner > 0 ? $"settled, {paid} winner(s) paid" : $"not run, {refunded} bet(s) refunded")}");
+        }
+    }
 
     internal void Pay(int dbId, long amount, string requestId)
     {

@@ -9,23 +9,21 @@ namespace Server.MiniGames;
 /// </summary>
 public sealed class MiniGamePlays
 {
-    private readonly IGameStorage storage;
     private long next;
 
     public MiniGamePlays(IGameStorage storage)
     {
-        this.storage = storage;
         next = storage.Read(c => c.Scalar<long>("SELECT COALESCE(MAX(id), 0) FROM mini_game_plays")) + 1;
     }
 
     /// <summary>The number the next play takes.</summary>
     public long Next() => next++;
 
-    /// <summary>Keeps a play once its payments are made.</summary>
-    public void Record(long id, string game, int dbId, int configIndex, long stake, long prize, string outcome)
+    /// <summary>Keeps a play in the write of its payments, so the stake, the prize and the row are kept together or not at all.</summary>
+    public static void Record(LedgerWrite write, long id, string game, int dbId, int configIndex, long stake, long prize, string outcome)
     {
         long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        storage.Write(c => c.Execute(
+        write.Add(c => c.Execute(
             "INSERT INTO mini_game_plays(id, game, account_id, config_index, stake, prize, outcome, at) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8)",
             id, game, dbId, configIndex, stake, prize, outcome, at));
     }

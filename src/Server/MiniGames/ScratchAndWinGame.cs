@@ -71,6 +71,8 @@ public sealed class ScratchAndWinGame
         }
         long play = plays.Next();
         while (extension.Wallet.WasAnswered($"scratch:{play}:bet")) play = plays.Next();
+        // the stake, the win and the play's row are one write
+        using var write = extension.Ledger.Together();
         var taken = extension.Wallet.Change(dbId, Storage.Currency.Chips, -card.BetReward, "scratch_and_win_card", $"scratch:{play}:bet");
         if (!taken.Succeeded || taken.Repeated)
         {
@@ -85,7 +87,7 @@ public sealed class ScratchAndWinGame
             var paid = extension.Wallet.Change(dbId, Storage.Currency.Chips, prize, "scratch_and_win_prize", $"scratch:{play}:win");
             if (!paid.Succeeded) extension.Zone.Log($"scratch-and-win prize scratch:{play}:win of {prize} to {dbId} failed: {paid.Outcome}");
         }
-        plays.Record(play, "scratch_and_win", dbId, ConfigIndex, card.BetReward, prize, string.Join(",", pins));
+        MiniGamePlays.Record(write, play, "scratch_and_win", dbId, ConfigIndex, card.BetReward, prize, string.Join(",", pins));
         c.Reply(K.RunScratchAndWin, new SFSObject()
             .PutShort(K.ResultCode, K.Successful)
             .PutIntArray(K.ItemIds, pins)

@@ -6,7 +6,7 @@ namespace Server.MiniGames;
 /// <summary>
 /// The slot machine of the server: "get_slot_machine_config" answers the configuration of the settings, and
 /// "run_slot_machine" takes the stake of the chosen index, draws the three stops and pays stake × coefficient.
-/// The stake and the win are two payments with ids made of the play's number. Runs on the zone's thread.
+/// The stake and the win are two payments with ids made of the play's number, written with the play's row as one. Runs on the zone's thread.
 /// </summary>
 public sealed class SlotMachineGame
 {
@@ -56,6 +56,8 @@ public sealed class SlotMachineGame
         }
         long stake = Settings.BetAmounts[index];
         long play = NextPlay();
+        // the stake, the win and the play's row are one write
+        using var write = extension.Ledger.Together();
         var taken = extension.Wallet.Change(dbId, Storage.Currency.Chips, -stake, "slot_machine_bet", $"slot:{play}:bet");
         if (!taken.Succeeded || taken.Repeated)
         {
@@ -70,7 +72,7 @@ public sealed class SlotMachineGame
             var paid = extension.Wallet.Change(dbId, Storage.Currency.Chips, won, "slot_machine_win", $"slot:{play}:win");
             if (!paid.Succeeded) extension.Zone.Log($"slot machine win slot:{play}:win of {won} to {dbId} failed: {paid.Outcome}");
         }
-        plays.Record(play, "slot_machine", dbId, Settings.ConfigIndex, stake, won, string.Join(",", stops));
+        MiniGamePlays.Record(write, play, "slot_machine", dbId, Settings.ConfigIndex, stake, won, string.Join(",", stops));
         c.Reply(K.RunSlotMachine, new SFSObject()
             .PutShort(K.ResultCode, K.Successful)
             .PutInt(K.RewardCoefficient, coefficient)

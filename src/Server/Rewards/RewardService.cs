@@ -82,7 +82,8 @@ public sealed class RewardService
         byte[] itemBytes = RewardItem.ToArray(claim.Items).ToBinary();
         byte[]? detailBytes = details is null ? null : ((SFSObject)SfsRead.Copy(details)).ToBinary();
         long at = Now().ToUnixTimeMilliseconds();
-        extension.Database.Write(c => c.Execute(
+        // with what earned it, when that is written in the same scope (a knockout run's end, a match's settlement)
+        extension.Ledger.Alongside(c => c.Execute(
             "INSERT INTO reward_claims(id, account_id, type, rewards, details, created_at) VALUES (?1, ?2, ?3, ?4, ?5, ?6)",
             claim.Id, dbId, type, itemBytes, detailBytes, at));
         if (Online(dbId) is { } user) extension.Send(Protocol.RewardCommands.AddRewardClaim, claim.ToSfs(), user, room);
@@ -144,7 +145,8 @@ public sealed class RewardService
                     ends.Clear();
                 }
             }
-            else extension.Database.Write(Keep);
+            // the answer reports the time given: it waits for the write as a payment's does
+            else extension.Ledger.Write(Keep);
             claim.IsClaimed = true;
             foreach (var (type, end) in ends)
             {

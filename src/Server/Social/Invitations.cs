@@ -58,7 +58,9 @@ public sealed class Invitations
         int total = invited.Count + added.Count;
         int paidBefore = extension.Database.Read(c => (int)(c.Scalar<long?>("SELECT paid_rewards FROM invitation_rewards WHERE account_id = ?1", dbId) ?? 0));
         int due = total / friendCountForReward - paidBefore;
-        extension.Database.Write(c =>
+        // the invitations, their rewards and the count of rewards paid are one write
+        using var write = extension.Ledger.Together();
+        extension.Ledger.Alongside(c =>
         {
             foreach (var id in added)
                 c.Execute("INSERT INTO invitations(account_id, friend_id, request_id, at) VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO NOTHING", dbId, id, requestId.Length > MaxId ? requestId[..MaxId] : requestId, at);
@@ -77,7 +79,7 @@ public sealed class Invitations
         if (rewards > 0)
         {
             int paidNow = paidBefore + rewards;
-            extension.Database.Write(c => c.Execute("INSERT INTO invitation_rewards(account_id, paid_rewards) VALUES (?1, ?2) ON CONFLICT(account_id) DO UPDATE SET paid_rewards = excluded.paid_rewards", dbId, paidNow));
+            extension.Ledger.Alongside(c => c.Execute("INSERT INTO invitation_rewards(account_id, paid_rewards) VALUES (?1, ?2) ON CONFLICT(account_id) DO UPDATE SET paid_rewards = excluded.paid_rewards", dbId, paidNow));
             context.Reply("setinvitedfriendreward", new SFSObject().PutInt("rewardCount", rewards).PutInt("oneRewardAmount", friendReward)
                 .PutInt("friendCountForReward", friendCountForReward).PutInt("notClaimedInvitationCount", Math.Max(0, total - paidNow * friendCountForReward)));
             return;

@@ -212,7 +212,9 @@ public sealed class Leaderboards
             if (lastClosed.TryGetValue(type, out var last) && string.CompareOrdinal(last, ended.Key) >= 0) continue;
             lastClosed[type] = ended.Key;
             var ranked = Rank(type, ended);
-            extension.Database.Write(c => c.Execute("INSERT INTO leaderboard_periods(type, period, closed_at) VALUES (?1, ?2, ?3) ON CONFLICT(type, period) DO NOTHING",
+            // the period's close and its payouts are one write
+            using var write = extension.Ledger.Together();
+            extension.Ledger.Alongside(c => c.Execute("INSERT INTO leaderboard_periods(type, period, closed_at) VALUES (?1, ?2, ?3) ON CONFLICT(type, period) DO NOTHING",
                 type, ended.Key, now));
             foreach (var (place, productType, amount) in places)
             {

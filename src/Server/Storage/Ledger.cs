@@ -29,6 +29,58 @@ public sealed class Ledger
 
     public IGameStorage Storage { get; }
 
+    // the writes gathered into one while a Together scope is open
+    private List<Action<StorageCommands>>? gathered;
+    private int togetherDepth;
+
+    /// <summary>
+    /// Gathers every change recorded (and every row added with <see cref="LedgerWrite.Add"/>) until the scope is
+    /// disposed into one write, so a stake, its win and the play's row are kept all together or not at all.
+    /// Scopes may nest; the outermost one writes.
+    /// </summary>
+    public LedgerWrite Together()
+    {
+        if (togetherDepth++ == 0) gathered = new List<Action<StorageCommands>>();
+        return new LedgerWrite(this);
+    }
+
+    /// <summary>How many writes the storage will have once what is gathered now is handed in.</summary>
+    internal long WritesSoFar => Storage.Queued + (gathered is { Count: > 0 } ? 1 : 0);
+
+    /// <summary>Writes now, or with the gathered writes when a <see cref="Together"/> scope is open; the work's frames wait for it.</summary>
+    internal void Write(Action<StorageCommands> write)
+    {
+        if (gathered is not null)
+        {
+            gathered.Add(write);
+            return;
+        }
+        Storage.Write(write);
+        Server.ZoneScheduler.HoldSends(Storage, Storage.Queued);
+    }
+
+    /// <summary>
+    /// Rows that belong to whatever the zone's work pays now: written with the open <see cref="Together"/> scope's
+    /// write, or as a write of their own (whose commit nothing waits for) when none is open.
+    /// </summary>
+    public void Alongside(Action<StorageCommands> write)
+    {
+        if (gathered is not null) gathered.Add(write);
+        else Storage.Write(write);
+    }
+
+    internal void EndTogether()
+    {
+        if (--togetherDepth > 0) return;
+        var writes = gathered!;
+        gathered = null;
+        if (writes.Count == 0) return;
+        Write(c =>
+        {
+            foreach (var write in writes) write(c);
+        });
+    }
+
     /// <summary>The currency's name in the database.</summary>
     public static string Name(Currency currency) => currency switch
     {
@@ -71,8 +123,9 @@ public sealed class Ledger
 
     /// <summary>
     /// Writes a change the wallet made: a row for each currency that moved (from <paramref name="before"/> to the
-    /// account's balance now), and the request's answer when it had an id, all in one write. A refused request
-    /// with an id has its answer written and no row. The caller's <paramref name="alongside"/> rows go into the same write.
+    /// account's balance now), and the request's answer when it had an id, all in one write. The caller's
+    /// <paramref name="alongside"/> rows go into the same write. The frames the zone's work sends meanwhile wait
+    /// for the write's commit.
     /// </summary>
     internal void Record(PlayerAccount account, ReadOnlySpan<(Currency Currency, long Before)> before, string reason, string? requestId, WalletResult answer,
         Action<StorageCommands>? alongside = null)
@@ -90,7 +143,7 @@ public sealed class Ledger
             stored[(account.DbId, currency)] = now;
         }
         if (rows is null && requestId is null && alongside is null) return;
-        Storage.Write(c =>
+        Write(c =>
         {
             if (rows is not null) Insert(c, rows);
             alongside?.Invoke(c);

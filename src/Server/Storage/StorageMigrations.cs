@@ -397,6 +397,23 @@ public static class StorageMigrations
                 last_id INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        new(18, "horse_race_bets", """
+            -- the players' bets of races not yet settled, each kept in the write that took its stake, and the
+            -- result of each such race once it was drawn: a start after a stop settles or refunds them
+            CREATE TABLE horse_race_bets(
+                request_id TEXT PRIMARY KEY,
+                race_id TEXT NOT NULL,
+                account_id INTEGER NOT NULL,
+                horse_id INTEGER NOT NULL,
+                amount INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            CREATE INDEX horse_race_bets_by_race ON horse_race_bets(race_id);
+            CREATE TABLE horse_race_results(
+                race_id TEXT PRIMARY KEY,
+                winner_horse_id INTEGER NOT NULL,
+                odds_tenths INTEGER NOT NULL
+            ) WITHOUT ROWID;
+            """),
         new(24, "payout_guards", """
             -- the rewarded videos paid to each account on each UTC day (days since 1970), so the daily limit
             -- outlives a restart

@@ -4,9 +4,13 @@ namespace Server.Storage;
 /// The one door through which a balance (chips, the second currency, lives, tickets) changes. A change is
 /// checked whole before anything moves: a zero delta, a debit beyond the balance (unless it is clamped at
 /// zero) or a sum outside the 64-bit range is refused and changes nothing. A change that carries a request
-/// id (a claim, a receipt, a code, a spin, a bet) is made once: the same id again answers what the first
-/// one answered and pays nothing. Request ids are global, so callers prefix them with their kind
-/// ("claim:17", "receipt:...").
+/// id (a claim, a receipt, a code, a spin, a bet) is made once: the same id again, once it paid, answers what
+/// the first one answered and pays nothing. A refusal is not remembered: the same request may be tried again
+/// (a fee refused for too few chips goes through once the player has them). Request ids are global, so
+/// callers prefix them with their kind ("claim:17", "receipt:...").
+/// The frames the zone's work sends while it makes a change (the balance's variable, the request's answer)
+/// go out only once the change's write is committed, and so do those of a repeated request whose first
+/// answer is not yet committed: a client is never told of a change that a crash could take back.
 /// Touched on the zone's thread only; every made change is handed to <see cref="Changed"/> (the user
 /// variables) and to the <see cref="Ledger"/>, which writes the balance, its row and the request's answer in one
 /// transaction, so the answers outlive a restart of the server as the balances do.
@@ -64,18 +68,23 @@ public sealed class Wallet
         }
     }
 
-    /// <summary>True when a request with this id was answered already.</summary>
+    /// <summary>True when a request with this id paid already.</summary>
     public bool WasAnswered(string requestId) => Answer(requestId) is not null;
 
     private WalletResult? Answer(string requestId)
     {
-        if (answered.TryGetValue(requestId, out var known)) return known.Answer;
+        if (answered.TryGetValue(requestId, out var known))
+        {
+            // the first answer's write may still be on its way: this answer waits for it as the first one does
+            if (ledger is not null && known.Write != long.MaxValue) Server.ZoneScheduler.HoldSends(ledger.Storage, known.Write);
+            return known.Answer;
+        }
         return ledger?.StoredAnswer(requestId);
     }
 
     private void Remember(string requestId, WalletResult answer, bool stored)
     {
-        answered[requestId] = (answer, stored ? ledger!.Storage.Queued : long.MaxValue);
+        answered[requestId] = (answer, stored ? ledger!.WritesSoFar : long.MaxValue);
         if (ledger is null || answered.Count < leftOver + AnswersKept) return;
         long committed = ledger.Storage.Committed;
         foreach (var (id, (_, write)) in answered)
@@ -106,8 +115,10 @@ public sealed class Wallet
         var account = accounts(dbId);
         Span<(Currency, long)> before = stackalloc (Currency, long)[CurrencyCount];
         var result = Apply(account, deltas, clampAtZero, before);
-        bool stored = ledger is not null && account is not null && (result.Succeeded || requestId is not null);
-        if (stored) ledger!.Record(account!, result.Succeeded ? before[..deltas.Count] : [], reason, requestId, result, result.Succeeded ? alongside : null);
+        // only a change that was made is kept and remembered; a refusal leaves nothing behind
+        if (!result.Succeeded) return result;
+        bool stored = ledger is not null;
+        if (stored) ledger!.Record(account!, before[..deltas.Count], reason, requestId, result, alongside);
         if (requestId is not null) Remember(requestId, result, stored);
         return result;
     }

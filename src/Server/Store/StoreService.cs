@@ -218,7 +218,8 @@ public sealed class StoreService
                 return PurchaseOutcome.Replayed;
             }
         }
-        else extension.Database.Write(Keep);
+        // the answer reports the times given: it waits for their write as a payment's does
+        else extension.Ledger.Write(Keep);
         receiptsSeen.Add(receipt.ReceiptId);
         foreach (var (type, end) in ends)
         {

@@ -152,6 +152,8 @@ public sealed class FortuneWheels
         }
         long spin = state.Spins + 1;
         string id = $"special:{account.DbId}:{spin}";
+        // the ticket, the prize and the wheel's state are one write
+        using var write = extension.Ledger.Together();
         var taken = extension.Wallet.Change(account.DbId, Currency.Tickets, -1, "special_wheel_spin", id + ":ticket");
         if (!taken.Succeeded || taken.Repeated)
         {
@@ -213,7 +215,7 @@ public sealed class FortuneWheels
     {
         long free = state.NextFreeSpin, special = state.NextSpecialSpin, spins = state.Spins;
         int pending = state.PendingFreeIndex;
-        extension.Database.Write(c => c.Execute(
+        extension.Ledger.Alongside(c => c.Execute(
             "INSERT INTO fortune_wheels(account_id, next_free_spin, next_special_spin, spins, pending_free_index) VALUES (?1, ?2, ?3, ?4, ?5) " +
             "ON CONFLICT(account_id) DO UPDATE SET next_free_spin = ?2, next_special_spin = ?3, spins = ?4, pending_free_index = ?5",
             dbId, free, special, spins, pending));

@@ -2,8 +2,9 @@ namespace Sfs;
 
 /// <summary>
 /// A named, typed value that the server keeps on a user, a room or a buddy. The value's kind is fixed when
-/// the variable is made: null, bool, 32-bit int, double (longs and floats are held as doubles), text,
-/// key-value object or array. Each getter reads its own kind; <see cref="GetDoubleValue"/> also reads an int.
+/// the variable is made: null, bool, 32-bit int, 64-bit integer, double (floats are held as doubles), text,
+/// key-value object or array. Each getter reads its own kind; <see cref="GetLongValue"/> also reads an int, and
+/// <see cref="GetDoubleValue"/> any number.
 /// </summary>
 public class SFSVariable
 {
@@ -18,7 +19,7 @@ public class SFSVariable
             byte x => (VariableType.INT, (int)x),
             short x => (VariableType.INT, (int)x),
             int x => (VariableType.INT, x),
-            long x => (VariableType.DOUBLE, (double)x),
+            long x => (VariableType.LONG, x),
             float x => (VariableType.DOUBLE, (double)x),
             double x => (VariableType.DOUBLE, x),
             string s => (VariableType.STRING, s),
@@ -42,7 +43,13 @@ public class SFSVariable
 
     public bool GetBoolValue() => Read<bool>(VariableType.BOOL);
     public int GetIntValue() => Read<int>(VariableType.INT);
-    public double GetDoubleValue() => Type == VariableType.INT ? (int)Value! : Read<double>(VariableType.DOUBLE);
+    public double GetDoubleValue() => Type switch
+    {
+        VariableType.INT => (int)Value!,
+        VariableType.LONG => (long)Value!,
+        _ => Read<double>(VariableType.DOUBLE),
+    };
+    public long GetLongValue() => Type == VariableType.INT ? (int)Value! : Read<long>(VariableType.LONG);
     public string GetStringValue() => Read<string>(VariableType.STRING);
     public ISFSObject GetSFSObjectValue() => Read<ISFSObject>(VariableType.OBJECT);
     public ISFSArray GetSFSArrayValue() => Read<ISFSArray>(VariableType.ARRAY);
@@ -57,6 +64,7 @@ public class SFSVariable
             case VariableType.NULL: a.AddNull(); break;
             case VariableType.BOOL: a.AddBool((bool)Value!); break;
             case VariableType.INT: a.AddInt((int)Value!); break;
+            case VariableType.LONG: a.AddLong((long)Value!); break;
             case VariableType.DOUBLE: a.AddDouble((double)Value!); break;
             case VariableType.STRING: a.AddUtfString((string)Value!); break;
             case VariableType.OBJECT: a.AddSFSObject((ISFSObject)Value!); break;
@@ -73,7 +81,7 @@ public class SFSVariable
         var w = entry.GetWrappedElementAt(1);
         return w.Type switch
         {
-            SFSDataType.NULL or SFSDataType.BOOL or SFSDataType.INT or SFSDataType.DOUBLE or SFSDataType.UTF_STRING
+            SFSDataType.NULL or SFSDataType.BOOL or SFSDataType.INT or SFSDataType.LONG or SFSDataType.DOUBLE or SFSDataType.UTF_STRING
                 or SFSDataType.SFS_OBJECT or SFSDataType.SFS_ARRAY => (name, w.Data),
             _ => throw new SFSCodecException($"variable \"{name}\" has a value of kind {w.Type}, which variables cannot hold"),
         };

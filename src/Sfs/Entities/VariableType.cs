@@ -10,4 +10,6 @@ public enum VariableType
     STRING = 4,
     OBJECT = 5,
     ARRAY = 6,
+    /// <summary>A 64-bit integer, kept whole (a balance beyond the 32-bit range, a time in milliseconds).</summary>
+    LONG = 7,
 }

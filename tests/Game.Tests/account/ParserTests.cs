@@ -18,6 +18,8 @@ public sealed class ParserTests
         { true, 7, 1, false },
         { new SFSObject(), 7, 7, true },
         { 5_000_000_000d, 0L, 5_000_000_000L, false }, // a whole double beyond 32 bits
+        { (1L << 53) + 1, 0L, (1L << 53) + 1, false }, // a 64-bit integer, whole beyond what a double holds
+        { 5_000_000_000L, 7, 7, true },           // too big for an int: logged, the default
         { 5, 0L, 5L, false },
         { "42", 0L, 42L, false },
         { new SFSObject(), 0L, 0L, true },

@@ -162,15 +162,21 @@ public class LedgerTests
     }
 
     [Fact]
-    public void A_refused_request_keeps_its_answer_too()
+    public void A_refused_request_leaves_nothing_behind_and_may_be_tried_again_also_after_a_restart()
     {
         using var s = new SavedServer();
         int dbId = s.NewAccount("ledger-refused-id");
         var first = s.Change(dbId, Currency.Chips, -1_000_000_000_000, "bet:race1:1");
         Assert.Equal(WalletOutcome.NotEnough, first.Outcome);
+        Assert.Equal(WalletOutcome.NotEnough, s.Change(dbId, Currency.Chips, -1_000_000_000_000, "bet:race1:1").Outcome);
         s.Restart();
+        // the same id once the balance covers it: paid once, and the next try is the repeat of that payment
         var again = s.Change(dbId, Currency.Chips, -1, "bet:race1:1");
-        Assert.Equal((WalletOutcome.NotEnough, true), (again.Outcome, again.Repeated));
+        Assert.Equal((WalletOutcome.Paid, false), (again.Outcome, again.Repeated));
+        Assert.True(s.Change(dbId, Currency.Chips, -1, "bet:race1:1").Repeated);
+        s.Restart();
+        Assert.True(s.Change(dbId, Currency.Chips, -1, "bet:race1:1").Repeated);
+        Assert.Single(s.Extension.Ledger.Rows(dbId, Currency.Chips), r => r.Reference == "bet:race1:1");
     }
 
     [Fact]
