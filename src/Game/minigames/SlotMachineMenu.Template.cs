@@ -24,10 +24,7 @@ public partial class SlotMachineMenu
         var root = BuildFrame<SlotMachineMenu>("SlotMachine", "MINI_GAMES.SLOT_MACHINE", "star", m => m.OnLeaderboardBtnClicked, out var menu);
         var theme = Ui.Theme;
 
-        var chips = Ui.Panel(root, "Chips", "rounded", new Color(0, 0, 0, 0.35f), Anchor.Top, new Vector2(560, 100), new Vector2(0, -230));
-        Ui.Image(chips, "Chip", "chip", new Vector2(70, 70), anchor: Anchor.Left, offset: new Vector2(20, 0));
-        menu.chipText = Ui.Label(chips, "Amount", "", theme.FontLarge, theme.Accent, style: FontStyle.Bold);
-        menu.chipUpdateText = Ui.Label(chips, "Change", "", theme.FontBody, theme.Text, TextAnchor.MiddleRight, Anchor.Right, new Vector2(220, 80), new Vector2(-16, -90));
+        BuildChips(root, menu);
 
         foreach (var (sprite, tint) in Symbols)
         {
