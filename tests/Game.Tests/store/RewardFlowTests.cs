@@ -98,6 +98,21 @@ public sealed class RewardFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_lobby_tab_chosen_last_is_the_one_shown_after_logging_in_again()
+    {
+        world.LoginAsGuest();
+        var tabs = Lobby.tabMngr!;
+        tabs.CurrentTabIndex = 1;
+        world.Step();
+        Assert.Equal(1, PlayerPrefs.GetInt(MainMenu.LastTabStoreKey, -1));
+        world.LogOutThroughSettings();
+        world.Until(() => world.OnScreen(Menus.Login), "back at the login");
+        Assert.Equal(1, PlayerPrefs.GetInt(MainMenu.LastTabStoreKey, -1));
+        world.LoginAsGuest();
+        world.Until(() => Lobby.tabMngr!.CurrentTabIndex == 1, "the second tab again");
+    }
+
+    [Fact]
     public void Two_rewards_opened_one_right_after_the_other_are_both_shown_and_both_paid_once()
     {
         world.LoginAsGuest();
