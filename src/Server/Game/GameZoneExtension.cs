@@ -108,6 +108,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The rewarded videos the ad network reported as watched, until they are paid.</summary>
     public Ads.RewardedViews Ads => ads ??= new Ads.RewardedViews(this);
 
+    /// <summary>The in-house ads served over the web and their reported views and clicks.</summary>
+    public Ads.InHouseAdReports InHouseAds { get; } = new();
+
     private Ads.RewardedViews? ads;
 
     /// <summary>Reward entries, the daily bonus, levels and the play-time bonus.</summary>
