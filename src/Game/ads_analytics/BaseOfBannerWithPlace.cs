@@ -7,7 +7,8 @@ public abstract class BaseOfBannerWithPlace<T> : BaseOfBanner where T : BaseOfBa
 
     public override AD_UNIT_TYPES AdUnitType => AD_UNIT_TYPES.BANNER;
 
-    public override AD_NETWORKS Network => throw new NotImplementedException("a place composite holds units of several networks");
+    // a composite has no network of its own; its log lines name its first unit's, and an empty one has none to name
+    public override AD_NETWORKS Network => networks.Count > 0 ? networks.Values.First().Network : throw new NotImplementedException("a place composite without units has no network");
 
     protected override void Load(string place) => networks[place]._Load(place);
 
