@@ -36,7 +36,8 @@ public abstract partial class BaseOfMiniGameMenu
         var chips = Ui.Panel(root, "Chips", "rounded", new Color(0, 0, 0, 0.35f), Anchor.Top, new Vector2(560, 100), new Vector2(0, -230));
         Ui.Image(chips, "Chip", "chip", new Vector2(70, 70), anchor: Anchor.Left, offset: new Vector2(20, 0));
         menu.chipText = Ui.Label(chips, "Amount", "", theme.FontLarge, theme.Accent, style: FontStyle.Bold);
-        menu.chipUpdateText = Ui.Label(chips, "Change", "", theme.FontBody, theme.Text, TextAnchor.MiddleRight, Anchor.Right, new Vector2(300, 80), new Vector2(-16, -90), FontStyle.Bold);
+        // beside the balance, clear of the screen's own lines below it
+        menu.chipUpdateText = Ui.Label(chips, "Change", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.Right, new Vector2(230, 80), new Vector2(245, 0), FontStyle.Bold);
         var group = menu.chipUpdateText.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.blocksRaycasts = false;
@@ -58,10 +59,17 @@ public abstract partial class BaseOfMiniGameMenu
         var layer = controller.BaseLayer;
         var hidden = layer.AddState("Hidden", hiddenClip);
         var play = layer.AddState("Play", playClip);
-        var show = layer.AddAnyStateTransition(play);
-        show.AddCondition(AnimatorConditionMode.If, 0, "Play");
-        show.canTransitionToSelf = true;
+        AnyState(layer, play, "Play");
         play.AddExitTimeTransition(hidden);
         return changeFlashController = controller;
+    }
+
+    // a trigger for the state already on is taken too (the state restarts), so it never lingers to pull the
+    // machine back into that state after the next trigger
+    protected static void AnyState(AnimatorControllerLayer layer, AnimatorState state, string trigger)
+    {
+        var transition = layer.AddAnyStateTransition(state);
+        transition.AddCondition(AnimatorConditionMode.If, 0, trigger);
+        transition.canTransitionToSelf = true;
     }
 }

@@ -127,7 +127,7 @@ public partial class ScratchAndWinMenu
         info.onClick.AddListener(() => buyRow.OnClickInfoButton(true));
 
         // the info panel: one row per item, the rarest first, over the whole buy row
-        var panel = Ui.Panel(row, "Info", "rounded", new Color(0.08f, 0.09f, 0.16f, 0.97f), Anchor.Stretch, new Vector2(0, 0));
+        var panel = Ui.Panel(row, "Info", "rounded", new Color(0.08f, 0.09f, 0.16f, 1f), Anchor.Stretch, new Vector2(0, 0));
         var list = Ui.List(panel, "List", out var rows, anchor: Anchor.Stretch);
         list.transform.Stretch(24, 16, 120, 16);
         rows.GetComponent<VerticalLayoutGroup>()!.enabled = false;
@@ -174,7 +174,7 @@ public partial class ScratchAndWinMenu
             var clip = new AnimationClip(name);
             clip.SetCurve("Info", "active", AnimationCurve.Linear(0, open ? 1 : 0, 0.05f, open ? 1 : 0));
             var state = layer.AddState(name, clip);
-            layer.AddAnyStateTransition(state).AddCondition(AnimatorConditionMode.If, 0, name);
+            AnyState(layer, state, name);
         }
         return infoPanelController = controller;
     }
@@ -267,7 +267,7 @@ public partial class ScratchAndWinMenu
         {
             controller.AddParameter(clip.name, AnimatorControllerParameterType.Trigger);
             var state = layer.AddState(clip.name, clip);
-            layer.AddAnyStateTransition(state).AddCondition(AnimatorConditionMode.If, 0, clip.name);
+            AnyState(layer, state, clip.name);
         }
         return controller;
     }
@@ -310,7 +310,7 @@ public partial class ScratchAndWinMenu
         {
             controller.AddParameter(clip.name, AnimatorControllerParameterType.Trigger);
             var state = layer.FindState(clip.name) ?? layer.AddState(clip.name, clip);
-            layer.AddAnyStateTransition(state).AddCondition(AnimatorConditionMode.If, 0, clip.name);
+            AnyState(layer, state, clip.name);
         }
         return scratchHelperController = controller;
     }
@@ -352,4 +352,5 @@ public partial class ScratchAndWinMenu
         glow.SetActive(false);
         return item;
     }
+
 }

@@ -88,15 +88,15 @@ public partial class SelectScratchCardController : Component
             currentAnchoredYPositions[i] = target;
             float delay = Math.Max(0f, queuedUntil[i] - Time.time);
             queuedUntil[i] = Time.time + delay + time;
-            var move = card.DOAnchorPosY(target, time);
-            if (onComplete is not null)
-            {
-                move.OnComplete(onComplete);
-                onComplete = null;
-            }
             var sequence = DOTween.Sequence(card);
             if (delay > 0f) sequence.AppendInterval(delay);
-            sequence.Append(move);
+            sequence.Append(card.DOAnchorPosY(target, time));
+            // the first card's move carries the completion: its sequence ends with that move
+            if (onComplete is not null)
+            {
+                sequence.OnComplete(onComplete);
+                onComplete = null;
+            }
             sequences.Add(sequence);
         }
     }

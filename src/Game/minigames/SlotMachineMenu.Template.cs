@@ -140,7 +140,7 @@ public partial class SlotMachineMenu
         goIn.SetCurve("Panel", "localScale.x", AnimationCurve.EaseInOut(0, 0.85f, 0.2f, 1f));
         goIn.SetCurve("Panel", "localScale.y", AnimationCurve.EaseInOut(0, 0.85f, 0.2f, 1f));
         var state = layer.AddState("goIn", goIn);
-        layer.AddAnyStateTransition(state).AddCondition(AnimatorConditionMode.If, 0, "goIn");
+        AnyState(layer, state, "goIn");
         return popoverController = controller;
     }
 
@@ -173,7 +173,7 @@ public partial class SlotMachineMenu
         {
             controller.AddParameter(clip.name, AnimatorControllerParameterType.Trigger);
             var state = layer.AddState(clip.name, clip);
-            layer.AddAnyStateTransition(state).AddCondition(AnimatorConditionMode.If, 0, clip.name);
+            AnyState(layer, state, clip.name);
             if (!clip.isLooping) state.AddExitTimeTransition(idle);
         }
         layer.defaultState = idle;

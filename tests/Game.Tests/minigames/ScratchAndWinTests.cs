@@ -220,8 +220,17 @@ public class ScratchAndWinTests
         Assert.DoesNotContain(row.GetComponentsInChildren<InfoRewardItem>(), r => r.gameObject.activeInHierarchy);
 
         s.OnClickBuyCard(0);
+        // the price flashes under the balance, then fades
+        var change = s.chipUpdateText!.GetComponent<CanvasGroup>()!;
+        w.Until(() => s.chipUpdateText.text == "-1.000", "the price's change");
+        w.Step(0.1f);
+        Assert.True(change.alpha > 0.9f, "the change flashes: " + change.alpha);
         w.Until(() => s.CardState == ScratchAndWinMenu.CARD_STATE.SCRATCH_CARD, "the deck");
         var deck = s.scratchCardManager!.selectScratchCardController!;
+        // the hand points at the deck once the cards have risen, while the player has never scratched
+        w.Until(() => deck.selectHandAnimator!.GetCurrentAnimatorStateInfo(0).IsName("select"), "the pointing hand");
+        Assert.True(deck.selectHandAnimator!.GetComponent<CanvasGroup>()!.alpha > 0.9f);
+        w.Until(() => change.alpha == 0f, "the change gone after its flash");
         w.Until(() => deck.Buttons.Count == 7 && deck.Buttons[1].interactable, "the deck's cards");
         // a tap while the cards still rise is taken, a second one is not
         deck.OnSelectScratch(1);
