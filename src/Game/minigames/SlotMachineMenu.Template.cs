@@ -56,7 +56,7 @@ public partial class SlotMachineMenu
         }
         for (int i = 0; i < 3; i++)
         {
-            var illusion = Ui.Image(machine, "Illusion_" + i, "star", new Vector2(170, 170), theme.Accent, Anchor.Top, new Vector2((i - 1) * 280, -630));
+            var illusion = Ui.Image(machine, "Illusion_" + i, "star", new Vector2(170, 170), theme.Accent, Anchor.Top, new Vector2((i - 1) * 260, -642));
             illusion.raycastTarget = false;
             illusion.gameObject.SetActive(false);
             menu.illusionIcons.Add(illusion);
@@ -94,7 +94,7 @@ public partial class SlotMachineMenu
         Ui.Label(panel, "Title", Localization.GetText("SLOT_MACHINE.PAYOFF_TABLE"), theme.FontLarge, theme.Text, anchor: Anchor.Top, size: new Vector2(700, 110), offset: new Vector2(0, -20), style: FontStyle.Bold);
         Ui.Button(panel, "CloseBtn", "", UiStyle.Secondary, Anchor.TopRight, new Vector2(100, 100), new Vector2(-16, -16), "cross").onClick.AddListener(popover.Hide);
         var list = Ui.List(panel, "List", out var rows, anchor: Anchor.Stretch);
-        list.transform.Stretch(30, 140, 30, 30);
+        list.transform.Stretch(30, 30, 30, 140);
         rows.GetComponent<VerticalLayoutGroup>()!.enabled = false;
         rows.GetComponent<ContentSizeFitter>()!.enabled = false;
         var template = PayoffRow(rows.gameObject);
