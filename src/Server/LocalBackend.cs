@@ -44,7 +44,11 @@ public sealed class LocalBackend : IDisposable
             throw;
         }
         BackOfficeApi.Map(web, options.Address, () => options.Maintenance);
-        if (gameExtension is not null) Ads.AdsRoutes.Map(web, gameExtension, gameExtension.Fixtures.Folder, options.AdRewardKey);
+        if (gameExtension is not null)
+        {
+            Ads.AdsRoutes.Map(web, gameExtension, gameExtension.Fixtures.Folder, options.AdRewardKey);
+            Ads.InHouseAdRoutes.Map(web, gameExtension, gameExtension.InHouseAds);
+        }
         // The packages are built (or found built) in the background so start-up does not wait for them.
         Content.ContentRoutes.Map(web, Task.Run(() => Content.ContentCache.EnsureBuilt(Content.ContentBuilder.FindSources())));
         return new LocalBackend(game, web, gameExtension);

@@ -29,6 +29,9 @@ catch (Exception e) when (e is Server.Storage.StorageException or InvalidDataExc
 }
 using var backend = started;
 Console.WriteLine($"game server on {backend.GameHost}:{backend.GamePort}, back office on {backend.WebBaseUrl}; Ctrl+C stops");
+// without the key the platform store shares with this server no receipt verifies, so every purchase is refused
+if (options.StoreReceiptKey is null)
+    Console.WriteLine("ZARVO_STORE_RECEIPT_KEY is not set: purchases are refused until the server and its clients share that key");
 if (options.TlsCertificate is { } cert)
     Console.WriteLine($"TLS on; clients pin the certificate's SHA-256 fingerprint {ServerCommandLine.Fingerprint(cert)}");
 var done = new ManualResetEventSlim();

@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.UI;
 
-// The local network's full-screen ad: a dark cover over every screen, a card with the advertised game, the
+// The local network's full-screen ad: an opaque cover over every screen, so nothing behind shows through, a card with the advertised game, the
 // countdown and a close button at the card's corner.
 public sealed partial class AdPlacard
 {
@@ -14,7 +14,7 @@ public sealed partial class AdPlacard
         var theme = Ui.Theme;
         var content = Ui.Panel(root, "Content", color: new Color(0f, 0f, 0f, 0f), anchor: Anchor.Stretch);
         placard.content = content;
-        var cover = Ui.Image(content, "Cover", SpriteArt.White, color: new Color(0.02f, 0.04f, 0.08f, 0.94f), anchor: Anchor.Stretch);
+        var cover = Ui.Image(content, "Cover", SpriteArt.White, color: new Color(0.02f, 0.04f, 0.08f, 1f), anchor: Anchor.Stretch);
         cover.raycastTarget = true;
         var card = Ui.Panel(content, "Card", anchor: Anchor.Center, size: new Vector2(900, 1250));
         Ui.Label(card, "Badge", Localization.GetText("ADS.PLACARD_BADGE"), theme.FontBody, theme.TextMuted, anchor: Anchor.TopLeft,

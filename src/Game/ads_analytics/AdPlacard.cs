@@ -4,8 +4,8 @@ using Sdk.Ads;
 
 /// <summary>
 /// Draws the local ad network's full-screen ads: a placard over every screen with the advertised text, a
-/// countdown, and a close button that can be used once the ad has run its time (a rewarded video: once its reward
-/// is earned; closing earlier forfeits it). The network only knows <see cref="Presenter"/>, which reaches the live
+/// countdown, and a close button: an interstitial's can be used once the ad has run its time, a rewarded video's at
+/// any time, where closing before the reward is earned forfeits it. The network only knows <see cref="Presenter"/>, which reaches the live
 /// placard of the scene.
 /// </summary>
 public sealed partial class AdPlacard : Component
@@ -25,6 +25,9 @@ public sealed partial class AdPlacard : Component
     public static IAdPresenter Presenter { get; } = new Forwarder();
 
     public bool IsShowing => showing is not null;
+
+    /// <summary>The ad on show has run its time (a rewarded video: its reward is earned).</summary>
+    public bool IsTimeUp => showing is not null && Time.realtimeSinceStartupAsDouble >= closableAt;
 
     /// <summary>The scene's placard, or none.</summary>
     internal static AdPlacard? Instance => instance;
@@ -48,7 +51,7 @@ public sealed partial class AdPlacard : Component
         shownSeconds = -1;
         if (title is not null) title.text = Localization.GetText(presentation.IsRewarded ? "ADS.PLACARD_REWARDED_TITLE" : "ADS.PLACARD_TITLE");
         if (body is not null) body.text = Localization.GetText(presentation.IsRewarded ? "ADS.PLACARD_REWARDED_BODY" : "ADS.PLACARD_BODY");
-        if (closeButton is not null) closeButton.interactable = false;
+        if (closeButton is not null) closeButton.interactable = presentation.IsRewarded;
         content?.SetActive(true);
         content?.transform.SetAsLastSibling();
         Refresh();
@@ -65,7 +68,7 @@ public sealed partial class AdPlacard : Component
         int seconds = left > 0 ? (int)Math.Ceiling(left) : 0;
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        if (closeButton is not null) closeButton.interactable = seconds == 0;
+        if (closeButton is not null) closeButton.interactable = seconds == 0 || showing?.IsRewarded == true;
         if (countdown is null || showing is null) return;
         countdown.text = seconds > 0
             ? Localization.GetText(showing.IsRewarded ? "ADS.PLACARD_REWARD_IN" : "ADS.PLACARD_CLOSE_IN", SecondsText(seconds))

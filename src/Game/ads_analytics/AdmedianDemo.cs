@@ -1,4 +1,6 @@
+using System.Collections;
 using Common.Ad;
+using Common.Http;
 using Engine.UI;
 
 /// <summary>
@@ -16,6 +18,12 @@ public sealed class AdmedianDemo : Component, IInHouseAd
     /// <summary>Where the in-house ad of the test mediation is placed; the scene gives it the ad canvas.</summary>
     public RectTransform? inHouseAdParent;
 
+    /// <summary>The settings file tried by <see cref="InitWithFileData"/>, beside the application.</summary>
+    public string fakeDataPath = "Assets/FakeData/ad_settings.json";
+
+    private readonly float loadAdSettingRetryInterval = 30f;
+    private float loadAdStartTime;
+    private int retryCount;
     private AdMedian? adMedian;
     private readonly List<AdPlace> adPlaces = new();
 
@@ -48,6 +56,57 @@ public sealed class AdmedianDemo : Component, IInHouseAd
         Init(new AdSettingsResponseView(places, new RewardedVideoSettingsViewModel(true, 0), new BannerSettingsViewModel(true, 0),
             new InterstitialSettingsViewModel(true, 0), new NativeAdSettingsViewModel(true, 0), new AdNetworkIds()));
     }
+
+    /// <summary>Settings from a file beside the application; a missing or broken file goes to the log.</summary>
+    public void InitWithFileData()
+    {
+        try
+        {
+            Init(new AdSettingsResponseView(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, fakeDataPath))));
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    /// <summary>Settings from the web API's "ads" function, retried every 30 s at most three times.</summary>
+    public IEnumerator InitWithHttpData(float waitTime)
+    {
+        if (waitTime > 0) yield return new WaitForSeconds(waitTime);
+        retryCount++;
+        loadAdStartTime = Time.time;
+        var query = new Dictionary<string, object?> { ["platform"] = "ios", ["package_name"] = packageName };
+        new HttpCrossRequest(HttpCrossUtils.CombineURL(configBaseUrl, "ads", query), OnAdSettingsResponse) { TimeOut = 15000 }.Send();
+    }
+
+    public void OnAdSettingsResponse(HttpCrossResponse response, HttpCrossRequest request)
+    {
+        if (response.IsSuccess)
+        {
+            Logger.LogInfo(response.Text ?? "", "ADS");
+            try
+            {
+                Init(new AdSettingsResponseView(response.Text ?? ""));
+                return;
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        Logger.LogWarning((response.IsAborted ? "Aborted" : response.IsSuccess ? "Done" : "Error") + " " + (response.Error ?? ""), "ADS");
+        if (retryCount >= 3)
+        {
+            Logger.LogInfo("AdSettings is failed.Init default", "ADS");
+            throw new NotImplementedException("no default ad settings for the test screen");
+        }
+        float wait = Math.Max(0f, loadAdSettingRetryInterval - (Time.time - loadAdStartTime));
+        Logger.LogInfo(string.Format(System.Globalization.CultureInfo.InvariantCulture, "AdSettings is not Loaded. Retry after {0} seconds.", wait), "ADS");
+        StartCoroutine(InitWithHttpData(wait));
+    }
+
+    public int RetryCount => retryCount;
 
     public void Init(AdSettingsResponseView settings)
     {

@@ -2,7 +2,7 @@ using Common.Utils.Event;
 
 namespace Common.Ad;
 
-/// <summary>A banner unit; no network of this build serves one, so nothing derives from it but the place composite.</summary>
+/// <summary>A banner unit; no network of this build serves one.</summary>
 public abstract class BaseOfBanner : BaseOfAd
 {
     public event EventHandler<BannerLoadCompleteArgs>? OnBannerLoadComplete;

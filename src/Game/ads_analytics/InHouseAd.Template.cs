@@ -17,6 +17,8 @@ public sealed partial class InHouseAd
         var cover = Ui.Image(parent, "Cover", SpriteArt.White, color: theme.Overlay, anchor: Anchor.Stretch);
         cover.raycastTarget = true;
         var card = Ui.Panel(parent, "Card", anchor: Anchor.Center, size: new Vector2(900, 1000));
+        // a press on the ad itself, outside its buttons, is the ad's click
+        card.AddComponent<NativeAdClickHandler>().onClick = ad.OnAdClicked;
         Ui.Label(card, "Title", Localization.GetText("ADS.IN_HOUSE_TITLE"), theme.FontTitle, theme.Accent, anchor: Anchor.Top,
             size: new Vector2(820, 140), offset: new Vector2(0, -110), style: FontStyle.Bold);
         // the placed product is the store's own row, bought as in the store

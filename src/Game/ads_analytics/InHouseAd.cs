@@ -1,5 +1,7 @@
 using Engine.UI;
 
+using Common.API;
+using Common.Http;
 using Common.Utils.Event;
 using SFS.Requests;
 
@@ -28,6 +30,9 @@ public sealed partial class InHouseAd : Component
     private int showedCount;
     private Coroutine? closeTimer;
     private bool started;
+    // the server's serve of the ad on show, and whether its view and its click have been reported
+    private InHouseAdResponse? served;
+    private bool viewReported, clickReported;
 
     public event EventHandler<InHouseAdLoadCompleteArgs>? OnAdLoadCompleteEvent;
     public event EventHandler? OnAdOnScreenEvent;
@@ -103,6 +108,12 @@ public sealed partial class InHouseAd : Component
         IsAdLoadInProgress = false;
         // an ad already loaded stays loaded when a later load finds nothing
         if (!IsAdLoaded) IsAdLoaded = loaded;
+        if (loaded)
+        {
+            // each load is a serve of its own: its view and click are reported against it, never an earlier one
+            served = null;
+            RequestServedAd(place);
+        }
         OnAdLoadCompleteEvent?.Invoke(this, new InHouseAdLoadCompleteArgs(loaded, place));
     }
 
@@ -118,6 +129,8 @@ public sealed partial class InHouseAd : Component
         adParent?.SetActive(true);
         transform.SetAsLastSibling();
         showedCount++;
+        viewReported = clickReported = false;
+        ReportView();
         RestartCloseTimer();
         OnAdOnScreenEvent?.Invoke(this, EventArgs.Empty);
     }
@@ -143,6 +156,7 @@ public sealed partial class InHouseAd : Component
 
     private void End(bool clicked)
     {
+        if (clicked && IsAdOnScreen) ReportClick();
         try
         {
             OnAdShowCompleteEvent?.Invoke(this, new InHouseAdShowCompleteArgs(clicked, place));
@@ -168,5 +182,64 @@ public sealed partial class InHouseAd : Component
         yield return new WaitForSeconds(buttonEnableTime);
         if (closeBtn is not null) closeBtn.interactable = true;
         closeTimer = null;
+    }
+
+    public InHouseAdResponse? Served => served;
+
+    // the serve is asked for at load, off the load itself: the ad shows whether or not the answer has come
+    private void RequestServedAd(string place)
+    {
+        if (string.IsNullOrEmpty(GameConfigs.Instance.CrmUrl)) return;
+        CrmRuntimeAPI.Instance.SendGetRequest(Protocol.AdCommands.InHouseAdPath, (response, _) =>
+        {
+            if (!response.IsSuccess)
+            {
+                Logger.LogWarning("no in-house ad was served for " + place + ": " + response.Error, "ADS");
+                return;
+            }
+            try
+            {
+                served = new InHouseAdResponse(response.Text ?? "", place);
+            }
+            catch (FormatException e)
+            {
+                Logger.LogWarning("the served in-house ad could not be read: " + e.Message, "ADS");
+                return;
+            }
+            // an ad already on screen when its serve arrives still has its view reported
+            if (IsAdOnScreen) ReportView();
+        }, [new(Protocol.AdKeys.Place, place)]);
+    }
+
+    private void ReportView()
+    {
+        if (viewReported || served is not { Place: var p } ad || p != place) return;
+        viewReported = true;
+        Report(ad.ViewRequestUrl, "view");
+    }
+
+    private void ReportClick()
+    {
+        if (clickReported || served is not { Place: var p } ad || p != place) return;
+        clickReported = true;
+        Report(ad.ClickRequestUrl, "click");
+    }
+
+    // reports go only to the game's own web address: a served address is taken as a path under it, never as a
+    // place of its own, so a served answer cannot send the game elsewhere
+    private static void Report(string? url, string what)
+    {
+        if (string.IsNullOrEmpty(url)) return;
+        string path = url.TrimStart('/');
+        var root = new Uri(GameConfigs.Instance.CrmUrl.TrimEnd('/') + "/");
+        if (Uri.TryCreate(path, UriKind.Absolute, out _) || new Uri(root, path) is not { } target || !root.IsBaseOf(target))
+        {
+            Logger.LogWarning("the in-house ad's " + what + " report address is not under the game's web address; not sent", "ADS");
+            return;
+        }
+        new HttpCrossRequest(target, (response, _) =>
+        {
+            if (!response.IsSuccess) Logger.LogWarning("the in-house ad's " + what + " report was refused: " + response.Error, "ADS");
+        }).Send();
     }
 }

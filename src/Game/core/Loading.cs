@@ -41,6 +41,8 @@ public sealed partial class Loading : BaseOfMenu
         cancelTextGO?.SetActive(false);
         if (buttonControl != null) buttonControl.interactable = false;
         yield return new WaitForSeconds(coliiderEnableTime);
+        // a full-screen ad shown under this overlay owns the screen until it closes: no hint of this overlay over it
+        while (MenuManager.IsFullScreenAdOn()) yield return null;
         if (buttonControl != null) buttonControl.interactable = true;
         cancelTextGO?.SetActive(true);
     }

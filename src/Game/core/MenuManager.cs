@@ -85,7 +85,7 @@ public sealed partial class MenuManager : SingletonComponent<MenuManager>
         if (pendingBoxes.Count > 0) ShowNextPendingBox();
     }
 
-    private static bool IsFullScreenAdOn() => GameManager.Instance?.Admedian?.IsAnyFullScreenAdOn ?? false;
+    internal static bool IsFullScreenAdOn() => GameManager.Instance?.Admedian?.IsAnyFullScreenAdOn ?? false;
 
     /// <summary>The navigation: shows <paramref name="menu"/> and, when it replaces the current screen, hides that one.</summary>
     /// <exception cref="InvalidOperationException">The screen has no template.</exception>

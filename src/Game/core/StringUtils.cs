@@ -32,6 +32,9 @@ public static class StringUtils
     public static string ToDotNumber(double number) =>
         (System.Math.Round(number, MidpointRounding.AwayFromZero) + 0d).ToString("#,0", DotGroupingCulture);
 
+    /// <summary>A change of a balance: its sign always shown, also on 0, with dots between groups of three digits ("+2.000", "-1.000", "+0").</summary>
+    public static string ToSignedDotNumber(long number) => number.ToString("+#,0;-#,0", DotGroupingCulture);
+
     /// <summary>The text cut into lines of at most <paramref name="maxLength"/> characters, at blanks where possible.</summary>
     public static List<string> WrapText(string str, int maxLength)
     {

@@ -1,3 +1,4 @@
+using Common.Utils.String;
 using System.Collections;
 using Common.UI;
 using Common.Utils.Enumerable;
@@ -180,6 +181,6 @@ public abstract partial class BaseOfMiniGameMenu : BaseOfMenu
         chipUpdateAnimator?.SetTrigger("Play");
         if (chipUpdateText is null) return;
         chipUpdateText.color = amount > 0 ? new Color(0.3f, 0.85f, 0.35f) : new Color(0.95f, 0.3f, 0.3f);
-        chipUpdateText.text = amount.ToString("+#,0;-#,0", System.Globalization.CultureInfo.InvariantCulture);
+        chipUpdateText.text = StringUtils.ToSignedDotNumber(amount);
     }
 }

@@ -1,24 +1,23 @@
 using Common.Utils;
 using Common.UI;
+using Engine.Animation;
 using Engine.UI;
 using SFS.Parsers;
 using SFS.Responses;
 
 /// <summary>
 /// One card type on the buy list: its look, the best prize it can pay ("up to"), the price button coloured by the
-/// player's chips and an info panel that lists the card's items with their weights.
+/// player's chips and an info panel that lists the card's items with their weights, one row each.
 /// </summary>
 public partial class BuyableScratchCard : Component
 {
     public Text? buyButtonText;
     public Text? shortButtonText;
-    public Text? titleText;
-    public Text? upToText;
-    public Text? infoText;
     public Image? picture;
-    public SceneObject? infoPanel;
     public UIUpdaterByState buttonState = new();
-    public List<(SCRATCH_CARD_TYPE Type, Color Color, string TitleKey)> args = new();
+    public List<Args> args = new();
+    public Animator? animator;
+    public RecyclingListView? infoList;
 
     private Action<int>? onClickBuyCardAction;
     private ScratchAndWinConfigViewModel.ScratchCard? scratchCard;
@@ -27,6 +26,8 @@ public partial class BuyableScratchCard : Component
     public int Index { get; set; }
 
     public BuyButtonType State => (BuyButtonType)buttonState.State;
+
+    public IReadOnlyList<ScratchAndWinConfigViewModel.Item> Items => items;
 
     public void SetData(int index, ScratchAndWinConfigViewModel.ScratchCard card, Action<int> onClick)
     {
@@ -38,14 +39,23 @@ public partial class BuyableScratchCard : Component
         ScratchAndWinConfigViewModel.Item? best = null;
         foreach (var item in card.items)
             if (item.First is { } p && (best?.First is not { } b || p.Value > b.Value)) best = item;
-        var look = args.FirstOrDefault(a => a.Type == card.type);
-        if (look == default && args.Count > 0) look = args[0];
-        if (picture is not null && look != default) picture.color = look.Color;
-        if (titleText is not null && look != default) titleText.text = Localization.GetText(look.TitleKey);
-        if (upToText is not null) upToText.text = Localization.GetText("SCRATCH_AND_WIN.UP_TO", EngineUtils.ToUpper(best?.First?.ToString() ?? ""));
-        if (infoText is not null)
-            infoText.text = string.Join("\n", items.Select(i => (i.First?.ToString() ?? "") + "   " + Localization.GetText("SCRATCH_AND_WIN.REWARD_TIMES", i.itemProbability)));
-        infoPanel?.SetActive(false);
+        string upTo = EngineUtils.ToUpper(best?.First?.ToString() ?? "");
+        var look = args.Find(a => a.type == card.type) ?? (args.Count > 0 ? args[0] : null);
+        if (look is not null)
+        {
+            look.upToText?.SetParams(upTo);
+            if (picture is not null)
+            {
+                picture.sprite = look.sprite;
+                picture.color = look.color;
+            }
+        }
+        foreach (var entry in args)
+        {
+            bool mine = look is not null && entry.type == look.type;
+            entry.title?.SetActive(mine);
+            entry.upToText?.gameObject.SetActive(mine);
+        }
         Index = index;
     }
 
@@ -67,7 +77,20 @@ public partial class BuyableScratchCard : Component
         if (State != BuyButtonType.WATCH_AD) onClickBuyCardAction?.Invoke(Index);
     }
 
-    public void OnClickInfoButton(bool open) => infoPanel?.SetActive(open);
+    public void OnClickInfoButton(bool open)
+    {
+        if (open && infoList is not null)
+        {
+            infoList.ItemCallback ??= row => Reload(row.CurrentRow, row, infoList);
+            infoList.RowCount = items.Count;
+            infoList.ScrollToRow(0);
+        }
+        animator?.SetTrigger(open ? "open" : "close");
+    }
 
-    public void ToggleInfo() => OnClickInfoButton(infoPanel is { activeSelf: false });
+    public void Reload(int index, RecyclingListRow row, RecyclingListView list)
+    {
+        if (row is not InfoRewardItem item) throw new ArgumentException("row is not InfoRewardItem");
+        if (index >= 0 && index < items.Count) item.Data = items[index];
+    }
 }

@@ -214,6 +214,7 @@ public partial class HorseRaceGameplay
             var at = new Vector2(theme.SpaceM + (i % 4) * 262, 205 - (i / 4) * 205);
             var seatObj = Ui.Panel(strip, "Seat_" + (i + 1), "rounded", new Color(0, 0, 0, 0.35f), Anchor.BottomLeft, new Vector2(250, 195), at);
             var seat = seatObj.AddComponent<HorseRacePlayer>();
+            seat.micSprites = new PlayerBase.UIMicSpriteConfigs(Ui.Sprite("icon_mute"), Ui.Sprite("icon_sound"), Ui.Sprite("icon_sound"));
             seat.PlayerId = i + 1;
             seat.horseRaceGameplay = menu;
             var details = new SceneObject("Profile", seatObj);

@@ -42,6 +42,9 @@ public class HorseRacePlayer : PlayerBase
     /// <summary>The horses this seat's player bet on in this race, in the order of the first bet on each.</summary>
     public IReadOnlyList<int> PlayedHorseIds => playedHorseIds;
 
+    /// <summary>The seat's microphone pictures, set with the seat's look.</summary>
+    public override UIMicSpriteConfigs MicSprites => micSprites;
+
     public override User? PlayerProp
     {
         get => playerProp;

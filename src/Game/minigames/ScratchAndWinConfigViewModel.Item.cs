@@ -10,6 +10,9 @@ public partial class ScratchAndWinConfigViewModel
         public List<ProductItem> productItems = new();
         public int itemProbability;
 
+        /// <summary>The weight as the server sent it, a share in percent that may lie below 1.</summary>
+        public double probability;
+
         public Item() { }
 
         public Item(ISFSObject o)
@@ -18,8 +21,15 @@ public partial class ScratchAndWinConfigViewModel
                 for (int i = 0; i < arr.Size(); i++)
                     if (arr.GetSFSObject(i) is { } p)
                         productItems.Add(new ProductItem((PRODUCT_TYPES)SFSUtils.TryToGetOrDefault(p, "productType", 0), SFSUtils.TryToGetOrDefault(p, "value2", 0L)));
-            itemProbability = (int)SFSUtils.TryToGetOrDefault(o, "itemProbability", 0.0);
+            probability = SFSUtils.TryToGetOrDefault(o, "itemProbability", 0.0);
+            itemProbability = (int)probability;
         }
+
+        /// <summary>
+        /// The weight as shown: whole percents, and one decimal below 1 % so that a rare top prize never reads as 0.
+        /// </summary>
+        public string ProbabilityText(System.Globalization.CultureInfo culture) =>
+            probability > 0 && probability < 1 ? probability.ToString("0.0", culture) : itemProbability.ToString(culture);
 
         public ProductItem? First => productItems.Count > 0 ? productItems[0] : null;
     }

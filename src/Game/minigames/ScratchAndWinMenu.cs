@@ -15,7 +15,7 @@ public partial class ScratchAndWinMenu : BaseOfMiniGameMenu
     public const float SetupDelay = 1f;
     public const float RewardDelay = 2f;
 
-    public List<(PRODUCT_TYPES Type, Sprite? Image)> itemArgs = new();
+    public List<ArgsByItemTag> itemArgs = new();
     public ScratchCardManager? scratchCardManager;
     public CanvasGroup? buyCardCanvasGroup;
     public RectTransform? buyRowsParent;
@@ -167,10 +167,10 @@ public partial class ScratchAndWinMenu : BaseOfMiniGameMenu
         var product = selectedScratch is { } card && index >= 0 && index < card.items.Count ? card.items[index].First : null;
         Sprite? picture = null;
         if (product is not null)
-            foreach (var (type, image) in itemArgs)
-                if (type == product.ProductType)
+            foreach (var args in itemArgs)
+                if (args.type == product.ProductType)
                 {
-                    picture = image;
+                    picture = args.Image;
                     break;
                 }
         return new ScratchCardManager.ScratchItemArgs(index, product, picture);

@@ -24,11 +24,17 @@ public sealed class ScratchableArea : Graphic, IPointerDownHandler, IDragHandler
     /// <summary>A cell's erased share reached the threshold (raised once per cell and card).</summary>
     public event Action<int>? OnCellOpened;
 
+    /// <summary>
+    /// The pointer on the cover: its point (in the area's own coordinates), whether it is moving while pressed,
+    /// and whether it erased something since the last event. A press that rests, or a release, says not moving.
+    /// </summary>
+    public event Action<Vector2, bool, bool>? OnScratchEvent;
+
     private byte[] mask = [];
     private int maskWidth, maskHeight;
     private (int x, int y, int width, int height)[] cells = [];
     private bool[] cellOpen = [], cellTouched = [];
-    private bool dirty, stroking, erasedSinceMeasure;
+    private bool dirty, stroking, erasedSinceMeasure, erasedSinceEvent;
     private Vector2 lastPoint;
     private float sinceMeasure, lastRedraw = -1f;
     private RenderTargetHandle target;
@@ -126,6 +132,7 @@ public sealed class ScratchableArea : Graphic, IPointerDownHandler, IDragHandler
                 mask[row + x] = Erased;
                 dirty = true;
                 erasedSinceMeasure = true;
+                erasedSinceEvent = true;
                 for (int c = 0; c < cells.Length; c++)
                     if (x >= cells[c].x && x < cells[c].x + cells[c].width && y >= cells[c].y && y < cells[c].y + cells[c].height) cellTouched[c] = true;
             }
@@ -160,17 +167,34 @@ public sealed class ScratchableArea : Graphic, IPointerDownHandler, IDragHandler
         if (!CanScratch || !ToCard(eventData.position, out var p)) return;
         stroking = true;
         lastPoint = p;
+        erasedSinceEvent = false;
         EraseLine(p, p);
+        RaiseScratch(eventData.position, true);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
         if (!CanScratch || !stroking || !ToCard(eventData.position, out var p)) return;
+        bool moved = Vector2.DistanceSquared(p, lastPoint) > 1e-5f;
         EraseLine(lastPoint, p);
         lastPoint = p;
+        RaiseScratch(eventData.position, moved);
     }
 
-    public void OnPointerUp(PointerEventData eventData) => StopScratch();
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        bool was = stroking;
+        StopScratch();
+        if (was) RaiseScratch(eventData.position, false);
+    }
+
+    private void RaiseScratch(Vector2 screen, bool moving)
+    {
+        bool erasing = erasedSinceEvent;
+        erasedSinceEvent = false;
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(transform, screen, null, out var local);
+        OnScratchEvent?.Invoke(local, moving, erasing);
+    }
 
     private bool ToCard(Vector2 screen, out Vector2 card)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Common.MiniGame.SlotMachine;
 using Common.UI;
 using SFS.Parsers;
+using Engine.Animation;
 using Engine.UI;
 using SFS.Requests;
 using SFS.Responses;
@@ -19,6 +20,8 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
     public SlotItemData? anyItemGlow;
     public SlotMachineManager? slotMachineManager;
     public List<Image> resultGlowIcons = new();
+    public List<Image> illusionIcons = new();
+    public PayoffTablePopover? payoffTablePopover;
     public Text? resultText, resultValueText;
     public UIUpdaterByState spinState = new();
     public BetController? betController;
@@ -26,7 +29,8 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
     private readonly List<int> winnerIDs = new();
     private readonly Action<SlotMachineConfigViewModel> onConfig;
     private readonly Action<SlotMachineResponseViewModel> onResponse;
-    private Coroutine? spinRoutine;
+    private Coroutine? spinRoutine, rewardRoutine;
+    private Animator? animator;
 
     public SlotMachineMenu()
     {
@@ -35,11 +39,14 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
     }
 
     private SlotMachineConfigViewModel? Config => currentConfig as SlotMachineConfigViewModel;
+
+    /// <summary>The configuration in use, null until the server sent one.</summary>
+    public SlotMachineConfigViewModel? CurrentConfig => Config;
     private SlotMachineResponseViewModel? Response => currentResponse as SlotMachineResponseViewModel;
 
     public override string SoundPrefix => "MiniGames/SlotMachine/";
 
-    public override bool IsRunning => slotMachineManager?.IsRunning == true || !buttonsActive || spinRoutine is not null;
+    public override bool IsRunning => slotMachineManager?.IsRunning == true || !buttonsActive || spinRoutine is not null || rewardRoutine is not null;
 
     protected override AbstractSFSZoneRequest ConfigRequest => new SlotMachineConfigRequest();
 
@@ -51,6 +58,7 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
     {
         base.Awake();
         if (slotMachineManager is null) return;
+        animator = slotMachineManager.GetComponent<Animator>();
         slotMachineManager.OnSlotMachineCompleteEvent += OnSlotMachineOnComplete;
         slotMachineManager.OnSlotStopping += OnSlotStopping;
     }
@@ -61,6 +69,7 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
         SFSObserver.Instance.OnRunSlotMachine.AddListener(onResponse);
         if (betController is not null) betController.OnBetIndexChange += OnBetChange;
         AudioManager.SetMusic(SOUNDS.MG_SM_BACKGROUND);
+        payoffTablePopover?.gameObject.SetActive(false);
         SetResult("", "");
         base.OnAfterShow(onComplete, param);
     }
@@ -110,6 +119,12 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
         MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(STORE_PATHS.SLOT_MACHINE_INSUFFIENCT_CHIP, Localization.GetText("SLOT_MACHINE.INSUFFIENCT_CHIP")));
     }
 
+    /// <summary>Shows the payoff table of the configuration in use.</summary>
+    public void OnInfoBtnClicked()
+    {
+        if (Config is { } config) payoffTablePopover?.Show(config, itemData);
+    }
+
     public void OnLeaderboardBtnClicked() => MenuManager.NavigateTo(Menus.MiniGamesLeaderboard, LEADERBOARD_TYPES.SLOT_MACHINE);
 
     /// <summary>The picture index of a server id: -1 for any item, 0 for an id the pictures do not know.</summary>
@@ -118,6 +133,15 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
         if (id == -1) return -1;
         int index = Config?.ItemIds.IndexOf(id) ?? -1;
         return index < 0 ? 0 : index;
+    }
+
+    /// <summary>The picture index of the item on which reel <paramref name="reel"/> stops in the answer; -1 outside its strip.</summary>
+    public int GetItemIdByItemDataFromResponse(int reel)
+    {
+        if (Config is not { } config || Response is not { } answer || reel >= answer.ItemIndexes.Count || reel >= config.SlotItemIndexes.Count) return -1;
+        var strip = config.SlotItemIndexes[reel].ItemIndexes;
+        int at = answer.ItemIndexes[reel];
+        return at >= 0 && at < strip.Count ? GetItemIndexByItemId(strip[at]) : -1;
     }
 
     protected override void OnResponse(BaseOfMiniGameResponseViewModel response)
@@ -134,12 +158,10 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
         winnerIDs.Clear();
         for (int i = 0; i < answer.ItemIndexes.Count; i++)
         {
-            var strip = config.SlotItemIndexes[i].ItemIndexes;
-            int at = answer.ItemIndexes[i];
-            int picture = at >= 0 && at < strip.Count ? GetItemIndexByItemId(strip[at]) : -1;
+            int picture = GetItemIdByItemDataFromResponse(i);
             if (picture < 0 || picture >= itemData.Count)
             {
-                ShowUnusableAnswer($"slot machine: stop {at} of reel {i} is outside its strip of {strip.Count} or its pictures");
+                ShowUnusableAnswer($"slot machine: stop {answer.ItemIndexes[i]} of reel {i} is outside its strip of {config.SlotItemIndexes[i].ItemIndexes.Count} or its pictures");
                 return;
             }
             winnerIDs.Add(picture);
@@ -147,11 +169,13 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
         UpdateChip(-CurrentBet);
         SetResult("", "");
         foreach (var glow in resultGlowIcons) glow.gameObject.SetActive(false);
+        foreach (var glow in illusionIcons) glow.gameObject.SetActive(false);
         spinRoutine = StartCoroutine(SpinRoutine());
     }
 
     private IEnumerator SpinRoutine()
     {
+        animator?.SetTrigger("running");
         yield return new WaitForSeconds(1f);
         AudioManager.Play(SOUNDS.MG_SM_SPIN_LOOP);
         if (slotMachineManager is not null)
@@ -186,6 +210,7 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
         int coefficient = Response?.RewardCoefficient ?? 0;
         AudioManager.Play(ResultSound(coefficient));
         SetResult(Localization.GetText(coefficient < 1 ? "SLOT_MACHINE.RESULT_LOSE" : "SLOT_MACHINE.RESULT_WIN"), "x" + coefficient.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        animator?.SetTrigger(coefficient < 1 ? "notWin" : "win");
         if (coefficient < 1)
         {
             UpdateChip();
@@ -193,16 +218,31 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
             return;
         }
         var glow = GetItemsByPayoffTable();
-        for (int i = 0; i < glow.Count && i < resultGlowIcons.Count; i++)
+        for (int i = 0; i < glow.Count; i++)
         {
             var data = glow[i] == -1 ? anyItemGlow : glow[i] < glowItemData.Count ? glowItemData[glow[i]] : null;
-            resultGlowIcons[i].gameObject.SetActive(data is not null);
-            if (data is null) continue;
-            resultGlowIcons[i].sprite = data.sprite;
-            resultGlowIcons[i].color = data.tint;
+            if (i < resultGlowIcons.Count) SetGlow(resultGlowIcons[i], data);
+            if (i < illusionIcons.Count) SetGlow(illusionIcons[i], data);
         }
         long win = CurrentBet * coefficient;
         long start = UserParser.MySelf.Chip - win;
+        if (rewardRoutine is not null) StopCoroutine(rewardRoutine);
+        rewardRoutine = StartCoroutine(RewardRoutine(win, start));
+    }
+
+    private static void SetGlow(Image image, SlotItemData? data)
+    {
+        image.gameObject.SetActive(data is not null);
+        if (data is null) return;
+        image.sprite = data.sprite;
+        image.color = data.tint;
+    }
+
+    // the claim screen waits for the machine's win animation to settle back in its idle state
+    private IEnumerator RewardRoutine(long win, long start)
+    {
+        while (animator is not null && !animator.GetCurrentAnimatorStateInfo(0).IsName("Idle")) yield return null;
+        rewardRoutine = null;
         MenuManager.NavigateTo(Menus.RewardClaim, new RewardClaimMenu.Args(new ProductItem(PRODUCT_TYPES.CHIP, win), start, null) { OnAnimComplete = RestartAfterResult });
     }
 

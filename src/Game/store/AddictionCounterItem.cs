@@ -1,4 +1,5 @@
 using Common.UI;
+using Common.Utils.String;
 using Engine.UI;
 
 /// <summary>One step of the play-time ladder: collected, the next to collect (with its reward) or a later one.</summary>
@@ -16,7 +17,7 @@ public sealed class AddictionCounterItem : Component
         set
         {
             var (step, current) = value;
-            string text = Localization.GetText("ADDICTION_COUNTER.CHIPS", step.Reward.Value);
+            string text = Localization.GetText("ADDICTION_COUNTER.CHIPS", StringUtils.ToDotNumber(step.Reward.Value));
             if (step.Index == current)
             {
                 if (nextCollectInfoText is not null) nextCollectInfoText.text = text;

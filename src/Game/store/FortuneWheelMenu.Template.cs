@@ -98,7 +98,7 @@ public partial class FortuneWheelMenu
         var shade = Ui.Panel(root, "Popover", SpriteArt.White, new Color(0, 0, 0, 0.6f), Anchor.Stretch);
         var popover = shade.AddComponent<DisplayChancePopover>();
         shade.AddComponent<Button>().onClick.AddListener(popover.Hide);
-        var panel = Ui.Panel(shade, "Panel", "rounded", theme.Surface, Anchor.Center, new Vector2(820, 1100));
+        var panel = Ui.Panel(shade, "Panel", "rounded", theme.SurfaceDark, Anchor.Center, new Vector2(820, 1100));
         Ui.Label(panel, "Title", Localization.GetText("WHEEL.CHANCES"), theme.FontLarge, theme.Text, anchor: Anchor.Top, size: new Vector2(800, 110), offset: new Vector2(0, -20), style: FontStyle.Bold);
         var column = Ui.Column(panel, "Rows", spacing: theme.SpaceS);
         column.transform.Stretch(40, 40, 40, 150);

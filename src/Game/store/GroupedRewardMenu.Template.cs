@@ -232,6 +232,17 @@ public sealed partial class GroupedRewardMenu
         return cell;
     }
 
+    // a step's reward ("10.000 chips") stays on one line inside its box, shrinking to fit a large amount
+    private static Text FitOneLine(Text label)
+    {
+        label.rectTransform.Stretch(6, 4, 6, 4);
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 12;
+        label.resizeTextMaxSize = 26;
+        return label;
+    }
+
     private static AddictionCounterItem BuildStep(SceneObject parent)
     {
         var theme = Ui.Theme;
@@ -243,9 +254,9 @@ public sealed partial class GroupedRewardMenu
         var step = stepObject.AddComponent<AddictionCounterItem>();
         var collected = Ui.Image(stepObject, "Collected", "check", new Vector2(50, 50), theme.Primary).gameObject;
         var next = Ui.Panel(stepObject, "Next", "rounded_small", theme.Accent);
-        step.nextCollectInfoText = Ui.Label(next, "Text", "", 26, theme.TextDark, style: FontStyle.Bold);
+        step.nextCollectInfoText = FitOneLine(Ui.Label(next, "Text", "", 26, theme.TextDark, style: FontStyle.Bold));
         var after = Ui.Panel(stepObject, "After", "rounded_small", new Color(1f, 1f, 1f, 0.12f));
-        step.afterNextCollectInfoText = Ui.Label(after, "Text", "", 26, theme.TextMuted);
+        step.afterNextCollectInfoText = FitOneLine(Ui.Label(after, "Text", "", 26, theme.TextMuted));
         step.stateUpdater = new UIUpdaterByState(collected, next, after);
         return step;
     }

@@ -114,7 +114,7 @@ public class IAPBtnFeature : Component
         {
             long diff = newBalance - currentBalance;
             chipUpdateText.color = diff > 0 ? new Color(0, 1, 0, 1) : new Color(1, 0, 0, 1);
-            chipUpdateText.text = diff.ToString("+#,0;-#,0", CultureInfo.InvariantCulture);
+            chipUpdateText.text = StringUtils.ToSignedDotNumber(diff);
             chipUpdateText.gameObject.SetActive(true);
             flashUntil = Time.realtimeSinceStartup + 1.5f;
         }

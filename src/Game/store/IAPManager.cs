@@ -82,8 +82,10 @@ public sealed class IAPManager
             }
             if (!result.Cancelled)
             {
+                // the store refused (it cannot sign receipts, or does not sell the product): nothing was charged,
+                // and the player is told so in a box rather than left with a purchase that silently did nothing
                 Logger.LogWarning("purchase of " + productId + " failed: " + result.Error, "STORE");
-                InGameNotification.AddWithLocalizationUnique("STORE.PURCHASE_FAILED", SOUNDS.NOTIFICATION_BAR);
+                MenuManager.Instance?.ShowInfoBox(new InfoBox.Args(Localization.GetText("STORE.PURCHASE_REFUSED_TITLE"), Localization.GetText("STORE.PURCHASE_REFUSED_MESSAGE")));
             }
             AnalyticFactory.Instance.Purchase(productId, result.Cancelled ? "cancelled" : "failed");
             OnPurchaseCompleted?.Invoke(productId, false);

@@ -123,7 +123,13 @@ public sealed partial class RewardClaimItem : RecyclingListRow
                 };
                 break;
             case REWARD_CLAIM_TYPES.FORTUNE_WHEEL:
-                collectFunc = () => NavigateForCollect(Menus.FortuneWheel, null);
+                // the row keeps the account's word: it turns collected when the server's spin moves the next free
+                // spin, which rebuilds the list, never because the wheel screen was opened
+                collectFunc = () =>
+                {
+                    NavigateForCollect(Menus.FortuneWheel, new FortuneWheelMenu.Args(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.FREE, STORE_PATHS.GROUPED_REWARD_FORTUNE_WHEEL));
+                    return entry.IsClaimed;
+                };
                 panelType = PRODUCT_TYPES.IAP_FORTUNE_WHEEL;
                 descriptionKey = IsClaimed ? "REWARD.FORTUNE_WHEEL_WAIT" : "REWARD.FORTUNE_WHEEL";
                 break;

@@ -6,7 +6,7 @@ using Sfs;
 /// The shared base of a seat: the seat's player id, the user sitting there and the photo, frame and chat
 /// bubble every kind of seat has. While enabled it follows the seated user's variables.
 /// </summary>
-public abstract class PlayerBase : Component, IPlayer
+public abstract partial class PlayerBase : Component, IPlayer
 {
     /// <summary>The seat's player id in the game (1 to the player count).</summary>
     public int PlayerId;
@@ -25,6 +25,11 @@ public abstract class PlayerBase : Component, IPlayer
     public VoicePlayer? voicePlayer;
 
     public VoicePlayer? VoicePlayer => voicePlayer;
+
+    /// <summary>The seat's microphone pictures, which its voice widget shows.</summary>
+    public UIMicSpriteConfigs micSprites = new();
+
+    public virtual UIMicSpriteConfigs MicSprites => micSprites;
 
     /// <summary>The invite button shown while the seat is empty.</summary>
     public ChallengeArgs challengeArgs = new();

@@ -492,9 +492,7 @@ public sealed partial class GameHUD
         voice.microphoneImg = mic.transform.Find("Icon")?.GetComponent<Image>();
         voice.player = seat;
         voice.playerId = index + 1;
-        voice.speakingSprite = Ui.Sprite("icon_sound");
-        voice.notSpeakingSprite = Ui.Sprite("icon_sound");
-        voice.mutedSprite = Ui.Sprite("icon_mute");
+        seat.micSprites = new PlayerBase.UIMicSpriteConfigs(Ui.Sprite("icon_mute"), Ui.Sprite("icon_sound"), Ui.Sprite("icon_sound"));
         mic.onClick.AddListener(voice.OnMuteBtnClicked);
         seat.voicePlayer = voice;
         return seat;

@@ -6,4 +6,6 @@ public interface IPlayer
     User? PlayerProp { get; }
 
     VoicePlayer? VoicePlayer { get; }
+
+    PlayerBase.UIMicSpriteConfigs MicSprites { get; }
 }

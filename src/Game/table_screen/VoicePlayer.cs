@@ -90,6 +90,13 @@ public sealed class VoicePlayer : Component
 
     protected override void OnEnable()
     {
+        // the seat owns the pictures; the widget shows them
+        if (player?.MicSprites is { } mic)
+        {
+            speakingSprite = mic.micSpeakingSprite ?? speakingSprite;
+            notSpeakingSprite = mic.micNotSpeakingSprite ?? notSpeakingSprite;
+            mutedSprite = mic.micMutedSprite ?? mutedSprite;
+        }
         if (!VoiceChatManager.IsAllowedToJoinRoom) return;
         ShowMark(mutedSprite, idleColor);
         isMuted = false;

@@ -14,4 +14,11 @@ public static class AdCommands
 
     /// <summary>The web route through which the ad network reports a watched rewarded video, with its signed proof.</summary>
     public const string RewardProofPath = "public/ad-reward";
+
+    /// <summary>The web route that serves an in-house ad for a place: what to show and where to report its view and click.</summary>
+    public const string InHouseAdPath = "public/in-house-ad";
+
+    /// <summary>The in-house ad's view and click reports, with the served ad's place and id.</summary>
+    public const string InHouseAdViewPath = "public/in-house-ad/view";
+    public const string InHouseAdClickPath = "public/in-house-ad/click";
 }

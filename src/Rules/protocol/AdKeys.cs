@@ -12,4 +12,8 @@ public static class AdKeys
     public const string AdUnitId = "ad_unit_id";
     public const string IssuedAt = "issued_at";
     public const string Signature = "signature";
+
+    /// <summary>The in-house ad's place and the id of one served ad, in its view and click reports.</summary>
+    public const string Place = "place";
+    public const string ServedAdId = "ad";
 }

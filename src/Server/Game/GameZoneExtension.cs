@@ -111,6 +111,9 @@ public class GameZoneExtension : ZoneExtension
     /// <summary>The pace of every mini-game's plays, per account.</summary>
     public MiniGames.MiniGamePace Pace { get; private set; } = new(TimeSpan.Zero);
 
+    /// <summary>The in-house ads served over the web and their reported views and clicks.</summary>
+    public Ads.InHouseAdReports InHouseAds { get; } = new();
+
     private Ads.RewardedViews? ads;
 
     /// <summary>Reward entries, the daily bonus, levels and the play-time bonus.</summary>

@@ -7,7 +7,7 @@ namespace Game.Tests.AdsAnalytics;
 
 /// <summary>
 /// A rewarded video end to end in the real scene against the local server: the button loads and plays the
-/// local network's video, the placard closes once the reward is earned, the claim screen shows the amount the
+/// local network's video, the placard closed once the reward is earned (or earlier, for nothing), the claim screen shows the amount the
 /// server then pays for the view the network proved to it.
 /// </summary>
 public sealed class RewardedVideoFlowTests : IDisposable
@@ -59,8 +59,31 @@ public sealed class RewardedVideoFlowTests : IDisposable
         var placard = AdPlacard.Instance;
         Assert.NotNull(placard);
         world.Until(() => placard!.IsShowing, "the ad placard shows");
-        world.Until(() => placard!.closeButton!.interactable, "the reward is earned and the close button can be used");
+        world.Until(() => placard!.IsTimeUp, "the reward is earned");
         world.Click(placard!.closeButton!);
+    }
+
+    [Fact]
+    public void A_video_closed_before_its_reward_closes_at_once_and_pays_nothing()
+    {
+        AdNetworkSdk.Options.RewardedVideoSeconds = 30;
+        world.LoginAsGuest();
+        world.Until(() => AdMedianHelper.Admedian is { IsInit: true }, "the ad settings arrived");
+        long before = Coin();
+        var video = Button();
+        world.Click(video.RewardedVideoButton!);
+        var placard = AdPlacard.Instance!;
+        world.Until(() => placard.IsShowing, "the ad placard shows");
+        Assert.True(placard.closeButton!.interactable);
+        Assert.False(placard.IsTimeUp);
+        world.Click(placard.closeButton);
+        Assert.False(placard.IsShowing);
+        world.Until(() => !world.OnScreen(Menus.Loading), "the loading overlay closed with the ad");
+        world.Advance(2);
+        Assert.False(world.OnScreen(Menus.RewardClaim));
+        Assert.False(world.Game().AdRewardAvaiable);
+        Assert.Equal(before, Coin());
+        Assert.Empty(world.Errors);
     }
 
     [Fact]

@@ -48,8 +48,23 @@ public sealed class ServedInHouseAdTests : IDisposable
         // the offer is the remove-ads feature's, placed for the in-house ad by the game settings
         var ad = inHouse.Ad;
         Assert.Equal(PRODUCT_TYPES.REMOVE_ADS, ad.exchangeButtonGroup.Loaded?.ProductType);
+        // the server served the ad at its load and has its view counted, once
+        var reports = world.Backend.Extension!.InHouseAds;
+        world.Until(() => reports.Counts(place).Views == 1, "the view reported to the server");
+        Assert.Equal(0, reports.Counts(place).Clicks);
         world.Until(() => ad.closeBtn!.interactable, "the close button can be used");
         world.Click(ad.closeBtn!);
         world.Until(() => !inHouse.IsOnScreen, "the in-house ad closed");
+
+        // the next show is pressed on the ad itself: a clicked show, and its click reported with its view
+        inHouse._Load(place);
+        world.Until(() => inHouse.IsLoaded && ad.Served is not null, "the ad loaded and served again");
+        inHouse._Show(place);
+        world.Until(() => inHouse.IsOnScreen, "the in-house ad shows again");
+        world.Until(() => reports.Counts(place).Views == 2, "the second view reported");
+        ad.GetComponentInChildren<NativeAdClickHandler>()!.OnPointerClick(null!);
+        Assert.False(inHouse.IsOnScreen);
+        world.Until(() => reports.Counts(place).Clicks == 1, "the click reported to the server");
+        Assert.Empty(world.Errors);
     }
 }

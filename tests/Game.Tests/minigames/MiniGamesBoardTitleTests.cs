@@ -24,4 +24,19 @@ public class MiniGamesBoardTitleTests
         var today = root.GetComponentsInChildren<Engine.UI.Text>(true).Single(t => t.gameObject.name == "Today").gameObject;
         Assert.Equal(racesLine, today.activeSelf);
     }
+
+    [Fact]
+    public void Opened_without_its_board_the_screen_is_refused_and_the_error_logged()
+    {
+        using var w = new Game.Tests.Account.LoginWorld();
+        w.LoginAsGuest();
+        MenuManager.NavigateTo(Menus.MiniGamesLeaderboard);
+        w.Step();
+        w.Step();
+        Assert.False(w.OnScreen(Menus.MiniGamesLeaderboard));
+        Assert.True(w.OnScreen(Menus.MainLobby));
+        Assert.Contains(w.Logs, e => e.StartsWith("Error") && e.Contains("without its leaderboard type"));
+        MenuManager.NavigateTo(Menus.MiniGamesLeaderboard, LEADERBOARD_TYPES.SLOT_MACHINE);
+        w.Until(() => w.OnScreen(Menus.MiniGamesLeaderboard), "the slot machine's board");
+    }
 }

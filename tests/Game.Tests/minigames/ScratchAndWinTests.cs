@@ -33,6 +33,18 @@ public class ScratchAndWinTests
         Assert.Equal(PRODUCT_TYPES.CHIP, item.First.ProductType);
     }
 
+    [Theory]
+    [InlineData(12.9, "12")]
+    [InlineData(0.3, "0.3")]
+    [InlineData(0.04, "0.0")]
+    [InlineData(1.0, "1")]
+    [InlineData(0.0, "0")]
+    public void A_weight_below_one_percent_keeps_one_decimal(double sent, string shown)
+    {
+        var item = new ScratchAndWinConfigViewModel.Item(new SFSObject().PutDouble("itemProbability", sent));
+        Assert.Equal(shown, item.ProbabilityText(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void An_answer_keeps_the_servers_items_in_a_shuffled_layout_and_without_a_result_code_is_a_failure()
     {
@@ -113,6 +125,17 @@ public class ScratchAndWinTests
         }
     }
 
+    // the bought card comes as a fanned deck; a tap on one of its cards builds the real card in its place
+    private static ScratchCardManager ChooseCard(LoginWorld w, ScratchAndWinMenu s, int index = 3)
+    {
+        w.Until(() => s.CardState == ScratchAndWinMenu.CARD_STATE.SCRATCH_CARD, "the card");
+        var deck = s.scratchCardManager!.selectScratchCardController!;
+        w.Until(() => deck.Buttons.Count == 7 && deck.Buttons[index].interactable, "the deck's cards");
+        w.Click(deck.Buttons[index]);
+        w.Until(() => deck.State == SelectScratchCardController.SCRATCH_CARDS_STATES.SCRATCH_CARD && !s.scratchCardManager.IsFinished, "the chosen card built");
+        return s.scratchCardManager;
+    }
+
     private static ScratchAndWinMenu Open(LoginWorld w)
     {
         MainLobbyCardButtonSetter.OnMiniGamePlayButtonClicked(MiniGameTypes.SCRATCH_AND_WIN);
@@ -129,10 +152,11 @@ public class ScratchAndWinTests
         long before = SFS.Parsers.UserParser.MySelf.Chip;
         var row = s.BuyRows[0];
         Assert.Equal(BuyableScratchCard.BuyButtonType.CHIP, row.State);
-        Assert.Equal("WIN UP TO $ 25.000", row.upToText!.text);
+        Assert.Equal("WIN UP TO $ 25.000", row.args[0].upToText!.GetComponent<Text>()!.text);
+        Assert.True(row.args[0].upToText!.gameObject.activeSelf);
+        Assert.False(row.args[1].upToText!.gameObject.activeSelf);
         w.Click(LoginWorld.Find(row.gameObject, "BuyBtn")!.GetComponent<Button>()!);
-        w.Until(() => s.CardState == ScratchAndWinMenu.CARD_STATE.SCRATCH_CARD, "the card");
-        var card = s.scratchCardManager!;
+        var card = ChooseCard(w, s);
         // the back key is refused while the card runs
         s.ReturnPreviousMenu();
         Assert.True(w.OnScreen(Menus.ScratchAndWin));
@@ -163,8 +187,7 @@ public class ScratchAndWinTests
         var s = Open(w);
         s.OnClickBuyCard(0);
         w.Until(() => s.CardState == ScratchAndWinMenu.CARD_STATE.SCRATCH_CARD || !s.IsRunning, "the real answer");
-        w.Until(() => s.CardState == ScratchAndWinMenu.CARD_STATE.SCRATCH_CARD, "the card");
-        s.scratchCardManager!.FinishGame(true);
+        ChooseCard(w, s).FinishGame(true);
         w.Until(() => s.CardState == ScratchAndWinMenu.CARD_STATE.BUY_CARD || w.OnScreen(Menus.RewardClaim), "the end of the first card", 15000);
         if (w.OnScreen(Menus.RewardClaim)) w.Screen<RewardClaimMenu>(Menus.RewardClaim)!.ReturnPreviousMenu();
         w.Until(() => s.CardState == ScratchAndWinMenu.CARD_STATE.BUY_CARD && w.OnScreen(Menus.ScratchAndWin), "the buy list again", 15000);
@@ -177,5 +200,53 @@ public class ScratchAndWinTests
         Assert.False(s.IsRunning);
         Assert.True(s.ButtonsActive);
         Assert.Equal(ScratchAndWinMenu.CARD_STATE.BUY_CARD, s.CardState);
+    }
+
+    [Fact]
+    public void The_deck_takes_the_first_card_tapped_and_the_hint_shows_until_the_first_erase_for_good()
+    {
+        using var w = new LoginWorld();
+        w.LoginAsGuest();
+        var s = Open(w);
+        Assert.True(ScratchCardManager.CanShowScratchHelpAnim);
+        var row = s.BuyRows[0];
+        row.OnClickInfoButton(true);
+        w.Step();
+        var shown = row.GetComponentsInChildren<InfoRewardItem>().Where(r => r.gameObject.activeInHierarchy).ToList();
+        Assert.Equal(row.Items.Count, shown.Count);
+        Assert.All(shown, r => Assert.StartsWith("%", r.probabilityText!.text));
+        row.OnClickInfoButton(false);
+        w.Step();
+        Assert.DoesNotContain(row.GetComponentsInChildren<InfoRewardItem>(), r => r.gameObject.activeInHierarchy);
+
+        s.OnClickBuyCard(0);
+        // the price flashes under the balance, then fades
+        var change = s.chipUpdateText!.GetComponent<CanvasGroup>()!;
+        w.Until(() => s.chipUpdateText.text == "-1.000", "the price's change");
+        w.Step(0.1f);
+        Assert.True(change.alpha > 0.9f, "the change flashes: " + change.alpha);
+        w.Until(() => s.CardState == ScratchAndWinMenu.CARD_STATE.SCRATCH_CARD, "the deck");
+        var deck = s.scratchCardManager!.selectScratchCardController!;
+        // the hand points at the deck once the cards have risen, while the player has never scratched
+        w.Until(() => deck.selectHandAnimator!.GetCurrentAnimatorStateInfo(0).IsName("select"), "the pointing hand");
+        Assert.True(deck.selectHandAnimator!.GetComponent<CanvasGroup>()!.alpha > 0.9f);
+        w.Until(() => change.alpha == 0f, "the change gone after its flash");
+        w.Until(() => deck.Buttons.Count == 7 && deck.Buttons[1].interactable, "the deck's cards");
+        // a tap while the cards still rise is taken, a second one is not
+        deck.OnSelectScratch(1);
+        deck.OnSelectScratch(5);
+        var chosen = deck.selectableScratches[1];
+        w.Until(() => deck.State == SelectScratchCardController.SCRATCH_CARDS_STATES.SCRATCH_CARD, "the real card");
+        Assert.Equal(Vector2.Zero, chosen.anchoredPosition);
+        Assert.Equal(90f, chosen.localEulerAngles.Z, 1);
+        Assert.NotEqual(Vector2.Zero, deck.selectableScratches[5].anchoredPosition);
+        var card = s.scratchCardManager;
+        w.Step(0.2f);
+        Assert.True(card.scratchCardAnimator!.GetCurrentAnimatorStateInfo(0).IsName("scratchHelper"));
+
+        Scratch(w, card.area!);
+        Assert.False(ScratchCardManager.CanShowScratchHelpAnim);
+        Assert.Equal(0, PlayerPrefs.GetInt(ScratchCardManager.ScratchHelperKey, 1));
+        w.Until(() => card.scratchCardAnimator.GetCurrentAnimatorStateInfo(0).IsName("ready") || card.IsFinished, "the hint gone");
     }
 }

@@ -43,6 +43,9 @@ public class SlotMachineTests
         var s = Open(w);
         var stakes = s.betController!.BetAmounts;
         var seen = new HashSet<long>();
+        var moods = new HashSet<string>();
+        var machine = s.slotMachineManager!.GetComponent<Engine.Animation.Animator>()!;
+        var change = s.chipUpdateText!.GetComponent<CanvasGroup>()!;
         bool won = false;
         for (int spin = 0; spin < 40 && !(won && seen.Count >= 2); spin++)
         {
@@ -59,8 +62,12 @@ public class SlotMachineTests
             bool claim = false;
             Run(w, () =>
             {
+                var state = machine.GetCurrentAnimatorStateInfo(0);
+                foreach (var name in new[] { "running", "win", "notWin" }) if (state.IsName(name)) moods.Add(name);
                 if (w.OnScreen(Menus.RewardClaim))
                 {
+                    // the claim screen waits for the win's animation to settle
+                    if (!claim) Assert.True(state.IsName("Idle"), "the claim opened before the machine was idle");
                     claim = true;
                     w.Screen<RewardClaimMenu>(Menus.RewardClaim)!.ReturnPreviousMenu();
                 }
@@ -72,6 +79,25 @@ public class SlotMachineTests
         }
         Assert.True(won, "no win in 40 spins");
         Assert.True(seen.Count >= 2);
+        Assert.Contains("running", moods);
+        Assert.Contains("win", moods);
+        // the last change has flashed and is gone
+        Assert.Equal(0f, change.alpha);
+        Assert.Matches(@"^[+-]\d{1,3}(\.\d{3})*$", s.chipUpdateText.text);
+
+        // the payoff table: one row per winning combination, the highest multiple first
+        w.Click(s, "InfoBtn");
+        var table = s.payoffTablePopover!;
+        w.Until(() => table.IsOnScreen, "the payoff table");
+        var config = s.CurrentConfig!;
+        Assert.Equal(config.Combos.Count, table.RowCount);
+        w.Step();
+        var rows = table.GetComponentsInChildren<SlotMachineInfoListItem>().Where(r => r.gameObject.activeInHierarchy).OrderBy(r => r.CurrentRow).ToList();
+        Assert.NotEmpty(rows);
+        Assert.Equal("x" + config.Combos[0].RewardCoefficient, rows[0].rewardText!.text);
+        Assert.Throws<ArgumentException>(() => rows[0].SetInfoItem(new SlotItemData?[4], 2));
+        Assert.Throws<InvalidOperationException>(() => table.Show());
+        table.Hide();
         s.ReturnPreviousMenu();
         w.Until(() => w.OnScreen(Menus.MainLobby), "the lobby");
     }

@@ -84,6 +84,35 @@ public sealed class RewardFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_free_spin_row_opens_the_free_wheel_and_stays_to_collect_until_the_server_pays_the_spin()
+    {
+        world.LoginAsGuest();
+        OpenRewardList();
+        var row = Row(REWARD_CLAIM_TYPES.FORTUNE_WHEEL);
+        Assert.False(row.IsClaimed);
+        world.Click(row.collectButton!);
+        world.Until(() => world.OnScreen(Menus.FortuneWheel), "the wheel screen opened");
+        Assert.Equal(STORE_PATHS.GROUPED_REWARD_FORTUNE_WHEEL, world.Screen<FortuneWheelMenu>(Menus.FortuneWheel)!.Path);
+        Assert.False(row.IsClaimed);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void The_lobby_tab_chosen_last_is_the_one_shown_after_logging_in_again()
+    {
+        world.LoginAsGuest();
+        var tabs = Lobby.tabMngr!;
+        tabs.CurrentTabIndex = 1;
+        world.Step();
+        Assert.Equal(1, PlayerPrefs.GetInt(MainMenu.LastTabStoreKey, -1));
+        world.LogOutThroughSettings();
+        world.Until(() => world.OnScreen(Menus.Login), "back at the login");
+        Assert.Equal(1, PlayerPrefs.GetInt(MainMenu.LastTabStoreKey, -1));
+        world.LoginAsGuest();
+        world.Until(() => Lobby.tabMngr!.CurrentTabIndex == 1, "the second tab again");
+    }
+
+    [Fact]
     public void Two_rewards_opened_one_right_after_the_other_are_both_shown_and_both_paid_once()
     {
         world.LoginAsGuest();

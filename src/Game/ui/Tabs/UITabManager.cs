@@ -57,7 +57,8 @@ public class UITabManager : Component
 
     protected override void OnDisable()
     {
-        LastStoredIndex = currentTabIndex;
+        // a bar hidden with no tab chosen (hidden twice, or before any tab) keeps the tab stored last
+        if (currentTabIndex >= 0) LastStoredIndex = currentTabIndex;
         DeactiveAll();
     }
 
@@ -137,6 +138,8 @@ public class UITabManager : Component
         isOpenNow = false;
         if (index == currentTabIndex) return;
         currentTabIndex = index;
+        // kept at once, so the tab is still there after a quit that never hides the bar
+        if (index >= 0) LastStoredIndex = index;
         if (group is not null) group.allowSwitchOff = index < 0;
         for (int i = 0; i < tabArgs.Count; i++)
         {
