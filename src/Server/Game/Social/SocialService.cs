@@ -121,21 +121,22 @@ public sealed class SocialService
 
     // ---- login ----
 
-    /// <summary>The user variables a player logs in with: the players they muted or blocked, and their bought avatars.</summary>
+    /// <summary>
+    /// The user variables a player logs in with: the players they muted or blocked. What they bought for a time
+    /// (avatars, the add-buddy feature) goes out with every other bought time (<see cref="global::Server.Store.FeatureTimes"/>).
+    /// </summary>
     public IEnumerable<UserVariable> LoginVariables(PlayerAccount account)
     {
         WearableAvatarCheck(account);
         yield return BlockedUsersVariable(account.DbId);
-        yield return AvatarsVariable(account.DbId);
-        yield return AddBuddyVariable(account.DbId);
     }
 
-    private UserVariable AddBuddyVariable(int dbId) =>
-        new("add_buddy_finish_time", (double)Store.FeatureEndOf(dbId, SocialCommands.AddBuddyProductType));
+    // every bought time has one home, the store's, so a login sends what an exchange here bought
+    private global::Server.Store.FeatureTimes Times => extension.Store.Times;
 
     // the add-buddy feature: bought time left, or the settings give it away
     private bool CanAddBuddies(int dbId) =>
-        Store.FeatureEndOf(dbId, SocialCommands.AddBuddyProductType) > Now() || (FeatureOffers(SocialCommands.AddBuddyProductType) is { } offers && offers.Size() == 0);
+        Times.FinishAt(dbId, SocialCommands.AddBuddyProductType) > Now() || (FeatureOffers(SocialCommands.AddBuddyProductType) is { } offers && offers.Size() == 0);
 
     private ISFSArray? FeatureOffers(int productType)
     {
@@ -167,13 +168,6 @@ public sealed class SocialService
         return new UserVariable("blockedUsers", blocked);
     }
 
-    private UserVariable AvatarsVariable(int dbId)
-    {
-        var ends = new SFSObject();
-        foreach (var (id, end) in Store.AvatarEndsOf(dbId)) ends.PutLong(NameOf(id), end);
-        return new UserVariable("avatar", ends);
-    }
-
     // a bought avatar whose time ran out while the player was away gives way to the default one
     private void WearableAvatarCheck(PlayerAccount account)
     {
@@ -186,7 +180,7 @@ public sealed class SocialService
     }
 
     private bool CanWear(int dbId, int avatarId) =>
-        Avatars.Contains(avatarId) && (Avatars.IsFree(avatarId) || Store.AvatarEndsOf(dbId).GetValueOrDefault(avatarId) > Now());
+        Avatars.Contains(avatarId) && (Avatars.IsFree(avatarId) || Times.FinishAt(dbId, SocialCommands.AvatarProductType, avatarId) > Now());
 
     /// <summary>Right after the login: the buddy list is laid out in the zone and the notifications bundle is sent.</summary>
     public void OnLoggedIn(ZoneUser user)
@@ -561,22 +555,14 @@ public sealed class SocialService
         {
             // the price and the time it buys are one write: a crash between them can neither take the gems for
             // nothing nor give the time for free
-            bool avatar = type == SocialCommands.AvatarProductType;
-            long end = avatar ? Store.ExtendedAvatarEnd(me, id, duration, Now()) : Store.ExtendedFeatureEnd(me, type, duration, Now());
+            int item = type == SocialCommands.AvatarProductType ? id : 0;
+            long end = Times.ExtendedEnd(me, type, item, duration, Now());
             var paid = extension.Wallet.Change(me, Storage.Currency.ZarvoMoney, -price, $"exchange:{type}:{id}:{index}",
-                alongside: avatar ? SocialStore.AvatarEndWrite(me, id, end) : SocialStore.FeatureEndWrite(me, type, end));
+                alongside: global::Server.Store.FeatureTimes.WriteOf(me, type, item, end));
             if (paid.Succeeded)
             {
-                if (avatar)
-                {
-                    Store.KeepAvatarEnd(me, id, end);
-                    Zone.SetUserVariables(c.Sender, [AvatarsVariable(me)]);
-                }
-                else
-                {
-                    Store.KeepFeatureEnd(me, type, end);
-                    Zone.SetUserVariables(c.Sender, [AddBuddyVariable(me)]);
-                }
+                Times.Kept(me, type, item, end);
+                Zone.SetUserVariables(c.Sender, [Times.VariableOf(me, type)!]);
                 success = true;
             }
             else Refuse(c, $"product {type} id {id}: {paid.Outcome}");
