@@ -322,7 +322,13 @@ public sealed class TableManager : IDisposable
         if (zone.JoinRoom(user, table.Room!, false, null, CurrentTableRoom(user)) != 0) return;
         var seat = table.Seat(user.GetPlayerId(table.Room!));
         table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+        ShowTableToBuddies(user, table.Room!.Id);
     }
+
+    // the buddies see the table a player sits at (to join it), and that they left it; the server's word, as every
+    // buddy variable
+    private void ShowTableToBuddies(ZoneUser user, int roomId) =>
+        Zone?.SetBuddyVariables(user, [new BuddyVariable(GameKeys.GameRoomId, roomId)]);
 
     internal int[] KnockoutFinished(Table table, IReadOnlyList<int> places) =>
         extension?.Knockout.GameFinished(table, places) ?? new int[table.SeatCount];
@@ -354,6 +360,7 @@ public sealed class TableManager : IDisposable
         int playerId = user.GetPlayerId(table.Room!);
         var seat = table.Seat(playerId);
         table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+        ShowTableToBuddies(user, table.Room!.Id);
         table.CheckStart();
     }
 
@@ -475,7 +482,9 @@ public sealed class TableManager : IDisposable
             return;
         }
         short error = Zone!.JoinRoomAsPlayer(c.Sender, table.Room!, seat.PlayerId, CurrentTableRoom(c.Sender));
-        if (error == 0) table.Resume(c.Sender, seat);
+        if (error != 0) return;
+        table.Resume(c.Sender, seat);
+        ShowTableToBuddies(c.Sender, table.Room!.Id);
     }
 
     /// <summary>The room of the game a person left by losing the connection and may come back to, or -1.</summary>
@@ -568,7 +577,9 @@ public sealed class TableManager : IDisposable
     internal void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
     {
         if (extension is not null && DbIdOf(user) is >= 0 and var dbId) extension.Rewards.StopPlaying(dbId);
-        if (TableOfRoom(room.Id) is { } table) table.OnPersonLeft(user, playerId, disconnected);
+        if (TableOfRoom(room.Id) is not { } table) return;
+        table.OnPersonLeft(user, playerId, disconnected);
+        if (playerId > 0 && user.IsConnected) ShowTableToBuddies(user, -1);
     }
 
     public void Dispose() => pump?.Dispose();

@@ -30,6 +30,7 @@ public sealed class SocialService
     private readonly GameZoneExtension extension;
     private readonly Dictionary<int, long> lastMessageAt = new();
     private readonly Dictionary<int, long> lastRequestAt = new();
+    private readonly Dictionary<int, long> lastChatAt = new();
     private readonly ZoneDelays delays;
     private readonly Random random;
 
@@ -212,7 +213,9 @@ public sealed class SocialService
     /// <summary>The persistent buddy variables of a player, as a buddy who is offline shows them.</summary>
     public IReadOnlyList<BuddyVariable> OfflineVariablesOf(int dbId)
     {
-        if (extension.Accounts.Get(dbId) is { } account) return GameZoneExtension.OfflineBuddyVariables(account);
+        // when the player last left; one who has not left since this was kept counts as seen when first seen
+        if (extension.Accounts.Get(dbId) is { } account)
+            return GameZoneExtension.OfflineBuddyVariables(account, Store.LastSeen(dbId) is > 0 and var left ? left : Store.FirstSeen(dbId, Now()));
         var (_, name, level, _) = ChallengeBook.ComputerPlayers.FirstOrDefault(c => c.DbId == dbId);
         if (DiscoveryProfiles.Get(dbId) is { } person) (name, level) = (person.Name, 1);
         string prefix = BuddyVariable.OFFLINE_PREFIX;
@@ -412,10 +415,10 @@ public sealed class SocialService
     private void SendMessage(RequestContext c, int me)
     {
         int to = c.Params.GetInt("receiver");
-        string text = (c.Params.GetUtfString("message") ?? "").Trim();
+        // what others read is cleaned and capped as every player text (a longer one is cut, not lost)
+        string text = PlayerText.Message(c.Params.GetUtfString("message"));
         string? why =
             text.Length == 0 ? "an empty message" :
-            text.Length > SocialCommands.MaxMessageLength ? "a message over the length limit" :
             !Store.AreBuddies(me, to) ? "messages go to buddies only" :
             IsBlockedBetween(me, to) ? "one of the two blocked the other" :
             !Paced(lastMessageAt, me) ? "too soon after the last message" :
@@ -438,6 +441,25 @@ public sealed class SocialService
                 if (Online(me) is { } u) extension.Send(SocialCommands.BuddyMessage, MessageObject(answer), u);
             });
         }
+    }
+
+    /// <summary>
+    /// The text of a table chat line or a zone private message as it is passed on, or null when it is refused:
+    /// the buddy messages' pace (its own mark) and cleaning, the length capped.
+    /// </summary>
+    public string? ChatText(ZoneUser sender, string text)
+    {
+        string clean = PlayerText.Message(text);
+        if (clean.Length == 0 || !Paced(lastChatAt, DbIdOf(sender))) return null;
+        return clean;
+    }
+
+    /// <summary>Whether a chat line or a zone private message reaches a user: never across a block, and a private one only between buddies.</summary>
+    public bool ChatReaches(ZoneUser sender, ZoneUser receiver, bool isPrivate)
+    {
+        int from = DbIdOf(sender), to = DbIdOf(receiver);
+        if (IsBlockedBetween(from, to)) return false;
+        return !isPrivate || Store.AreBuddies(from, to);
     }
 
     private void GetMessages(RequestContext c, int me)

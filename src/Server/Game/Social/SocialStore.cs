@@ -270,6 +270,17 @@ public sealed partial class SocialStore
         return p.FirstSeen;
     }
 
+    /// <summary>When the player last left the server (ms since 1970 UTC), 0 when never since this was kept.</summary>
+    public long LastSeen(int dbId) => Find(dbId)?.LastSeen ?? 0;
+
+    /// <summary>Keeps when the player left the server.</summary>
+    public void SetLastSeen(int dbId, long at)
+    {
+        var p = Of(dbId);
+        p.LastSeen = at;
+        db.Write(PlayerWrite(dbId, p));
+    }
+
     private static void UpsertGames(StorageCommands c, int dbId, int gameType, int played, int won, int completed) => c.Execute(
         "INSERT INTO social_games(account_id, game_type, played, won, completed) VALUES (?1, ?2, ?3, ?4, ?5) " +
         "ON CONFLICT(account_id, game_type) DO UPDATE SET played = excluded.played, won = excluded.won, completed = excluded.completed",
@@ -278,11 +289,12 @@ public sealed partial class SocialStore
     /// <summary>The write of a player's own row as it stands now (its values taken here, not when the writer runs).</summary>
     private static Action<StorageCommands> PlayerWrite(int dbId, Player p)
     {
-        var (maxChips, firstSeen, avatar, lastGames) = (p.MaxChips, p.FirstSeen, p.Avatar, LastGamesText(p.LastGames));
+        var (maxChips, firstSeen, avatar, lastGames, lastSeen) = (p.MaxChips, p.FirstSeen, p.Avatar, LastGamesText(p.LastGames), p.LastSeen);
         return c => c.Execute(
-            "INSERT INTO social_players(account_id, max_chips, first_seen, avatar, last_games) VALUES (?1, ?2, ?3, ?4, ?5) " +
-            "ON CONFLICT(account_id) DO UPDATE SET max_chips = excluded.max_chips, first_seen = excluded.first_seen, avatar = excluded.avatar, last_games = excluded.last_games",
-            dbId, maxChips, firstSeen, avatar, lastGames);
+            "INSERT INTO social_players(account_id, max_chips, first_seen, avatar, last_games, last_seen) VALUES (?1, ?2, ?3, ?4, ?5, ?6) " +
+            "ON CONFLICT(account_id) DO UPDATE SET max_chips = excluded.max_chips, first_seen = excluded.first_seen, avatar = excluded.avatar, " +
+            "last_games = excluded.last_games, last_seen = excluded.last_seen",
+            dbId, maxChips, firstSeen, avatar, lastGames, lastSeen);
     }
 
     private static string LastGamesText(List<bool> games) => string.Create(games.Count, games, (span, g) =>
@@ -310,13 +322,14 @@ public sealed partial class SocialStore
     /// <summary>Reads the whole state from the database.</summary>
     private void Load() => db.Read(c =>
     {
-        c.Query("SELECT account_id, max_chips, first_seen, avatar, last_games FROM social_players", r =>
+        c.Query("SELECT account_id, max_chips, first_seen, avatar, last_games, last_seen FROM social_players", r =>
         {
             var p = Of(r.GetInt32(0));
             p.MaxChips = r.GetInt64(1);
             p.FirstSeen = r.GetInt64(2);
             p.Avatar = r.GetInt32(3);
             foreach (char g in r.GetString(4)) p.LastGames.Add(g == '1');
+            p.LastSeen = r.GetInt64(5);
         });
         c.Query("SELECT account_id, buddy_id, is_new FROM social_buddies ORDER BY rowid", r =>
         {
@@ -471,6 +484,7 @@ public sealed partial class SocialStore
         public List<bool> LastGames { get; set; } = new();
         public long MaxChips { get; set; }
         public long FirstSeen { get; set; }
+        public long LastSeen { get; set; }
         public int Avatar { get; set; } = -1;
         // read from a file of an earlier version only; the bought times live with the store's (FeatureTimes)
         public Dictionary<int, long> AvatarEnds { get; set; } = new();
