@@ -396,7 +396,8 @@ public sealed class TableManager : IDisposable
             Zone?.RefuseJoin(c.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
             return;
         }
-        // the fullest open table of the kinds the player can afford, the oldest of equals
+        // the table of the kinds the player can afford where the most people wait, the oldest of equals: a free
+        // seat, or one a computer player took for people who waited alone and that is theirs until the deal
         Table? table = null;
         int tablePeople = -1;
         foreach (var kind in affordable)
@@ -404,7 +405,7 @@ public sealed class TableManager : IDisposable
             if (kind.IsPrivate || !tablesOfKind.TryGetValue(kind, out var ofKind)) continue;
             foreach (var open in ofKind)
             {
-                if (open.Room is null || !open.IsOpenToJoin || open.Room.Users.Contains(c.Sender)) continue;
+                if (open.Room is null || open.Room.Users.Contains(c.Sender) || !(open.IsOpenToJoin || ComputerSeatBeforeDeal(open) is not null)) continue;
                 int people = open.PeopleSeated;
                 if (people > tablePeople || (people == tablePeople && open.Id < table!.Id)) (table, tablePeople) = (open, people);
             }
@@ -415,7 +416,25 @@ public sealed class TableManager : IDisposable
             var kind = affordable.MaxBy(k => k.BetAmount)!;
             table = Open(kind, -1, kind.FinishMin, kind.FinishMax, kind.RoundCount);
         }
-        SitDown(c.Sender, table);
+        if (!table.HasFreeSeat && ComputerSeatBeforeDeal(table) is { } computer) TakeComputerSeat(c.Sender, table, computer);
+        else SitDown(c.Sender, table);
+    }
+
+    // a seat a computer player took at a public table of people that has not dealt yet
+    private static TableSeat? ComputerSeatBeforeDeal(Table table)
+    {
+        if (table.Kind.IsPrivate || table.Kind.IsKnockout || table.State is not (TableState.Waiting or TableState.Starting) || table.PeopleSeated == 0) return null;
+        foreach (var s in table.Seats)
+            if (s.IsBot && s.User is null) return s;
+        return null;
+    }
+
+    private void TakeComputerSeat(ZoneUser user, Table table, TableSeat seat)
+    {
+        if (Zone!.JoinRoomAsPlayer(user, table.Room!, seat.PlayerId, CurrentTableRoom(user)) != 0) return;
+        table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+        ShowTableToBuddies(user, table.Room!.Id);
+        table.CheckStart();
     }
 
     internal void CreatePrivateGame(RequestContext c)
