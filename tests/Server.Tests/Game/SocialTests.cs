@@ -5,7 +5,7 @@ namespace Server.Tests.Game;
 
 public class SocialTests
 {
-    private sealed class SocialNet(ServerOptions? options = null) : IDisposable
+    internal sealed class SocialNet(ServerOptions? options = null) : IDisposable
     {
         public readonly Net Net = new(options);
         public GameZoneExtension Extension => (GameZoneExtension)Net.Server.Zone.Extension;
@@ -31,9 +31,9 @@ public class SocialTests
         public void Dispose() => Net.Dispose();
     }
 
-    private static int DbId(SmartFox sfs) => int.Parse(sfs.MySelf!.Name);
+    internal static int DbId(SmartFox sfs) => int.Parse(sfs.MySelf!.Name);
 
-    private static void Send(SmartFox sfs, string cmd, ISFSObject p) => sfs.Send(new ExtensionRequest(cmd, p));
+    internal static void Send(SmartFox sfs, string cmd, ISFSObject p) => sfs.Send(new ExtensionRequest(cmd, p));
 
     private static ISFSObject Last(Recorder events, string cmd) => Wire.Params(events.Extension(cmd).Last());
 
@@ -45,7 +45,7 @@ public class SocialTests
     // gets past the server's pace between two sends of one player
     private static void Pace() => Thread.Sleep(SocialCommands.SendIntervalMs + 100);
 
-    private static void BecomeBuddies(SmartFox a, Recorder ea, SmartFox b, Recorder eb)
+    internal static void BecomeBuddies(SmartFox a, Recorder ea, SmartFox b, Recorder eb)
     {
         int requests = eb.Extension(SocialCommands.AddNotification).Count();
         Send(a, SocialCommands.SendFriendRequest, new SFSObject().PutInt("receiverDbId", DbId(b)));
