@@ -452,6 +452,37 @@ public class SocialTests
         }
     }
 
+    [Fact]
+    public void ADatabaseThatKeptTheSocialBoughtTimesApartHasThemWithTheStoresAfterTheUpgrade()
+    {
+        using var folder = new Storage.TempFolder("social");
+        int me;
+        var first = new GameZoneExtension(saveFolder: folder.Path);
+        using (first.Database) me = first.Accounts.GetOrCreate(AccountTypes.Guest, "upgrade-a").DbId;
+        // the database as the version before this one left it: the two tables of its own, the step not applied
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + folder.Database))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = $"""
+                DELETE FROM schema_version WHERE version = 18;
+                ALTER TABLE social_players DROP COLUMN last_seen;
+                CREATE TABLE social_avatar_ends(account_id INTEGER NOT NULL, avatar_id INTEGER NOT NULL, ends_at INTEGER NOT NULL, PRIMARY KEY(account_id, avatar_id)) WITHOUT ROWID;
+                CREATE TABLE social_feature_ends(account_id INTEGER NOT NULL, product_type INTEGER NOT NULL, ends_at INTEGER NOT NULL, PRIMARY KEY(account_id, product_type)) WITHOUT ROWID;
+                INSERT INTO social_avatar_ends VALUES ({me}, 7, 4102444800000), (999999, 7, 1);
+                INSERT INTO social_feature_ends VALUES ({me}, 14, 4102444800001);
+                INSERT INTO feature_times VALUES ({me}, 19, 7, 5), ({me}, 13, 0, 42);
+                """;
+            cmd.ExecuteNonQuery();
+        }
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var again = new GameZoneExtension(saveFolder: folder.Path);
+        using var _ = again.Database;
+        var times = again.Store.Times;
+        Assert.Equal((4102444800000L, 4102444800001L, 42L), (times.FinishAt(me, SocialCommands.AvatarProductType, 7), times.FinishAt(me, SocialCommands.AddBuddyProductType), times.FinishAt(me, 13)));
+        Assert.Equal(0L, again.Database.Read(c => c.Scalar<long>("SELECT COUNT(*) FROM sqlite_master WHERE name LIKE 'social_%_ends'")));
+    }
+
     [Theory]
     [InlineData(SocialCommands.AvatarProductType, 7, "feature_times")]
     [InlineData(SocialCommands.AddBuddyProductType, 0, "feature_times")]
