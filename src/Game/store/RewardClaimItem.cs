@@ -169,7 +169,7 @@ public sealed partial class RewardClaimItem : RecyclingListRow
                     parameters = [level.OldLevel, level.NewLevel];
                     break;
                 case RewelcomeRewardDetails:
-                    parameters = [UserParser.MySelf.Name];
+                    parameters = [Engine.UI.RichText.Escape(UserParser.MySelf.Name)];
                     break;
             }
         }
