@@ -84,7 +84,7 @@ public class BuddyAndMessageTests
     [Fact]
     public void PrivateMessageReachesRecipientAndSenderUnlessBlocked()
     {
-        using var net = new Net(extension: new TestExtension());
+        using var net = new Net(extension: new TestExtension(openZone: true));
         var a = net.LoggedIn("a", out var ea);
         var b = net.LoggedIn("b", out var eb);
 

@@ -134,20 +134,30 @@ public class RobustnessTests
     }
 
     [Fact]
-    public void RequestBeforeLoginDropsTheConnection()
+    public async Task ARequestBeforeLoginIsRefusedAndTheLoginOnTheSameConnectionGoesOn()
     {
         using var net = new Net(extension: new TestExtension());
         var sfs = net.Connected(out var events);
+        var warnings = new List<string>();
+        sfs.AddLogListener(LogLevel.WARN, e => warnings.Add((string)e.Params["message"]!));
         sfs.Send(new ExtensionRequest("echo"));
-        Net.Until(() => events.Has(SFSEvent.CONNECTION_LOST), sfs);
-        Assert.Equal(ClientDisconnectionReason.UNKNOWN, events.First(SFSEvent.CONNECTION_LOST).Params["reason"]);
+        sfs.Send(new ExtensionRequest("setpushregistrationid", new SFSObject().PutUtfString("registrationId", "early")));
+        sfs.Send(new LoginRequest("early-bird", "", null, null));
+        Net.Until(() => events.Extension(GameZoneExtension.SetAccountData).Any() || events.Has(SFSEvent.CONNECTION_LOST), sfs);
+        Assert.False(events.Has(SFSEvent.CONNECTION_LOST));
+        Assert.True(events.Has(SFSEvent.LOGIN));
+        // both refusals came before the login's answer, and neither request ran
+        Assert.Equal(["request refused: Not logged in: echo", "request refused: Not logged in: setpushregistrationid"], warnings);
+        Assert.Empty(events.Extension("echo"));
+        string name = sfs.MySelf!.Name;
+        Assert.Null(await net.Server.Zone.Invoke(() => net.Server.Zone.GetUserByName(name)!.Properties.GetValueOrDefault(SetPushRegistrationIdHandler.TokenProperty)));
     }
 
     [Fact]
     public void TwoHundredClientsExchangeMessagesWithNothingLostOrReordered()
     {
         const int Clients = 200, Messages = 50;
-        using var net = new Net(extension: new TestExtension());
+        using var net = new Net(extension: new TestExtension(openZone: true));
         var clients = new SmartFox[Clients];
         var received = new List<int>[Clients];
         var loggedIn = new bool[Clients];

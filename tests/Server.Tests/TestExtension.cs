@@ -15,6 +15,11 @@ internal sealed class TestExtension(bool openZone = false) : GameZoneExtension
     public override bool LetsClientCreateRoom(ZoneUser user, CreateRoomSettings settings) => openZone || base.LetsClientCreateRoom(user, settings);
     public override bool LetsClientSetUserVariable(ZoneUser user, string name) => openZone || base.LetsClientSetUserVariable(user, name);
     public override bool LetsClientSetRoomVariable(ZoneUser user, ZoneRoom room, string name) => openZone || base.LetsClientSetRoomVariable(user, room, name);
+    public override bool LetsClientSetBuddyVariable(ZoneUser user, BuddyVariable variable) => openZone || base.LetsClientSetBuddyVariable(user, variable);
+    // the zone's own messages, as sent, to anyone, with their data
+    public override string? ClientMessageText(ZoneUser sender, string text) => openZone ? text : base.ClientMessageText(sender, text);
+    public override bool MessageReaches(ZoneUser sender, ZoneUser receiver, bool isPrivate) => openZone || base.MessageReaches(sender, receiver, isPrivate);
+    public override bool PassesMessageData => openZone || base.PassesMessageData;
 
     /// <summary>How often a "shout" handler ran while another one was running.</summary>
     public int Overlaps => Volatile.Read(ref overlaps);

@@ -18,7 +18,7 @@ public sealed class AccountInfoModel : Component
     {
         if (profile is null) return;
         if (profileImg != null) profileImg.sprite = Ui.Sprite(AvatarArt.NameFor(profile.FirstName));
-        if (profileNameText != null) profileNameText.text = profile.FirstName;
+        if (profileNameText != null) profileNameText.text = Engine.UI.RichText.Escape(profile.FirstName);
         if (profileZarvoIDText != null) profileZarvoIDText.text = "ZARVO ID: <color=#83C9E1>" + profile.ZarvoId.ToString(CultureInfo.InvariantCulture) + "</color>";
         if (profileChipsText != null) profileChipsText.text = ChipToString(profile.Chip);
         if (profileZarvoMoneyText != null) profileZarvoMoneyText.text = ChipToString(profile.ZarvoMoney);

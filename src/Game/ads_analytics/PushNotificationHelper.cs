@@ -5,8 +5,8 @@ using SFS.Requests;
 using SFS.Responses;
 
 /// <summary>
-/// Takes the device's push token from the mobile back-end SDK, sends it to the game server once per app
-/// version (and again whenever the SDK replaces the token), hands it to the attribution SDK too, and keeps the
+/// Takes the device's push token from the mobile back-end SDK, sends it to the game server once logged in, once
+/// per app version (and again whenever the SDK replaces the token), hands it to the attribution SDK too, and keeps the
 /// data of the last push message so that the lobby can run the action it carries. The token is a credential
 /// of the device: it is never written to the log or the key-value store (only a fingerprint of it is kept).
 /// </summary>
@@ -80,9 +80,11 @@ public sealed class PushNotificationHelper : IDisposable
 
     private void OnSetNotification(SetNotificationsViewModel model) => TryToSend();
 
+    // The server takes the token only from a logged-in player; one that arrives before the login waits for the
+    // notifications bundle that follows it.
     private void TryToSend()
     {
-        if (string.IsNullOrEmpty(RegistrationId) || !ServerConnectionManager.IsConnected) return;
+        if (string.IsNullOrEmpty(RegistrationId) || !ServerConnectionManager.IsConnected || ServerConnectionManager.ClientInstance?.MySelf is null) return;
         Logger.LogInfo("Token send : ", TAG);
         sentToken = RegistrationId;
         new SetPushRegistrationIdRequest(RegistrationId, true).Send();

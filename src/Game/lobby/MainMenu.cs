@@ -394,7 +394,7 @@ public sealed partial class MainMenu : BaseOfMenu
     {
         var me = UserParser.MySelf;
         string name = me.Name;
-        if (nameText != null) nameText.text = name;
+        if (nameText != null) nameText.text = RichText.Escape(name);
         if (levelText != null) levelText.text = Localization.GetText("LOBBY_LEVEL", me.Level.ToString(CultureInfo.InvariantCulture));
         if (chipText != null) chipText.text = StringUtils.ToDotNumber(me.Chip);
         if (zarvoMoneyText != null) zarvoMoneyText.text = StringUtils.ToDotNumber(me.ZarvoMoney);

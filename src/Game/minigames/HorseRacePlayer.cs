@@ -58,7 +58,7 @@ public class HorseRacePlayer : PlayerBase
             ResetBets();
             profileItems?.SetActive(value is not null);
             if (frame is not null) frame.color = value is not null && value.Name == HorseRaceGameplay.MyUserName ? mySelfColor : Color.white;
-            if (nameText is not null) nameText.text = value is null ? "" : new UserParser(value).Name;
+            if (nameText is not null) nameText.text = value is null ? "" : Engine.UI.RichText.Escape(new UserParser(value).Name);
             UpdatePhoto();
             if (voicePlayer is not null) voicePlayer.IsSeatEmpty = value is null;
         }

@@ -23,7 +23,7 @@ public class BaseOfLeaderboardItem : Component
             person = value;
             if (value is null) return;
             if (levelText is not null) levelText.text = value.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (nameText is not null) nameText.text = value.Name;
+            if (nameText is not null) nameText.text = Engine.UI.RichText.Escape(value.Name);
             foreach (var t in rankText) t.text = value.Rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (chipText is not null) chipText.text = StringUtils.ToDotNumber(value.Chip);
             if (photo is not null) photo.sprite = Ui.Sprite(AvatarArt.NameFor(value.Name));

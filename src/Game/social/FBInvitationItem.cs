@@ -36,7 +36,7 @@ public class FBInvitationItem : Component
     public void SetFriend(FacebookFriendsViewModel.Friend value)
     {
         friend = value;
-        if (nameText is not null) nameText.text = value.FirstName;
+        if (nameText is not null) nameText.text = Engine.UI.RichText.Escape(value.FirstName);
         if (photo is null) return;
         // a friend without a picture gets a drawn face of their own
         photo.fallbackSprite = Engine.Art.Ui.Sprite(Engine.Art.AvatarArt.NameFor(value.Name));

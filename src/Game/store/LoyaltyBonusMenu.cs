@@ -92,7 +92,7 @@ public sealed partial class LoyaltyBonusMenu : BaseOfMenu
         totalBonus = total;
         watchBonus = watch;
         rewardedVideoBtn?.SetProp(totalBonus, reward.RewardedVideoMultiplier, reward.RewardMultiplierNoIDFA, _ => ClaimReward(true));
-        helloText?.SetParams(UserParser.MySelf.Name);
+        helloText?.SetParams(Engine.UI.RichText.Escape(UserParser.MySelf.Name));
         bool lastDay = reward.LoyaltyRewards.Count > 0 && reward.LoyaltyIndex == reward.LoyaltyRewards.Count - 1;
         dayInRowText?.SetParams(lastDay ? (reward.LoyaltyIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "+" : reward.LoyaltyIndex + 1);
         if (dailyBonusValueText is not null) dailyBonusValueText.text = " " + ProductStringUtils.ChipToString(daily);

@@ -175,7 +175,7 @@ public sealed partial class RewardClaimItem : RecyclingListRow
                     parameters = [level.OldLevel, level.NewLevel];
                     break;
                 case RewelcomeRewardDetails:
-                    parameters = [UserParser.MySelf.Name];
+                    parameters = [Engine.UI.RichText.Escape(UserParser.MySelf.Name)];
                     break;
             }
         }

@@ -137,7 +137,7 @@ public sealed partial class RewardClaimMenu : BaseOfMenu
         var account = GameManager.Instance?.Account;
         var entry = account?.GetRewardsByType(REWARD_CLAIM_TYPES.WELCOME_REWARD).FirstOrDefault();
         int day = (entry?.Details as RewelcomeRewardDetails)?.Day ?? 1;
-        string name = UserParser.MySelf.Name;
+        string name = Engine.UI.RichText.Escape(UserParser.MySelf.Name);
         title = Localization.GetTextOrDefault("WELCOME_NAME_DAY" + day, "WELCOME_NAME_DAY1", name);
         description = Localization.GetTextOrDefault("WELCOME_BONUS_DAY" + day, "WELCOME_BONUS_DAY1");
     }

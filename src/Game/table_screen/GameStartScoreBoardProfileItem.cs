@@ -10,6 +10,6 @@ public sealed class GameStartScoreBoardProfileItem : BaseOfScoreBoardProfileItem
     public override void PlayerUpdate()
     {
         base.PlayerUpdate();
-        if (player is not null && nameText is not null) nameText.text = player.PlayerName;
+        if (player is not null && nameText is not null) nameText.text = Engine.UI.RichText.Escape(player.PlayerName);
     }
 }

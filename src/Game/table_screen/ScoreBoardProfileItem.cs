@@ -13,7 +13,7 @@ public sealed class ScoreBoardProfileItem : BaseOfScoreBoardProfileItem
     {
         base.PlayerUpdate();
         if (player is null) return;
-        if (nameText is not null) nameText.text = player.PlayerName;
+        if (nameText is not null) nameText.text = Engine.UI.RichText.Escape(player.PlayerName);
         blurGO?.SetActive(player.HideProfile);
         if (photo is not null && player.playerPhoto is { } seatPhoto)
         {

@@ -270,22 +270,35 @@ public sealed partial class Zone
     {
         var room = rooms.GetValueOrDefault(p.GetInt(SFSWire.RoomId));
         if (room is null || !room.Users.Contains(user)) return;
-        var notice = new SFSObject().PutInt(SFSWire.RoomId, room.Id).PutInt(SFSWire.UserId, user.Id).PutUtfString(SFSWire.Message, p.GetUtfString(SFSWire.Message) ?? "");
-        if (p.GetSFSObject(SFSWire.Data) is { } data) notice.PutSFSObject(SFSWire.Data, data);
-        SendTo(room.Users, SFSAction.PublicMessageNotice, notice);
-        extension.OnPublicMessage(user, room, p.GetUtfString(SFSWire.Message) ?? "");
+        if (ClientMessage(user, p) is not { } text) return;
+        var notice = new SFSObject().PutInt(SFSWire.RoomId, room.Id).PutInt(SFSWire.UserId, user.Id).PutUtfString(SFSWire.Message, text);
+        if (extension.PassesMessageData && p.GetSFSObject(SFSWire.Data) is { } data) notice.PutSFSObject(SFSWire.Data, data);
+        var frame = SFSFrame.Build(SFSAction.PublicMessageNotice, notice);
+        foreach (var u in room.Users)
+            if (u == user || extension.MessageReaches(user, u, isPrivate: false)) u.Session.Send(frame);
+        extension.OnPublicMessage(user, room, text);
     }
 
     private void PrivateMessage(ZoneUser sender, ISFSObject p)
     {
         var recipient = usersById.GetValueOrDefault(p.GetInt(SFSWire.Recipient));
         if (recipient is null) return;
-        var notice = new SFSObject().PutSFSArray(SFSWire.User, sender.ToData(null)).PutUtfString(SFSWire.Message, p.GetUtfString(SFSWire.Message) ?? "");
-        if (p.GetSFSObject(SFSWire.Data) is { } data) notice.PutSFSObject(SFSWire.Data, data);
+        if (ClientMessage(sender, p) is not { } text) return;
+        var notice = new SFSObject().PutSFSArray(SFSWire.User, sender.ToData(null)).PutUtfString(SFSWire.Message, text);
+        if (extension.PassesMessageData && p.GetSFSObject(SFSWire.Data) is { } data) notice.PutSFSObject(SFSWire.Data, data);
         var frame = SFSFrame.Build(SFSAction.PrivateMessageNotice, notice);
-        // a recipient who blocked the sender does not get it; the sender cannot tell
+        // a recipient who blocked the sender (or whom the extension keeps the message from) does not get it; the
+        // sender cannot tell
         bool blocked = buddyLists.TryGetValue(recipient.Name, out var list) && list.Any(b => b.Name == sender.Name && b.Blocked);
-        if (!blocked && recipient != sender) recipient.Session.Send(frame);
+        if (!blocked && recipient != sender && extension.MessageReaches(sender, recipient, isPrivate: true)) recipient.Session.Send(frame);
         sender.Session.Send(frame);
+    }
+
+    // the text of a message as the extension lets it pass, or null when it refused it
+    private string? ClientMessage(ZoneUser sender, ISFSObject p)
+    {
+        string? text = extension.ClientMessageText(sender, p.GetUtfString(SFSWire.Message) ?? "");
+        if (text is null) Log($"{sender}: message refused");
+        return text;
     }
 }

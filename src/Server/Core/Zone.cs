@@ -124,8 +124,11 @@ public sealed partial class Zone : IDisposable
         var user = session.User;
         if (user is null && action != SFSAction.Login)
         {
-            Log($"{session}: {action} before login, dropping the connection");
-            session.Abort();
+            // refused, not cut off: a client may send before its login's answer came, and the login goes on; the
+            // login time-out still ends a connection that never logs in
+            string what = action == SFSAction.Extension && p.GetData(SFSWire.Cmd)?.Data is string cmd ? cmd : action.ToString();
+            Log($"{session}: {what} before login, refused");
+            SendError(session, SFSAction.RequestError, SFSErrorCodes.NOT_LOGGED_IN, what);
             return;
         }
         if (user is not null) user.LastRequestTicks = Environment.TickCount64;
@@ -186,7 +189,7 @@ public sealed partial class Zone : IDisposable
                 case SFSAction.BlockBuddy: BlockBuddy(user!, p.GetUtfString(SFSWire.BuddyName) ?? "", p.GetBool(SFSWire.Blocked)); break;
                 case SFSAction.SetBuddyVariables:
                     if (!user!.BuddyListInited) SendError(user, SFSAction.BuddyError, SFSErrorCodes.BUDDY_LIST_NOT_INITED, "set buddy variables");
-                    else SetBuddyVariables(user, ReadVariables(p, (n, v) => new BuddyVariable(n, v)));
+                    else SetBuddyVariables(user, ClientBuddyVariables(user, ReadVariables(p, (n, v) => new BuddyVariable(n, v))));
                     break;
                 case SFSAction.GoOnline: GoOnline(user!, p.GetBool(SFSWire.Online)); break;
                 default:
@@ -210,6 +213,22 @@ public sealed partial class Zone : IDisposable
         for (int i = 0; i < asked.Count; i++)
             if (extension.LetsClientSetUserVariable(user, asked[i].Name)) asked[kept++] = asked[i];
             else Log($"{user}: may not set its user variable \"{asked[i].Name}\", ignored");
+        asked.RemoveRange(kept, asked.Count - kept);
+        return asked;
+    }
+
+    // what a client asked to show its buddies of itself, without what the extension keeps to the server; a refusal
+    // is told, so the client does not take its wish for what its buddies see
+    private List<BuddyVariable> ClientBuddyVariables(ZoneUser user, List<BuddyVariable> asked)
+    {
+        int kept = 0;
+        for (int i = 0; i < asked.Count; i++)
+            if (extension.LetsClientSetBuddyVariable(user, asked[i])) asked[kept++] = asked[i];
+            else
+            {
+                Log($"{user}: may not set its buddy variable \"{asked[i].Name}\", refused");
+                SendError(user, SFSAction.BuddyError, SFSErrorCodes.GENERIC, $"buddy variable {asked[i].Name} is the server's");
+            }
         asked.RemoveRange(kept, asked.Count - kept);
         return asked;
     }

@@ -55,6 +55,12 @@ public class ZoneExtension
     public virtual bool LetsClientSetRoomVariable(ZoneUser user, ZoneRoom room, string name) => true;
 
     /// <summary>
+    /// Whether a client may set this buddy variable of its own, which everyone listing it sees; the default lets
+    /// it. Refused ones are left as they were and the client gets a buddy error.
+    /// </summary>
+    public virtual bool LetsClientSetBuddyVariable(ZoneUser user, BuddyVariable variable) => true;
+
+    /// <summary>
     /// Whether a client's own add-buddy and remove-buddy requests change its list. An extension that makes
     /// buddies itself (from friend requests both sides agreed to) says no, and the zone refuses them.
     /// </summary>
@@ -71,6 +77,18 @@ public class ZoneExtension
     /// connection ended (<paramref name="disconnected"/>). <paramref name="playerId"/> is the id they had there.
     /// </summary>
     public virtual void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected) { }
+
+    /// <summary>
+    /// The text of a client's public or private message as the zone passes it on, or null to refuse the message;
+    /// the default passes it as sent.
+    /// </summary>
+    public virtual string? ClientMessageText(ZoneUser sender, string text) => text;
+
+    /// <summary>Whether a client's public or private message reaches <paramref name="receiver"/>; the default lets it.</summary>
+    public virtual bool MessageReaches(ZoneUser sender, ZoneUser receiver, bool isPrivate) => true;
+
+    /// <summary>Whether the data object a client attaches to a message is passed on with it; the default passes it.</summary>
+    public virtual bool PassesMessageData => true;
 
     /// <summary>Called after a public message was passed to the users of <paramref name="room"/>.</summary>
     public virtual void OnPublicMessage(ZoneUser sender, ZoneRoom room, string message) { }

@@ -86,7 +86,11 @@ public class GameZoneExtension : ZoneExtension
 
     private void OnBalanceChanged(PlayerAccount account, Storage.Currency currency)
     {
-        if (currency == Storage.Currency.Chips) Social.Store.SeenChips(account.DbId, account.Coin);
+        if (currency == Storage.Currency.Chips)
+        {
+            Social.Store.SeenChips(account.DbId, account.Coin);
+            BuddyChips.Changed(account.DbId);
+        }
         string? name = currency switch
         {
             Storage.Currency.Chips => "coin",
@@ -99,6 +103,14 @@ public class GameZoneExtension : ZoneExtension
     }
 
     public GameFixtures Fixtures { get; }
+
+    /// <summary>The pace at which a player's buddies are told the player's chips.</summary>
+    public BuddyChipsPace BuddyChips => buddyChips ??= new BuddyChipsPace(() => Zone,
+        dbId => Zone.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)),
+        dbId => Accounts.Get(dbId)?.Coin ?? 0,
+        (user, chips) => Zone.SetBuddyVariables(user, [new BuddyVariable(BuddyVariable.OFFLINE_PREFIX + "coin", VariableNumber(chips))]));
+
+    private BuddyChipsPace? buddyChips;
 
     /// <summary>The challenges between players: invitations on their way, cool-downs and limits.</summary>
     public ChallengeBook Challenges => challenges ??= new ChallengeBook(this);
@@ -268,13 +280,15 @@ public class GameZoneExtension : ZoneExtension
     private void InitializeAccount(PlayerAccount account)
     {
         var v = Fixtures.UserVariables;
-        account.DisplayName = $"{SfsRead.Text(v, "name", "Oyuncu")} {account.DbId}";
+        account.DisplayName = DefaultName(account);
         account.ProfilePhoto = SfsRead.Text(v, "profilePhoto");
         account.Level = SfsRead.Int(v, "level", 1);
         account.Coin = Whole(v, "coin");
         account.ZarvoMoney = Whole(v, "zarvo_money");
         account.TutorialComplete = SfsRead.Text(v, "tutorial_complete");
     }
+
+    private string DefaultName(PlayerAccount account) => $"{SfsRead.Text(Fixtures.UserVariables, "name", "Oyuncu")} {account.DbId}";
 
     private static long Whole(ISFSObject o, string key) => o.GetData(key) switch
     {
@@ -330,7 +344,8 @@ public class GameZoneExtension : ZoneExtension
             }
             bool isNew = Accounts.Find(accountType, id) is null;
             account = Accounts.GetOrCreate(accountType, id);
-            if (isNew && gpgs is not null && SfsRead.Text(gpgs, "displayName") is { Length: > 0 } shownAs)
+            // the name a sign-in brings is shown to everyone: kept cleaned and capped, tags as typed
+            if (isNew && gpgs is not null && PlayerText.Name(SfsRead.Text(gpgs, "displayName")) is { Length: > 0 } shownAs)
             {
                 account.DisplayName = shownAs;
                 Accounts.Save(account);
@@ -343,6 +358,12 @@ public class GameZoneExtension : ZoneExtension
             return;
         }
 
+        // a name kept whole before names were capped is mended at its next login
+        if (PlayerText.Name(account.DisplayName) is var shown && shown != account.DisplayName)
+        {
+            account.DisplayName = shown.Length > 0 ? shown : DefaultName(account);
+            Accounts.Save(account);
+        }
         login.UserName = account.DbId.ToString(CultureInfo.InvariantCulture);
         login.Properties[DbIdProperty] = account.DbId;
         login.Properties[AccountProperty] = account;
@@ -378,12 +399,12 @@ public class GameZoneExtension : ZoneExtension
         }
         if (Knockout?.RunOf(account.DbId) is { } run) login.Variables.Add(new UserVariable(global::Server.Knockout.KnockoutTournaments.Variable, run.ToVariable()));
 
-        login.BuddyVariables.AddRange(OfflineBuddyVariables(account));
+        login.BuddyVariables.AddRange(OfflineBuddyVariables(account, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
         login.BuddyVariables.Add(new BuddyVariable("gameRoomId", -1));
     }
 
-    /// <summary>The buddy variables of a player that stay while the player is offline.</summary>
-    public static List<BuddyVariable> OfflineBuddyVariables(PlayerAccount account)
+    /// <summary>The buddy variables of a player that stay while the player is offline; <paramref name="lastSeen"/> in ms since 1970 UTC.</summary>
+    public static List<BuddyVariable> OfflineBuddyVariables(PlayerAccount account, long lastSeen)
     {
         string offline = BuddyVariable.OFFLINE_PREFIX;
         return
@@ -394,7 +415,7 @@ public class GameZoneExtension : ZoneExtension
             new BuddyVariable(offline + "coin", VariableNumber(account.Coin)),
             new BuddyVariable(offline + "profilePhoto", account.ProfilePhoto),
             new BuddyVariable(offline + "userRole", 0),
-            new BuddyVariable(offline + "lastSeen", (double)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()),
+            new BuddyVariable(offline + "lastSeen", (double)lastSeen),
         ];
     }
 
@@ -467,6 +488,19 @@ public class GameZoneExtension : ZoneExtension
 
     public override bool LetsClientSetRoomVariable(ZoneUser user, ZoneRoom room, string name) => false;
 
+    // What a buddy sees (name, chips, level, picture, ids, the table one sits at, last seen) is the server's word,
+    // and the game lets a player choose none of it: the online state has its own request (go online), checked
+    // by the zone.
+    public override bool LetsClientSetBuddyVariable(ZoneUser user, BuddyVariable variable) => false;
+
+    // table chat and the zone's private messages keep the rules of the buddy messages
+    public override string? ClientMessageText(ZoneUser sender, string text) => Social.ChatText(sender, text);
+
+    public override bool MessageReaches(ZoneUser sender, ZoneUser receiver, bool isPrivate) => Social.ChatReaches(sender, receiver, isPrivate);
+
+    // the game attaches nothing to its messages; what a client would attach reaches nobody
+    public override bool PassesMessageData => false;
+
     public override void OnPublicMessage(ZoneUser sender, ZoneRoom room, string message) => Tables.OnPublicMessage(sender, room);
 
     public override void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
@@ -483,6 +517,7 @@ public class GameZoneExtension : ZoneExtension
         Stopping(() => HorseRace?.Dispose());
         Stopping(() => periodTimer?.Dispose());
         Stopping(Social.Stop);
+        Stopping(() => buddyChips?.Stop());
         Stopping(Discovery.Stop);
         Stopping(() => dayWatch?.Dispose());
         Stopping(() => footballWatch?.Dispose());
@@ -501,7 +536,21 @@ public class GameZoneExtension : ZoneExtension
     public override void OnUserGone(ZoneUser user)
     {
         Knockout?.Forget(user);
-        if (user.Properties.GetValueOrDefault(AccountProperty) is PlayerAccount account) Accounts.Save(account);
+        if (user.Properties.GetValueOrDefault(AccountProperty) is not PlayerAccount account) return;
+        Accounts.Save(account);
+        // the buddies see when the player left and the chips they left with at once, not those of the login; the
+        // online marker among the changes is what makes a buddy's list show the player offline
+        long now = Social.Now();
+        Social.Store.SetLastSeen(account.DbId, now);
+        BuddyChips.Forget(account.DbId);
+        string offline = BuddyVariable.OFFLINE_PREFIX;
+        Zone.SetBuddyVariables(user,
+        [
+            new BuddyVariable(offline + "lastSeen", (double)now),
+            new BuddyVariable(offline + "coin", VariableNumber(account.Coin)),
+            new BuddyVariable(offline + "dbId", account.DbId),
+            new BuddyVariable(Protocol.GameKeys.GameRoomId, -1),
+        ]);
     }
 
     /// <summary>Hands the storage what changed of every account (experience, level, switches, ...); it returns at once.</summary>

@@ -442,5 +442,20 @@ public static class StorageMigrations
                 at INTEGER NOT NULL
             ) WITHOUT ROWID;
             """),
+        new(25, "feature_times_and_last_seen", """
+            -- the avatars and the add-buddy feature bought through the social service kept their ends apart from every
+            -- other bought time, so a login, which sends the times of feature_times, lost them; they move there, the
+            -- later end winning where both kept one (an end of an account that no longer exists has nobody to serve)
+            INSERT INTO feature_times(account_id, product_type, item_id, finish_at)
+                SELECT account_id, 19, avatar_id, ends_at FROM social_avatar_ends WHERE account_id IN (SELECT id FROM accounts)
+                ON CONFLICT(account_id, product_type, item_id) DO UPDATE SET finish_at = MAX(finish_at, excluded.finish_at);
+            INSERT INTO feature_times(account_id, product_type, item_id, finish_at)
+                SELECT account_id, product_type, 0, ends_at FROM social_feature_ends WHERE account_id IN (SELECT id FROM accounts)
+                ON CONFLICT(account_id, product_type, item_id) DO UPDATE SET finish_at = MAX(finish_at, excluded.finish_at);
+            DROP TABLE social_avatar_ends;
+            DROP TABLE social_feature_ends;
+            -- when each player last left, which a buddy's list shows also after a restart
+            ALTER TABLE social_players ADD COLUMN last_seen INTEGER NOT NULL DEFAULT 0;
+            """),
     ];
 }

@@ -322,7 +322,13 @@ public sealed class TableManager : IDisposable
         if (zone.JoinRoom(user, table.Room!, false, null, CurrentTableRoom(user)) != 0) return;
         var seat = table.Seat(user.GetPlayerId(table.Room!));
         table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+        ShowTableToBuddies(user, table.Room!.Id);
     }
+
+    // the buddies see the table a player sits at (to join it), and that they left it; the server's word, as every
+    // buddy variable
+    private void ShowTableToBuddies(ZoneUser user, int roomId) =>
+        Zone?.SetBuddyVariables(user, [new BuddyVariable(GameKeys.GameRoomId, roomId)]);
 
     internal int[] KnockoutFinished(Table table, IReadOnlyList<int> places) =>
         extension?.Knockout.GameFinished(table, places) ?? new int[table.SeatCount];
@@ -354,6 +360,7 @@ public sealed class TableManager : IDisposable
         int playerId = user.GetPlayerId(table.Room!);
         var seat = table.Seat(playerId);
         table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+        ShowTableToBuddies(user, table.Room!.Id);
         table.CheckStart();
     }
 
@@ -389,7 +396,8 @@ public sealed class TableManager : IDisposable
             Zone?.RefuseJoin(c.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
             return;
         }
-        // the fullest open table of the kinds the player can afford, the oldest of equals
+        // the table of the kinds the player can afford where the most people wait, the oldest of equals: a free
+        // seat, or one a computer player took for people who waited alone and that is theirs until the deal
         Table? table = null;
         int tablePeople = -1;
         foreach (var kind in affordable)
@@ -397,7 +405,7 @@ public sealed class TableManager : IDisposable
             if (kind.IsPrivate || !tablesOfKind.TryGetValue(kind, out var ofKind)) continue;
             foreach (var open in ofKind)
             {
-                if (open.Room is null || !open.IsOpenToJoin || open.Room.Users.Contains(c.Sender)) continue;
+                if (open.Room is null || open.Room.Users.Contains(c.Sender) || !(open.IsOpenToJoin || ComputerSeatBeforeDeal(open) is not null)) continue;
                 int people = open.PeopleSeated;
                 if (people > tablePeople || (people == tablePeople && open.Id < table!.Id)) (table, tablePeople) = (open, people);
             }
@@ -408,7 +416,25 @@ public sealed class TableManager : IDisposable
             var kind = affordable.MaxBy(k => k.BetAmount)!;
             table = Open(kind, -1, kind.FinishMin, kind.FinishMax, kind.RoundCount);
         }
-        SitDown(c.Sender, table);
+        if (!table.HasFreeSeat && ComputerSeatBeforeDeal(table) is { } computer) TakeComputerSeat(c.Sender, table, computer);
+        else SitDown(c.Sender, table);
+    }
+
+    // a seat a computer player took at a public table of people that has not dealt yet
+    private static TableSeat? ComputerSeatBeforeDeal(Table table)
+    {
+        if (table.Kind.IsPrivate || table.Kind.IsKnockout || table.State is not (TableState.Waiting or TableState.Starting) || table.PeopleSeated == 0) return null;
+        foreach (var s in table.Seats)
+            if (s.IsBot && s.User is null) return s;
+        return null;
+    }
+
+    private void TakeComputerSeat(ZoneUser user, Table table, TableSeat seat)
+    {
+        if (Zone!.JoinRoomAsPlayer(user, table.Room!, seat.PlayerId, CurrentTableRoom(user)) != 0) return;
+        table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
+        ShowTableToBuddies(user, table.Room!.Id);
+        table.CheckStart();
     }
 
     internal void CreatePrivateGame(RequestContext c)
@@ -475,7 +501,9 @@ public sealed class TableManager : IDisposable
             return;
         }
         short error = Zone!.JoinRoomAsPlayer(c.Sender, table.Room!, seat.PlayerId, CurrentTableRoom(c.Sender));
-        if (error == 0) table.Resume(c.Sender, seat);
+        if (error != 0) return;
+        table.Resume(c.Sender, seat);
+        ShowTableToBuddies(c.Sender, table.Room!.Id);
     }
 
     /// <summary>The room of the game a person left by losing the connection and may come back to, or -1.</summary>
@@ -568,7 +596,9 @@ public sealed class TableManager : IDisposable
     internal void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
     {
         if (extension is not null && DbIdOf(user) is >= 0 and var dbId) extension.Rewards.StopPlaying(dbId);
-        if (TableOfRoom(room.Id) is { } table) table.OnPersonLeft(user, playerId, disconnected);
+        if (TableOfRoom(room.Id) is not { } table) return;
+        table.OnPersonLeft(user, playerId, disconnected);
+        if (playerId > 0 && user.IsConnected) ShowTableToBuddies(user, -1);
     }
 
     public void Dispose() => pump?.Dispose();

@@ -608,6 +608,10 @@ public sealed class SmartFox : ClientConnection.IHost
                     return new BaseEvent(SFSBuddyEvent.BUDDY_ONLINE_STATE_UPDATE, new() { ["buddy"] = buddy, ["isItMe"] = isMe });
                 }
             case SFSAction.BuddyError: return Error(SFSBuddyEvent.BUDDY_ERROR, p);
+            case SFSAction.RequestError:
+                // nobody waits for the answer of such a request: the log tells what was refused
+                LogNow(LogLevel.WARN, "request refused: " + SFSErrorCodes.GetErrorMessage(p.GetShort(SFSWire.ErrorCode), p.GetUtfStringArray(SFSWire.ErrorParams) ?? []));
+                return null;
             default:
                 LogNow(LogLevel.WARN, $"unexpected {action} from the server ignored");
                 return null;

@@ -60,4 +60,6 @@ public enum SFSAction : short
     BuddyError = 131,
     Pong = 132,
     Disconnection = 133,
+    /// <summary>A request the server refused without an error of its own kind (one sent before the login, say).</summary>
+    RequestError = 134,
 }

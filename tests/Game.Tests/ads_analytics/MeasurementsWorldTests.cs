@@ -25,10 +25,18 @@ public class MeasurementsWorldTests
     [Fact]
     public void The_push_token_is_registered_after_login_and_a_rotated_token_is_sent_while_registered()
     {
-        using var w = new LobbyWorld();
+        var server = new List<string>();
+        using var w = new LobbyWorld(configure: o => o.Log = line => { lock (server) server.Add(line); });
         string first = Mobile.LocalMessaging.Token;
         w.W.Until(() => PushNotificationHelper.IsRegistered, "the registration confirmed");
         Assert.Equal(first, ServerToken(w));
+        // the token the device had from the start waited for the login: the server was asked nothing before it
+        lock (server)
+        {
+            Assert.DoesNotContain(server, l => l.Contains("before login", StringComparison.Ordinal));
+            Assert.True(server.FindIndex(l => l.Contains(" logged in from ", StringComparison.Ordinal))
+                < server.FindIndex(l => l.Contains("push token registered", StringComparison.Ordinal)));
+        }
 
         string rotated = Mobile.LocalMessaging.RotateToken();
         w.W.Until(() => ServerToken(w) == rotated, "the rotated token on the server");

@@ -5,7 +5,7 @@ namespace Server.Tests.Game;
 
 public class SocialTests
 {
-    private sealed class SocialNet(ServerOptions? options = null) : IDisposable
+    internal sealed class SocialNet(ServerOptions? options = null) : IDisposable
     {
         public readonly Net Net = new(options);
         public GameZoneExtension Extension => (GameZoneExtension)Net.Server.Zone.Extension;
@@ -20,7 +20,7 @@ public class SocialTests
                 OnZone(() =>
                 {
                     Extension.Accounts.Link(Extension.Accounts.Get(dbId)!, AccountTypes.Facebook, "fb-" + device);
-                    return Extension.Social.Store.ExtendFeature(dbId, SocialCommands.AddBuddyProductType, 3_600_000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+                    return Extension.Store.Times.Extend(dbId, SocialCommands.AddBuddyProductType, 0, 3_600_000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
                 });
             sfs.Send(new InitBuddyListRequest());
             var e = events;
@@ -31,9 +31,9 @@ public class SocialTests
         public void Dispose() => Net.Dispose();
     }
 
-    private static int DbId(SmartFox sfs) => int.Parse(sfs.MySelf!.Name);
+    internal static int DbId(SmartFox sfs) => int.Parse(sfs.MySelf!.Name);
 
-    private static void Send(SmartFox sfs, string cmd, ISFSObject p) => sfs.Send(new ExtensionRequest(cmd, p));
+    internal static void Send(SmartFox sfs, string cmd, ISFSObject p) => sfs.Send(new ExtensionRequest(cmd, p));
 
     private static ISFSObject Last(Recorder events, string cmd) => Wire.Params(events.Extension(cmd).Last());
 
@@ -45,7 +45,7 @@ public class SocialTests
     // gets past the server's pace between two sends of one player
     private static void Pace() => Thread.Sleep(SocialCommands.SendIntervalMs + 100);
 
-    private static void BecomeBuddies(SmartFox a, Recorder ea, SmartFox b, Recorder eb)
+    internal static void BecomeBuddies(SmartFox a, Recorder ea, SmartFox b, Recorder eb)
     {
         int requests = eb.Extension(SocialCommands.AddNotification).Count();
         Send(a, SocialCommands.SendFriendRequest, new SFSObject().PutInt("receiverDbId", DbId(b)));
@@ -282,7 +282,7 @@ public class SocialTests
     }
 
     /// <summary>All the store holds of some players, as text, so one run's state can be compared with the next one's.</summary>
-    private static string Dump(SocialStore st, params int[] ids)
+    private static string Dump(SocialStore st, Server.Store.FeatureTimes times, params int[] ids)
     {
         var b = new System.Text.StringBuilder();
         static string Pairs<T>(IEnumerable<KeyValuePair<int, T>> map, Func<T, string> value) =>
@@ -294,8 +294,8 @@ public class SocialTests
                 .Append(" games ").Append(Pairs(st.GamesOf(id), g => $"{g.Played}/{g.Won}/{g.Completed}"))
                 .Append(" last ").AppendJoin(',', st.LastGamesOf(id))
                 .Append(" max ").Append(st.MaxChipsOf(id)).Append(" first ").Append(st.FirstSeen(id, 1))
-                .Append(" avatar ").Append(st.AvatarOf(id)).Append(" avatars ").Append(Pairs(st.AvatarEndsOf(id), v => v.ToString()))
-                .Append(" add-buddy ").Append(st.FeatureEndOf(id, SocialCommands.AddBuddyProductType))
+                .Append(" avatar ").Append(st.AvatarOf(id)).Append(" avatar 7 until ").Append(times.FinishAt(id, SocialCommands.AvatarProductType, 7))
+                .Append(" add-buddy ").Append(times.FinishAt(id, SocialCommands.AddBuddyProductType))
                 .Append(" requests ").AppendJoin(',', st.RequestsTo(id).Select(r => $"{r.Id}:{r.From}@{r.SentAt}"))
                 .Append(" unseen ").AppendJoin(',', st.UnseenSenders(id)).AppendLine();
             foreach (int other in ids.Where(o => o > id))
@@ -342,7 +342,7 @@ public class SocialTests
                 store.RecordGame(a, 6, won: false, completed: true);
                 store.RecordGame(b, 3, won: false, completed: false);
                 store.SetAvatar(a, 3);
-                store.ExtendAvatar(a, 7, 3_600_000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+                s.Extension.Store.Times.Extend(a, SocialCommands.AvatarProductType, 7, 3_600_000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
                 s.Extension.Wallet.Change(c, Server.Storage.Currency.Chips, 1_000_000, "test");
                 store.ClearNewBuddy(a, b);
                 var gone = store.AddRequest(b, c, 5);
@@ -350,14 +350,14 @@ public class SocialTests
                 return gone.Id;
             });
             lastMessage = s.OnZone(() => store.Conversation(a, b, 0, 1).Single().Id);
-            before = s.OnZone(() => Dump(store, a, b, c));
+            before = s.OnZone(() => Dump(store, s.Extension.Store.Times, a, b, c));
             Assert.Contains("6=2/1/2", before);
         }
 
         using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
         {
             var store = s.Extension.Social.Store;
-            Assert.Equal(before, s.OnZone(() => Dump(store, a, b, c)));
+            Assert.Equal(before, s.OnZone(() => Dump(store, s.Extension.Store.Times, a, b, c)));
             Assert.False(File.Exists(folder.File(SocialStore.FileName)));
             // ids go on from the last ones given, a removed request's included
             Assert.True(s.OnZone(() => store.AddRequest(b, c, 6).Id) > removedRequest);
@@ -398,9 +398,10 @@ public class SocialTests
         {
             var store = s.Extension.Social.Store;
             Assert.Equal(
-                (true, 1, true, 2, 90000L, 7, 4102444800000L, 4102444800000L, 9, "selam", 1700000000000L),
+                // the file's bought times belong to no account of this database, so they are not kept
+                (true, 1, true, 2, 90000L, 7, 0L, 0L, 9, "selam", 1700000000000L),
                 s.OnZone(() => (store.AreBuddies(1002, 1001), store.NewBuddiesOf(1001).Count, store.IsBlockedBetween(1003, 1001), store.GamesOf(1001)[6].Won,
-                    store.MaxChipsOf(1001), store.AvatarOf(1001), store.AvatarEndsOf(1001)[7], store.FeatureEndOf(1001, SocialCommands.AddBuddyProductType),
+                    store.MaxChipsOf(1001), store.AvatarOf(1001), s.Extension.Store.Times.FinishAt(1001, SocialCommands.AvatarProductType, 7), s.Extension.Store.Times.FinishAt(1001, SocialCommands.AddBuddyProductType),
                     store.RequestsTo(1001).Single().Id, store.Conversation(1001, 1002, 0, 10).Single().Text, store.FirstSeen(1001, 5))));
             Assert.Equal([true, false, true], s.OnZone(() => store.LastGamesOf(1001).ToArray()));
             // the file's last ids go on
@@ -451,14 +452,45 @@ public class SocialTests
         }
     }
 
+    [Fact]
+    public void ADatabaseThatKeptTheSocialBoughtTimesApartHasThemWithTheStoresAfterTheUpgrade()
+    {
+        using var folder = new Storage.TempFolder("social");
+        int me;
+        var first = new GameZoneExtension(saveFolder: folder.Path);
+        using (first.Database) me = first.Accounts.GetOrCreate(AccountTypes.Guest, "upgrade-a").DbId;
+        // the database as the version before this one left it: the two tables of its own, the step not applied
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + folder.Database))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = $"""
+                DELETE FROM schema_version WHERE version = 18;
+                ALTER TABLE social_players DROP COLUMN last_seen;
+                CREATE TABLE social_avatar_ends(account_id INTEGER NOT NULL, avatar_id INTEGER NOT NULL, ends_at INTEGER NOT NULL, PRIMARY KEY(account_id, avatar_id)) WITHOUT ROWID;
+                CREATE TABLE social_feature_ends(account_id INTEGER NOT NULL, product_type INTEGER NOT NULL, ends_at INTEGER NOT NULL, PRIMARY KEY(account_id, product_type)) WITHOUT ROWID;
+                INSERT INTO social_avatar_ends VALUES ({me}, 7, 4102444800000), (999999, 7, 1);
+                INSERT INTO social_feature_ends VALUES ({me}, 14, 4102444800001);
+                INSERT INTO feature_times VALUES ({me}, 19, 7, 5), ({me}, 13, 0, 42);
+                """;
+            cmd.ExecuteNonQuery();
+        }
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var again = new GameZoneExtension(saveFolder: folder.Path);
+        using var _ = again.Database;
+        var times = again.Store.Times;
+        Assert.Equal((4102444800000L, 4102444800001L, 42L), (times.FinishAt(me, SocialCommands.AvatarProductType, 7), times.FinishAt(me, SocialCommands.AddBuddyProductType), times.FinishAt(me, 13)));
+        Assert.Equal(0L, again.Database.Read(c => c.Scalar<long>("SELECT COUNT(*) FROM sqlite_master WHERE name LIKE 'social_%_ends'")));
+    }
+
     [Theory]
-    [InlineData(SocialCommands.AvatarProductType, 7, "social_avatar_ends")]
-    [InlineData(SocialCommands.AddBuddyProductType, 0, "social_feature_ends")]
+    [InlineData(SocialCommands.AvatarProductType, 7, "feature_times")]
+    [InlineData(SocialCommands.AddBuddyProductType, 0, "feature_times")]
     public void TheGemsOfAnAvatarOrTheAddBuddyFeatureAndTheTimeTheyBuyAreKeptTogetherOrNotAtAll(int type, int id, string table)
     {
         using var folder = new Storage.TempFolder("social");
         int me;
-        long Time(SocialStore st, int dbId) => type == SocialCommands.AvatarProductType ? st.AvatarEndsOf(dbId).GetValueOrDefault(id) : st.FeatureEndOf(dbId, type);
+        long Time(Server.Store.FeatureTimes times, int dbId) => times.FinishAt(dbId, type, id);
         var exchange = new SFSObject().PutInt("id", id).PutInt("type", type).PutInt("index", 0);
         long price;
         using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
@@ -484,7 +516,7 @@ public class SocialTests
         // a restart shows what the database kept: neither the gems' debit nor the time
         using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
         {
-            Assert.Equal((1000L, 0L), s.OnZone(() => (s.Extension.Accounts.Get(me)!.ZarvoMoney, Time(s.Extension.Social.Store, me))));
+            Assert.Equal((1000L, 0L), s.OnZone(() => (s.Extension.Accounts.Get(me)!.ZarvoMoney, Time(s.Extension.Store.Times, me))));
             Assert.Empty(s.OnZone(() => s.Extension.Ledger.Mismatches()));
             s.OnZone(() =>
             {
@@ -499,9 +531,15 @@ public class SocialTests
         }
         using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
         {
-            var (money, end) = s.OnZone(() => (s.Extension.Accounts.Get(me)!.ZarvoMoney, Time(s.Extension.Social.Store, me)));
+            var (money, end) = s.OnZone(() => (s.Extension.Accounts.Get(me)!.ZarvoMoney, Time(s.Extension.Store.Times, me)));
             Assert.Equal(1000 - price, money);
             Assert.True(end > DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+            // and the login after the restart tells the player the bought time, as the store's own products
+            var again = s.Net.LoggedIn("gems-a", out _);
+            double told = type == SocialCommands.AvatarProductType
+                ? ((ISFSObject)again.MySelf!.GetVariable("avatar")!.Value!).GetLong(id.ToString())
+                : Convert.ToDouble(again.MySelf!.GetVariable("add_buddy_finish_time")!.Value);
+            Assert.Equal(end, (long)told);
         }
     }
 }

@@ -357,6 +357,36 @@ public class TableMachineryTests
     }
 
     [Fact]
+    public void QuickPlayGivesAComputerSeatAtAWaitingPersonsTableBeforeTheDealRatherThanOpeningANewTable()
+    {
+        using var t = new TableNet(botWait: TimeSpan.FromSeconds(4));
+        t.OnZone(() => t.Extension.Tables.Options.StartDelay = TimeSpan.FromSeconds(3));
+        var a = t.Net.LoggedIn("wait-a", out var aEvents);
+        TableNet.Send(a, GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, HighCardGame.Type));
+        Net.Until(() => aEvents.Has(SFSEvent.ROOM_JOIN), a);
+        int roomId = a.LastJoinedRoom!.Id;
+        // nobody came: a computer player sits down and the countdown runs
+        t.Advance(TimeSpan.FromSeconds(4));
+        TableNet.Wait(a, aEvents, GameCommands.StartGame);
+        Assert.True(t.TableOf(roomId).Seats[1].IsBot);
+
+        var b = t.Net.LoggedIn("wait-b", out var bEvents);
+        TableNet.Send(b, GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, HighCardGame.Type));
+        Net.Until(() => bEvents.Has(SFSEvent.ROOM_JOIN), b);
+        Assert.Equal(roomId, b.LastJoinedRoom!.Id);
+        Assert.Equal(2, b.MySelf!.GetPlayerId(b.LastJoinedRoom));
+        Assert.Equal((false, 2), t.OnZone(() => (t.Extension.Tables.TableOfRoom(roomId)!.Seats[1].IsBot, t.Extension.Tables.TableOfRoom(roomId)!.PeopleSeated)));
+
+        // once dealt, the table is nobody's to join: the next one opens a table of its own
+        t.Advance(TimeSpan.FromSeconds(3));
+        TableNet.Wait(a, aEvents, GameCommands.AvailableMoves);
+        var c = t.Net.LoggedIn("wait-c", out var cEvents);
+        TableNet.Send(c, GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, HighCardGame.Type));
+        Net.Until(() => cEvents.Has(SFSEvent.ROOM_JOIN), c);
+        Assert.NotEqual(roomId, c.LastJoinedRoom!.Id);
+    }
+
+    [Fact]
     public void QuickPlayWithoutTheChipsForAnyTableSaysSoAndAnUnknownGroupIsRefused()
     {
         using var t = new TableNet();

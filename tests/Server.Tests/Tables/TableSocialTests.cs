@@ -114,8 +114,12 @@ public class TableSocialTests
         var me = t.Net.LoggedIn("social-chat", out var events);
         TableNet.Send(me, GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, HighCardGame.Type));
         TableNet.Wait(me, events, GameCommands.AvailableMoves);
+        // each line after the chat's pace, on a clock of the test's
+        long clock = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        t.OnZone(() => t.Extension.Social.Now = () => Volatile.Read(ref clock));
         for (int n = 0; n < 60 && !(events.Extension(TableSocial.SendEmoji).Any() && events.Extension(ComputerChat.Command).Any()); n++)
         {
+            Interlocked.Add(ref clock, SocialCommands.SendIntervalMs);
             me.Send(new PublicMessageRequest("selam " + n));
             Net.Until(() => events.Of(SFSEvent.PUBLIC_MESSAGE).Count() > n, me);
             t.Advance(TimeSpan.FromMilliseconds(TableSocial.AnswerDelayMs));

@@ -30,6 +30,7 @@ public sealed class SocialService
     private readonly GameZoneExtension extension;
     private readonly Dictionary<int, long> lastMessageAt = new();
     private readonly Dictionary<int, long> lastRequestAt = new();
+    private readonly Dictionary<int, long> lastChatAt = new();
     private readonly ZoneDelays delays;
     private readonly Random random;
 
@@ -121,21 +122,22 @@ public sealed class SocialService
 
     // ---- login ----
 
-    /// <summary>The user variables a player logs in with: the players they muted or blocked, and their bought avatars.</summary>
+    /// <summary>
+    /// The user variables a player logs in with: the players they muted or blocked. What they bought for a time
+    /// (avatars, the add-buddy feature) goes out with every other bought time (<see cref="global::Server.Store.FeatureTimes"/>).
+    /// </summary>
     public IEnumerable<UserVariable> LoginVariables(PlayerAccount account)
     {
         WearableAvatarCheck(account);
         yield return BlockedUsersVariable(account.DbId);
-        yield return AvatarsVariable(account.DbId);
-        yield return AddBuddyVariable(account.DbId);
     }
 
-    private UserVariable AddBuddyVariable(int dbId) =>
-        new("add_buddy_finish_time", (double)Store.FeatureEndOf(dbId, SocialCommands.AddBuddyProductType));
+    // every bought time has one home, the store's, so a login sends what an exchange here bought
+    private global::Server.Store.FeatureTimes Times => extension.Store.Times;
 
     // the add-buddy feature: bought time left, or the settings give it away
     private bool CanAddBuddies(int dbId) =>
-        Store.FeatureEndOf(dbId, SocialCommands.AddBuddyProductType) > Now() || (FeatureOffers(SocialCommands.AddBuddyProductType) is { } offers && offers.Size() == 0);
+        Times.FinishAt(dbId, SocialCommands.AddBuddyProductType) > Now() || (FeatureOffers(SocialCommands.AddBuddyProductType) is { } offers && offers.Size() == 0);
 
     private ISFSArray? FeatureOffers(int productType)
     {
@@ -167,13 +169,6 @@ public sealed class SocialService
         return new UserVariable("blockedUsers", blocked);
     }
 
-    private UserVariable AvatarsVariable(int dbId)
-    {
-        var ends = new SFSObject();
-        foreach (var (id, end) in Store.AvatarEndsOf(dbId)) ends.PutLong(NameOf(id), end);
-        return new UserVariable("avatar", ends);
-    }
-
     // a bought avatar whose time ran out while the player was away gives way to the default one
     private void WearableAvatarCheck(PlayerAccount account)
     {
@@ -186,7 +181,7 @@ public sealed class SocialService
     }
 
     private bool CanWear(int dbId, int avatarId) =>
-        Avatars.Contains(avatarId) && (Avatars.IsFree(avatarId) || Store.AvatarEndsOf(dbId).GetValueOrDefault(avatarId) > Now());
+        Avatars.Contains(avatarId) && (Avatars.IsFree(avatarId) || Times.FinishAt(dbId, SocialCommands.AvatarProductType, avatarId) > Now());
 
     /// <summary>Right after the login: the buddy list is laid out in the zone and the notifications bundle is sent.</summary>
     public void OnLoggedIn(ZoneUser user)
@@ -218,7 +213,9 @@ public sealed class SocialService
     /// <summary>The persistent buddy variables of a player, as a buddy who is offline shows them.</summary>
     public IReadOnlyList<BuddyVariable> OfflineVariablesOf(int dbId)
     {
-        if (extension.Accounts.Get(dbId) is { } account) return GameZoneExtension.OfflineBuddyVariables(account);
+        // when the player last left; one who has not left since this was kept counts as seen when first seen
+        if (extension.Accounts.Get(dbId) is { } account)
+            return GameZoneExtension.OfflineBuddyVariables(account, Store.LastSeen(dbId) is > 0 and var left ? left : Store.FirstSeen(dbId, Now()));
         var (_, name, level, _) = ChallengeBook.ComputerPlayers.FirstOrDefault(c => c.DbId == dbId);
         if (DiscoveryProfiles.Get(dbId) is { } person) (name, level) = (person.Name, 1);
         string prefix = BuddyVariable.OFFLINE_PREFIX;
@@ -418,10 +415,10 @@ public sealed class SocialService
     private void SendMessage(RequestContext c, int me)
     {
         int to = c.Params.GetInt("receiver");
-        string text = (c.Params.GetUtfString("message") ?? "").Trim();
+        // what others read is cleaned and capped as every player text (a longer one is cut, not lost)
+        string text = PlayerText.Message(c.Params.GetUtfString("message"));
         string? why =
             text.Length == 0 ? "an empty message" :
-            text.Length > SocialCommands.MaxMessageLength ? "a message over the length limit" :
             !Store.AreBuddies(me, to) ? "messages go to buddies only" :
             IsBlockedBetween(me, to) ? "one of the two blocked the other" :
             !Paced(lastMessageAt, me) ? "too soon after the last message" :
@@ -444,6 +441,25 @@ public sealed class SocialService
                 if (Online(me) is { } u) extension.Send(SocialCommands.BuddyMessage, MessageObject(answer), u);
             });
         }
+    }
+
+    /// <summary>
+    /// The text of a table chat line or a zone private message as it is passed on, or null when it is refused:
+    /// the buddy messages' pace (its own mark) and cleaning, the length capped.
+    /// </summary>
+    public string? ChatText(ZoneUser sender, string text)
+    {
+        string clean = PlayerText.Message(text);
+        if (clean.Length == 0 || !Paced(lastChatAt, DbIdOf(sender))) return null;
+        return clean;
+    }
+
+    /// <summary>Whether a chat line or a zone private message reaches a user: never across a block, and a private one only between buddies.</summary>
+    public bool ChatReaches(ZoneUser sender, ZoneUser receiver, bool isPrivate)
+    {
+        int from = DbIdOf(sender), to = DbIdOf(receiver);
+        if (IsBlockedBetween(from, to)) return false;
+        return !isPrivate || Store.AreBuddies(from, to);
     }
 
     private void GetMessages(RequestContext c, int me)
@@ -561,22 +577,14 @@ public sealed class SocialService
         {
             // the price and the time it buys are one write: a crash between them can neither take the gems for
             // nothing nor give the time for free
-            bool avatar = type == SocialCommands.AvatarProductType;
-            long end = avatar ? Store.ExtendedAvatarEnd(me, id, duration, Now()) : Store.ExtendedFeatureEnd(me, type, duration, Now());
+            int item = type == SocialCommands.AvatarProductType ? id : 0;
+            long end = Times.ExtendedEnd(me, type, item, duration, Now());
             var paid = extension.Wallet.Change(me, Storage.Currency.ZarvoMoney, -price, $"exchange:{type}:{id}:{index}",
-                alongside: avatar ? SocialStore.AvatarEndWrite(me, id, end) : SocialStore.FeatureEndWrite(me, type, end));
+                alongside: global::Server.Store.FeatureTimes.WriteOf(me, type, item, end));
             if (paid.Succeeded)
             {
-                if (avatar)
-                {
-                    Store.KeepAvatarEnd(me, id, end);
-                    Zone.SetUserVariables(c.Sender, [AvatarsVariable(me)]);
-                }
-                else
-                {
-                    Store.KeepFeatureEnd(me, type, end);
-                    Zone.SetUserVariables(c.Sender, [AddBuddyVariable(me)]);
-                }
+                Times.Kept(me, type, item, end);
+                Zone.SetUserVariables(c.Sender, [Times.VariableOf(me, type)!]);
                 success = true;
             }
             else Refuse(c, $"product {type} id {id}: {paid.Outcome}");

@@ -7,8 +7,8 @@ namespace Server;
 
 /// <summary>
 /// The social state of the server: buddies and friend requests, private messages per conversation with their
-/// seen marks, blocks and reports, the statistics of finished games, and the avatars and features players bought
-/// and the avatar they wear. It is kept in the database's <c>social_*</c> tables: read whole when the server
+/// seen marks, blocks and reports, the statistics of finished games and the avatar players wear (what they bought
+/// for a time is the store's <see cref="Store.FeatureTimes"/>). It is kept in the database's <c>social_*</c> tables: read whole when the server
 /// starts and held in memory, every change handed to the database's writer as it is made. A
 /// <see cref="FileName"/> of an earlier version is imported once into tables that hold nothing yet. Touched on
 /// the zone's thread only.
@@ -270,6 +270,17 @@ public sealed partial class SocialStore
         return p.FirstSeen;
     }
 
+    /// <summary>When the player last left the server (ms since 1970 UTC), 0 when never since this was kept.</summary>
+    public long LastSeen(int dbId) => Find(dbId)?.LastSeen ?? 0;
+
+    /// <summary>Keeps when the player left the server.</summary>
+    public void SetLastSeen(int dbId, long at)
+    {
+        var p = Of(dbId);
+        p.LastSeen = at;
+        db.Write(PlayerWrite(dbId, p));
+    }
+
     private static void UpsertGames(StorageCommands c, int dbId, int gameType, int played, int won, int completed) => c.Execute(
         "INSERT INTO social_games(account_id, game_type, played, won, completed) VALUES (?1, ?2, ?3, ?4, ?5) " +
         "ON CONFLICT(account_id, game_type) DO UPDATE SET played = excluded.played, won = excluded.won, completed = excluded.completed",
@@ -278,11 +289,12 @@ public sealed partial class SocialStore
     /// <summary>The write of a player's own row as it stands now (its values taken here, not when the writer runs).</summary>
     private static Action<StorageCommands> PlayerWrite(int dbId, Player p)
     {
-        var (maxChips, firstSeen, avatar, lastGames) = (p.MaxChips, p.FirstSeen, p.Avatar, LastGamesText(p.LastGames));
+        var (maxChips, firstSeen, avatar, lastGames, lastSeen) = (p.MaxChips, p.FirstSeen, p.Avatar, LastGamesText(p.LastGames), p.LastSeen);
         return c => c.Execute(
-            "INSERT INTO social_players(account_id, max_chips, first_seen, avatar, last_games) VALUES (?1, ?2, ?3, ?4, ?5) " +
-            "ON CONFLICT(account_id) DO UPDATE SET max_chips = excluded.max_chips, first_seen = excluded.first_seen, avatar = excluded.avatar, last_games = excluded.last_games",
-            dbId, maxChips, firstSeen, avatar, lastGames);
+            "INSERT INTO social_players(account_id, max_chips, first_seen, avatar, last_games, last_seen) VALUES (?1, ?2, ?3, ?4, ?5, ?6) " +
+            "ON CONFLICT(account_id) DO UPDATE SET max_chips = excluded.max_chips, first_seen = excluded.first_seen, avatar = excluded.avatar, " +
+            "last_games = excluded.last_games, last_seen = excluded.last_seen",
+            dbId, maxChips, firstSeen, avatar, lastGames, lastSeen);
     }
 
     private static string LastGamesText(List<bool> games) => string.Create(games.Count, games, (span, g) =>
@@ -290,58 +302,7 @@ public sealed partial class SocialStore
         for (int i = 0; i < span.Length; i++) span[i] = g[i] ? '1' : '0';
     });
 
-    // ---- avatars and features ----
-
-    /// <summary>Avatar id → end of the bought time (ms since 1970 UTC).</summary>
-    public IReadOnlyDictionary<int, long> AvatarEndsOf(int dbId) => Find(dbId)?.AvatarEnds ?? new Dictionary<int, long>();
-
-    /// <summary>Adds bought time to an avatar, from the later of now and its current end; the new end.</summary>
-    public long ExtendAvatar(int dbId, int avatarId, long durationMs, long now)
-    {
-        long end = ExtendedAvatarEnd(dbId, avatarId, durationMs, now);
-        db.Write(AvatarEndWrite(dbId, avatarId, end));
-        KeepAvatarEnd(dbId, avatarId, end);
-        return end;
-    }
-
-    /// <summary>The end an avatar would have with <paramref name="durationMs"/> more, from the later of now and its current end.</summary>
-    public long ExtendedAvatarEnd(int dbId, int avatarId, long durationMs, long now) =>
-        Math.Max(now, AvatarEndsOf(dbId).GetValueOrDefault(avatarId)) + durationMs;
-
-    /// <summary>
-    /// The write that keeps an avatar's end, for the caller to hand in with what pays for it (a wallet change's
-    /// rows), so the two commit together; <see cref="KeepAvatarEnd"/> then holds the end here.
-    /// </summary>
-    public static Action<StorageCommands> AvatarEndWrite(int dbId, int avatarId, long end) => c => c.Execute(
-        "INSERT INTO social_avatar_ends(account_id, avatar_id, ends_at) VALUES (?1, ?2, ?3) ON CONFLICT(account_id, avatar_id) DO UPDATE SET ends_at = excluded.ends_at",
-        dbId, avatarId, end);
-
-    /// <summary>Holds an avatar's end whose write was handed in.</summary>
-    public void KeepAvatarEnd(int dbId, int avatarId, long end) => Of(dbId).AvatarEnds[avatarId] = end;
-
-    /// <summary>The end of the bought time of a premium feature by its product type (ms since 1970 UTC), 0 for none.</summary>
-    public long FeatureEndOf(int dbId, int productType) => Find(dbId)?.FeatureEnds.GetValueOrDefault(productType) ?? 0;
-
-    /// <summary>Adds bought time to a premium feature, from the later of now and its current end; the new end.</summary>
-    public long ExtendFeature(int dbId, int productType, long durationMs, long now)
-    {
-        long end = ExtendedFeatureEnd(dbId, productType, durationMs, now);
-        db.Write(FeatureEndWrite(dbId, productType, end));
-        KeepFeatureEnd(dbId, productType, end);
-        return end;
-    }
-
-    /// <summary>The end a feature would have with <paramref name="durationMs"/> more, from the later of now and its current end.</summary>
-    public long ExtendedFeatureEnd(int dbId, int productType, long durationMs, long now) =>
-        Math.Max(now, FeatureEndOf(dbId, productType)) + durationMs;
-
-    /// <summary>The write that keeps a feature's end, to be handed in with what pays for it (see <see cref="AvatarEndWrite"/>).</summary>
-    public static Action<StorageCommands> FeatureEndWrite(int dbId, int productType, long end) => c => c.Execute(
-        "INSERT INTO social_feature_ends(account_id, product_type, ends_at) VALUES (?1, ?2, ?3) ON CONFLICT(account_id, product_type) DO UPDATE SET ends_at = excluded.ends_at",
-        dbId, productType, end);
-
-    /// <summary>Holds a feature's end whose write was handed in.</summary>
-    public void KeepFeatureEnd(int dbId, int productType, long end) => Of(dbId).FeatureEnds[productType] = end;
+    // ---- the avatar worn ----
 
     /// <summary>The avatar the player wears, -1 for none chosen.</summary>
     public int AvatarOf(int dbId) => Find(dbId)?.Avatar ?? -1;
@@ -361,13 +322,14 @@ public sealed partial class SocialStore
     /// <summary>Reads the whole state from the database.</summary>
     private void Load() => db.Read(c =>
     {
-        c.Query("SELECT account_id, max_chips, first_seen, avatar, last_games FROM social_players", r =>
+        c.Query("SELECT account_id, max_chips, first_seen, avatar, last_games, last_seen FROM social_players", r =>
         {
             var p = Of(r.GetInt32(0));
             p.MaxChips = r.GetInt64(1);
             p.FirstSeen = r.GetInt64(2);
             p.Avatar = r.GetInt32(3);
             foreach (char g in r.GetString(4)) p.LastGames.Add(g == '1');
+            p.LastSeen = r.GetInt64(5);
         });
         c.Query("SELECT account_id, buddy_id, is_new FROM social_buddies ORDER BY rowid", r =>
         {
@@ -388,8 +350,6 @@ public sealed partial class SocialStore
         }));
         c.Query("SELECT account_id, game_type, played, won, completed FROM social_games",
             r => Of(r.GetInt32(0)).Games[r.GetInt32(1)] = new GameCount { Played = r.GetInt32(2), Won = r.GetInt32(3), Completed = r.GetInt32(4) });
-        c.Query("SELECT account_id, avatar_id, ends_at FROM social_avatar_ends", r => Of(r.GetInt32(0)).AvatarEnds[r.GetInt32(1)] = r.GetInt64(2));
-        c.Query("SELECT account_id, product_type, ends_at FROM social_feature_ends", r => Of(r.GetInt32(0)).FeatureEnds[r.GetInt32(1)] = r.GetInt64(2));
         c.Query("SELECT name, last_id FROM social_counters", r =>
         {
             switch (r.GetString(0))
@@ -440,8 +400,9 @@ public sealed partial class SocialStore
                 foreach (int buddy in p.Buddies) InsertBuddy(c, dbId, buddy, p.NewBuddies.Contains(buddy));
                 foreach (var (target, status) in p.Blocks) UpsertBlock(c, dbId, target, status);
                 foreach (var (type, g) in p.Games) UpsertGames(c, dbId, type, g.Played, g.Won, g.Completed);
-                foreach (var (avatar, end) in p.AvatarEnds) AvatarEndWrite(dbId, avatar, end)(c);
-                foreach (var (type, end) in p.FeatureEnds) FeatureEndWrite(dbId, type, end)(c);
+                // bought times are kept with every other product's; one of an account that is not there has nobody to serve
+                foreach (var (avatar, end) in p.AvatarEnds) KnownAccountTime(c, dbId, Store.FeatureTimes.Avatar, avatar, end);
+                foreach (var (type, end) in p.FeatureEnds) KnownAccountTime(c, dbId, type, 0, end);
             }
             foreach (var r in imported.Requests) InsertRequest(c, r.Id, r.From, r.To, r.SentAt);
             foreach (var m in imported.Messages) InsertMessage(c, m.Id, m.From, m.To, m.Text, m.At, m.Seen);
@@ -491,6 +452,11 @@ public sealed partial class SocialStore
         return s;
     }
 
+    private static void KnownAccountTime(StorageCommands c, int dbId, int productType, int id, long end)
+    {
+        if (c.Scalar<long?>("SELECT id FROM accounts WHERE id = ?1", dbId) is not null) Store.FeatureTimes.WriteOf(dbId, productType, id, end)(c);
+    }
+
     private static void SetMeta(StorageCommands c, string value) =>
         c.Execute("INSERT INTO meta(key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value", ImportedKey, value);
 
@@ -518,7 +484,9 @@ public sealed partial class SocialStore
         public List<bool> LastGames { get; set; } = new();
         public long MaxChips { get; set; }
         public long FirstSeen { get; set; }
+        public long LastSeen { get; set; }
         public int Avatar { get; set; } = -1;
+        // read from a file of an earlier version only; the bought times live with the store's (FeatureTimes)
         public Dictionary<int, long> AvatarEnds { get; set; } = new();
         public Dictionary<int, long> FeatureEnds { get; set; } = new();
     }
