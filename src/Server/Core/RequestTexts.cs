@@ -11,7 +11,7 @@ namespace Server;
 public static class RequestTexts
 {
     /// <summary>The most UTF-16 characters one text of a request may hold.</summary>
-    public const int MaxLength = 4096;
+    public const int MaxLength = 32_768;
 
     /// <summary>The length of the longest text when it is over the limit, or 0 when every text is within it.</summary>
     public static int Oversized(ISFSObject parameters) => SFSTexts.Longest(parameters) is > MaxLength and var length ? length : 0;

@@ -465,7 +465,7 @@ public class SocialTests
             c.Open();
             using var cmd = c.CreateCommand();
             cmd.CommandText = $"""
-                DELETE FROM schema_version WHERE version = 18;
+                DELETE FROM schema_version WHERE version = 25;
                 ALTER TABLE social_players DROP COLUMN last_seen;
                 CREATE TABLE social_avatar_ends(account_id INTEGER NOT NULL, avatar_id INTEGER NOT NULL, ends_at INTEGER NOT NULL, PRIMARY KEY(account_id, avatar_id)) WITHOUT ROWID;
                 CREATE TABLE social_feature_ends(account_id INTEGER NOT NULL, product_type INTEGER NOT NULL, ends_at INTEGER NOT NULL, PRIMARY KEY(account_id, product_type)) WITHOUT ROWID;

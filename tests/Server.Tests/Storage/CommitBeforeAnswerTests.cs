@@ -84,7 +84,7 @@ public class CommitBeforeAnswerTests
     {
         using var folder = new TempFolder("race-stop");
         var clock = new SteppedTableClock();
-        var options = () => new ServerOptions { SaveFolder = folder.Path, Tables = new TableOptions { Clock = clock, Seed = 4711 } };
+        var options = () => new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder.Path, Tables = new TableOptions { Clock = clock, Seed = 4711 } };
         int dbId;
         long before, expected;
         using (var net = new Net(options()))
