@@ -60,6 +60,54 @@ public class LobbyPopupsTests
         }
     }
 
+    // every kind the walk could meet on a fresh account, switched off so that only the kinds under test show
+    private static readonly AUTO_LB[] Quiet = [AUTO_LB.LOYALTY, AUTO_LB.FORTUNE_WHEEL, AUTO_LB.AD_REWARD, AUTO_LB.FIREBASE_DEEP_LINK, AUTO_LB.RATE_US,
+        AUTO_LB.SPECIAL_WHEEL, AUTO_LB.LEVEL_UP, AUTO_LB.INTERSTITIAL_AD, AUTO_LB.NEWSFEED, AUTO_LB.PROMOTION, AUTO_LB.CHALLENGE,
+        AUTO_LB.ACCOUNT_LINKING, AUTO_LB.MAIN_LOBBY_TUTORIAL];
+
+    [Fact]
+    public void WaitingRewardsOpenTheClaimScreenWithTheirCollectTypeInTheServersOrderAndAPushActionWaitsForRoomInTheVisit()
+    {
+        var limits = new List<(AUTO_LB, int, int)> { (AUTO_LB.MAINTENANCE_GIVEBACK, 1, 2), (AUTO_LB.WELCOME, 1, 2), (AUTO_LB.PUSH_DEEP_LINK, 1, 1), (AUTO_LB.KNOCKOUT_REWARD, 1, 2) };
+        limits.AddRange(Quiet.Select(k => (k, 0, 0)));
+        using var w = new LobbyWorld(Limits([.. limits]));
+        var lobby = w.Lobby;
+        int dbId = SFS.Parsers.UserParser.MySelf.DbId;
+        w.W.OnZone(_ =>
+        {
+            w.Server.Rewards.Add(dbId, (int)REWARD_CLAIM_TYPES.KNOCKOUT_REWARD, [Server.Rewards.RewardItem.Chips(2500)]);
+            w.Server.Rewards.Add(dbId, (int)REWARD_CLAIM_TYPES.WELCOME_REWARD, [Server.Rewards.RewardItem.Chips(1000)]);
+        });
+        var account = GameManager.Instance!.Account!;
+        w.W.Until(() => account.HasKnockoutReward && account.HasClaimableReward(REWARD_CLAIM_TYPES.WELCOME_REWARD), "the two rewards");
+        PushNotificationHelper.Instance.AdditionalData = new Dictionary<string, object> { ["evt"] = "leaderboard" };
+
+        // no maintenance give-back waits, so the welcome reward comes first; the push message's action may only be
+        // the first of a visit, so the knockout prize comes next and the action waits for the next visit
+        // (each collected screen closing over the lobby starts the next pass by itself)
+        var collected = new List<RewardClaimMenu.COLLECT_UI_TYPES>();
+        lobby.ShowAnyPopup();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            w.W.Until(() => w.OnScreen(Menus.RewardClaim), "the claim screen");
+            var claim = w.Screen<RewardClaimMenu>(Menus.RewardClaim);
+            collected.Add(claim.CurrentArgs!.CollectType);
+            claim.OnCollectedBtnClicked();
+            w.W.Until(() => !w.OnScreen(Menus.RewardClaim), "the claim screen closed");
+        }
+        w.W.Advance(1);
+        Assert.Equal([RewardClaimMenu.COLLECT_UI_TYPES.WELCOME, RewardClaimMenu.COLLECT_UI_TYPES.KNOCKOUT], collected);
+        Assert.Equal([AUTO_LB.WELCOME, AUTO_LB.KNOCKOUT_REWARD], lobby.autoPopupShowOnEnable);
+        Assert.True(PushNotificationHelper.Instance.HasActionData);
+        Assert.False(w.OnScreen(Menus.Leaderboard));
+
+        lobby.autoPopupShowOnEnable.Clear();
+        lobby.ExecuteShowAnyPopup();
+        w.W.Until(() => w.OnScreen(Menus.Leaderboard), "the push message's screen");
+        Assert.False(PushNotificationHelper.Instance.HasActionData);
+        Assert.Equal([AUTO_LB.PUSH_DEEP_LINK], lobby.autoPopupShowOnEnable);
+    }
+
     [Fact]
     public void TheLevelUpPopupTestsAndOpensTheSameUnclaimedRewardAndAClaimedOneNeverOpensTheScreen()
     {
