@@ -137,7 +137,8 @@ public sealed partial class MainMenu : BaseOfMenu
 
         base.OnAfterShow(onComplete, param);
         ExecuteDynamicLink();
-        ShowAnyPopup();
+        // the walkthrough's reward screen that a table closed before it was collected comes back first
+        if (mainMenuAppTutorial?.ShowUncollectedReward() != true) ShowAnyPopup();
         if (SpecialLeaderboardRemaining > 0) specialLeaderboardTimer?.Start(SpecialLeaderboardRemaining);
         switch (param)
         {

@@ -165,5 +165,18 @@ public class LobbyPopupsTests
         w.W.Until(() => w.QuickPlays.Count == 1, "the card's quick play");
         Assert.Contains(TUTORIAL_TYPES.MAIN_LOBBY, GameManager.Instance!.Account!.FinishedTutorials);
         Assert.False(GameManager.Instance.Account.IsTutorialAvailable(TUTORIAL_TYPES.MAIN_LOBBY));
+
+        // the settings carry the walkthrough's reward: its screen opened, and the table the tap starts closes every
+        // screen; back in the lobby the reward screen comes again until it is collected
+        w.W.Until(() => GameManager.GamePlayControl?.Game is not null && w.OnScreen(Menus.GameTable), "the card's table");
+        Assert.False(w.OnScreen(Menus.RewardClaim));
+        Assert.True(walkthrough.HasUncollectedReward);
+        GameHUD.Current!.OnLeaveGameBtnClicked();
+        w.W.Until(() => w.OnScreen(Menus.RewardClaim) && !w.OnScreen(Menus.Loading), "the walkthrough's reward back in the lobby");
+        var claim = w.Screen<RewardClaimMenu>(Menus.RewardClaim);
+        Assert.Equal(RewardClaimMenu.COLLECT_UI_TYPES.TUTORIAL, claim.CurrentArgs!.CollectType);
+        claim.OnCollectedBtnClicked();
+        w.W.Until(() => !walkthrough.HasUncollectedReward, "the collected reward");
+        Assert.False(w.OnScreen(Menus.RewardClaim));
     }
 }
