@@ -1,3 +1,4 @@
+using Common.UI;
 using Engine.UI;
 using Game.Tests.Lobby;
 using SFS.Parsers;
@@ -126,5 +127,22 @@ public class WheelAndCodeWorldTests
         w.W.Click(cashout.cashoutBtn!);
         w.W.Until(() => cashout.outputText!.text.Length > 0, "the refusal");
         Assert.Equal(Localization.GetText("REDEEM_PROMO_CODE_RESULTS.FAILED"), cashout.outputText!.text);
+        Assert.Equal("REDEEM_PROMO_CODE_RESULTS.FAILED", cashout.OutputLocalizationKey);
+        // the same text again is refused on the spot: nothing is sent, so the button stays pressable
+        w.W.Click(cashout.cashoutBtn!);
+        Assert.True(cashout.cashoutBtn!.interactable);
+
+        // leaving the tab forgets the refused code: handed in again after coming back, it is sent
+        var tabs = screen.GetComponentInChildren<UITabManager>(true)!;
+        int cashoutTab = tabs.CurrentTabIndex;
+        tabs.CurrentTabIndex = cashoutTab == 0 ? 1 : 0;
+        w.W.Until(() => !cashout.IsShown, "the other tab");
+        tabs.CurrentTabIndex = cashoutTab;
+        w.W.Until(() => cashout.IsShown, "the cash-out tab again");
+        Assert.Equal("", cashout.inputField.text);
+        cashout.inputField.text = "WRONGCODE";
+        w.W.Click(cashout.cashoutBtn!);
+        Assert.False(cashout.cashoutBtn!.interactable);
+        w.W.Until(() => cashout.OutputLocalizationKey == "REDEEM_PROMO_CODE_RESULTS.FAILED", "the refusal of the code sent again");
     }
 }
