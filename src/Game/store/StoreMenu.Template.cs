@@ -19,12 +19,15 @@ public sealed partial class StoreMenu
         Ui.Image(header, "Icon", "icon_store", new Vector2(90, 90), theme.Text, Anchor.Left, new Vector2(theme.SpaceL, 0));
         Ui.Label(header, "Title", Localization.GetText("STORE_TITLE"), theme.FontTitle, theme.Text, TextAnchor.MiddleLeft, Anchor.Left,
             new Vector2(200, 120), new Vector2(140, 0), FontStyle.Bold);
+        var balances = header.AddComponent<MenuHeader>();
+        balances.chipPath = STORE_PATHS.STORE_HEADER_CHIP_BTN;
+        balances.zmPath = STORE_PATHS.STORE_HEADER_ZARVO_MONEY_BTN;
         var chips = Ui.BalanceButton(header, "Chips", "chip", size: new Vector2(300, 96), anchor: Anchor.Right, offset: new Vector2(-430, 0));
         IAPBtnFeature.Attach(chips, IAPBtnFeature.TYPE.CHIP, IAPBtnFeature.CHIP_STRING_FORMAT.SHORT);
-        chips.onClick.AddListener(() => OpenStore(STORE_PATHS.STORE_HEADER_CHIP_BTN, TABS.CHIP));
+        chips.onClick.AddListener(balances.OnChipBtnClicked);
         var money = Ui.BalanceButton(header, "ZarvoMoney", "zarvo_money", size: new Vector2(240, 96), anchor: Anchor.Right, offset: new Vector2(-170, 0));
         IAPBtnFeature.Attach(money, IAPBtnFeature.TYPE.ZARVO_MONEY, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
-        money.onClick.AddListener(() => OpenStore(STORE_PATHS.STORE_HEADER_ZARVO_MONEY_BTN, TABS.ZARVO_MONEY));
+        money.onClick.AddListener(balances.OnZarvoMoneyBtnClicked);
         Ui.Button(header, "CloseBtn", "", UiStyle.Danger, Anchor.Right, new Vector2(120, 120), new Vector2(-theme.SpaceM, 0), "cross")
             .onClick.AddListener(menu.OnCloseBtnClicked);
 
@@ -292,8 +295,7 @@ public sealed partial class StoreMenu
         var go = new SceneObject("Feature" + i, parent);
         go.AddComponent<RectTransform>();
         var row = go.AddComponent<StorePremiumFeatureItem>();
-        row.layout = go.AddComponent<LayoutElement>();
-        row.layout.preferredHeight = row.closedHeight;
+        var layout = go.AddComponent<LayoutElement>();
         row.activeColor = theme.SurfaceDark;
         row.deactiveColor = Color.FromBytes(0x16, 0x22, 0x3A);
         var head = Ui.Panel(go, "Header", "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 160));
@@ -302,9 +304,11 @@ public sealed partial class StoreMenu
         row.backgroundHighlight.type = Image.Type.Sliced;
         row.backgroundHighlight.enabled = false;
         row.backgroundHighlight.transform.SetAsFirstSibling();
-        var toggle = head.AddComponent<Toggle>();
-        toggle.targetGraphic = row.headerImage;
-        row.accordion = toggle;
+        var accordion = head.AddComponent<Accordion>();
+        accordion.targetGraphic = row.headerImage;
+        accordion.layout = layout;
+        layout.preferredHeight = accordion.closedHeight;
+        row.accordion = accordion;
         row.iconImage = Ui.Image(head, "Icon", "crown", new Vector2(100, 100), theme.Accent, Anchor.Left, new Vector2(theme.SpaceM, 0));
         row.titleText = Ui.Label(head, "Title", "", theme.FontLarge, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(520, 100),
             new Vector2(140, 0), FontStyle.Bold);
@@ -318,7 +322,8 @@ public sealed partial class StoreMenu
         row.dropdownImage = Ui.Image(head, "Dropdown", "arrow_down", new Vector2(60, 60), theme.Text, Anchor.Right, new Vector2(-theme.SpaceM, 0));
         var body = new SceneObject("Body", go);
         Ui.Place(body, Anchor.StretchTop, new Vector2(-1, 350), new Vector2(0, -165));
-        row.body = body;
+        accordion.content = body;
+        body.SetActive(false);
         row.description = Ui.Label(body, "Detail", "", theme.FontSmall, theme.Text, TextAnchor.UpperLeft, Anchor.StretchTop, new Vector2(-60, 100),
             new Vector2(0, -theme.SpaceS));
         row.description.transform.offsetMin = new Vector2(theme.SpaceL, row.description.transform.offsetMin.Y);
