@@ -99,6 +99,25 @@ public class KnockoutScreensTests
     }
 
     [Fact]
+    public void The_knockout_card_offers_the_event_on_its_games_tab_and_shows_it_closed_on_another_games()
+    {
+        using var k = new KnockoutWorld();
+        var lobby = k.W.Screen<MainMenu>(Menus.MainLobby)!;
+        KnockoutCard CardOn(MainLobbyTabType tab)
+        {
+            lobby.tabMngr!.CurrentTabIndex = (int)tab;
+            k.W.Advance(0.2);
+            return lobby.tabMngr.tabArgs[(int)tab].tabItem!.GetComponentsInChildren<KnockoutCard>().Single();
+        }
+        // the shipped event is a Pişti one
+        Assert.Equal(MAIN_GAME_TYPES.PISTI, MainLobbyCardButtonSetter.MainTypeOf(GameManager.Instance!.OnlineGameSettings!.KnockoutConfig!.GameType));
+        Assert.Equal(KnockoutCard.KNOCKOUT_STATE.READY, CardOn(MainLobbyTabType.PISTI).State);
+        var batak = CardOn(MainLobbyTabType.BATAK);
+        Assert.Equal(KnockoutCard.KNOCKOUT_STATE.DEACTIVE, batak.State);
+        Assert.True(batak.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void The_maps_lives_line_counts_the_lives_the_marker_shows()
     {
         using var k = new KnockoutWorld();
