@@ -8,12 +8,6 @@ public class StoreChipItem : StoreCountableItem
     public SceneObject? parent;
     private ObjectPool? itemPool;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (itemPrefab is not null) itemPool = new ObjectPool(itemPrefab, parent, 0, 0, true);
-    }
-
     protected override void OnDestroy()
     {
         itemPool?.Dispose();
@@ -23,6 +17,8 @@ public class StoreChipItem : StoreCountableItem
     public override void SetArg(int index, string assetUrl, STORE_ITEM_PRODUCT_TAGS productTag)
     {
         base.SetArg(index, assetUrl, productTag);
+        // made on the first use: the row's template is given after the component is added
+        if (itemPool is null && itemPrefab is not null) itemPool = new ObjectPool(itemPrefab, parent, 0, 0, true);
         itemPool?.ResetObjects();
         if (Product is not { } product) return;
         for (int i = 1; i < product.Items.Count; i++)
