@@ -19,7 +19,9 @@ public partial class ProductItemComponent : Component
         gameObject.SetActive(item is not null);
         if (item is null) return;
         if (value is not null) value.text = item.ToStringProductValue(true, false, true, "");
-        if (icon is not null) icon.overrideSprite = GameManager.Instance?.UiCommonSprites?.GetProductSprite(item.ProductType);
+        if (icon is not null)
+            icon.overrideSprite = GameManager.Instance?.UiCommonSprites?.GetProductSprite(item.ProductType)
+                ?? Engine.Art.Ui.Sprite(RewardClaimMenuItem.FallbackSprite(item.ProductType));
         if (background is not null) background.overrideSprite = customBackground;
         var group = GetGroup(item.ProductType);
         foreach (var entry in colors)
