@@ -42,22 +42,36 @@ public class WheelAndCodeWorldTests
         public void StoreOpen(STORE_PATHS path) => Paths.Add(path);
     }
 
-    [Fact]
-    public void The_special_wheel_waits_for_the_store_then_offers_its_spins_at_the_platform_price_and_reports_the_opening()
+    // a platform store that prices the special wheel's spins, loading for a while, around a lobby opened on the special wheel
+    private static void OnSpecialWheel(double loadSeconds, Func<bool>? failLoad, Action<LobbyWorld, SpecialWheelTabItem> test)
     {
         IAPManager.Reset();
-        IAPManager.Options.LoadSeconds = 0.5;
+        IAPManager.Options.LoadSeconds = loadSeconds;
+        IAPManager.Options.FailLoad = failLoad;
         IAPManager.Options.Listings.Clear();
         IAPManager.Options.Listings.Add(new Sdk.Store.StoreListing("zarvo.wheel.tickets", "3 special wheel spins", 2.99, "USD", "$2.99"));
         try
         {
             using var w = new LobbyWorld();
-            var openings = new StoreOpenings();
-            Common.Analytic.AnalyticFactory.Instance.Add(openings);
             Assert.False(GameManager.IAP.IsStoreLoaded);
             MenuManager.NavigateTo(Menus.FortuneWheel, new FortuneWheelMenu.Args(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.SPECIAL, STORE_PATHS.AUTO_LB_SPECIAL_WHEEL));
             w.W.Until(() => w.OnScreen(Menus.FortuneWheel), "the wheel screen");
-            var special = w.Screen<FortuneWheelMenu>(Menus.FortuneWheel).GetComponentInChildren<SpecialWheelTabItem>(true)!;
+            test(w, w.Screen<FortuneWheelMenu>(Menus.FortuneWheel).GetComponentInChildren<SpecialWheelTabItem>(true)!);
+        }
+        finally
+        {
+            IAPManager.Options.FailLoad = null;
+            IAPManager.Options.Listings.Clear();
+            IAPManager.Reset();
+        }
+    }
+
+    [Fact]
+    public void The_special_wheel_waits_for_the_store_then_offers_its_spins_at_the_platform_price_and_reports_the_opening() =>
+        OnSpecialWheel(0.5, null, (w, special) =>
+        {
+            var openings = new StoreOpenings();
+            Common.Analytic.AnalyticFactory.Instance.Add(openings);
             w.W.Until(() => special.IsShown, "the special wheel's tab");
             // the store is still loading: the tab says so, and follows the load to the wheel
             Assert.Equal(SpecialWheelTabItem.LoadLoading, special.loadStateUpdater.State);
@@ -70,41 +84,20 @@ public class WheelAndCodeWorldTests
             var chip = items.First(i => i.ProductItem.ProductType == PRODUCT_TYPES.CHIP && i.ProductItem.Value >= 100_000).ProductItem;
             Assert.Contains(special.Slices, s => s.gameObject.activeSelf && s.rewardText!.text == Common.Utils.String.StringUtils.ToDotNumber(chip.Value));
             Assert.Equal("$ " + Common.Utils.String.StringUtils.ToDotNumber(chip.Value), chip.ToStringProductValue(false, false, true, ""));
-        }
-        finally
-        {
-            IAPManager.Options.Listings.Clear();
-            IAPManager.Reset();
-        }
-    }
+        });
 
     [Fact]
     public void A_failed_store_load_shows_the_retry_which_loads_again()
     {
-        IAPManager.Reset();
-        IAPManager.Options.LoadSeconds = 0.2;
-        IAPManager.Options.Listings.Clear();
-        IAPManager.Options.Listings.Add(new Sdk.Store.StoreListing("zarvo.wheel.tickets", "3 special wheel spins", 2.99, "USD", "$2.99"));
         bool fail = true;
-        IAPManager.Options.FailLoad = () => fail;
-        try
+        OnSpecialWheel(0.2, () => fail, (w, special) =>
         {
-            using var w = new LobbyWorld();
-            MenuManager.NavigateTo(Menus.FortuneWheel, new FortuneWheelMenu.Args(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.SPECIAL, STORE_PATHS.AUTO_LB_SPECIAL_WHEEL));
-            w.W.Until(() => w.OnScreen(Menus.FortuneWheel), "the wheel screen");
-            var special = w.Screen<FortuneWheelMenu>(Menus.FortuneWheel).GetComponentInChildren<SpecialWheelTabItem>(true)!;
             w.W.Until(() => special.loadStateUpdater.State == SpecialWheelTabItem.LoadFailed, "the failed load");
             fail = false;
             special.OnRetryButtonClicked();
             Assert.Equal(SpecialWheelTabItem.LoadLoading, special.loadStateUpdater.State);
             w.W.Until(() => special.loadStateUpdater.State == SpecialWheelTabItem.LoadReady, "the loaded store");
-        }
-        finally
-        {
-            IAPManager.Options.FailLoad = null;
-            IAPManager.Options.Listings.Clear();
-            IAPManager.Reset();
-        }
+        });
     }
 
     [Fact]
