@@ -158,7 +158,8 @@ public sealed partial class StoreMenu
         {
             if (tag == STORE_ITEM_PRODUCT_TAGS.STANDART) continue;
             var badge = Ui.Panel(go, "Tag" + tag, "rounded_small", theme.Danger, Anchor.TopRight, new Vector2(300, 50), new Vector2(-theme.SpaceM, -theme.SpaceXS));
-            Ui.Label(badge, "Text", Localization.GetText("STORE.TAGS." + tag), theme.FontSmall, theme.Text, style: FontStyle.Bold);
+            string tagKey = "STORE.TAGS." + tag;
+            Ui.Label(badge, "Text", Localization.GetText(tagKey), theme.FontSmall, theme.Text, style: FontStyle.Bold);
             badge.SetActive(false);
             tags[(int)tag] = badge;
         }

@@ -7,13 +7,7 @@ namespace Game.Tests.Lobby;
 /// <summary>The lobby's automatic popups: one per pass, in the server's order, within each kind's limits per visit and per run.</summary>
 public class LobbyPopupsTests
 {
-    private static Action<ISFSObject> Limits(params (AUTO_LB Kind, int PerRun, int PerVisit)[] kinds) => settings =>
-    {
-        var list = new SFSArray();
-        foreach (var (kind, run, visit) in kinds)
-            list.AddSFSObject(new SFSObject().PutInt("reason", (int)kind).PutInt("sessionShowCount", run).PutInt("sameTimeShowCount", visit));
-        settings.GetSFSObject("appConfigs")!.PutSFSArray("autoLBManagement", list);
-    };
+    private static Action<ISFSObject> Limits(params (AUTO_LB Kind, int PerRun, int PerVisit)[] kinds) => LobbyWorld.Popups(false, kinds);
 
     [Fact]
     public void EachPassShowsTheFirstWaitingKindWithinItsLimitsAndAFailingTestShowsNothing()
@@ -60,17 +54,10 @@ public class LobbyPopupsTests
         }
     }
 
-    // every kind the walk could meet on a fresh account, switched off so that only the kinds under test show
-    private static readonly AUTO_LB[] Quiet = [AUTO_LB.LOYALTY, AUTO_LB.FORTUNE_WHEEL, AUTO_LB.AD_REWARD, AUTO_LB.FIREBASE_DEEP_LINK, AUTO_LB.RATE_US,
-        AUTO_LB.SPECIAL_WHEEL, AUTO_LB.LEVEL_UP, AUTO_LB.INTERSTITIAL_AD, AUTO_LB.NEWSFEED, AUTO_LB.PROMOTION, AUTO_LB.CHALLENGE,
-        AUTO_LB.ACCOUNT_LINKING, AUTO_LB.MAIN_LOBBY_TUTORIAL];
-
     [Fact]
     public void WaitingRewardsOpenTheClaimScreenWithTheirCollectTypeInTheServersOrderAndAPushActionWaitsForRoomInTheVisit()
     {
-        var limits = new List<(AUTO_LB, int, int)> { (AUTO_LB.MAINTENANCE_GIVEBACK, 1, 2), (AUTO_LB.WELCOME, 1, 2), (AUTO_LB.PUSH_DEEP_LINK, 1, 1), (AUTO_LB.KNOCKOUT_REWARD, 1, 2) };
-        limits.AddRange(Quiet.Select(k => (k, 0, 0)));
-        using var w = new LobbyWorld(Limits([.. limits]));
+        using var w = new LobbyWorld(LobbyWorld.OnlyPopups((AUTO_LB.MAINTENANCE_GIVEBACK, 1, 2), (AUTO_LB.WELCOME, 1, 2), (AUTO_LB.PUSH_DEEP_LINK, 1, 1), (AUTO_LB.KNOCKOUT_REWARD, 1, 2)));
         var lobby = w.Lobby;
         int dbId = SFS.Parsers.UserParser.MySelf.DbId;
         w.W.OnZone(_ =>
