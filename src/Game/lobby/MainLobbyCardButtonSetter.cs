@@ -44,8 +44,12 @@ public sealed partial class MainLobbyCardButtonSetter : Component
     public void SetButtonInfo(MainLobbyTabType tabType, MainLobbyTabCardType cardType)
     {
         AnalyticId = $"{tabType}_{cardType}".ToLowerInvariant();
-        // the knockout card's buttons belong to its own behaviour (KnockoutCard)
-        if (cardType == MainLobbyTabCardType.KNOCKOUT) return;
+        // the knockout card's buttons belong to its own behaviour (KnockoutCard), which offers only its tab's games
+        if (cardType == MainLobbyTabCardType.KNOCKOUT)
+        {
+            if (GetComponent<KnockoutCard>() is { } knockout) knockout.TabType = tabType;
+            return;
+        }
         if (miniType != MiniGameTypes.NONE)
         {
             playBtn?.onClick.AddListener(() => OnMiniGamePlayButtonClicked(miniType));

@@ -43,7 +43,7 @@ public sealed partial class MainMenu
         var challenges = Ui.Button(header, "ChallengesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 160, 0), "icon_mail");
         challenges.onClick.AddListener(menu.OnChallengesBtnClicked);
         var buddiesBtn = Ui.Button(header, "BuddiesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 320, 0), "icon_friends");
-        buddiesBtn.onClick.AddListener(menu.OnBuddiesBtnClicked);
+        buddiesBtn.onClick.AddListener(menu.OnSocialBtnClicked);
         var badge = Ui.Image(challenges.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
         menu.challengeBadge = badge.AddComponent<UIBadge>();
         menu.challengeBadge.notificationText = Ui.Label(badge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
@@ -99,6 +99,16 @@ public sealed partial class MainMenu
         var leaderboard = Ui.Button(footer, "LeaderboardBtn", "", UiStyle.Secondary, Anchor.Right, FooterButton, FooterSlot(1), "icon_trophy");
         leaderboard.onClick.AddListener(menu.OnLeaderboardBtnClicked);
         menu.leaderboardBtnTrans = leaderboard.transform;
+        // while a special leaderboard runs its own button stands in the same place, with the time it has left
+        var special = Ui.Button(footer, "SpecialLeaderboardBtn", "", UiStyle.Primary, Anchor.Right, FooterButton, FooterSlot(1), "icon_trophy");
+        special.onClick.AddListener(menu.OnLeaderboardBtnClicked);
+        menu.specialLeaderboardBtnTrans = special.transform;
+        var countdown = Ui.Panel(special.gameObject, "Countdown", theme.PanelDarkSprite, anchor: Anchor.Bottom, size: new Vector2(FooterButton.X, 34), offset: new Vector2(0, -4));
+        menu.specialLeaderboardCountdownText = Ui.Label(countdown, "Time", "", 20, theme.Accent);
+        menu.specialLeaderboardCountdownText.resizeTextForBestFit = true;
+        menu.specialLeaderboardCountdownText.resizeTextMinSize = 14;
+        menu.specialLeaderboardCountdownText.resizeTextMaxSize = 20;
+        special.gameObject.SetActive(false);
         var news = Ui.Button(footer, "NewsBtn", "", UiStyle.Secondary, Anchor.Right, FooterButton, FooterSlot(2), "icon_bell");
         news.onClick.AddListener(menu.OnNewsFeedBtnClicked);
         var newsBadge = Ui.Image(news.gameObject, "Badge", "radio_dot", new Vector2(50, 50), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
@@ -108,7 +118,7 @@ public sealed partial class MainMenu
         BuildSocialButtons(footer, buddiesBtn.gameObject, menu, root);
         // inviting friends: the rewards screen's invite tab
         Ui.Button(footer, "InviteBtn", "", UiStyle.Secondary, Anchor.Right, FooterButton, FooterSlot(5), "icon_friends")
-            .onClick.AddListener(menu.OnInviteBtnClicked);
+            .onClick.AddListener(menu.OnReferringBtnClicked);
 
         // the promotions' banners take turns in a masked strip above the footer; their popups stand over the lobby
         var promotionStrip = new SceneObject("Promotions", root);

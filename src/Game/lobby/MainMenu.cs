@@ -1,6 +1,7 @@
 using System.Globalization;
 using Common.Timer;
 using Common.UI;
+using Common.Utils.Date;
 using Common.Utils.String;
 using Engine.Art;
 using Engine.UI;
@@ -33,6 +34,8 @@ public sealed partial class MainMenu : BaseOfMenu
     public Text? specialLeaderboardCountdownText;
     public UITabManager? tabMngr;
     public Timer? onlineUserTimer;
+    /// <summary>Counts the special leaderboard down on its button; made when the lobby is created.</summary>
+    public Timer? specialLeaderboardTimer;
     public int onlineUserRefreshCount;
     public bool isFirstOpen = true;
 
@@ -63,7 +66,7 @@ public sealed partial class MainMenu : BaseOfMenu
 
     private const string OkeyGameSelectorKey = "okey_game_selector";
 
-    // Kinds of later parts of the game join through RegisterAutoPopup when they are built; until then they never show.
+    // Kinds that live on other components of the lobby (the promotions) join through RegisterAutoPopup.
     private static readonly Dictionary<AUTO_LB, AutoPopupKind> registeredPopups = new();
     private readonly Dictionary<AUTO_LB, AutoPopupKind> ownPopups = new();
     private GameSettingsViewModel? completedSettings;
@@ -78,6 +81,7 @@ public sealed partial class MainMenu : BaseOfMenu
     {
         base.Awake();
         AddOwnPopups();
+        specialLeaderboardTimer = new Timer(0, 0) { ElapsedInterval = 1000, OnElapsed = OnSpecialLeaderboardElapsed, OnTimeOver = _ => UpdateLeaderboardButton() };
     }
 
     protected override void OnBeforeShow(Action<bool> onComplete, object? param)
@@ -91,6 +95,11 @@ public sealed partial class MainMenu : BaseOfMenu
             listeningUser = true;
         }
         freezoneTag?.SetActive((GameManager.Instance?.Account?.GetProductRemainingTime(PRODUCT_TYPES.PRIORITY_SUPPORT) ?? 0) > 0);
+        if (!listeningChallenges && challengeReceiveViewController is not null)
+        {
+            challengeReceiveViewController.OnChallengeUpdated += OnChallengeUpdate;
+            listeningChallenges = true;
+        }
         var valid = ValidTabs;
         if (tabMngr is not null)
         {
@@ -118,12 +127,7 @@ public sealed partial class MainMenu : BaseOfMenu
         if (onlineCount != null) onlineCount.text = "";
         if (GameManager.Instance?.OnlinePeople is { } people) OnSetOnlinePeople(people);
         else RefreshOnlineUserCount();
-
-        if (!listeningChallenges && challengeReceiveViewController is not null)
-        {
-            challengeReceiveViewController.OnChallengeUpdated += ShowAnyPopup;
-            listeningChallenges = true;
-        }
+        UpdateLeaderboardButton();
 
         if (!listeningMenus && MenuManager.Instance is { } menus)
         {
@@ -133,7 +137,9 @@ public sealed partial class MainMenu : BaseOfMenu
 
         base.OnAfterShow(onComplete, param);
         ExecuteDynamicLink();
-        ShowAnyPopup();
+        // the walkthrough's reward screen that a table closed before it was collected comes back first
+        if (mainMenuAppTutorial?.ShowUncollectedReward() != true) ShowAnyPopup();
+        if (SpecialLeaderboardRemaining > 0) specialLeaderboardTimer?.Start(SpecialLeaderboardRemaining);
         switch (param)
         {
             case null:
@@ -156,12 +162,14 @@ public sealed partial class MainMenu : BaseOfMenu
         StopListening();
         onlineUserTimer?.Dispose();
         onlineUserTimer = null;
+        specialLeaderboardTimer?.Stop();
         base.OnAfterHide(onComplete);
     }
 
     protected override void OnDestroy()
     {
         StopListening();
+        specialLeaderboardTimer?.Dispose();
         base.OnDestroy();
     }
 
@@ -177,7 +185,7 @@ public sealed partial class MainMenu : BaseOfMenu
             SFSObserver.Instance.OnReadNewsFeed.RemoveListener(OnNewsRead);
             if (DynamicLinkHelper.IsInitialized) DynamicLinkHelper.Instance.OnLinkParsed.RemoveListener(OnDynamicLinkParsed);
         }
-        if (listeningChallenges && challengeReceiveViewController is not null) challengeReceiveViewController.OnChallengeUpdated -= ShowAnyPopup;
+        if (listeningChallenges && challengeReceiveViewController is not null) challengeReceiveViewController.OnChallengeUpdated -= OnChallengeUpdate;
         if (listeningMenus && MenuManager.Instance is { } menus) menus.OnMenuChangeEvent -= OnMenuChange;
         listeningUser = listeningShown = listeningChallenges = listeningMenus = false;
     }
@@ -195,6 +203,26 @@ public sealed partial class MainMenu : BaseOfMenu
         if (challengeBadge is null || Time.unscaledTime < nextBadgeCount) return;
         nextBadgeCount = Time.unscaledTime + 0.5f;
         challengeBadge.Count = GameManager.Instance?.ChallengeReceiver?.PublicChallengeCount ?? 0;
+    }
+
+    // a challenge card came or went: the walk may show the next one
+    private void OnChallengeUpdate() => ShowAnyPopup();
+
+    private static double SpecialLeaderboardRemaining =>
+        GameManager.Instance?.OnlineGameSettings?.SpecialLeaderboard is { } special ? Math.Max(0, special.TTL.RemainingTime) : 0;
+
+    /// <summary>The normal leaderboard button while no special leaderboard runs, the special one with its countdown while one does.</summary>
+    public void UpdateLeaderboardButton()
+    {
+        bool special = SpecialLeaderboardRemaining > 0;
+        leaderboardBtnTrans?.gameObject.SetActive(!special);
+        specialLeaderboardBtnTrans?.gameObject.SetActive(special);
+        if (!special) specialLeaderboardTimer?.Stop();
+    }
+
+    private void OnSpecialLeaderboardElapsed(Timer t)
+    {
+        if (specialLeaderboardCountdownText != null) specialLeaderboardCountdownText.text = DateUtils.ToStringDayOrHHMMSS(t.ToTimeSpan);
     }
 
     // a popup or screen over the lobby closed: the walk goes on
@@ -216,8 +244,6 @@ public sealed partial class MainMenu : BaseOfMenu
         yield return new WaitForSeconds(0.25f);
         popupRoutine = null;
         if (MenuManager.Instance?.CurrentMenu != Menus.MainLobby) yield break;
-        // a push message's action is each message's own, so it is not held to the walk's per-run limits
-        if (PushNotificationHelper.IsInitialized && PushNotificationHelper.Instance.RunPendingAction()) yield break;
         ExecuteShowAnyPopup();
     }
 
@@ -280,7 +306,8 @@ public sealed partial class MainMenu : BaseOfMenu
     // A failing test counts as not shown; a failure while the kind opens counts as shown, so it is not tried again and again.
     private bool TryAutoPopup(AUTO_LB kind)
     {
-        if (!ownPopups.TryGetValue(kind, out var popup) && !registeredPopups.TryGetValue(kind, out popup)) return false;
+        // a kind registered from outside stands in for the lobby's own one of that kind
+        if (!registeredPopups.TryGetValue(kind, out var popup) && !ownPopups.TryGetValue(kind, out popup)) return false;
         bool passed;
         try { passed = popup.CanShow(); }
         catch (Exception e)
@@ -294,10 +321,26 @@ public sealed partial class MainMenu : BaseOfMenu
         return true;
     }
 
-    // The kinds this build has; the wheels, news and promotions join through RegisterAutoPopup with their own
-    // screens.
+    // Every kind but the promotions, which join through RegisterAutoPopup from the lobby's promotion strip.
     private void AddOwnPopups()
     {
+        ownPopups[AUTO_LB.WELCOME] = RewardPopup(REWARD_CLAIM_TYPES.WELCOME_REWARD, RewardClaimMenu.COLLECT_UI_TYPES.WELCOME);
+        ownPopups[AUTO_LB.KNOCKOUT_REWARD] = RewardPopup(REWARD_CLAIM_TYPES.KNOCKOUT_REWARD, RewardClaimMenu.COLLECT_UI_TYPES.KNOCKOUT);
+        ownPopups[AUTO_LB.MAINTENANCE_GIVEBACK] = RewardPopup(REWARD_CLAIM_TYPES.MAINTENANCE_GIVEBACK, RewardClaimMenu.COLLECT_UI_TYPES.MAINTENANCE);
+        ownPopups[AUTO_LB.LOYALTY] = new AutoPopupKind(() => GameManager.Instance?.Account?.DailyReward is { IsClaimable: true },
+            () => OpenPopup(Menus.LoyaltyBonus, null));
+        ownPopups[AUTO_LB.FORTUNE_WHEEL] = new AutoPopupKind(() => FortuneWheelMenu.CanOpenAutoPopup(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.FREE),
+            () => OpenWithSound(Menus.FortuneWheel, new FortuneWheelMenu.Args(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.FREE, STORE_PATHS.AUTO_LB_FORTUNE_WHEEL)));
+        ownPopups[AUTO_LB.SPECIAL_WHEEL] = new AutoPopupKind(() => FortuneWheelMenu.CanOpenAutoPopup(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.SPECIAL),
+            () => OpenWithSound(Menus.FortuneWheel, new FortuneWheelMenu.Args(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.SPECIAL, STORE_PATHS.AUTO_LB_SPECIAL_WHEEL)));
+        ownPopups[AUTO_LB.NEWSFEED] = new AutoPopupKind(() => NewsFeedMenu.ShouldOpenAutomatically, () =>
+        {
+            AudioManager.Play(SOUNDS.LIGHT_BOX);
+            NewsFeedMenu.OpenAutomatically();
+        });
+        // a push message's action runs within the walk's limits like any other kind; its data is used once
+        ownPopups[AUTO_LB.PUSH_DEEP_LINK] = new AutoPopupKind(() => PushNotificationHelper.IsInitialized && PushNotificationHelper.Instance.HasActionData,
+            () => PushNotificationHelper.Instance.RunPendingAction());
         ownPopups[AUTO_LB.FIREBASE_DEEP_LINK] = new AutoPopupKind(ExecuteDynamicLink, null);
         ownPopups[AUTO_LB.LEVEL_UP] = new AutoPopupKind(() => LevelUpToShow() is not null, () =>
             OpenPopup(Menus.LevelUp, new LevelUp.Args(LevelUpToShow()!, rewardBtn)));
@@ -325,6 +368,17 @@ public sealed partial class MainMenu : BaseOfMenu
             .FirstOrDefault(r => !r.IsClaimed && r.Details is LevelUpRewardDetails { CanShow: true });
 
     private static void OpenPopup(Menus menu, object? param) => MenuManager.NavigateTo(menu, param);
+
+    private static void OpenWithSound(Menus menu, object? param)
+    {
+        AudioManager.Play(SOUNDS.LIGHT_BOX);
+        MenuManager.NavigateTo(menu, param);
+    }
+
+    // an unclaimed reward of the type, handed over on the claim screen with its own title
+    private static AutoPopupKind RewardPopup(REWARD_CLAIM_TYPES type, RewardClaimMenu.COLLECT_UI_TYPES collect) =>
+        new(() => GameManager.Instance?.Account?.HasClaimableReward(type) ?? false,
+            () => OpenPopup(Menus.RewardClaim, new RewardClaimMenu.Args(GameManager.Instance!.Account!.GetFirstClaimableRewardByType(type)!, collect)));
 
     private static List<MainLobbyTabType> ValidTabs =>
         GameManager.Instance?.OnlineGameSettings?.AppConfigs.MainLobbyValidTabs ?? new List<MainLobbyTabType>();
@@ -403,8 +457,8 @@ public sealed partial class MainMenu : BaseOfMenu
         profilePhoto?.SetArgs(me);
     }
 
-    /// <summary>The buddies button: the social screen on its buddies tab.</summary>
-    public void OnBuddiesBtnClicked() => Open(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.BUDDIES));
+    /// <summary>The social button: the social screen on its buddies tab.</summary>
+    public void OnSocialBtnClicked() => Open(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.BUDDIES));
 
     /// <summary>The who-viewed button: the social screen on its who-viewed tab.</summary>
     public void OnWhoViewBtnClicked() => Open(Menus.Socilazing, new SocilazingMenu.Args(SocilazingMenu.TABS.WHOVIEW));
@@ -441,7 +495,7 @@ public sealed partial class MainMenu : BaseOfMenu
     /// <summary>The promotions' banners and popups.</summary>
     public PromotionMainMenuController? promotionController;
 
-    public void OnInviteBtnClicked() => Open(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.INVITE_CODE));
+    public void OnReferringBtnClicked() => Open(Menus.GroupedReward, new GroupedRewardMenu.Args(GroupedRewardMenu.TABS.INVITE_CODE));
 
     public void OnIAP_BtnClicked()
     {

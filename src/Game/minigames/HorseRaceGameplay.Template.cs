@@ -226,7 +226,7 @@ public partial class HorseRaceGameplay
             seat.nameText.horizontalOverflow = HorizontalWrapMode.Overflow;
             seat.userChipText = Ui.Label(details, "Chips", "", theme.FontSmall - 4, theme.Accent, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(140, 44), new Vector2(104, -52), FontStyle.Bold);
             seat.iapBtnFeature = seatObj.AddComponent<CustomPlayerIAPBtnFeature>();
-            seat.iapBtnFeature.amountText = seat.userChipText;
+            seat.iapBtnFeature.chipsText = seat.userChipText;
             var markers = Ui.Row(details, "Markers", height: 44, spacing: 4, align: TextAnchor.MiddleLeft, anchor: Anchor.StretchBottom, padding: 6);
             for (int m = 0; m < 6; m++)
             {

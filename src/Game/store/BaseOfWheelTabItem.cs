@@ -31,7 +31,7 @@ public abstract partial class BaseOfWheelTabItem : UITabItem
     public UITabManager? tabManager;
     public Text? spinTimerText;
     public SceneObject? spinTimerGO;
-    public CustomPlayerIAPBtnFeature? chipIAPBtnFeature;
+    public IAPBtnFeature? chipIAPBtnFeature;
     public Color waitingColor = new(0.3f, 0.3f, 0.3f, 1f);
     public Color readyColor = new(1f, 1f, 1f, 1f);
 
@@ -69,7 +69,7 @@ public abstract partial class BaseOfWheelTabItem : UITabItem
     protected override void OnShow()
     {
         SFSObserver.Instance.OnUserVariablesUpdate.AddListener(onVariables);
-        if (chipIAPBtnFeature is not null) chipIAPBtnFeature.LockUpdateAnimate = false;
+        if (chipIAPBtnFeature is not null) chipIAPBtnFeature.autoUpdate = true;
         if (HasWheel) SetTimer(false, 0);
         else SetTimer(true, RemainingTime);
     }
@@ -158,7 +158,7 @@ public abstract partial class BaseOfWheelTabItem : UITabItem
         SendRunRequest();
         spinBtnState.SetState(SPIN_BTN_STATE.LOADING);
         uiUpdater.SetState(SPIN_STATE.RUNNING);
-        if (chipIAPBtnFeature is not null) chipIAPBtnFeature.LockUpdateAnimate = true;
+        if (chipIAPBtnFeature is not null) chipIAPBtnFeature.autoUpdate = false;
         SetUIStatus(false);
         if (waitRoutine is not null) StopCoroutine(waitRoutine);
         waitRoutine = StartCoroutine(WaitResponse());

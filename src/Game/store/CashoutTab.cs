@@ -11,7 +11,7 @@ using SFS.Responses;
 /// shakes instead of sending. After wrong codes the server locks further tries for a while; the button shows the
 /// seconds left and stays off until then.
 /// </summary>
-public class CashoutTab : UITabItem
+public partial class CashoutTab : UITabItem
 {
     public CashoutInfo[] infoLines = [];
     public Button? clearBtn;
@@ -36,7 +36,10 @@ public class CashoutTab : UITabItem
 
     private readonly Action<GenericRedeemCodeResponse> onReply;
     private string lastFailedCode = "";
+    private string lastFailedCodeLocalizationText = "";
     private string lastFailedText = "";
+    private string outputLocalizationKey = "";
+    private string cashoutBtnTextStr = "";
     private bool clearInputFieldOnHide;
     private long startChip;
     private double lockedUntil;
@@ -59,6 +62,8 @@ public class CashoutTab : UITabItem
         if (inputField is not null) inputField.text = AutoFillCode.Length > 0 ? AutoFillCode : PlayerPrefs.GetString(LastEnteredCodeKey, "");
         AutoFillCode = "";
         clearInputFieldOnHide = false;
+        cashoutBtnTextStr = Localization.GetText("CASH_OUT.BTN");
+        OutputLocalizationKey = "";
         SetMessage("");
         UpdateButton();
         OnInputChanged(true);
@@ -70,6 +75,9 @@ public class CashoutTab : UITabItem
         SFSObserver.Instance.OnGetInviteCodeConfg.RemoveListener(onDeviceConfig);
         if (linesRoutine is not null) StopCoroutine(linesRoutine);
         linesRoutine = null;
+        // a code refused before the tab was left may be handed in again when it is back
+        AutoFillCode = "";
+        lastFailedCode = "";
         PlayerPrefs.SetString(LastEnteredCodeKey, clearInputFieldOnHide ? "" : inputField?.text ?? "");
     }
 
@@ -89,8 +97,7 @@ public class CashoutTab : UITabItem
         if (force || second != shownSecond)
         {
             shownSecond = second;
-            string text = Localization.GetText("CASH_OUT.BTN");
-            if (cashoutBtnText is not null) cashoutBtnText.text = second > 0 ? $"{text} ({second})" : text;
+            UpdateCashoutBtnText(second);
         }
         if (cashoutBtn is not null && left > 0) cashoutBtn.interactable = false;
         else if (cashoutBtn is not null && lockedUntil == 0 && !waiting) cashoutBtn.interactable = true;
@@ -98,6 +105,32 @@ public class CashoutTab : UITabItem
 
     private bool waiting;
     private long shownSecond = -1;
+
+    /// <summary>The button's text, with the seconds the lock has left while it runs.</summary>
+    public void UpdateCashoutBtnText(long deactiveRemainingTime)
+    {
+        if (cashoutBtnText is null) return;
+        if (cashoutBtnTextStr.Length == 0) cashoutBtnTextStr = Localization.GetText("CASH_OUT.BTN");
+        cashoutBtnText.text = deactiveRemainingTime > 0
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} ({1})", cashoutBtnTextStr, deactiveRemainingTime)
+            : cashoutBtnTextStr;
+    }
+
+    /// <summary>
+    /// The key of the message under the field: an empty key clears it, another shows its text; setting the key
+    /// already shown changes nothing.
+    /// </summary>
+    public string OutputLocalizationKey
+    {
+        get => outputLocalizationKey;
+        set
+        {
+            value ??= "";
+            if (value == outputLocalizationKey) return;
+            outputLocalizationKey = value;
+            SetMessage(value.Length == 0 ? "" : Localization.GetText(value));
+        }
+    }
 
     public void OnCashoutBtnClicked()
     {
@@ -109,6 +142,7 @@ public class CashoutTab : UITabItem
         }
         if (code == lastFailedCode)
         {
+            OutputLocalizationKey = lastFailedCodeLocalizationText;
             SetMessage(lastFailedText);
             return;
         }
@@ -136,7 +170,7 @@ public class CashoutTab : UITabItem
         }
         if (reply.ResultCode == 1)
         {
-            SetMessage("");
+            OutputLocalizationKey = "";
             clearInputFieldOnHide = true;
             if (inputField is not null) inputField.text = "";
             if (reply.Items is { Count: > 0 } items)
@@ -159,7 +193,7 @@ public class CashoutTab : UITabItem
         if (result == REDEEM_INVITE_CODE_RESULTS.SUCCESS)
         {
             InGameNotification.AddWithLocalizationUnique("REDEEM_INVITE_CODE.SUCCESS", 5);
-            SetMessage("");
+            OutputLocalizationKey = "";
             clearInputFieldOnHide = true;
             if (inputField is not null) inputField.text = "";
             if (reply.Items is { Count: > 0 } items)
@@ -173,11 +207,14 @@ public class CashoutTab : UITabItem
 
     private void Refused(string key, long lockMs)
     {
-        string text = Localization.IsKeyExist(key) ? Localization.GetText(key) : Localization.GetText("CASH_OUT.UNKNOWN_ERROR_CODE");
+        string shown = Localization.IsKeyExist(key) ? key : "CASH_OUT.UNKNOWN_ERROR_CODE";
+        string text = Localization.GetText(shown);
         if (lockMs > 0) text += " " + Localization.GetText("CASH_OUT.LOCKED", Math.Ceiling(lockMs / 1000.0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         clearInputFieldOnHide = true;
         lastFailedCode = inputField?.text ?? "";
+        lastFailedCodeLocalizationText = shown;
         lastFailedText = text;
+        OutputLocalizationKey = shown;
         SetMessage(text);
     }
 
@@ -220,33 +257,33 @@ public class CashoutTab : UITabItem
 
     private void UpdateUIState()
     {
-        var lines = new List<(string Key, object[] Params, bool Met)>();
+        var lines = new List<InfoArgs>();
         if (currentCodeType == REDEEM_CODE_TYPE.INVITE_CODE && inviteCodeDeviceResponse is { } device && InviteConfig is { } config)
         {
-            lines.Add(("CASH_OUT.INVITE_REQUIREMENT_4", [], device.IsNewDevice));
-            if (config.NewUserCheckActive) lines.Add(("CASH_OUT.INVITE_REQUIREMENT_3", [], device.IsNewUser));
+            lines.Add(new InfoArgs(device.IsNewDevice, "CASH_OUT.INVITE_REQUIREMENT_4"));
+            if (config.NewUserCheckActive) lines.Add(new InfoArgs(device.IsNewUser, "CASH_OUT.INVITE_REQUIREMENT_3"));
             if (config.TimeRestrictionActive)
-                lines.Add(("CASH_OUT.INVITE_REQUIREMENT_2", [config.DeviceRedeemExpireDay], device.RedeemRemainingTime.RemainingTime > 0));
+                lines.Add(new InfoArgs(device.RedeemRemainingTime.RemainingTime > 0, "CASH_OUT.INVITE_REQUIREMENT_2", config.DeviceRedeemExpireDay));
             if (config.CompleteGameCount >= 1)
-                lines.Add(("CASH_OUT.INVITE_REQUIREMENT_1", [config.CompleteGameCount], UserParser.MySelf.GamesFinishedCount >= config.CompleteGameCount));
+                lines.Add(new InfoArgs(UserParser.MySelf.GamesFinishedCount >= config.CompleteGameCount, "CASH_OUT.INVITE_REQUIREMENT_1", config.CompleteGameCount));
         }
         if (linesRoutine is not null) StopCoroutine(linesRoutine);
         linesRoutine = gameObject.activeInHierarchy ? StartCoroutine(ShowLines(lines)) : null;
     }
 
     // the old lines go, then the new ones come one after another
-    private System.Collections.IEnumerator ShowLines(List<(string Key, object[] Params, bool Met)> lines)
+    private System.Collections.IEnumerator ShowLines(List<InfoArgs> lines)
     {
         bool any = activeInfoList.Count > 0;
         for (int i = activeInfoList.Count - 1; i >= 0; i--) activeInfoList[i].Close();
         if (any) yield return new WaitForSeconds(0.1f);
         ResetLines();
-        foreach (var (key, parameters, met) in lines)
+        foreach (var args in lines)
         {
             if (activeInfoList.Count >= infoLines.Length) break;
             var line = infoLines[activeInfoList.Count];
             activeInfoList.Add(line);
-            line.SetInfo(key, parameters, met);
+            line.SetInfo(args.LocalizationKey, args.Parameters, args.CheckIcon);
             yield return new WaitForSeconds(0.05f);
         }
         linesRoutine = null;
@@ -268,8 +305,8 @@ public class CashoutTab : UITabItem
         if (outputText is not null) outputText.text = text;
     }
 
-    /// <summary>Typing again lets the same text be tried after the message has been read.</summary>
-    public void OnCodeChanged(string _)
+    /// <summary>The field's text-changed event: typing again lets the same text be tried after the message has been read.</summary>
+    public void OnInputTextChanged(string _)
     {
         lastFailedCode = lastFailedCode == (inputField?.text ?? "") ? lastFailedCode : "";
         clearInputFieldOnHide = false;

@@ -36,7 +36,7 @@ public class FortuneWheelItem : Component
         image ??= GetComponent<Image>();
         rewardTypes.State = (int)data.ProductItem.ProductType;
         if (splitterImage is not null && sprite is not null) splitterImage.sprite = sprite;
-        if (rewardText is not null) rewardText.text = FortuneWheelTexts.Prize(data.ProductItem, false);
+        if (rewardText is not null) rewardText.text = data.ProductItem.ToStringProductValue(false, false, false, "");
         if (image is not null) image.color = data.color ?? color;
         if (valueItemsPivot is not null) valueItemsPivot.localEulerAngles = new Vector3(0, 0, -angle / 2);
         if (splitterImage is not null)

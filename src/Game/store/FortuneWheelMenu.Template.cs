@@ -195,7 +195,11 @@ public partial class FortuneWheelMenu
         item.image = image;
         var pivot = new SceneObject("Pivot", slice);
         item.valueItemsPivot = Ui.Place(pivot, Anchor.Stretch, Vector2.Zero);
-        item.rewardText = Ui.Label(pivot, "Reward", "", theme.FontBody, Color.white, anchor: Anchor.Center, size: new Vector2(260, 70), offset: new Vector2(0, 200), style: FontStyle.Bold);
+        // the whole amount ("1.000.000") shrinks to the slice's width at that radius
+        item.rewardText = Ui.Label(pivot, "Reward", "", theme.FontBody, Color.white, anchor: Anchor.Center, size: new Vector2(160, 70), offset: new Vector2(0, 200), style: FontStyle.Bold);
+        item.rewardText.resizeTextForBestFit = true;
+        item.rewardText.resizeTextMinSize = 18;
+        item.rewardText.resizeTextMaxSize = theme.FontBody;
         var icon = Ui.Image(pivot, "Icon", "chip", new Vector2(80, 80), anchor: Anchor.Center, offset: new Vector2(0, 310));
         icon.raycastTarget = false;
         item.rewardIcon = icon.transform;

@@ -54,24 +54,16 @@ public partial class FortuneWheelMenu : BaseOfMenu
     public void OnCloseBtnClicked() => ReturnPreviousMenu();
 
     /// <summary>
-    /// The lobby's automatic wheel popup: opens the free wheel when it is on and ready, else the special wheel when
-    /// it is on sale and the player owns spins; false when neither is offered (the popup chain then goes on).
+    /// Whether the lobby's automatic popup of a wheel may open it: the free wheel while it is on and its spin is
+    /// due, the special wheel while it is on sale and the player owns spins of it.
     /// </summary>
-    public static bool TryOpenAutoPopup()
+    public static bool CanOpenAutoPopup(FORTUNE_WHEEL_TYPE type)
     {
         var settings = Settings;
         var account = GameManager.Instance?.Account;
         if (settings is null || account is null) return false;
-        if (settings.IsFortuneWheelActive && account.HasFortuneWheel)
-        {
-            MenuManager.NavigateTo(Menus.FortuneWheel, new Args(FORTUNE_WHEEL_TYPE.FREE, STORE_PATHS.AUTO_LB_FORTUNE_WHEEL));
-            return true;
-        }
-        if (settings.SpecialWheelAvailable && UserParser.MySelf.FortuneWheelIAP > 0)
-        {
-            MenuManager.NavigateTo(Menus.FortuneWheel, new Args(FORTUNE_WHEEL_TYPE.SPECIAL, STORE_PATHS.AUTO_LB_SPECIAL_WHEEL));
-            return true;
-        }
-        return false;
+        return type == FORTUNE_WHEEL_TYPE.FREE
+            ? settings.IsFortuneWheelActive && account.HasFortuneWheel
+            : settings.SpecialWheelAvailable && UserParser.MySelf.FortuneWheelIAP > 0;
     }
 }

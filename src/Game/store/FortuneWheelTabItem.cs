@@ -97,7 +97,7 @@ public class FortuneWheelTabItem : BaseOfWheelTabItem
         base.OnRunFortuneWheelResponse(reply);
         if (reply.WinnedItem is not { } won) throw new InvalidOperationException($"the free wheel's reply names slice {reply.FortuneWheelIndex} of {reply.Items.Count}");
         if (buttonIconGroup is not null) buttonIconGroup.sprite = Ui.Sprite(FortuneWheelTexts.Sprite(won.ProductItem.ProductType));
-        if (claimBtnText is not null) claimBtnText.text = FortuneWheelTexts.Prize(won.ProductItem, true);
+        if (claimBtnText is not null) claimBtnText.text = won.ProductItem.ToStringProductValue(true, true, true, "");
         var config = UserParser.OnlineGameSettings?.FortuneWheel;
         rewardedVideoBtn?.SetProp(won.ProductItem.Value, config?.RewardMultiplierIdfa ?? 0, config?.RewardMultiplierNoIDFA ?? 0, _ => ClaimReward(true));
     }

@@ -38,7 +38,7 @@ public sealed partial class GroupedRewardMenu
         var cashout = Page(pages, "Cashout").AddComponent<CashoutTab>();
         var go = cashout.gameObject;
         cashout.inputField = Ui.InputField(go, "Code", Localization.GetText("CASH_OUT.PLACEHOLDER"), characterLimit: 32, anchor: Anchor.Top, size: new Vector2(800, 120), offset: new Vector2(0, -40));
-        cashout.inputField.onValueChanged.AddListener(cashout.OnCodeChanged);
+        cashout.inputField.onValueChanged.AddListener(cashout.OnInputTextChanged);
         var send = Ui.Button(go, "CashoutBtn", Localization.GetText("CASH_OUT.BTN"), UiStyle.Primary, Anchor.Top, new Vector2(560, 130), new Vector2(0, -200));
         send.onClick.AddListener(cashout.OnCashoutBtnClicked);
         cashout.cashoutBtn = send;

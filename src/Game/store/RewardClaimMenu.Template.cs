@@ -35,8 +35,9 @@ public sealed partial class RewardClaimMenu
             offset: new Vector2(0, -530), style: FontStyle.Bold);
         menu.descriptionText = Ui.Label(root, "Description", "", theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(960, 150),
             offset: new Vector2(0, -650));
-        Ui.Label(root, "Congrats", Localization.GetText("REWARD_CLAIM.TITLE"), theme.FontLarge, theme.Text, anchor: Anchor.Center,
-            size: new Vector2(1000, 90), offset: new Vector2(0, 330), style: FontStyle.Bold);
+        // below the description (which ends 800 from the top) and above the row of items (from 985), touching neither
+        Ui.Label(root, "Congrats", Localization.GetText("REWARD_CLAIM.TITLE"), theme.FontLarge, theme.Text, anchor: Anchor.Top,
+            size: new Vector2(1000, 90), offset: new Vector2(0, -840), style: FontStyle.Bold);
 
         var items = new SceneObject("Items", root);
         menu.itemParent = Ui.Place(items, Anchor.Center, new Vector2(1040, 860), new Vector2(0, -160));

@@ -60,7 +60,8 @@ public sealed class RewardClaimMenuItem : Component
         }
     }
 
-    private static string FallbackSprite(PRODUCT_TYPES type) => type switch
+    /// <summary>The atlas picture of a product type for screens when the scene's sprite catalogue has none.</summary>
+    internal static string FallbackSprite(PRODUCT_TYPES type) => type switch
     {
         PRODUCT_TYPES.CHIP => "chip",
         PRODUCT_TYPES.ZARVO_MONEY => "zarvo_money",

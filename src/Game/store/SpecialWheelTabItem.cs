@@ -18,7 +18,7 @@ public class SpecialWheelTabItem : BaseOfWheelTabItem
     public SceneObject? runArrowGO;
 
     private long startChip, startZarvoMoney;
-    private SFS.Responses.ProductViewModel? product;
+    private ProductViewModel? product;
     private readonly Action<RunFortuneWheelResponseIAP> onRun;
     private readonly Action<UserVariableUpdateViewModel> onVariables;
 
@@ -28,7 +28,11 @@ public class SpecialWheelTabItem : BaseOfWheelTabItem
         onVariables = OnUserVariables;
     }
 
+    /// <summary>The states of <see cref="loadStateUpdater"/>.</summary>
+    public const int LoadLoading = 0, LoadReady = 1, LoadNoProduct = 2, LoadFailed = 3;
+
     private static AccountViewModel? Account => GameManager.Instance?.Account;
+    private static MarketSettingsViewModel? Market => UserParser.OnlineGameSettings?.MarketSettings;
 
     protected override List<FortuneWheelItemModel> itemData => new(UserParser.OnlineGameSettings?.SpecialWheel?.Items ?? new());
     protected override long RemainingTime => Account?.SpecialWheelNextSpin.RemainingTime ?? 0;
@@ -53,30 +57,51 @@ public class SpecialWheelTabItem : BaseOfWheelTabItem
         startZarvoMoney = UserParser.MySelf.ZarvoMoney;
         SFSObserver.Instance.OnUserVariablesUpdate.AddListener(onVariables);
         SFSObserver.Instance.OnRunSpecialFortuneWheel.AddListener(onRun);
+        GameManager.IAP.OnLoadStoreCompleteEvent += OnLoadStoreComplete;
         UpdateUI(true);
     }
 
     protected override void OnHide()
     {
+        if (GameManager.IsApplicationQuit) return;
+        GameManager.IAP.OnLoadStoreCompleteEvent -= OnLoadStoreComplete;
         SFSObserver.Instance.OnUserVariablesUpdate.RemoveListener(onVariables);
         SFSObserver.Instance.OnRunSpecialFortuneWheel.RemoveListener(onRun);
         AudioManager.SetDefaultMusic();
         base.OnHide();
     }
 
-    /// <summary>The store's catalogue is part of the game settings here, so the offer is ready once it names a special-wheel product.</summary>
+    /// <summary>
+    /// The wheel needs the platform store's spins product to offer more spins: while the store loads the tab
+    /// shows its loading state (and asks for a load), once loaded it builds the wheel or says there is no
+    /// product, and a load that ended without the list shows the failure with its retry button.
+    /// </summary>
     public void UpdateUI(bool autoInitialize)
     {
-        product = UserParser.OnlineGameSettings?.MarketSettings?.GetProduct(PRODUCT_PLACES.IAP_FORTUNE_WHEEL);
-        if (product is null && UserParser.MySelf.FortuneWheelIAP <= 0)
+        var iap = GameManager.IAP;
+        if (iap.IsStoreLoaded)
         {
-            loadStateUpdater.State = 2;
-            return;
+            if (Market?.GetIAPProduct(PRODUCT_PLACES.IAP_FORTUNE_WHEEL) is null)
+            {
+                loadStateUpdater.State = LoadNoProduct;
+                return;
+            }
+            loadStateUpdater.State = LoadReady;
+            AudioManager.SetMusic(SOUNDS.WHEEL_AMBIENT);
+            Initialize();
         }
-        loadStateUpdater.State = 1;
-        AudioManager.SetMusic(SOUNDS.WHEEL_AMBIENT);
-        Initialize();
+        else if (autoInitialize || iap.IsStoreLoadInProgress)
+        {
+            loadStateUpdater.State = LoadLoading;
+            iap.Load(false);
+        }
+        else
+        {
+            loadStateUpdater.State = LoadFailed;
+        }
     }
+
+    private void OnLoadStoreComplete(object? sender, LoadStoreCompleteArgs args) => UpdateUI(false);
 
     public void OnRetryButtonClicked() => UpdateUI(true);
 
@@ -98,11 +123,15 @@ public class SpecialWheelTabItem : BaseOfWheelTabItem
         if (spinText is not null) spinText.text = Localization.GetText("WHEEL.SPECIAL_SPINS", UserParser.MySelf.FortuneWheelIAP.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (ButtonState == SPIN_BTN_STATE.BUY)
         {
-            product = UserParser.OnlineGameSettings?.MarketSettings?.GetProduct(PRODUCT_PLACES.IAP_FORTUNE_WHEEL);
-            var listed = UserParser.OnlineGameSettings?.MarketSettings?.GetIAPProduct(PRODUCT_PLACES.IAP_FORTUNE_WHEEL);
-            if (productValueText is not null) productValueText.text = product is null ? "" : listed?.FormatedPrice ?? Localization.GetText("WHEEL.BUY_SPINS");
+            product = Market?.GetProduct(PRODUCT_PLACES.IAP_FORTUNE_WHEEL);
+            var listed = Market?.GetIAPProduct(PRODUCT_PLACES.IAP_FORTUNE_WHEEL);
+            if (productValueText is not null && listed is not null) productValueText.text = listed.FormatedPrice;
+            // offering the spins counts as a store opening from where the wheel was opened
+            IAPManagerHelper.InformOpenStore(WheelPath);
         }
     }
+
+    private static STORE_PATHS WheelPath => (MenuManager.Instance?.GetMenu(Menus.FortuneWheel) as FortuneWheelMenu)?.Path ?? STORE_PATHS.FORTUNE_WHEEL_IAP;
 
     public override void SetUIStatus(bool status)
     {
@@ -123,8 +152,7 @@ public class SpecialWheelTabItem : BaseOfWheelTabItem
                 GameManager.IAP.Purchase(product.ProductId);
                 return;
             }
-            var path = (MenuManager.Instance?.GetMenu(Menus.FortuneWheel) as FortuneWheelMenu)?.Path ?? STORE_PATHS.FORTUNE_WHEEL_IAP;
-            MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(path, StoreMenu.TABS.CHIP, null));
+            MenuManager.NavigateTo(Menus.Store, new StoreMenu.Args(WheelPath, StoreMenu.TABS.CHIP, null));
         }
     }
 

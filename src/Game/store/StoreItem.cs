@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Common.UI;
 using Engine.UI;
 using SFS.Responses;
 
@@ -11,21 +12,21 @@ using SFS.Responses;
 public partial class StoreItem : Component
 {
     public SceneObject? parentGO;
+    /// <summary>The platform's name of the product, for the rows that show it.</summary>
     public Text? titleText;
     public Text? priceText;
-    public Text? previousPriceText;
-    public Text? saveCurrencyText;
-    public SceneObject? saveGO;
-    public SceneObject? discountGO;
-    public SceneObject? advantageGO;
-    public Text? advantageText;
-    public SceneObject? basePriceGO;
-    public Text? mainItemDescriptionText;
-    public bool descriptionIsChipShort = true;
-    public Text? totalText;
-    public bool totalIsChipShort;
-    public Text? tagText;
-    public SceneObject? tagGO;
+    /// <summary>The slots of the product's items, in item order.</summary>
+    public MultiProductItem mainItems = new();
+    /// <summary>More slots, added once after the main ones when the row is first bound.</summary>
+    public MultiProductItem comboArgs = new();
+    public MultipleArgs multipleArgs = new();
+    public List<StoreItemElement> elements = new();
+    public DiscountArgs discountArgs = new();
+    public SavePercentArgs advantage = new();
+    public ExternalProductText mainItemDescriptionText = new();
+    public ExternalProductText totalText = new();
+    /// <summary>One state per product tag (STANDART first).</summary>
+    public UIUpdaterByState tagStates = new();
     public Button? buyButton;
 
     private ProductViewModel? product;
@@ -54,67 +55,75 @@ public partial class StoreItem : Component
         iapProduct = GameManager.IAP.GetProductByProductId(value.ProductId);
         root.SetActive(iapProduct is not null);
         if (iapProduct is not { } record) return;
+
+        // a pooled row is bound again and again: its combo slots join the main ones only the first time
+        if (comboArgs.slots.Count > 0)
+        {
+            mainItems.slots.AddRange(comboArgs.slots);
+            comboArgs.slots.Clear();
+        }
+        var items = value.Items;
+        for (int i = 0; i < mainItems.slots.Count; i++)
+        {
+            var slot = mainItems.slots[i];
+            slot.IsActive = i < items.Count;
+            if (i < items.Count) slot.Show(items[i]);
+        }
+        multipleArgs.IsActive = false;
+        foreach (var element in elements) element.Items = items;
         if (titleText is not null) titleText.text = record.Title;
         if (priceText is not null) priceText.text = record.FormatedPrice;
-        discountGO?.SetActive(false);
-        advantageGO?.SetActive(false);
-        basePriceGO?.SetActive(false);
-        SetTag(value.Tag);
+        discountArgs.IsActive = false;
+        advantage.IsActive = false;
+        tagStates.State = (int)value.Tag;
         if (!value.IsAvailable) return;
 
         float d = value.NormalizedDiscount;
-        // a discount of the whole price (or more) has no price before it; such a product shows none
-        bool discount = d > 0 && d < 1 && (previousPriceText is not null || saveCurrencyText is not null);
-        discountGO?.SetActive(discount);
+        // the whole price (or more) off has no price before it: it would divide by zero or turn negative
+        bool discount = d > 0 && d < 1 && (discountArgs.preivousPriceText is not null || discountArgs.saveCurrency is not null);
+        discountArgs.IsActive = discount;
         if (discount)
         {
             double previous = record.Price * 100 / (float)(100 - d * 100);
-            if (previousPriceText is not null) previousPriceText.text = FixPriceFormat(record.FormatedPrice, previous);
-            if (saveCurrencyText is not null && value.ShowSaveAmount)
-                saveCurrencyText.text = Localization.GetText("STORE.SAVE_AMOUNT", FixPriceFormat(record.FormatedPrice, record.Price * d / (float)(1 - d)));
-            (saveGO ?? saveCurrencyText?.gameObject)?.SetActive(value.ShowSaveAmount);
+            if (discountArgs.preivousPriceText is not null) discountArgs.preivousPriceText.text = FixPriceFormat(record.FormatedPrice, previous);
+            if (discountArgs.saveCurrency is { } save)
+            {
+                if (value.ShowSaveAmount) save.SetParams(FixPriceFormat(record.FormatedPrice, record.Price * d / (float)(1 - d)));
+                (discountArgs.saveGO ?? save.gameObject).SetActive(value.ShowSaveAmount);
+            }
         }
 
         int v = value.Advantage;
-        advantageGO?.SetActive(v >= 0);
-        basePriceGO?.SetActive(v == 0);
-        if (advantageText is not null)
+        advantage.IsActive = v >= 0;
+        advantage.basePriceGO?.SetActive(v == 0);
+        var percent = advantage.text ?? advantage.textNewGO?.GetComponent<LocalizationText>();
+        if (percent is not null)
         {
-            advantageText.gameObject.SetActive(v > 0);
-            advantageText.text = Localization.GetText("STORE.ADVANTAGE", v.ToString("0", CultureInfo.InvariantCulture));
+            (advantage.text?.gameObject ?? advantage.textNewGO)?.SetActive(v > 0);
+            percent.SetParams(v.ToString("0", CultureInfo.InvariantCulture));
         }
 
-        if (mainItemDescriptionText is not null)
+        if (mainItemDescriptionText.HasText)
         {
-            var parts = new object?[value.Items.Count];
-            for (int i = 0; i < parts.Length; i++) parts[i] = ProductStringUtils.GetLocalizatedText(value.Items[i], descriptionIsChipShort);
-            mainItemDescriptionText.text = string.Join("\n", parts);
+            var parts = new object?[items.Count];
+            for (int i = 0; i < parts.Length; i++) parts[i] = ProductStringUtils.GetLocalizatedText(items[i], mainItemDescriptionText.isChipShort);
+            mainItemDescriptionText.text!.SetParams(parts);
         }
-        if (totalText is not null) totalText.text = TotalText(value.Items, totalIsChipShort);
+        if (totalText.HasText) totalText.text!.SetParams(TotalParameters(items, totalText.isChipShort));
     }
 
-    private void SetTag(STORE_ITEM_PRODUCT_TAGS tag)
+    /// <summary>The product's items summed per type, in the types' order, each sum as its phrase.</summary>
+    public static object?[] TotalParameters(IReadOnlyList<ProductItem> items, bool isChipShort)
     {
-        tagGO?.SetActive(tag != STORE_ITEM_PRODUCT_TAGS.STANDART);
-        if (tagText is null || tag == STORE_ITEM_PRODUCT_TAGS.STANDART) return;
-        string key = "STORE.TAGS." + tag;
-        tagText.text = Localization.GetText(key);
-    }
-
-    /// <summary>The product's items summed per type, in the types' order, each as its phrase.</summary>
-    public static string TotalText(IReadOnlyList<ProductItem> items, bool isChipShort)
-    {
-        var sb = new StringBuilder();
+        var parameters = new List<object?>();
         foreach (var type in Enum.GetValues<PRODUCT_TYPES>())
         {
             long sum = 0;
             foreach (var item in items)
                 if (item.ProductType == type) sum += item.Value;
-            if (sum == 0) continue;
-            if (sb.Length > 0) sb.Append(" + ");
-            sb.Append(ProductStringUtils.GetLocalizatedText(new ProductItem(type, sum), isChipShort));
+            if (sum != 0) parameters.Add(ProductStringUtils.GetLocalizatedText(new ProductItem(type, sum), isChipShort));
         }
-        return sb.ToString();
+        return parameters.ToArray();
     }
 
     /// <summary>

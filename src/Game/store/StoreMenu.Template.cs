@@ -19,12 +19,15 @@ public sealed partial class StoreMenu
         Ui.Image(header, "Icon", "icon_store", new Vector2(90, 90), theme.Text, Anchor.Left, new Vector2(theme.SpaceL, 0));
         Ui.Label(header, "Title", Localization.GetText("STORE_TITLE"), theme.FontTitle, theme.Text, TextAnchor.MiddleLeft, Anchor.Left,
             new Vector2(200, 120), new Vector2(140, 0), FontStyle.Bold);
+        var balances = header.AddComponent<MenuHeader>();
+        balances.chipPath = STORE_PATHS.STORE_HEADER_CHIP_BTN;
+        balances.zmPath = STORE_PATHS.STORE_HEADER_ZARVO_MONEY_BTN;
         var chips = Ui.BalanceButton(header, "Chips", "chip", size: new Vector2(300, 96), anchor: Anchor.Right, offset: new Vector2(-430, 0));
         IAPBtnFeature.Attach(chips, IAPBtnFeature.TYPE.CHIP, IAPBtnFeature.CHIP_STRING_FORMAT.SHORT);
-        chips.onClick.AddListener(() => OpenStore(STORE_PATHS.STORE_HEADER_CHIP_BTN, TABS.CHIP));
+        chips.onClick.AddListener(balances.OnChipBtnClicked);
         var money = Ui.BalanceButton(header, "ZarvoMoney", "zarvo_money", size: new Vector2(240, 96), anchor: Anchor.Right, offset: new Vector2(-170, 0));
         IAPBtnFeature.Attach(money, IAPBtnFeature.TYPE.ZARVO_MONEY, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
-        money.onClick.AddListener(() => OpenStore(STORE_PATHS.STORE_HEADER_ZARVO_MONEY_BTN, TABS.ZARVO_MONEY));
+        money.onClick.AddListener(balances.OnZarvoMoneyBtnClicked);
         Ui.Button(header, "CloseBtn", "", UiStyle.Danger, Anchor.Right, new Vector2(120, 120), new Vector2(-theme.SpaceM, 0), "cross")
             .onClick.AddListener(menu.OnCloseBtnClicked);
 
@@ -51,7 +54,7 @@ public sealed partial class StoreMenu
 
         var chipTab = Page<StoreChipTab>(pages, "ChipTab", out var chipList);
         menu.chipTab = chipTab;
-        chipTab.itemPrefab = parent => BuildProductRow(parent, "chip");
+        chipTab.itemPrefab = parent => BuildProductRow(parent, "chip", chipRow: true);
         chipTab.infoParent = Ui.Panel(chipTab.gameObject, "Info", "panel_dark", anchor: Anchor.StretchTop, size: new Vector2(-1, 140));
         chipTab.infoText = Ui.Label(chipTab.infoParent, "Text", "", theme.FontBody, theme.Accent, style: FontStyle.Bold);
         chipTab.infoParent.SetActive(false);
@@ -115,36 +118,125 @@ public sealed partial class StoreMenu
         return tab;
     }
 
-    /// <summary>A catalogue product's row: picture, title, contents, badge, discount, advantage and the price button.</summary>
-    internal static StoreCountableItem BuildProductRow(SceneObject parent, string icon)
+    /// <summary>
+    /// A catalogue product's row: picture, the main item's amount, the extra items (as reward rows on the chip
+    /// tab, else as a combo line), badge, discount, advantage and the price button.
+    /// </summary>
+    internal static StoreCountableItem BuildProductRow(SceneObject parent, string icon, bool chipRow = false)
     {
         var theme = Ui.Theme;
         var go = Ui.Panel(parent, "ProductRow", "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 250));
         go.AddComponent<LayoutElement>().preferredHeight = 250;
-        var row = go.AddComponent<StoreCountableItem>();
+        var row = chipRow ? go.AddComponent<StoreChipItem>() : go.AddComponent<StoreCountableItem>();
         row.background = go.GetComponent<Image>();
         row.untaggedColor = theme.SurfaceDark;
         row.taggedColor = Color.FromBytes(0x2E, 0x3F, 0x6B);
         row.defaultIcons = [icon];
-        row.icon = Ui.Image(go, "Icon", icon, new Vector2(170, 170), anchor: Anchor.Left, offset: new Vector2(theme.SpaceM, 0));
-        row.titleText = Ui.Label(go, "Title", "", theme.FontLarge, theme.Text, TextAnchor.UpperLeft, Anchor.TopLeft, new Vector2(480, 70),
-            new Vector2(210, -theme.SpaceM), FontStyle.Bold);
-        row.mainItemDescriptionText = Ui.Label(go, "Description", "", theme.FontSmall, theme.TextMuted, TextAnchor.UpperLeft, Anchor.TopLeft,
-            new Vector2(480, 110), new Vector2(210, -88));
-        row.advantageGO = new SceneObject("Advantage", go);
-        Ui.Place(row.advantageGO, Anchor.BottomLeft, new Vector2(300, 50), new Vector2(210, theme.SpaceS));
-        row.advantageText = Ui.Label(row.advantageGO, "Percent", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleLeft, style: FontStyle.Bold);
-        row.basePriceGO = Ui.Label(row.advantageGO, "BasePrice", Localization.GetText("STORE.BASE_PRICE"), theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft).gameObject;
-        row.tagGO = Ui.Panel(go, "Tag", "rounded_small", theme.Danger, Anchor.TopRight, new Vector2(300, 50), new Vector2(-theme.SpaceM, -theme.SpaceXS));
-        row.tagText = Ui.Label(row.tagGO, "Text", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
-        row.discountGO = new SceneObject("Discount", go);
-        Ui.Place(row.discountGO, Anchor.BottomRight, new Vector2(300, 46), new Vector2(-theme.SpaceM, theme.SpaceXS));
-        row.previousPriceText = Ui.Label(row.discountGO, "PreviousPrice", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft, style: FontStyle.Italic);
-        row.saveCurrencyText = Ui.Label(row.discountGO, "Save", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, style: FontStyle.Bold);
+        var picture = Ui.Image(go, "Icon", icon, new Vector2(170, 170), anchor: Anchor.Left, offset: new Vector2(theme.SpaceM, 0));
+        row.picture = picture.gameObject.AddComponent<GifImage>();
+        row.picture.PhotoImage = picture;
+        row.mainItems.slots.Add(ItemSlot(go, "Main", new Vector2(210, -theme.SpaceM), 80, theme.FontLarge, theme.Text, "STORE.ROW_AMOUNT"));
+        if (row is StoreChipItem chips)
+        {
+            var extras = Ui.Row(go, "Extras", 70, spacing: theme.SpaceS, align: TextAnchor.MiddleLeft, anchor: Anchor.TopLeft, padding: 0, offset: new Vector2(210, -104));
+            extras.transform.sizeDelta = new Vector2(440, 70);
+            chips.parent = extras;
+            chips.itemPrefab = RewardRow(extras);
+        }
+        else
+        {
+            row.comboArgs.slots.Add(ItemSlot(go, "Combo", new Vector2(210, -104), 64, theme.FontBody, theme.Accent, "STORE.ROW_COMBO"));
+        }
+        var advantage = new SceneObject("Advantage", go);
+        Ui.Place(advantage, Anchor.BottomLeft, new Vector2(300, 50), new Vector2(210, theme.SpaceS));
+        row.advantage.parentGO = advantage;
+        var percent = Ui.Label(advantage, "Percent", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleLeft, style: FontStyle.Bold);
+        row.advantage.text = Localized(percent, "STORE.ADVANTAGE");
+        row.advantage.basePriceGO = Ui.Label(advantage, "BasePrice", Localization.GetText("STORE.BASE_PRICE"), theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft).gameObject;
+        var tags = new SceneObject?[Enum.GetValues<STORE_ITEM_PRODUCT_TAGS>().Length];
+        foreach (var tag in Enum.GetValues<STORE_ITEM_PRODUCT_TAGS>())
+        {
+            if (tag == STORE_ITEM_PRODUCT_TAGS.STANDART) continue;
+            var badge = Ui.Panel(go, "Tag" + tag, "rounded_small", theme.Danger, Anchor.TopRight, new Vector2(300, 50), new Vector2(-theme.SpaceM, -theme.SpaceXS));
+            string tagKey = "STORE.TAGS." + tag;
+            Ui.Label(badge, "Text", Localization.GetText(tagKey), theme.FontSmall, theme.Text, style: FontStyle.Bold);
+            badge.SetActive(false);
+            tags[(int)tag] = badge;
+        }
+        row.tagStates.States = tags;
+        var discount = new SceneObject("Discount", go);
+        Ui.Place(discount, Anchor.BottomRight, new Vector2(300, 46), new Vector2(-theme.SpaceM, theme.SpaceXS));
+        row.discountArgs.parentGO = discount;
+        row.discountArgs.preivousPriceText = Ui.Label(discount, "PreviousPrice", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft, style: FontStyle.Italic);
+        var save = Ui.Label(discount, "Save", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, style: FontStyle.Bold);
+        row.discountArgs.saveCurrency = Localized(save, "STORE.SAVE_AMOUNT");
+        discount.SetActive(false);
         row.buyButton = Ui.Button(go, "BuyBtn", "", UiStyle.Primary, Anchor.Right, new Vector2(300, 110), new Vector2(-theme.SpaceM, 0));
         row.priceText = row.buyButton.transform.Find("Text")!.GetComponent<Text>();
         row.buyButton.onClick.AddListener(row.OnBuyClicked);
         return row;
+    }
+
+    // the product types a row's slot can show, each with its picture
+    private static readonly (PRODUCT_TYPES Type, string Icon)[] SlotTypes =
+    [
+        (PRODUCT_TYPES.CHIP, "chip"), (PRODUCT_TYPES.ZARVO_MONEY, "zarvo_money"), (PRODUCT_TYPES.KNOCKOUT_HEALTH, "star"),
+        (PRODUCT_TYPES.IAP_FORTUNE_WHEEL, "icon_gift"),
+    ];
+
+    // one slot of a row: the item's picture and its amount, one way per product type
+    private static StoreItem.SingleProductItem ItemSlot(SceneObject row, string name, Vector2 offset, float height, int fontSize, Color color, string key)
+    {
+        var slot = new SceneObject(name, row);
+        Ui.Place(slot, Anchor.TopLeft, new Vector2(440, height), offset);
+        var single = new StoreItem.SingleProductItem { parentGO = slot };
+        var ways = new List<StoreItem.ProductItemUI>();
+        foreach (var (type, icon) in SlotTypes)
+        {
+            var way = new SceneObject(type.ToString(), slot);
+            way.transform.Stretch();
+            Ui.Image(way, "Icon", icon, new Vector2(height * 0.7f, height * 0.7f), anchor: Anchor.Left);
+            var amount = Ui.Label(way, "Amount", "", fontSize, color, TextAnchor.MiddleLeft, style: FontStyle.Bold);
+            amount.transform.offsetMin = new Vector2(height * 0.7f + 12, 0);
+            amount.resizeTextForBestFit = true;
+            amount.resizeTextMinSize = 18;
+            amount.resizeTextMaxSize = fontSize;
+            way.SetActive(false);
+            ways.Add(new StoreItem.ProductItemUI { parentGO = way, productType = type, valueText = Localized(amount, key) });
+        }
+        single.items = ways.ToArray();
+        return single;
+    }
+
+    // the chip row's reward row of an extra item: its picture and its amount on a label coloured by its group
+    private static SceneObject RewardRow(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var go = Ui.Panel(parent, "RewardRow", "rounded_small", theme.Surface, size: new Vector2(200, 64));
+        var layout = go.AddComponent<LayoutElement>();
+        layout.preferredWidth = 200;
+        layout.preferredHeight = 64;
+        var item = go.AddComponent<ProductItemComponent>();
+        item.background = go.GetComponent<Image>();
+        item.label = item.background;
+        item.icon = Ui.Image(go, "Icon", "chip", new Vector2(48, 48), anchor: Anchor.Left, offset: new Vector2(8, 0));
+        item.value = Ui.Label(go, "Value", "", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, style: FontStyle.Bold);
+        item.value.transform.offsetMin = new Vector2(62, 0);
+        item.value.resizeTextForBestFit = true;
+        item.value.resizeTextMinSize = 16;
+        item.value.resizeTextMaxSize = theme.FontSmall;
+        item.colors.Add(new ProductItemComponent.ColorByProductGroup { productGroup = ProductItemComponent.LABEL_PRODUCT_GROUP.CHIP, color = Color.FromBytes(0x3A, 0x4A, 0x2A) });
+        item.colors.Add(new ProductItemComponent.ColorByProductGroup { productGroup = ProductItemComponent.LABEL_PRODUCT_GROUP.ZARVO_MONEY, color = Color.FromBytes(0x2A, 0x3A, 0x6A) });
+        item.colors.Add(new ProductItemComponent.ColorByProductGroup { productGroup = ProductItemComponent.LABEL_PRODUCT_GROUP.PREMIUM_FEATURES, color = Color.FromBytes(0x5A, 0x2A, 0x6A) });
+        go.SetActive(false);
+        return go;
+    }
+
+    private static LocalizationText Localized(Text text, string key)
+    {
+        var localized = text.gameObject.AddComponent<LocalizationText>();
+        localized.key = key;
+        return localized;
     }
 
     private static StoreRewardedVideoItem BuildRewardedVideoRow(SceneObject parent)
@@ -204,8 +296,7 @@ public sealed partial class StoreMenu
         var go = new SceneObject("Feature" + i, parent);
         go.AddComponent<RectTransform>();
         var row = go.AddComponent<StorePremiumFeatureItem>();
-        row.layout = go.AddComponent<LayoutElement>();
-        row.layout.preferredHeight = row.closedHeight;
+        var layout = go.AddComponent<LayoutElement>();
         row.activeColor = theme.SurfaceDark;
         row.deactiveColor = Color.FromBytes(0x16, 0x22, 0x3A);
         var head = Ui.Panel(go, "Header", "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 160));
@@ -214,9 +305,11 @@ public sealed partial class StoreMenu
         row.backgroundHighlight.type = Image.Type.Sliced;
         row.backgroundHighlight.enabled = false;
         row.backgroundHighlight.transform.SetAsFirstSibling();
-        var toggle = head.AddComponent<Toggle>();
-        toggle.targetGraphic = row.headerImage;
-        row.accordion = toggle;
+        var accordion = head.AddComponent<Accordion>();
+        accordion.targetGraphic = row.headerImage;
+        accordion.layout = layout;
+        layout.preferredHeight = accordion.closedHeight;
+        row.accordion = accordion;
         row.iconImage = Ui.Image(head, "Icon", "crown", new Vector2(100, 100), theme.Accent, Anchor.Left, new Vector2(theme.SpaceM, 0));
         row.titleText = Ui.Label(head, "Title", "", theme.FontLarge, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(520, 100),
             new Vector2(140, 0), FontStyle.Bold);
@@ -230,7 +323,8 @@ public sealed partial class StoreMenu
         row.dropdownImage = Ui.Image(head, "Dropdown", "arrow_down", new Vector2(60, 60), theme.Text, Anchor.Right, new Vector2(-theme.SpaceM, 0));
         var body = new SceneObject("Body", go);
         Ui.Place(body, Anchor.StretchTop, new Vector2(-1, 350), new Vector2(0, -165));
-        row.body = body;
+        accordion.content = body;
+        body.SetActive(false);
         row.description = Ui.Label(body, "Detail", "", theme.FontSmall, theme.Text, TextAnchor.UpperLeft, Anchor.StretchTop, new Vector2(-60, 100),
             new Vector2(0, -theme.SpaceS));
         row.description.transform.offsetMin = new Vector2(theme.SpaceL, row.description.transform.offsetMin.Y);

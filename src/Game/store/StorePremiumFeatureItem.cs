@@ -4,8 +4,7 @@ using SFS.Responses;
 /// <summary>A row of the store's premium tab: a feature that opens to its description and its exchange options.</summary>
 public sealed class StorePremiumFeatureItem : BaseOfPremiumFeatureItem
 {
-    public Toggle? accordion;
-    public SceneObject? body;
+    public Accordion? accordion;
     public Image? dropdownImage;
     public Image? backgroundHighlight;
     public Image? headerImage;
@@ -13,9 +12,6 @@ public sealed class StorePremiumFeatureItem : BaseOfPremiumFeatureItem
     public Color deactiveColor = Color.white;
     public ZarvoExchangeButtonGroup exchangeButtonGroup = new();
     public Text? description;
-    public LayoutElement? layout;
-    public float closedHeight = 170;
-    public float openHeight = 520;
 
     private int index;
     private bool accordionListening;
@@ -80,8 +76,6 @@ public sealed class StorePremiumFeatureItem : BaseOfPremiumFeatureItem
     {
         if (dropdownImage is not null) dropdownImage.sprite = Engine.Art.Ui.Sprite(open ? "arrow_up" : "arrow_down");
         if (backgroundHighlight is not null) backgroundHighlight.enabled = open;
-        body?.SetActive(open);
-        if (layout is not null) layout.preferredHeight = open ? openHeight : closedHeight;
         SetHeaderColor();
     }
 }

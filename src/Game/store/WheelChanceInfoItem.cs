@@ -11,7 +11,7 @@ public class WheelChanceInfoItem : Component
     {
         set
         {
-            if (rewardText is not null) rewardText.text = FortuneWheelTexts.Prize(value.ProductItem, true);
+            if (rewardText is not null) rewardText.text = value.ProductItem.ToStringProductValue(false, false, true, "");
             if (chanceText is not null) chanceText.text = "%" + value.DisplayChance.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }

@@ -380,7 +380,7 @@ public sealed partial class GameHUD
         var shared = new GameInspectorElements
         {
             allPlayers = seats,
-            playersByCount = [new() { allPlayersArrayIndex = [0, 2] }, new() { allPlayersArrayIndex = [0, 1, 2, 3] }, new() { allPlayersArrayIndex = [0, 1, 3] }],
+            playersByCount = TurnBasedGame.PlayersByCount.SceneSeats.Select(s => new TurnBasedGame.PlayersByCount { allPlayersArrayIndex = s }).ToList(),
             seatColors = SeatColours(),
             // a free seat waiting for a player shows in grey, with the searching picture and name
             emptySeatColor = Colour(TurnBasedGame.PlayerColorNames.BLUE, Color.FromBytes(0x55, 0x60, 0x6E)),

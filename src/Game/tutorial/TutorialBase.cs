@@ -1,4 +1,5 @@
 using System.Collections;
+using SFS.Parsers;
 using SFS.Responses;
 
 /// <summary>
@@ -148,6 +149,33 @@ public abstract class TutorialBase : Component
         });
     }
 
+    // The reward screen of a tutorial without a finish menu (the lobby walkthrough) is kept until it is collected:
+    // its last tap starts a game, whose table closes every screen, and the lobby shows it again on its return.
+    private RewardClaimMenu.Args? uncollectedReward;
+    private string uncollectedRewardOf = "";
+
+    private void ShowReward(TutorialRewardViewModel reward)
+    {
+        if (IsTutorialFinishMenuAvailable)
+        {
+            TutorialRewardScreen.Show(reward, OpenFinishMenu);
+            return;
+        }
+        uncollectedRewardOf = UserParser.MySelf.Name;
+        uncollectedReward = TutorialRewardScreen.Show(reward, () => uncollectedReward = null);
+    }
+
+    /// <summary>A reward screen of this tutorial was closed before its reward was collected.</summary>
+    public bool HasUncollectedReward => uncollectedReward is not null && uncollectedRewardOf == UserParser.MySelf.Name;
+
+    /// <summary>Opens again the reward screen that was closed before it was collected; false when there is none.</summary>
+    public bool ShowUncollectedReward()
+    {
+        if (!HasUncollectedReward || MenuManager.Instance is not { } menus || menus.IsMenuShowing(Menus.RewardClaim)) return false;
+        MenuManager.NavigateTo(Menus.RewardClaim, uncollectedReward);
+        return true;
+    }
+
     /// <summary>
     /// The common finish: the overlay goes, the tutorial is recorded once per account (an exit counts as done
     /// too), and its reward or the finish menu follows.
@@ -168,7 +196,7 @@ public abstract class TutorialBase : Component
         var reward = GameManager.Instance?.OnlineGameSettings?.TutorialRewards.FirstOrDefault(r => r.id == (int)TutorialType);
         if (reward is not null && recorded)
         {
-            if (!isExitClicked) TutorialRewardScreen.Show(reward, IsTutorialFinishMenuAvailable ? OpenFinishMenu : null);
+            if (!isExitClicked) ShowReward(reward);
         }
         else if (IsTutorialFinishMenuAvailable)
         {

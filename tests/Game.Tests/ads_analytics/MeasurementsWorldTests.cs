@@ -87,7 +87,7 @@ public class MeasurementsWorldTests
     [Fact]
     public void A_push_messages_action_runs_only_when_it_opens_a_screen()
     {
-        using var w = new LobbyWorld();
+        using var w = new LobbyWorld(LobbyWorld.OnlyPopups((AUTO_LB.PUSH_DEEP_LINK, 5, 5)));
         Mobile.LocalMessaging.Deliver(new Dictionary<string, string> { ["evt"] = "open_url", ["url"] = "https://zarvo.example/kampanya" });
         Assert.True(PushNotificationHelper.Instance.HasActionData);
         w.Lobby.ShowAnyPopup();
@@ -95,7 +95,12 @@ public class MeasurementsWorldTests
         Assert.Empty(w.Opened);
         Assert.Contains(w.W.Logs, l => l.Contains("A push message may only open a screen; its action \"open_url\" is refused", StringComparison.Ordinal));
 
+        // a push action is one popup kind: a second one waits for the next visit of the lobby
         Mobile.LocalMessaging.Deliver(new Dictionary<string, string> { ["evt"] = "room_selection" });
+        w.Lobby.ShowAnyPopup();
+        w.W.Advance(0.5);
+        Assert.True(PushNotificationHelper.Instance.HasActionData);
+        w.Lobby.autoPopupShowOnEnable.Clear();
         w.Lobby.ShowAnyPopup();
         w.W.Until(() => w.OnScreen(Menus.RoomSelection), "the room selection from the push");
         Assert.Null(PushNotificationHelper.Instance.AdditionalData);
@@ -124,7 +129,7 @@ public class MeasurementsWorldTests
     [InlineData(0.6f, 4, true)]
     public void After_a_won_game_the_lobby_asks_for_a_rating_and_a_high_one_opens_the_review_and_thanks(float slider, int stars, bool review)
     {
-        using var w = new LobbyWorld();
+        using var w = new LobbyWorld(LobbyWorld.OnlyPopups((AUTO_LB.RATE_US, 5, 5)));
         var rates = new RateRecorder();
         AnalyticFactory.Instance.Add(rates);
         int dbId = SFS.Parsers.UserParser.MySelf.DbId;

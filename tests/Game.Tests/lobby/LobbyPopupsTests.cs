@@ -7,13 +7,7 @@ namespace Game.Tests.Lobby;
 /// <summary>The lobby's automatic popups: one per pass, in the server's order, within each kind's limits per visit and per run.</summary>
 public class LobbyPopupsTests
 {
-    private static Action<ISFSObject> Limits(params (AUTO_LB Kind, int PerRun, int PerVisit)[] kinds) => settings =>
-    {
-        var list = new SFSArray();
-        foreach (var (kind, run, visit) in kinds)
-            list.AddSFSObject(new SFSObject().PutInt("reason", (int)kind).PutInt("sessionShowCount", run).PutInt("sameTimeShowCount", visit));
-        settings.GetSFSObject("appConfigs")!.PutSFSArray("autoLBManagement", list);
-    };
+    private static Action<ISFSObject> Limits(params (AUTO_LB Kind, int PerRun, int PerVisit)[] kinds) => LobbyWorld.Popups(false, kinds);
 
     [Fact]
     public void EachPassShowsTheFirstWaitingKindWithinItsLimitsAndAFailingTestShowsNothing()
@@ -58,6 +52,47 @@ public class LobbyPopupsTests
         {
             foreach (var kind in new[] { AUTO_LB.WELCOME, AUTO_LB.FORTUNE_WHEEL, AUTO_LB.LOYALTY, AUTO_LB.NEWSFEED }) MainMenu.UnregisterAutoPopup(kind);
         }
+    }
+
+    [Fact]
+    public void WaitingRewardsOpenTheClaimScreenWithTheirCollectTypeInTheServersOrderAndAPushActionWaitsForRoomInTheVisit()
+    {
+        using var w = new LobbyWorld(LobbyWorld.OnlyPopups((AUTO_LB.MAINTENANCE_GIVEBACK, 1, 2), (AUTO_LB.WELCOME, 1, 2), (AUTO_LB.PUSH_DEEP_LINK, 1, 1), (AUTO_LB.KNOCKOUT_REWARD, 1, 2)));
+        var lobby = w.Lobby;
+        int dbId = SFS.Parsers.UserParser.MySelf.DbId;
+        w.W.OnZone(_ =>
+        {
+            w.Server.Rewards.Add(dbId, (int)REWARD_CLAIM_TYPES.KNOCKOUT_REWARD, [Server.Rewards.RewardItem.Chips(2500)]);
+            w.Server.Rewards.Add(dbId, (int)REWARD_CLAIM_TYPES.WELCOME_REWARD, [Server.Rewards.RewardItem.Chips(1000)]);
+        });
+        var account = GameManager.Instance!.Account!;
+        w.W.Until(() => account.HasKnockoutReward && account.HasClaimableReward(REWARD_CLAIM_TYPES.WELCOME_REWARD), "the two rewards");
+        PushNotificationHelper.Instance.AdditionalData = new Dictionary<string, object> { ["evt"] = "leaderboard" };
+
+        // no maintenance give-back waits, so the welcome reward comes first; the push message's action may only be
+        // the first of a visit, so the knockout prize comes next and the action waits for the next visit
+        // (each collected screen closing over the lobby starts the next pass by itself)
+        var collected = new List<RewardClaimMenu.COLLECT_UI_TYPES>();
+        lobby.ShowAnyPopup();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            w.W.Until(() => w.OnScreen(Menus.RewardClaim), "the claim screen");
+            var claim = w.Screen<RewardClaimMenu>(Menus.RewardClaim);
+            collected.Add(claim.CurrentArgs!.CollectType);
+            claim.OnCollectedBtnClicked();
+            w.W.Until(() => !w.OnScreen(Menus.RewardClaim), "the claim screen closed");
+        }
+        w.W.Advance(1);
+        Assert.Equal([RewardClaimMenu.COLLECT_UI_TYPES.WELCOME, RewardClaimMenu.COLLECT_UI_TYPES.KNOCKOUT], collected);
+        Assert.Equal([AUTO_LB.WELCOME, AUTO_LB.KNOCKOUT_REWARD], lobby.autoPopupShowOnEnable);
+        Assert.True(PushNotificationHelper.Instance.HasActionData);
+        Assert.False(w.OnScreen(Menus.Leaderboard));
+
+        lobby.autoPopupShowOnEnable.Clear();
+        lobby.ExecuteShowAnyPopup();
+        w.W.Until(() => w.OnScreen(Menus.Leaderboard), "the push message's screen");
+        Assert.False(PushNotificationHelper.Instance.HasActionData);
+        Assert.Equal([AUTO_LB.PUSH_DEEP_LINK], lobby.autoPopupShowOnEnable);
     }
 
     [Fact]
@@ -117,5 +152,18 @@ public class LobbyPopupsTests
         w.W.Until(() => w.QuickPlays.Count == 1, "the card's quick play");
         Assert.Contains(TUTORIAL_TYPES.MAIN_LOBBY, GameManager.Instance!.Account!.FinishedTutorials);
         Assert.False(GameManager.Instance.Account.IsTutorialAvailable(TUTORIAL_TYPES.MAIN_LOBBY));
+
+        // the settings carry the walkthrough's reward: its screen opened, and the table the tap starts closes every
+        // screen; back in the lobby the reward screen comes again until it is collected
+        w.W.Until(() => GameManager.GamePlayControl?.Game is not null && w.OnScreen(Menus.GameTable), "the card's table");
+        Assert.False(w.OnScreen(Menus.RewardClaim));
+        Assert.True(walkthrough.HasUncollectedReward);
+        GameHUD.Current!.OnLeaveGameBtnClicked();
+        w.W.Until(() => w.OnScreen(Menus.RewardClaim) && !w.OnScreen(Menus.Loading), "the walkthrough's reward back in the lobby");
+        var claim = w.Screen<RewardClaimMenu>(Menus.RewardClaim);
+        Assert.Equal(RewardClaimMenu.COLLECT_UI_TYPES.TUTORIAL, claim.CurrentArgs!.CollectType);
+        claim.OnCollectedBtnClicked();
+        w.W.Until(() => !walkthrough.HasUncollectedReward, "the collected reward");
+        Assert.False(w.OnScreen(Menus.RewardClaim));
     }
 }

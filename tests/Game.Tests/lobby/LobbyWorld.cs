@@ -109,6 +109,24 @@ public sealed class LobbyWorld : IDisposable
             .PutInt("finishType", rounds is null ? 0 : 1).PutSFSArray("finishPoints", points).PutIntArray("roundCounts", rounds ?? []);
     }
 
+    /// <summary>
+    /// Game settings whose automatic lobby popups are the given kinds, in that order and with those limits; every
+    /// other kind is listed with no shows, so nothing else the account has waiting takes the lobby's visits.
+    /// </summary>
+    public static Action<ISFSObject> OnlyPopups(params (AUTO_LB Kind, int PerRun, int PerVisit)[] kinds) => Popups(true, kinds);
+
+    /// <summary>Game settings whose popup list is the given kinds; the others are listed with no shows, or left out (the lobby then adds them).</summary>
+    public static Action<ISFSObject> Popups(bool othersOff, params (AUTO_LB Kind, int PerRun, int PerVisit)[] kinds) => settings =>
+    {
+        var list = new SFSArray();
+        foreach (var (kind, run, visit) in kinds)
+            list.AddSFSObject(new SFSObject().PutInt("reason", (int)kind).PutInt("sessionShowCount", run).PutInt("sameTimeShowCount", visit));
+        foreach (var kind in Enum.GetValues<AUTO_LB>())
+            if (othersOff && !kinds.Any(k => k.Kind == kind))
+                list.AddSFSObject(new SFSObject().PutInt("reason", (int)kind).PutInt("sessionShowCount", 0).PutInt("sameTimeShowCount", 0));
+        settings.GetSFSObject("appConfigs")!.PutSFSArray("autoLBManagement", list);
+    };
+
     public static SFSArray Array(params ISFSObject[] items)
     {
         var a = new SFSArray();

@@ -67,6 +67,10 @@ public sealed class StoreFlowTests : IDisposable
         // only the products the platform store prices are offered; the exclusive tab has none, so it is hidden
         Assert.Equal(["zarvo.chips.small", "zarvo.chips.large"], store.chipTab!.ValidProducts.Select(p => p.ProductId));
         Assert.False(store.uiTabManager.Tabs[(int)StoreMenu.TABS.EXCLUSIVE_OFFER].TabToggle!.gameObject.activeSelf);
+        // the pack of chips and gems shows its gems as a reward row beside its chips
+        var large = store.chipTab.Rows.First(r => r.Product?.ProductId == "zarvo.chips.large");
+        var extra = Assert.Single(large.GetComponentsInChildren<ProductItemComponent>());
+        Assert.Equal("50", extra.value!.text);
 
         // cancelled: nothing is bought
         world.Click(store.chipTab.Rows[0].buyButton!);

@@ -1,3 +1,4 @@
+using Common.UI;
 using Engine.UI;
 using Game.Tests.Lobby;
 using SFS.Parsers;
@@ -74,6 +75,71 @@ public class WheelAndCodeWorldTests
         w.W.Until(() => Balance() == before + paid, "the prize paid", 20000);
     }
 
+    private sealed class StoreOpenings : Common.Analytic.IAnalytic
+    {
+        public readonly List<STORE_PATHS> Paths = new();
+        public string? UserId { set { } }
+        public void StoreOpen(STORE_PATHS path) => Paths.Add(path);
+    }
+
+    // a platform store that prices the special wheel's spins, loading for a while, around a lobby opened on the special wheel
+    private static void OnSpecialWheel(double loadSeconds, Func<bool>? failLoad, Action<LobbyWorld, SpecialWheelTabItem> test)
+    {
+        IAPManager.Reset();
+        IAPManager.Options.LoadSeconds = loadSeconds;
+        IAPManager.Options.FailLoad = failLoad;
+        IAPManager.Options.Listings.Clear();
+        IAPManager.Options.Listings.Add(new Sdk.Store.StoreListing("zarvo.wheel.tickets", "3 special wheel spins", 2.99, "USD", "$2.99"));
+        try
+        {
+            using var w = new LobbyWorld();
+            Assert.False(GameManager.IAP.IsStoreLoaded);
+            MenuManager.NavigateTo(Menus.FortuneWheel, new FortuneWheelMenu.Args(FortuneWheelMenu.FORTUNE_WHEEL_TYPE.SPECIAL, STORE_PATHS.AUTO_LB_SPECIAL_WHEEL));
+            w.W.Until(() => w.OnScreen(Menus.FortuneWheel), "the wheel screen");
+            test(w, w.Screen<FortuneWheelMenu>(Menus.FortuneWheel).GetComponentInChildren<SpecialWheelTabItem>(true)!);
+        }
+        finally
+        {
+            IAPManager.Options.FailLoad = null;
+            IAPManager.Options.Listings.Clear();
+            IAPManager.Reset();
+        }
+    }
+
+    [Fact]
+    public void The_special_wheel_waits_for_the_store_then_offers_its_spins_at_the_platform_price_and_reports_the_opening() =>
+        OnSpecialWheel(0.5, null, (w, special) =>
+        {
+            var openings = new StoreOpenings();
+            Common.Analytic.AnalyticFactory.Instance.Add(openings);
+            w.W.Until(() => special.IsShown, "the special wheel's tab");
+            // the store is still loading: the tab says so, and follows the load to the wheel
+            Assert.Equal(SpecialWheelTabItem.LoadLoading, special.loadStateUpdater.State);
+            w.W.Until(() => special.loadStateUpdater.State == SpecialWheelTabItem.LoadReady, "the loaded store");
+            Assert.Equal(BaseOfWheelTabItem.SPIN_BTN_STATE.BUY, special.ButtonState);
+            Assert.Equal("$2.99", special.productValueText!.text);
+            Assert.Equal([STORE_PATHS.AUTO_LB_SPECIAL_WHEEL], openings.Paths);
+            // slices and the chance list write amounts whole, with dots between thousands
+            var items = UserParser.OnlineGameSettings!.SpecialWheel!.Items;
+            var chip = items.First(i => i.ProductItem.ProductType == PRODUCT_TYPES.CHIP && i.ProductItem.Value >= 100_000).ProductItem;
+            Assert.Contains(special.Slices, s => s.gameObject.activeSelf && s.rewardText!.text == Common.Utils.String.StringUtils.ToDotNumber(chip.Value));
+            Assert.Equal("$ " + Common.Utils.String.StringUtils.ToDotNumber(chip.Value), chip.ToStringProductValue(false, false, true, ""));
+        });
+
+    [Fact]
+    public void A_failed_store_load_shows_the_retry_which_loads_again()
+    {
+        bool fail = true;
+        OnSpecialWheel(0.2, () => fail, (w, special) =>
+        {
+            w.W.Until(() => special.loadStateUpdater.State == SpecialWheelTabItem.LoadFailed, "the failed load");
+            fail = false;
+            special.OnRetryButtonClicked();
+            Assert.Equal(SpecialWheelTabItem.LoadLoading, special.loadStateUpdater.State);
+            w.W.Until(() => special.loadStateUpdater.State == SpecialWheelTabItem.LoadReady, "the loaded store");
+        });
+    }
+
     [Fact]
     public void A_promo_code_opens_the_claim_and_a_wrong_one_says_why_and_the_same_text_is_not_sent_twice()
     {
@@ -94,5 +160,22 @@ public class WheelAndCodeWorldTests
         w.W.Click(cashout.cashoutBtn!);
         w.W.Until(() => cashout.outputText!.text.Length > 0, "the refusal");
         Assert.Equal(Localization.GetText("REDEEM_PROMO_CODE_RESULTS.FAILED"), cashout.outputText!.text);
+        Assert.Equal("REDEEM_PROMO_CODE_RESULTS.FAILED", cashout.OutputLocalizationKey);
+        // the same text again is refused on the spot: nothing is sent, so the button stays pressable
+        w.W.Click(cashout.cashoutBtn!);
+        Assert.True(cashout.cashoutBtn!.interactable);
+
+        // leaving the tab forgets the refused code: handed in again after coming back, it is sent
+        var tabs = screen.GetComponentInChildren<UITabManager>(true)!;
+        int cashoutTab = tabs.CurrentTabIndex;
+        tabs.CurrentTabIndex = cashoutTab == 0 ? 1 : 0;
+        w.W.Until(() => !cashout.IsShown, "the other tab");
+        tabs.CurrentTabIndex = cashoutTab;
+        w.W.Until(() => cashout.IsShown, "the cash-out tab again");
+        Assert.Equal("", cashout.inputField.text);
+        cashout.inputField.text = "WRONGCODE";
+        w.W.Click(cashout.cashoutBtn!);
+        Assert.False(cashout.cashoutBtn!.interactable);
+        w.W.Until(() => cashout.OutputLocalizationKey == "REDEEM_PROMO_CODE_RESULTS.FAILED", "the refusal of the code sent again");
     }
 }

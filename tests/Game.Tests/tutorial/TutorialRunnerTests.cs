@@ -49,8 +49,10 @@ public class TutorialRunnerTests
         Assert.Null(t.DialogueController);
         Assert.Equal(["MAIN_LOBBY:tutorial_completed"], exits.Exits);
         // the walkthrough's reward of the game settings shows; no finish menu follows it
-        w.W.Until(() => w.W.Box is not null, "the reward");
-        Assert.Equal(Localization.GetText("TUTORIAL.REWARD.MESSAGE") + "\n$ 1.000\n5 " + Localization.GetText("PRODUCT.ZARVO_MONEY"), w.W.Box!.Message);
+        w.W.Until(() => w.OnScreen(Menus.RewardClaim), "the reward screen");
+        var claim = w.Screen<RewardClaimMenu>(Menus.RewardClaim);
+        Assert.Equal(RewardClaimMenu.COLLECT_UI_TYPES.TUTORIAL, claim.CurrentArgs!.CollectType);
+        Assert.Equal(["$ 1.000", "5 " + Localization.GetText("PRODUCT.ZARVO_MONEY")], claim.CurrentArgs.Rewards.Select(r => r.ToString()));
         Assert.False(w.OnScreen(Menus.TutorialFinish));
         w.W.Until(() => ServerConnectionManager.ClientInstance?.MySelf?.GetVariable("tutorial_complete")?.GetStringValue() == "00000000000001", "the server's record");
 

@@ -38,13 +38,14 @@ public class TutorialScriptsTests
         Assert.True(tutorial.Sequences.Count == tutorial.Step, $"ended after {tutorial.Step} of {tutorial.Sequences.Count} steps: {string.Join(", ", player.Actions.TakeLast(8))}");
         if (type == GAME_TYPES.PAIRED)
         {
-            // the paired tutorial has a reward in the game settings: it shows first, then the finish menu
-            var box = w.W.Box;
-            Assert.NotNull(box);
-            Assert.Equal(Localization.GetText("TUTORIAL.REWARD.MESSAGE") + "\n$ 2.500", box.Message);
+            // the paired tutorial has a reward in the game settings: its claim screen shows first, then the finish menu
+            w.W.Until(() => w.OnScreen(Menus.RewardClaim), "the reward screen");
+            var claim = w.Screen<RewardClaimMenu>(Menus.RewardClaim);
+            Assert.Equal(RewardClaimMenu.COLLECT_UI_TYPES.TUTORIAL, claim.CurrentArgs!.CollectType);
+            Assert.Equal("$ 2.500", Assert.Single(claim.CurrentArgs.Rewards).ToString());
+            Assert.Null(claim.CurrentArgs.OnClaim);
             Assert.False(w.OnScreen(Menus.TutorialFinish));
-            w.W.Advance(1);
-            w.W.Click(w.Screen<InfoBox>(Menus.InfoBox).GetComponentsInChildren<Button>().First(b => b.name == "OkBtn" && b.gameObject.activeInHierarchy));
+            claim.OnCollectedBtnClicked();
         }
         w.W.Until(() => w.OnScreen(Menus.TutorialFinish), "the finish menu");
         Assert.Contains(GameTypeAndTutorial.GetTutorial(type), GameManager.Instance!.Account!.FinishedTutorials);

@@ -23,6 +23,31 @@ public sealed partial class KnockoutCard : Component
 
     private KnockoutConfigViewModel? config;
     private Timer? eventFinishTimer;
+    private MainLobbyTabType? tabType;
+
+    /// <summary>
+    /// The lobby tab the card stands on. A game's tab offers only an event of its own game (the most popular tab
+    /// any); another game's event shows the card closed there.
+    /// </summary>
+    public MainLobbyTabType? TabType
+    {
+        get => tabType;
+        set
+        {
+            tabType = value;
+            if (isActiveAndEnabled) UpdateKnockOutState();
+        }
+    }
+
+    /// <summary>Whether an event of the game type belongs on a tab (no tab known: every tab).</summary>
+    public static bool IsForTab(GAME_TYPES game, MainLobbyTabType? tab) => tab switch
+    {
+        null or MainLobbyTabType.MOST_POPULAR => true,
+        MainLobbyTabType.BATAK => MainLobbyCardButtonSetter.MainTypeOf(game) == MAIN_GAME_TYPES.BATAK,
+        MainLobbyTabType.OKEY => MainLobbyCardButtonSetter.MainTypeOf(game) == MAIN_GAME_TYPES.OKEY,
+        MainLobbyTabType.PISTI => MainLobbyCardButtonSetter.MainTypeOf(game) == MAIN_GAME_TYPES.PISTI,
+        _ => false,
+    };
 
     public KNOCKOUT_STATE State { get; private set; }
 
@@ -56,7 +81,7 @@ public sealed partial class KnockoutCard : Component
         if (GameManager.Instance?.OnlineGameSettings is not { } settings) return;
         config = settings.KnockoutConfig ?? new KnockoutConfigViewModel(null);
         var run = GameManager.Instance.Account?.KnockOut;
-        State = !config.IsActive ? KNOCKOUT_STATE.DEACTIVE
+        State = !config.IsActive || !IsForTab(config.GameType, tabType) ? KNOCKOUT_STATE.DEACTIVE
             : UserParser.MySelf.Level < config.MinLevelRequired ? KNOCKOUT_STATE.LEVEL_NOT_ENOUGH
             : KNOCKOUT_STATE.READY;
         UpdateRewardTexts(run is { HealthCount: not 0 } ? ProductStringUtils.ChipShortToString(run.RewardAmount, true) : config.RewardMultiplier + "X");

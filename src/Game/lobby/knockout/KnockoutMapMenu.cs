@@ -405,7 +405,8 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
     {
         var config = KnockoutConfig;
         if (changeText)
-            baseInfoText = Localization.GetText("KNOCKOUT_MAP.INFO", config.StageCount, config.MaxHealthCount,
+            // the lives are those the marker shows: the run's while the player holds one, else what a run starts with
+            baseInfoText = Localization.GetText("KNOCKOUT_MAP.INFO", config.StageCount, KnockOut is { } run ? run.HealthCount : config.MaxHealthCount,
                 Localization.GetText($"GAME_TYPE_{(int)config.GameType}"), "x" + config.RewardMultiplier);
         if (infoText is not null)
             infoText.text = timeText.Length == 0 ? baseInfoText : baseInfoText + "\n<color=#F9D564FF>" + timeText + "</color>";

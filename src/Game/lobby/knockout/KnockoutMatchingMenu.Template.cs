@@ -21,9 +21,7 @@ public sealed partial class KnockoutMatchingMenu
             var seat = new SceneObject("Seat" + i, root);
             Ui.Place(seat, Anchor.Center, new Vector2(260, 300), SeatPlaces[i] + new Vector2(0, 60));
             var ring = Ui.Image(seat, "Ring", "circle", new Vector2(200, 200), i == 0 ? theme.Accent : theme.Surface, Anchor.Top);
-            var picture = Ui.Image(ring.gameObject, "Photo", null, new Vector2(180, 180));
-            var photo = picture.gameObject.AddComponent<GifImage>();
-            photo.PhotoImage = picture;
+            var photo = Photo.Build(ring.gameObject, "Photo", new Vector2(180, 180), Anchor.Center, Vector2.Zero);
             var name = Ui.Label(seat, "Name", "", theme.FontSmall, theme.Text, anchor: Anchor.Bottom, size: new Vector2(260, 80), style: FontStyle.Bold);
             name.resizeTextForBestFit = true;
             name.resizeTextMinSize = 20;

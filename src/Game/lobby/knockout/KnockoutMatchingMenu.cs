@@ -1,3 +1,4 @@
+using Engine.Art;
 using SFS.Parsers;
 using Common.UI;
 using Common.Pooling;
@@ -30,7 +31,7 @@ public sealed partial class KnockoutMatchingMenu : BaseOfMenu
     /// <summary>One seat of the picture row.</summary>
     public sealed class UserMatchData
     {
-        public GifImage? Photo;
+        public Photo? Photo;
         public Text? Name;
         public SceneObject? Parent;
     }
@@ -42,13 +43,15 @@ public sealed partial class KnockoutMatchingMenu : BaseOfMenu
         isLeaveRequest = false;
         isMatched = false;
         Listen(true);
-        for (int i = 0; i < profiles.Count; i++) SetSeat(profiles[i], SearchingPicture, Localization.GetText("KNOCKOUT.SEARCHING"));
+        for (int i = 0; i < profiles.Count; i++) SetSeat(profiles[i], SearchingPicture, Localization.GetText("KNOCKOUT.SEARCHING"), searching: true);
         if (profiles.Count > 0) SetSeat(profiles[0], UserParser.MySelf.ProfilePhoto, UserParser.MySelf.Name);
         foreach (var o in closeObjs) o.SetActive(true);
         if (joinRoutine is not null) StopCoroutine(joinRoutine);
         joinRoutine = StartCoroutine(JoinRoutine());
-        int seats = GameUtils.PlayerCountByGame(Config.GameType);
-        for (int i = 0; i < profiles.Count; i++) profiles[i].Parent?.SetActive(i < seats);
+        // the seats the table has for the event's game, so an opponent of a two-player game sits opposite
+        int[] seats = GameManager.GamePlayControl?.GetPlayersByGame(Config.GameType)
+            ?? TurnBasedGame.PlayersByCount.SceneSeatsFor(GameUtils.PlayerCountByGame(Config.GameType));
+        for (int i = 0; i < profiles.Count; i++) profiles[i].Parent?.SetActive(Array.IndexOf(seats, i) >= 0);
         base.OnAfterShow(onComplete, param);
         AudioManager.Play(SOUNDS.KNOCKOUT_MATCHING);
         AudioManager.FadeOutMusic(1f);
@@ -90,9 +93,14 @@ public sealed partial class KnockoutMatchingMenu : BaseOfMenu
         }
     }
 
-    private static void SetSeat(UserMatchData seat, string? picture, string? name)
+    private static void SetSeat(UserMatchData seat, string? picture, string? name, bool searching = false)
     {
-        if (seat.Photo is not null) seat.Photo.AssetUrl = picture ?? "";
+        if (seat.Photo is not null)
+        {
+            // a player without a picture of their own shows the drawn face the table's seats show for them
+            seat.Photo.fallbackSprite = searching ? null : Ui.Sprite(AvatarArt.NameFor(name ?? ""));
+            seat.Photo.SetArgs(picture ?? "", null, MEMBER_TYPES.NORMAL);
+        }
         if (seat.Name is not null) seat.Name.text = RichText.Escape(name ?? "");
     }
 

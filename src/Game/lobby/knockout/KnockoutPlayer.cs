@@ -1,3 +1,4 @@
+using Engine.Art;
 using SFS.Parsers;
 using Common.UI;
 using Common.Pooling;
@@ -35,7 +36,12 @@ public sealed class KnockoutPlayer : Component
     {
         SFSObserver.Instance.OnUserVariablesUpdate.AddListener(OnUserVariablesUpdate);
         // the marker shows the player's own picture and opens no profile
-        if (photo is not null) photo.AssetUrl = UserParser.MySelf.ProfilePhoto;
+        if (photo is not null)
+        {
+            // without a picture of their own the player wears the drawn face the table's seats show for them
+            photo.DefaultSprite = Ui.Sprite(AvatarArt.NameFor(UserParser.MySelf.Name));
+            photo.AssetUrl = UserParser.MySelf.ProfilePhoto;
+        }
         UpdateProfile();
     }
 

@@ -85,14 +85,60 @@ public class KnockoutScreensTests
         k.W.Until(() => k.W.OnScreen(Menus.KnockOutMatching), "the matching screen");
         k.W.Until(() => UserParser.MySelf.Chip == chips - 500, "the fee");
         var matching = k.W.Screen<KnockoutMatchingMenu>(Menus.KnockOutMatching)!;
-        // a two-seat game shows two seats
-        Assert.Equal([true, true, false, false], matching.profiles.Select(p => p.Parent!.activeSelf));
+        // a two-player game shows the two seats its table has: the opponent sits opposite the player
+        Assert.Equal([true, false, true, false], matching.profiles.Select(p => p.Parent!.activeSelf));
+        // the player without a picture of their own wears the drawn face the table's seats show
+        Assert.Equal(Engine.Art.Ui.Sprite(Engine.Art.AvatarArt.NameFor(UserParser.MySelf.Name)), matching.profiles[0].Photo!.CurrentSprite);
+        Assert.Equal(KnockoutMatchingMenu.SearchingPicture, matching.profiles[2].Photo!.AssetUrl);
 
         k.W.Until(() => matching.joinRequestSend, "the join", 6000);
         matching.ReturnPreviousMenu();
         Assert.True(matching.isLeaveRequest);
         k.W.Until(() => k.W.OnScreen(Menus.KnockOutMap), "back on the map after leaving");
         Assert.Equal(3, UserParser.MySelf.KnockOut!.HealthCount);
+    }
+
+    [Fact]
+    public void The_knockout_card_offers_the_event_on_its_games_tab_and_shows_it_closed_on_another_games()
+    {
+        using var k = new KnockoutWorld();
+        var lobby = k.W.Screen<MainMenu>(Menus.MainLobby)!;
+        KnockoutCard CardOn(MainLobbyTabType tab)
+        {
+            lobby.tabMngr!.CurrentTabIndex = (int)tab;
+            k.W.Advance(0.2);
+            return lobby.tabMngr.tabArgs[(int)tab].tabItem!.GetComponentsInChildren<KnockoutCard>().Single();
+        }
+        // the shipped event is a Pişti one
+        Assert.Equal(MAIN_GAME_TYPES.PISTI, MainLobbyCardButtonSetter.MainTypeOf(GameManager.Instance!.OnlineGameSettings!.KnockoutConfig!.GameType));
+        Assert.Equal(KnockoutCard.KNOCKOUT_STATE.READY, CardOn(MainLobbyTabType.PISTI).State);
+        var batak = CardOn(MainLobbyTabType.BATAK);
+        Assert.Equal(KnockoutCard.KNOCKOUT_STATE.DEACTIVE, batak.State);
+        Assert.True(batak.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_maps_lives_line_counts_the_lives_the_marker_shows()
+    {
+        using var k = new KnockoutWorld();
+        k.EnterDirectly();
+        var map = k.OpenMap();
+        int max = GameManager.Instance!.OnlineGameSettings!.KnockoutConfig!.MaxHealthCount;
+        string Line(int lives) => Localization.GetText("KNOCKOUT_MAP.INFO", map.KnockoutConfig.StageCount, lives,
+            Localization.GetText($"GAME_TYPE_{(int)map.KnockoutConfig.GameType}"), "x" + map.KnockoutConfig.RewardMultiplier);
+        Assert.StartsWith(Line(max), map.infoText!.text);
+
+        // a life lost at a table: the server's new run has one fewer, and the line says so with the marker
+        int dbId = UserParser.MySelf.DbId;
+        k.W.OnZone(z =>
+        {
+            var run = k.Server.Knockout.RunOf(dbId)!;
+            run.Health = max - 1;
+            z.SetUserVariables(z.GetUserByName(dbId.ToString(System.Globalization.CultureInfo.InvariantCulture))!, [k.Server.Knockout.VariableOf(dbId)]);
+        });
+        k.W.Until(() => UserParser.MySelf.KnockOut!.HealthCount == max - 1, "the lost life");
+        Assert.StartsWith(Line(max - 1), map.infoText!.text);
+        Assert.Equal(max - 1, map.player!.Healths.Count(h => h.sprite == map.player!.healthOn));
     }
 
     [Fact]
