@@ -102,13 +102,19 @@ public sealed class SceneObject : EngineObject
     public SceneObject? Find(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        SceneObject? current = this;
-        foreach (var part in path.Split('/'))
+        // walked a part at a time over the path itself: animation curves look their objects up every frame
+        SceneObject current = this;
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             SceneObject? next = null;
-            foreach (var c in current!.children)
-                if (c.name == part) { next = c; break; }
+            var ch = current.children;
+            for (int i = 0; i < ch.Count; i++)
+                if (part.SequenceEqual(ch[i].name)) { next = ch[i]; break; }
             if (next is null) return null;
             current = next;
         }
