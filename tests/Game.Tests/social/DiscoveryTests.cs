@@ -305,7 +305,7 @@ public class DiscoveryTests
     public void TheWhoViewedCacheMergesAViewerIntoOneEntryAndTheTabFollowsIt()
     {
         using var scene = new CoreScene();
-        var cache = WhoviewNotifications.Of(Bundle());
+        var cache = Bundle().Whoview;
         var page = new GetProfileViewersViewModel(new SFSObject().PutBool("isNextPageAvailable", false).PutSFSArray("profileViewedList", new SFSArray()
             .AddSFSObject(new SFSObject().PutInt("id", 3).PutLong("seenDate", 500L).PutUtfString("viewerName", "A").PutLong("viewDate", 2000L)
                 .PutInt("viewerDbId", 3).PutUtfString("viewerImage", "").PutInt("senderCount", 2))));
@@ -327,7 +327,7 @@ public class DiscoveryTests
         using var scene = new CoreScene();
         var root = new SceneObject("Canvas");
         var menu = WhoViewMenu.Build(new SceneObject("Pages", root), root);
-        var cache = WhoviewNotifications.Of(Bundle(4));
+        var cache = Bundle(4).Whoview;
         var sent = new List<AbstractSFSZoneRequest>();
         bool premium = false;
         menu.IsLinked = () => true;

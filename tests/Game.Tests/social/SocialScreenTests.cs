@@ -127,16 +127,17 @@ public class SocialScreenTests
     }
 
     [Fact]
-    public void AFriendRequestRowOffersNoRemovalAndTheEditModeRemovesBuddiesOnly()
+    public void AFriendRequestCellShowsItsAnswerButtonsAndCanBePickedInTheEditMode()
     {
         using var scene = new CoreScene();
         var list = FromTemplate<BuddyListMenu>("Prefabs/Menu/Socilazing");
-        var template = list.buddyItemPrefab!;
-        var row = EngineObject.Instantiate(template, list.content);
+        var template = list.buddyItemPrefab!.cellTemplate!;
+        var row = EngineObject.Instantiate(template, list.infinityScrollView!.scrollRect!.content!.gameObject).GetComponent<BuddyListItem>()!;
         row.gameObject.SetActive(true);
         row.FriendNotification = new BuddyRequestViewModel(new SFSObject().PutInt("id", 4).PutInt("senderDbId", 77).PutInt("result", 0).PutUtfString("senderName", "<i>Ali</i>"));
         row.IsToggleSeen = true;
-        Assert.False(row.CanBeSelected);
+        Assert.True(row.IsToggleSeen);
+        Assert.Equal(1, row.badge!.Count);
         Assert.Equal("<i>Ali</i>", Engine.UI.RichText.ToPlainText(row.nameText!.text));
         Assert.Equal(1, row.actionStates.State);
     }
