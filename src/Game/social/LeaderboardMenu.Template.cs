@@ -76,11 +76,17 @@ public partial class LeaderboardMenu
 
         var list = Ui.List(root, "Rows", out var content, spacing: theme.SpaceS);
         list.transform.Stretch(theme.SpaceM, theme.SpaceM, theme.SpaceM, 820);
-        component.listContent = content;
-        component.scroll = list;
-        var template = Row(root);
+        // the recycling list places and sizes its rows itself
+        content.GetComponent<VerticalLayoutGroup>()!.enabled = false;
+        content.GetComponent<ContentSizeFitter>()!.enabled = false;
+        var view = list.gameObject.AddComponent<RecyclingListView>();
+        view.scrollRect = list;
+        view.rowHeight = 120;
+        view.rowPadding = theme.SpaceS;
+        var template = Row(content.gameObject);
         template.gameObject.SetActive(false);
-        component.rowTemplate = template;
+        view.childObj = template;
+        component.infinityScrollView = view;
 
         var loading = Note(root, "Loading", "LOADING");
         var empty = Note(root, "Empty", "LEADERBOARD.EMPTY");
@@ -112,7 +118,7 @@ public partial class LeaderboardMenu
         mine.raycastTarget = false;
         item.bgUpdater = new UIUpdaterByState(null, mine.gameObject);
         Ui.Image(panel, "Crown", place == 0 ? "crown" : "star", new Vector2(70, 70), theme.Accent, Anchor.Top, new Vector2(0, -10));
-        item.photo = Ui.Image(panel, "Photo", "avatar_A_blue", new Vector2(120, 120), anchor: Anchor.Top, offset: new Vector2(0, -80));
+        item.photo = Photo.Build(panel, "Photo", new Vector2(120, 120), Anchor.Top, new Vector2(0, -80));
         item.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, anchor: Anchor.Top, size: new Vector2(280, 50), offset: new Vector2(0, -205));
         item.nameText.resizeTextForBestFit = true;
         item.nameText.resizeTextMinSize = 20;
@@ -135,7 +141,7 @@ public partial class LeaderboardMenu
         mine.raycastTarget = false;
         item.bgUpdater = new UIUpdaterByState(null, mine.gameObject);
         item.rankText.Add(Ui.Label(row, "Rank", "", theme.FontBody, theme.Text, anchor: Anchor.Left, size: new Vector2(100, 100), offset: new Vector2(theme.SpaceS, 0), style: FontStyle.Bold));
-        item.photo = Ui.Image(row, "Photo", "avatar_A_blue", new Vector2(96, 96), anchor: Anchor.Left, offset: new Vector2(120, 0));
+        item.photo = Photo.Build(row, "Photo", new Vector2(96, 96), Anchor.Left, new Vector2(120, 0));
         item.nameText = Ui.Label(row, "Name", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(380, 100), new Vector2(240, 0));
         item.levelText = Ui.Label(row, "Level", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.Right, size: new Vector2(80, 100), offset: new Vector2(-420, 0));
         item.chipText = Ui.Label(row, "Chips", "", theme.FontBody, theme.Accent, TextAnchor.MiddleRight, Anchor.Right, new Vector2(300, 60), new Vector2(-theme.SpaceM - 110, 15), FontStyle.Bold);
@@ -145,7 +151,10 @@ public partial class LeaderboardMenu
         var challenge = Ui.Button(row, "ChallengeBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(96, 96), new Vector2(-theme.SpaceS, 0), "icon_mail");
         challenge.onClick.AddListener(item.OnChallengeBtnClicked);
         item.challengeBtn = challenge;
-        item.bntStates = new UIUpdaterByState(null, null, join.gameObject, challenge.gameObject);
+        var compare = Ui.Button(row, "CompareBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(96, 96), new Vector2(-theme.SpaceS, 0), "icon_trophy");
+        compare.onClick.AddListener(item.CompareBtnClicked);
+        compare.gameObject.SetActive(false);
+        item.bntStates = new UIUpdaterByState(null, compare.gameObject, join.gameObject, challenge.gameObject);
         join.gameObject.SetActive(false);
         challenge.gameObject.SetActive(false);
         return item;
