@@ -76,8 +76,9 @@ public class NewsFeedScreenTests
         welcome.toggle!.isOn = true;
         w.W.Advance(0.5);
         Assert.Equal(1, screen.SelectedId);
-        Assert.True(screen.textCard!.gameObject.activeSelf);
-        Assert.Equal("Hoş geldin!", screen.textCard.subject!.text);
+        var text = screen.contents.OfType<NewsFeed.NewsFeedTextContent>().Single();
+        Assert.True(text.gameObject.activeSelf && text.newsFeedView!.gameObject.activeSelf);
+        Assert.Equal("Hoş geldin!", text.newsFeedView.subject!.text);
 
         // the server keeps the mark: the next bundle has the item read
         w.W.OnZone(z => ((Server.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
@@ -154,18 +155,19 @@ public class NewsFeedScreenTests
         var screen = w.Screen<NewsFeedMenu>(Menus.NewsFeed);
         w.W.Advance(0.3);
         Assert.Equal(60, screen.SelectedId);
-        var packages = screen.bundleParent!;
+        var content = screen.contents.OfType<NewsFeedBundleContent>().Single();
+        var packages = content.bundleParent!;
         if (outcome == "shown")
         {
             w.W.Until(() => packages.FindDeep("Content") is not null, "the package's template", 10000);
             Assert.NotNull(packages.FindDeep("Banner"));
-            Assert.True(screen.textCard!.gameObject.activeSelf);
-            Assert.False(screen.packageMissing!.activeSelf);
+            Assert.True(content.packageCard!.gameObject.activeSelf);
+            Assert.Equal(1, content.uiUpdater.State);
             Assert.True(item.ShowAutomatically);
         }
         else
         {
-            w.W.Until(() => screen.packageMissing!.activeSelf, "the refusal", 10000);
+            w.W.Until(() => content.uiUpdater.State == 2, "the refusal", 10000);
             Assert.Null(packages.FindDeep("Content"));
             Assert.False(item.ShowAutomatically);
         }
