@@ -172,4 +172,35 @@ public class NewsFeedScreenTests
             Assert.False(item.ShowAutomatically);
         }
     }
+
+    [Fact]
+    public void TheBellAddsTheWaitingChallengesAndTheSpectatorsAndACounterWithoutABadgeCountsNothing()
+    {
+        using var scene = new Game.Tests.Core.CoreScene();
+        Common.UI.UIBadge Box(SceneObject parent, string name) => new SceneObject(name, parent).AddComponent<Common.UI.UIBadge>();
+        var go = new SceneObject("Bell");
+        go.SetActive(false);
+        var bell = go.AddComponent<NewsFeedBadge>();
+        bell.totalBadge.notificationBox = Box(go, "Total");
+        bell.challengeBadge.notificationBox = Box(go, "Challenges");
+        int challenges = 1, spectators = 2;
+        bell.PublicChallengeCount = () => challenges;
+        bell.SpectatorCount = () => spectators;
+        go.SetActive(true);
+        // no badge on the spectators: they are not counted, and no room event is listened to
+        Assert.Equal((1, 0, 1), (bell.challengeBadge.Count, bell.spectatorBadge.Count, bell.totalBadge.Count));
+        Assert.Equal(1, bell.totalBadge.notificationBox!.Count);
+
+        go.SetActive(false);
+        bell.spectatorBadge.notificationBox = Box(go, "Spectators");
+        go.SetActive(true);
+        Assert.Equal(3, bell.totalBadge.Count);
+        challenges = 0;
+        bell.OnRejectChallenge(new RejectChallengeRequest(1));
+        Assert.Equal((0, 2, 2), (bell.challengeBadge.Count, bell.spectatorBadge.Count, bell.totalBadge.Count));
+        spectators = 0;
+        bell.OnSpectatorToPlayer(null!);
+        Assert.Equal(0, bell.totalBadge.Count);
+        Assert.False(bell.totalBadge.notificationBox.gameObject.activeSelf);
+    }
 }
