@@ -44,17 +44,7 @@ public partial class MiniGamesLeaderboardMenu
 
         var list = Ui.List(root, "Rows", out var content, spacing: theme.SpaceS);
         list.transform.Stretch(theme.SpaceM, theme.SpaceM, theme.SpaceM, 760);
-        // the recycling list places and sizes its rows itself
-        content.GetComponent<VerticalLayoutGroup>()!.enabled = false;
-        content.GetComponent<ContentSizeFitter>()!.enabled = false;
-        var view = list.gameObject.AddComponent<RecyclingListView>();
-        view.scrollRect = list;
-        view.rowHeight = 120;
-        view.rowPadding = theme.SpaceS;
-        var template = Row(content.gameObject);
-        template.gameObject.SetActive(false);
-        view.childObj = template;
-        component.infinityScrollView = view;
+        component.infinityScrollView = LeaderboardMenu.RecyclingRows(list, content, Row(content.gameObject));
 
         var loading = Ui.Label(root, "Loading", Localization.GetText("LOADING"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(800, 100)).gameObject;
         var empty = Ui.Label(root, "Empty", Localization.GetText("MINI_GAMES.LEADERBOARD_EMPTY"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(900, 100)).gameObject;

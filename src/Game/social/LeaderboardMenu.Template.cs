@@ -76,17 +76,7 @@ public partial class LeaderboardMenu
 
         var list = Ui.List(root, "Rows", out var content, spacing: theme.SpaceS);
         list.transform.Stretch(theme.SpaceM, theme.SpaceM, theme.SpaceM, 820);
-        // the recycling list places and sizes its rows itself
-        content.GetComponent<VerticalLayoutGroup>()!.enabled = false;
-        content.GetComponent<ContentSizeFitter>()!.enabled = false;
-        var view = list.gameObject.AddComponent<RecyclingListView>();
-        view.scrollRect = list;
-        view.rowHeight = 120;
-        view.rowPadding = theme.SpaceS;
-        var template = Row(content.gameObject);
-        template.gameObject.SetActive(false);
-        view.childObj = template;
-        component.infinityScrollView = view;
+        component.infinityScrollView = LeaderboardMenu.RecyclingRows(list, content, Row(content.gameObject));
 
         var loading = Note(root, "Loading", "LOADING");
         var empty = Note(root, "Empty", "LEADERBOARD.EMPTY");
@@ -98,6 +88,21 @@ public partial class LeaderboardMenu
         list.transform.SetParent(ready.transform, false);
         component.uiUpdater = new UIUpdaterByState(loading, ready, empty, noBuddy, link);
         return root;
+    }
+
+    /// <summary>The board's rows after the podium as a recycling list of copies of <paramref name="template"/>.</summary>
+    internal static RecyclingListView RecyclingRows(ScrollRect list, RectTransform content, BaseOfLeaderboardItem template)
+    {
+        // the recycling list places and sizes its rows itself
+        content.GetComponent<VerticalLayoutGroup>()!.enabled = false;
+        content.GetComponent<ContentSizeFitter>()!.enabled = false;
+        var view = list.gameObject.AddComponent<RecyclingListView>();
+        view.scrollRect = list;
+        view.rowHeight = 120;
+        view.rowPadding = Ui.Theme.SpaceS;
+        template.gameObject.SetActive(false);
+        view.childObj = template;
+        return view;
     }
 
     private static SceneObject Note(SceneObject root, string name, string key)
