@@ -131,6 +131,11 @@ public partial class LeaderboardMenu
         item.chipText = Ui.Label(panel, "Chips", "", theme.FontSmall, theme.Accent, anchor: Anchor.Top, size: new Vector2(280, 45), offset: new Vector2(0, -250), style: FontStyle.Bold);
         item.rewardText = Ui.Label(panel, "Reward", "", 26, theme.Primary, anchor: Anchor.Top, size: new Vector2(280, 40), offset: new Vector2(0, -295), style: FontStyle.Bold);
         item.rankText.Add(Ui.Label(panel, "Rank", "", theme.FontSmall, theme.Text, anchor: Anchor.TopLeft, size: new Vector2(60, 60), offset: new Vector2(12, -10), style: FontStyle.Bold));
+        // another player's place on the richest board compares statistics, from the corner the crown leaves free
+        var compare = Ui.Button(panel, "CompareBtn", "", UiStyle.Secondary, Anchor.TopRight, new Vector2(70, 70), new Vector2(-8, -8), "icon_trophy");
+        compare.onClick.AddListener(item.CompareBtnClicked);
+        compare.gameObject.SetActive(false);
+        item.bntStates = new UIUpdaterByState(null, compare.gameObject, null, null);
         panel.SetActive(false);
         return item;
     }

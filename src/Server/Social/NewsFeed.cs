@@ -169,7 +169,7 @@ public sealed class NewsFeed
 
     /// <summary>"setcontacttypes": the contact catalogue in the asked language (English when there is none in it).</summary>
     public ISFSObject ContactTypes(string language) =>
-        contactTypes.GetValueOrDefault(language) ?? contactTypes.GetValueOrDefault("en") ?? new SFSObject().PutSFSArray("types", new SFSArray()).PutSFSArray("subjects", new SFSArray());
+        contactTypes.GetValueOrDefault(Language(language)) ?? contactTypes.GetValueOrDefault("en") ?? new SFSObject().PutSFSArray("types", new SFSArray()).PutSFSArray("subjects", new SFSArray());
 
     /// <summary>
     /// "userfeedback" from the contact form: stored, then answered by the support inbox after <see cref="ReplyDelay"/>.
@@ -212,8 +212,16 @@ public sealed class NewsFeed
     /// <summary>The language code the player logged in with, or "" when the player is not connected.</summary>
     private string LanguageOf(int dbId) =>
         extension.Zone.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is { } user && user.Properties.TryGetValue("language", out var language) && language is string code
-            ? code
+            ? Language(code)
             : "";
+
+    /// <summary>The data file's code of a language: the game names its languages ("english", "turkish"), the file by their two letters.</summary>
+    public static string Language(string code) => code.ToLowerInvariant() switch
+    {
+        "english" => "en",
+        "turkish" => "tr",
+        var other => other,
+    };
 
     // counted here rather than by the database, so two answers handed to the writer never share an id
     private long nextSupportRow;

@@ -54,8 +54,8 @@ public class NewsFeedTests
     }
 
     [Theory]
-    [InlineData("en", "Welcome!", "Leaderboards", "First release: Batak, Okey and Pişti tables, leaderboards, the news feed and support.")]
-    [InlineData("tr", "Hoş geldin!", "Sıralamalar", "İlk sürüm: Batak, Okey ve Pişti masaları, sıralamalar, haber akışı ve destek.")]
+    [InlineData("english", "Welcome!", "Leaderboards", "First release: Batak, Okey and Pişti tables, leaderboards, the news feed and support.")]
+    [InlineData("turkish", "Hoş geldin!", "Sıralamalar", "İlk sürüm: Batak, Okey ve Pişti masaları, sıralamalar, haber akışı ve destek.")]
     // a language the data file has no texts for gets its own texts
     [InlineData("de", "Hoş geldin!", "Sıralamalar", "İlk sürüm: Batak, Okey ve Pişti masaları, sıralamalar, haber akışı ve destek.")]
     public void The_news_come_in_the_language_the_player_logged_in_with(string language, string welcome, string actionText, string firstVersion)
