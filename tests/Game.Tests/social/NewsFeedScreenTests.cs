@@ -78,7 +78,8 @@ public class NewsFeedScreenTests
         Assert.Equal(1, screen.SelectedId);
         var text = screen.contents.OfType<NewsFeed.NewsFeedTextContent>().Single();
         Assert.True(text.gameObject.activeSelf && text.newsFeedView!.gameObject.activeSelf);
-        Assert.Equal("Hoş geldin!", text.newsFeedView.subject!.text);
+        // the game runs in English here: the item comes in English
+        Assert.Equal("Welcome!", text.newsFeedView.subject!.text);
 
         // the server keeps the mark: the next bundle has the item read
         w.W.OnZone(z => ((Server.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
