@@ -204,4 +204,25 @@ public class NewsFeedScreenTests
         Assert.Equal(0, bell.totalBadge.Count);
         Assert.False(bell.totalBadge.notificationBox.gameObject.activeSelf);
     }
+
+    [Theory]
+    // a reward the account does not hold counts as collected; an action's own label wins over the reward
+    [InlineData(false, "", "REWARD_CLAIM.COLLECTED_BTN", false)]
+    [InlineData(true, "Go there", "", true)]
+    public void ANewsCardOffersItsRewardOrItsActionOnItsButton(bool withAction, string actionText, string label, bool interactable)
+    {
+        using var scene = new Game.Tests.Core.CoreScene();
+        var go = new SceneObject("Card");
+        var card = go.AddComponent<BaseOfNewsFeed>();
+        card.button = Engine.Art.Ui.Button(go, "ActionBtn", " ");
+        card.buttonText = card.button.transform.Find("Text")!.GetComponent<Engine.UI.Text>();
+        var o = new SFSObject().PutInt("id", 9).PutInt("reasonType", 1).PutUtfString("subject", "Gift").PutSFSObject("details", new SFSObject().PutInt("rewardId", 77));
+        if (withAction) o.PutSFSObject("action", new SFSObject().PutUtfString("evt", "leaderboard")).PutUtfString("actionText", actionText);
+        var item = new NewsFeedViewModel(o);
+        Assert.True(item.HasReward);
+        card.NewsFeed = item;
+        Assert.True(card.button.gameObject.activeSelf);
+        Assert.Equal(label.Length > 0 ? Localization.GetText(label) : actionText, card.buttonText!.text);
+        Assert.Equal(interactable, card.button.interactable);
+    }
 }
