@@ -42,15 +42,25 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>1 / the base size: a glyph's advance times size times this is its width at that size.</summary>
     public float Scale { get; }
 
-    /// <summary>The code points every face loads: Latin, Turkish, card suits and the game's symbols.</summary>
+    /// <summary>
+    /// The code points every face loads: what the game's texts and the players' messages use. Latin with the
+    /// Turkish letters, general punctuation, the currency signs, arrows, geometric shapes, and the symbols and
+    /// dingbats of the basic plane, which the message filter lets through (☺, ♥, ✓, ●).
+    /// </summary>
     public static int[] CodePoints()
     {
-        var list = new List<int>(512);
-        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c); // Latin-1 and Latin Extended-A
-        for (int c = 0x2660; c <= 0x2667; c++) list.Add(c); // ♠ ♡ ♢ ♣ ♤ ♥ ♦ ♧
-        for (int c = 0x2013; c <= 0x201E; c++) list.Add(c); // dashes and quotation marks
-        list.AddRange([0x2022, 0x2026, 0x2605, 0x2713, 0x2190, 0x2191, 0x2192, 0x2193, 0x20BA, 0x20AC]); // • … ★ ✓ ← ↑ → ↓ ₺ €
+        var list = new List<int>(1400);
+        void Range(int first, int last)
+        {
+            for (int c = first; c <= last; c++) list.Add(c);
+        }
+        Range(0x20, 0x7E);
+        Range(0xA0, 0x17F); // Latin-1 and Latin Extended-A (the Turkish letters)
+        Range(0x2010, 0x205E); // general punctuation: dashes, quotation marks, bullets, ellipsis, per mille
+        Range(0x20A0, 0x20C0); // currency signs: ₺ €
+        Range(0x2190, 0x21FF); // arrows
+        Range(0x25A0, 0x25FF); // geometric shapes: ● ■ ▲
+        Range(0x2600, 0x27BF); // miscellaneous symbols and dingbats: ☺ ★ ♠ ♥ ✓ ✔
         return list.ToArray();
     }
 

@@ -283,12 +283,21 @@ public static class Ui
         bg.type = Engine.UI.Image.Type.Sliced;
         Size(go, parent, anchor, size ?? new Vector2(700, Theme.InputHeight), offset);
         var align = multiLine ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft;
-        var ph = Label(go, "Placeholder", placeholder, Theme.FontBody, Theme.TextMuted, align, style: FontStyle.Italic);
-        ph.transform.offsetMin = new Vector2(Theme.SpaceM, Theme.SpaceS);
-        ph.transform.offsetMax = new Vector2(-Theme.SpaceM, -Theme.SpaceS);
-        var txt = Label(go, "Text", "", Theme.FontBody, Theme.TextDark, align);
-        txt.transform.offsetMin = new Vector2(Theme.SpaceM, Theme.SpaceS);
-        txt.transform.offsetMax = new Vector2(-Theme.SpaceM, -Theme.SpaceS);
+        // a one-line text runs on past the box: it stays in a clipping area, which the field scrolls to the caret
+        var area = go;
+        if (!multiLine)
+        {
+            area = new SceneObject("Text Area", go);
+            area.transform.Stretch(Theme.SpaceM, Theme.SpaceS, Theme.SpaceM, Theme.SpaceS);
+            area.AddComponent<RectMask2D>();
+        }
+        var inset = multiLine ? new Vector2(Theme.SpaceM, Theme.SpaceS) : Vector2.Zero;
+        var ph = Label(area, "Placeholder", placeholder, Theme.FontBody, Theme.TextMuted, align, style: FontStyle.Italic);
+        ph.transform.offsetMin = inset;
+        ph.transform.offsetMax = -inset;
+        var txt = Label(area, "Text", "", Theme.FontBody, Theme.TextDark, align);
+        txt.transform.offsetMin = inset;
+        txt.transform.offsetMax = -inset;
         txt.horizontalOverflow = multiLine ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
         var field = go.AddComponent<InputField>();
         field.targetGraphic = bg;

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Common.UI;
 using Engine.Art;
 using Engine.UI;
@@ -40,14 +41,32 @@ public sealed partial class MainMenu
         Ui.Button(header, "SettingsBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL, 0), "icon_settings")
             .onClick.AddListener(menu.OnSettingsBtnClicked);
         menu.freezoneTag = Ui.Image(header, "FreezoneTag", "crown", new Vector2(70, 70), theme.Accent, Anchor.TopRight, new Vector2(-200, -30)).gameObject;
-        var challenges = Ui.Button(header, "ChallengesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 160, 0), "icon_mail");
+        // the player's own bar: name, level and the worn picture, kept up to date by the player's variables
+        var profileBar = header.AddComponent<MineProfileBar>();
+        profileBar.userNameText = menu.nameText;
+        profileBar.level = menu.levelText;
+        profileBar.levelKey = "LOBBY_LEVEL";
+        profileBar.photo = menu.profilePhoto;
+        var challenges = Ui.Button(header, "ChallengesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 160, 0), "icon_bell");
         challenges.onClick.AddListener(menu.OnChallengesBtnClicked);
         var buddiesBtn = Ui.Button(header, "BuddiesBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(140, 140), new Vector2(-theme.SpaceL - 320, 0), "icon_friends");
         buddiesBtn.onClick.AddListener(menu.OnSocialBtnClicked);
-        var badge = Ui.Image(challenges.gameObject, "Badge", "radio_dot", new Vector2(60, 60), theme.Danger, Anchor.TopRight, new Vector2(10, 10)).gameObject;
-        menu.challengeBadge = badge.AddComponent<UIBadge>();
-        menu.challengeBadge.notificationText = Ui.Label(badge, "Count", "", theme.FontSmall, theme.Text, style: FontStyle.Bold);
-        menu.challengeBadge.Count = 0;
+        // the bell: the waiting challenges and the spectators of the joined room, and their total
+        var bell = challenges.gameObject.AddComponent<NewsFeedBadge>();
+        bell.bellAnimator = challenges.transform.Find("Icon")!.gameObject.AddComponent<Animator>();
+        bell.bellAnimator.runtimeAnimatorController = NewsFeedBadgeController();
+        UIBadge Count(string name, float size, Color color, Anchor at, Vector2 offset)
+        {
+            var go = Ui.Image(challenges.gameObject, name, "radio_dot", new Vector2(size, size), color, at, offset).gameObject;
+            var b = go.AddComponent<UIBadge>();
+            b.notificationText = Ui.Label(go, "Count", "", size > 50 ? theme.FontSmall : 22, theme.Text, style: FontStyle.Bold);
+            b.Count = 0;
+            return b;
+        }
+        bell.totalBadge.notificationBox = Count("Badge", 60, theme.Danger, Anchor.TopRight, new Vector2(10, 10));
+        menu.challengeBadge = Count("Challenges", 40, theme.Secondary, Anchor.BottomLeft, new Vector2(-8, -8));
+        bell.challengeBadge.notificationBox = menu.challengeBadge;
+        bell.spectatorBadge.notificationBox = Count("Spectators", 40, theme.Primary, Anchor.BottomRight, new Vector2(8, -8));
 
         var balances = Ui.Row(root, "Balances", height: 120, spacing: theme.SpaceL, anchor: Anchor.StretchTop, offset: new Vector2(0, -270));
         var chips = Ui.BalanceButton(balances, "Chips", "chip", size: new Vector2(440, 104));
@@ -247,5 +266,26 @@ public sealed partial class MainMenu
         element.conformMargin = Ui.Theme.SpaceM;
         go.SetActive(false);
         return go.transform;
+    }
+
+    private static AnimatorController? bellController;
+
+    // the bell swings while something waits and stands still otherwise
+    private static AnimatorController NewsFeedBadgeController()
+    {
+        if (bellController != null) return bellController;
+        var controller = new AnimatorController("Bell");
+        controller.AddParameter("Play", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter("Stop", AnimatorControllerParameterType.Trigger);
+        var swing = new AnimationClip(NewsFeedBadge.BellState) { isLooping = true };
+        swing.SetCurve("", "localEulerAngles.z", new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.15f, 18), new Keyframe(0.45f, -18), new Keyframe(0.6f, 0), new Keyframe(1.6f, 0)));
+        var still = new AnimationClip(NewsFeedBadge.StopState);
+        still.SetCurve("", "localEulerAngles.z", AnimationCurve.Linear(0, 0, 0.05f, 0));
+        var layer = controller.BaseLayer;
+        var stop = layer.AddState(NewsFeedBadge.StopState, still);
+        var ringing = layer.AddState(NewsFeedBadge.BellState, swing);
+        layer.AddAnyStateTransition(ringing).AddCondition(AnimatorConditionMode.If, 0, "Play");
+        layer.AddAnyStateTransition(stop).AddCondition(AnimatorConditionMode.If, 0, "Stop");
+        return bellController = controller;
     }
 }

@@ -448,13 +448,10 @@ public sealed partial class MainMenu : BaseOfMenu
     {
         var me = UserParser.MySelf;
         string name = me.Name;
-        if (nameText != null) nameText.text = RichText.Escape(name);
-        if (levelText != null) levelText.text = Localization.GetText("LOBBY_LEVEL", me.Level.ToString(CultureInfo.InvariantCulture));
+        // the name, the level and the worn picture are the header's own profile bar's
         if (chipText != null) chipText.text = StringUtils.ToDotNumber(me.Chip);
         if (zarvoMoneyText != null) zarvoMoneyText.text = StringUtils.ToDotNumber(me.ZarvoMoney);
         if (avatarImage != null) avatarImage.sprite = Ui.Sprite(AvatarArt.NameFor(name));
-        // the picture the player wears over the drawn face; pressing it opens the player's own mini profile
-        profilePhoto?.SetArgs(me);
     }
 
     /// <summary>The social button: the social screen on its buddies tab.</summary>

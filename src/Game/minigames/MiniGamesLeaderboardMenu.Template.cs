@@ -44,11 +44,7 @@ public partial class MiniGamesLeaderboardMenu
 
         var list = Ui.List(root, "Rows", out var content, spacing: theme.SpaceS);
         list.transform.Stretch(theme.SpaceM, theme.SpaceM, theme.SpaceM, 760);
-        component.listContent = content;
-        component.scroll = list;
-        var template = Row(root);
-        template.gameObject.SetActive(false);
-        component.rowTemplate = template;
+        component.infinityScrollView = LeaderboardMenu.RecyclingRows(list, content, Row(content.gameObject));
 
         var loading = Ui.Label(root, "Loading", Localization.GetText("LOADING"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(800, 100)).gameObject;
         var empty = Ui.Label(root, "Empty", Localization.GetText("MINI_GAMES.LEADERBOARD_EMPTY"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(900, 100)).gameObject;
@@ -64,7 +60,7 @@ public partial class MiniGamesLeaderboardMenu
         var panel = Ui.Panel(podium, "Place_" + (place + 1), "rounded", new Color(0, 0, 0, 0.35f), Anchor.Top, new Vector2(300, 340), at);
         var item = panel.AddComponent<BaseOfLeaderboardItem>();
         Ui.Image(panel, "Crown", place == 0 ? "crown" : "star", new Vector2(70, 70), theme.Accent, Anchor.Top, new Vector2(0, -10));
-        item.photo = Ui.Image(panel, "Photo", "avatar_A_blue", new Vector2(120, 120), anchor: Anchor.Top, offset: new Vector2(0, -80));
+        item.photo = Photo.Build(panel, "Photo", new Vector2(120, 120), Anchor.Top, new Vector2(0, -80));
         item.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, anchor: Anchor.Top, size: new Vector2(280, 50), offset: new Vector2(0, -205));
         item.chipText = Ui.Label(panel, "Chips", "", theme.FontSmall, theme.Accent, anchor: Anchor.Top, size: new Vector2(280, 50), offset: new Vector2(0, -255), style: FontStyle.Bold);
         item.rankText.Add(Ui.Label(panel, "Rank", "", theme.FontSmall, theme.Text, anchor: Anchor.TopLeft, size: new Vector2(60, 60), offset: new Vector2(12, -10), style: FontStyle.Bold));
@@ -80,7 +76,7 @@ public partial class MiniGamesLeaderboardMenu
         le.preferredHeight = 120;
         var item = row.AddComponent<BaseOfLeaderboardItem>();
         item.rankText.Add(Ui.Label(row, "Rank", "", theme.FontBody, theme.Text, anchor: Anchor.Left, size: new Vector2(100, 100), offset: new Vector2(theme.SpaceS, 0), style: FontStyle.Bold));
-        item.photo = Ui.Image(row, "Photo", "avatar_A_blue", new Vector2(96, 96), anchor: Anchor.Left, offset: new Vector2(120, 0));
+        item.photo = Photo.Build(row, "Photo", new Vector2(96, 96), Anchor.Left, new Vector2(120, 0));
         item.nameText = Ui.Label(row, "Name", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(450, 100), new Vector2(240, 0));
         item.levelText = Ui.Label(row, "Level", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.Right, size: new Vector2(80, 100), offset: new Vector2(-330, 0));
         item.chipText = Ui.Label(row, "Chips", "", theme.FontBody, theme.Accent, TextAnchor.MiddleRight, Anchor.Right, new Vector2(300, 100), new Vector2(-theme.SpaceM, 0), FontStyle.Bold);

@@ -194,11 +194,11 @@ public sealed partial class SFSObserver
     {
         var parameters = evt.Params.TryGetValue("params", out var p) ? p as ISFSObject : null;
         if (parameters is null) throw new InvalidOperationException("an \"addnotification\" message without its object");
-        switch (parameters.GetInt("type"))
+        switch ((NOTIFICATION_TYPES)parameters.GetInt("type"))
         {
-            case 1: OnAddProfileView.Execute(new ProfileViewedViewModel(parameters)); break;
-            case 2: OnAddFriendNotification.Execute(new BuddyRequestViewModel(parameters)); break;
-            case 3: OnAddInfoNotification.Execute(new InfoNotificationViewModel(parameters)); break;
+            case NOTIFICATION_TYPES.PROFILE_VIEW: OnAddProfileView.Execute(new ProfileViewedViewModel(parameters)); break;
+            case NOTIFICATION_TYPES.FRIEND_REQUEST: OnAddFriendNotification.Execute(new BuddyRequestViewModel(parameters)); break;
+            case NOTIFICATION_TYPES.INFO: OnAddInfoNotification.Execute(new InfoNotificationViewModel(parameters)); break;
         }
     }
 

@@ -23,6 +23,9 @@ public static class GameScene
         Service<GameManager>("GameManager", game =>
         {
             game.externalRoutineHost = game.gameObject.AddComponent<ExternalRoutineHost>();
+            // the shared pictures (membership badges, game-type icons) every screen asks the game manager for
+            game.uiCommonSprites = game.gameObject.AddComponent<UICommonSprites>();
+            UICommonSprites.Fill(game.uiCommonSprites);
         });
         Service<MenuManager>("MenuManager", menus =>
         {

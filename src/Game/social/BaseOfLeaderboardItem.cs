@@ -1,14 +1,14 @@
+using Common.UI;
 using Common.Utils.String;
-using Engine.Art;
 using Engine.UI;
 using SFS.Responses;
 
 /// <summary>One row of a leaderboard: rank, picture, name, level, amount and the reward of its place.</summary>
-public class BaseOfLeaderboardItem : Component
+public class BaseOfLeaderboardItem : RecyclingListRow
 {
     public Text? levelText, nameText, chipText;
     public List<Text> rankText = new();
-    public Image? photo;
+    public Photo? photo;
     /// <summary>Shows the reward of the row's place (hidden when the place has none).</summary>
     public Text? rewardText;
 
@@ -26,7 +26,8 @@ public class BaseOfLeaderboardItem : Component
             if (nameText is not null) nameText.text = Engine.UI.RichText.Escape(value.Name);
             foreach (var t in rankText) t.text = value.Rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (chipText is not null) chipText.text = StringUtils.ToDotNumber(value.Chip);
-            if (photo is not null) photo.sprite = Ui.Sprite(AvatarArt.NameFor(value.Name));
+            // the player's picture; a click opens the player's mini profile
+            photo?.SetArgs(value.ProfilePhoto, value.DbId, value.MemberType);
         }
     }
 
@@ -40,6 +41,15 @@ public class BaseOfLeaderboardItem : Component
             rewardText.gameObject.SetActive(value is not null);
             if (value is not null) rewardText.text = value.ProductItem.ToString();
         }
+    }
+
+    /// <summary>What fills this row when it is a row of a recycling list.</summary>
+    public IInfinityScrollReloader? Reloader { get; set; }
+
+    /// <summary>Fills the row again for the data row it stands for.</summary>
+    public virtual void SelfReload()
+    {
+        if (Reloader is not null && ParentList is not null && CurrentRow >= 0) Reloader.Reload(CurrentRow, this, ParentList);
     }
 
     /// <summary>Shows row <paramref name="index"/> of the reply with the reward of its place.</summary>

@@ -31,13 +31,30 @@ public class BaseOfNewsFeed : Component
             if (value is null) return;
             if (button is not null)
             {
-                bool shown = value.HasAction;
+                bool shown = value.HasAction || value.HasReward;
                 button.gameObject.SetActive(shown);
-                if (shown) StringUtils.SetTextNewsFeed(buttonText, null, string.IsNullOrEmpty(value.ActionText) ? Localization.GetText("SOCIALIZING.GO") : value.ActionText);
+                button.interactable = true;
+                if (shown && !string.IsNullOrEmpty(value.ActionText)) StringUtils.SetTextNewsFeed(buttonText, null, value.ActionText);
+                // a reward the account no longer holds counts as collected
+                else if (shown && value.HasReward) IsClaimed = Reward?.IsClaimed ?? true;
+                else if (shown) StringUtils.SetTextNewsFeed(buttonText, null, Localization.GetText("SOCIALIZING.GO"));
             }
             StringUtils.SetTextNewsFeed(subject, null, value.Subject);
             StringUtils.SetTextNewsFeed(message, null, value.Message);
             SetRibbon();
+        }
+    }
+
+    /// <summary>The account's reward that the item hands out, or none.</summary>
+    public BaseOfRewardResponse? Reward =>
+        newsFeed is { HasReward: true } item ? GameManager.Instance?.Account?.ClaimableRewards.Find(r => r.Id == item.RewardId) : null;
+
+    public bool IsClaimed
+    {
+        set
+        {
+            if (button is not null) button.interactable = !value;
+            StringUtils.SetTextNewsFeed(buttonText, null, Localization.GetText(value ? "REWARD_CLAIM.COLLECTED_BTN" : "REWARD_CLAIM.COLLECT_BTN"));
         }
     }
 
@@ -48,7 +65,17 @@ public class BaseOfNewsFeed : Component
     public virtual void OnActionBtnClicked()
     {
         if (newsFeed is null) return;
-        if (checkClickAction && newsFeed.Action is { } action) SFSActions.Execute(action);
+        if (checkClickAction)
+        {
+            if (newsFeed.HasReward)
+            {
+                // one claim at a time: a press during another does nothing at all
+                if (RewardClaimMenu.rewardClaimInProgress) return;
+                IsClaimed = true;
+                if (Reward is { } reward) MenuManager.NavigateTo(Menus.RewardClaim, new RewardClaimMenu.Args(reward, RewardClaimMenu.COLLECT_UI_TYPES.NONE), false, true);
+            }
+            else if (newsFeed.Action is { } action) SFSActions.Execute(action);
+        }
         new NewsFeedClickedRequest(newsFeed, ActionClickDetail).Send();
     }
 }

@@ -295,7 +295,7 @@ public partial class FBInvitationMenu : BaseOfMenu, IItemListHandler
     private void RefreshTexts()
     {
         remainingInvitationCountText?.SetParams(InvitationCountForReward);
-        if (rewardText is not null) rewardText.text = "$" + Settings.FriendReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (rewardText is not null) rewardText.text = "$" + Common.Utils.String.StringUtils.ToDotNumber(Settings.FriendReward);
     }
 
     // ---- inviting ----

@@ -12,7 +12,7 @@ using SFS.Responses;
 /// player's own row; boards with a period show its countdown and fetch the next period when it ends. Replies
 /// for another board than the current one are ignored; one request runs at a time.
 /// </summary>
-public partial class LeaderBoardComponent : Component
+public partial class LeaderBoardComponent : Component, IInfinityScrollReloader
 {
     public int pageSize = 50;
     public List<LEADERBOARD_TYPES> leaderboardTypes = new();
@@ -25,10 +25,8 @@ public partial class LeaderBoardComponent : Component
     public UIUpdaterByState podiumBgImageUpdater = new();
     public BaseOfLeaderboardItem[] podiumItems = [];
     public UIUpdaterByState uiUpdater = new();
-    /// <summary>Where the rows after the podium go, and the row they are made from.</summary>
-    public RectTransform? listContent;
-    public BaseOfLeaderboardItem? rowTemplate;
-    public ScrollRect? scroll;
+    /// <summary>The recycling list of the rows after the podium; only the rows in view are objects.</summary>
+    public RecyclingListView? infinityScrollView;
     /// <summary>Controls that cannot be used while a request runs.</summary>
     public List<Selectable> closableItemsWhenRequest = new();
     public bool isPlayProfileSounds = true;
@@ -40,7 +38,7 @@ public partial class LeaderBoardComponent : Component
     private SetLeaderBoardViewModel? response;
     private int currentIndex = -1;
     private Coroutine? podium;
-    private readonly List<BaseOfLeaderboardItem> rows = new();
+    private Action<RecyclingListRow>? reloadCallback;
 
     public int LeaderboardCount => leaderboardTypes.Count;
     public int CurrentIndex => currentIndex;
@@ -175,14 +173,14 @@ public partial class LeaderBoardComponent : Component
         if (rest > 0 && isPlayProfileSounds) AudioManager.Play(SOUNDS.LEADERBOARD_PROFILES);
         ScrolledTo = -1;
         ShowRows(rest);
-        for (int i = 0; i < rest; i++) rows[i].LoadItem(reply, i + n);
-        if (scroll is not null) scroll.verticalNormalizedPosition = 1;
+        infinityScrollView?.ScrollToRow(0);
         // the player's own row, when it is below the podium
         int myRank = reply.My.Rank;
         if (myRank > n && rest > 0)
         {
             int at = reply.IAmInList ? myRank - n - 1 : reply.People.Count - n - 1;
-            ScrollTo(Math.Clamp(at, 0, rest - 1), rest);
+            ScrolledTo = Math.Clamp(at, 0, rest - 1);
+            infinityScrollView?.ScrollToRow(ScrolledTo);
         }
         podium = null;
     }
@@ -190,20 +188,23 @@ public partial class LeaderBoardComponent : Component
     /// <summary>The list position the list was last scrolled to (-1 when it was left at its start).</summary>
     public int ScrolledTo { get; private set; } = -1;
 
-    private void ScrollTo(int position, int count)
-    {
-        ScrolledTo = position;
-        if (scroll is null || count <= 1) return;
-        scroll.verticalNormalizedPosition = 1f - (float)position / (count - 1);
-    }
-
+    // the list holds the rows after the podium; its position 0 is the row after the last place
     private void ShowRows(int count)
     {
-        while (rows.Count < count && rowTemplate is not null && listContent is not null)
-        {
-            var row = Instantiate(rowTemplate.gameObject, listContent.gameObject);
-            rows.Add(row.GetComponent<BaseOfLeaderboardItem>()!);
-        }
-        for (int i = 0; i < rows.Count; i++) rows[i].gameObject.SetActive(i < count);
+        if (infinityScrollView is null) return;
+        infinityScrollView.ItemCallback = reloadCallback ??= ReloadRow;
+        infinityScrollView.SetItemCount(count);
+    }
+
+    private void ReloadRow(RecyclingListRow row)
+    {
+        if (infinityScrollView is not null) Reload(row.CurrentRow, row, infinityScrollView);
+    }
+
+    public void Reload(int index, RecyclingListRow item, RecyclingListView list)
+    {
+        if (response is null || item is not BaseOfLeaderboardItem row) return;
+        row.Reloader = this;
+        row.LoadItem(response, index + podiumItems.Length);
     }
 }

@@ -40,7 +40,8 @@ public partial class LeaderboardItem : BaseOfLeaderboardItem
         else
         {
             giftBoxGO?.SetActive(false);
-            if (board != LEADERBOARD_TYPES.FRIENDLY || own) bntStates.SetState(BTN_STATES.NONE);
+            if (board != LEADERBOARD_TYPES.FRIENDLY || own)
+                bntStates.SetState(board == LEADERBOARD_TYPES.RICHY && !own ? BTN_STATES.COMPARE : BTN_STATES.NONE);
             else
             {
                 buddyParser = BuddyParser.GetBuddyParserByDbId(row.DbId);
@@ -74,6 +75,33 @@ public partial class LeaderboardItem : BaseOfLeaderboardItem
         {
             if (challengeBtn is not null) challengeBtn.interactable = value;
         }
+    }
+
+    protected override void OnEnable() => SFSObserver.Instance.OnBuddyVariablesUpdate.AddListener(OnBuddyVariablesUpdate);
+
+    protected override void OnDisable()
+    {
+        if (!Application.isQuitting) SFSObserver.Instance.OnBuddyVariablesUpdate.RemoveListener(OnBuddyVariablesUpdate);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!Application.isQuitting) SFSObserver.Instance.OnBuddyVariablesUpdate.RemoveListener(OnBuddyVariablesUpdate);
+    }
+
+    // a buddy who sat down, stood up, came or went: the row's buttons follow, whatever board it is on
+    private void OnBuddyVariablesUpdate(BuddyVariablesUpdateViewModel e)
+    {
+        if (e.IsItMe || Person is not { } p || e.buddyParser.DbId != p.DbId) return;
+        if (!e.IsInGameTableUpdated && !e.IsOnlineStatusUpdated) return;
+        buddyParser = e.buddyParser;
+        UpdateBuddyBtnStatus(e.buddyParser);
+    }
+
+    /// <summary>The statistics of the row's player against the signed-in player's.</summary>
+    public void CompareBtnClicked()
+    {
+        if (Person is { } p) MenuManager.NavigateTo(Menus.Statistics, new StatisticsMenu.Args(p.DbId), false, true);
     }
 
     public void OnJoinGameBtnClicked()

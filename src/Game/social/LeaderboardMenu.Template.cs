@@ -76,11 +76,7 @@ public partial class LeaderboardMenu
 
         var list = Ui.List(root, "Rows", out var content, spacing: theme.SpaceS);
         list.transform.Stretch(theme.SpaceM, theme.SpaceM, theme.SpaceM, 820);
-        component.listContent = content;
-        component.scroll = list;
-        var template = Row(root);
-        template.gameObject.SetActive(false);
-        component.rowTemplate = template;
+        component.infinityScrollView = LeaderboardMenu.RecyclingRows(list, content, Row(content.gameObject));
 
         var loading = Note(root, "Loading", "LOADING");
         var empty = Note(root, "Empty", "LEADERBOARD.EMPTY");
@@ -92,6 +88,21 @@ public partial class LeaderboardMenu
         list.transform.SetParent(ready.transform, false);
         component.uiUpdater = new UIUpdaterByState(loading, ready, empty, noBuddy, link);
         return root;
+    }
+
+    /// <summary>The board's rows after the podium as a recycling list of copies of <paramref name="template"/>.</summary>
+    internal static RecyclingListView RecyclingRows(ScrollRect list, RectTransform content, BaseOfLeaderboardItem template)
+    {
+        // the recycling list places and sizes its rows itself
+        content.GetComponent<VerticalLayoutGroup>()!.enabled = false;
+        content.GetComponent<ContentSizeFitter>()!.enabled = false;
+        var view = list.gameObject.AddComponent<RecyclingListView>();
+        view.scrollRect = list;
+        view.rowHeight = 120;
+        view.rowPadding = Ui.Theme.SpaceS;
+        template.gameObject.SetActive(false);
+        view.childObj = template;
+        return view;
     }
 
     private static SceneObject Note(SceneObject root, string name, string key)
@@ -112,7 +123,7 @@ public partial class LeaderboardMenu
         mine.raycastTarget = false;
         item.bgUpdater = new UIUpdaterByState(null, mine.gameObject);
         Ui.Image(panel, "Crown", place == 0 ? "crown" : "star", new Vector2(70, 70), theme.Accent, Anchor.Top, new Vector2(0, -10));
-        item.photo = Ui.Image(panel, "Photo", "avatar_A_blue", new Vector2(120, 120), anchor: Anchor.Top, offset: new Vector2(0, -80));
+        item.photo = Photo.Build(panel, "Photo", new Vector2(120, 120), Anchor.Top, new Vector2(0, -80));
         item.nameText = Ui.Label(panel, "Name", "", theme.FontSmall, theme.Text, anchor: Anchor.Top, size: new Vector2(280, 50), offset: new Vector2(0, -205));
         item.nameText.resizeTextForBestFit = true;
         item.nameText.resizeTextMinSize = 20;
@@ -120,6 +131,11 @@ public partial class LeaderboardMenu
         item.chipText = Ui.Label(panel, "Chips", "", theme.FontSmall, theme.Accent, anchor: Anchor.Top, size: new Vector2(280, 45), offset: new Vector2(0, -250), style: FontStyle.Bold);
         item.rewardText = Ui.Label(panel, "Reward", "", 26, theme.Primary, anchor: Anchor.Top, size: new Vector2(280, 40), offset: new Vector2(0, -295), style: FontStyle.Bold);
         item.rankText.Add(Ui.Label(panel, "Rank", "", theme.FontSmall, theme.Text, anchor: Anchor.TopLeft, size: new Vector2(60, 60), offset: new Vector2(12, -10), style: FontStyle.Bold));
+        // another player's place on the richest board compares statistics, from the corner the crown leaves free
+        var compare = Ui.Button(panel, "CompareBtn", "", UiStyle.Secondary, Anchor.TopRight, new Vector2(70, 70), new Vector2(-8, -8), "icon_trophy");
+        compare.onClick.AddListener(item.CompareBtnClicked);
+        compare.gameObject.SetActive(false);
+        item.bntStates = new UIUpdaterByState(null, compare.gameObject, null, null);
         panel.SetActive(false);
         return item;
     }
@@ -135,7 +151,7 @@ public partial class LeaderboardMenu
         mine.raycastTarget = false;
         item.bgUpdater = new UIUpdaterByState(null, mine.gameObject);
         item.rankText.Add(Ui.Label(row, "Rank", "", theme.FontBody, theme.Text, anchor: Anchor.Left, size: new Vector2(100, 100), offset: new Vector2(theme.SpaceS, 0), style: FontStyle.Bold));
-        item.photo = Ui.Image(row, "Photo", "avatar_A_blue", new Vector2(96, 96), anchor: Anchor.Left, offset: new Vector2(120, 0));
+        item.photo = Photo.Build(row, "Photo", new Vector2(96, 96), Anchor.Left, new Vector2(120, 0));
         item.nameText = Ui.Label(row, "Name", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(380, 100), new Vector2(240, 0));
         item.levelText = Ui.Label(row, "Level", "", theme.FontSmall, theme.TextMuted, anchor: Anchor.Right, size: new Vector2(80, 100), offset: new Vector2(-420, 0));
         item.chipText = Ui.Label(row, "Chips", "", theme.FontBody, theme.Accent, TextAnchor.MiddleRight, Anchor.Right, new Vector2(300, 60), new Vector2(-theme.SpaceM - 110, 15), FontStyle.Bold);
@@ -145,7 +161,10 @@ public partial class LeaderboardMenu
         var challenge = Ui.Button(row, "ChallengeBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(96, 96), new Vector2(-theme.SpaceS, 0), "icon_mail");
         challenge.onClick.AddListener(item.OnChallengeBtnClicked);
         item.challengeBtn = challenge;
-        item.bntStates = new UIUpdaterByState(null, null, join.gameObject, challenge.gameObject);
+        var compare = Ui.Button(row, "CompareBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(96, 96), new Vector2(-theme.SpaceS, 0), "icon_trophy");
+        compare.onClick.AddListener(item.CompareBtnClicked);
+        compare.gameObject.SetActive(false);
+        item.bntStates = new UIUpdaterByState(null, compare.gameObject, join.gameObject, challenge.gameObject);
         join.gameObject.SetActive(false);
         challenge.gameObject.SetActive(false);
         return item;

@@ -27,21 +27,40 @@ public partial class NewsFeedMenu
 
         var area = Ui.Panel(ready, "Content", "rounded", theme.SurfaceDark, Anchor.Stretch);
         area.transform.Stretch(360, theme.SpaceM, theme.SpaceM, theme.SpaceM);
-        // a content package's template is built here, behind the card that shows the item's texts
-        var packages = new SceneObject("Packages", area);
+        // the text content: the plain card, and the maintenance card with its window
+        var text = new SceneObject("TextContent", area);
+        text.transform.Stretch();
+        var textContent = text.AddComponent<NewsFeedTextContent>();
+        textContent.newsFeedView = Card<BaseOfNewsFeed>(text, "TextCard");
+        textContent.maintenanceView = Card<NewsFeedMaintenance>(text, "MaintenanceCard");
+        textContent.maintenanceView.dateTime = Ui.Label(textContent.maintenanceView.gameObject, "Date", "", theme.FontLarge, theme.Accent, anchor: Anchor.Top, size: new Vector2(600, 140), offset: new Vector2(0, -420), style: FontStyle.Bold);
+        textContent.maintenanceView.maintenanceDescription = Ui.Label(textContent.maintenanceView.gameObject, "Window", "", theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(620, 160), offset: new Vector2(0, -580));
+
+        // the package content: a package's template is built behind the card that shows the item's texts
+        var package = new SceneObject("BundleContent", area);
+        package.transform.Stretch();
+        var bundleContent = package.AddComponent<NewsFeedBundleContent>();
+        var packages = new SceneObject("Packages", package);
         packages.transform.Stretch();
-        menu.bundleParent = packages;
-        menu.textCard = Card<BaseOfNewsFeed>(area, "TextCard");
-        menu.maintenanceCard = Card<NewsFeedMaintenance>(area, "MaintenanceCard");
-        menu.maintenanceCard.dateTime = Ui.Label(menu.maintenanceCard.gameObject, "Date", "", theme.FontLarge, theme.Accent, anchor: Anchor.Top, size: new Vector2(600, 140), offset: new Vector2(0, -420), style: FontStyle.Bold);
-        menu.maintenanceCard.maintenanceDescription = Ui.Label(menu.maintenanceCard.gameObject, "Window", "", theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(620, 160), offset: new Vector2(0, -580));
-        menu.rateCard = RateCard(area);
-        menu.versionHistory = VersionHistory(area);
-        var missing = Ui.Label(area, "PackageMissing", Localization.GetText("NEWSFEED.CONTENT_FAILED"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(600, 200)).gameObject;
-        menu.packageMissing = missing;
-        var downloading = Ui.Label(area, "PackageLoading", Localization.GetText("LOADING"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(600, 120)).gameObject;
-        menu.packageLoading = downloading;
-        foreach (var c in new SceneObject[] { menu.textCard.gameObject, menu.maintenanceCard.gameObject, menu.rateCard.gameObject, menu.versionHistory.gameObject, missing, downloading }) c.SetActive(false);
+        bundleContent.bundleParent = packages;
+        bundleContent.packageCard = Card<BaseOfNewsFeed>(package, "PackageCard");
+        var downloading = Ui.Label(package, "PackageLoading", Localization.GetText("LOADING"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(600, 120)).gameObject;
+        var failed = new SceneObject("PackageFailed", package);
+        failed.transform.Stretch();
+        Ui.Label(failed, "Text", Localization.GetText("NEWSFEED.CONTENT_FAILED"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(600, 200), offset: new Vector2(0, 80));
+        Ui.Button(failed, "RetryBtn", Localization.GetText("NEWSFEED.RETRY"), UiStyle.Primary, Anchor.Center, new Vector2(400, 110), new Vector2(0, -100))
+            .onClick.AddListener(bundleContent.OnRetryBtnClicked);
+        bundleContent.uiUpdater = new UIUpdaterByState(downloading, null, failed);
+        bundleContent.uiUpdater.Reset();
+        // the local items' contents, copied when first shown
+        var templates = new SceneObject("LocalTemplates", package);
+        templates.transform.Stretch();
+        templates.SetActive(false);
+        bundleContent.localBundles.Add(new NewsFeedBundleContent.LocalBundle(REASON.VERSION_HISTORY, VersionHistory(templates).gameObject));
+        bundleContent.localBundles.Add(new NewsFeedBundleContent.LocalBundle(REASON.RATE, RateCard(templates).gameObject));
+        foreach (var local in bundleContent.localBundles) local.Bundle!.SetActive(true);
+        menu.contents = [textContent, bundleContent];
+        foreach (var c in new SceneObject[] { text, package, textContent.newsFeedView.gameObject, textContent.maintenanceView.gameObject, bundleContent.packageCard.gameObject }) c.SetActive(false);
 
         var loading = Ui.Label(root, "Loading", Localization.GetText("LOADING"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(800, 100)).gameObject;
         var empty = Ui.Label(root, "Empty", Localization.GetText("NEWSFEED.EMPTY"), theme.FontBody, theme.TextMuted, anchor: Anchor.Center, size: new Vector2(800, 100)).gameObject;

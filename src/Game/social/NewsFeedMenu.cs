@@ -1,4 +1,4 @@
-using Common.AssetBundle;
+using Engine.Animation;
 using Common.UI;
 using Engine.UI;
 using NewsFeed;
@@ -6,32 +6,18 @@ using SFS.Requests;
 using SFS.Responses;
 
 /// <summary>
-/// The news feed: the items of place NEWS_FEED as a column of entries, the selected one shown beside it (a text
-/// card, the maintenance card, or a content the screen holds itself: the version history and the rating card).
-/// Selecting an unread item reads it. Opened from the lobby's bell.
+/// The news feed: the items of place NEWS_FEED as a column of entries, the selected one shown beside it by the
+/// content of its type (the text card, or a package: downloaded, or one the screen holds itself, the version
+/// history and the rating card). Selecting an unread item reads it. Opened from the lobby's news button.
 /// </summary>
 public partial class NewsFeedMenu : BaseOfMenu
 {
     public UIUpdaterByState uiUpdater = new();
     public NewsFeedToggleItem? togglePrefab;
     public RectTransform? toggleParent;
+    /// <summary>The content views, one per content type.</summary>
+    public List<BaseOfNewsFeedContent> contents = new();
     public ToggleGroup? toggleGroup;
-    public BaseOfNewsFeed? textCard;
-    public NewsFeedMaintenance? maintenanceCard;
-    public NewsFeedRateUs? rateCard;
-    public VersionHistoryContent? versionHistory;
-    /// <summary>Shown when a content package could not be had (or was refused).</summary>
-    public SceneObject? packageMissing;
-    /// <summary>Shown while a content package downloads.</summary>
-    public SceneObject? packageLoading;
-    /// <summary>Where the template of a content package is built.</summary>
-    public SceneObject? bundleParent;
-
-    /// <summary>The template of a news package that the screen builds.</summary>
-    public const string ContentAssetName = "Content";
-
-    // a package's content, built once per item for the rest of the run
-    private readonly Dictionary<int, SceneObject> bundleInstances = new();
 
     private readonly List<NewsFeedToggleItem> togglePool = new();
     private readonly Dictionary<int, NewsFeedToggleItem> newsFeedToggles = new();
@@ -147,133 +133,15 @@ public partial class NewsFeedMenu : BaseOfMenu
         Show(toggle.Id);
     }
 
-    /// <summary>Shows the item in its content and reads it.</summary>
+    /// <summary>Shows the item in the content of its type, which reads it.</summary>
     private void Show(int id)
     {
         var item = NewsFeeds.Find(n => n.Id == id);
-        textCard?.gameObject.SetActive(false);
-        packageLoading?.SetActive(false);
-        foreach (var instance in bundleInstances.Values) instance.SetActive(false);
-        maintenanceCard?.gameObject.SetActive(false);
-        rateCard?.gameObject.SetActive(false);
-        versionHistory?.gameObject.SetActive(false);
-        packageMissing?.SetActive(false);
         if (item is null) return;
-        switch (item)
-        {
-            case { Id: NewsFeedViewModel.VersionHistoryId }:
-                versionHistory?.gameObject.SetActive(true);
-                break;
-            case { Id: NewsFeedViewModel.RateId }:
-                if (rateCard is not null)
-                {
-                    rateCard.gameObject.SetActive(true);
-                    rateCard.NewsFeed = item;
-                }
-                break;
-            case { ContentType: CONTENT_TYPE.BUNDLE }:
-                ShowPackage(item);
-                break;
-            case { Reason: REASON.MAINTENANCE }:
-                if (maintenanceCard is not null)
-                {
-                    maintenanceCard.gameObject.SetActive(true);
-                    maintenanceCard.NewsFeed = item;
-                }
-                break;
-            default:
-                if (textCard is not null)
-                {
-                    textCard.gameObject.SetActive(true);
-                    textCard.NewsFeed = item;
-                }
-                break;
-        }
-        if (!item.DidRead) new ReadNewsFeedsRequest(item).Send();
-    }
-
-    // ---- content packages ----
-
-    // A package's content is data only (pictures and a template of them); it comes from the configured content
-    // host alone, checked by the loader against the checksum of the content server's version list (a package
-    // without one is not loaded), which must also be the item's checksum when the item names one.
-    private void ShowPackage(NewsFeedViewModel item)
-    {
-        if (bundleInstances.TryGetValue(item.Id, out var built))
-        {
-            built.SetActive(true);
-            ShowPackageTexts(item);
-            return;
-        }
-        if (PackageRefusal(item) is { } refusal)
-        {
-            PackageFailed(item, refusal);
-            return;
-        }
-        packageLoading?.SetActive(true);
-        AssetBundleLoader.GetAsset(item.BundleName!, result => OnPackage(item, result), 1, 0);
-    }
-
-    /// <summary>Why a news item's package may not be loaded, or null when it may.</summary>
-    public static string? PackageRefusal(NewsFeedViewModel item)
-    {
-        if (string.IsNullOrEmpty(item.BundleName)) return "the item names no package";
-        string? baseUrl;
-        try { baseUrl = AssetBundleLoader.BaseUrl; }
-        catch (InvalidOperationException) { baseUrl = null; }
-        if (!SameHost(baseUrl, GameConfigs.Instance.BaseAssetBundleUrl))
-            return $"the package address {baseUrl} is not on the configured content host {GameConfigs.Instance.BaseAssetBundleUrl}";
-        return null;
-    }
-
-    private static bool SameHost(string? url, string? configured) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var a) && Uri.TryCreate(configured, UriKind.Absolute, out var b)
-        && a.Scheme == b.Scheme && a.IdnHost.Equals(b.IdnHost, StringComparison.OrdinalIgnoreCase) && a.Port == b.Port;
-
-    private void OnPackage(NewsFeedViewModel item, AssetResult result)
-    {
-        if (!result.IsSuccess)
-        {
-            // the loader tells every attempt; the last one decides
-            if (result.Error.Length > 0) PackageFailed(item, result.Error);
-            return;
-        }
-        if (!gameObject.activeInHierarchy || lastSelectedId != item.Id || bundleInstances.ContainsKey(item.Id)) return;
-        if (!string.IsNullOrEmpty(item.BundleHash) && !string.Equals(item.BundleHash, result.BundleVersion.SHA256, StringComparison.OrdinalIgnoreCase))
-        {
-            PackageFailed(item, "the package is not the one the item names");
-            return;
-        }
-        ThemeTemplate? template;
-        try { template = result.GetAsset<ThemeTemplate>(ContentAssetName); }
-        catch (InvalidCastException) { template = null; }
-        if (template is null || bundleParent is null)
-        {
-            PackageFailed(item, "Content Gameobject not exist, bundleName : " + item.BundleName);
-            return;
-        }
-        packageLoading?.SetActive(false);
-        packageMissing?.SetActive(false);
-        var instance = template.Instantiate(result, bundleParent);
-        bundleInstances[item.Id] = instance;
-        ShowPackageTexts(item);
-    }
-
-    // the package is the card's picture; the item's own texts and action stand on it
-    private void ShowPackageTexts(NewsFeedViewModel item)
-    {
-        if (textCard is null) return;
-        textCard.gameObject.SetActive(true);
-        textCard.NewsFeed = item;
-    }
-
-    private void PackageFailed(NewsFeedViewModel item, string why)
-    {
-        Logger.LogError($"news item {item.Id}: package {item.BundleName} not shown: {why}", "GENERAL");
-        // it no longer opens the screen by itself
-        item.ShowAutomatically = false;
-        if (lastSelectedId != item.Id) return;
-        packageLoading?.SetActive(false);
-        packageMissing?.SetActive(true);
+        var content = contents.Find(c => c.ContentType == item.ContentType)
+            ?? throw new InvalidOperationException("the news feed has no content of type " + item.ContentType);
+        foreach (var c in contents) c.gameObject.SetActive(ReferenceEquals(c, content));
+        content.NewsFeed = item;
+        content.GetComponent<Animator>()?.SetTrigger("play");
     }
 }

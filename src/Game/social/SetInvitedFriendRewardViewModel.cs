@@ -19,6 +19,12 @@ public class SetInvitedFriendRewardViewModel : ServerResponse
     public int FriendCountForReward { get; set; } = 50;
     public int NotClaimedInvitationCount { get; set; } = 50;
 
+    /// <summary>What all the rewards of this message pay together (64-bit: many rewards of a large amount).</summary>
+    public long TotalReward => (long)RewardCount * OneRewardAmount;
+
+    /// <summary>The invited friends these rewards count.</summary>
+    public int RewardedFriendCount => RewardCount * FriendCountForReward;
+
     public override void Parse(ISFSObject sfsObject)
     {
         RawParams = sfsObject;

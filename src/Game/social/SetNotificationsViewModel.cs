@@ -18,7 +18,6 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
 
     /// <summary>The players a push notice was sent to while this bundle lasts.</summary>
     private readonly List<int> pushSendBuddyDbIds = new();
-    private readonly NewsfeedNotifications newsFeeds = new();
 
     /// <summary>The message's key-value object as it arrived.</summary>
     public ISFSObject? RawParams { get; protected set; }
@@ -30,9 +29,14 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
 
     public NewsfeedNotifications NewsFeeds => newsFeeds;
 
+    // built in this order before the message is parsed, so every cache listens before any badge or screen
     public BuddyMessageNotifications BuddyMessages { get; } = new();
 
     public FriendRequestNotifications FriendRequests { get; } = new();
+
+    public WhoviewNotifications Whoview { get; } = new();
+
+    private readonly NewsfeedNotifications newsFeeds = new();
 
     public IReadOnlyList<int> PushSendBuddyDbIds => pushSendBuddyDbIds;
 
@@ -44,9 +48,10 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
     public override void Parse(ISFSObject sfsObject)
     {
         RawParams = sfsObject;
-        Guarded(newsFeeds, sfsObject);
-        Guarded(BuddyMessages, sfsObject);
         Guarded(FriendRequests, sfsObject);
+        Guarded(BuddyMessages, sfsObject);
+        Guarded(Whoview, sfsObject);
+        Guarded(newsFeeds, sfsObject);
         IsNotificationsLoaded = true;
     }
 
@@ -66,8 +71,9 @@ public class SetNotificationsViewModel : ServerResponse, IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        newsFeeds.Dispose();
-        BuddyMessages.Dispose();
+        Whoview.Dispose();
         FriendRequests.Dispose();
+        BuddyMessages.Dispose();
+        newsFeeds.Dispose();
     }
 }

@@ -41,16 +41,31 @@ public partial class SupportMenu
         list.transform.Stretch();
         tab.listContent = content;
 
-        var row = Ui.Panel(page, "MessageRow", "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 300));
-        row.AddComponent<LayoutElement>().preferredHeight = 300;
+        var row = Ui.Panel(page, "MessageRow", "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 200));
         var item = row.AddComponent<SupportListItem>();
+        item.itemMinSize = 200;
+        item.textMinSize = 60;
+        item.messageTextOffset = 110;
+        row.AddComponent<LayoutElement>().preferredHeight = item.itemMinSize;
+        // the message shows what fits and the rest once the row is opened
+        row.AddComponent<RectMask2D>();
+        item.readIcon = Ui.Sprite("check");
+        item.notReadIcon = Ui.Sprite("icon_mail");
         item.icon = Ui.Image(row, "Icon", "icon_mail", new Vector2(70, 70), theme.Accent, Anchor.TopLeft, new Vector2(theme.SpaceM, -theme.SpaceM));
         item.subject = Ui.Label(row, "Subject", "", theme.FontBody, theme.Accent, TextAnchor.MiddleLeft, Anchor.StretchTop, new Vector2(-1, 80), new Vector2(0, -theme.SpaceS), FontStyle.Bold);
         item.subject.transform.offsetMin = new Vector2(110, item.subject.transform.offsetMin.Y);
-        item.message = Ui.Label(row, "Message", "", theme.FontSmall, theme.Text, TextAnchor.UpperLeft, Anchor.Stretch);
-        item.message.transform.Stretch(110, theme.SpaceS, theme.SpaceM, 100);
+        item.subject.transform.offsetMax = new Vector2(-130, item.subject.transform.offsetMax.Y);
+        item.message = Ui.Label(row, "Message", "", theme.FontSmall, theme.Text, TextAnchor.UpperLeft, Anchor.StretchTop, new Vector2(-1, 60), new Vector2(0, -100));
+        item.message.transform.offsetMin = new Vector2(110, item.message.transform.offsetMin.Y);
+        item.message.transform.offsetMax = new Vector2(-theme.SpaceM, item.message.transform.offsetMax.Y);
+        item.message.verticalOverflow = VerticalWrapMode.Overflow;
         item.defaultMessageColor = theme.Text;
-        row.AddComponent<Button>().onClick.AddListener(item.OnMoreDetailBtnClicked);
+        var more = Ui.Button(row, "DetailsBtn", "", UiStyle.Secondary, Anchor.TopRight, new Vector2(96, 80), new Vector2(-theme.SpaceS, -theme.SpaceS), "arrow_down");
+        more.onClick.AddListener(item.OnMoreDetailBtnClicked);
+        var collapse = Ui.Button(row, "CollapseBtn", "", UiStyle.Secondary, Anchor.TopRight, new Vector2(96, 80), new Vector2(-theme.SpaceS, -theme.SpaceS), "arrow_up");
+        collapse.onClick.AddListener(item.OnCollapseBtnClicked);
+        item.detailsBtnStates = new UIUpdaterByState(null, more.gameObject, collapse.gameObject);
+        item.detailsBtnStates.State = 1;
         row.SetActive(false);
         tab.itemPrefab = item;
 

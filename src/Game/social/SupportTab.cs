@@ -1,3 +1,4 @@
+using Common;
 using Common.UI;
 using Engine.UI;
 using NewsFeed;
@@ -12,6 +13,9 @@ public class SupportTab : UITabItem
     public SupportListItem? itemPrefab;
     private readonly List<SupportListItem> rows = new();
 
+    /// <summary>Raised with a row when it is opened to its whole message.</summary>
+    public static readonly CmdAttribute<SupportListItem> OnMoreDetails = new();
+
     public enum UI_STATES
     {
         LOADING = 0,
@@ -25,6 +29,7 @@ public class SupportTab : UITabItem
     protected override void OnShow()
     {
         base.OnShow();
+        OnMoreDetails.AddListener(OnMoreDetailsHandler);
         SFSObserver.Instance.OnAddNewsFeed.AddListener(OnAddNewsFeed);
         SFSObserver.Instance.OnSetNotifications.AddListener(OnSetNotifications);
         GameManager.Instance?.Notifications?.NewsFeeds.SortData();
@@ -35,8 +40,19 @@ public class SupportTab : UITabItem
     {
         base.OnHide();
         if (GameManager.IsApplicationQuit) return;
+        OnMoreDetails.RemoveListener(OnMoreDetailsHandler);
         SFSObserver.Instance.OnAddNewsFeed.RemoveListener(OnAddNewsFeed);
         SFSObserver.Instance.OnSetNotifications.RemoveListener(OnSetNotifications);
+        // the rows exist only while the inbox is shown; an open one reads its message as it goes
+        foreach (var row in rows) Destroy(row.gameObject);
+        rows.Clear();
+    }
+
+    /// <summary>At most one row is open: opening one closes the others.</summary>
+    public void OnMoreDetailsHandler(SupportListItem opened)
+    {
+        foreach (var row in rows)
+            if (!ReferenceEquals(row, opened) && row.IsDetailedItem) row.OnCollapseBtnClicked();
     }
 
     private void OnAddNewsFeed(NewsFeedViewModel _) => UpdateUI();

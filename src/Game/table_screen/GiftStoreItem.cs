@@ -25,7 +25,7 @@ public sealed class GiftStoreItem : Component
     public void SetGift(GiftViewModel value, Action<GiftViewModel> onSelect)
     {
         gift = value;
-        if (priceText != null) priceText.text = value.Price.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
+        if (priceText != null) priceText.text = Common.Utils.String.StringUtils.ToDotNumber(value.Price);
         SetState(UI_STATES.LOADING);
         if (button != null)
         {

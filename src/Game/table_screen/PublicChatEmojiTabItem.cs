@@ -147,8 +147,12 @@ public sealed class PublicChatEmojiTabItem : UITabItem
             GameManager.Instance?.PublicChatController?.IsChatLockedForCheat == true,
             emojis.Count > 0,
             CategoryUsable());
+        var before = state;
         state = ChooseState(inputs, state);
         uiUpdater?.SetState(state);
+        // pictures asked for while the grid was hidden never came (a hidden object loads nothing): the grid
+        // that shows now, after a purchase for one, loads them again
+        if (state == STATES.GRID && before != STATES.GRID) ShowItems();
         if (state == STATES.EXCHANGE) exchangePopover?.Show();
     }
 

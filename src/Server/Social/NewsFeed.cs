@@ -24,9 +24,12 @@ public sealed class NewsFeed
 
     private readonly GameZoneExtension extension;
     private readonly List<ISFSObject> items = new();
-    private readonly ISFSArray versions = new SFSArray();
+    private readonly List<(ISFSObject Version, Dictionary<string, ISFSObject> Translations)> versions = new();
     private readonly Dictionary<string, ISFSObject> contactTypes = new(StringComparer.OrdinalIgnoreCase);
     private string replySubject = "Support", replyMessage = "Thank you, we received your message.";
+    // the texts of an item or of the support reply in other languages than the data file's own, by language code
+    private readonly Dictionary<int, Dictionary<string, ISFSObject>> itemTexts = new();
+    private readonly Dictionary<string, (string Subject, string Message)> replyTexts = new(StringComparer.OrdinalIgnoreCase);
 
     public NewsFeed(GameZoneExtension extension, string dataFolder)
     {
@@ -49,17 +52,38 @@ public sealed class NewsFeed
                 foreach (var n in news.EnumerateArray())
                 {
                     var item = JsonToSfs.Object(n);
-                    if (SfsRead.Int(item, "id", 0) is <= 0 or >= SupportIdBase) throw new InvalidDataException("a news item needs an id from 1 to 999999");
+                    int id = SfsRead.Int(item, "id", 0);
+                    if (id is <= 0 or >= SupportIdBase) throw new InvalidDataException("a news item needs an id from 1 to 999999");
+                    if (n.TryGetProperty("translations", out var translations))
+                    {
+                        item.RemoveElement("translations");
+                        var byLanguage = new Dictionary<string, ISFSObject>(StringComparer.OrdinalIgnoreCase);
+                        foreach (var language in translations.EnumerateObject()) byLanguage[language.Name] = JsonToSfs.Object(language.Value);
+                        itemTexts[id] = byLanguage;
+                    }
                     items.Add(item);
                 }
             if (root.TryGetProperty("versionHistory", out var history))
-                foreach (var v in history.EnumerateArray()) versions.AddSFSObject(JsonToSfs.Object(v));
+                foreach (var v in history.EnumerateArray())
+                {
+                    var version = JsonToSfs.Object(v);
+                    var byLanguage = new Dictionary<string, ISFSObject>(StringComparer.OrdinalIgnoreCase);
+                    if (v.TryGetProperty("translations", out var translations))
+                    {
+                        version.RemoveElement("translations");
+                        foreach (var language in translations.EnumerateObject()) byLanguage[language.Name] = JsonToSfs.Object(language.Value);
+                    }
+                    versions.Add((version, byLanguage));
+                }
             if (root.TryGetProperty("contactTypes", out var types))
                 foreach (var language in types.EnumerateObject()) contactTypes[language.Name] = JsonToSfs.Object(language.Value);
             if (root.TryGetProperty("supportReply", out var reply))
             {
                 replySubject = reply.GetProperty("subject").GetString() ?? replySubject;
                 replyMessage = reply.GetProperty("message").GetString() ?? replyMessage;
+                if (reply.TryGetProperty("translations", out var translations))
+                    foreach (var language in translations.EnumerateObject())
+                        replyTexts[language.Name] = (language.Value.GetProperty("subject").GetString() ?? replySubject, language.Value.GetProperty("message").GetString() ?? replyMessage);
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or InvalidDataException)
@@ -79,17 +103,29 @@ public sealed class NewsFeed
     public void Fill(int dbId, ISFSObject bundle)
     {
         var marks = Marks(dbId);
+        string language = LanguageOf(dbId);
         var list = new SFSArray();
         foreach (var item in items)
         {
             var copy = SfsRead.Copy(item);
             int id = SfsRead.Int(item, "id", 0);
+            // the texts in the player's language where the data file has them, its own texts otherwise
+            if (itemTexts.TryGetValue(id, out var byLanguage) && byLanguage.TryGetValue(language, out var texts))
+                foreach (string key in new[] { "subject", "message", "actionText", "shortSubject" })
+                    if (texts.ContainsKey(key)) copy.PutUtfString(key, SfsRead.Text(texts, key));
             var mark = marks.GetValueOrDefault(id);
             copy.PutBool("didRead", mark.Read).PutBool("actionClicked", mark.Clicked);
             list.AddSFSObject(copy);
         }
         foreach (var support in SupportItems(dbId, marks)) list.AddSFSObject(support);
-        bundle.PutSFSArray("announcements2", list).PutSFSArray("versionHistory", versions);
+        var history = new SFSArray();
+        foreach (var (version, translations) in versions)
+        {
+            var copy = version;
+            if (translations.TryGetValue(language, out var texts) && texts.ContainsKey("text")) copy = SfsRead.Copy(version).PutUtfString("text", SfsRead.Text(texts, "text"));
+            history.AddSFSObject(copy);
+        }
+        bundle.PutSFSArray("announcements2", list).PutSFSArray("versionHistory", history);
     }
 
     private List<ISFSObject> SupportItems(int dbId, Dictionary<int, (bool Read, bool Clicked)> marks) => extension.Database.Read(c => c.Query(
@@ -133,7 +169,7 @@ public sealed class NewsFeed
 
     /// <summary>"setcontacttypes": the contact catalogue in the asked language (English when there is none in it).</summary>
     public ISFSObject ContactTypes(string language) =>
-        contactTypes.GetValueOrDefault(language) ?? contactTypes.GetValueOrDefault("en") ?? new SFSObject().PutSFSArray("types", new SFSArray()).PutSFSArray("subjects", new SFSArray());
+        contactTypes.GetValueOrDefault(Language(language)) ?? contactTypes.GetValueOrDefault("en") ?? new SFSObject().PutSFSArray("types", new SFSArray()).PutSFSArray("subjects", new SFSArray());
 
     /// <summary>
     /// "userfeedback" from the contact form: stored, then answered by the support inbox after <see cref="ReplyDelay"/>.
@@ -166,10 +202,26 @@ public sealed class NewsFeed
     {
         long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         long row = nextSupportRow++;
-        extension.Database.Write(c => c.Execute("INSERT INTO support_messages(id, account_id, subject, message, at) VALUES (?1, ?2, ?3, ?4, ?5)", row, dbId, replySubject, replyMessage, at));
+        // the answer is written in the language the player used when it was given
+        var (subject, message) = replyTexts.TryGetValue(LanguageOf(dbId), out var texts) ? texts : (replySubject, replyMessage);
+        extension.Database.Write(c => c.Execute("INSERT INTO support_messages(id, account_id, subject, message, at) VALUES (?1, ?2, ?3, ?4, ?5)", row, dbId, subject, message, at));
         if (extension.Zone.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is { } user)
-            extension.Send("addnewsfeed", SupportItem(SupportIdBase + (int)row, replySubject, replyMessage, at, false), user);
+            extension.Send("addnewsfeed", SupportItem(SupportIdBase + (int)row, subject, message, at, false), user);
     }
+
+    /// <summary>The language code the player logged in with, or "" when the player is not connected.</summary>
+    private string LanguageOf(int dbId) =>
+        extension.Zone.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is { } user && user.Properties.TryGetValue("language", out var language) && language is string code
+            ? Language(code)
+            : "";
+
+    /// <summary>The data file's code of a language: the game names its languages ("english", "turkish"), the file by their two letters.</summary>
+    public static string Language(string code) => code.ToLowerInvariant() switch
+    {
+        "english" => "en",
+        "turkish" => "tr",
+        var other => other,
+    };
 
     // counted here rather than by the database, so two answers handed to the writer never share an id
     private long nextSupportRow;

@@ -28,6 +28,28 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void AOneLineTextLongerThanItsBoxScrollsToTheCaretInsideItsClippingArea()
+    {
+        var (f, field) = Make();
+        using var fixture = f;
+        var text = field.textComponent!;
+        var area = UiFixture.World(text.transform.parent!.gameObject);
+        Assert.NotNull(text.transform.parent!.GetComponent<RectMask2D>());
+        f.Input.Type(new string('W', 60));
+        f.Frame();
+        f.Frame();
+        // the caret, at the end of the text, stands inside the field's area: the text moved left under the clip
+        text.GetCaret(field.caretPosition, out float x, out float top, out float height);
+        float caret = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(x, 0), text.transform.localToWorldMatrix).X;
+        Assert.InRange(caret, area.xMin, area.xMax);
+        Keys(f, KeyCode.Home);
+        f.Frame();
+        text.GetCaret(field.caretPosition, out x, out top, out height);
+        caret = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(x, 0), text.transform.localToWorldMatrix).X;
+        Assert.InRange(caret, area.xMin, area.xMin + 10);
+    }
+
+    [Fact]
     public void TypingDeletingAndSelecting()
     {
         var (f, field) = Make();

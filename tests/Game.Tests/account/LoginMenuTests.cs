@@ -40,7 +40,7 @@ public sealed class LoginMenuTests
         // What the lobby shows is what the server holds for the player.
         var lobby = w.Screen<MainMenu>(Menus.MainLobby)!;
         var account = w.Backend.Extension!.Accounts.Get(SFS.Parsers.UserParser.MySelf.DbId)!;
-        Assert.Equal(account.DisplayName, lobby.nameText!.text);
+        Assert.Equal(account.DisplayName.ToUpper(System.Globalization.CultureInfo.CurrentCulture), lobby.nameText!.text);
         var chips = lobby.GetComponentsInChildren<IAPBtnFeature>().First(f => f.currentType == IAPBtnFeature.TYPE.CHIP);
         Assert.Equal(ProductStringUtils.ChipToString(account.Coin), chips.chipsText!.text);
         Assert.Equal("Level " + account.Level, lobby.levelText!.text);

@@ -106,6 +106,34 @@ public class DiscoveryTests
     }
 
     [Fact]
+    public void TwentyAnswersFlownOutOneAfterAnotherLeaveTheNextPersonsCardShownEachTime()
+    {
+        using var scene = new CoreScene();
+        var d = new Deck { Limit = 100 };
+        d.Page.cacheItemCount = 3;
+        d.Page.gameObject.SetActive(true);
+        d.Page.SetStatus(true);
+        SFSObserver.Instance.OnSetUserList.Execute(List(false, Enumerable.Range(1, 10).ToArray()));
+        int next = 11;
+        for (int answer = 0; answer < 20; answer++)
+        {
+            int front = d.Waiting[0];
+            Assert.True(d.Page.SetDiscoveryResult(answer % 2 == 0 ? DISCOVERY_RESULTS.LIKE : DISCOVERY_RESULTS.DISLIKE));
+            // the fly-out runs its course; the card it moved may be the one the deck takes for the next person
+            scene.Host.Step(1.0);
+            Assert.Equal(front, d.Sent.OfType<SetDiscoveryResultRequest>().Last().discoveryId);
+            if (d.Waiting.Count <= 2)
+            {
+                SFSObserver.Instance.OnSetUserList.Execute(List(false, Enumerable.Range(next, 5).ToArray()));
+                next += 5;
+            }
+            Assert.NotEmpty(d.Page.Items);
+            Assert.All(d.Page.Items, card => Assert.True(card.gameObject.activeSelf, "a waiting person's card is hidden after answer " + (answer + 1)));
+        }
+        Assert.Equal(20, d.Sent.OfType<SetDiscoveryResultRequest>().Count());
+    }
+
+    [Fact]
     public void AnAnswerNeedsThePermissionsAndAnAnswerLeftAndEachSentAnswerUsesOne()
     {
         using var scene = new CoreScene();
@@ -305,7 +333,7 @@ public class DiscoveryTests
     public void TheWhoViewedCacheMergesAViewerIntoOneEntryAndTheTabFollowsIt()
     {
         using var scene = new CoreScene();
-        var cache = WhoviewNotifications.Of(Bundle());
+        var cache = Bundle().Whoview;
         var page = new GetProfileViewersViewModel(new SFSObject().PutBool("isNextPageAvailable", false).PutSFSArray("profileViewedList", new SFSArray()
             .AddSFSObject(new SFSObject().PutInt("id", 3).PutLong("seenDate", 500L).PutUtfString("viewerName", "A").PutLong("viewDate", 2000L)
                 .PutInt("viewerDbId", 3).PutUtfString("viewerImage", "").PutInt("senderCount", 2))));
@@ -327,7 +355,7 @@ public class DiscoveryTests
         using var scene = new CoreScene();
         var root = new SceneObject("Canvas");
         var menu = WhoViewMenu.Build(new SceneObject("Pages", root), root);
-        var cache = WhoviewNotifications.Of(Bundle(4));
+        var cache = Bundle(4).Whoview;
         var sent = new List<AbstractSFSZoneRequest>();
         bool premium = false;
         menu.IsLinked = () => true;

@@ -76,8 +76,10 @@ public class NewsFeedScreenTests
         welcome.toggle!.isOn = true;
         w.W.Advance(0.5);
         Assert.Equal(1, screen.SelectedId);
-        Assert.True(screen.textCard!.gameObject.activeSelf);
-        Assert.Equal("Hoş geldin!", screen.textCard.subject!.text);
+        var text = screen.contents.OfType<NewsFeed.NewsFeedTextContent>().Single();
+        Assert.True(text.gameObject.activeSelf && text.newsFeedView!.gameObject.activeSelf);
+        // the game runs in English here: the item comes in English
+        Assert.Equal("Welcome!", text.newsFeedView.subject!.text);
 
         // the server keeps the mark: the next bundle has the item read
         w.W.OnZone(z => ((Server.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
@@ -154,20 +156,73 @@ public class NewsFeedScreenTests
         var screen = w.Screen<NewsFeedMenu>(Menus.NewsFeed);
         w.W.Advance(0.3);
         Assert.Equal(60, screen.SelectedId);
-        var packages = screen.bundleParent!;
+        var content = screen.contents.OfType<NewsFeedBundleContent>().Single();
+        var packages = content.bundleParent!;
         if (outcome == "shown")
         {
             w.W.Until(() => packages.FindDeep("Content") is not null, "the package's template", 10000);
             Assert.NotNull(packages.FindDeep("Banner"));
-            Assert.True(screen.textCard!.gameObject.activeSelf);
-            Assert.False(screen.packageMissing!.activeSelf);
+            Assert.True(content.packageCard!.gameObject.activeSelf);
+            Assert.Equal(1, content.uiUpdater.State);
             Assert.True(item.ShowAutomatically);
         }
         else
         {
-            w.W.Until(() => screen.packageMissing!.activeSelf, "the refusal", 10000);
+            w.W.Until(() => content.uiUpdater.State == 2, "the refusal", 10000);
             Assert.Null(packages.FindDeep("Content"));
             Assert.False(item.ShowAutomatically);
         }
+    }
+
+    [Fact]
+    public void TheBellAddsTheWaitingChallengesAndTheSpectatorsAndACounterWithoutABadgeCountsNothing()
+    {
+        using var scene = new Game.Tests.Core.CoreScene();
+        Common.UI.UIBadge Box(SceneObject parent, string name) => new SceneObject(name, parent).AddComponent<Common.UI.UIBadge>();
+        var go = new SceneObject("Bell");
+        go.SetActive(false);
+        var bell = go.AddComponent<NewsFeedBadge>();
+        bell.totalBadge.notificationBox = Box(go, "Total");
+        bell.challengeBadge.notificationBox = Box(go, "Challenges");
+        int challenges = 1, spectators = 2;
+        bell.PublicChallengeCount = () => challenges;
+        bell.SpectatorCount = () => spectators;
+        go.SetActive(true);
+        // no badge on the spectators: they are not counted, and no room event is listened to
+        Assert.Equal((1, 0, 1), (bell.challengeBadge.Count, bell.spectatorBadge.Count, bell.totalBadge.Count));
+        Assert.Equal(1, bell.totalBadge.notificationBox!.Count);
+
+        go.SetActive(false);
+        bell.spectatorBadge.notificationBox = Box(go, "Spectators");
+        go.SetActive(true);
+        Assert.Equal(3, bell.totalBadge.Count);
+        challenges = 0;
+        bell.OnRejectChallenge(new RejectChallengeRequest(1));
+        Assert.Equal((0, 2, 2), (bell.challengeBadge.Count, bell.spectatorBadge.Count, bell.totalBadge.Count));
+        spectators = 0;
+        bell.OnSpectatorToPlayer(null!);
+        Assert.Equal(0, bell.totalBadge.Count);
+        Assert.False(bell.totalBadge.notificationBox.gameObject.activeSelf);
+    }
+
+    [Theory]
+    // a reward the account does not hold counts as collected; an action's own label wins over the reward
+    [InlineData(false, "", "REWARD_CLAIM.COLLECTED_BTN", false)]
+    [InlineData(true, "Go there", "", true)]
+    public void ANewsCardOffersItsRewardOrItsActionOnItsButton(bool withAction, string actionText, string label, bool interactable)
+    {
+        using var scene = new Game.Tests.Core.CoreScene();
+        var go = new SceneObject("Card");
+        var card = go.AddComponent<BaseOfNewsFeed>();
+        card.button = Engine.Art.Ui.Button(go, "ActionBtn", " ");
+        card.buttonText = card.button.transform.Find("Text")!.GetComponent<Engine.UI.Text>();
+        var o = new SFSObject().PutInt("id", 9).PutInt("reasonType", 1).PutUtfString("subject", "Gift").PutSFSObject("details", new SFSObject().PutInt("rewardId", 77));
+        if (withAction) o.PutSFSObject("action", new SFSObject().PutUtfString("evt", "leaderboard")).PutUtfString("actionText", actionText);
+        var item = new NewsFeedViewModel(o);
+        Assert.True(item.HasReward);
+        card.NewsFeed = item;
+        Assert.True(card.button.gameObject.activeSelf);
+        Assert.Equal(label.Length > 0 ? Localization.GetText(label) : actionText, card.buttonText!.text);
+        Assert.Equal(interactable, card.button.interactable);
     }
 }

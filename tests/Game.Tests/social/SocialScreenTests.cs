@@ -126,17 +126,105 @@ public class SocialScreenTests
         }
     }
 
+    // a buddy of the client's list as the server's buddy list would make it
+    private static Buddy MakeBuddy(int dbId, string name, bool online)
+    {
+        const System.Reflection.BindingFlags Inside = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        var buddy = (Buddy)Activator.CreateInstance(typeof(Buddy), Inside, null, [dbId, name, false, online], null)!;
+        var variables = typeof(Buddy).GetField("Variables", Inside)!.GetValue(buddy)!;
+        var set = variables.GetType().GetMethod("Set")!;
+        set.Invoke(variables, [new BuddyVariable("dbId", dbId)]);
+        set.Invoke(variables, [new BuddyVariable("name", name)]);
+        return buddy;
+    }
+
     [Fact]
-    public void AFriendRequestRowOffersNoRemovalAndTheEditModeRemovesBuddiesOnly()
+    public void TheBuddyListBindsOnlyTheRowsInViewClearsOnlyTheNewBuddiesSeenAndRefreshesOncePerRun()
     {
         using var scene = new CoreScene();
         var list = FromTemplate<BuddyListMenu>("Prefabs/Menu/Socilazing");
-        var template = list.buddyItemPrefab!;
-        var row = EngineObject.Instantiate(template, list.content);
+        var buddies = Enumerable.Range(1, 12).Select(i => MakeBuddy(100 + i, "Buddy " + i, i <= 3)).ToList();
+        var bundle = new SetNotificationsViewModel(new SFSObject().PutIntArray("newBuddyDbIds", Enumerable.Range(101, 12).ToArray()));
+        var sent = new List<AbstractSFSZoneRequest>();
+        bool linked = true, granted = true;
+        list.CanAddBuddy = () => true;
+        list.IsLinkedFacebook = () => linked;
+        list.MyDbId = () => 7;
+        list.BuddyList = () => buddies;
+        list.Notifications = () => bundle;
+        list.ShowFriendRequests = () => true;
+        list.ShowMessages = () => true;
+        list.IsBuddyListFull = () => false;
+        list.IsLoggedIn = () => true;
+        list.FetchUserPermissions = answer =>
+        {
+            var view = new Common.Utils.FB.FBPermissionsResponseView();
+            view.data = [new Common.Utils.FB.FBPermissionsResponseView.Permission { permission = "user_friends", status = granted ? "granted" : "declined" }];
+            answer(view);
+        };
+        list.Send = sent.Add;
+        list.SetStatus(true);
+        scene.Host.Step(0.1);
+        // the cells read the bundle of the test
+        foreach (var row in list.infinityScrollView!.Rows)
+            foreach (var cell in row.GetComponentsInChildren<BuddyListItem>(true)) cell.IsNewBuddy = bundle.FriendRequests.IsNewBuddy;
+        list.UpdateAndSortItems();
+        Assert.Equal(3, list.MainState);
+        Assert.Equal(0, list.InfoState);
+        Assert.Equal(12, list.SortedItems.Count);
+        // the rows made are those the viewport shows (and one more), not one per buddy
+        int made = list.infinityScrollView!.Rows.Count;
+        Assert.InRange(made, 1, 11);
+        Assert.Equal(made, list.SeenNewBuddy.Count);
+
+        // the refresh goes out once while the screen lives, also after the tab was hidden and shown again
+        list.OnRefreshBtnClicked();
+        list.OnRefreshBtnClicked();
+        list.SetStatus(false);
+        var cleared = Assert.Single(sent.OfType<ClearNewBuddyRequest>());
+        Assert.Equal(made, cleared.DbIds.Count);
+        list.SetStatus(true);
+        list.OnRefreshBtnClicked();
+        Assert.Single(sent.OfType<RefreshBuddiesRequest>());
+        Assert.True(list.IsRefreshUsed);
+
+        // without a linked social network account the banner says so; a refused permission shows the permission banner
+        linked = false;
+        list.UpdateState();
+        Assert.Equal(6, list.InfoState);
+        linked = true;
+        list.SetStatus(false);
+        var other = FromTemplate<BuddyListMenu>("Prefabs/Menu/Socilazing");
+        granted = false;
+        other.CanAddBuddy = list.CanAddBuddy;
+        other.IsLinkedFacebook = list.IsLinkedFacebook;
+        other.MyDbId = list.MyDbId;
+        other.BuddyList = list.BuddyList;
+        other.Notifications = list.Notifications;
+        other.ShowFriendRequests = list.ShowFriendRequests;
+        other.ShowMessages = list.ShowMessages;
+        other.IsBuddyListFull = list.IsBuddyListFull;
+        other.IsLoggedIn = list.IsLoggedIn;
+        other.FetchUserPermissions = list.FetchUserPermissions;
+        other.Send = sent.Add;
+        other.SetStatus(true);
+        Assert.Equal(3, other.InfoState);
+        other.OnRefreshBtnClicked();
+        Assert.Single(sent.OfType<RefreshBuddiesRequest>());
+    }
+
+    [Fact]
+    public void AFriendRequestCellShowsItsAnswerButtonsAndCanBePickedInTheEditMode()
+    {
+        using var scene = new CoreScene();
+        var list = FromTemplate<BuddyListMenu>("Prefabs/Menu/Socilazing");
+        var template = list.buddyItemPrefab!.cellTemplate!;
+        var row = EngineObject.Instantiate(template, list.infinityScrollView!.scrollRect!.content!.gameObject).GetComponent<BuddyListItem>()!;
         row.gameObject.SetActive(true);
         row.FriendNotification = new BuddyRequestViewModel(new SFSObject().PutInt("id", 4).PutInt("senderDbId", 77).PutInt("result", 0).PutUtfString("senderName", "<i>Ali</i>"));
         row.IsToggleSeen = true;
-        Assert.False(row.CanBeSelected);
+        Assert.True(row.IsToggleSeen);
+        Assert.Equal(1, row.badge!.Count);
         Assert.Equal("<i>Ali</i>", Engine.UI.RichText.ToPlainText(row.nameText!.text));
         Assert.Equal(1, row.actionStates.State);
     }

@@ -53,6 +53,24 @@ public class NewsFeedTests
         }
     }
 
+    [Theory]
+    [InlineData("english", "Welcome!", "Leaderboards", "First release: Batak, Okey and Pişti tables, leaderboards, the news feed and support.")]
+    [InlineData("turkish", "Hoş geldin!", "Sıralamalar", "İlk sürüm: Batak, Okey ve Pişti masaları, sıralamalar, haber akışı ve destek.")]
+    // a language the data file has no texts for gets its own texts
+    [InlineData("de", "Hoş geldin!", "Sıralamalar", "İlk sürüm: Batak, Okey ve Pişti masaları, sıralamalar, haber akışı ve destek.")]
+    public void The_news_come_in_the_language_the_player_logged_in_with(string language, string welcome, string actionText, string firstVersion)
+    {
+        using var net = new Net();
+        var me = net.LoggedIn("news-" + language, out var events, new SFSObject().PutUtfString("language", language));
+        Net.Until(() => events.Extension(GameZoneExtension.SetNotifications).Any(), me);
+        var bundle = Bundle(events);
+        var items = Items(bundle);
+        Assert.Equal(welcome, items[0].GetUtfString("subject"));
+        Assert.Equal(actionText, items.Single(i => i.GetInt("id") == 3).GetUtfString("actionText"));
+        Assert.False(items[0].ContainsKey("translations"));
+        Assert.Equal(firstVersion, bundle.GetSFSArray("versionHistory")!.GetSFSObject(0)!.GetUtfString("text"));
+    }
+
     [Fact]
     public void A_contact_message_is_stored_and_answered_by_the_support_inbox_and_one_without_an_address_is_refused()
     {

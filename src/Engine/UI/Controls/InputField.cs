@@ -263,6 +263,41 @@ public class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, I
         return Math.Clamp(t.GetIndexAt(local), 0, m_Text.Length);
     }
 
+    // ---- a one-line text longer than its box ----
+
+    // how far the text is moved left so that the caret stays inside the box
+    private float _scroll;
+
+    /// <summary>
+    /// A one-line field whose text sits in a clipping area (a <see cref="RectMask2D"/> on the text's parent)
+    /// moves its text sideways so that the caret stays inside that area; the rest is clipped by the area.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        var t = m_TextComponent;
+        if (m_LineType != LineType.SingleLine || t is null || t == null) return;
+        var area = t.transform.parent;
+        if (area is null || area.GetComponent<RectMask2D>() is null) return;
+        float scroll = _scroll;
+        if (!_focused) scroll = 0;
+        else
+        {
+            t.GetCaret(_caret, out float x, out _, out _);
+            // the caret where the text stood without being moved, in the area's own space
+            var world = Vector2.Transform(new Vector2(x, 0), t.transform.localToWorldMatrix);
+            float at = Vector2.Transform(world, area.transform.worldToLocalMatrix).X + _scroll;
+            var box = area.transform.rect;
+            const float margin = 4f;
+            if (at - scroll > box.xMax - margin) scroll = at - (box.xMax - margin);
+            else if (at - scroll < box.xMin + margin) scroll = Math.Max(0, at - (box.xMin + margin));
+        }
+        if (scroll == _scroll) return;
+        var position = t.transform.anchoredPosition;
+        t.transform.anchoredPosition = new Vector2(position.X + _scroll - scroll, position.Y);
+        _scroll = scroll;
+    }
+
     // ---- editing ----
 
     protected override void Update()

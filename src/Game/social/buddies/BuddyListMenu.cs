@@ -1,4 +1,5 @@
 using Common.UI;
+using Common.Utils.FB;
 using Engine.UI;
 using SFS.Parsers;
 using SFS.Requests;
@@ -6,100 +7,132 @@ using SFS.Responses;
 using Sfs;
 
 /// <summary>
-/// The buddies tab of the social screen: buddies and waiting friend requests in one sorted list, narrowed by a
-/// search text, with new and unread marks, removal of buddies in an edit mode, and a banner when something
-/// keeps the list from being complete.
+/// The buddies tab of the social screen: buddies and waiting friend requests in one sorted recycling list,
+/// narrowed by a search text, with new and unread marks, removal of buddies in an edit mode, a banner when
+/// something keeps the list from being complete, and a refresh of the social-network buddies once per run.
+/// Only the rows scrolled into view are made and bound, so only the new buddies the player saw are cleared.
 /// </summary>
-public sealed class BuddyListMenu : UITabItem
+public sealed class BuddyListMenu : BaseNotificationMenu
 {
+    private const string FriendsPermission = "user_friends";
+
+    public RectTransform? viewRectTransform;
     public UIUpdaterByState uiUpdater = new();
-    public UIUpdaterByState infoUpdater = new();
     public InputField? search;
+    public UIUpdaterByState infoUpdater = new();
+    public float warningAnimOffset;
+    public Vector2 viewPortMaxOffset, viewPortMinOffset;
+    public SceneObject? bg;
     public SceneObject? editBtn;
-    public RectTransform? content;
-    public BuddyListItem? buddyItemPrefab;
+    public RecyclingListView? infinityScrollView;
+    public BuddiesISGWrapper? buddyItemPrefab;
+    public Button? refreshBtn;
+
+    private bool isOpenInfo;
     private readonly List<object> sortedItemList = new();
-    private readonly List<BuddyListItem> items = new();
+    private bool? friendPermission;
+    private bool checkPermissionInProgress;
+    private int currentUId = -1;
+    private Vector2 sizeMax;
     private readonly HashSet<int> seenNewBuddy = new();
     private readonly HashSet<int> selectedForDelete = new();
-    private bool editEnable;
+    private readonly List<BuddyListItem> items = new();
+    private bool isScrollRestartedOnStart;
+    private bool isRefreshUsed;
     private bool listening;
+    private Action<RecyclingListRow>? reloadCallback;
 
     // what the tab reads of the client; tests put their own in
     internal Func<bool> CanAddBuddy = () => UserParser.MySelf.CanAddBuddy;
+    internal Func<bool> IsLinkedFacebook = () => UserParser.MySelf.IsLinkedFacebook;
+    internal Func<int> MyDbId = () => UserParser.MySelf.DbId;
     internal Func<List<Buddy>?> BuddyList = () => ServerConnectionManager.ClientInstance?.BuddyManager is { Inited: true } m ? m.BuddyList : null;
     internal Func<SetNotificationsViewModel?> Notifications = () => GameManager.Instance?.Notifications;
     internal Func<bool> ShowFriendRequests = () => UserAppSettings.Instance.BuddyRequest;
     internal Func<bool> ShowMessages = () => UserAppSettings.Instance.BuddyMessage;
+    internal Func<bool> IsBuddyListFull = () => BuddyParser.IsBuddyListFull;
+    internal Func<bool> IsLoggedIn = () => FacebookAuthenticator.IsLoggedIn;
+    internal Action<Action<FBPermissionsResponseView>> FetchUserPermissions = FacebookAuthenticator.FetchUserPermissions;
+    internal Action<AbstractSFSZoneRequest> Send = r => r.Send();
 
     public IReadOnlyList<object> SortedItems => sortedItemList;
     public IReadOnlyList<BuddyListItem> Items => items;
     public IReadOnlyCollection<int> SelectedForDelete => selectedForDelete;
+    public IReadOnlyCollection<int> SeenNewBuddy => seenNewBuddy;
+    public int MainState => uiUpdater.State;
+    public int InfoState => infoUpdater.State;
+    public bool IsRefreshUsed => isRefreshUsed;
 
     protected override void OnShow()
     {
-        EditEnable = false;
+        base.OnShow();
         if (!listening)
         {
             var o = SFSObserver.Instance;
             o.OnBuddyAdd.AddListener(OnBuddyAdd);
             o.OnBuddyRemove.AddListener(OnBuddyRemove);
             o.OnBuddyVariablesUpdate.AddListener(OnBuddyVariablesUpdate);
-            o.OnBuddyListInit.AddListener(OnAny);
-            o.OnSetNotifications.AddListener(OnAny);
+            o.OnBuddyListInit.AddListener(OnBuddyListInit);
+            o.OnSetNotifications.AddListener(OnSetNotifications);
             o.OnAddFriendNotification.AddListener(OnFriendRequest);
             o.OnSetBuddyRequestResult.AddListener(OnAnswer);
-            o.OnReadBuddyMessages.AddListener(OnAny);
-            o.OnBuddyMessage.AddListener(OnAny);
+            o.OnReadBuddyMessages.AddListener(OnReadBuddyMessages);
+            o.OnBuddyMessage.AddListener(OnBuddyMessage);
             o.OnUserVariablesUpdate.AddListener(OnUserVariablesUpdate);
-            o.OnBlockUnblockUser.AddListener(OnAny);
+            o.OnBlockUnblockUser.AddListener(OnBlockUnblockUser);
+            UserAppSettings.Instance.AddListener(USER_APP_SETTINGS.showFriendRequests, OnSwitchChanged);
+            UserAppSettings.Instance.AddListener(USER_APP_SETTINGS.showMessages, OnSwitchChanged);
             listening = true;
         }
+        if (bg != null) sizeMax = bg.transform.sizeDelta;
+        isScrollRestartedOnStart = false;
         UpdateState();
     }
 
     protected override void OnHide()
     {
         if (GameManager.IsApplicationQuit) return;
+        checkPermissionInProgress = false;
         if (listening)
         {
             var o = SFSObserver.Instance;
             o.OnBuddyAdd.RemoveListener(OnBuddyAdd);
             o.OnBuddyRemove.RemoveListener(OnBuddyRemove);
             o.OnBuddyVariablesUpdate.RemoveListener(OnBuddyVariablesUpdate);
-            o.OnBuddyListInit.RemoveListener(OnAny);
-            o.OnSetNotifications.RemoveListener(OnAny);
+            o.OnBuddyListInit.RemoveListener(OnBuddyListInit);
+            o.OnSetNotifications.RemoveListener(OnSetNotifications);
             o.OnAddFriendNotification.RemoveListener(OnFriendRequest);
             o.OnSetBuddyRequestResult.RemoveListener(OnAnswer);
-            o.OnReadBuddyMessages.RemoveListener(OnAny);
-            o.OnBuddyMessage.RemoveListener(OnAny);
+            o.OnReadBuddyMessages.RemoveListener(OnReadBuddyMessages);
+            o.OnBuddyMessage.RemoveListener(OnBuddyMessage);
             o.OnUserVariablesUpdate.RemoveListener(OnUserVariablesUpdate);
-            o.OnBlockUnblockUser.RemoveListener(OnAny);
+            o.OnBlockUnblockUser.RemoveListener(OnBlockUnblockUser);
+            UserAppSettings.Instance.RemoveListener(USER_APP_SETTINGS.showFriendRequests, OnSwitchChanged);
+            UserAppSettings.Instance.RemoveListener(USER_APP_SETTINGS.showMessages, OnSwitchChanged);
             listening = false;
         }
         if (Notifications()?.FriendRequests.NewBuddyDbIds.Count > 0 && seenNewBuddy.Count > 0)
         {
-            new ClearNewBuddyRequest(seenNewBuddy).Send();
+            Send(new ClearNewBuddyRequest(seenNewBuddy));
             seenNewBuddy.Clear();
         }
         if (search != null) search.text = "";
     }
 
-    private void OnAny<T>(T _) => UpdateState();
-
     public void UpdateState()
     {
         if (!CanAddBuddy()) uiUpdater.State = 4;
-        else if (BuddyList() is null || Notifications()?.RawParams is null) uiUpdater.State = 0;
+        else if (BuddyList() is null || Notifications() is not { IsNotificationsLoaded: true }) uiUpdater.State = 0;
         else if (BuddyList()!.Count > 0 || (Notifications()?.FriendRequests.Requests.Count ?? 0) > 0)
         {
             uiUpdater.State = 3;
             UpdateAndSortItems();
         }
         else uiUpdater.State = 2;
-        if (uiUpdater.State != 3) ClearRows();
         UpdateInfo();
+        bg?.SetActive(uiUpdater.State != 3);
         editBtn?.SetActive(uiUpdater.State == 3);
+        UpdateRefreshButton();
     }
 
     private static bool Matches(string name, string text) => text.Length == 0 || name.Contains(text, StringComparison.OrdinalIgnoreCase);
@@ -108,31 +141,45 @@ public sealed class BuddyListMenu : UITabItem
     {
         string text = search?.text ?? "";
         sortedItemList.Clear();
-        foreach (var b in BuddyList() ?? new List<Buddy>())
+        foreach (var b in BuddyList() ?? [])
             if (Matches(new BuddyParser(b).Name, text)) sortedItemList.Add(b);
         if (ShowFriendRequests() && Notifications() is { } n)
             foreach (var r in n.FriendRequests.Requests)
                 if (Matches(r.SenderName, text)) sortedItemList.Add(r);
         sortedItemList.Sort(Compare);
-        ClearRows();
-        if (buddyItemPrefab == null || content == null) return;
-        foreach (var entry in sortedItemList)
+        if (infinityScrollView == null) return;
+        if (buddyItemPrefab != null) infinityScrollView.childObj = buddyItemPrefab;
+        infinityScrollView.ItemCallback = reloadCallback ??= ReloadRow;
+        infinityScrollView.SetItemCount(sortedItemList.Count);
+        if (!isScrollRestartedOnStart)
         {
-            var row = Instantiate(buddyItemPrefab, content);
-            row.gameObject.SetActive(true);
-            if (entry is Buddy b) row.BuddyParserArg = new BuddyParser(b);
-            else row.FriendNotification = (BuddyRequestViewModel)entry;
-            row.IsToggleSeen = editEnable;
-            if (row.IsNew) seenNewBuddy.Add(row.DbId);
-            if (editEnable) SetItemSelectedStatus(row, selectedForDelete.Contains(row.DbId));
-            items.Add(row);
+            infinityScrollView.ScrollToRow(0);
+            isScrollRestartedOnStart = true;
         }
+        items.Clear();
+        foreach (var row in infinityScrollView.Rows)
+            if (row is BuddiesISGWrapper wrapper) items.AddRange(wrapper.GetComponentsInChildren<BuddyListItem>(true));
     }
 
-    private void ClearRows()
+    private void ReloadRow(RecyclingListRow row) => Reload(row.CurrentRow, row);
+
+    /// <summary>Binds the cells of one row of the recycling list to their entries.</summary>
+    public void Reload(int index, RecyclingListRow row)
     {
-        foreach (var row in items) Destroy(row.gameObject);
-        items.Clear();
+        if (row is not BuddiesISGWrapper wrapper) return;
+        var cells = wrapper.GetItems(index, sortedItemList.Count);
+        int perRow = Math.Max(1, wrapper.ChildCount);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (!items.Contains(cell)) items.Add(cell);
+            var entry = sortedItemList[i + index * perRow];
+            if (entry is Buddy b) cell.BuddyParserArg = new BuddyParser(b);
+            else cell.FriendNotification = (BuddyRequestViewModel)entry;
+            cell.IsToggleSeen = EditEnable;
+            if (cell.IsNew) seenNewBuddy.Add(cell.DbId);
+            if (EditEnable) SetItemSelectedStatus(cell, selectedForDelete.Contains(cell.DbId));
+        }
     }
 
     /// <summary>Requests first (newest first); then new buddies, online ones, those with conversations, and by last seen.</summary>
@@ -163,35 +210,31 @@ public sealed class BuddyListMenu : UITabItem
         return py.LastSeenAsUTC.CompareTo(px.LastSeenAsUTC);
     }
 
-    public bool EditEnable
+    public override bool EditEnable
     {
-        get => editEnable;
+        get => base.EditEnable;
         set
         {
-            editEnable = value;
+            base.EditEnable = value;
             selectedForDelete.Clear();
-            foreach (var row in items)
+            foreach (var cell in items)
             {
-                row.IsToggleSeen = value;
-                if (value) SetItemSelectedStatus(row, false);
+                cell.IsToggleSeen = value;
+                if (value) SetItemSelectedStatus(cell, false);
             }
             UpdateInfo();
         }
     }
 
-    public void OnSetEditStatusClicked(bool status) => EditEnable = status;
-
-    private void SetItemSelectedStatus(BuddyListItem row, bool selected)
+    private void SetItemSelectedStatus(BuddyListItem cell, bool selected)
     {
-        if (row.toggle == null) return;
-        row.toggle.onValueChanged.RemoveAllListeners();
-        row.toggle.SetIsOnWithoutNotify(selected);
-        int dbId = row.DbId;
-        row.toggle.onValueChanged.AddListener(on =>
+        if (cell.deleteToggle == null) return;
+        cell.deleteToggle.onValueChanged.RemoveAllListeners();
+        cell.IsSelected = selected;
+        cell.deleteToggle.onValueChanged.AddListener(on =>
         {
-            // a request row has no buddy to remove; only listed buddies are ever named in "removefriend"
-            if (on && row.Buddy is not null) selectedForDelete.Add(dbId);
-            else selectedForDelete.Remove(dbId);
+            if (on) selectedForDelete.Add(cell.DbId);
+            else selectedForDelete.Remove(cell.DbId);
         });
     }
 
@@ -202,10 +245,12 @@ public sealed class BuddyListMenu : UITabItem
             EditEnable = false;
             return;
         }
-        var ids = selectedForDelete.Where(id => BuddyParser.IsBuddy(id) || items.Any(r => r.DbId == id && r.Buddy is not null)).ToList();
+        // a request's sender is no buddy: only buddies are named in "removefriend"
+        var ids = selectedForDelete.Where(BuddyParser.IsBuddy).ToList();
         ProfileBuddyHelper.RemoveBuddyInfo(() =>
         {
-            if (ids.Count > 0) new SFS.Requests.RemoveBuddyRequest(ids).Send();
+            if (ids.Count > 0) Send(new SFS.Requests.RemoveBuddyRequest(ids));
+            selectedForDelete.Clear();
             EditEnable = false;
         });
     }
@@ -215,23 +260,103 @@ public sealed class BuddyListMenu : UITabItem
         if (uiUpdater.State == 3) UpdateAndSortItems();
     }
 
+    // ---- the banner ----
+
     private void UpdateInfo()
     {
         int state;
         if (uiUpdater.State is 4 or 0) state = 0;
-        else if (editEnable) state = 1;
-        else if (BuddyParser.IsBuddyListFull) state = 2;
-        else if (!ShowFriendRequests()) state = 4;
-        else if (!ShowMessages()) state = 5;
-        else state = 0;
+        else if (!IsLinkedFacebook()) state = 6;
+        else if (EditEnable) state = 1;
+        else if (IsBuddyListFull()) state = 2;
+        else if (IsLoggedIn())
+        {
+            if (friendPermission is { } granted && currentUId == MyDbId())
+                state = !granted ? 3 : !ShowFriendRequests() ? 4 : ShowMessages() ? 0 : 5;
+            else
+            {
+                state = 0;
+                if (!checkPermissionInProgress) CheckPermission();
+            }
+        }
+        else state = 3;
         infoUpdater.State = state;
+        SetInfoOpen(state != 0);
     }
+
+    private void CheckPermission()
+    {
+        checkPermissionInProgress = true;
+        FetchUserPermissions(permissions =>
+        {
+            checkPermissionInProgress = false;
+            if (!permissions.IsSuccess) return;
+            SetFriendPermission(permissions.IsAllPermissionGranted([FriendsPermission]));
+            UpdateInfo();
+            UpdateRefreshButton();
+        });
+    }
+
+    private void SetFriendPermission(bool granted)
+    {
+        friendPermission = granted;
+        currentUId = MyDbId();
+    }
+
+    // the banner takes its height from the list's viewport while it is open
+    private void SetInfoOpen(bool open)
+    {
+        if (isOpenInfo == open && viewRectTransform != null && viewRectTransform.offsetMax == (open ? viewPortMinOffset : viewPortMaxOffset)) return;
+        isOpenInfo = open;
+        if (viewRectTransform != null) viewRectTransform.offsetMax = open ? viewPortMinOffset : viewPortMaxOffset;
+        if (bg != null) bg.transform.sizeDelta = open ? new Vector2(sizeMax.X, sizeMax.Y - warningAnimOffset) : sizeMax;
+    }
+
+    // ---- refresh and permission ----
+
+    private bool CanRefresh => !isRefreshUsed && friendPermission == true && currentUId == MyDbId() && infoUpdater.State != 2;
+
+    private void UpdateRefreshButton()
+    {
+        if (refreshBtn != null) refreshBtn.interactable = CanRefresh;
+    }
+
+    public void OnRefreshBtnClicked()
+    {
+        if (!CanRefresh) return;
+        isRefreshUsed = true;
+        UpdateRefreshButton();
+        Send(new RefreshBuddiesRequest());
+    }
+
+    internal Action<Action<FBPermissionsResponseView>> AskFriendsPermission = callback =>
+    {
+        var facebook = GameManager.Instance?.LoginController?.GetAuthenticator<FacebookAuthenticator>(LOGIN_TYPES.FACEBOOK);
+        if (facebook is null) callback(new FBPermissionsResponseView("the social network is not available"));
+        else facebook.GetNewPermissions(UserParser.MySelf.LinkedFacebookId, [FriendsPermission], callback);
+    };
+
+    public void OnGiveFBPermissionBtnClicked() =>
+        AskFriendsPermission(permissions =>
+        {
+            if (!permissions.IsSuccess || !permissions.IsGranted(FriendsPermission))
+            {
+                Logger.LogInfo("the friends permission was not granted: " + permissions.error);
+                return;
+            }
+            SetFriendPermission(true);
+            Send(new FBFriendPermissionGrantedRequest(FacebookAuthenticator.AccessTokenAsString));
+            UpdateInfo();
+            UpdateRefreshButton();
+        });
 
     public void OnActivatePrivateMessages() => UserAppSettings.Instance.SetAppSettings(USER_APP_SETTINGS.showMessages, true, true, "none");
 
     public void OnActivateSettingBtnClicked() => UserAppSettings.Instance.SetAppSettings(USER_APP_SETTINGS.showFriendRequests, true, true, "none");
 
     public void OnLinkFacebookBtnClicked() => MenuManager.NavigateTo(Menus.AccountLinking, new AccountLinkingMenu.Args(LOGIN_TYPES.GPGS, LOGIN_TYPES.APPLE), false, true);
+
+    // ---- reactions while shown ----
 
     private void OnBuddyAdd(BuddyAddRemoveViewModel e) => UpdateState();
 
@@ -244,8 +369,18 @@ public sealed class BuddyListMenu : UITabItem
     private void OnBuddyVariablesUpdate(BuddyVariablesUpdateViewModel e)
     {
         if (e.IsItMe) return;
-        if (e.IsOnlineStatusUpdated || e.IsInGameTableUpdated || e.ChangedVars.Any(v => v.EndsWith("profilePhoto", StringComparison.Ordinal))) UpdateState();
+        if (e.IsOnlineStatusUpdated || e.IsInGameTableUpdated || e.ChangedVars.Any(v => v.EndsWith("profilePhoto", StringComparison.Ordinal))) UpdateAndSortIfListed();
     }
+
+    private void UpdateAndSortIfListed()
+    {
+        if (uiUpdater.State == 3) UpdateAndSortItems();
+        else UpdateState();
+    }
+
+    private void OnBuddyListInit(ServerResponse e) => UpdateState();
+
+    private void OnSetNotifications(SetNotificationsViewModel e) => UpdateState();
 
     private void OnFriendRequest(BuddyRequestViewModel e)
     {
@@ -255,14 +390,24 @@ public sealed class BuddyListMenu : UITabItem
     private void OnAnswer(SetBuddyRequestResultRequest e)
     {
         if (e.Ids.Length == 0) return;
-        var row = items.FirstOrDefault(r => r.FriendNotification?.Id == e.Ids[0]);
-        if (e.Result == SetBuddyRequestResultRequest.RESULTS.ACCEPT && row != null) row.InProgressItem();
-        else UpdateState();
+        var cell = items.FirstOrDefault(r => r.gameObject.activeInHierarchy && r.FriendNotification?.Id == e.Ids[0]);
+        if (e.Result == SetBuddyRequestResultRequest.RESULTS.ACCEPT) cell?.InProgressItem();
+        else if (e.Result == SetBuddyRequestResultRequest.RESULTS.REJECT) UpdateState();
     }
+
+    // the rows are bound again where they stand
+    private void OnReadBuddyMessages(ReadBuddyMessagesRequest e) => infinityScrollView?.Refresh();
+
+    private void OnBuddyMessage(BuddyMessageViewModel e) => UpdateAndSortIfListed();
+
+    private void OnBlockUnblockUser(BlockUnblockUserRequest e) => UpdateAndSortIfListed();
 
     private void OnUserVariablesUpdate(UserVariableUpdateViewModel e)
     {
         if (e.user?.IsItMe != true) return;
+        if (e.changedVars.Contains("buddy_data")) InGameNotification.AddWithLocalizationUnique("SOCIALIZING.BUDDY_UPDATE", SOUNDS.NOTIFICATION_BAR);
         if (e.changedVars.Contains("account_linking")) UpdateState();
     }
+
+    private void OnSwitchChanged(USER_APP_SETTINGS setting, bool value, string place) => UpdateState();
 }

@@ -1,29 +1,37 @@
 using Common.UI;
-using Engine.UI;
 using SFS.Parsers;
+using SFS.Responses;
 using Sfs;
 
 /// <summary>The player's buddies to pick one from, online buddies first; a pick calls <see cref="OnSelected"/>.</summary>
-public sealed class BuddySelectionPopover : Component
+public sealed class BuddySelectionPopover : Component, IItemListHandler
 {
-    public RectTransform? content;
-    public Button? itemPrefab;
+    public BuddySelectionItem? itemPrefab;
     public UIUpdaterByState buddyStateUpdater = new();
-    private readonly List<Button> rows = new();
+    private readonly Dictionary<Buddy, BuddySelectionItem> items = new();
+    private List<Buddy> sortedItemList = new();
+    private PerformedItemList? performedItemList;
     private bool listening;
 
     internal Func<List<Buddy>> Buddies = () => ServerConnectionManager.ClientInstance?.BuddyManager.BuddyList ?? new List<Buddy>();
 
+    /// <summary>What a click on a row does; rows take the action the pop-over holds when they are made.</summary>
     public Action<Buddy>? OnSelected { get; set; }
 
-    public int ItemCount => rows.Count;
+    public int ItemCount => sortedItemList.Count;
+
+    public IReadOnlyList<Buddy> SortedItems => sortedItemList;
+
+    protected override void Awake() => performedItemList = GetComponent<PerformedItemList>();
 
     protected override void OnEnable()
     {
+        sortedItemList = new();
+        items.Clear();
         if (!listening)
         {
-            SFSObserver.Instance.OnBuddyAdd.AddListener(OnBuddyChange);
-            SFSObserver.Instance.OnBuddyRemove.AddListener(OnBuddyChange);
+            SFSObserver.Instance.OnBuddyAdd.AddListener(OnBuddyAdd);
+            SFSObserver.Instance.OnBuddyRemove.AddListener(OnBuddyRemove);
             SFSObserver.Instance.OnBuddyVariablesUpdate.AddListener(OnBuddyVariablesUpdate);
             listening = true;
         }
@@ -33,36 +41,55 @@ public sealed class BuddySelectionPopover : Component
     protected override void OnDisable()
     {
         if (GameManager.IsApplicationQuit || !listening) return;
-        SFSObserver.Instance.OnBuddyAdd.RemoveListener(OnBuddyChange);
-        SFSObserver.Instance.OnBuddyRemove.RemoveListener(OnBuddyChange);
+        SFSObserver.Instance.OnBuddyAdd.RemoveListener(OnBuddyAdd);
+        SFSObserver.Instance.OnBuddyRemove.RemoveListener(OnBuddyRemove);
         SFSObserver.Instance.OnBuddyVariablesUpdate.RemoveListener(OnBuddyVariablesUpdate);
         listening = false;
-    }
-
-    private void OnBuddyChange(SFS.Responses.BuddyAddRemoveViewModel e) => Sort();
-
-    // a buddy who came online or went offline moves to its place
-    private void OnBuddyVariablesUpdate(SFS.Responses.BuddyVariablesUpdateViewModel e)
-    {
-        if (!e.IsItMe && e.IsOnlineStatusUpdated) Sort();
+        OnSelected = null;
+        items.Clear();
+        sortedItemList = new();
+        performedItemList?.Clear();
     }
 
     public void Sort()
     {
-        foreach (var r in rows) Destroy(r.gameObject);
-        rows.Clear();
-        var buddies = Buddies().OrderByDescending(b => b.IsOnline).ToList();
-        buddyStateUpdater.State = buddies.Count > 0 ? 1 : 0;
-        if (itemPrefab == null || content == null) return;
-        foreach (var b in buddies)
+        sortedItemList = Buddies();
+        sortedItemList.Sort((a, b) => b.IsOnline.CompareTo(a.IsOnline));
+        // the rows stand in the list's order again
+        for (int i = 0; i < sortedItemList.Count; i++)
+            if (items.TryGetValue(sortedItemList[i], out var row)) row.transform.SetSiblingIndex(i);
+        performedItemList?.Refresh();
+        buddyStateUpdater.State = sortedItemList.Count > 0 ? 1 : 0;
+    }
+
+    public SceneObject GetItem(int index)
+    {
+        var buddy = sortedItemList[index];
+        if (!items.TryGetValue(buddy, out var row))
         {
-            var row = Instantiate(itemPrefab, content);
+            if (itemPrefab is null || performedItemList?.contentArea is not { } content)
+                throw new InvalidOperationException("the buddy selection has no row template or list");
+            row = Instantiate(itemPrefab, content);
             row.gameObject.SetActive(true);
-            var parser = new BuddyParser(b);
-            if (row.GetComponentInChildren<Text>(true) is { } label) label.text = RichText.Escape(parser.Name) + "  (" + parser.Level + ")";
-            var buddy = b;
-            row.onClick.AddListener(() => OnSelected?.Invoke(buddy));
-            rows.Add(row);
+            row.SetArg(buddy, OnSelected);
+            items[buddy] = row;
         }
+        return row.gameObject;
+    }
+
+    public void LoadItem() { }
+
+    private void OnBuddyAdd(BuddyAddRemoveViewModel e) => Sort();
+
+    private void OnBuddyRemove(BuddyAddRemoveViewModel e)
+    {
+        if (e.buddy is { } buddy && items.Remove(buddy, out var row)) Destroy(row.gameObject);
+    }
+
+    private void OnBuddyVariablesUpdate(BuddyVariablesUpdateViewModel e)
+    {
+        if (e.IsItMe || !e.IsOnlineStatusUpdated) return;
+        if (e.buddy is { } buddy && items.TryGetValue(buddy, out var row)) row.IsOnline = buddy.IsOnline;
+        Sort();
     }
 }

@@ -47,60 +47,7 @@ public sealed partial class SocilazingMenu
         page.transform.Stretch();
         var list = page.AddComponent<BuddyListMenu>();
         menu.buddyList = list;
-        list.search = Ui.InputField(page, "Search", Localization.GetText("SOCIALIZING.SEARCH_HINT"), anchor: Anchor.TopLeft, size: new Vector2(620, 100));
-        list.search.onValueChanged.AddListener(list.OnSearchTextChanged);
-        var edit = new SceneObject("Edit", page);
-        Ui.Place(edit, Anchor.TopRight, new Vector2(300, 100));
-        var editOn = Ui.Button(edit, "EditBtn", Localization.GetText("SOCIALIZING.EDIT"), UiStyle.Secondary, Anchor.Stretch);
-        var editOff = Ui.Button(edit, "DoneBtn", Localization.GetText("SOCIALIZING.DONE"), UiStyle.Secondary, Anchor.Stretch);
-        editOn.onClick.AddListener(() =>
-        {
-            list.OnSetEditStatusClicked(true);
-            editOn.gameObject.SetActive(false);
-            editOff.gameObject.SetActive(true);
-        });
-        editOff.onClick.AddListener(() =>
-        {
-            list.OnSetEditStatusClicked(false);
-            editOn.gameObject.SetActive(true);
-            editOff.gameObject.SetActive(false);
-        });
-        editOff.gameObject.SetActive(false);
-        list.editBtn = edit;
-
-        SceneObject Banner(string name, string key, Action? action = null, string? buttonKey = null)
-        {
-            var go = Ui.Panel(page, name, "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 110), new Vector2(0, -120));
-            Ui.Label(go, "Text", Localization.GetText(key), theme.FontSmall, theme.Text, TextAnchor.MiddleLeft).transform.Stretch(theme.SpaceM, 0, 320, 0);
-            if (action is not null)
-                Ui.Button(go, "Btn", Localization.GetText(buttonKey!), UiStyle.Primary, Anchor.Right, new Vector2(290, 90), new Vector2(-theme.SpaceS, 0)).onClick.AddListener(action);
-            go.SetActive(false);
-            return go;
-        }
-        var editBanner = Banner("EditBanner", "SOCIALIZING.DELETE", list.OnDeleteBtnClicked, "SOCIALIZING.DELETE");
-        list.infoUpdater = new UIUpdaterByState(null, editBanner, Banner("FullBanner", "SOCIALIZING.BANNER_FULL"), null,
-            Banner("RequestsOffBanner", "SOCIALIZING.BANNER_REQUESTS_OFF", list.OnActivateSettingBtnClicked, "ACTIVATE"),
-            Banner("MessagesOffBanner", "SOCIALIZING.BANNER_MESSAGES_OFF", list.OnActivatePrivateMessages, "ACTIVATE"), null);
-
-        var body = new SceneObject("Body", page);
-        body.transform.Stretch(0, 0, 0, 250);
-        SceneObject Message(string name, string key, Action? action = null, string? buttonKey = null)
-        {
-            var go = new SceneObject(name, body);
-            go.transform.Stretch();
-            Ui.Label(go, "Text", Localization.GetText(key), theme.FontBody, theme.TextDark, anchor: Anchor.Top, size: new Vector2(900, 300));
-            if (action is not null)
-                Ui.Button(go, "Btn", Localization.GetText(buttonKey!), UiStyle.Primary, Anchor.Top, new Vector2(480, 110), new Vector2(0, -320)).onClick.AddListener(action);
-            go.SetActive(false);
-            return go;
-        }
-        var scroll = Ui.List(body, "List", out var content, anchor: Anchor.Stretch, spacing: theme.SpaceS);
-        scroll.gameObject.SetActive(false);
-        list.content = content;
-        list.buddyItemPrefab = BuildRow(box);
-        list.uiUpdater = new UIUpdaterByState(Message("Loading", "SOCIALIZING.LOADING"), null, Message("Empty", "SOCIALIZING.EMPTY"), scroll.gameObject,
-            Message("LinkNeeded", "SOCIALIZING.LINK_NEEDED", list.OnLinkFacebookBtnClicked, "SOCIALIZING.LINK"));
-        list.gameObject.SetActive(false);
+        BuildBuddyList(list, page, box);
 
         UITabItem[] items = [list, WhoViewMenu.Build(pages, root), DiscoveryMenu.Build(pages, root)];
         menu.badges = new UIBadge[items.Length];
@@ -132,40 +79,118 @@ public sealed partial class SocilazingMenu
         return badge;
     }
 
-    private static BuddyListItem BuildRow(SceneObject parent)
+    /// <summary>The width of a page of the screen, and so of a buddy cell.</summary>
+    private const float PageWidth = 1000 - 2 * 24;
+    private const float TopRow = 120, BannerHeight = 120;
+
+    // the search, refresh and edit buttons, the banner under them and the recycling list below
+    private static void BuildBuddyList(BuddyListMenu list, SceneObject page, SceneObject box)
     {
         var theme = Ui.Theme;
-        var go = Ui.Panel(parent, "BuddyRowTemplate", "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 150));
-        go.AddComponent<LayoutElement>().preferredHeight = 150;
-        var row = go.AddComponent<BuddyListItem>();
-        row.toggle = Ui.Toggle(go, "Select", "", anchor: Anchor.Left, size: new Vector2(80, 80), offset: new Vector2(theme.SpaceS, 0));
-        row.photo = Photo.Build(go, "Photo", new Vector2(120, 120), Anchor.Left, new Vector2(100, 0));
-        row.onlineImg = Ui.Image(go, "Online", "circle", new Vector2(30, 30), theme.Primary, Anchor.Left, new Vector2(200, -40));
-        row.onlineColor = theme.Primary;
-        row.offlineColor = theme.TextMuted;
-        row.nameText = Ui.Label(go, "Name", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(380, 70), new Vector2(240, -10), FontStyle.Bold);
-        row.nameText.resizeTextForBestFit = true;
-        row.nameText.resizeTextMinSize = 20;
-        row.nameText.resizeTextMaxSize = theme.FontBody;
-        row.lastSeenText = Ui.Label(go, "LastSeen", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(260, 60), new Vector2(240, 10));
-        row.chipText = Ui.Label(go, "Chips", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(160, 60), new Vector2(500, 10));
-        row.levelText = Ui.Label(go, "Level", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, Anchor.TopLeft, new Vector2(80, 60), new Vector2(600, -15));
-        var badge = Ui.Image(go, "Badge", "rounded", new Vector2(120, 50), theme.Danger, Anchor.TopLeft, new Vector2(600, -90));
-        row.badge = badge.gameObject;
-        row.badgeText = Ui.Label(badge.gameObject, "Text", "", 24, theme.Text, style: FontStyle.Bold);
-        var buddyActions = new SceneObject("BuddyActions", go);
-        Ui.Place(buddyActions, Anchor.Right, new Vector2(200, 110), new Vector2(-theme.SpaceS, 0));
-        Ui.Button(buddyActions, "MessageBtn", "", UiStyle.Secondary, Anchor.Stretch, icon: "icon_mail").onClick.AddListener(row.OnMessageBtnClicked);
-        var requestActions = new SceneObject("RequestActions", go);
-        Ui.Place(requestActions, Anchor.Right, new Vector2(250, 110), new Vector2(-theme.SpaceS, 0));
-        Ui.Button(requestActions, "AcceptBtn", "", UiStyle.Primary, Anchor.Left, new Vector2(120, 110), icon: "checkmark").onClick.AddListener(row.OnAcceptBtnClicked);
-        Ui.Button(requestActions, "RejectBtn", "", UiStyle.Danger, Anchor.Right, new Vector2(120, 110), icon: "cross").onClick.AddListener(row.OnRejectBtnClicked);
-        var progress = Ui.Label(go, "InProgress", Localization.GetText("MINI_PROFILE.LOADING"), theme.FontSmall, theme.TextMuted, anchor: Anchor.Right,
-            size: new Vector2(250, 110), offset: new Vector2(-theme.SpaceS, 0)).gameObject;
-        row.actionStates = new UIUpdaterByState(buddyActions, requestActions, progress);
-        row.actionStates.Reset();
-        row.toggle.gameObject.SetActive(false);
+        list.search = Ui.InputField(page, "Search", Localization.GetText("SOCIALIZING.SEARCH_HINT"), anchor: Anchor.TopLeft, size: new Vector2(500, 100));
+        list.search.onValueChanged.AddListener(list.OnSearchTextChanged);
+        list.refreshBtn = Ui.Button(page, "RefreshBtn", "", UiStyle.Secondary, Anchor.TopRight, new Vector2(100, 100), new Vector2(-320, 0), icon: "icon_friends");
+        list.refreshBtn.onClick.AddListener(list.OnRefreshBtnClicked);
+        var edit = new SceneObject("Edit", page);
+        Ui.Place(edit, Anchor.TopRight, new Vector2(300, 100));
+        var editOn = Ui.Button(edit, "EditBtn", Localization.GetText("SOCIALIZING.EDIT"), UiStyle.Secondary, Anchor.Stretch);
+        var editOff = Ui.Button(edit, "DoneBtn", Localization.GetText("SOCIALIZING.DONE"), UiStyle.Secondary, Anchor.Stretch);
+        editOn.onClick.AddListener(() => list.OnSetEditStatusClicked(true));
+        editOff.onClick.AddListener(() => list.OnSetEditStatusClicked(false));
+        list.editUIUpdater = new UIUpdaterByState(editOn.gameObject, editOff.gameObject);
+        list.editUIUpdater.State = 0;
+        list.editBtn = edit;
+
+        SceneObject Banner(string name, string key, Action? action = null, string? buttonKey = null)
+        {
+            var go = Ui.Panel(page, name, "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, BannerHeight - theme.SpaceS), new Vector2(0, -TopRow));
+            var text = Ui.Label(go, "Text", Localization.GetText(key), theme.FontSmall, theme.Text, TextAnchor.MiddleLeft);
+            text.transform.Stretch(theme.SpaceM, 0, action is null ? theme.SpaceM : 320, 0);
+            text.resizeTextForBestFit = true;
+            text.resizeTextMinSize = 20;
+            text.resizeTextMaxSize = theme.FontSmall;
+            if (action is not null)
+                Ui.Button(go, "Btn", Localization.GetText(buttonKey!), UiStyle.Primary, Anchor.Right, new Vector2(290, 86), new Vector2(-theme.SpaceS, 0)).onClick.AddListener(action);
+            go.SetActive(false);
+            return go;
+        }
+        list.infoUpdater = new UIUpdaterByState(null,
+            Banner("EditBanner", "SOCIALIZING.DELETE_HINT", list.OnDeleteBtnClicked, "SOCIALIZING.DELETE"),
+            Banner("FullBanner", "SOCIALIZING.BANNER_FULL"),
+            Banner("PermissionBanner", "SOCIALIZING.BANNER_PERMISSION", list.OnGiveFBPermissionBtnClicked, "SOCIALIZING.GIVE_PERMISSION"),
+            Banner("RequestsOffBanner", "SOCIALIZING.BANNER_REQUESTS_OFF", list.OnActivateSettingBtnClicked, "ACTIVATE"),
+            Banner("MessagesOffBanner", "SOCIALIZING.BANNER_MESSAGES_OFF", list.OnActivatePrivateMessages, "ACTIVATE"),
+            Banner("LinkBanner", "SOCIALIZING.BANNER_LINK", list.OnLinkFacebookBtnClicked, "SOCIALIZING.LINK"));
+        list.infoUpdater.State = 0;
+
+        // the background of the messages, kept clear of the banner by its height
+        var bg = Ui.Panel(page, "Bg", "rounded", theme.SurfaceDark, Anchor.StretchBottom, new Vector2(-1, 0));
+        bg.transform.sizeDelta = new Vector2(0, 1306 - TopRow);
+        list.bg = bg;
+        list.warningAnimOffset = BannerHeight;
+        SceneObject Message(string name, string key, Action? action = null, string? buttonKey = null)
+        {
+            var go = new SceneObject(name, bg);
+            go.transform.Stretch();
+            Ui.Label(go, "Text", Localization.GetText(key), theme.FontBody, theme.Text, anchor: Anchor.Top, size: new Vector2(860, 300), offset: new Vector2(0, -theme.SpaceL));
+            if (action is not null)
+                Ui.Button(go, "Btn", Localization.GetText(buttonKey!), UiStyle.Primary, Anchor.Top, new Vector2(480, 110), new Vector2(0, -360)).onClick.AddListener(action);
+            go.SetActive(false);
+            return go;
+        }
+
+        var body = new SceneObject("Body", page);
+        body.transform.Stretch(0, 0, 0, TopRow);
+        list.viewRectTransform = body.transform;
+        list.viewPortMaxOffset = body.transform.offsetMax;
+        list.viewPortMinOffset = new Vector2(body.transform.offsetMax.X, body.transform.offsetMax.Y - BannerHeight);
+        var scroll = Ui.List(body, "List", out var content, anchor: Anchor.Stretch);
+        // the recycling list places and sizes its rows itself
+        content.GetComponent<VerticalLayoutGroup>()!.enabled = false;
+        content.GetComponent<ContentSizeFitter>()!.enabled = false;
+        var view = scroll.gameObject.AddComponent<RecyclingListView>();
+        view.scrollRect = scroll;
+        view.rowHeight = BaseOfSocializingItem.RowHeight;
+        view.rowPadding = theme.SpaceS;
+        list.infinityScrollView = view;
+        list.buddyItemPrefab = BuildGridRow(content.gameObject, BuildCell(box));
+        view.childObj = list.buddyItemPrefab;
+        list.uiUpdater = new UIUpdaterByState(Message("Loading", "SOCIALIZING.LOADING"), null, Message("Empty", "SOCIALIZING.EMPTY"), scroll.gameObject,
+            Message("LinkNeeded", "SOCIALIZING.LINK_NEEDED", list.OnLinkFacebookBtnClicked, "SOCIALIZING.LINK"));
+        list.uiUpdater.Reset();
+        list.gameObject.SetActive(false);
+    }
+
+    private static BuddiesISGWrapper BuildGridRow(SceneObject parent, BuddyListItem cell)
+    {
+        var go = new SceneObject("BuddyRow", parent);
+        Ui.Place(go, Anchor.StretchTop, new Vector2(-1, BaseOfSocializingItem.RowHeight));
+        var wrapper = go.AddComponent<BuddiesISGWrapper>();
+        var grid = new SceneObject("Cells", go);
+        grid.transform.Stretch();
+        wrapper.gridLayout = grid.AddComponent<GridLayoutGroup>();
+        wrapper.cellTemplate = cell.gameObject;
         go.SetActive(false);
+        return wrapper;
+    }
+
+    private static BuddyListItem BuildCell(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var row = BaseOfSocializingItem.BuildRow<BuddyListItem>(parent, "BuddyCellTemplate", (go, row) =>
+        {
+            row.chipText = Ui.Label(go, "Chips", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleLeft, Anchor.TopLeft,
+                BaseOfSocializingItem.FigureSize, BaseOfSocializingItem.FigureOffset);
+            var requestActions = BaseOfSocializingItem.ActionArea(go, "RequestActions");
+            Ui.Button(requestActions, "AcceptBtn", "", UiStyle.Primary, Anchor.Left, new Vector2(100, 100), icon: "checkmark").onClick.AddListener(row.OnAcceptBtnClicked);
+            Ui.Button(requestActions, "RejectBtn", "", UiStyle.Danger, Anchor.Right, new Vector2(100, 100), icon: "cross").onClick.AddListener(row.OnRejectBtnClicked);
+            var progress = Ui.Label(go, "InProgress", Localization.GetText("MINI_PROFILE.LOADING"), theme.FontSmall, theme.TextMuted, anchor: Anchor.Right,
+                size: new Vector2(220, 100), offset: new Vector2(-theme.SpaceS, 0)).gameObject;
+            progress.SetActive(false);
+            return [requestActions, progress];
+        });
+        Ui.Place(row.gameObject, Anchor.Top, new Vector2(PageWidth, BaseOfSocializingItem.RowHeight));
+        row.gameObject.SetActive(false);
         return row;
     }
 }

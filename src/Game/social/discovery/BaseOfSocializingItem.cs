@@ -10,12 +10,8 @@ using SFS.Responses;
 /// ago the buddy was seen, where the buddy comes from, the unread-message mark and the buddy actions (join the
 /// buddy's table, challenge, push notice, message). The buddy controls are reached only on a buddy row.
 /// </summary>
-public class BaseOfSocializingItem : Component
+public partial class BaseOfSocializingItem : BaseOfNotificationItem
 {
-    public Photo? photo;
-    public Text? nameText;
-    public SceneObject? badge;
-    public Text? badgeText;
     public Text[] dateTexts = [];
     public Text? levelText;
     public UIUpdaterByState buddyActionStates = new();
@@ -30,7 +26,6 @@ public class BaseOfSocializingItem : Component
     protected BUDDY_SOURCES buddySource;
     protected BuddyParser? buddyParser;
     protected bool? isOnline;
-    private bool hasUnreadMessage;
 
     // the server clock; tests put their own in
     internal static Func<long> ServerTime = () => GameManager.Instance?.OnlineGameSettings?.ServerTime ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
@@ -44,16 +39,6 @@ public class BaseOfSocializingItem : Component
         set
         {
             if (sendPushBtn != null) sendPushBtn.interactable = !value;
-        }
-    }
-
-    public bool HasUnreadMessage
-    {
-        get => hasUnreadMessage;
-        set
-        {
-            hasUnreadMessage = value;
-            if (badge != null && buddyParser is not null) badge.SetActive(value);
         }
     }
 
@@ -106,7 +91,13 @@ public class BaseOfSocializingItem : Component
     {
         set
         {
-            string text = value is { } seen ? AgoText(ServerTime() - new DateTimeOffset(DateTime.SpecifyKind(seen, DateTimeKind.Utc)).ToUnixTimeMilliseconds()) : "";
+            if (value is null)
+            {
+                foreach (var t in dateTexts) t.text = "";
+                return;
+            }
+            var seen = value.Value;
+            string text = AgoText(ServerTime() - new DateTimeOffset(DateTime.SpecifyKind(seen, DateTimeKind.Utc)).ToUnixTimeMilliseconds());
             foreach (var t in dateTexts) t.text = text;
         }
     }
@@ -159,7 +150,6 @@ public class BaseOfSocializingItem : Component
 
     protected override void Awake()
     {
-        base.Awake();
         var o = SFSObserver.Instance;
         o.OnBuddyVariablesUpdate.AddListener(OnBuddyVariablesUpdate);
         o.OnStartNewGame.AddListener(OnStartNewGame);
@@ -175,7 +165,6 @@ public class BaseOfSocializingItem : Component
             o.OnStartNewGame.RemoveListener(OnStartNewGame);
             UserAppSettings.Instance.RemoveListener(USER_APP_SETTINGS.showMessages, OnMessageSettingChange);
         }
-        base.OnDestroy();
     }
 
     public void OnBuddyVariablesUpdate(BuddyVariablesUpdateViewModel e)

@@ -123,8 +123,10 @@ public sealed class DiscoveryDisplayItem : Component, IBeginDragHandler, IDragHa
         Rect.DOLocalMove(target, MoveSeconds).OnComplete(() =>
         {
             isSetInprogress = false;
-            discoveryDisplayPage?.SetDiscoveryResultComplete(result);
+            // away before the deck hears of the answer: the deck may take this very card again for the next person
+            var page = discoveryDisplayPage;
             gameObject.SetActive(false);
+            page?.SetDiscoveryResultComplete(result);
         });
     }
 

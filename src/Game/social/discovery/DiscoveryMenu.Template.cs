@@ -83,8 +83,15 @@ public sealed partial class DiscoveryMenu
         card.photo = Photo.Build(go, "Photo", new Vector2(700, 700), Anchor.Top, new Vector2(0, -30));
         // the picture is part of the card: a drag on it moves the card
         if (card.photo.PhotoImage is { } picture) picture.raycastTarget = false;
-        card.nameText = Ui.Label(go, "Name", "", theme.FontTitle, theme.TextDark, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(480, 90), new Vector2(40, 150), FontStyle.Bold);
-        card.age = Ui.Label(go, "Age", "", theme.FontTitle, theme.TextDark, TextAnchor.MiddleRight, Anchor.BottomRight, new Vector2(200, 90), new Vector2(-40, 150), FontStyle.Bold);
+        card.nameText = Ui.Label(go, "Name", "", theme.FontTitle, theme.TextDark, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(CardSize.X - 80 - 290, 90), new Vector2(40, 150), FontStyle.Bold);
+        // an age that is not known reads as a word: it shrinks to fit rather than being cut
+        card.age = Ui.Label(go, "Age", "", theme.FontTitle, theme.TextDark, TextAnchor.MiddleRight, Anchor.BottomRight, new Vector2(280, 90), new Vector2(-40, 150), FontStyle.Bold);
+        foreach (var text in new[] { card.nameText, card.age })
+        {
+            text.resizeTextForBestFit = true;
+            text.resizeTextMinSize = 28;
+            text.resizeTextMaxSize = theme.FontTitle;
+        }
         card.location = Ui.Label(go, "City", "", theme.FontBody, theme.TextMuted, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(400, 70), new Vector2(40, 70));
         card.horoscope = Ui.Label(go, "Sign", "", theme.FontBody, theme.TextMuted, TextAnchor.MiddleRight, Anchor.BottomRight, new Vector2(300, 70), new Vector2(-40, 70));
         // world units are the layout's here: a drag of a fifth of the card's width answers

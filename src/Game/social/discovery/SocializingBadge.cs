@@ -54,8 +54,6 @@ public sealed partial class SocializingBadge : Component
     {
         var o = SFSObserver.Instance;
         o.OnSetNotifications.AddListener(OnSetNotifications);
-        // the who-viewed cache of the new bundle subscribes before the badge does
-        if (Notifications() is { } bundle) WhoviewNotifications.Of(bundle);
         // behind the new bundle's caches, which subscribed when it was made
         Unsubscribe();
         UserAppSettings.AddListener(BuddySwitches, OnBuddySwitch);
@@ -116,7 +114,7 @@ public sealed partial class SocializingBadge : Component
     public void UpdateWhoviewCount()
     {
         var bundle = Notifications();
-        whoviewCounter.Count = bundle is not null && UserAppSettings.Whoview ? WhoviewNotifications.Of(bundle).NotSeenCount : 0;
+        whoviewCounter.Count = bundle is not null && UserAppSettings.Whoview ? bundle.Whoview.NotSeenCount : 0;
         UpdateTotal();
     }
 

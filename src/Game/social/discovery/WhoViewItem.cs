@@ -8,24 +8,20 @@ using SFS.Responses;
 public sealed class WhoViewItem : BaseOfSocializingItem
 {
     public Text? countText;
-    public Toggle? deleteToggle;
     private int count = 1;
     private ProfileViewedViewModel? viewData;
 
     public ProfileViewedViewModel? ViewData => viewData;
 
-    public bool IsToggleSeen
+    public override bool IsToggleSeen
     {
-        get => deleteToggle != null && deleteToggle.gameObject.activeSelf;
+        get => base.IsToggleSeen;
         set
         {
-            if (deleteToggle == null) return;
-            deleteToggle.gameObject.SetActive(value);
-            if (!value) deleteToggle.SetIsOnWithoutNotify(false);
+            base.IsToggleSeen = value;
+            if (!value) deleteToggle?.SetIsOnWithoutNotify(false);
         }
     }
-
-    public bool IsSelected => deleteToggle != null && deleteToggle.isOn;
 
     public ProfileViewedViewModel ProfileView
     {
@@ -63,8 +59,8 @@ public sealed class WhoViewItem : BaseOfSocializingItem
     {
         set
         {
-            if (badgeText != null && value) badgeText.text = Localization.GetText("NEW");
-            if (badge != null) badge.SetActive(value);
+            BadgeText = value ? "NEW" : "";
+            BadgeCount = value ? 1 : 0;
         }
     }
 

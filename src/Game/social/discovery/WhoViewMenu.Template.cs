@@ -15,9 +15,17 @@ public sealed partial class WhoViewMenu
 
         var edit = new SceneObject("Edit", page);
         Ui.Place(edit, Anchor.StretchTop, new Vector2(-1, 100));
-        Ui.Button(edit, "EditBtn", Localization.GetText("SOCIALIZING.EDIT"), UiStyle.Secondary, Anchor.Right, new Vector2(280, 100)).onClick.AddListener(menu.OnEditBtnClicked);
-        Ui.Button(edit, "DeleteBtn", Localization.GetText("SOCIALIZING.DELETE"), UiStyle.Danger, Anchor.Right, new Vector2(280, 100), new Vector2(-300, 0))
+        var editOn = Ui.Button(edit, "EditBtn", Localization.GetText("SOCIALIZING.EDIT"), UiStyle.Secondary, Anchor.Right, new Vector2(280, 100));
+        editOn.onClick.AddListener(() => menu.OnSetEditStatusClicked(true));
+        // in edit mode: delete the chosen viewers or leave the mode
+        var editing = new SceneObject("Editing", edit);
+        editing.transform.Stretch();
+        Ui.Button(editing, "DoneBtn", Localization.GetText("SOCIALIZING.DONE"), UiStyle.Secondary, Anchor.Right, new Vector2(280, 100))
+            .onClick.AddListener(() => menu.OnSetEditStatusClicked(false));
+        Ui.Button(editing, "DeleteBtn", Localization.GetText("SOCIALIZING.DELETE"), UiStyle.Danger, Anchor.Right, new Vector2(360, 100), new Vector2(-300, 0))
             .onClick.AddListener(menu.OnDeleteBtnClicked);
+        menu.editUIUpdater = new UIUpdaterByState(editOn.gameObject, editing);
+        menu.editUIUpdater.State = 0;
         menu.editBtn = edit;
 
         var scroll = Ui.List(page, "List", out var content, anchor: Anchor.Stretch, spacing: theme.SpaceS);
@@ -64,41 +72,15 @@ public sealed partial class WhoViewMenu
     private static WhoViewItem BuildRow(SceneObject parent)
     {
         var theme = Ui.Theme;
-        var go = Ui.Panel(parent, "Viewer", "rounded", theme.SurfaceDark, Anchor.StretchTop, new Vector2(-1, 150));
-        go.AddComponent<LayoutElement>().preferredHeight = 150;
-        var row = go.AddComponent<WhoViewItem>();
-        row.deleteToggle = Ui.Toggle(go, "Select", "", anchor: Anchor.Left, size: new Vector2(80, 80), offset: new Vector2(theme.SpaceS, 0));
-        row.deleteToggle.gameObject.SetActive(false);
-        row.photo = Photo.Build(go, "Photo", new Vector2(120, 120), Anchor.Left, new Vector2(100, 0));
-        var presence = new SceneObject("Presence", go);
-        Ui.Place(presence, Anchor.Left, new Vector2(30, 30), new Vector2(200, -40));
-        var online = Ui.Image(presence, "Online", "circle", new Vector2(30, 30), theme.Primary).gameObject;
-        var offline = Ui.Image(presence, "Offline", "circle", new Vector2(30, 30), theme.TextMuted).gameObject;
-        row.buddyStates = new UIUpdaterByState(null, online, offline);
-        row.buddyStates.Reset();
-        row.nameText = Ui.Label(go, "Name", "", theme.FontBody, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(300, 70), new Vector2(240, -10), FontStyle.Bold);
-        row.nameText.resizeTextForBestFit = true;
-        row.nameText.resizeTextMinSize = 20;
-        row.nameText.resizeTextMaxSize = theme.FontBody;
-        row.dateTexts = [Ui.Label(go, "When", "", theme.FontSmall, theme.TextMuted, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(300, 60), new Vector2(240, 10))];
-        row.onlineText = Ui.Label(go, "Online", "", theme.FontSmall, theme.Primary, TextAnchor.MiddleLeft, Anchor.BottomLeft, new Vector2(200, 60), new Vector2(400, 10));
-        row.levelText = Ui.Label(go, "Level", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, Anchor.TopLeft, new Vector2(60, 60), new Vector2(670, -15));
-        Ui.Image(go, "Eye", "icon_user", new Vector2(44, 44), theme.TextMuted, Anchor.TopLeft, new Vector2(560, -90));
-        row.countText = Ui.Label(go, "Count", "1", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(80, 50), new Vector2(610, -86), FontStyle.Bold);
-        var badge = Ui.Image(go, "New", "rounded", new Vector2(110, 46), theme.Danger, Anchor.TopLeft, new Vector2(560, -20));
-        row.badge = badge.gameObject;
-        row.badgeText = Ui.Label(badge.gameObject, "Text", "", 22, theme.Text, style: FontStyle.Bold);
-        row.badge.SetActive(false);
-        // the buddy controls only on a buddy row; a stranger's row opens the profile
-        var buddyActions = new SceneObject("BuddyActions", go);
-        Ui.Place(buddyActions, Anchor.Right, new Vector2(200, 110), new Vector2(-theme.SpaceS, 0));
-        Ui.Button(buddyActions, "MessageBtn", "", UiStyle.Secondary, Anchor.Stretch, icon: "icon_mail").onClick.AddListener(row.OnMessageBtnClicked);
-        var stranger = new SceneObject("Profile", go);
-        Ui.Place(stranger, Anchor.Right, new Vector2(200, 110), new Vector2(-theme.SpaceS, 0));
-        Ui.Button(stranger, "ProfileBtn", "", UiStyle.Secondary, Anchor.Stretch, icon: "icon_user").onClick.AddListener(row.OnGoProfileBtnClicked);
-        row.actionStates = new UIUpdaterByState(buddyActions, stranger);
-        row.actionStates.State = 1;
-        go.SetActive(true);
-        return row;
+        return BaseOfSocializingItem.BuildRow<WhoViewItem>(parent, "Viewer", (go, row) =>
+        {
+            Ui.Image(go, "Eye", "icon_user", new Vector2(40, 40), theme.TextMuted, Anchor.TopLeft, BaseOfSocializingItem.FigureOffset + new Vector2(0, -2));
+            row.countText = Ui.Label(go, "Count", "1", theme.FontSmall, theme.Text, TextAnchor.MiddleLeft, Anchor.TopLeft, new Vector2(200, 44),
+                BaseOfSocializingItem.FigureOffset + new Vector2(50, 0), FontStyle.Bold);
+            // a stranger's row opens the profile
+            var stranger = BaseOfSocializingItem.ActionArea(go, "Profile");
+            Ui.Button(stranger, "ProfileBtn", "", UiStyle.Secondary, Anchor.Right, new Vector2(100, 100), icon: "icon_user").onClick.AddListener(row.OnGoProfileBtnClicked);
+            return [stranger];
+        });
     }
 }

@@ -10,7 +10,7 @@ using SFS.Responses;
 /// tab marks the unseen views seen. The list is the premium feature's; without it, a linked social account or
 /// the switch the tab shows a notice instead.
 /// </summary>
-public sealed partial class WhoViewMenu : UITabItem, IItemListHandler
+public sealed partial class WhoViewMenu : BaseNotificationMenu, IItemListHandler
 {
     public Func<SceneObject, WhoViewItem>? itemPrefab;
     public UIUpdaterByState uiUpdater = new();
@@ -21,7 +21,6 @@ public sealed partial class WhoViewMenu : UITabItem, IItemListHandler
     public SceneObject? editBtn;
     private Dictionary<ProfileViewedViewModel, WhoViewItem>? items;
     private bool loadInProgress;
-    private bool editEnable;
     private bool listening;
 
     // what the tab reads of the client; tests put their own in
@@ -44,12 +43,12 @@ public sealed partial class WhoViewMenu : UITabItem, IItemListHandler
         }
     }
 
-    public bool EditEnable
+    public override bool EditEnable
     {
-        get => editEnable;
+        get => base.EditEnable;
         set
         {
-            editEnable = value;
+            base.EditEnable = value;
             foreach (var row in Rows) row.IsToggleSeen = value;
         }
     }
@@ -58,7 +57,7 @@ public sealed partial class WhoViewMenu : UITabItem, IItemListHandler
     {
         items = new();
         exchangePopover?.SetPopover(new ZarvoExchangeButtonGroup.Args(PRODUCT_TYPES.WHO_VIEW, STORE_PATHS.WHO_VIEW_DISCOVERY_FEATURE), null);
-        EditEnable = false;
+        base.OnShow();
         if (!listening)
         {
             UserAppSettings.Instance.AddListener(USER_APP_SETTINGS.showProfileViews, OnWhoviewSettingChange);
@@ -159,7 +158,7 @@ public sealed partial class WhoViewMenu : UITabItem, IItemListHandler
         items ??= new();
         items[view] = row;
         row.ProfileView = view;
-        row.IsToggleSeen = editEnable;
+        row.IsToggleSeen = EditEnable;
         return row;
     }
 
@@ -209,7 +208,6 @@ public sealed partial class WhoViewMenu : UITabItem, IItemListHandler
 
     // ---- editing ----
 
-    public void OnEditBtnClicked() => EditEnable = !EditEnable;
 
     public void OnDeleteBtnClicked()
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sfs;
 using SFS.Requests;
 using SFS.Responses;
@@ -6,26 +5,18 @@ using SFS.Responses;
 /// <summary>
 /// The who-viewed cache of a notifications bundle: the viewers with unseen views, which drive the who-viewed
 /// badge, and the list of views, fetched page by page the first time the tab opens and then kept current by
-/// live views. One cache belongs to each bundle (<see cref="Of"/>); it is made the first time a badge or the
-/// tab asks, before they subscribe themselves, so both always read an updated cache. It lets go of its
-/// listeners once its bundle is disposed.
+/// live views. Each bundle makes its own when it is built, so the cache subscribes before any badge or tab
+/// and a live view is never lost; it lets go of its listeners when its bundle is disposed.
 /// </summary>
 public sealed class WhoviewNotifications : INotification
 {
-    private static readonly ConditionalWeakTable<SetNotificationsViewModel, WhoviewNotifications> caches = new();
-    private static WhoviewNotifications? last;
-
-    private readonly SetNotificationsViewModel? bundle;
     private List<ProfileViewedViewModel>? datas;
     private HashSet<long> notSeenDbIds = new();
     private bool nextPageAvaiable = true;
     private bool subscribed;
 
-    public WhoviewNotifications() : this(null) { }
-
-    private WhoviewNotifications(SetNotificationsViewModel? bundle)
+    public WhoviewNotifications()
     {
-        this.bundle = bundle;
         var o = SFSObserver.Instance;
         o.OnAddProfileView.AddListener(OnAddProfileView);
         o.OnClearProfileView.AddListener(OnClearProfileView);
@@ -35,22 +26,8 @@ public sealed class WhoviewNotifications : INotification
         subscribed = true;
     }
 
-    /// <summary>The cache of a bundle, made and read from the bundle's message on first use.</summary>
-    public static WhoviewNotifications Of(SetNotificationsViewModel bundle)
-    {
-        ArgumentNullException.ThrowIfNull(bundle);
-        if (caches.TryGetValue(bundle, out var cache)) return cache;
-        // the cache of a replaced bundle lets go now rather than at its next event
-        if (last is { } previous && !ReferenceEquals(previous.bundle, bundle)) previous.Dispose();
-        cache = new WhoviewNotifications(bundle);
-        if (bundle.RawParams is { } raw) cache.Parse(raw);
-        caches.Add(bundle, cache);
-        last = cache;
-        return cache;
-    }
-
     /// <summary>The cache of the current bundle, or null before the application has one.</summary>
-    public static WhoviewNotifications? Current => GameManager.Instance?.Notifications is { } n ? Of(n) : null;
+    public static WhoviewNotifications? Current => GameManager.Instance?.Notifications?.Whoview;
 
     public bool IsDataLoaded => datas is not null;
 
@@ -73,14 +50,6 @@ public sealed class WhoviewNotifications : INotification
         o.OnGetProfileViewers.RemoveListener(OnGetProfileViewers);
         o.OnBlockUnblockUser.RemoveListener(OnBlockUnblockUser);
         subscribed = false;
-    }
-
-    // a cache whose bundle was replaced answers nothing more
-    private bool Gone()
-    {
-        if (bundle is not { IsDisposed: true }) return false;
-        Dispose();
-        return true;
     }
 
     public List<ProfileViewedViewModel> GetNotSeenProfileViews() => Datas.Where(d => d.SeenDate == 0).ToList();
@@ -111,7 +80,6 @@ public sealed class WhoviewNotifications : INotification
 
     public void OnGetProfileViewers(GetProfileViewersViewModel reply)
     {
-        if (Gone()) return;
         datas ??= new();
         foreach (var viewer in reply.ProfileViewedList) AddProfileView(viewer, false);
         nextPageAvaiable = reply.NextPageAvaiable;
@@ -119,13 +87,11 @@ public sealed class WhoviewNotifications : INotification
 
     public void OnAddProfileView(ProfileViewedViewModel view)
     {
-        if (Gone()) return;
         AddProfileView(view, true);
     }
 
     public void OnClearProfileView(ClearProfileViewRequest request)
     {
-        if (Gone()) return;
         foreach (long id in request.DbIds)
         {
             notSeenDbIds.Remove(id);
@@ -135,7 +101,6 @@ public sealed class WhoviewNotifications : INotification
 
     public void OnWhoviewSeen(WhoViewsSeenRequest request)
     {
-        if (Gone()) return;
         notSeenDbIds.Clear();
         long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         foreach (var view in GetNotSeenProfileViews()) view.MarkSeen(now);
@@ -143,7 +108,7 @@ public sealed class WhoviewNotifications : INotification
 
     public void OnBlockUnblockUser(BlockUnblockUserRequest request)
     {
-        if (Gone() || datas is null) return;
+        if (datas is null) return;
         if (datas.FirstOrDefault(d => d.ViewerDbId == request.DbId) is { } entry) entry.BlockStatus = request.Status;
     }
 }

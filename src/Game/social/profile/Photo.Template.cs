@@ -13,7 +13,8 @@ public partial class Photo
         var photo = picture.gameObject.AddComponent<Photo>();
         photo.PhotoImage = picture;
         photo.fallbackSprite = Ui.Sprite(AvatarArt.NameFor(""));
-        var badge = Ui.Image(picture.gameObject, "Badge", "crown", size * 0.32f, theme.Accent, Anchor.TopRight);
+        // the badges are drawn in their own colours
+        var badge = Ui.Image(picture.gameObject, "Badge", "crown", size * 0.34f, Color.white, Anchor.TopRight);
         badge.raycastTarget = false;
         badge.enabled = false;
         photo.elitRole = badge;

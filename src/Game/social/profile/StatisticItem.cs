@@ -1,3 +1,4 @@
+using Common.Pooling;
 using Common.UI;
 using Common.Utils.String;
 using Engine.UI;
@@ -9,6 +10,11 @@ public sealed partial class StatisticItem : Component
     public FIELDS field;
     public Text? myValueText, otherValueText;
     public UIUpdaterByState compareUpdater = new();
+    public StatisticLastGame? lastGameItemPrefab;
+    private ObjectPool? lastGamesPool;
+
+    /// <summary>The widest step between two last-game icons.</summary>
+    private const float IconStep = 44;
 
     public COMPARE_STATUS Compared { get; private set; }
 
@@ -30,6 +36,11 @@ public sealed partial class StatisticItem : Component
             _ => throw new NotImplementedException(field + " field is not implemented !"),
         };
         bool alone = ReferenceEquals(my, other) || my.DbId == other.DbId;
+        if (field == FIELDS.LAST_GAMES && lastGameItemPrefab != null)
+        {
+            lastGamesPool ??= new ObjectPool(lastGameItemPrefab.gameObject, gameObject, 6, 16, true);
+            lastGamesPool.ResetObjects();
+        }
         SetText(myValueText, my);
         if (alone)
         {
@@ -53,14 +64,29 @@ public sealed partial class StatisticItem : Component
             FIELDS.BIGGEST_AMOUNT => StringUtils.ToDotNumber(p.BiggestAmount),
             FIELDS.FAVORITE_GAME => GameTypeText(p.FavoriteGame),
             FIELDS.DAILY_CHIP_BALANCE => StringUtils.ToDotNumber(p.DailyCoin),
-            FIELDS.LAST_GAMES => p.LastGames.Count == 0 ? "N/A" : LastGamesText(p.LastGames),
+            FIELDS.LAST_GAMES => p.LastGames.Count == 0 ? "N/A" : "",
             _ => throw new NotImplementedException(field + " field is not implemented !"),
         };
+        if (field == FIELDS.LAST_GAMES) ShowLastGames(text, p.LastGames);
     }
 
-    // the icons of the latest games, newest first: a win and a loss in their own colours
-    private static string LastGamesText(List<bool> games) =>
-        string.Concat(games.Select(w => w ? "<color=#2ECC71FF>\u25CF</color>" : "<color=#E74C3CFF>\u25CF</color>"));
+    // one icon per game under the side's text, in order, packed from the side's outer edge
+    private void ShowLastGames(Text text, List<bool> games)
+    {
+        if (lastGamesPool is null || games.Count == 0) return;
+        var area = text.transform.rect;
+        float step = Math.Min(IconStep, area.width / games.Count);
+        bool fromRight = text.alignment is TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight;
+        for (int i = 0; i < games.Count; i++)
+        {
+            if (lastGamesPool.GetObject() is not { } go) break;
+            go.SetParent(text.gameObject, false);
+            var rt = go.transform;
+            rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(fromRight ? 1 : 0, 0.5f);
+            rt.anchoredPosition = new Vector2(fromRight ? -i * step : i * step, 0);
+            go.GetComponent<StatisticLastGame>()!.WinStatus = games[i];
+        }
+    }
 
     private static string GameTypeText(int gameType)
     {

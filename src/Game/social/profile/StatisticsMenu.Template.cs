@@ -36,17 +36,29 @@ public sealed partial class StatisticsMenu
         menu.otherUserHeaderBtn = header;
         menu.otherUserName = menu.otherProfile.nameText!.gameObject;
         menu.otherUserDropDownImg = Ui.Image(other, "DropDown", "arrow_down", new Vector2(48, 48), theme.TextDark, Anchor.BottomRight).gameObject;
-        var choose = Ui.Label(other, "TapToChoose", Localization.GetText("STATISTICS.TAP_TO_CHOOSE"), theme.FontSmall, theme.TextDark, anchor: Anchor.Bottom, size: new Vector2(460, 120)).gameObject;
-        var link = Ui.Label(other, "LinkAccount", Localization.GetText("STATISTICS.LINK_ACCOUNT"), theme.FontSmall, theme.TextDark, anchor: Anchor.Bottom, size: new Vector2(460, 120)).gameObject;
+        // under the side, where the buddy buttons of another player stand, so the level stays readable
+        var choose = Ui.Label(other, "TapToChoose", Localization.GetText("STATISTICS.TAP_TO_CHOOSE"), theme.FontSmall, theme.TextDark, anchor: Anchor.Bottom,
+            size: new Vector2(460, 90), offset: new Vector2(0, -100)).gameObject;
+        var link = Ui.Label(other, "LinkAccount", Localization.GetText("STATISTICS.LINK_ACCOUNT"), theme.FontSmall, theme.TextDark, anchor: Anchor.Bottom,
+            size: new Vector2(460, 90), offset: new Vector2(0, -100)).gameObject;
+        foreach (var label in new[] { choose, link })
+        {
+            var text = label.GetComponent<Text>()!;
+            text.resizeTextForBestFit = true;
+            text.resizeTextMinSize = 20;
+            text.resizeTextMaxSize = theme.FontSmall;
+        }
 
         var selection = Ui.Panel(ready, "BuddySelection", "rounded", theme.SurfaceDark, Anchor.TopRight, new Vector2(480, 900), new Vector2(0, -360));
+        var scroll = Ui.List(selection, "List", out var content, anchor: Anchor.Stretch, spacing: theme.SpaceXS);
+        var paging = selection.AddComponent<PerformedItemList>();
+        paging.scrollRect = scroll;
+        paging.contentArea = content;
+        paging.pageItemCount = 10;
+        paging.refreshTreshold = new Vector2(0, 0.2f);
         var popover = selection.AddComponent<BuddySelectionPopover>();
-        var scroll = Ui.List(selection, "List", out var content, anchor: Anchor.Stretch);
-        popover.content = content;
-        var pick = Ui.Button(selection, "BuddyTemplate", "", UiStyle.Secondary, Anchor.Center, new Vector2(440, 100), fontSize: theme.FontSmall);
-        pick.gameObject.AddComponent<LayoutElement>().preferredHeight = 100;
-        pick.gameObject.SetActive(false);
-        popover.itemPrefab = pick;
+        paging.Handler = popover;
+        popover.itemPrefab = SelectionRow(selection);
         var none = Ui.Label(selection, "NoBuddy", Localization.GetText("STATISTICS.NO_BUDDY"), theme.FontSmall, theme.Text, anchor: Anchor.Stretch).gameObject;
         popover.buddyStateUpdater = new UIUpdaterByState(none, scroll.gameObject);
         menu.buddySelection = popover;
@@ -72,15 +84,59 @@ public sealed partial class StatisticsMenu
             var equal = Ui.Image(row, "Equal", "circle", new Vector2(24, 24), theme.Accent, Anchor.Center, new Vector2(0, -30)).gameObject;
             item.compareUpdater = new UIUpdaterByState(null, ahead, behind, equal);
             item.compareUpdater.Reset();
+            if (field == StatisticItem.FIELDS.LAST_GAMES) item.lastGameItemPrefab = LastGameIcon(row);
             menu.statisticItems.Add(item);
         }
 
         var store = Ui.Row(ready, "Store", height: 120, spacing: theme.SpaceM, anchor: Anchor.StretchBottom, offset: new Vector2(0, 10));
-        Ui.BalanceButton(store, "ChipBtn", "chip", size: new Vector2(300, 104)).onClick.AddListener(menu.OnChipStoreBtnClicked);
-        Ui.BalanceButton(store, "ZarvoMoneyBtn", "zarvo_money", size: new Vector2(300, 104)).onClick.AddListener(menu.OnZarvoMoneyStoreBtnClicked);
+        var chips = Ui.BalanceButton(store, "ChipBtn", "chip", size: new Vector2(400, 104));
+        chips.onClick.AddListener(menu.OnChipStoreBtnClicked);
+        IAPBtnFeature.Attach(chips, IAPBtnFeature.TYPE.CHIP, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
+        var money = Ui.BalanceButton(store, "ZarvoMoneyBtn", "zarvo_money", size: new Vector2(300, 104));
+        money.onClick.AddListener(menu.OnZarvoMoneyStoreBtnClicked);
+        IAPBtnFeature.Attach(money, IAPBtnFeature.TYPE.ZARVO_MONEY, IAPBtnFeature.CHIP_STRING_FORMAT.LONG);
         menu.profileBuddyOperations = BuddyButtons(other);
         selection.transform.SetAsLastSibling();
         return root;
+    }
+
+    private static BuddySelectionItem SelectionRow(SceneObject parent)
+    {
+        var theme = Ui.Theme;
+        var go = Ui.Panel(parent, "BuddyTemplate", "rounded", theme.Surface, Anchor.Top, new Vector2(440, 110));
+        go.AddComponent<LayoutElement>().preferredHeight = 110;
+        var row = go.AddComponent<BuddySelectionItem>();
+        var pick = go.AddComponent<Button>();
+        pick.targetGraphic = go.GetComponent<Image>();
+        pick.onClick.AddListener(row.SelectBtnClicked);
+        row.photo = Photo.Build(go, "Photo", new Vector2(90, 90), Anchor.Left, new Vector2(theme.SpaceS, 0));
+        var online = Ui.Image(go, "Online", "circle", new Vector2(24, 24), theme.Primary, Anchor.Left, new Vector2(90, -32)).gameObject;
+        var offline = Ui.Image(go, "Offline", "circle", new Vector2(24, 24), theme.TextMuted, Anchor.Left, new Vector2(90, -32)).gameObject;
+        row.userState = new UIUpdaterByState(null, online, offline);
+        row.userState.Reset();
+        row.nameText = Ui.Label(go, "Name", "", theme.FontSmall, theme.TextDark, TextAnchor.MiddleLeft, Anchor.Left, new Vector2(230, 60), new Vector2(125, 0), FontStyle.Bold);
+        row.nameText.resizeTextForBestFit = true;
+        row.nameText.resizeTextMinSize = 18;
+        row.nameText.resizeTextMaxSize = theme.FontSmall;
+        row.levelText = Ui.Label(go, "Level", "", theme.FontSmall, theme.Accent, TextAnchor.MiddleRight, Anchor.Right, new Vector2(70, 60), new Vector2(-theme.SpaceS, 0), FontStyle.Bold);
+        go.SetActive(false);
+        return row;
+    }
+
+    private static StatisticLastGame LastGameIcon(SceneObject row)
+    {
+        var theme = Ui.Theme;
+        var go = new SceneObject("LastGame", row);
+        Ui.Place(go, Anchor.Left, new Vector2(36, 36));
+        var icon = go.AddComponent<StatisticLastGame>();
+        icon.icon = go.AddComponent<Image>();
+        icon.icon.preserveAspect = true;
+        icon.winSprite = Ui.Sprite("checkmark");
+        icon.loseSprite = Ui.Sprite("cross");
+        icon.winColor = theme.Primary;
+        icon.loseColor = theme.Danger;
+        go.SetActive(false);
+        return icon;
     }
 
     private static ProfileInfoHelper Side(SceneObject parent, string name, Anchor anchor)
