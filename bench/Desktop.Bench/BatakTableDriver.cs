@@ -64,7 +64,7 @@ internal sealed class BatakTableDriver : IDisposable
         if (e.BidSelection is { IsOnScreen: true } bids) bids.OnPassClicked();
         else if (e.SuitSelection is { IsOnScreen: true } suits)
         {
-            suits.Select(suits.suitItems.First(i => i.Selectable).suit);
+            suits.Select(suits.suitItems.First(i => i.CanSelectable).suit);
             suits.OnOkClicked();
         }
         else if (table.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD) && table.Hand!.Items.FirstOrDefault(c => c.CanPlay) is { } card) table.PlayCard(card.Id);

@@ -43,14 +43,16 @@ public class BatakGamePaired : BatakGame
     public bool IsHandOpenerTurn => handOpener is not null && CurrentPlayer == handOpener;
 
     /// <summary>The open hand's turn is the trumper's own.</summary>
-    public override bool IsMyTurn => base.IsMyTurn || (IsHandOpenerMyPartner && IsHandOpenerTurn);
+    /// <summary>The partner laid its hand open and it is that hand's turn: the local player plays it.</summary>
+    public bool IsPartnerOpenedHandAndPlaying => IsHandOpenerMyPartner && IsHandOpenerTurn;
+    public override bool IsMyTurn => base.IsMyTurn || IsPartnerOpenedHandAndPlaying;
 
     public override List<CardActor> PlayableCards
     {
         get
         {
             var cards = base.PlayableCards;
-            if (!(IsHandOpenerMyPartner && IsHandOpenerTurn)) return cards;
+            if (!IsPartnerOpenedHandAndPlaying) return cards;
             if (openHandCards is null) Logger.LogError("Open hand cards can not be null!", LOG_TAG);
             else cards.AddRange(openHandCards.Items);
             return cards;
@@ -108,7 +110,7 @@ public class BatakGamePaired : BatakGame
     public override void OnAvailableMoves(BaseOfAvailableMovesViewModel e)
     {
         base.OnAvailableMoves(e);
-        if (IsHandOpenerMyPartner && IsHandOpenerTurn && openHandCards is not null && openHandBigSorter is not null)
+        if (IsPartnerOpenedHandAndPlaying && openHandCards is not null && openHandBigSorter is not null)
             openHandCards.Sort(openHandBigSorter, false, false);
     }
 

@@ -42,8 +42,9 @@ public static class BatakTableLayout
         e.cardArgs.dealCardSize = 1f;
 
         foreach (var seat in seats) SeatBid(seat);
-        // the cards of a trick lie before the seat that played them
-        Vector2[] trickSpots = [new(0, -120), new(150, 100), new(0, 300), new(-150, 100)];
+        // the cards of a trick lie before the seat that played them; a side seat's card stays on the felt side of
+        // its panel (a card is about 170 wide, the side panels start 210 from the middle)
+        Vector2[] trickSpots = [new(0, -120), new(100, 90), new(0, 300), new(-100, 90)];
         for (int i = 0; i < seats.Count && i < trickSpots.Length; i++)
             seats[i].groundPlacement = new GamePlacement(Pivot(root, "Trick" + i, trickSpots[i]));
 

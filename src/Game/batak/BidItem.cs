@@ -8,7 +8,7 @@ public class BidItem : Component
     public int bid;
 
     /// <summary>Whether the bid may be chosen now; a shown bid that is not offered stays visible but cannot.</summary>
-    public bool Selectable
+    public bool CanSelectable
     {
         get => button?.interactable ?? false;
         set
@@ -24,7 +24,7 @@ public class BidItem : Component
         if (text is not null) text.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         transform.localPosition = new Vector3(position.X, position.Y, 0);
         transform.localScale = new Vector3(scale, scale, 1);
-        Selectable = false;
+        CanSelectable = false;
         gameObject.SetActive(true);
     }
 }

@@ -64,7 +64,7 @@ public class BidSelection : BaseOfGamePopover
         SetOk(false);
         selected = null;
         foreach (int bid in bids)
-            if (activeBids.TryGetValue(bid, out var item)) item.Selectable = true;
+            if (activeBids.TryGetValue(bid, out var item)) item.CanSelectable = true;
         // the pass of this table: recomputed for every showing, so one table's default bid never reaches another's pass
         passBtnValue = (mode is GAME_TYPES.BIDDING or GAME_TYPES.PAIRED) && bids.Contains(game.DefaultBidCountForRoundStarter)
             ? game.DefaultBidCountForRoundStarter
@@ -75,7 +75,7 @@ public class BidSelection : BaseOfGamePopover
     /// <summary>A bid item was chosen.</summary>
     public void Select(int bid)
     {
-        if (!activeBids.TryGetValue(bid, out var item) || !item.Selectable) return;
+        if (!activeBids.TryGetValue(bid, out var item) || !item.CanSelectable) return;
         selected = bid;
         AudioManager.Play(SOUNDS.BID_CLICK);
         SetOk(true);

@@ -7,7 +7,7 @@ public class SuitItem : Component
     public Button? button;
     public Suits suit;
 
-    public bool Selectable
+    public bool CanSelectable
     {
         get => button?.interactable ?? false;
         set

@@ -19,7 +19,7 @@ public class SuitSelection : BaseOfGamePopover
 
     public void Show(float playTime, Suits[] playableSuits)
     {
-        foreach (var item in suitItems) item.Selectable = playableSuits.Contains(item.suit);
+        foreach (var item in suitItems) item.CanSelectable = playableSuits.Contains(item.suit);
         Show(playTime);
     }
 
@@ -32,7 +32,7 @@ public class SuitSelection : BaseOfGamePopover
 
     public void Select(Suits suit)
     {
-        if (suitItems.FirstOrDefault(i => i.suit == suit) is not { Selectable: true }) return;
+        if (suitItems.FirstOrDefault(i => i.suit == suit) is not { CanSelectable: true }) return;
         selected = suit;
         AudioManager.Play(SOUNDS.BID_CLICK);
         SetOk(true);

@@ -24,6 +24,14 @@ public sealed class DesktopNativeUtils : INativeUtils
 
     public MICROPHONE_PERMISSION_RESULT RequestMicrophonePermission() => MICROPHONE_PERMISSION_RESULT.Granted;
 
+    /// <summary>A permission service's answer as a permission state: 0 denied, 1 granted, anything else undetermined.</summary>
+    public static MICROPHONE_PERMISSION_RESULT ConvertEnum(int permission) => permission switch
+    {
+        0 => MICROPHONE_PERMISSION_RESULT.Denied,
+        1 => MICROPHONE_PERMISSION_RESULT.Granted,
+        _ => MICROPHONE_PERMISSION_RESULT.Undetermined,
+    };
+
     public void OpenSettings() => OpenStorePage();
 
     public void PrepareReview() { }

@@ -82,6 +82,25 @@ public sealed partial class SFSObserver
         if (extensionListeners.TryGetValue(eventType, out var list)) list.Remove(listener);
     }
 
+    // Would hand an extension answer to the older lists by its command, the latest listener first; no client
+    // delivers to it, the commands go through the dispatch above.
+    internal void OnExtensionResponse(BaseEvent evt)
+    {
+        if (!evt.Params.TryGetValue("cmd", out var c) || c is not string cmd || !extensionListeners.TryGetValue(cmd, out var list)) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (i >= list.Count) continue;
+            var listener = list[i];
+            if (listener is null)
+            {
+                list.RemoveAt(i);
+                continue;
+            }
+            try { listener(evt); }
+            catch (Exception ex) { Debug.LogException(ex); }
+        }
+    }
+
     /// <summary>The local echo: a request that has been sent reaches the listeners of its echo event at once.</summary>
     public void OnRequestSend(AbstractSFSZoneRequest request)
     {

@@ -34,8 +34,12 @@ public partial class CellController
     private AddCardItem? TryAddToGroup(List<int> planned, int groupIndex, CardActor tile, ADD_WAY addWay, int specialId)
     {
         if (GetSlotIndex(groupIndex, addWay, 0) is null) return null;
-        return Okey101Melds.CanAdd(planned, tile.id, (int)addWay, specialId) ? new AddCardItem(groupIndex, tile, addWay) : null;
+        return IsCompatibleWithGroup(planned, tile.id, addWay, specialId) ? new AddCardItem(groupIndex, tile, addWay) : null;
     }
+
+    // whether the planned group with the tile on that side is still a run or a set; the planned list stays as it is
+    private static bool IsCompatibleWithGroup(List<int> ids, int id, ADD_WAY addWay, int specialId) =>
+        Okey101Melds.CanAdd(ids, id, (int)addWay, specialId);
 
     /// <summary>
     /// The additions the candidate tiles can make to this cell's groups: a second pass follows a pass that

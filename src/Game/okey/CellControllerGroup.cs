@@ -19,6 +19,15 @@ public class CellControllerGroup : BaseOfSlotControllerGroup
 
     public List<CellController> CellControllers => cellControllers;
 
+    /// <summary>Whether any seat of the current table has opened in a pair cell, so pairs may be opened beside them.</summary>
+    public static bool HasAnyPairCell()
+    {
+        if (GameManager.GamePlayControl?.Game is not { } game) return false;
+        foreach (var seat in game.Players)
+            if (seat.okeySubModule is { CellType: CellController.CellType.PairGroupCell }) return true;
+        return false;
+    }
+
     public int SpecialId
     {
         set

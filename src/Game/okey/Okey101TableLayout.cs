@@ -30,17 +30,18 @@ public static class Okey101TableLayout
         var upperLeft = Cell(root, cellsObject, cards, marker, "RunSetCellUpperLeft", CellController.CellType.RunSetGroupCell, new Vector2(-510, 530));
         var upperRight = Cell(root, cellsObject, cards, marker, "RunSetCellUpperRight", CellController.CellType.RunSetGroupCell, new Vector2(30, 530));
         var lower = Cell(root, cellsObject, cards, marker, "RunSetCellLower", CellController.CellType.RunSetGroupCell, new Vector2(-240, -40));
-        // pairs go under the lower cell, then beside it on the right and on the left
+        // pairs go under the lower cell, then under the upper right and the upper left cells: the sides of the
+        // lower felt hold the own and the left pile in both their positions, which no group may cover
         var pairs = Cell(root, cellsObject, cards, marker, "PairCell", CellController.CellType.PairGroupCell, new Vector2(-220, -270));
-        var pairsRight = Cell(root, cellsObject, cards, marker, "PairCellRight", CellController.CellType.PairGroupCell, new Vector2(295, -140));
-        var pairsLeft = Cell(root, cellsObject, cards, marker, "PairCellLeft", CellController.CellType.PairGroupCell, new Vector2(-515, -220));
+        var pairsRight = Cell(root, cellsObject, cards, marker, "PairCellRight", CellController.CellType.PairGroupCell, new Vector2(40, 306));
+        var pairsLeft = Cell(root, cellsObject, cards, marker, "PairCellLeft", CellController.CellType.PairGroupCell, new Vector2(-500, 306));
         var slotsObject = new SceneObject("Okey101Slots", root);
         var slots = slotsObject.AddComponent<SlotControllerGroup>();
         slots.slotControllers = [e.boardSlotController!, upperLeft, upperRight, lower, pairs, pairsRight, pairsLeft];
         e.okey101SlotControllerGroup = slots;
         e.cellControllerGroup = group;
-        e.okey101CellSizes = [new PageSlotIndex(6, 13, 1), new PageSlotIndex(6, 13, 1), new PageSlotIndex(4, 13, 1), new PageSlotIndex(2, 12, 1),
-            new PageSlotIndex(4, 6, 1), new PageSlotIndex(3, 6, 1)];
+        e.okey101CellSizes = [new PageSlotIndex(4, 13, 1), new PageSlotIndex(4, 13, 1), new PageSlotIndex(4, 13, 1), new PageSlotIndex(2, 12, 1),
+            new PageSlotIndex(2, 10, 1), new PageSlotIndex(2, 10, 1)];
         e.okeyFinishDeckOkey101 = new GamePlacement(Pivot(root, "FinishPile101", new Vector2(-60, 300)));
         pieces.Add(cellsObject);
 

@@ -15,8 +15,11 @@ using SFS.Responses;
 /// </summary>
 public abstract partial class OkeyGame : TurnBasedGame
 {
-    public static class HighlightStates
+    /// <summary>What the table highlights for the local player; each variant's own states extend these.</summary>
+    public class HighlightStates
     {
+        protected HighlightStates() { }
+
         public const int EMPTY = -1;
         public const int DRAW = 0;
         public const int PLAY = 1;
@@ -152,11 +155,15 @@ public abstract partial class OkeyGame : TurnBasedGame
 
     // ---- life cycle ----
 
+    /// <summary>The page size of each slot grid the variant lays tiles on, the rack's first.</summary>
+    public virtual PageSlotIndex[] SlotControllerIndexes => [new PageSlotIndex(OkeyInspectorElements.boardRowCount, OkeyInspectorElements.boardColumnCount, 1)];
+
     public override void Enable()
     {
         var e = OkeyInspectorElements;
         var rack = Rack ?? throw new InvalidOperationException("the Okey scene has no rack");
-        rack.SetSlots(e.boardRowCount, e.boardColumnCount, 1);
+        var board = SlotControllerIndexes[0];
+        rack.SetSlots(board.Row, board.Column, board.PageCount);
         // a tile the player drags stays under the pointer when the hand is laid out meanwhile
         // a held tile stays with the pointer even before its drag starts: a drawn tile answered while the press is
         // still down would otherwise fly to a free place and land there instead of where the player drops it

@@ -15,7 +15,7 @@ public partial class OkeyGame101
 
     public bool IsPairHandOpenAvailable =>
         IsMoveAllowed(OkeyGameMoves.OPEN_HAND) && cardsInTable.Count == 0
-        && (MyCellType == CellController.CellType.None || Cells?.CellControllers.Any(c => c.Type == CellController.CellType.PairGroupCell && c.groups.Count > 0) == true)
+        && (MyCellType == CellController.CellType.None || CellControllerGroup.HasAnyPairCell())
         && myPairScore > 0;
 
     public bool IsPairHandOpenHighlighted => IsPairHandOpenAvailable && (MyCellType != CellController.CellType.None || myPairScore >= pairGroupBorder);
@@ -43,8 +43,8 @@ public partial class OkeyGame101
     public override bool CanShowGoPairButton => base.CanShowGoPairButton && !IsMeGoingPair && MyCellType != CellController.CellType.RunSetGroupCell;
 
     public override int GetHighlightState(bool canFinish, bool canFinishWithOkey) =>
-        IsMoveAllowed(OkeyGameMoves.GIVE_BACK) ? GIVE_BACK
-        : IsMoveAllowed(OkeyGameMoves.TOOK_CARD) && !IsMoveAllowed(OkeyGameMoves.TOOK_CARD_FROM_PLAYER) ? DRAW_MIDDLE
+        IsMoveAllowed(OkeyGameMoves.GIVE_BACK) ? HighlightStatesOfOkey101.GIVE_BACK
+        : IsMoveAllowed(OkeyGameMoves.TOOK_CARD) && !IsMoveAllowed(OkeyGameMoves.TOOK_CARD_FROM_PLAYER) ? HighlightStatesOfOkey101.DRAW_MIDDLE
         : base.GetHighlightState(canFinish, canFinishWithOkey);
 
     /// <summary>Only the last tile finishes: dropped on the stack it ends the round.</summary>

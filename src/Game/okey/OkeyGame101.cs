@@ -15,8 +15,13 @@ using SFS.Responses;
 public partial class OkeyGame101 : OkeyGame
 {
     /// <summary>The Okey 101 highlight states beside the shared ones.</summary>
-    public const int GIVE_BACK = 4;
-    public const int DRAW_MIDDLE = 5;
+    public sealed class HighlightStatesOfOkey101 : HighlightStates
+    {
+        public const int GIVE_BACK = 4;
+        public const int DRAW_MIDDLE = 5;
+
+        private HighlightStatesOfOkey101() { }
+    }
 
     public const string CantOpenKey = "OKEY101.CAN'T_OPEN_HAND_NOTIFICATION";
     public const string CantFinishKey = "OKEY.CANT_FINISH";
@@ -39,6 +44,9 @@ public partial class OkeyGame101 : OkeyGame
     public OkeyGame101(OkeyInspectorElements inspectorElements, ObjectPool pool) : base(inspectorElements, pool) { }
 
     public override GAME_TYPES GameMode => GAME_TYPES.OKEY_101;
+
+    /// <summary>The way the thresholds move; nothing reads it, the tables play one way only.</summary>
+    public Okey101GameMode Okey101GameMode => Okey101GameMode.Incremantel;
     public override global::Okey.BaseOfSorting BestHandSorting => sorting;
     public override IGamePlacement FinishDeckPlacement => OkeyInspectorElements.okeyFinishDeckOkey101;
     /// <summary>Okey 101 scores count against a seat: the round goes to the lowest.</summary>
@@ -105,19 +113,39 @@ public partial class OkeyGame101 : OkeyGame
         }
     }
 
+    private List<CellController> CellControllers =>
+        OkeyInspectorElements.okey101SlotControllerGroup?.GetSlotControllers(OkeyInputControl.CellControllerTag).OfType<CellController>().ToList() ?? [];
+
+    /// <summary>
+    /// The rack's page, then one page size per meld cell in the group's order: the size this table's layout gives
+    /// that cell, else the pair or run-and-set size of its type; a cell of no type adds nothing.
+    /// </summary>
+    public override PageSlotIndex[] SlotControllerIndexes
+    {
+        get
+        {
+            var e = OkeyInspectorElements;
+            var sizes = new List<PageSlotIndex>(base.SlotControllerIndexes);
+            var cells = CellControllers;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                if (i < e.okey101CellSizes.Count) sizes.Add(e.okey101CellSizes[i]);
+                else if (cells[i].Type == CellController.CellType.PairGroupCell) sizes.Add(new PageSlotIndex(e.PairCellContRowCount, e.PairCellContColumnCount, e.PairCellContPageCount));
+                else if (cells[i].Type == CellController.CellType.RunSetGroupCell) sizes.Add(new PageSlotIndex(e.RunSetCellContRowCount, e.RunSetCellContColumnCount, e.RunSetCellContPageCount));
+            }
+            return [.. sizes];
+        }
+    }
+
     /// <summary>Gives every meld cell its page size and hands the cells to the cell group.</summary>
     private void SetUpCells()
     {
         var e = OkeyInspectorElements;
         if (e.cellControllerGroup is not { } group) return;
-        var cells = e.okey101SlotControllerGroup?.GetSlotControllers(OkeyInputControl.CellControllerTag).OfType<CellController>().ToList() ?? [];
-        for (int i = 0; i < cells.Count; i++)
-        {
-            var cell = cells[i];
-            if (i < e.okey101CellSizes.Count) cell.SetSlots(e.okey101CellSizes[i].Row, e.okey101CellSizes[i].Column, e.okey101CellSizes[i].PageCount);
-            else if (cell.Type == CellController.CellType.PairGroupCell) cell.SetSlots(e.PairCellContRowCount, e.PairCellContColumnCount, e.PairCellContPageCount);
-            else if (cell.Type == CellController.CellType.RunSetGroupCell) cell.SetSlots(e.RunSetCellContRowCount, e.RunSetCellContColumnCount, e.RunSetCellContPageCount);
-        }
+        var cells = CellControllers;
+        var sizes = SlotControllerIndexes;
+        for (int i = 0; i < cells.Count && i + 1 < sizes.Length; i++)
+            cells[i].SetSlots(sizes[i + 1].Row, sizes[i + 1].Column, sizes[i + 1].PageCount);
         group.SetCellControllers(cells, e.turnChangeAnimTime);
     }
 
@@ -242,12 +270,12 @@ public partial class OkeyGame101 : OkeyGame
         foreach (var item in openHandItems)
             foreach (var tile in item.CardActors ?? []) Rack?.Remove(tile);
         Cells?.OpenHand(openHandItems, playerActor, isVisual, isImmediately);
-        if (isVisual || playerActor?.okeySubModule is not { } seat || specialIds.Count == 0) return;
+        if (isVisual || playerActor?.okeySubModule is null || specialIds.Count == 0) return;
         var kind = CellController.GetCellTypeByCards(openHandItems[0].CardActors ?? [], SpecialId);
         int points = kind == CellController.CellType.PairGroupCell
             ? openHandItems.Count
             : Tile.Calculate101OkeyPoints(openHandItems.Select(i => (IReadOnlyList<int>)i.Group).ToList(), SpecialId);
-        seat.SetSubModule(points, kind);
+        playerActor.SetOkey101SubModule(points, kind);
     }
 
     // ---- melding ----

@@ -8,8 +8,13 @@ using Offline.Okey;
 public class OkeyGameClassic : OkeyGame
 {
     /// <summary>The classic highlight states beside the shared ones.</summary>
-    public const int FINISH_NORMAL = 2;
-    public const int FINISH_SPECIAL = 3;
+    public sealed class HighlightStatesOfClassic : HighlightStates
+    {
+        public const int FINISH_NORMAL = 2;
+        public const int FINISH_SPECIAL = 3;
+
+        private HighlightStatesOfClassic() { }
+    }
 
     private readonly global::Okey.OkeyClassicSort sorting = new();
 
@@ -26,8 +31,8 @@ public class OkeyGameClassic : OkeyGame
     public override IGamePlacement FinishDeckPlacement => OkeyInspectorElements.okeyFinishDeckClassic;
 
     public override int GetHighlightState(bool canFinish, bool canFinishWithOkey) =>
-        canFinish && canFinishWithOkey ? FINISH_SPECIAL
-        : canFinish ? FINISH_NORMAL
+        canFinish && canFinishWithOkey ? HighlightStatesOfClassic.FINISH_SPECIAL
+        : canFinish ? HighlightStatesOfClassic.FINISH_NORMAL
         : base.GetHighlightState(canFinish, canFinishWithOkey);
 
     public override bool IsValidHand(List<List<int>> hand, string message)

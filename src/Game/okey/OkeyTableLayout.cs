@@ -20,8 +20,11 @@ public static class OkeyTableLayout
     private static readonly Vector2 TileSize = new(64, 92);
     private const int RackColumns = 16;
 
-    /// <summary>The piles by seat, the local seat's first: where each lies outside the turn.</summary>
-    private static readonly Vector2[] Piles = [new(385, -130), new(385, 330), new(-250, 640), new(-385, -130)];
+    /// <summary>
+    /// The piles by seat, the local seat's first: where each lies outside the turn. The right seat's pile lies in
+    /// the corner between it and the top seat, above the felt that takes the Okey 101 groups.
+    /// </summary>
+    private static readonly Vector2[] Piles = [new(385, -130), new(385, 660), new(-250, 640), new(-385, -130)];
     /// <summary>
     /// Where the own pile and the left pile lie in the local player's Okey 101 turn: nearer the rack, the two
     /// piles the turn uses, so a tile taken or discarded travels less and the middle stays free for the groups.
@@ -31,7 +34,7 @@ public static class OkeyTableLayout
     /// Where each pile's list of discarded tiles opens, clear of the seats; the own and the left pile's lists
     /// stand between the two piles, so neither covers its pile in either position.
     /// </summary>
-    private static readonly Vector2[] Lists = [new(165, -320), new(385, 540), new(-385, 330), new(-175, -320)];
+    private static readonly Vector2[] Lists = [new(165, -320), new(385, 400), new(-385, 330), new(-175, -320)];
 
     /// <summary>
     /// Builds the Okey scene record over the table screen's seats and card layer, taking the seats' settings

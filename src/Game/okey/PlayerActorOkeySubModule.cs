@@ -7,6 +7,8 @@ using Okey;
 public class PlayerActorOkeySubModule : Component
 {
     public Okey101PlayerScorePanel? scorePanel;
+    /// <summary>Where the seat's tiles fly at an Okey table when the layout gives it a place of its own.</summary>
+    public GamePlacement? OkeyPlayCardPlacement;
     private int openedHandPointOkey101;
     private bool isGoingPair;
     private CellController.CellType cellType = CellController.CellType.None;

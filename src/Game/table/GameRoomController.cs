@@ -199,6 +199,9 @@ public sealed class GameRoomController : IDisposable
         return Localization.GetText("LEAVE_GAME_CHIP_PUNISHMENT", StringUtils.ToDotNumber(room.PunishmentAmount));
     }
 
+    /// <summary>The confirmed leave of a table that is being played.</summary>
+    public void LeaveGameOkBtnClicked() => LeaveOnlineGameOkBtnClicked(true);
+
     /// <summary>The confirmed leave: through the server's own leave when the settings say so, else a plain room leave.</summary>
     public void LeaveOnlineGameOkBtnClicked(bool checkIsPlaying)
     {

@@ -1,3 +1,4 @@
+using Okey;
 using Common.Timer;
 using System.Globalization;
 using Engine.Art;
@@ -23,6 +24,8 @@ public partial class PlayerActor : PlayerBase
     public PlayerActorOkeySubModule? okeySubModule;
     /// <summary>Objects hidden before the game starts.</summary>
     public List<SceneObject> hiddenInfoObjs = new();
+    /// <summary>Objects that show only at some game families' tables.</summary>
+    public List<ObjectsByGame> infoObjects = new();
     /// <summary>Packed pictures for an offline opponent and for a free seat.</summary>
     public string offlinePhotoResourcePath = "avatar_offline";
     public string searchingPhotoResourcePath = "avatar_searching";
@@ -282,7 +285,9 @@ public partial class PlayerActor : PlayerBase
     public void ResetRewardPlacement() => rewardPlacementIndex = 0;
 
     public IGamePlacement GroundPlacement => groundPlacement;
-    public IGamePlacement PlayCardPlacement => playCardPlacement;
+    /// <summary>Where the seat's played cards fly; an Okey table's seat may have a place of its own.</summary>
+    public IGamePlacement PlayCardPlacement =>
+        okeySubModule?.OkeyPlayCardPlacement is { } okey && GameManager.GamePlayControl?.MainGameType == MAIN_GAME_TYPES.OKEY ? okey : playCardPlacement;
     public IGamePlacement DistributingPlacement => distributingPlacement;
     public IGamePlacement OpenHandPlacement => openHandPlacement;
     public IGamePlacement GiftPlacement => giftPlacement;
@@ -399,6 +404,7 @@ public partial class PlayerActor : PlayerBase
         SFSObserver.Instance.OnFinishGame.AddListener(OnFinishGame);
         SFSObserver.Instance.OnPrepareGameRoom.AddListener(OnPrepareGameRoom);
         GameHUD.OnGameStateUpdate += OnGameStateUpdate;
+        UpdateInfoObjects();
         ResetPlayer();
     }
 
@@ -425,7 +431,23 @@ public partial class PlayerActor : PlayerBase
         nameText?.gameObject.SetActive(!hideName);
         if (state == GameHUD.GAME_STATES.START)
             foreach (var o in hiddenInfoObjs) o?.SetActive(false);
+        else UpdateInfoObjects();
     }
+
+    /// <summary>Each of the seat's per-game objects shows exactly at the tables of its game families.</summary>
+    public void UpdateInfoObjects()
+    {
+        if (GameManager.GamePlayControl is not { } control) return;
+        foreach (var entry in infoObjects)
+            entry.obj?.SetActive(entry.gameTypes.Contains(control.MainGameType));
+    }
+
+    /// <summary>The gift button: opens the gift store for whoever sits here; an empty seat opens nothing.</summary>
+    public void OnSendGiftBtnClicked() => TableSocialUi.OpenGiftStore(this);
+
+    /// <summary>Records an Okey 101 opening on the seat; only its first opening of the round keeps the points.</summary>
+    public void SetOkey101SubModule(int openedHandPoint101, CellController.CellType cellType) =>
+        okeySubModule?.SetSubModule(openedHandPoint101, cellType);
 
     protected override void OnUserVariablesUpdate(UserVariableUpdateViewModel update)
     {

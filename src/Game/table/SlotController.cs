@@ -1,4 +1,5 @@
 using Common.Utils;
+using Engine.UI;
 
 /// <summary>
 /// A rectangle of card places in rows and columns, optionally in several pages side by side. Cards are
@@ -15,6 +16,8 @@ public class SlotController : Component, ISlotController
     /// <summary>The scene's places, left to right, used when <see cref="useRealSlots"/> is set.</summary>
     public List<GamePlacement> slotsInLine = new();
     public RectTransform? panel;
+    /// <summary>With real places: the grid that lays them out on the panel, whose background is sized to hold them.</summary>
+    public GridLayoutGroup? gridLayout;
     public RectTransform? startTransform;
     /// <summary>Step between neighbouring places: x per column, y per row.</summary>
     public Vector2 offset = new(100, -140);
@@ -122,6 +125,26 @@ public class SlotController : Component, ISlotController
     // ---- building ----
 
     /// <summary>Builds the places: one row of the scene's places, or a computed grid of pages.</summary>
+    /// <summary>
+    /// Sizes the panel behind the grid for rowCount × columnCount places in one line, or in two when the grid
+    /// takes fewer columns than that, with the grid's spacing and padding and a margin of 52 across.
+    /// </summary>
+    public void SetGridLayoutBgPanelSize(int rowCount, int columnCount)
+    {
+        if (panel == null || gridLayout == null) return;
+        int n = rowCount * columnCount, lines = 1;
+        if (gridLayout.constraintCount < n)
+        {
+            n = (n + 1) / 2;
+            lines = 2;
+        }
+        var pad = gridLayout.padding;
+        var cell = gridLayout.cellSize;
+        var spacing = gridLayout.spacing;
+        panel.sizeDelta = new Vector2(spacing.X * (n - 1) + cell.X * n + pad.left + pad.right + 52,
+            spacing.Y * (lines - 1) + cell.Y * lines + pad.top + pad.bottom);
+    }
+
     public virtual void SetSlots(int rowCount, int columnCount, int pageCount)
     {
         Reset();
@@ -129,6 +152,11 @@ public class SlotController : Component, ISlotController
         PageCount = pageCount;
         if (useRealSlots)
         {
+            if (gridLayout != null)
+            {
+                gridLayout.gameObject.SetActive(true);
+                SetGridLayoutBgPanelSize(1, columnCount);
+            }
             for (int i = 0; i < slotsInLine.Count; i++)
             {
                 var place = slotsInLine[i];

@@ -480,7 +480,7 @@ public sealed partial class GameHUD
             ? TableSocialUi.Bubble(root, "Bubble" + index, Anchor.Center, at + new Vector2(-350, -150))
             : TableSocialUi.Bubble(panel, "Bubble", Anchor.Top, new Vector2(0, 190));
         seat.openGiftBtn = Ui.Button(panel, "GiftBtn", "", UiStyle.Secondary, Anchor.TopLeft, new Vector2(64, 64), new Vector2(-20, 20), icon: "icon_gift");
-        seat.openGiftBtn.onClick.AddListener(() => TableSocialUi.OpenGiftStore(seat));
+        seat.openGiftBtn.onClick.AddListener(seat.OnSendGiftBtnClicked);
         seat.openGiftBtn.gameObject.SetActive(false);
         var invite = Ui.Button(panel, "ChallengeBtn", Localization.GetText("GAMETABLE.INVITE"), UiStyle.Primary, Anchor.Center, new Vector2(260, 110));
         invite.onClick.AddListener(seat.OnSendChallengeBtnClicked);

@@ -156,7 +156,7 @@ public class GifImage : Component, ISpriteTarget
 
         if (value.Contains(RESOURCE_PREFIX, StringComparison.Ordinal))
         {
-            ShowSprite(Resources.Load<Sprite>("Textures/" + value.Replace(RESOURCE_PREFIX, "", StringComparison.Ordinal)));
+            PhotoSprite = Resources.Load<Sprite>("Textures/" + value.Replace(RESOURCE_PREFIX, "", StringComparison.Ordinal));
             return;
         }
         lastAssetSuccess = false;
@@ -250,10 +250,10 @@ public class GifImage : Component, ISpriteTarget
                 PlayClip(clip);
                 break;
             case Sprite sprite:
-                ShowSprite(sprite);
+                PhotoSprite = sprite;
                 break;
             case null:
-                if (defaultSprite != null) ShowSprite(defaultSprite);
+                if (defaultSprite != null) PhotoSprite = defaultSprite;
                 else SetState(UI_STATE.RETRY);
                 assetUrl = "";
                 break;
@@ -273,7 +273,7 @@ public class GifImage : Component, ISpriteTarget
             animator = host.AddComponent<Animator>();
             animator.runtimeAnimatorController = DefaultController();
         }
-        ShowSprite(null);
+        PhotoSprite = null;
         var source = animator.runtimeAnimatorController ?? DefaultController();
         if (source is AnimatorOverrideController over && over.runtimeAnimatorController is { } inner) source = inner;
         var overrides = new AnimatorOverrideController(source);
@@ -295,6 +295,13 @@ public class GifImage : Component, ISpriteTarget
             loaded = controller;
         }
         return defaultAnimatorController = loaded;
+    }
+
+    /// <summary>The picture shown: set, it becomes the image's override (none shows the image's own) and fades in.</summary>
+    public Sprite? PhotoSprite
+    {
+        get => photoImage?.overrideSprite;
+        set => ShowSprite(value);
     }
 
     private void ShowSprite(Sprite? sprite)

@@ -67,13 +67,13 @@ public class BatakWorldTests
                     if (e.BidSelection.passItem!.activeSelf && e.BidSelection.passBtn!.interactable && turns % 2 == 0) e.BidSelection.OnPassClicked();
                     else
                     {
-                        e.BidSelection.Select(e.BidSelection.ActiveBids.Where(b => b.Value.Selectable).Min(b => b.Key));
+                        e.BidSelection.Select(e.BidSelection.ActiveBids.Where(b => b.Value.CanSelectable).Min(b => b.Key));
                         e.BidSelection.OnOkClicked();
                     }
                 }
                 else if (e.SuitSelection!.IsOnScreen)
                 {
-                    e.SuitSelection.Select(e.SuitSelection.suitItems.First(i => i.Selectable).suit);
+                    e.SuitSelection.Select(e.SuitSelection.suitItems.First(i => i.CanSelectable).suit);
                     e.SuitSelection.OnOkClicked();
                 }
                 else if (e.DigInCardSelectionPopover!.IsOnScreen)

@@ -37,13 +37,13 @@ public class OfflineBatakTests
                     if (kit.Bids.passBtn!.interactable && kit.Bids.passItem!.activeSelf) kit.Bids.OnPassClicked();
                     else
                     {
-                        kit.Bids.Select(kit.Bids.ActiveBids.Where(b => b.Value.Selectable).Min(b => b.Key));
+                        kit.Bids.Select(kit.Bids.ActiveBids.Where(b => b.Value.CanSelectable).Min(b => b.Key));
                         kit.Bids.OnOkClicked();
                     }
                 }
                 else if (kit.Suits.IsOnScreen)
                 {
-                    kit.Suits.Select(kit.Suits.suitItems.First(i => i.Selectable).suit);
+                    kit.Suits.Select(kit.Suits.suitItems.First(i => i.CanSelectable).suit);
                     kit.Suits.OnOkClicked();
                 }
                 else if (kit.DigIn.IsOnScreen)
@@ -138,7 +138,7 @@ public class OfflineBatakTests
         kit.Offline.StartGame(GAME_TYPES.SOLO, 51, -31);
         // bid, so the computer seats' bids are on their way, then leave with them still queued
         Assert.True(kit.RunUntil(() => kit.Bids.IsOnScreen, 10));
-        kit.Bids.Select(kit.Bids.ActiveBids.Where(b => b.Value.Selectable).Min(b => b.Key));
+        kit.Bids.Select(kit.Bids.ActiveBids.Where(b => b.Value.CanSelectable).Min(b => b.Key));
         kit.Bids.OnOkClicked();
         Assert.True(kit.Offline.IsEventInProgress);
         var menu = new SceneObject("Selection").AddComponent<OfflineGameTypeSelectMenu>();
@@ -183,7 +183,7 @@ public class OfflineBatakTests
             if (table.CurrentAvailableMoves is null || !table.IsMyTurn) continue;
             if (kit.Bids.IsOnScreen)
             {
-                kit.Bids.Select(kit.Bids.ActiveBids.Where(b => b.Value.Selectable).Min(b => b.Key));
+                kit.Bids.Select(kit.Bids.ActiveBids.Where(b => b.Value.CanSelectable).Min(b => b.Key));
                 kit.Bids.OnOkClicked();
             }
             else if (table.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD))

@@ -36,13 +36,13 @@ public class OfflinePairedBatakTests
                     if (kit.Bids.passBtn!.interactable && kit.Bids.passItem!.activeSelf) kit.Bids.OnPassClicked();
                     else
                     {
-                        kit.Bids.Select(kit.Bids.ActiveBids.Where(b => b.Value.Selectable).Min(b => b.Key));
+                        kit.Bids.Select(kit.Bids.ActiveBids.Where(b => b.Value.CanSelectable).Min(b => b.Key));
                         kit.Bids.OnOkClicked();
                     }
                 }
                 else if (kit.Suits.IsOnScreen)
                 {
-                    kit.Suits.Select(kit.Suits.suitItems.First(i => i.Selectable).suit);
+                    kit.Suits.Select(kit.Suits.suitItems.First(i => i.CanSelectable).suit);
                     kit.Suits.OnOkClicked();
                 }
                 else if (table.IsMoveAllowed(TurnBasedGameMoves.PLAY_CARD))

@@ -461,7 +461,7 @@ public class Okey101TableTests
         using var rig = new Rig();
         var mine = rig.Lay(Row(Run10To12, Set13, Set8, Run1To3), [T(0, 2), T(3, 6)]);
         rig.Moves(1, 1, play: false, giveBack: true, took: T(3, 6));
-        Assert.Equal(OkeyGame101.GIVE_BACK, rig.Game.HighlightState);
+        Assert.Equal(OkeyGame101.HighlightStatesOfOkey101.GIVE_BACK, rig.Game.HighlightState);
         Assert.False(rig.Game.TryToGiveBack(mine[T(0, 2)]));
         Assert.Empty(rig.Game.Sent);
         Assert.True(rig.Game.TryToGiveBack(mine[T(3, 6)]));

@@ -53,6 +53,31 @@ public class OkeyTableScreenTests
     }
 
     [Fact]
+    public void NoPlaceOfTheOpenedGroupsLiesOverAPileInAnyOfItsPositions()
+    {
+        using var world = new TableWorld();
+        var game = Join<OkeyGame101>(world, GAME_TYPES.OKEY_101, "okey101-cells-piles");
+        var piles = new List<Vector2>();
+        foreach (var pile in game.ThrowDecks)
+        {
+            piles.Add(pile!.args!.Rect!.anchoredPosition);
+            piles.AddRange(pile.args.States.Select(s => s.anchoredPosition));
+        }
+        // a tile of a cell is 64 x 92 at the cells' scale, a pile's tile 64 x 92
+        var half = new Vector2(64, 92) * Okey101TableLayout.CellTileScale / 2 + new Vector2(32, 46);
+        Assert.NotEmpty(game.Cells!.CellControllers);
+        foreach (var cell in game.Cells.CellControllers)
+            for (int r = 0; r < cell.TotalRowCount; r++)
+                for (int c = 0; c < cell.ColumnCount; c++)
+                {
+                    var at = cell.GetSlotByIndex(new SlotIndex(r, c))!.Placement.Position;
+                    foreach (var pile in piles)
+                        Assert.False(Math.Abs(at.X - pile.X) < half.X && Math.Abs(at.Y - pile.Y) < half.Y,
+                            $"{cell.gameObject.name} place ({r}, {c}) at {at} lies over the pile at {pile}");
+                }
+    }
+
+    [Fact]
     public void TheOwnAndTheLeftPileComeNearerTheRackInTheTurnWithTheirAreasAndGoBack()
     {
         using var world = new TableWorld();

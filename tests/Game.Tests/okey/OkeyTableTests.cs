@@ -112,7 +112,7 @@ public class OkeyTableTests
             ? $"{F(1, 1)} {F(1, 2)} {F(1, 3)} . {F(2, 7)} {F(2, 8)} {F(2, 9)} {F(2, 10)} . 5" + rows
             : $"{F(1, 1)} {F(1, 2)} {F(1, 3)} . {F(2, 7)} {F(2, 8)} {F(2, 9)} 5 . {F(2, 10)}" + rows);
         rig.Table.CheckFinishHighlight(cards[withOkey ? 5 : F(2, 10)]);
-        Assert.True((withOkey ? OkeyGameClassic.FINISH_SPECIAL : OkeyGameClassic.FINISH_NORMAL) == rig.Table.HighlightState, name);
+        Assert.True((withOkey ? OkeyGameClassic.HighlightStatesOfClassic.FINISH_SPECIAL : OkeyGameClassic.HighlightStatesOfClassic.FINISH_NORMAL) == rig.Table.HighlightState, name);
         // the other tile finishes nothing: the highlight goes back to the usual one
         rig.Table.CheckFinishHighlight(cards[withOkey ? F(2, 10) : 5]);
         Assert.Equal(OkeyGame.HighlightStates.EMPTY, rig.Table.HighlightState);

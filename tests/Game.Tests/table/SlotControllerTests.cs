@@ -36,6 +36,28 @@ public class SlotControllerTests
         new(Enumerable.Range(0, grid.ColumnCount).Select(c => grid.GetSlotByIndex(new SlotIndex(row, c))!.Card is { } card
             ? cards.First(kv => ReferenceEquals(kv.Value, card)).Key : 'o').ToArray());
 
+    [Theory]
+    // columns the grid takes, places asked for, the panel's size: one line while they fit, else two lines of half
+    [InlineData(8, 5, 5 * 100 + 4 * 10 + 20 + 52, 140 + 16)]
+    [InlineData(4, 5, 3 * 100 + 2 * 10 + 20 + 52, 2 * 140 + 6 + 16)]
+    public void RealPlacesSizeTheirGridsPanelForOneLineOrTwo(int gridColumns, int places, float width, float height)
+    {
+        using var kit = new CardKit();
+        var obj = new SceneObject("Grid", kit.Table.gameObject);
+        var grid = obj.AddComponent<SlotController>();
+        grid.panel = obj.transform;
+        var layout = new SceneObject("Layout", obj).AddComponent<Engine.UI.GridLayoutGroup>();
+        layout.cellSize = new Vector2(100, 140);
+        layout.spacing = new Vector2(10, 6);
+        layout.padding = new Engine.UI.RectOffset(8, 12, 7, 9);
+        layout.constraintCount = gridColumns;
+        grid.gridLayout = layout;
+        for (int i = 0; i < 8; i++) grid.slotsInLine.Add(new GamePlacement(new SceneObject("Place" + i, obj).transform));
+        grid.SetSlots(1, places, 1);
+        Assert.Equal(new Vector2(width, height), grid.panel.sizeDelta);
+        Assert.Equal(places, grid.ColumnCount);
+    }
+
     [Fact]
     public void ComputedPlacesStepByTheOffsetAndPagesLieSideBySide()
     {

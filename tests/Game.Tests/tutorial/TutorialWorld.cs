@@ -95,7 +95,7 @@ public static class TutorialWorld
                 if (moves.AvailableBids is [var bid])
                 {
                     Assert.Same(e.bidBtns[bid - 1], Overlay.HandTarget);
-                    Assert.Equal([bid], e.BidSelection!.ActiveBids.Where(b => b.Value.Selectable).Select(b => b.Key));
+                    Assert.Equal([bid], e.BidSelection!.ActiveBids.Where(b => b.Value.CanSelectable).Select(b => b.Key));
                     Assert.Equal(moves.IsPassableBid, e.BidSelection.passBtn!.interactable);
                     Assert.True(Overlay.IsClickable, "the bid is not asked through the overlay");
                     Actions.Add("bid " + bid);
