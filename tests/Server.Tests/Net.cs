@@ -59,6 +59,33 @@ internal sealed class Net : IDisposable
         return sfs;
     }
 
+    /// <summary>The command of the marker <see cref="RoundTrip"/> sends; the server answers it with the same name.</summary>
+    public const string Marker = "test_round_trip";
+
+    private bool markerHandled;
+
+    /// <summary>
+    /// Sends a marker after whatever the client sent and waits for its answer. The zone handles a connection's
+    /// requests in order and writes a client's messages in order, so once the answer is back every answer to the
+    /// earlier requests has arrived, and so has everything the zone sent this client before handling the marker.
+    /// A test that asserts nothing arrived asserts it after this, never after a sleep.
+    /// </summary>
+    public void RoundTrip(SmartFox sfs, Recorder events)
+    {
+        if (!markerHandled)
+        {
+            Server.Zone.Invoke(() =>
+            {
+                Server.Zone.Extension.AddRequestHandler(Marker, c => c.Reply(Marker, new SFSObject()));
+                return true;
+            }).Wait(Timeout);
+            markerHandled = true;
+        }
+        int before = events.Extension(Marker).Count();
+        sfs.Send(new ExtensionRequest(Marker, new SFSObject()));
+        Until(() => events.Extension(Marker).Count() > before, sfs);
+    }
+
     /// <summary>Pumps the clients' events until the condition holds; fails after the time-out.</summary>
     public static void Until(Func<bool> condition, params SmartFox[] pump)
     {

@@ -71,8 +71,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
         int runs = events.Extension(K.RunFortuneWheel).Count();
         me.Send(new ExtensionRequest(K.ClaimFortuneWheel, new SFSObject().PutBool(K.IsShared, true)));
         me.Send(new ExtensionRequest(K.RunFortuneWheel, new SFSObject()));
-        Thread.Sleep(300);
-        me.ProcessEvents();
+        net.RoundTrip(me, events);
         Assert.Equal(runs, events.Extension(K.RunFortuneWheel).Count());
         Assert.Equal(before + slice.Value * 2, Balance(net, dbId, currency));
         Assert.Single(extension.Ledger!.Rows(dbId), r => r.Reason == "fortune_wheel");
@@ -104,8 +103,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
 
         int runs = events.Extension(K.RunFortuneWheelIap).Count();
         me.Send(new ExtensionRequest(K.RunFortuneWheelIap, new SFSObject()));
-        Thread.Sleep(300);
-        me.ProcessEvents();
+        net.RoundTrip(me, events);
         Assert.Equal(runs, events.Extension(K.RunFortuneWheelIap).Count());
         Assert.Empty(extension.Ledger!.Mismatches());
     }
