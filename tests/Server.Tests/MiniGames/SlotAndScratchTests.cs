@@ -109,6 +109,7 @@ public class SlotAndScratchTests(ITestOutputHelper output)
             won |= coefficient > 0;
         }
         Assert.True(won);
+        net.Committed();
         var rows = extension.Ledger!.Rows(dbId);
         Assert.Empty(extension.Ledger.Mismatches());
         Assert.Equal(60, rows.Count(r => r.Reason == "slot_machine_bet"));

@@ -74,6 +74,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
         net.RoundTrip(me, events);
         Assert.Equal(runs, events.Extension(K.RunFortuneWheel).Count());
         Assert.Equal(before + slice.Value * 2, Balance(net, dbId, currency));
+        net.Committed();
         Assert.Single(extension.Ledger!.Rows(dbId), r => r.Reason == "fortune_wheel");
 
         // once the wait is over the wheel turns again
@@ -105,6 +106,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
         me.Send(new ExtensionRequest(K.RunFortuneWheelIap, new SFSObject()));
         net.RoundTrip(me, events);
         Assert.Equal(runs, events.Extension(K.RunFortuneWheelIap).Count());
+        net.Committed();
         Assert.Empty(extension.Ledger!.Mismatches());
     }
 
