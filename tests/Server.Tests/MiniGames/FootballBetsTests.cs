@@ -78,9 +78,9 @@ public class FootballBetsTests(ITestOutputHelper output)
     }
 
     // the restart waits for winnings: a match called off (tested on its own) would be refunded instead
-    private static GameZoneExtension NeverCalledOff()
+    private static GameZoneExtension NeverCalledOff(string saveFolder)
     {
-        var extension = new GameZoneExtension();
+        var extension = new GameZoneExtension(saveFolder: saveFolder);
         extension.Fixtures.GameSettings.GetSFSObject("footballBets")!.PutDouble("cancelChance", 0);
         return extension;
     }
@@ -203,7 +203,7 @@ public class FootballBetsTests(ITestOutputHelper output)
             int match;
             long kickoff, start;
             int dbId;
-            using (var net = new Net(new ServerOptions { SaveFolder = folder, Tables = new TableOptions { Seed = 7 } }, NeverCalledOff()))
+            using (var net = new Net(new ServerOptions { SaveFolder = folder, Tables = new TableOptions { Seed = 7 } }, NeverCalledOff(folder)))
             {
                 var me = net.LoggedIn("football-restart", out var events);
                 dbId = int.Parse(me.MySelf!.Name, CultureInfo.InvariantCulture);
@@ -213,7 +213,7 @@ public class FootballBetsTests(ITestOutputHelper output)
                 kickoff = first.GetLong("matchStartDate");
                 for (int side = 0; side < 3; side++) Assert.Equal(K.Successful, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, side)).GetShort(K.ResultCode));
             }
-            using (var net = new Net(new ServerOptions { SaveFolder = folder, Tables = new TableOptions { Seed = 7 } }, NeverCalledOff()))
+            using (var net = new Net(new ServerOptions { SaveFolder = folder, Tables = new TableOptions { Seed = 7 } }, NeverCalledOff(folder)))
             {
                 var clock = new Clock();
                 OnZone(net, e => e.FootballBets.Now = () => Volatile.Read(ref clock.Now));
