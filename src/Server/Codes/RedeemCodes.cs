@@ -90,16 +90,15 @@ public sealed class RedeemCodes
             Answer(c, PromoCodeType, Failed, null, Math.Max(0, until - now), $"wrong or expired code (wrong codes in a row: {failures})");
             return;
         }
-        var (byAccount, byDevice, uses) = extension.Database.Read(q => (
+        var (byAccount, byDevice) = extension.Database.Read(q => (
             q.Scalar<long>("SELECT COUNT(*) FROM promo_redemptions WHERE code = ?1 AND account_id = ?2", promo.Code, account.DbId),
-            device.Length == 0 ? 0 : q.Scalar<long>("SELECT COUNT(*) FROM promo_redemptions WHERE code = ?1 AND device = ?2", promo.Code, device),
-            q.Scalar<long>("SELECT COUNT(*) FROM promo_redemptions WHERE code = ?1", promo.Code)));
+            device.Length == 0 ? 0 : q.Scalar<long>("SELECT COUNT(*) FROM promo_redemptions WHERE code = ?1 AND device = ?2", promo.Code, device)));
         if (byAccount > 0 || byDevice > 0 || extension.Wallet.WasAnswered(RequestId(promo, account.DbId, 0)))
         {
             Answer(c, PromoCodeType, AlreadyRedeem, null, 0, "already redeemed on this account or device");
             return;
         }
-        if (uses + Pending(promo) >= promo.MaxUses)
+        if (Uses(promo) >= promo.MaxUses)
         {
             Answer(c, PromoCodeType, ReachedToMaximum, null, 0, "no uses left");
             return;
@@ -111,7 +110,7 @@ public sealed class RedeemCodes
             var paid = extension.Wallet.Change(account.DbId, currency, value, "promo_code", RequestId(promo, account.DbId, i));
             if (!paid.Succeeded) extension.Zone.Log($"promo code {promo.Code} to {account.DbId}: item {i} failed ({paid.Outcome})");
         }
-        pending[promo.Code] = Pending(promo) + 1;
+        uses[promo.Code] = Uses(promo) + 1;
         string code = promo.Code;
         int dbId = account.DbId;
         extension.Database.Write(q => q.Execute("INSERT OR IGNORE INTO promo_redemptions(code, account_id, device, at) VALUES (?1, ?2, ?3, ?4)", code, dbId, device, now));
@@ -119,11 +118,18 @@ public sealed class RedeemCodes
         Answer(c, PromoCodeType, Success, promo.Items, 0, $"redeemed {promo.Code}");
     }
 
-    // redemptions handed to the database but maybe not committed yet, so a burst cannot pass the use limit
-    private readonly Dictionary<string, long> pending = new(StringComparer.OrdinalIgnoreCase);
+    // each code's uses, read from the database once and counted here from then on: a redemption handed to the
+    // database counts before it is committed, so a burst cannot pass the use limit, and counts once after it
+    private readonly Dictionary<string, long> uses = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<int, (int Failures, long LockedUntil)> locks = new();
 
-    private long Pending(PromoCode promo) => pending.GetValueOrDefault(promo.Code);
+    private long Uses(PromoCode promo)
+    {
+        if (uses.TryGetValue(promo.Code, out long known)) return known;
+        long stored = extension.Database.Read(q => q.Scalar<long>("SELECT COUNT(*) FROM promo_redemptions WHERE code = ?1", promo.Code));
+        uses[promo.Code] = stored;
+        return stored;
+    }
 
     private static string RequestId(PromoCode promo, int dbId, int item) => $"promo:{promo.Code.ToUpperInvariant()}:{dbId}:{item}";
 
