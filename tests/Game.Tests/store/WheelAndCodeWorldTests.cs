@@ -32,6 +32,12 @@ public class WheelAndCodeWorldTests
         w.W.Until(() => w.OnScreen(Menus.MainLobby) && !w.OnScreen(Menus.FortuneWheel), "back in the lobby");
         var button = w.Lobby.GetComponentInChildren<FortuneWheelBtn>(true)!;
         Assert.Equal(FortuneWheelBtn.SPIN_STATE.COUNT_DOWN, button.State);
+        // the countdown shows the four hours to the next free spin, when it is set and as it runs
+        TimeSpan Left() => TimeSpan.ParseExact(button.timerText!.text, @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        button.UpdateStatus();
+        Assert.InRange(Left(), TimeSpan.FromHours(4) - TimeSpan.FromMinutes(5), TimeSpan.FromHours(4));
+        w.W.Advance(2.5);
+        Assert.InRange(Left(), TimeSpan.FromHours(4) - TimeSpan.FromMinutes(5), TimeSpan.FromHours(4) - TimeSpan.FromSeconds(1));
     }
 
     [Fact]
