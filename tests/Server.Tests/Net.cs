@@ -6,7 +6,8 @@ namespace Server.Tests;
 /// <summary>A server on a free loopback port plus clients that record their events.</summary>
 internal sealed class Net : IDisposable
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
+    // a wait runs out only in a test that failed already: long enough for a machine busy with other builds
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     private readonly List<SmartFox> clients = new();
 
