@@ -184,6 +184,9 @@ public class PistiTableTests
         {
             TableNet.Wait(me, events, GameCommands.AvailableMoves, events.Extension(GameCommands.AvailableMoves).Count() + 1);
             Net.Until(() => TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.CurrentPlayerId) == 1, me);
+            // the table waits for me now: after a round trip the last turn message is the one a move must answer
+            t.Net.RoundTrip(me, events);
+            Assert.Equal(1, TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.CurrentPlayerId));
             if (n == 5) break;
             var moves = TableNet.Last(events, GameCommands.AvailableMoves);
             int card = t.OnZone(() => game.Round!.Hand(1)[0]);
