@@ -55,6 +55,8 @@ public class InviteCodeWorldTests
         w.W.Until(() => cashout.ActiveInfoList.Count == 4 && cashout.ActiveInfoList.All(l => l.CheckIcon == true), "every rule met");
         w.W.Click(cashout.cashoutBtn!);
         w.W.Until(() => UserParser.MySelf.Chip == before + 5000, "the new player's reward");
+        // the balance can follow before the code's answer, which clears the field: typing before it would be undone
+        w.W.Until(() => cashout.inputField.text.Length == 0, "the answer cleared the field");
         w.W.Until(() => !w.OnScreen(Menus.RewardClaim), "the claim screen closed", 10000);
         bool inviterPaid = false;
         w.W.OnZone(_ => inviterPaid = w.Server.Rewards.Pending(friend).Any(r => r.Type == 2));

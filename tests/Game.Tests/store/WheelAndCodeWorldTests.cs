@@ -53,6 +53,8 @@ public class WheelAndCodeWorldTests
         Assert.Equal("ZARVO2027", cashout.inputField!.text);
         w.W.Click(cashout.cashoutBtn!);
         w.W.Until(() => UserParser.MySelf.Chip == before + 5000, "the code's chips");
+        // the balance can follow before the code's answer, which clears the field: typing before it would be undone
+        w.W.Until(() => cashout.inputField.text.Length == 0, "the answer cleared the field");
         // the claim screen counts the chips up over the rewards screen and closes by itself
         w.W.Until(() => !w.OnScreen(Menus.RewardClaim), "the claim screen closed", 10000);
 
