@@ -149,9 +149,10 @@ public class ConnectionTests
 
         for (int i = 0; i < 30; i++) sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", i)));
         other.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", 100)));
-        Thread.Sleep(300);
-        sfs.ProcessEvents();
+        // both readers' first requests wait in the queue behind the held zone, none answered around it
+        Net.Until(() => zone.QueuedWork == 2, sfs, other);
         Assert.Empty(events.Extension("echo"));
+        Assert.Empty(otherEvents.Extension("echo"));
 
         release.Set();
         Net.Until(() => events.Extension("echo").Count() == 30 && otherEvents.Extension("echo").Any(), sfs, other);
@@ -164,10 +165,13 @@ public class ConnectionTests
     {
         using var net = new Net(extension: new TestExtension());
         var sfs = net.LoggedIn("dev", out var events);
+        // what the login sends after its answer is in, so only the two answers below are pending
+        net.RoundTrip(sfs, events);
+        events.Events.Clear();
         int calls = 0;
-        sfs.AddEventListener(SFSEvent.EXTENSION_RESPONSE, _ =>
+        sfs.AddEventListener(SFSEvent.EXTENSION_RESPONSE, e =>
         {
-            if (++calls == 1) throw new InvalidOperationException("listener bug");
+            if ((string)e.Params["cmd"]! == "echo" && ++calls == 1) throw new InvalidOperationException("listener bug");
         });
         sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", 0)));
         sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", 1)));
@@ -175,6 +179,7 @@ public class ConnectionTests
         while (sfs.PendingEvents < 2 && DateTime.UtcNow < deadline) Thread.Sleep(2);
 
         Assert.Throws<InvalidOperationException>(sfs.ProcessEvents);
+        Assert.Single(events.Extension("echo"));
         sfs.ProcessEvents();
         Assert.Equal(2, calls);
         Assert.Equal(2, events.Extension("echo").Count());

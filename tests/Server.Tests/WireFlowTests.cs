@@ -95,8 +95,8 @@ public class WireFlowTests
     [Fact]
     public async Task RequestsLeftQueuedInABusyZoneRunInOrderAndBeforeTheSendersHangUp()
     {
-        // The zone is held long past the reading thread's spin, so each request is left queued: the first one
-        // alone, the next ones each once the one before has run. Then a last request, the sender closing right
+        // The zone is held until the first request waits in its queue, so it is left queued, and the next ones
+        // each wait for the one before. Then a last request, the sender closing right
         // after it: the close must not overtake it (after the close only the first frame sent back to the
         // sender goes through, so one request is what a closed sender can count on).
         var extension = new TestExtension();
@@ -106,13 +106,16 @@ public class WireFlowTests
         async Task WhileTheZoneIsHeld(Action send)
         {
             using var held = new ManualResetEventSlim();
+            using var release = new ManualResetEventSlim();
             var holding = Task.Run(() => net.Server.Zone.Post(() =>
             {
                 held.Set();
-                Thread.Sleep(300);
+                release.Wait(Net.Timeout);
             }));
             Assert.True(held.Wait(Net.Timeout));
             send();
+            Net.Until(() => net.Server.Zone.QueuedWork > 0);
+            release.Set();
             await holding.WaitAsync(Net.Timeout);
         }
         IEnumerable<int> Heard(Recorder r) => r.Extension("heard").Select(h => ((ISFSObject)h.Params["params"]!).GetInt("n"));

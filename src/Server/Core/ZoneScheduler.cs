@@ -90,6 +90,9 @@ internal sealed class ZoneScheduler
         if (waiter.AwaitBriefly()) Write(waiter.Sends);
     }
 
+    /// <summary>Pieces of work queued and not yet taken (requests waiting behind a held zone among them).</summary>
+    internal int Queued => work.Count;
+
     /// <summary>Completes once the connection's request left behind (if any) has run and its frames are written.</summary>
     internal Task SettleAsync(ZoneWaiter waiter) => waiter.SettleAsync(isStopped);
 

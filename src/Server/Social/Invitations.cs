@@ -13,6 +13,9 @@ public sealed class Invitations
 
     private readonly GameZoneExtension extension;
     private readonly int friendReward, friendCountForReward;
+    // the inviters this run wrote for, read back from here: a write is committed a little later, and a second
+    // invitation read from the database before that would count the first one's friends again
+    private readonly Dictionary<int, (List<string> Invited, int Paid)> written = new();
 
     public Invitations(GameZoneExtension extension, ISFSObject gameSettings)
     {
@@ -29,11 +32,17 @@ public sealed class Invitations
         return new SFSObject().PutUtfStringArray("invitedFriendList", invited.ToArray()).PutInt("notClaimedFriendCount", notClaimed);
     }
 
-    private (List<string> Invited, int NotClaimed) Read(int dbId) => extension.Database.Read(c =>
+    private (List<string> Invited, int NotClaimed) Read(int dbId)
+    {
+        var (invited, paid) = Stored(dbId);
+        return (invited, Math.Max(0, invited.Count - paid * friendCountForReward));
+    }
+
+    private (List<string> Invited, int Paid) Stored(int dbId) => written.TryGetValue(dbId, out var known) ? known : extension.Database.Read(c =>
     {
         var invited = c.Query("SELECT friend_id FROM invitations WHERE account_id = ?1 ORDER BY at, friend_id", r => r.GetString(0), dbId);
         int paid = (int)(c.Scalar<long?>("SELECT paid_rewards FROM invitation_rewards WHERE account_id = ?1", dbId) ?? 0);
-        return (invited, Math.Max(0, invited.Count - paid * friendCountForReward));
+        return (invited, paid);
     });
 
     /// <summary>
@@ -51,12 +60,13 @@ public sealed class Invitations
             extension.Zone.Log($"{context.Sender}: \"setinvitation\" refused: {(senderId is null ? "no linked social account" : "the request is not the social network's")}");
             return;
         }
-        var (invited, _) = Read(dbId);
+        var (invited, paidBefore) = Stored(dbId);
         var known = new HashSet<string>(invited, StringComparer.Ordinal);
         long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var added = to.Where(id => id.Length is > 0 and <= MaxId && known.Add(id)).Take(MaxPerRequest).ToList();
         int total = invited.Count + added.Count;
-        int paidBefore = extension.Database.Read(c => (int)(c.Scalar<long?>("SELECT paid_rewards FROM invitation_rewards WHERE account_id = ?1", dbId) ?? 0));
+        invited.AddRange(added.Order(StringComparer.Ordinal));
+        written[dbId] = (invited, paidBefore);
         int due = total / friendCountForReward - paidBefore;
         // the invitations, their rewards and the count of rewards paid are one write
         using var write = extension.Ledger.Together();
@@ -79,6 +89,7 @@ public sealed class Invitations
         if (rewards > 0)
         {
             int paidNow = paidBefore + rewards;
+            written[dbId] = (invited, paidNow);
             extension.Ledger.Alongside(c => c.Execute("INSERT INTO invitation_rewards(account_id, paid_rewards) VALUES (?1, ?2) ON CONFLICT(account_id) DO UPDATE SET paid_rewards = excluded.paid_rewards", dbId, paidNow));
             context.Reply("setinvitedfriendreward", new SFSObject().PutInt("rewardCount", rewards).PutInt("oneRewardAmount", friendReward)
                 .PutInt("friendCountForReward", friendCountForReward).PutInt("notClaimedInvitationCount", Math.Max(0, total - paidNow * friendCountForReward)));

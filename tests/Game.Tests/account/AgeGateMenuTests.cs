@@ -46,7 +46,10 @@ public sealed class AgeGateMenuTests
         w.ClickLogin();
         w.Until(() => w.Box is not null, "the notice is shown");
         Assert.Equal(Localization.GetText("AGE_GATE.LOCKED_TITLE"), w.Box!.Title);
-        Assert.Contains("00:59:5", w.Box.Message); // just under an hour, as hours:minutes:seconds
+        // the hour, less the moments the test took, as hours:minutes:seconds
+        var left = System.Text.RegularExpressions.Regex.Match(w.Box.Message ?? "", @"\d\d:\d\d:\d\d");
+        Assert.True(left.Success, w.Box.Message);
+        Assert.InRange(TimeSpan.ParseExact(left.Value, @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture), TimeSpan.FromMinutes(59), TimeSpan.FromHours(1));
         Assert.False(w.OnScreen(Menus.AgeGate));
         Assert.True(w.Game().AgeGate.IsLocked);
     }

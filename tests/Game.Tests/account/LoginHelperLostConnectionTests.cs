@@ -106,9 +106,11 @@ public sealed class LoginHelperLostConnectionTests
     {
         using var w = new LoginWorld();
         w.LoginAsGuest();
+        int notices = 0;
+        SFSObserver.Instance.OnMaintenanceMode.AddListener(_ => notices++);
         w.Backend.SetMaintenance(new MaintenanceNotice("soon", "13:00", IsRefundedBet: true));
+        w.Until(() => notices == 1, "the notice reaches the game");
         w.Backend.EndMaintenance();
-        w.StepUntil(() => false, 300); // the notice reaches the game
         var user = w.ServerUser();
         w.OnZone(z => z.Drop(user));
         w.Until(() => w.Box is not null, "the box is shown");

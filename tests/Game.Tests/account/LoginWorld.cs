@@ -97,7 +97,7 @@ public sealed class LoginWorld : IDisposable
         var sw = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (sw.ElapsedMilliseconds > timeoutMs) return false;
+            if (sw.ElapsedMilliseconds > Core.Patience.Ms(timeoutMs)) return false;
             Host.Step(0.01);
             System.Threading.Thread.Sleep(1);
         }

@@ -48,7 +48,7 @@ public sealed class CoreScene : IDisposable
         var sw = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (sw.ElapsedMilliseconds > timeoutMs) return false;
+            if (sw.ElapsedMilliseconds > Patience.Ms(timeoutMs)) return false;
             Host.Step(frameSeconds);
             System.Threading.Thread.Sleep(2);
         }

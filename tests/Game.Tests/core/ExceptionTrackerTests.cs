@@ -120,7 +120,9 @@ public sealed class ExceptionTrackerTests
         // Further messages do not start a post at once after a failure.
         Debug.LogError("new1");
         Debug.LogError("new2");
-        scene.StepUntil(() => false, timeoutMs: 100);
+        for (int i = 0; i < 10; i++) scene.Step(0.05);
+        // a post would have started on a frame: none is under way, and the collector has the first one only
+        Assert.False(t.IsPostInProgress);
         Assert.Single(collector.Posts);
         Assert.Equal(4, Lines(t).Length);
 

@@ -98,6 +98,8 @@ public class FootballBetsTests
     public void A_guest_bets_on_a_match_by_mouse_sees_it_settled_later_and_collects_the_claim()
     {
         var extension = new Server.GameZoneExtension();
+        // the test waits for winnings: a match called off (one in fifty) would be refunded instead
+        extension.Fixtures.GameSettings.GetSFSObject("footballBets")!.PutDouble("cancelChance", 0);
         using var w = new LoginWorld(extension: extension);
         long clock = ServerNow;
         w.OnZone(_ => extension.FootballBets.Now = () => Volatile.Read(ref clock));

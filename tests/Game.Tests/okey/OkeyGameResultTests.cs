@@ -24,6 +24,8 @@ public class OkeyGameResultTests
         world.Login("okey-tie");
         new QuickPlayRequest((int)GAME_TYPES.OKEY_CLASSIC, JoinPath.quick_play_from_lobby).Send();
         Assert.True(world.Until(() => GameHUD.Current is { IsMenuOnScreen: true } && GameManager.GamePlayControl?.Game is OkeyGameClassic), "no Okey table opened");
+        // from my first turn on the server is silent: its game can no longer overwrite the result shown here
+        world.AwaitMyTurn();
         var game = GameManager.GamePlayControl!.Game!;
         long reward = RoomParser.MyCurrentRoomParser.RoomReward;
         Assert.True(reward > 0, "the table has no room reward");

@@ -63,6 +63,21 @@ public class SupportScreenTests
     }
 
     [Fact]
+    public void The_support_badge_counts_the_answers_not_read_yet_only()
+    {
+        using var scene = new Core.CoreScene();
+        var news = new NewsfeedNotifications();
+        var items = new Sfs.SFSArray();
+        foreach (var (id, place, read) in new[] { (1, PLACE.SUPPORT, false), (2, PLACE.SUPPORT, true), (3, PLACE.SUPPORT, false), (4, PLACE.NEWS_FEED, false) })
+            items.AddSFSObject(new Sfs.SFSObject().PutInt("id", id).PutUtfString("subject", "item " + id).PutInt("place", (int)place).PutBool("didRead", read));
+        news.Parse(new Sfs.SFSObject().PutSFSArray("announcements2", items).PutSFSArray("versionHistory", new Sfs.SFSArray()));
+        Assert.Equal(2, news.NotSeenSupportCount);
+        news.Data.Single(n => n.Id == 1).DidRead = true;
+        Assert.Equal(1, news.NotSeenSupportCount);
+        Assert.Equal(1, news.NotSeenNewsFeedCount);
+    }
+
+    [Fact]
     public void A_message_the_connection_refused_is_not_reported_as_sent_and_the_form_stays()
     {
         using var w = new LobbyWorld();

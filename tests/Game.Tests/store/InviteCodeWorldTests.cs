@@ -33,8 +33,9 @@ public class InviteCodeWorldTests
         var cashout = w.Screen<GroupedRewardMenu>(Menus.GroupedReward).GetComponentInChildren<CashoutTab>(true)!;
         Assert.Equal(REDEEM_CODE_TYPE.INVITE_CODE, cashout.CurrentCodeType);
         // a new device, a new player, within the days, and one game to finish
-        w.W.Until(() => cashout.ActiveInfoList.Count == 4, "the four rules");
-        Assert.Equal([true, true, true, false], cashout.ActiveInfoList.Select(l => l.CheckIcon!.Value).ToArray());
+        bool[] Checks() => cashout.ActiveInfoList.Select(l => l.CheckIcon ?? false).ToArray();
+        // the rules are listed before the server's answer checks them
+        w.W.Until(() => Checks().SequenceEqual([true, true, true, false]), "the four rules, one not met");
         long before = UserParser.MySelf.Chip;
         w.W.Click(cashout.cashoutBtn!);
         Assert.Equal(1, cashout.ActiveInfoList[3].Shakes);
@@ -54,6 +55,8 @@ public class InviteCodeWorldTests
         w.W.Until(() => cashout.ActiveInfoList.Count == 4 && cashout.ActiveInfoList.All(l => l.CheckIcon == true), "every rule met");
         w.W.Click(cashout.cashoutBtn!);
         w.W.Until(() => UserParser.MySelf.Chip == before + 5000, "the new player's reward");
+        // the balance can follow before the code's answer, which clears the field: typing before it would be undone
+        w.W.Until(() => cashout.inputField.text.Length == 0, "the answer cleared the field");
         w.W.Until(() => !w.OnScreen(Menus.RewardClaim), "the claim screen closed", 10000);
         bool inviterPaid = false;
         w.W.OnZone(_ => inviterPaid = w.Server.Rewards.Pending(friend).Any(r => r.Type == 2));
@@ -62,8 +65,8 @@ public class InviteCodeWorldTests
         // the same code again: the rules now say this device and player have used one, and nothing is sent
         cashout.inputField.text = "";
         cashout.inputField.text = code;
-        w.W.Until(() => cashout.ActiveInfoList.Count == 4, "the rules again");
-        Assert.Equal([false, false, true, true], cashout.ActiveInfoList.Select(l => l.CheckIcon!.Value).ToArray());
+        // the rules of the last try stand until the new answer checks them again
+        w.W.Until(() => Checks().SequenceEqual([false, false, true, true]), "the rules again, the device and player used");
         w.W.Click(cashout.cashoutBtn!);
         Assert.Equal(1, cashout.ActiveInfoList[0].Shakes);
         w.W.Advance(1);

@@ -83,6 +83,8 @@ public sealed class StoreFlowTests : IDisposable
         world.Until(() => Balances() == (coin + 4_000_000, money + 50), "the server granted the pack");
         var chips = lobby.GetComponentsInChildren<IAPBtnFeature>().First(f => f.currentType == IAPBtnFeature.TYPE.CHIP);
         world.Until(() => chips.CurrentBalance == coin + 4_000_000, "the lobby's chip balance follows");
+        // the balance can follow before the purchase's answer, which reports the grant
+        world.Until(() => Reported().Contains("purchase(product_id=zarvo.chips.large,step=granted)"), "the grant reported");
 
         // the open store takes another path in place: the gem tab, with the new path
         StoreMenu.OpenStore(STORE_PATHS.STORE_HEADER_ZARVO_MONEY_BTN, StoreMenu.TABS.ZARVO_MONEY);

@@ -33,6 +33,12 @@ public class WheelAndCodeWorldTests
         w.W.Until(() => w.OnScreen(Menus.MainLobby) && !w.OnScreen(Menus.FortuneWheel), "back in the lobby");
         var button = w.Lobby.GetComponentInChildren<FortuneWheelBtn>(true)!;
         Assert.Equal(FortuneWheelBtn.SPIN_STATE.COUNT_DOWN, button.State);
+        // the countdown shows the four hours to the next free spin, when it is set and as it runs
+        TimeSpan Left() => TimeSpan.ParseExact(button.timerText!.text, @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        button.UpdateStatus();
+        Assert.InRange(Left(), TimeSpan.FromHours(4) - TimeSpan.FromMinutes(5), TimeSpan.FromHours(4));
+        w.W.Advance(2.5);
+        Assert.InRange(Left(), TimeSpan.FromHours(4) - TimeSpan.FromMinutes(5), TimeSpan.FromHours(4) - TimeSpan.FromSeconds(1));
     }
 
     // the wheel spun and stopped, its prize won and waiting on the claim panel
@@ -153,6 +159,8 @@ public class WheelAndCodeWorldTests
         Assert.Equal("ZARVO2027", cashout.inputField!.text);
         w.W.Click(cashout.cashoutBtn!);
         w.W.Until(() => UserParser.MySelf.Chip == before + 5000, "the code's chips");
+        // the balance can follow before the code's answer, which clears the field: typing before it would be undone
+        w.W.Until(() => cashout.inputField.text.Length == 0, "the answer cleared the field");
         // the claim screen counts the chips up over the rewards screen and closes by itself
         w.W.Until(() => !w.OnScreen(Menus.RewardClaim), "the claim screen closed", 10000);
 

@@ -74,7 +74,8 @@ public class TableRequestsTests
             world.Scene.Step();
             Assert.Equal(1, tutorial.Requests);
             Assert.Single(offlineGot);
-            Assert.False(world.Until(() => world.Count(GameCommands.FailGameRequest) > 0));
+            world.RoundTrip();
+            Assert.Equal(0, world.Count(GameCommands.FailGameRequest));
         }
         finally
         {
@@ -147,6 +148,7 @@ public class TableRequestsTests
         menus.OnHide(Menus.ChipPunishment);
         request.Send();
         Assert.True(world.Until(() => world.Count(GameCommands.FailGameRequest) == 1));
-        Assert.False(world.Until(() => world.Count(GameCommands.FailGameRequest) > 1, timeoutMs: 500));
+        world.RoundTrip();
+        Assert.Equal(1, world.Count(GameCommands.FailGameRequest));
     }
 }

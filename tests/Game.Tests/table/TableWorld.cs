@@ -31,6 +31,21 @@ public sealed class TableWorld : IDisposable
             Tables = new TableOptions { Clock = Clock, BotWait = TimeSpan.Zero, MoveDelay = TimeSpan.Zero, StartDelay = TimeSpan.Zero, Seed = seed, TranscriptFolder = transcriptFolder },
             Log = line => { lock (serverLog) serverLog.Add(line); },
         });
+        OnZone(() => Extension.AddRequestHandler(RoundTripMarker, c => c.Reply(RoundTripMarker, new SFSObject())));
+    }
+
+    private const string RoundTripMarker = "test_round_trip";
+    private int roundTrips;
+
+    /// <summary>
+    /// Sends a marker and steps the scene until its answer is in: the server writes in order, so everything it
+    /// sent this client before (what a moved clock made the tables do among it) has reached the game too.
+    /// </summary>
+    public void RoundTrip()
+    {
+        int before = roundTrips;
+        Client.Send(new ExtensionRequest(RoundTripMarker, new SFSObject()));
+        Assert.True(Until(() => roundTrips > before, 15000), "the marker's answer never came");
     }
 
     /// <summary>The first line the server logged of a table's fault or of a request it could not read, or null.</summary>
@@ -69,16 +84,26 @@ public sealed class TableWorld : IDisposable
 
     /// <summary>
     /// Moves the stepped clock on the zone's thread: a game step still running there (it may already have
-    /// sent its messages) schedules its timers from the clock as it was, before the step moves it.
+    /// sent its messages) schedules its timers from the clock as it was, before the step moves it. The tables'
+    /// timers that fall due run before it returns.
     /// </summary>
-    public void Advance(long ms) => OnZone(() => Clock.Advance(ms));
+    public void Advance(long ms) => OnZone(() =>
+    {
+        Clock.Advance(ms);
+        Extension.Tables.Pump();
+    });
 
     public void Login(string deviceId = "table-device")
     {
         var client = new SmartFox();
         ServerConnectionManager.RegisterClient(client);
         SFSObserver.Instance.Register(client);
-        client.AddEventListener(SFSEvent.EXTENSION_RESPONSE, e => Received.Add(((string)e.Params["cmd"]!, (ISFSObject)e.Params["params"]!)));
+        client.AddEventListener(SFSEvent.EXTENSION_RESPONSE, e =>
+        {
+            // the marker is the test's own, no message of the game
+            if ((string)e.Params["cmd"]! == RoundTripMarker) roundTrips++;
+            else Received.Add(((string)e.Params["cmd"]!, (ISFSObject)e.Params["params"]!));
+        });
         bool connected = false;
         client.AddEventListener(SFSEvent.CONNECTION, e => connected = (bool)e.Params["success"]!);
         client.Connect("127.0.0.1", Server.Port);

@@ -24,8 +24,7 @@ public class SitBackWorldTests
             {
                 Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "never stood up");
                 world.Advance(1000);
-                int seen = world.Received.Count;
-                world.Until(() => world.Received.Count > seen, 200);
+                world.RoundTrip();
             }
             var box = world.Scene.Screen<SitBackMenu>(Menus.SitBack);
             Assert.True(world.Until(() => box.IsMenuOnScreen), $"attempt {attempt}: no sit-back box");

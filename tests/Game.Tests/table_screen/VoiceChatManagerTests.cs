@@ -66,7 +66,9 @@ public class VoiceChatManagerTests
 
         Voice.Service!.Available = false;
         Voice.LoginIfPossible();
-        w.Until(() => false, 300);
+        Assert.True(w.Until(() => w.Scene.Core.Texts(LogType.Error).Any(t => t.Contains("(5031)"))), "the refusal never came");
+        // an attempt after it would be under way within these frames
+        for (int i = 0; i < 30; i++) w.Scene.Step();
         Assert.Equal(LoginState.LoggedOut, Voice.LoginState);
         Assert.Single(w.Scene.Core.Texts(LogType.Error), t => t.Contains("(5031)"));
     }

@@ -32,6 +32,11 @@ public class TutorialScriptsTests
 
         var player = new TutorialWorld.AutoPlayer(w, tutorial);
         player.PlayThrough();
+        // every line written for the tutorial is said, once and in order, the last one too
+        string prefix = "TUTORIAL." + (type == GAME_TYPES.GAME358 ? "BATAKGAME358" : type.ToString()) + ".";
+        var lines = Enumerable.Range(0, 200).Select(n => prefix + n).TakeWhile(Localization.IsKeyExist).Select(k => Localization.GetText(k)).ToList();
+        Assert.NotEmpty(lines);
+        Assert.Equal(lines, player.Said);
 
         Assert.False(tutorial.IsTutorialShowing);
         Assert.True(player.Covered.Count == 0, string.Join("\n", player.Covered));

@@ -52,6 +52,9 @@ public static class TutorialWorld
         public int ForcedCardsFoundInHand { get; private set; }
         public List<string> Actions { get; } = new();
 
+        /// <summary>The guide's lines as they were shown, in order.</summary>
+        public List<string> Said { get; } = new();
+
         public void PlayThrough(double maxSimulatedSeconds = 900)
         {
             double t = 0;
@@ -62,6 +65,7 @@ public static class TutorialWorld
                 Assert.True(t < maxSimulatedSeconds, $"stuck at step {tutorial.Step} ({tutorial.CurrentSequenceItem}) after {string.Join(", ", Actions.TakeLast(6))}");
                 w.W.Step(0.05);
                 t += 0.05;
+                if (tutorial.DialogueController?.dialogueText?.text is { Length: > 0 } line && (Said.Count == 0 || Said[^1] != line)) Said.Add(line);
                 if (!tutorial.IsWaitingForPlayer || tutorial.CurrentSequenceItem is not { } item) continue;
                 if (!ReferenceEquals(item, acted))
                 {

@@ -30,7 +30,7 @@ public sealed class ContentScene : IDisposable
         var sw = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(sw.ElapsedMilliseconds < timeoutMs, "timed out waiting");
+            Assert.True(sw.ElapsedMilliseconds < Core.Patience.Ms(timeoutMs), "timed out waiting");
             Host.Step(1.0 / 60);
             System.Threading.Thread.Sleep(2);
         }

@@ -14,17 +14,7 @@ public class RewardedVideoTests
 {
     private static readonly byte[] Key = Encoding.UTF8.GetBytes("test-ad-network-key");
 
-    private static SmartFox Player(LocalBackend backend, string device, out Recorder events)
-    {
-        var sfs = new SmartFox { DefaultZone = "Zarvo" };
-        events = new Recorder(sfs);
-        var e = events;
-        sfs.Connect(backend.GameHost, backend.GamePort);
-        Net.Until(() => e.Has(SFSEvent.CONNECTION), sfs);
-        sfs.Send(new LoginRequest(device));
-        Net.Until(() => e.Extension(GameZoneExtension.SetAccountData).Any(), sfs);
-        return sfs;
-    }
+    private static SmartFox Player(LocalBackend backend, string device, out Recorder events) => Net.LoggedIn(backend, device, out events);
 
     private static string Sign(string tx, string user, string unit, long at, byte[] key) =>
         Convert.ToHexString(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(string.Join('\n', tx, user, unit, at.ToString(CultureInfo.InvariantCulture)))));
@@ -48,20 +38,20 @@ public class RewardedVideoTests
     {
         using var backend = LocalBackend.Start(new ServerOptions { Port = 0, AdRewardKey = Key });
         using var http = new HttpClient { BaseAddress = new Uri(backend.WebBaseUrl) };
-        var player = Player(backend, "device-ads-1", out _);
+        var player = Player(backend, "device-ads-1", out var events);
         string user = player.MySelf!.Name;
         long start = Chips(backend, player);
 
         // nothing reported: nothing paid
         Claim(player);
-        await Task.Delay(200);
+        Net.RoundTrip(backend.GameServer.Zone, player, events);
         Assert.Equal(start, Chips(backend, player));
 
         // forged and foreign-key reports are refused at the door
         Assert.Equal(HttpStatusCode.Forbidden, await Report(http, "tx-forged", user, Key, signature: new string('A', 64)));
         Assert.Equal(HttpStatusCode.Forbidden, await Report(http, "tx-other-key", user, Encoding.UTF8.GetBytes("another key")));
         Claim(player);
-        await Task.Delay(200);
+        Net.RoundTrip(backend.GameServer.Zone, player, events);
         Assert.Equal(start, Chips(backend, player));
 
         // a proved view pays the reward and its extra share for personalised ads (500 + 50%), once
@@ -70,7 +60,7 @@ public class RewardedVideoTests
         Claim(player);
         Net.Until(() => Chips(backend, player) == start + 750, player);
         Claim(player);
-        await Task.Delay(200);
+        Net.RoundTrip(backend.GameServer.Zone, player, events);
         Assert.Equal(start + 750, Chips(backend, player));
         Net.Until(() => player.MySelf!.GetVariable("coin")?.Value is int c && c == start + 750, player);
     }
@@ -170,13 +160,13 @@ public class RewardedVideoTests
         using (var backend = LocalBackend.Start(new ServerOptions { Port = 0, AdRewardKey = Key }))
         {
             using var http = new HttpClient { BaseAddress = new Uri(backend.WebBaseUrl) };
-            var player = Player(backend, "device-ads-2", out _);
+            var player = Player(backend, "device-ads-2", out var events);
             string user = player.MySelf!.Name;
             long start = Chips(backend, player);
             for (int i = 0; i < 11; i++) Assert.Equal(HttpStatusCode.OK, await Report(http, "tx-day-" + i, user, Key));
             for (int i = 0; i < 11; i++) Claim(player);
             Net.Until(() => Chips(backend, player) == start + 10 * 750, player);
-            await Task.Delay(300);
+            Net.RoundTrip(backend.GameServer.Zone, player, events);
             Assert.Equal(start + 10 * 750, Chips(backend, player));
         }
 

@@ -64,6 +64,39 @@ public class InviteCodeTests
     }
 
     [Fact]
+    public void An_inviter_is_paid_for_at_most_the_days_number_of_friends_and_again_the_next_day()
+    {
+        var ext = new GameZoneExtension();
+        ext.Fixtures.GameSettings.GetSFSObject("inviteCode")!.PutInt("maxRewardCountInADay", 2);
+        using var net = new Net(extension: ext);
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        OnZone(net, () => ext.Invites.Now = ext.Codes.Now = () => now);
+        var inviter = Player(net, "invite-day", "device-day", out _);
+        int a = DbId(inviter);
+        string code = OnZone(net, () => ext.Accounts.Get(a)!.InviteCode);
+        int InviterRewards() => OnZone(net, () => ext.Rewards.Pending(a).Count(r => r.Type == InviteCodes.InviteRewardType));
+        void Friend(int n)
+        {
+            var friend = Player(net, "invite-day-" + n, "device-day-" + n, out var events);
+            int b = DbId(friend);
+            OnZone(net, () =>
+            {
+                ext.Social.GameFinished(b, 1, false, true);
+                ext.Invites.GameCounted(b);
+                return true;
+            });
+            Assert.Equal(InviteCodes.Success, Redeem(friend, events, code).GetInt("resultCode"));
+        }
+
+        // three friends in a day: every friend is paid, the inviter for two of them
+        for (int n = 0; n < 3; n++) Friend(n);
+        Assert.Equal(2, InviterRewards());
+        now += 86_400_000;
+        Friend(3);
+        Assert.Equal(3, InviterRewards());
+    }
+
+    [Fact]
     public void Own_unknown_and_late_codes_are_refused_and_a_wrong_code_counts_towards_the_lock()
     {
         using var net = new Net();

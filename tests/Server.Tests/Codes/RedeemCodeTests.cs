@@ -35,6 +35,26 @@ public class RedeemCodeTests
     }
 
     [Fact]
+    public void A_code_of_three_uses_pays_three_players_and_refuses_the_fourth()
+    {
+        // the game's data with one code of three uses
+        using var data = new Storage.TempFolder("promo-data");
+        foreach (var file in Directory.GetFiles(GameFixtures.DefaultFolder)) File.Copy(file, data.File(Path.GetFileName(file)));
+        File.WriteAllText(data.File(RedeemCodes.FileName),
+            """{ "codes": [ { "code": "UCKISI", "maxUses": 3, "items": [ { "productType": 1, "value2:long": 100 } ] } ] }""");
+        using var net = new Net(extension: new GameZoneExtension(dataFolder: data.Path));
+        var results = new List<short>();
+        for (int player = 0; player < 4; player++)
+        {
+            var sfs = net.LoggedIn("promo-three-" + player, out var events, new SFSObject().PutUtfString("deviceUniqueId", "three-" + player));
+            results.Add((short)Ask(sfs, events, "UCKISI").GetInt("resultCode"));
+            // each use committed before the next player comes
+            net.Committed();
+        }
+        Assert.Equal([RedeemCodes.Success, RedeemCodes.Success, RedeemCodes.Success, RedeemCodes.ReachedToMaximum], results);
+    }
+
+    [Fact]
     public void Wrong_codes_lock_further_tries_on_a_growing_ladder_that_a_good_code_cannot_jump()
     {
         using var net = new Net();

@@ -114,7 +114,7 @@ public class ChallengeTests
     public void ChallengesNeedASeatAtAChallengeableTableAndTheSuperChallengeCoolsDown()
     {
         using var t = new TableNet();
-        var lobby = t.Net.LoggedIn("ch-lobby", out _);
+        var lobby = t.Net.LoggedIn("ch-lobby", out var lEvents);
         var target = t.Net.LoggedIn("ch-target", out var tEvents);
         // from the lobby: nothing goes
         TableNet.Send(lobby, "sendchallenge", Challenge(DbId(target)));
@@ -131,8 +131,10 @@ public class ChallengeTests
         t.Advance(TimeSpan.FromSeconds(16));
         TableNet.Send(creator, "sendsuperchallenge");
         TableNet.Wait(target, tEvents, "receivechallenge", 2);
-        Thread.Sleep(100);
-        target.ProcessEvents();
+        // every request was handled, and then everything the target was sent has reached it
+        t.Net.RoundTrip(lobby, lEvents);
+        t.Net.RoundTrip(creator, cEvents);
+        t.Net.RoundTrip(target, tEvents);
         Assert.Equal(2, tEvents.Extension("receivechallenge").Count());
         // the lobby player got the super challenges, never his own
         Assert.DoesNotContain(tEvents.Extension("receivechallenge"), e => Wire.Params(e).GetInt("challengerDbId") == DbId(lobby));
@@ -160,8 +162,7 @@ public class ChallengeTests
         // the zone answers in order: once this answer is back, both were handled
         TableNet.Send(creator, "getchallengeablepeople", new SFSObject().PutInt("gameRoomId", roomId));
         TableNet.Wait(creator, cEvents, "setchallengeablepeople", 2);
-        Thread.Sleep(100);
-        off.ProcessEvents();
+        t.Net.RoundTrip(off, oEvents);
         Assert.Empty(oEvents.Extension("receivechallenge"));
         Assert.False(t.OnZone(() => t.Extension.Challenges.Invitations.Any(p => p.TargetDbId == offId)));
     }
@@ -209,10 +210,12 @@ public class ChallengeTests
 
         // the same buddy again at once is not bothered; after the gap it is
         Push(PushOutbox.ChallengeSend, buddyId);
+        t.Net.RoundTrip(me, events);
+        Assert.Single(Sent());
         t.Advance(TimeSpan.FromMilliseconds(PushOutbox.MinGapMs));
         Push(PushOutbox.ChallengeSend, buddyId);
-        Net.Until(() => Sent().Count == 2, me);
-        Thread.Sleep(100);
+        Push(PushOutbox.ChallengeSend, buddyId);
+        t.Net.RoundTrip(me, events);
         Assert.Equal(2, Sent().Count);
     }
 }

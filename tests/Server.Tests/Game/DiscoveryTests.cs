@@ -142,8 +142,7 @@ public class DiscoveryTests
 
         // a pass is never a match, and a computer-made profile's profile is a real one
         Answer(a, DiscoveryProfiles.All[1].DbId, DiscoveryCommands.Dislike);
-        Thread.Sleep(200);
-        a.ProcessEvents();
+        s.Net.RoundTrip(a, ea);
         Assert.Equal(2, ea.Extension(DiscoveryCommands.DiscoveryMatch).Count());
         Send(a, SocialCommands.GetUserProfile, new SFSObject().PutInt("dbId", computer.DbId));
         Wait(a, ea, SocialCommands.SetUserProfile, 1);
@@ -166,7 +165,7 @@ public class DiscoveryTests
             return 0;
         });
         var a = s.Player("limit-a", out var ea);
-        var noPermissions = s.Player("limit-b", out _, permissions: false);
+        var noPermissions = s.Player("limit-b", out var eb, permissions: false);
         int dbId = DbId(a);
         var people = DiscoveryProfiles.All;
 
@@ -175,8 +174,9 @@ public class DiscoveryTests
         Answer(a, people[1].DbId, DiscoveryCommands.Dislike);
         Answer(a, people[2].DbId, DiscoveryCommands.Dislike);
         Answer(a, people[3].DbId, DiscoveryCommands.Dislike);
-        Net.Until(() => s.OnZone(() => s.Discovery.Store.LimitOf(dbId).Used) == 2 && Limit(a).Limit == 0, a);
-        Thread.Sleep(100);
+        s.Net.RoundTrip(noPermissions, eb);
+        s.Net.RoundTrip(a, ea);
+        Assert.Equal(2, s.OnZone(() => s.Discovery.Store.LimitOf(dbId).Used));
         Assert.False(s.OnZone(() => s.Discovery.Store.HasAnswered(DbId(noPermissions), people[0].DbId)));
         Assert.False(s.OnZone(() => s.Discovery.Store.HasAnswered(dbId, people[2].DbId)));
         Assert.Equal((0, now + 60_000), Limit(a));
@@ -265,7 +265,7 @@ public class DiscoveryTests
         Net.Until(() => s.OnZone(() => s.Extension.Social.IsBlockedBetween(dbA, dbB)), a);
         Send(b, SocialCommands.GetUserProfile, new SFSObject().PutInt("dbId", dbA));
         Wait(b, eb, SocialCommands.SetUserProfile, 3);
-        Thread.Sleep(100);
+        s.Net.RoundTrip(b, eb);
         Assert.Empty(s.OnZone(() => s.Discovery.Store.ViewersOf(dbA)));
     }
 }

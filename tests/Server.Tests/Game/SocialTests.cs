@@ -159,7 +159,9 @@ public class SocialTests
         Send(b, SocialCommands.SendFriendRequest, new SFSObject().PutInt("receiverDbId", DbId(c)));
         Send(a, SocialCommands.GetUserProfile, new SFSObject().PutInt("dbId", DbId(b)));
         Wait(a, ea, SocialCommands.SetUserProfile);
-        Net.Until(() => true, b, c);
+        // every request above was handled, and what it sent to the others has reached them
+        s.Net.RoundTrip(b, eb);
+        s.Net.RoundTrip(c, ec);
         Assert.Equal(bMessages, eb.Extension(SocialCommands.BuddyMessage).Count());
         Assert.DoesNotContain(ec.Extension(SocialCommands.AddNotification), e => Wire.Params(e).GetInt("type") == SocialCommands.FriendRequestNotification);
 

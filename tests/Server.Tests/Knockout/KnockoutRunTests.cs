@@ -124,6 +124,48 @@ public class KnockoutRunTests
     }
 
     [Fact]
+    public void Every_loss_of_the_last_life_is_bought_back_for_the_price_of_the_stage_it_was_lost_at()
+    {
+        using var t = new TableNet();
+        var me = t.Net.LoggedIn("knockout-buy-back", out var events);
+        int dbId = DbIdOf(me);
+        t.OnZone(() => t.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.ZarvoMoney, 1000, "test", null));
+        Start(me);
+        Net.Until(() => Run(me) is not null, me);
+        var knockout = t.Extension.Knockout;
+        long Money() => t.OnZone(() => t.Extension.Accounts.Get(dbId)!.ZarvoMoney);
+        // games left count as lost: one life each, down to none
+        void LoseTheLastLife() => t.OnZone(() =>
+        {
+            while (knockout.RunOf(dbId)!.Health > 0) knockout.LeftGame(dbId);
+            return 0;
+        });
+        void ReachStage(int stage) => t.OnZone(() => knockout.RunOf(dbId)!.StageIndex = stage);
+        void BuyBack(long price)
+        {
+            long before = Money();
+            int replies = events.Extension("exchange_product").Count();
+            TableNet.Send(me, "exchange_product", new SFSObject().PutInt("type", 9).PutInt("index", 0).PutInt("id", 0));
+            TableNet.Wait(me, events, "exchange_product", replies + 1);
+            Assert.True(TableNet.Last(events, "exchange_product").GetBool("isSuccess"));
+            Assert.Equal(before - price, Money());
+            Assert.Equal(1, t.OnZone(() => knockout.RunOf(dbId)!.Health));
+        }
+
+        // the tier's prices by stage are 5, 10 and 15; the last life lost twice at one stage is paid twice
+        ReachStage(1);
+        LoseTheLastLife();
+        BuyBack(10);
+        LoseTheLastLife();
+        BuyBack(10);
+        ReachStage(2);
+        LoseTheLastLife();
+        BuyBack(15);
+        t.Net.Committed();
+        Assert.Equal(3, t.OnZone(() => t.Extension.Ledger!.Rows(dbId).Count(r => r.Reason == "knockout_life")));
+    }
+
+    [Fact]
     public void Leaving_the_queue_before_the_match_keeps_the_run_and_a_second_leave_is_refused()
     {
         using var t = new TableNet();

@@ -77,6 +77,14 @@ public class FootballBetsTests(ITestOutputHelper output)
         return (net, clock);
     }
 
+    // the restart waits for winnings: a match called off (tested on its own) would be refunded instead
+    private static GameZoneExtension NeverCalledOff(string saveFolder)
+    {
+        var extension = new GameZoneExtension(saveFolder: saveFolder);
+        extension.Fixtures.GameSettings.GetSFSObject("footballBets")!.PutDouble("cancelChance", 0);
+        return extension;
+    }
+
     private static void MoveTo(Net net, Clock clock, long at)
     {
         Volatile.Write(ref clock.Now, at);
@@ -158,6 +166,7 @@ public class FootballBetsTests(ITestOutputHelper output)
         me.Send(new ExtensionRequest("claim_reward", new SFSObject().PutInt("rewardId", entry.GetInt("id"))));
         Net.Until(() => events.Extension("claim_reward_result").Any(), me);
         Assert.Equal(start - staked + pays, Chips(net, dbId));
+        net.Committed();
         var rows = OnZone(net, e => e.Ledger!.Rows(dbId));
         Assert.Equal(3, rows.Count(r => r.Reason == "football_bet"));
         Assert.Empty(OnZone(net, e => e.Ledger!.Mismatches()));
@@ -215,7 +224,7 @@ public class FootballBetsTests(ITestOutputHelper output)
             int match;
             long kickoff, start;
             int dbId;
-            using (var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder }))
+            using (var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder, Tables = new TableOptions { Seed = 7 } }, NeverCalledOff(folder)))
             {
                 var me = net.LoggedIn("football-restart", out var events);
                 dbId = int.Parse(me.MySelf!.Name, CultureInfo.InvariantCulture);
@@ -225,7 +234,7 @@ public class FootballBetsTests(ITestOutputHelper output)
                 kickoff = first.GetLong("matchStartDate");
                 for (int side = 0; side < 3; side++) Assert.Equal(K.Successful, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, side)).GetShort(K.ResultCode));
             }
-            using (var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder }))
+            using (var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder, Tables = new TableOptions { Seed = 7 } }, NeverCalledOff(folder)))
             {
                 var clock = new Clock();
                 OnZone(net, e => e.FootballBets.Now = () => Volatile.Read(ref clock.Now));

@@ -60,6 +60,33 @@ public class SlotAndScratchTests(ITestOutputHelper output)
         }
     }
 
+    // hands out every roll below the bound in turn, so a draw over one full round of them is exact
+    private sealed class EveryRoll : Random
+    {
+        private int next;
+
+        public override int Next(int maxValue) => next++ % maxValue;
+    }
+
+    [Fact]
+    public void Each_prize_comes_on_exactly_its_weight_of_the_rolls_and_one_of_weight_zero_never()
+    {
+        var fixture = new SFSObject().PutInt("type", 1).PutInt("numberOfPins", 6).PutInt("numberOfRewardWinningPins", 3).PutInt("betReward", 100)
+            .PutInt("loseWeight", 2).PutSFSArray("items", new SFSArray()
+                .AddSFSObject(new SFSObject().PutInt("chips", 1000).PutInt("weight", 0))
+                .AddSFSObject(new SFSObject().PutInt("chips", 200).PutInt("weight", 3))
+                .AddSFSObject(new SFSObject().PutInt("chips", 300).PutInt("weight", 3)));
+        var card = ScratchCardSettings.Read(fixture, 0);
+        var random = new EveryRoll();
+        var drawn = new Dictionary<int, int>();
+        for (int roll = 0; roll < card.TotalWeight; roll++)
+        {
+            int prize = card.DrawPrize(random);
+            drawn[prize] = drawn.GetValueOrDefault(prize) + 1;
+        }
+        Assert.Equal(new Dictionary<int, int> { [-1] = 2, [1] = 3, [2] = 3 }, drawn);
+    }
+
     [Fact]
     public void Short_combinations_pay_on_every_start_reel_and_the_highest_matching_combination_pays()
     {
@@ -109,6 +136,7 @@ public class SlotAndScratchTests(ITestOutputHelper output)
             won |= coefficient > 0;
         }
         Assert.True(won);
+        net.Committed();
         var rows = extension.Ledger!.Rows(dbId);
         Assert.Empty(extension.Ledger.Mismatches());
         Assert.Equal(60, rows.Count(r => r.Reason == "slot_machine_bet"));

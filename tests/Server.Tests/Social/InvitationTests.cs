@@ -19,9 +19,9 @@ public class InvitationTests
 
     private static T OnZone<T>(Net net, Func<T> f) => net.Server.Zone.Invoke(f).Result;
 
-    private static (Net Net, SmartFox Me, Recorder Events, GameZoneExtension Ext, int DbId) Inviter(string? linkedAs)
+    private static (Net Net, SmartFox Me, Recorder Events, GameZoneExtension Ext, int DbId) Inviter(string? linkedAs, string? saveFolder = null)
     {
-        var net = new Net(new ServerOptions { IdentityTokenKey = Key });
+        var net = new Net(new ServerOptions { IdentityTokenKey = Key, SaveFolder = saveFolder });
         var me = net.LoggedIn("inviter", out var events);
         var ext = (GameZoneExtension)net.Server.Zone.Extension;
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
@@ -34,17 +34,25 @@ public class InvitationTests
     [Fact]
     public void Proven_invitations_count_each_friend_once_and_every_fifty_pay_the_reward_once_and_the_account_names_them()
     {
-        var (net, me, events, ext, dbId) = Inviter("fb-me");
+        // a database in a file, whose readers see what was committed while its writer is held
+        using var folder = new Storage.TempFolder("invitations");
+        var (net, me, events, ext, dbId) = Inviter("fb-me", folder.Path);
         using var _ = net;
         long before = OnZone(net, () => ext.Accounts.Get(dbId)!.Coin);
 
-        Invite(me, Friends(1, 30), Proof("fb-me", Friends(1, 30), "n1"));
-        Net.Until(() => events.Extension("setinvitation").Any(), me);
-        Assert.Equal(30, Wire.Params(events.Extension("setinvitation").Last()).GetInt("notClaimedInvitationCount"));
-
-        // ten of these were invited already: 50 in all
-        Invite(me, Friends(21, 30), Proof("fb-me", Friends(21, 30), "n2"));
-        Net.Until(() => events.Extension("setinvitedfriendreward").Any(), me);
+        // the database's writer held, so the second one comes before the first one's friends are committed; ten
+        // of its friends were invited already: 50 in all
+        using (var writer = new ManualResetEventSlim())
+        {
+            ext.Database.Write(_ => writer.Wait(Net.Timeout));
+            Invite(me, Friends(1, 30), Proof("fb-me", Friends(1, 30), "n1"));
+            Invite(me, Friends(21, 30), Proof("fb-me", Friends(21, 30), "n2"));
+            Net.Until(() => events.Extension("setinvitedfriendreward").Any() || events.Extension("setinvitation").Count() == 2, me);
+            writer.Set();
+            Assert.True(ext.Database.Flush(Net.Timeout));
+        }
+        Assert.Equal(30, Wire.Params(events.Extension("setinvitation").First()).GetInt("notClaimedInvitationCount"));
+        Assert.Single(events.Extension("setinvitation"));
         var reward = Wire.Params(events.Extension("setinvitedfriendreward").Single());
         Assert.Equal(1, reward.GetInt("rewardCount"));
         Assert.Equal(0, reward.GetInt("notClaimedInvitationCount"));

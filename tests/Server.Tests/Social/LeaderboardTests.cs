@@ -73,6 +73,42 @@ public class LeaderboardTests
         Assert.Equal(0, special.GetLong("remainingTime"));
     }
 
+    // the week of 2026-12-28, a Monday, to 2027-01-04
+    [Theory]
+    [InlineData("2026-12-28T00:00:00Z", 7 * 24)]
+    [InlineData("2026-12-31T12:00:00Z", 3 * 24 + 12)]
+    [InlineData("2027-01-02T09:00:00Z", 24 + 15)]
+    [InlineData("2027-01-03T23:00:00Z", 1)]
+    public void The_weekly_board_runs_from_monday_to_monday_utc(string at, int hoursLeft)
+    {
+        using var t = new RaceNet();
+        var me = t.Net.LoggedIn("lb-week", out var events);
+        long now = DateTimeOffset.Parse(at, CultureInfo.InvariantCulture).ToUnixTimeMilliseconds();
+        var monday = new DateTimeOffset(2026, 12, 28, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        var period = t.OnZone(() => t.Extension.Leaderboards.PeriodOf(Leaderboards.Weekly, now));
+        Assert.Equal((monday, monday + 7 * 86_400_000L), (period.Start, period.End));
+        t.OnZone(() => t.Extension.Leaderboards.Now = () => now);
+        Assert.Equal(hoursLeft * 3_600_000L, Board(t, me, events, Leaderboards.Weekly).GetLong("remainingTime"));
+    }
+
+    [Fact]
+    public void A_player_without_wins_still_stands_on_the_own_friends_board()
+    {
+        using var t = new RaceNet();
+        var me = t.Net.LoggedIn("lb-none", out var events);
+        var buddy = t.Net.LoggedIn("lb-buddy", out _);
+        int meId = RaceNet.DbId(me), buddyId = RaceNet.DbId(buddy);
+        var alone = Board(t, me, events, Leaderboards.Friendly);
+        Assert.Equal([(meId, 0L, 1)], Rows(alone));
+        Assert.Equal(1, alone.GetSFSObject("my")!.GetInt("rank"));
+
+        t.OnZone(() => { t.Extension.Social.MakeBuddies(meId, buddyId); return 0; });
+        Won(t, buddyId, 800);
+        var friends = Board(t, me, events, Leaderboards.Friendly);
+        Assert.Equal([(buddyId, 800L, 1), (meId, 0L, 2)], Rows(friends));
+        Assert.Equal(2, friends.GetSFSObject("my")!.GetInt("rank"));
+    }
+
     [Fact]
     public void The_end_of_a_day_gives_its_top_places_reward_entries_once_which_pay_when_collected()
     {

@@ -38,8 +38,7 @@ public class NewsFeedTests
             // an id nobody sent is ignored
             me.Send(new ExtensionRequest("readnewsfeed", new SFSObject().PutBool("readAll", false).PutIntArray("ids", [1, 4, 777])));
             me.Send(new ExtensionRequest("news_feed_action_clicked", new SFSObject().PutInt("id", 3).PutInt("reasonType", 7)));
-            me.Send(new ExtensionRequest("empty", new SFSObject()));
-            Thread.Sleep(200);
+            net.RoundTrip(me, events);
             Flush(net);
         }
         using (var net = new Net(new ServerOptions { SaveFolder = folder.Path }))

@@ -12,17 +12,7 @@ public class StoreTests
 {
     private static readonly byte[] Key = Encoding.UTF8.GetBytes("test-store-receipt-key");
 
-    private static SmartFox Player(LocalBackend backend, string device, out Recorder events)
-    {
-        var sfs = new SmartFox { DefaultZone = "Zarvo" };
-        events = new Recorder(sfs);
-        var e = events;
-        sfs.Connect(backend.GameHost, backend.GamePort);
-        Net.Until(() => e.Has(SFSEvent.CONNECTION), sfs);
-        sfs.Send(new LoginRequest(device));
-        Net.Until(() => e.Extension(GameZoneExtension.SetAccountData).Any(), sfs);
-        return sfs;
-    }
+    private static SmartFox Player(LocalBackend backend, string device, out Recorder events) => Net.LoggedIn(backend, device, out events);
 
     private static long FinishAt(LocalBackend backend, SmartFox player, int type) =>
         backend.GameServer.Zone.Invoke(() => backend.Extension!.Store.Times.FinishAt(int.Parse(player.MySelf!.Name), type)).Result;

@@ -9,14 +9,7 @@ namespace Server.Tests.Tables;
 /// <summary>The server's paired and 3-5-8 Batak tables over real sockets: the open hand played by the trumper, and the swaps between 3-5-8 rounds.</summary>
 public class BatakPairedAndSwapTableTests
 {
-    private static SmartFox QuickPlay(PistiNet t, int gameType, string device, out Recorder events)
-    {
-        var me = t.Net.LoggedIn(device, out events);
-        me.Send(new ExtensionRequest(GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, gameType)));
-        var e = events;
-        Net.Until(() => e.Has(SFSEvent.ROOM_JOIN), me);
-        return me;
-    }
+    private static SmartFox QuickPlay(PistiNet t, int gameType, string device, out Recorder events) => t.QuickPlay(gameType, device, out events);
 
     private static List<int> Ints(JsonElement e) => e.EnumerateArray().Select(x => x.GetInt32()).ToList();
 

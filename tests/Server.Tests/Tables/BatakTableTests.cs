@@ -9,14 +9,7 @@ namespace Server.Tests.Tables;
 /// <summary>The server's Batak tables (solo, bidding, discard): whole games over real sockets, refusals, coming back, and computer-only tables.</summary>
 public class BatakTableTests
 {
-    private static SmartFox QuickPlay(PistiNet t, int gameType, string device, out Recorder events)
-    {
-        var me = t.Net.LoggedIn(device, out events);
-        me.Send(new ExtensionRequest(GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, gameType)));
-        var e = events;
-        Net.Until(() => e.Has(SFSEvent.ROOM_JOIN), me);
-        return me;
-    }
+    private static SmartFox QuickPlay(PistiNet t, int gameType, string device, out Recorder events) => t.QuickPlay(gameType, device, out events);
 
     private static BatakTableGame GameOf(PistiNet t, int roomId) => t.OnZone(() => (BatakTableGame)t.Extension.Tables.TableOfRoom(roomId)!.Game);
 

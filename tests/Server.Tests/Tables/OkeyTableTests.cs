@@ -325,8 +325,7 @@ public class OkeyTableTests
         // the five seconds left run out, and the server discards for me
         int plays = events.Extension(GameCommands.PlayCard).Count(e => Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1);
         t.Advance(TimeSpan.FromMilliseconds(4999));
-        Thread.Sleep(50);
-        me.ProcessEvents();
+        t.Net.RoundTrip(me, events);
         Assert.Empty(events.Extension(GameCommands.AddSlack));
         t.Advance(TimeSpan.FromMilliseconds(1));
         Net.Until(() => events.Extension(GameCommands.AddSlack).Any(), me);

@@ -34,6 +34,16 @@ internal sealed class PistiNet : IDisposable
 
     public T OnZone<T>(Func<T> f) => Net.Server.Zone.Invoke(f).Result;
 
+    /// <summary>A player logged in and sent to a table of the game type by "quick_play", once the room is joined.</summary>
+    public SmartFox QuickPlay(int gameType, string device, out Recorder events)
+    {
+        var me = Net.LoggedIn(device, out events);
+        me.Send(new ExtensionRequest(GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, gameType)));
+        var e = events;
+        Net.Until(() => e.Has(SFSEvent.ROOM_JOIN), me);
+        return me;
+    }
+
     public PistiTableGame GameOf(int roomId) => OnZone(() => (PistiTableGame)Extension.Tables.TableOfRoom(roomId)!.Game);
 
     public void Advance(TimeSpan by)

@@ -34,14 +34,7 @@ public class PistiTableTests
         }
     }
 
-    private static SmartFox QuickPlay(PistiNet t, int gameType, string device, out Recorder events)
-    {
-        var me = t.Net.LoggedIn(device, out events);
-        me.Send(new ExtensionRequest(GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, gameType)));
-        var e = events;
-        Net.Until(() => e.Has(SFSEvent.ROOM_JOIN), me);
-        return me;
-    }
+    private static SmartFox QuickPlay(PistiNet t, int gameType, string device, out Recorder events) => t.QuickPlay(gameType, device, out events);
 
     // A card's points counted here, not by the scoring code: aces and jacks 1, the two of clubs 2, the ten of diamonds 3.
     private static int Worth(int card) => card switch { 1 => 2, 48 => 3, _ => card % 13 is 0 or 10 ? 1 : 0 };
@@ -191,6 +184,9 @@ public class PistiTableTests
         {
             TableNet.Wait(me, events, GameCommands.AvailableMoves, events.Extension(GameCommands.AvailableMoves).Count() + 1);
             Net.Until(() => TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.CurrentPlayerId) == 1, me);
+            // the table waits for me now: after a round trip the last turn message is the one a move must answer
+            t.Net.RoundTrip(me, events);
+            Assert.Equal(1, TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.CurrentPlayerId));
             if (n == 5) break;
             var moves = TableNet.Last(events, GameCommands.AvailableMoves);
             int card = t.OnZone(() => game.Round!.Hand(1)[0]);

@@ -177,8 +177,7 @@ public class TableMachineryTests
 
         // just before the end of the turn nothing happens; at the end the server plays my first card
         t.Advance(TimeSpan.FromMilliseconds(9999));
-        Thread.Sleep(50);
-        me.ProcessEvents();
+        t.Net.RoundTrip(me, events);
         Assert.Empty(events.Extension(GameCommands.PlayCard));
         t.Advance(TimeSpan.FromMilliseconds(1));
         TableNet.Wait(me, events, GameCommands.AddSlack);

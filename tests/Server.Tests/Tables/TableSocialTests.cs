@@ -42,8 +42,7 @@ public class TableSocialTests
         else
         {
             TableNet.Wait(watcher, watching, GameCommands.FailGameRequest);
-            Thread.Sleep(50);
-            me.ProcessEvents();
+            t.Net.RoundTrip(me, events);
             Assert.DoesNotContain(events.Extension(TableSocial.SendEmoji), e => Wire.Params(e).GetUtfString("bundleName") == bundle);
         }
     }
@@ -123,8 +122,7 @@ public class TableSocialTests
             me.Send(new PublicMessageRequest("selam " + n));
             Net.Until(() => events.Of(SFSEvent.PUBLIC_MESSAGE).Count() > n, me);
             t.Advance(TimeSpan.FromMilliseconds(TableSocial.AnswerDelayMs));
-            Thread.Sleep(30);
-            me.ProcessEvents();
+            t.Net.RoundTrip(me, events);
         }
         var emoji = TableNet.Last(events, TableSocial.SendEmoji);
         Assert.Equal((-1, 2), (emoji.GetInt("senderDbId"), emoji.GetInt("senderPlayerId")));

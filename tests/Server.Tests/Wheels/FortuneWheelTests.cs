@@ -72,10 +72,10 @@ public class FortuneWheelTests(ITestOutputHelper output)
         int runs = events.Extension(K.RunFortuneWheel).Count();
         me.Send(new ExtensionRequest(K.ClaimFortuneWheel, new SFSObject().PutBool(K.IsShared, true)));
         me.Send(new ExtensionRequest(K.RunFortuneWheel, new SFSObject()));
-        Thread.Sleep(300);
-        me.ProcessEvents();
+        net.RoundTrip(me, events);
         Assert.Equal(runs, events.Extension(K.RunFortuneWheel).Count());
         Assert.Equal(before + slice.Value, Balance(net, dbId, currency));
+        net.Committed();
         Assert.Single(extension.Ledger!.Rows(dbId), r => r.Reason == "fortune_wheel");
 
         // once the wait is over the wheel turns again
@@ -158,9 +158,9 @@ public class FortuneWheelTests(ITestOutputHelper output)
 
         int runs = events.Extension(K.RunFortuneWheelIap).Count();
         me.Send(new ExtensionRequest(K.RunFortuneWheelIap, new SFSObject()));
-        Thread.Sleep(300);
-        me.ProcessEvents();
+        net.RoundTrip(me, events);
         Assert.Equal(runs, events.Extension(K.RunFortuneWheelIap).Count());
+        net.Committed();
         Assert.Empty(extension.Ledger!.Mismatches());
     }
 

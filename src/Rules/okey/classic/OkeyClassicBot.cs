@@ -11,6 +11,11 @@ public sealed class OkeyClassicBot
 {
     private readonly OkeyClassicSort sorter = new();
 
+    public OkeyClassicBot() { }
+
+    /// <summary>A bot whose rack search is timed by <paramref name="clock"/>.</summary>
+    internal OkeyClassicBot(TimeProvider clock) => sorter.Clock = clock;
+
     /// <summary>A discard, or a finish with the tile laid down and the groups of the rest.</summary>
     public readonly record struct Choice(int Tile, IReadOnlyList<IReadOnlyList<int>>? FinishGroups);
 

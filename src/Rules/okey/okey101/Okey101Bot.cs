@@ -15,6 +15,11 @@ public sealed class Okey101Bot
 {
     private readonly Okey101Sort sorter = new();
 
+    public Okey101Bot() { }
+
+    /// <summary>A bot whose rack search is timed by <paramref name="clock"/>.</summary>
+    internal Okey101Bot(TimeProvider clock) => sorter.Clock = clock;
+
     public enum Kind { Draw, GiveBack, Open, Add, Discard }
 
     /// <summary>One action of the turn: the groups to open, the additions or replacement, or the tile to discard.</summary>

@@ -74,6 +74,28 @@ public class KnockoutScreensTests
     }
 
     [Fact]
+    public void The_map_marks_the_stages_won_completed_the_one_to_play_ready_and_the_rest_empty()
+    {
+        using var k = new KnockoutWorld();
+        var map = k.OpenMap();
+        k.EnterDirectly();
+        k.W.Until(() => map.stages.Count == 3 && map.stages[0].State == KnockOutMapStage.ReadyForPlay, "the first stage ready");
+        Assert.Equal([KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty, KnockOutMapStage.Empty], map.stages.Select(s => s.State));
+
+        // the first stage won, as the server keeps it and tells the player
+        int dbId = UserParser.MySelf.DbId;
+        k.W.OnZone(zone =>
+        {
+            var knockout = ((Server.GameZoneExtension)zone.Extension).Knockout;
+            knockout.RunOf(dbId)!.StageIndex = 1;
+            zone.SetUserVariables(zone.GetUserByName(dbId.ToString(System.Globalization.CultureInfo.InvariantCulture))!, [knockout.VariableOf(dbId)]);
+        });
+        k.W.Until(() => UserParser.MySelf.KnockOut?.KnockoutIndex == 1, "the stage won");
+        k.W.Step();
+        Assert.Equal([KnockOutMapStage.Completed, KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty], map.stages.Select(s => s.State));
+    }
+
+    [Fact]
     public void An_entry_pays_the_fee_and_opens_the_matching_screen_which_queues_and_leaves_the_queue_on_back()
     {
         using var k = new KnockoutWorld();

@@ -109,7 +109,7 @@ public class OkeyClassicRoundTests
     public void BotsPlayThousandsOfSeededRoundsWithoutLosingATileAndMostRoundsHaveAWinner()
     {
         int winners = 0, rounds = 400;
-        var bot = new OkeyClassicBot();
+        var bot = new OkeyClassicBot(new StillClock());
         for (int seed = 0; seed < rounds; seed++)
         {
             var r = new OkeyClassicRound(new Random(seed), seed % 4 + 1);
@@ -137,7 +137,7 @@ public class OkeyClassicRoundTests
     [Fact]
     public void ASeatThatGoesPairsIsRefusedAFinishWithRunsAndSetsAndMayGoOnWithItsTurn()
     {
-        var bot = new OkeyClassicBot();
+        var bot = new OkeyClassicBot(new StillClock());
         for (int seed = 0; seed < 200; seed++)
         {
             var r = new OkeyClassicRound(new Random(seed), 1);

@@ -163,9 +163,11 @@ public class Okey101RoundTests
     }
 
     /// <summary>Plays the bot's actions for the seat on turn until the turn passes or the round ends.</summary>
+    private static Okey101Bot Bot() => new(new StillClock());
+
     private static List<Okey101Bot.Kind> PlayBotTurn(Okey101Round round, int seat)
     {
-        var bot = new Okey101Bot();
+        var bot = Bot();
         var kinds = new List<Okey101Bot.Kind>();
         while (round.CurrentSeat == seat && round.Phase != OkeyClassicPhase.Finished && kinds.Count < 40)
         {
@@ -189,7 +191,7 @@ public class Okey101RoundTests
         int[] rest = [T(3, 4), T(3, 5), T(3, 6), T(3, 7), T(3, 8), T(0, 1), T(1, 1), T(2, 1), T(0, 2), T(1, 2), T(2, 2), T(2, 6)];
         var round = Deal([.. Opening.SelectMany(g => g), .. rest]);
         // for a person whose time ran out nothing is laid down
-        Assert.Equal(Okey101Bot.Kind.Discard, new Okey101Bot().Choose(round, 1, layDown: false).Kind);
+        Assert.Equal(Okey101Bot.Kind.Discard, Bot().Choose(round, 1, layDown: false).Kind);
         var kinds = PlayBotTurn(round, 1);
         Assert.Equal(Okey101Bot.Kind.Open, kinds[0]);
         Assert.Equal(Okey101Bot.Kind.Discard, kinds[^1]);
@@ -207,12 +209,12 @@ public class Okey101RoundTests
         round.Discard(1, thrown, out _);
         // seat 2 takes the discard without an opening that uses it: the computer gives it back
         round.TakeDiscard(2);
-        Assert.Equal(Okey101Bot.Kind.GiveBack, new Okey101Bot().Choose(round, 2).Kind);
+        Assert.Equal(Okey101Bot.Kind.GiveBack, Bot().Choose(round, 2).Kind);
 
         // a seat that has opened gives the (1,5) it holds for the okey, and adds the (1,8) beside the run
         var own = Deal([.. run, .. Opening[0], .. Opening[1], .. Opening[2], T(1, 5), T(1, 8)]);
         own.Open(1, [run, .. Opening]);
-        var bot = new Okey101Bot();
+        var bot = Bot();
         var first = bot.Choose(own, 1);
         Assert.Equal((Okey101Bot.Kind.Add, T(1, 5), Okey), (first.Kind, first.Replacements!.Single().TileId, first.Replacements!.Single().ReplacedTileId));
         own.Add(1, first.Additions!, first.Replacements!);
