@@ -30,6 +30,8 @@ public sealed class CoreScene : IDisposable
         GameManager.ResetStatics();
         LoggerConfigs.SetInstance(null);
         GameConfigs.SetInstance(null);
+        // the player's app settings (battery saving among them) are read from the new host's store, not kept from an earlier test
+        UserAppSettings.ResetInstance();
         Debug.filterLogType = LogType.Log;
         // a table screen left open by an earlier test keeps the phone awake in the static screen settings
         Screen.sleepTimeout = SleepTimeout.SystemSetting;

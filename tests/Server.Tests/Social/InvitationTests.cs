@@ -47,9 +47,12 @@ public class InvitationTests
             ext.Database.Write(_ => writer.Wait(Net.Timeout));
             Invite(me, Friends(1, 30), Proof("fb-me", Friends(1, 30), "n1"));
             Invite(me, Friends(21, 30), Proof("fb-me", Friends(21, 30), "n2"));
-            Net.Until(() => events.Extension("setinvitedfriendreward").Any() || events.Extension("setinvitation").Count() == 2, me);
+            // both handled by the zone: the reward is in the balance, and every answer waits for the held commit
+            Net.Until(() => OnZone(net, () => ext.Accounts.Get(dbId)!.Coin) == before + 1000, me);
+            Assert.Empty(events.Extension("setinvitedfriendreward"));
             writer.Set();
             Assert.True(ext.Database.Flush(Net.Timeout));
+            Net.Until(() => events.Extension("setinvitedfriendreward").Any() || events.Extension("setinvitation").Count() == 2, me);
         }
         Assert.Equal(30, Wire.Params(events.Extension("setinvitation").First()).GetInt("notClaimedInvitationCount"));
         Assert.Single(events.Extension("setinvitation"));
