@@ -325,18 +325,7 @@ public sealed class UiRuntime
         to = end;
     }
 
-    private static Rect WorldBox(RectTransform rt)
-    {
-        var r = rt.rect;
-        var m = rt.localToWorldMatrix;
-        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
-        var b = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
-        var c = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
-        var d = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
-    }
+    private static Rect WorldBox(RectTransform rt) => RectTransformUtility.WorldBounds(rt);
 
     // ---- hits ----
 
