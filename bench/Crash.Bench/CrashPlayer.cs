@@ -6,8 +6,8 @@ using Sfs;
 
 /// <summary>
 /// One client of the drill: logs in as a guest of its own device and makes paying requests of every kind it can
-/// (slot spins, scratch cards, horse race bets, receipts, exchanges, knockout fees, the free wheel), each waited for
-/// before the next, until the connection ends. It keeps what it was told: every chip and second-currency balance
+/// (slot spins, scratch cards, horse race and football bets, receipts, exchanges, knockout fees, the free wheel,
+/// promo codes, the daily bonus and proved rewarded videos), each waited for before the next, until the connection ends. It keeps what it was told: every chip and second-currency balance
 /// its own variables reported, in order, and every receipt answered granted; the drill then looks for each of
 /// them in the database the killed server left. The time from a request to its answer is kept too.
 /// </summary>
@@ -17,16 +17,23 @@ internal sealed class CrashPlayer
 
     private readonly string device;
     private readonly byte[] receiptKey;
+    private readonly byte[]? adKey;
+    private readonly HttpClient? web;
+    private int views;
     private readonly Random random;
     private readonly SmartFox sfs = new() { DefaultZone = "Zarvo" };
     private readonly List<(string Cmd, ISFSObject Params)> answers = new();
     private bool lost;
     private int receipts;
 
-    public CrashPlayer(string device, byte[] receiptKey, int seed)
+    /// <param name="adKey">the ad network's key, with <paramref name="web"/> the server's web address: the player then also
+    /// reports rewarded videos watched (as the ad network does) and claims their rewards</param>
+    public CrashPlayer(string device, byte[] receiptKey, int seed, byte[]? adKey = null, HttpClient? web = null)
     {
         this.device = device;
         this.receiptKey = receiptKey;
+        this.adKey = adKey;
+        this.web = web;
         random = new Random(seed);
         sfs.AddEventListener(SFSEvent.CONNECTION_LOST, _ => lost = true);
         sfs.AddEventListener(SFSEvent.CONNECTION, e => lost |= !(bool)e.Params["success"]!);
@@ -69,11 +76,16 @@ internal sealed class CrashPlayer
         int slotConfig = slot?.GetInt(MiniGameCommands.ConfigIndex) ?? -1;
         int scratchConfig = scratch?.GetInt(MiniGameCommands.ConfigIndex) ?? -1;
         int cardType = scratch?.GetSFSArray(MiniGameCommands.ScratchCards) is { } cards && cards.Size() > 0
-            ? cards.GetSFSObject(0)!.GetInt(MiniGameCommands.CardType) : -1;
+            ? cards.GetSFSObject(0)!.GetInt("type") : -1;
+        var football = Ask(MiniGameCommands.GetFootballMatches, new SFSObject());
+        int footballConfig = football?.ContainsKey(MiniGameCommands.ConfigIndex) == true ? football.GetInt(MiniGameCommands.ConfigIndex) : -1;
+        int match = football?.GetSFSArray("footballBets") is { } matches && matches.Size() > 0 ? matches.GetSFSObject(random.Next(matches.Size()))!.GetInt("id") : -1;
         Room? race = null;
         // the free wheel once a run: its spin is answered only when one is due, its claim never
         sfs.Send(new ExtensionRequest(WheelCommands.RunFortuneWheel, new SFSObject()));
         sfs.Send(new ExtensionRequest(WheelCommands.ClaimFortuneWheel, new SFSObject()));
+        // and the daily bonus: paid once a day, told in the balance variables (no answer)
+        sfs.Send(new ExtensionRequest(RewardCommands.ClaimDailyReward, new SFSObject()));
         var watch = Stopwatch.StartNew();
         long next = 0;
         while (!lost && !until())
@@ -81,7 +93,7 @@ internal sealed class CrashPlayer
             long wait = next - watch.ElapsedMilliseconds;
             if (wait > 0) Thread.Sleep((int)wait);
             next = watch.ElapsedMilliseconds + (long)every.TotalMilliseconds;
-            switch (random.Next(7))
+            switch (random.Next(10))
             {
                 case 0:
                     Timed(MiniGameCommands.RunSlotMachine, new SFSObject().PutInt(MiniGameCommands.ConfigIndex, slotConfig).PutInt(MiniGameCommands.BetIndex, 0));
@@ -103,7 +115,8 @@ internal sealed class CrashPlayer
                         break;
                     }
                 case 4:
-                    Timed(StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", 0).PutInt("type", 11).PutInt("index", 0));
+                    Timed(StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", 0).PutInt("type", 11).PutInt("index", 0)
+                        .PutUtfString(StoreCommands.RequestId, Guid.NewGuid().ToString("N")));
                     break;
                 case 5:
                     // a fee, and the run given up again so the next entry pays anew
@@ -124,8 +137,37 @@ internal sealed class CrashPlayer
                         if (Pump(() => Count(HorseRaceCommands.MakeBet, Name) > before)) Took(start);
                     }
                     break;
+                case 7:
+                    if (match >= 0)
+                        Timed(MiniGameCommands.MakeFootballBet, new SFSObject().PutInt(MiniGameCommands.ConfigIndex, footballConfig).PutInt("matchId", match)
+                            .PutInt("betAmountIndex", 0).PutInt("betType", random.Next(3)));
+                    break;
+                case 8:
+                    // pays once an account, and says so after that
+                    Timed(RewardCommands.GenericRedeemCode, new SFSObject().PutUtfString("code", random.Next(2) == 0 ? "ZARVO2027" : "HOSGELDIN"));
+                    break;
+                case 9:
+                    // the claim has no answer: its chips come in the balance variable the player keeps
+                    if (ReportView()) sfs.Send(new ExtensionRequest(AdCommands.RewardForAds, new SFSObject().PutUtfString("adNetwork", "MOBUP").PutBool("personalized", true)));
+                    break;
             }
         }
+    }
+
+    // the ad network's report of a rewarded video watched to its end, as its servers send it to the game's
+    private bool ReportView()
+    {
+        if (adKey is null || web is null || Name.Length == 0) return false;
+        string tx = string.Create(CultureInfo.InvariantCulture, $"{device}-view-{Environment.TickCount64}-{++views}");
+        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        string signature = Convert.ToHexString(System.Security.Cryptography.HMACSHA256.HashData(adKey,
+            System.Text.Encoding.UTF8.GetBytes(string.Join('\n', tx, Name, "unit-1", at.ToString(CultureInfo.InvariantCulture)))));
+        try
+        {
+            using var answer = web.GetAsync($"{AdCommands.RewardProofPath}?transaction_id={tx}&user_id={Name}&ad_unit_id=unit-1&issued_at={at}&signature={signature}").GetAwaiter().GetResult();
+            return answer.IsSuccessStatusCode;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { return false; }
     }
 
     // read by the drill while the player runs

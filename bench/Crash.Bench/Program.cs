@@ -4,7 +4,8 @@ using System.Runtime.InteropServices;
 using Server;
 using Server.Storage;
 
-// The crash drill: the server as its own process under paying traffic of every kind the clients can make, killed
+// The crash drill: the server as its own process under paying traffic of every kind the clients can make (mini-game
+// plays and bets, receipts, exchanges, knockout fees, wheels, promo codes and proved rewarded videos), killed
 // outright (SIGKILL) at random moments, again and again on the same database. After each kill the file must be
 // sound, every balance the clients were told must be in the ledger, every balance must be the sum of its rows,
 // no request id may be paid twice, and the next start must settle or refund every horse race bet left open.
@@ -25,6 +26,9 @@ Console.WriteLine($"machine: {Environment.ProcessorCount} logical processors, {R
 const string key = "crash-bench-receipt-key";
 Environment.SetEnvironmentVariable("ZARVO_STORE_RECEIPT_KEY", key);
 byte[] receiptKey = System.Text.Encoding.UTF8.GetBytes(key);
+// the ad network's key too, so the drill's players can prove the rewarded videos they watched
+const string adKeyText = "crash-bench-ad-key";
+Environment.SetEnvironmentVariable("ZARVO_AD_REWARD_KEY", adKeyText);
 string folder = Path.Combine(Path.GetTempPath(), "zarvo-crash-bench-" + Guid.NewGuid().ToString("N")[..8]);
 try
 {
@@ -81,6 +85,19 @@ static long LedgerRows(ServerProcess server)
     return (long)q.ExecuteScalar()!;
 }
 
+// what the traffic paid and took, so a kind of request that paid nothing shows
+static string LedgerReasons(string folder)
+{
+    using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "saved", SqliteStorage.FileName)};Mode=ReadOnly;Pooling=False");
+    c.Open();
+    using var q = c.CreateCommand();
+    q.CommandText = "SELECT reason, COUNT(*) FROM ledger GROUP BY reason ORDER BY COUNT(*) DESC";
+    using var r = q.ExecuteReader();
+    var parts = new List<string>();
+    while (r.Read()) parts.Add($"{r.GetString(0)} {r.GetInt64(1):N0}");
+    return string.Join(", ", parts);
+}
+
 static bool Drill(string root, int kills, int count, byte[] receiptKey)
 {
     string folder = Path.Combine(root, "drill");
@@ -89,9 +106,12 @@ static bool Drill(string root, int kills, int count, byte[] receiptKey)
     var watch = Stopwatch.StartNew();
     for (int kill = 0; kill < kills; kill++)
     {
-        var players = Enumerable.Range(0, count).Select(i => new CrashPlayer($"drill-{i}", receiptKey, kill * 100 + i)).ToArray();
+        CrashPlayer[] players;
         using (var server = new ServerProcess(folder, 1024, 200))
         {
+            using var web = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{server.WebPort}/"), Timeout = TimeSpan.FromSeconds(5) };
+            byte[] adKey = System.Text.Encoding.UTF8.GetBytes(adKeyText);
+            players = Enumerable.Range(0, count).Select(i => new CrashPlayer($"drill-{i}", receiptKey, kill * 100 + i, adKey, web)).ToArray();
             // the bets a kill left open are settled or refunded as the server starts
             if (kill > 0) leftOpen += OpenBets(folder, TimeSpan.FromSeconds(10));
             var runs = players.Select(p => new Thread(() =>
@@ -117,6 +137,7 @@ static bool Drill(string root, int kills, int count, byte[] receiptKey)
     using (new ServerProcess(folder, 1024, 200)) leftOpen += OpenBets(folder, TimeSpan.FromSeconds(10));
     Console.WriteLine($"crash drill: {kills} kills in {watch.Elapsed.TotalSeconds:0} s under {count} paying clients; {answers:N0} answers, {told:N0} balances told, {granted:N0} receipts granted");
     Console.WriteLine($"  acknowledged changes missing: {missing}; balances off their ledger: {offLedger}; ids paid twice: {paidTwice}; open bets at the kills: {openAtKill}, left open after the next start: {leftOpen}");
+    Console.WriteLine($"  the ledger's rows by reason: {LedgerReasons(folder)}");
     return missing == 0 && offLedger == 0 && paidTwice == 0 && leftOpen == 0;
 }
 

@@ -30,7 +30,7 @@ internal sealed class ServerProcess : IDisposable
         Folder = folder;
         Directory.CreateDirectory(folder);
         Port = FreePort();
-        int webPort = FreePort();
+        int webPort = WebPort = FreePort();
         string dll = serverDll ?? FindServer();
         string[] dataArgs = shortGames ? ["--data", ShortGameData(Path.Combine(Path.GetDirectoryName(dll)!, "Data"), Path.Combine(folder, "data"))] : [];
         log = new StreamWriter(Path.Combine(folder, "server.log")) { AutoFlush = true };
@@ -59,6 +59,9 @@ internal sealed class ServerProcess : IDisposable
     public string Folder { get; }
     public string GamesFolder => Path.Combine(Folder, "games");
     public int Port { get; }
+
+    /// <summary>The port of its web server (the back office, the content and the ad network's reports).</summary>
+    public int WebPort { get; }
     public string CommandLine { get; }
     public bool HasExited => process.HasExited;
     public double PeakRssMb => peakRssMb;
