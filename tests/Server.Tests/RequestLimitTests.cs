@@ -1,5 +1,6 @@
 using Server.Tests.Game;
 using Sfs;
+using Server.Core;
 
 namespace Server.Tests;
 

@@ -87,8 +87,11 @@ internal sealed class HttpPlatformRequest : IDisposable
         if (started) throw new InvalidOperationException("a request is sent once");
         started = true;
         if (timeOutMs > 0) cancellation.CancelAfter(timeOutMs);
-        _ = Run();
+        Completion = Run();
     }
+
+    /// <summary>Ends when the request has ended (answered, failed, timed out or aborted); done before it is sent.</summary>
+    internal Task Completion { get; private set; } = Task.CompletedTask;
 
     private async Task Run()
     {

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Server.Storage;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// The frames that wait for a storage's commit. A piece of the zone's work that hands in a write which its

@@ -1,6 +1,6 @@
 using Sfs;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// The length limit of every text a client's request carries: a text value, a text of a text array, at any depth

@@ -2,6 +2,7 @@ using System.Net.Security;
 using System.Net.Sockets;
 using System.Threading.Channels;
 using Sfs;
+using Server.Core;
 
 namespace Server;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Collections.Concurrent;
 using Sfs;
 using Server.Storage;
+using Server.Core;
 
 namespace Server;
 

@@ -2,6 +2,8 @@ using Protocol;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
+using Server.Game;
+using Server.Game.Social;
 using Sfs;
 
 namespace Server;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Server;
+namespace Server.Game;
 
 /// <summary>
 /// What players write that others read (their display name, private messages, table chat), as the server

@@ -1,4 +1,4 @@
-namespace Server;
+namespace Server.Game.Social;
 
 /// <summary>
 /// The chips a player's buddies see. A balance moves at every hand, bet and reward, and each move sent to every
