@@ -86,7 +86,7 @@ public class KnockoutScreensTests
         int dbId = UserParser.MySelf.DbId;
         k.W.OnZone(zone =>
         {
-            var knockout = ((Server.GameZoneExtension)zone.Extension).Knockout;
+            var knockout = ((Server.Host.GameZoneExtension)zone.Extension).Knockout;
             knockout.RunOf(dbId)!.StageIndex = 1;
             zone.SetUserVariables(zone.GetUserByName(dbId.ToString(System.Globalization.CultureInfo.InvariantCulture))!, [knockout.VariableOf(dbId)]);
         });
