@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Ads;
 
 /// <summary>

@@ -14,6 +14,9 @@ public class ZoneExtension
 
     public Zone Zone => zone ?? throw new InvalidOperationException("the extension is not attached to a zone yet");
 
+    /// <summary>Whether the zone has started with this extension (services made before it read defaults).</summary>
+    public bool IsAttached => zone is not null;
+
     internal void Attach(Zone owner)
     {
         zone = owner;

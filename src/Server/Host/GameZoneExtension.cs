@@ -178,6 +178,9 @@ public class GameZoneExtension : ZoneExtension
 
     private ServerOptions Options => Zone.Options;
 
+    /// <summary>The server's one clock (<see cref="ServerOptions.Clock"/>); the real time before the zone starts.</summary>
+    public TimeProvider Clock => IsAttached ? Zone.Options.Clock : TimeProvider.System;
+
     public static PlayerAccount AccountOf(ZoneUser user) =>
         user.Properties.GetValueOrDefault(AccountProperty) as PlayerAccount
             ?? throw new InvalidOperationException($"{user} has no account");

@@ -105,10 +105,15 @@ public sealed class ServerOptions
     /// </summary>
     public string? SaveFolder { get; set; }
     /// <summary>
-    /// Moves the clock of the daily bonus and of play time this far from the real one (tests and trial runs of
-    /// the loyalty ladder's days); read at each use, so it may be changed while the server runs.
+    /// Moves the server's <see cref="Clock"/> this far from <see cref="Time"/> (trial runs of the loyalty ladder's
+    /// days, a leaderboard's week); read at each use, so it may be changed while the server runs.
     /// </summary>
     public TimeSpan ClockOffset { get; set; }
+    /// <summary>The time the server's clock starts from: the real one, or a test's stepped one.</summary>
+    public TimeProvider Time { get; set; } = TimeProvider.System;
+    /// <summary>The one clock every part of the server reads: <see cref="Time"/> moved by <see cref="ClockOffset"/>.</summary>
+    public TimeProvider Clock => clock ??= new ShiftedClock(this);
+    private TimeProvider? clock;
     /// <summary>
     /// Multiplies the football matches' times of the settings (kick-off interval, listing, match length); below 1
     /// in trial runs, so a match is played in minutes. 1 (the settings' real times) when not set.

@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Rewards;
 
 /// <summary>"claim_daily_reward": pays today's daily bonus once; the player's "rewards" variable tells the new state.</summary>

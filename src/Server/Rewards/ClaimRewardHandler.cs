@@ -1,15 +1,13 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Rewards;
 
 /// <summary>"claim_reward": pays one reward entry of the asking player once and confirms it.</summary>
-public sealed class ClaimRewardHandler : IRequestHandler
+public sealed class ClaimRewardHandler : GameRequestHandler
 {
-    public string Command => Protocol.RewardCommands.ClaimReward;
+    public override string Command => Protocol.RewardCommands.ClaimReward;
 
-    public void Handle(RequestContext context)
-    {
-        var extension = (GameZoneExtension)context.Extension;
-        extension.Rewards.Claim(context.Sender, SfsRead.Int(context.Params, Protocol.RewardKeys.RewardId, -1));
-    }
+    protected override void Handle(GameRequest request) =>
+        request.Game.Rewards.Claim(request.Sender, SfsRead.Int(request.Params, Protocol.RewardKeys.RewardId, -1));
 }

@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Rewards;
 
 /// <summary>"getbonus": pays the play-time bonus when its time is played and answers "setbonus".</summary>

@@ -1,5 +1,6 @@
 using Server.Accounts;
 using Server.Core;
+
 namespace Server.Storage;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Telemetry;
 
 /// <summary>"purchase_funnel": an in-house analytics report (for now the revenue of an ad impression); no reply.</summary>

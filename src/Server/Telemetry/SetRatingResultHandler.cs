@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Telemetry;
 
 /// <summary>"setratingresult": the stars (0 to 5), the prompt's place and the player's message; no reply.</summary>

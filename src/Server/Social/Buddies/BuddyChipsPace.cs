@@ -1,4 +1,5 @@
 using Server.Core;
+
 namespace Server.Social.Buddies;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Social.Challenges;
 
 /// <summary>"sendchallenge": relays the invitation to its target as "receivechallenge" (a computer player answers by itself).</summary>

@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Social.Challenges;
 
 /// <summary>"sendsuperchallenge": invites a number of online players to the sender's table at once.</summary>

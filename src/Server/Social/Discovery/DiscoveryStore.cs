@@ -1,4 +1,5 @@
 using Server.Storage;
+
 namespace Server.Social.Discovery;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Server.Core;
 using Server.Accounts;
 using Server.Host;
+
 namespace Server.Social.Invitations;
 
 /// <summary>

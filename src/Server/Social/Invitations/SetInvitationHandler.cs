@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Social.Invitations;
 
 /// <summary>"setinvitation": the friends an invitation of the social network reached ("to", "requestId").</summary>

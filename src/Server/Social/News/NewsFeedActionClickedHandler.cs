@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Social.News;
 
 /// <summary>"news_feed_action_clicked": the player pressed a news item's action ("id", "reasonType", optional "details"); no reply.</summary>

@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Social.News;
 
 /// <summary>"readnewsfeed": the news items the player has seen ("ids"); no reply, the next bundle carries the marks.</summary>

@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Social.News;
 
 /// <summary>"setcontacttypes": the contact form's catalogue of types and subjects in the asked "languageCode".</summary>

@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Social.News;
 
 /// <summary>"userfeedback": a message of the contact form, stored and answered by the support inbox; no reply.</summary>

@@ -1,5 +1,6 @@
 using Server.Core;
 using Server.Host;
+
 namespace Server.Social.Push;
 
 /// <summary>"sendpushnotification": a push notice to a buddy, for now the invitation of an offline buddy to the sender's table.</summary>
