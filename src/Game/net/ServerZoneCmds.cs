@@ -104,7 +104,7 @@ public static class ServerZoneCmds
     public const string ADD_REWARD = Protocol.RewardCommands.AddRewardClaim;
     public const string CLAIM_REWARD = Protocol.RewardCommands.ClaimReward;
     public const string CLAIM_REWARD_RESULT = Protocol.RewardCommands.ClaimRewardResult;
-    public const string TUTORIAL_FINISH = "tutorialfinish";
+    public const string TUTORIAL_FINISH = Protocol.RewardCommands.TutorialFinish;
     public const string UPDATE_FB_BUDDIES = "update_fb_buddies";
     public const string RATE_US = "setratingresult";
 }

@@ -25,4 +25,7 @@ public static class RewardCommands
 
     /// <summary>The play-time bonus's next step and the play time left until it.</summary>
     public const string SetBonus = "setbonus";
+
+    /// <summary>A tutorial type ("gameType") finished; its reward is paid the first time.</summary>
+    public const string TutorialFinish = "tutorialfinish";
 }

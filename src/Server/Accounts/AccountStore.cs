@@ -19,12 +19,6 @@ public sealed partial class AccountStore
     /// <summary>The file name of the accounts that earlier versions kept in a save folder; imported once.</summary>
     public const string FileName = "accounts.json";
 
-    /// <summary>The reason of the ledger rows that give a new account its starting balances.</summary>
-    public const string OpeningReason = "opening";
-
-    /// <summary>The reason of the ledger rows of balances imported from <see cref="FileName"/>.</summary>
-    public const string ImportReason = "import";
-
     private const string ImportedKey = "accounts_file_imported", NextIdKey = "next_account_id";
 
     private readonly Dictionary<int, PlayerAccount> byId = new();
@@ -72,7 +66,7 @@ public sealed partial class AccountStore
             long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             var snapshot = Stored.Of(account);
             stored[account.DbId] = snapshot;
-            var opening = ledger.CatchUp(account, OpeningReason, at);
+            var opening = ledger.CatchUp(account, LedgerReasons.Opening, at);
             int nextId = next;
             ledger.Storage.Write(c =>
             {
@@ -123,7 +117,7 @@ public sealed partial class AccountStore
         if (ledger is null || !stored.TryGetValue(account.DbId, out var was)) return;
         var now = Stored.Of(account);
         bool changed = !now.SameAs(was);
-        var unrecorded = ledger.CatchUp(account, Ledger.Unrecorded, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        var unrecorded = ledger.CatchUp(account, LedgerReasons.Unrecorded, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         if (!changed && unrecorded is null) return;
         stored[account.DbId] = now;
         int dbId = account.DbId;
@@ -216,7 +210,7 @@ public sealed partial class AccountStore
             next = Math.Max(next, account.DbId + 1);
             var snapshot = Stored.Of(account);
             stored[account.DbId] = snapshot;
-            accounts.Add((account, snapshot, ledger!.CatchUp(account, ImportReason, at)));
+            accounts.Add((account, snapshot, ledger!.CatchUp(account, LedgerReasons.Import, at)));
         }
         next = Math.Max(next, saved?.Next ?? 0);
         int nextId = next;

@@ -1,3 +1,4 @@
+using Server.Storage;
 using System.Globalization;
 using Server.Rewards;
 using Sfs;
@@ -170,7 +171,7 @@ public sealed class InviteCodes
         using var write = extension.Ledger.Together();
         if (RedeemReward.Currency is { } currency && RedeemReward.Value > 0)
         {
-            var paid = extension.Wallet.Change(account.DbId, currency, RedeemReward.Value, "invite_code", $"invite:redeem:{account.DbId}");
+            var paid = extension.Wallet.Change(account.DbId, currency, RedeemReward.Value, LedgerReasons.InviteCode, $"invite:redeem:{account.DbId}");
             if (!paid.Succeeded)
             {
                 why = $"the redeem reward could not be paid ({paid.Outcome})";
@@ -209,6 +210,6 @@ public sealed class InviteCodes
     }
 
     private static RewardItem Item(ISFSObject? o) => o is null
-        ? new RewardItem(RewardItem.Chip, 0)
-        : new RewardItem(SfsRead.Int(o, "productType", RewardItem.Chip), o.GetData("value2") is { Data: long l } ? l : SfsRead.Int(o, "value2", 0));
+        ? new RewardItem((int)PRODUCT_TYPES.CHIP, 0)
+        : new RewardItem(SfsRead.Int(o, "productType", (int)PRODUCT_TYPES.CHIP), o.GetData("value2") is { Data: long l } ? l : SfsRead.Int(o, "value2", 0));
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Server.Storage;
 using Sfs;
-using Server.Wheels;
 using Server.Host;
 using Server.Core;
 
@@ -117,20 +116,12 @@ public sealed class RedeemCodes
             Answer(c, PromoCodeType, ReachedToMaximum, null, 0, "no uses left");
             return;
         }
-        var deltas = new List<BalanceDelta>();
-        foreach (var (type, value) in promo.Items)
-        {
-            if (value <= 0 || FortuneWheels.CurrencyOf(type) is not { } currency) continue;
-            int at = deltas.FindIndex(d => d.Currency == currency);
-            if (at < 0) deltas.Add(new BalanceDelta(currency, value));
-            else if (deltas[at].Delta > long.MaxValue - value) deltas[at] = deltas[at] with { Delta = long.MaxValue };
-            else deltas[at] = deltas[at] with { Delta = deltas[at].Delta + value };
-        }
+        var deltas = ProductCurrencies.Deltas(promo.Items);
         // the redemption is written with what it pays, so a crash keeps both or neither
         void Keep(StorageCommands q) => q.Execute("INSERT OR IGNORE INTO promo_redemptions(code, account_id, device, at) VALUES (?1, ?2, ?3, ?4)", code, dbId, device, now);
         if (deltas.Count > 0)
         {
-            var paid = extension.Wallet.Change(dbId, deltas, "promo_code", RequestId(promo, dbId), alongside: Keep);
+            var paid = extension.Wallet.Change(dbId, deltas, LedgerReasons.PromoCode, RequestId(promo, dbId), alongside: Keep);
             if (!paid.Succeeded || paid.Repeated)
             {
                 Answer(c, PromoCodeType, paid.Repeated ? AlreadyRedeem : Failed, null, 0, $"the wallet did not pay {promo.Code} ({paid.Outcome})");

@@ -136,7 +136,7 @@ public sealed class RewardService
             }
             if (deltas.Count > 0)
             {
-                var result = extension.Wallet.Change(account.DbId, deltas, "reward_claim:" + claim.Type.ToString(CultureInfo.InvariantCulture),
+                var result = extension.Wallet.Change(account.DbId, deltas, LedgerReasons.RewardClaim(claim.Type),
                     "claim:" + claim.Id.ToString(CultureInfo.InvariantCulture), alongside: Keep);
                 if (!result.Succeeded)
                 {
@@ -293,7 +293,7 @@ public sealed class RewardService
             if (extension.Ads.TakeView(account.DbId)) amount += (long)(FloatOf(DailySettings, "rewardedVideoMultiplier") * amount);
             else Log($"account {account.DbId} said it watched a video for the daily bonus, but none was reported; paid without it");
         }
-        var result = extension.Wallet.Change(account.DbId, Currency.Chips, amount, "daily_bonus",
+        var result = extension.Wallet.Change(account.DbId, Currency.Chips, amount, LedgerReasons.DailyBonus,
             $"daily:{account.DbId.ToString(CultureInfo.InvariantCulture)}:{today.ToString(CultureInfo.InvariantCulture)}");
         if (!result.Succeeded)
         {
@@ -407,7 +407,7 @@ public sealed class RewardService
         else if (steps.GetSFSObject(step) is { } item && SfsRead.Object(item, "reward") is { } rewardObject
                  && RewardItem.FromSfs(rewardObject) is { Currency: { } currency, Value: > 0 } reward)
         {
-            var result = extension.Wallet.Change(dbId, currency, reward.Value, "play_time_bonus",
+            var result = extension.Wallet.Change(dbId, currency, reward.Value, LedgerReasons.PlayTimeBonus,
                 $"bonus:{dbId.ToString(CultureInfo.InvariantCulture)}:{state.PlayCollected.ToString(CultureInfo.InvariantCulture)}");
             if (result.Succeeded)
             {

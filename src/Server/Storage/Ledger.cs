@@ -12,9 +12,6 @@ namespace Server.Storage;
 /// </summary>
 public sealed class Ledger
 {
-    /// <summary>The reason of a row that records a balance set in memory without the wallet.</summary>
-    public const string Unrecorded = "unrecorded";
-
     private static readonly Currency[] Currencies = Enum.GetValues<Currency>();
 
     // what the storage holds (or will, once the writes handed in commit) for each account and currency
@@ -139,7 +136,7 @@ public sealed class Ledger
         {
             // a balance set around the wallet is put right first, so the rows still add up
             if (Stored(account.DbId, currency) != was)
-                (rows ??= new()).Add(new LedgerRow(account.DbId, currency, was - Stored(account.DbId, currency), was, Unrecorded, null, at));
+                (rows ??= new()).Add(new LedgerRow(account.DbId, currency, was - Stored(account.DbId, currency), was, LedgerReasons.Unrecorded, null, at));
             long now = Wallet.Balance(account, currency);
             if (now == was) continue;
             (rows ??= new()).Add(new LedgerRow(account.DbId, currency, now - was, now, reason, requestId, at));

@@ -12,23 +12,23 @@ namespace Server.Store;
 /// </summary>
 public sealed class FeatureTimes
 {
-    public const int Avatar = 19;
-    public const int SpecialCard = 7;
+    public const int Avatar = (int)PRODUCT_TYPES.AVATAR;
+    public const int SpecialCard = (int)PRODUCT_TYPES.SPECIAL_CARD;
 
     /// <summary>The user variable that holds each premium feature's end time (ms since 1970 UTC).</summary>
     public static readonly IReadOnlyDictionary<int, string> Variables = new Dictionary<int, string>
     {
-        [14] = "add_buddy_finish_time",
-        [17] = "discovery_finish_time",
-        [16] = "discovery_highlight_finish_time",
-        [13] = "private_table_finish_time",
-        [11] = "remove_ads_finish_time",
-        [12] = "special_badges_finish_time",
-        [15] = "who_view_finish_time",
-        [22] = "emoji_stickers",
-        [20] = "emoji_standard",
-        [21] = "emoji_gif",
-        [23] = "priority_support",
+        [(int)PRODUCT_TYPES.ADD_BUDDY] = "add_buddy_finish_time",
+        [(int)PRODUCT_TYPES.DISCOVERY] = "discovery_finish_time",
+        [(int)PRODUCT_TYPES.DISCOVERY_HIGHLIGHT] = "discovery_highlight_finish_time",
+        [(int)PRODUCT_TYPES.PRIVATE_TABLE] = "private_table_finish_time",
+        [(int)PRODUCT_TYPES.REMOVE_ADS] = "remove_ads_finish_time",
+        [(int)PRODUCT_TYPES.SPECIAL_BADGES] = "special_badges_finish_time",
+        [(int)PRODUCT_TYPES.WHO_VIEW] = "who_view_finish_time",
+        [(int)PRODUCT_TYPES.EMOJI_STICKERS] = "emoji_stickers",
+        [(int)PRODUCT_TYPES.EMOJI_STANDARD] = "emoji_standard",
+        [(int)PRODUCT_TYPES.EMOJI_GIF] = "emoji_gif",
+        [(int)PRODUCT_TYPES.PRIORITY_SUPPORT] = "priority_support",
     };
 
     private readonly IGameStorage storage;

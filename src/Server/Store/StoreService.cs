@@ -113,7 +113,7 @@ public sealed class StoreService
         // the price and the time it buys are one write: a crash between them can neither take the gems for
         // nothing nor give the time for free
         long end = Times.ExtendedEnd(account.DbId, productType, id, durationMs, now);
-        var paid = extension.Wallet.Change(account.DbId, Currency.ZarvoMoney, -money, "exchange", requestId,
+        var paid = extension.Wallet.Change(account.DbId, Currency.ZarvoMoney, -money, LedgerReasons.Exchange, requestId,
             alongside: FeatureTimes.WriteOf(account.DbId, productType, id, end));
         if (!paid.Succeeded)
         {
@@ -183,18 +183,12 @@ public sealed class StoreService
             Log($"{who} refused: the receipt was used already");
             return PurchaseOutcome.Replayed;
         }
-        var deltas = new List<BalanceDelta>();
+        var deltas = ProductCurrencies.Deltas(product.Items);
         var times = new Dictionary<int, long>();
         foreach (var (type, value) in product.Items)
         {
-            if (value <= 0) continue;
-            if (CurrencyOf(type) is { } currency)
-            {
-                int at = deltas.FindIndex(d => d.Currency == currency);
-                if (at < 0) deltas.Add(new BalanceDelta(currency, value));
-                else deltas[at] = new BalanceDelta(currency, checked(deltas[at].Delta + value));
-            }
-            else if (FeatureTimes.Variables.ContainsKey(type)) times[type] = SaturatingAdd(times.GetValueOrDefault(type), value);
+            if (value <= 0 || ProductCurrencies.CurrencyOf(type) is not null) continue;
+            if (FeatureTimes.Variables.ContainsKey(type)) times[type] = SaturatingAdd(times.GetValueOrDefault(type), value);
             else Log($"{who}: item of product type {type} cannot be granted by a purchase; left out");
         }
         // the receipt, the balances and the times it gives are one write, so a crash cannot keep the receipt
@@ -209,7 +203,7 @@ public sealed class StoreService
         }
         if (deltas.Count > 0)
         {
-            var paid = extension.Wallet.Change(account.DbId, deltas, "purchase:" + product.ProductId, "receipt:" + receipt.ReceiptId, alongside: Keep);
+            var paid = extension.Wallet.Change(account.DbId, deltas, LedgerReasons.Purchase(product.ProductId), "receipt:" + receipt.ReceiptId, alongside: Keep);
             if (!paid.Succeeded)
             {
                 // nothing was granted, so the receipt stays unused: the store does not consume the purchase
@@ -239,15 +233,6 @@ public sealed class StoreService
     private bool IsUsed(string receiptId) =>
         receiptsSeen.Contains(receiptId)
         || extension.Database.Read(c => c.Scalar<long>("SELECT COUNT(*) FROM purchase_receipts WHERE receipt_id = ?1", receiptId)) > 0;
-
-    private static Currency? CurrencyOf(int productType) => productType switch
-    {
-        1 => Currency.Chips,
-        18 => Currency.ZarvoMoney,
-        9 => Currency.Lives,
-        8 => Currency.Tickets,
-        _ => null,
-    };
 
     /// <summary>Sends an online player the variable of a product bought for a time, as it stands now.</summary>
     public void SendVariable(PlayerAccount account, int productType)

@@ -59,7 +59,7 @@ public class LedgerTests
 
         var rows = s.Extension.Ledger.Rows(dbId);
         var expected = new List<(Currency, long, long, string)>();
-        if (opening != 0) expected.Add((Currency.Chips, opening, opening, AccountStore.OpeningReason));
+        if (opening != 0) expected.Add((Currency.Chips, opening, opening, LedgerReasons.Opening));
         expected.AddRange([
             (Currency.Chips, 250, opening + 250, "test"), (Currency.Chips, -100, opening + 150, "test"),
             (Currency.Lives, 3, 3, "test"), (Currency.Lives, -3, 0, "test"),
@@ -194,7 +194,7 @@ public class LedgerTests
         Assert.Equal(42, s.Balance(dbId, Currency.Chips));
         Assert.Equal(9, s.Balance(dbId, Currency.Tickets));
         Assert.Empty(s.Extension.Ledger.Mismatches());
-        Assert.Contains(s.Extension.Ledger.Rows(dbId, Currency.Chips), r => r.Reason == Ledger.Unrecorded);
+        Assert.Contains(s.Extension.Ledger.Rows(dbId, Currency.Chips), r => r.Reason == LedgerReasons.Unrecorded);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
         int again = Ask(me, events, K.RunFortuneWheel).GetInt(K.FortuneWheelIndex);
         Assert.Equal(first, again);
         var slice = extension.Wheels.Free.Slices[first];
-        var currency = FortuneWheels.CurrencyOf(slice.ProductType)!.Value;
+        var currency = ProductCurrencies.CurrencyOf(slice.ProductType)!.Value;
         long before = Balance(net, dbId, currency);
 
         // the client's word alone ("isShared" without a proved video or share) raises nothing
@@ -81,7 +81,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
         Assert.Equal(runs, events.Extension(K.RunFortuneWheel).Count());
         Assert.Equal(before + slice.Value, Balance(net, dbId, currency));
         net.Committed();
-        Assert.Single(extension.Ledger!.Rows(dbId), r => r.Reason == "fortune_wheel");
+        Assert.Single(extension.Ledger!.Rows(dbId), r => r.Reason == LedgerReasons.FortuneWheel);
 
         // once the wait is over the wheel turns again
         extension.Wheels.Now = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 5 * 3_600_000;
@@ -124,7 +124,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
             long now = clock;
             extension.Wheels.Now = () => now;
             var slice = extension.Wheels.Free.Slices[Ask(me, events, K.RunFortuneWheel).GetInt(K.FortuneWheelIndex)];
-            var currency = FortuneWheels.CurrencyOf(slice.ProductType)!.Value;
+            var currency = ProductCurrencies.CurrencyOf(slice.ProductType)!.Value;
             long before = Balance(net, dbId, currency);
             if (video)
             {
@@ -138,7 +138,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
             Assert.True(before + extension.Wheels.FreePrize(slice.Value, raised) == Balance(net, dbId, currency), name);
             round++;
         }
-        Assert.Equal(cases.Length, extension.Ledger!.Rows(dbId).Count(r => r.Reason == "fortune_wheel"));
+        Assert.Equal(cases.Length, extension.Ledger!.Rows(dbId).Count(r => r.Reason == LedgerReasons.FortuneWheel));
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
         var moneyBefore = Balance(net, dbId, Currency.ZarvoMoney);
         int index = Ask(me, events, K.RunFortuneWheelIap).GetInt(K.FortuneWheelIndex);
         var slice = extension.Wheels.Special.Slices[index];
-        var currency = FortuneWheels.CurrencyOf(slice.ProductType)!.Value;
+        var currency = ProductCurrencies.CurrencyOf(slice.ProductType)!.Value;
         long before = currency == Currency.Chips ? chipsBefore : moneyBefore;
         Assert.Equal(before + slice.Value, Balance(net, dbId, currency));
         Assert.Equal(0, Balance(net, dbId, Currency.Tickets));

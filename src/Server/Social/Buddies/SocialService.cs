@@ -586,7 +586,7 @@ public sealed class SocialService
             // nothing nor give the time for free
             int item = type == SocialCommands.AvatarProductType ? id : 0;
             long end = Times.ExtendedEnd(me, type, item, duration, Now());
-            var paid = extension.Wallet.Change(me, Currency.ZarvoMoney, -price, $"exchange:{type}:{id}:{index}",
+            var paid = extension.Wallet.Change(me, Currency.ZarvoMoney, -price, LedgerReasons.ProfileExchange(type, id, index),
                 alongside: FeatureTimes.WriteOf(me, type, item, end));
             if (paid.Succeeded)
             {
