@@ -30,8 +30,8 @@ public sealed class RewardedViews
 
     public RewardedViews(GameZoneExtension extension) => this.extension = extension;
 
-    /// <summary>The clock of the views and the daily count (UTC).</summary>
-    public Func<DateTimeOffset> Now { get; set; } = () => DateTimeOffset.UtcNow;
+    /// <summary>The server's clock, of the views and the daily count (UTC).</summary>
+    private DateTimeOffset Now() => extension.Clock.GetUtcNow();
 
     /// <summary>
     /// Why a verified proof cannot be taken for its time of issue: older than <see cref="ViewLifetime"/> or

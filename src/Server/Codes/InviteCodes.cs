@@ -17,8 +17,6 @@ namespace Server.Codes;
 /// </summary>
 public sealed class InviteCodes
 {
-    public const string GetInviteLink = "get_invite_link";
-    public const string GetDeviceConfig = "get_invite_code_device_config";
     public const short InvalidCode = 0, Success = 1, AlreadyRedeem = 2, InstallDayExpired = 3, InternalError = 4, NotEnoughCompletedGame = 5, Deactive = 6;
     /// <summary>The reward entry type of the inviter's reward.</summary>
     public const int InviteRewardType = 2;
@@ -54,14 +52,8 @@ public sealed class InviteCodes
     public bool NewUserCheckActive { get; }
     private string LinkBase { get; }
 
-    /// <summary>Milliseconds since 1970 (UTC); tests move it.</summary>
-    public Func<long> Now { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-
-    public void Register()
-    {
-        extension.AddRequestHandler(GetInviteLink, SendLink);
-        extension.AddRequestHandler(GetDeviceConfig, SendDeviceConfig);
-    }
+    /// <summary>The server's clock, in milliseconds since 1970 (UTC).</summary>
+    private long Now() => extension.Clock.NowMs();
 
     /// <summary>Whether a typed code is an invite code: it starts with the prefix, in any case.</summary>
     public bool IsInviteCode(string code) => Prefix.Length > 0 && code.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase);
@@ -87,19 +79,19 @@ public sealed class InviteCodes
             extension.Zone.SetUserVariables(user, [GamesFinishedLoginVariable(dbId)]);
     }
 
-    private void SendLink(RequestContext c)
+    public void SendLink(GameRequest c)
     {
         var account = GameZoneExtension.AccountOf(c.Sender);
         string action = $"{{\"evt\":\"invite_code\",\"code\":\"{account.InviteCode}\"}}";
         string link = LinkBase.TrimEnd('/') + "?zref=" + Uri.EscapeDataString(action);
-        c.Reply(GetInviteLink, new SFSObject().PutUtfString("inviteLink", link));
+        c.Reply(Protocol.SocialCommands.GetInviteLink, new SFSObject().PutUtfString("inviteLink", link));
     }
 
-    private void SendDeviceConfig(RequestContext c)
+    public void SendDeviceConfig(GameRequest c)
     {
         var account = GameZoneExtension.AccountOf(c.Sender);
         var (accountUsed, deviceUsed) = Used(account.DbId, DeviceOf(c.Sender));
-        c.Reply(GetDeviceConfig, new SFSObject()
+        c.Reply(Protocol.SocialCommands.GetInviteCodeDeviceConfig, new SFSObject()
             .PutBool("isAlreadyRedeem", deviceUsed)
             .PutBool("isNewDevice", !deviceUsed)
             .PutBool("isNewUser", !accountUsed)

@@ -16,7 +16,6 @@ namespace Server.Codes;
 /// </summary>
 public sealed class RedeemCodes
 {
-    public const string Command = "generic_redeem_code";
     public const string FileName = "promo-codes.json";
     public const int PromoCodeType = 1;
     public const int InviteCodeType = 2;
@@ -53,12 +52,10 @@ public sealed class RedeemCodes
         }
     }
 
-    /// <summary>Milliseconds since 1970 (UTC); tests move it.</summary>
-    public Func<long> Now { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    /// <summary>The server's clock, in milliseconds since 1970 (UTC).</summary>
+    private long Now() => extension.Clock.NowMs();
 
-    public void Register() => extension.AddRequestHandler(Command, Redeem);
-
-    public void Redeem(RequestContext c)
+    public void Redeem(GameRequest c)
     {
         var account = GameZoneExtension.AccountOf(c.Sender);
         string typed = SfsRead.Text(c.Params, "code").Trim();
@@ -225,7 +222,7 @@ public sealed class RedeemCodes
             key.Kind, key.Key, failures, until, last));
     }
 
-    private void Answer(RequestContext c, int codeType, short result, (int ProductType, long Value)[]? items, long lockedMs, string why)
+    private void Answer(GameRequest c, int codeType, short result, (int ProductType, long Value)[]? items, long lockedMs, string why)
     {
         extension.Zone.Log($"{c.Sender}: redeem code: {why}");
         var reply = new SFSObject().PutInt("codeType", codeType).PutInt("resultCode", result).PutLong("remainingLockTime", lockedMs);
@@ -235,6 +232,6 @@ public sealed class RedeemCodes
             foreach (var (type, value) in items) array.AddSFSObject(new SFSObject().PutInt("productType", type).PutLong("value2", value));
             reply.PutSFSArray("items", array);
         }
-        c.Reply(Command, reply);
+        c.Reply(Protocol.RewardCommands.GenericRedeemCode, reply);
     }
 }

@@ -230,7 +230,7 @@ public class GameZoneExtension : ZoneExtension
     protected override void Init()
     {
         Database.Log = Zone.Log;
-        Store.ReceiptKey = Options.StoreReceiptKey;
+        Ledger.Clock = Options.Clock;
         Zone.Log($"storage: {Database.Location}, schema version {Database.SchemaVersion}");
         foreach (var line in startLines) Zone.Log(line);
         startLines.Clear();
@@ -282,11 +282,8 @@ public class GameZoneExtension : ZoneExtension
             catch (ObjectDisposedException) { }
         }, null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
         Wheels = new FortuneWheels(this, Fixtures.GameSettings, Options.Tables.Seed);
-        Wheels.Register();
         Invites = new InviteCodes(this, Fixtures.GameSettings);
-        Invites.Register();
         Codes = new RedeemCodes(this, Fixtures.Folder);
-        Codes.Register();
         // a new day of the daily bonus reaches the players who stay online past midnight
         dayWatch = new Timer(_ =>
         {

@@ -29,6 +29,9 @@ public sealed class Ledger
 
     public IGameStorage Storage { get; }
 
+    /// <summary>The clock a change's row is stamped with: the server's one clock once the zone runs, so the boards that count rows by time see the same day.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
     // the writes gathered into one while a Together scope is open
     private List<Action<StorageCommands>>? gathered;
     private int togetherDepth;
@@ -130,7 +133,7 @@ public sealed class Ledger
     internal void Record(PlayerAccount account, ReadOnlySpan<(Currency Currency, long Before)> before, string reason, string? requestId, WalletResult answer,
         Action<StorageCommands>? alongside = null)
     {
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = Clock.GetUtcNow().ToUnixTimeMilliseconds();
         List<LedgerRow>? rows = null;
         foreach (var (currency, was) in before)
         {

@@ -62,6 +62,25 @@ public sealed class FeatureTimes
     }
 
     /// <summary>
+    /// The ends the premium features among a grant's items reach, each from the later of now and its current end, the
+    /// amounts of one feature summed; balances are the wallet's and left out, any other product is named to
+    /// <paramref name="notTimed"/> and left out.
+    /// </summary>
+    public List<(int Type, long End)> GrantedEnds(int dbId, IEnumerable<(int ProductType, long Value)> items, long nowMs, Action<int> notTimed)
+    {
+        var times = new Dictionary<int, long>();
+        foreach (var (type, value) in items)
+        {
+            if (value <= 0 || ProductCurrencies.CurrencyOf(type) is not null) continue;
+            if (Variables.ContainsKey(type)) times[type] = times.GetValueOrDefault(type) is var sum && sum > long.MaxValue - value ? long.MaxValue : sum + value;
+            else notTimed(type);
+        }
+        var ends = new List<(int Type, long End)>(times.Count);
+        foreach (var (type, duration) in times) ends.Add((type, ExtendedEnd(dbId, type, 0, duration, nowMs)));
+        return ends;
+    }
+
+    /// <summary>
     /// The write that keeps a product's end, for the caller to hand in with what pays for it (a wallet change's
     /// rows, say), so the two commit together; <see cref="Kept"/> then holds the end here.
     /// </summary>

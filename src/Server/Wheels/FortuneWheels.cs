@@ -35,15 +35,8 @@ public sealed class FortuneWheels
     public WheelSettings Special { get; }
     public bool FreeActive { get; }
 
-    /// <summary>Milliseconds since 1970 (UTC); tests move it.</summary>
-    public Func<long> Now { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-
-    public void Register()
-    {
-        extension.AddRequestHandler(K.RunFortuneWheel, RunFree);
-        extension.AddRequestHandler(K.ClaimFortuneWheel, ClaimFree);
-        extension.AddRequestHandler(K.RunFortuneWheelIap, RunSpecial);
-    }
+    /// <summary>The server's clock, in milliseconds since 1970 (UTC).</summary>
+    private long Now() => extension.Clock.NowMs();
 
     /// <summary>The wheel variables of a player at login.</summary>
     public IEnumerable<UserVariable> LoginVariables(PlayerAccount account)
@@ -54,7 +47,7 @@ public sealed class FortuneWheels
         yield return new UserVariable(K.SpecialSpins, GameZoneExtension.VariableNumber(account.Tickets));
     }
 
-    public void RunFree(RequestContext c)
+    public void RunFree(GameRequest c)
     {
         var account = GameZoneExtension.AccountOf(c.Sender);
         var state = State(account.DbId);
@@ -77,7 +70,7 @@ public sealed class FortuneWheels
         c.Reply(K.RunFortuneWheel, new SFSObject().PutInt(K.FortuneWheelIndex, state.PendingFreeIndex));
     }
 
-    public void ClaimFree(RequestContext c)
+    public void ClaimFree(GameRequest c)
     {
         var account = GameZoneExtension.AccountOf(c.Sender);
         var state = State(account.DbId);
@@ -145,7 +138,7 @@ public sealed class FortuneWheels
         return false;
     }
 
-    public void RunSpecial(RequestContext c)
+    public void RunSpecial(GameRequest c)
     {
         var account = GameZoneExtension.AccountOf(c.Sender);
         var state = State(account.DbId);

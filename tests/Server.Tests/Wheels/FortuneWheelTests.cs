@@ -84,7 +84,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
         Assert.Single(extension.Ledger!.Rows(dbId), r => r.Reason == LedgerReasons.FortuneWheel);
 
         // once the wait is over the wheel turns again
-        extension.Wheels.Now = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 5 * 3_600_000;
+        net.Server.Zone.Options.ClockOffset = TimeSpan.FromHours(5);
         Assert.InRange(Ask(me, events, K.RunFortuneWheel).GetInt(K.FortuneWheelIndex), 0, extension.Wheels.Free.Slices.Length - 1);
     }
 
@@ -98,8 +98,11 @@ public class FortuneWheelTests(ITestOutputHelper output)
     [Fact]
     public void The_free_prize_is_raised_only_for_a_share_the_social_network_signed_once_or_a_video_the_ad_network_reported()
     {
-        using var net = new Net(new ServerOptions { IdentityTokenKey = IdentityKey, Tables = new TableOptions { Seed = 11 } });
-        var extension = (GameZoneExtension)net.Server.Zone.Extension;
+        // a wheel without a wait between free spins: every round's spin is due at once, and a video reported in
+        // one round is still fresh in the next
+        var extension = new GameZoneExtension();
+        extension.Fixtures.GameSettings.GetSFSObject("fortuneWheel")!.PutInt("spinIntervalHours", 0);
+        using var net = new Net(new ServerOptions { IdentityTokenKey = IdentityKey, Tables = new TableOptions { Seed = 11 } }, extension);
         var me = net.LoggedIn("wheel-raise", out var events);
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
         OnZone(net, () => extension.Accounts.Get(dbId)!.Links[AccountTypes.Facebook] = "fb-sharer");
@@ -115,14 +118,9 @@ public class FortuneWheelTests(ITestOutputHelper output)
             ("a video reported, but no raise asked", false, null, true, false),
             ("the video left from the last round", true, null, false, true),
         };
-        long clock = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         int round = 0;
         foreach (var (name, isShared, postId, video, raised) in cases)
         {
-            // each round's spin is due: the last one's wait is over
-            clock += 5 * 3_600_000;
-            long now = clock;
-            extension.Wheels.Now = () => now;
             var slice = extension.Wheels.Free.Slices[Ask(me, events, K.RunFortuneWheel).GetInt(K.FortuneWheelIndex)];
             var currency = ProductCurrencies.CurrencyOf(slice.ProductType)!.Value;
             long before = Balance(net, dbId, currency);
