@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Server.Storage;
 using Server.Host;
 using Server.Accounts;
@@ -100,6 +101,19 @@ public class LedgerTests
         Assert.Equal((chips, money), (s.Balance(dbId, Currency.Chips), s.Balance(dbId, Currency.ZarvoMoney)));
         s.Committed();
         Assert.Equal(rowsBefore, s.Extension.Ledger.Rows(dbId).Count);
+    }
+
+    [Fact]
+    public void A_row_is_stamped_with_the_servers_clock_so_the_clock_offset_moves_the_boards_that_count_rows_too()
+    {
+        using var s = new SavedServer();
+        int dbId = s.NewAccount("ledger-clock");
+        var at = new DateTimeOffset(2027, 3, 1, 12, 0, 0, TimeSpan.Zero);
+        s.Net.Server.Zone.Options.Time = new FakeTimeProvider(at);
+        s.Net.Server.Zone.Options.ClockOffset = TimeSpan.FromHours(24);
+        Assert.True(s.Change(dbId, Currency.Chips, 10, "clock:1").Succeeded);
+        s.Committed();
+        Assert.Equal(at.AddHours(24).ToUnixTimeMilliseconds(), s.Extension.Ledger.Rows(dbId).Single(r => r.Reference == "clock:1").At);
     }
 
     [Fact]
