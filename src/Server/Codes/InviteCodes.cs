@@ -81,7 +81,7 @@ public sealed class InviteCodes
 
     public void SendLink(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         string action = $"{{\"evt\":\"invite_code\",\"code\":\"{account.InviteCode}\"}}";
         string link = LinkBase.TrimEnd('/') + "?zref=" + Uri.EscapeDataString(action);
         c.Reply(Protocol.SocialCommands.GetInviteLink, new SFSObject().PutUtfString("inviteLink", link));
@@ -89,7 +89,7 @@ public sealed class InviteCodes
 
     public void SendDeviceConfig(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         var (accountUsed, deviceUsed) = Used(account.DbId, DeviceOf(c.Sender));
         c.Reply(Protocol.SocialCommands.GetInviteCodeDeviceConfig, new SFSObject()
             .PutBool("isAlreadyRedeem", deviceUsed)

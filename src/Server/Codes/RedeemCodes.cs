@@ -57,7 +57,7 @@ public sealed class RedeemCodes
 
     public void Redeem(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         string typed = SfsRead.Text(c.Params, "code").Trim();
         string device = c.Sender.Properties.GetValueOrDefault("deviceUniqueId") as string ?? "";
         bool invite = typed.Length > 0 && typed.Length <= MaxCode && extension.Invites.IsInviteCode(typed);

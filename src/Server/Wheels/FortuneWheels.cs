@@ -49,7 +49,7 @@ public sealed class FortuneWheels
 
     public void RunFree(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         var state = State(account.DbId);
         if (!FreeActive)
         {
@@ -72,7 +72,7 @@ public sealed class FortuneWheels
 
     public void ClaimFree(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         var state = State(account.DbId);
         if (state.PendingFreeIndex < 0 || state.PendingFreeIndex >= Free.Slices.Length)
         {
@@ -140,7 +140,7 @@ public sealed class FortuneWheels
 
     public void RunSpecial(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         var state = State(account.DbId);
         if (!Special.CanSpin || state.NextSpecialSpin > Now() || account.Tickets <= 0)
         {
