@@ -41,7 +41,7 @@ finally
     try { Directory.Delete(folder, true); } catch (IOException) { }
 }
 
-// the drill's knockout tables wait for no one and start at once, so a player loses its lives (and buys them back)
+// the knockout tables wait for no one and start at once, so a player loses its lives (and buys them back)
 // between two kills
 static string[] DrillServerArgs() => ["--bot-wait", "0", "--start-delay", "0"];
 
@@ -57,7 +57,7 @@ static Dictionary<string, int> Arguments(string[] args)
 static void Pace(string root, int count, int seconds, byte[] receiptKey, string? serverDll)
 {
     string folder = Path.Combine(root, "pace");
-    using var server = new ServerProcess(folder, 4096, count + 100, serverDll);
+    using var server = new ServerProcess(folder, 4096, count + 100, serverDll, serverArgs: DrillServerArgs());
     var players = Enumerable.Range(0, count).Select(i => new CrashPlayer($"pace-{i}", receiptKey, i)).ToArray();
     var stop = Stopwatch.StartNew();
     var runs = players.Select(p => new Thread(() =>
