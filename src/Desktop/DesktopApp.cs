@@ -17,6 +17,7 @@ public sealed class DesktopApp
     private readonly DesktopOptions _options;
     private Task<Server.LocalBackend?>? _servers;
     private Task<PreparedFaces>? _faces;
+    private Task? _assemblies;
     // the keys and store listings the game reads while it builds its scene, set before the servers start
     private readonly TaskCompletionSource _prelude = new(TaskCreationOptions.RunContinuationsAsynchronously);
     // done on the main thread once the game points at the servers started: logins wait for it
@@ -33,8 +34,20 @@ public sealed class DesktopApp
     /// </summary>
     public void BeginStart()
     {
+        _assemblies ??= _options.Scene is null ? Task.Run(ScanAssemblies) : null;
         _servers ??= Task.Run(StartServers);
         _faces ??= Task.Run(() => RaylibGraphics.PrepareFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts")));
+    }
+
+    // The game's scene and the templates it builds are found by scanning the app's assemblies; with no scene
+    // named that is known ahead and needs no window. The scans are kept: an assembly loaded later only adds.
+    private static void ScanAssemblies()
+    {
+        SceneAssemblies.LoadAll();
+        StartTimes.Mark("assemblies loaded");
+        Scenes.Exists(GameScene.Name);
+        Resources.HasTemplate(AdPlacard.TemplatePath);
+        StartTimes.Mark("assemblies scanned");
     }
 
     /// <summary>Stops what <see cref="BeginStart"/> started, for an app that ends without running.</summary>
@@ -86,6 +99,7 @@ public sealed class DesktopApp
         {
             // the keys and listings are read while the scene is built; the servers themselves are waited for by a login
             _prelude.Task.GetAwaiter().GetResult();
+            _assemblies?.GetAwaiter().GetResult();
             GameConfigs.Instance.WaitForBackend(_backendReady.Task);
             // the link waits in the deep-link stand-in until the game listens for links
             if (_options.Link is { } link && FirebaseAppHelper.Backend is Sdk.Backend.LocalMobileBackend mobile) mobile.LocalLinks.Open(link);

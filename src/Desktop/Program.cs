@@ -22,16 +22,18 @@ public static class Program
         }
         if (options.Scene is null) CompileAheadFromLastStart(options.DataPath);
 
-        // started as a user does (no scene named), the servers and the fonts get going while the assemblies load
+        // started as a user does (no scene named), the servers, the fonts and the assemblies' scans get going on
+        // workers while the window opens
         var app = new DesktopApp(options);
-        if (options.Scene is null) app.BeginStart();
-        SceneAssemblies.LoadAll();
-        StartTimes.Mark("assemblies loaded");
-        // the scan of the assemblies for scene builders runs while the window opens
-        if (options.Scene is null) _ = Task.Run(() => Scenes.Exists(GameScene.Name));
-        if (options.Scene is { } scene && !Scenes.Exists(scene))
+        if (options.Scene is null)
         {
-            Console.Error.WriteLine($"unknown scene '{scene}'; the scenes are:");
+            app.BeginStart();
+            return app.Run();
+        }
+        SceneAssemblies.LoadAll();
+        if (!Scenes.Exists(options.Scene))
+        {
+            Console.Error.WriteLine($"unknown scene '{options.Scene}'; the scenes are:");
             foreach (var name in Scenes.Names()) Console.Error.WriteLine("  " + name);
             app.Abandon();
             return 2;
