@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Server;
 using Server.Storage;
 
 // The crash drill: the server as its own process under paying traffic of every kind the clients can make (mini-game

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Pisti.Rules;
-using Server;
 using Server.Tables;
+using Server.Host;
 
 // Computer-only Pişti games with fixed seeds, every variant: each game must end, no computer move may be
 // refused, every round must account for all 52 cards, and each side's score must equal a recount of what

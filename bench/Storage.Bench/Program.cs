@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Server;
 using Server.Storage;
 using Server.Tables;
+using Server.Host;
+using Server.Accounts;
 
 // The server's storage: how many balance changes (each with its ledger row) it commits a second, how long
 // one write batch takes, and what it costs the zone's thread: the time of a zone step that plays one move at

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Server;
 using Server.Tables;
+using Server.Host;
 
 // The server's table machinery with computer players only, on this one thread: how many whole games
 // (tables) and moves it gets through a second, and what one open table costs in memory, at 1, 100

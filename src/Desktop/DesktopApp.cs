@@ -15,7 +15,7 @@ public sealed class DesktopApp
     public const string Title = "Zarvo";
 
     private readonly DesktopOptions _options;
-    private Task<Server.LocalBackend?>? _servers;
+    private Task<Server.Host.LocalBackend?>? _servers;
     private Task<PreparedFaces>? _faces;
 
     public DesktopApp(DesktopOptions options) => _options = options;
@@ -72,7 +72,7 @@ public sealed class DesktopApp
         using var audio = new Desktop.Audio.RaylibAudioBackend();
         Engine.Audio.AudioOutput.Backend = audio;
         GameSounds.Register();
-        Server.LocalBackend? backend = null;
+        Server.Host.LocalBackend? backend = null;
         try
         {
             backend = servers.GetAwaiter().GetResult();
@@ -106,7 +106,7 @@ public sealed class DesktopApp
         listings.Clear();
         try
         {
-            var catalogue = Server.Store.MarketCatalogue.Load(Server.GameFixtures.DefaultFolder, line => Engine.Debug.Log(line));
+            var catalogue = Server.Store.MarketCatalogue.Load(Server.Host.GameFixtures.DefaultFolder, line => Engine.Debug.Log(line));
             foreach (var p in catalogue.Products)
                 listings.Add(new Sdk.Store.StoreListing(p.ProductId, p.Title, p.Price, p.CurrencyCode, p.FormattedPrice));
         }
@@ -120,7 +120,7 @@ public sealed class DesktopApp
     /// Plays against the server the command line or the build's record names; otherwise starts the local game
     /// and web servers in-process on loopback and points the game at them.
     /// </summary>
-    private Server.LocalBackend? StartServers()
+    private Server.Host.LocalBackend? StartServers()
     {
         var configs = GameConfigs.Instance;
         // the ad network and the game server share the key of the network's reward reports; it comes from the
@@ -148,7 +148,7 @@ public sealed class DesktopApp
         Common.Ad.AdNetworkSdk.Options.RewardKey = adKey;
         storeKey ??= System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
         IAPManager.Options.ReceiptKey = storeKey;
-        var backend = Server.LocalBackend.Start(new Server.ServerOptions
+        var backend = Server.Host.LocalBackend.Start(new Server.Host.ServerOptions
         {
             Port = 0,
             AdRewardKey = adKey,
@@ -175,7 +175,7 @@ public sealed class DesktopApp
     }
 
     /// <summary>Stops servers that started though the app did not get to use them.</summary>
-    private static void StopServers(Task<Server.LocalBackend?> servers)
+    private static void StopServers(Task<Server.Host.LocalBackend?> servers)
     {
         // a start that failed is reported where it was awaited; with no window there is nothing more to say
         try { servers.Wait(); }

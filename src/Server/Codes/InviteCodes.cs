@@ -1,6 +1,8 @@
 using System.Globalization;
 using Server.Rewards;
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Codes;
 

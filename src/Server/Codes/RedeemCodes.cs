@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Text.Json;
 using Server.Storage;
 using Sfs;
+using Server.Wheels;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Codes;
 
@@ -117,7 +120,7 @@ public sealed class RedeemCodes
         var deltas = new List<BalanceDelta>();
         foreach (var (type, value) in promo.Items)
         {
-            if (value <= 0 || Wheels.FortuneWheels.CurrencyOf(type) is not { } currency) continue;
+            if (value <= 0 || FortuneWheels.CurrencyOf(type) is not { } currency) continue;
             int at = deltas.FindIndex(d => d.Currency == currency);
             if (at < 0) deltas.Add(new BalanceDelta(currency, value));
             else if (deltas[at].Delta > long.MaxValue - value) deltas[at] = deltas[at] with { Delta = long.MaxValue };

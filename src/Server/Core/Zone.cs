@@ -1,7 +1,8 @@
 using Sfs;
 using Server.Core;
+using Server.Host;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// The zone: its users and their logins here, its rooms and room groups (Zone.Rooms.cs) and its buddy lists

@@ -1,6 +1,6 @@
 using Sfs;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>A room of the zone.</summary>
 public sealed class ZoneRoom

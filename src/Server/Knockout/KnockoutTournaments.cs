@@ -2,6 +2,10 @@ using Protocol;
 using System.Globalization;
 using Server.Tables;
 using Sfs;
+using Server.Storage;
+using Server.Rewards;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Knockout;
 
@@ -168,13 +172,13 @@ public sealed class KnockoutTournaments
         int runNo = (Load(dbId)?.RunNo ?? 0) + 1;
         // the fee and the run it buys are one write
         using var write = extension.Ledger.Together();
-        var paid = extension.Wallet.Change(dbId, Storage.Currency.Chips, -tier.BetAmount, "knockout_fee",
+        var paid = extension.Wallet.Change(dbId, Currency.Chips, -tier.BetAmount, "knockout_fee",
             $"knockout-fee:{ev.Id}:{dbId}:{runNo}");
         // a repeated answer is this run's fee, paid before the run itself was kept (a stop in between): the run is
         // made now without a second fee
         if (!paid.Succeeded)
         {
-            Refuse(c, paid.Outcome == Storage.WalletOutcome.NotEnough ? "KNOCKOUT.ERROR.NOT_ENOUGH_CHIPS" : "KNOCKOUT.ERROR.FEE");
+            Refuse(c, paid.Outcome == WalletOutcome.NotEnough ? "KNOCKOUT.ERROR.NOT_ENOUGH_CHIPS" : "KNOCKOUT.ERROR.FEE");
             return;
         }
         long prize;
@@ -267,7 +271,7 @@ public sealed class KnockoutTournaments
         using var write = extension.Ledger.Together();
         if (price > 0)
         {
-            var paid = extension.Wallet.Change(dbId, Storage.Currency.ZarvoMoney, -price, "knockout_life",
+            var paid = extension.Wallet.Change(dbId, Currency.ZarvoMoney, -price, "knockout_life",
                 $"knockout-life:{ev.Id}:{dbId}:{run.RunNo}:{run.LivesLost}");
             // a repeated answer is this very loss's life, paid before the run was kept: it is given, not charged again
             if (!paid.Succeeded) return false;
@@ -387,7 +391,7 @@ public sealed class KnockoutTournaments
     {
         extension.Zone.Log($"knockout {run.EventId}: {run.DbId} finished run {run.RunNo}, prize {run.RewardAmount}");
         if (run.RewardAmount <= 0) return;
-        extension.Rewards.Add(run.DbId, RewardClaimType, [new global::Server.Rewards.RewardItem(1, run.RewardAmount)],
+        extension.Rewards.Add(run.DbId, RewardClaimType, [new RewardItem(1, run.RewardAmount)],
             new SFSObject().PutInt("knockoutId", run.EventId).PutLong("rewardAmount", run.RewardAmount));
     }
 

@@ -1,4 +1,5 @@
 using Sfs;
+using Server.Storage;
 
 namespace Server.Rewards;
 
@@ -10,7 +11,7 @@ public readonly record struct RewardItem(int ProductType, long Value)
     public static RewardItem Chips(long amount) => new(Chip, amount);
 
     /// <summary>The wallet's currency of the product, or null for a product the wallet does not hold.</summary>
-    public Storage.Currency? Currency => ProductType switch
+    public Currency? Currency => ProductType switch
     {
         Chip => Storage.Currency.Chips,
         ZarvoMoney => Storage.Currency.ZarvoMoney,

@@ -1,5 +1,10 @@
 using System.Globalization;
 using Sfs;
+using Server.Storage;
+using Server.Store;
+using Server.Host;
+using Server.Accounts;
+using Server.Core;
 
 namespace Server.Rewards;
 
@@ -109,12 +114,12 @@ public sealed class RewardService
         if (!claim.IsClaimed)
         {
             var deltas = claim.Items.Where(i => i.Currency is not null).GroupBy(i => i.Currency!.Value)
-                .Select(g => new Storage.BalanceDelta(g.Key, g.Sum(i => i.Value))).ToList();
+                .Select(g => new BalanceDelta(g.Key, g.Sum(i => i.Value))).ToList();
             // premium features given for a time extend what the store keeps; other products have no keeper here
             var times = new Dictionary<int, long>();
             foreach (var item in claim.Items.Where(i => i.Currency is null))
             {
-                if (Store.FeatureTimes.Variables.ContainsKey(item.ProductType))
+                if (FeatureTimes.Variables.ContainsKey(item.ProductType))
                     times[item.ProductType] = times.GetValueOrDefault(item.ProductType) is var sum && sum > long.MaxValue - item.Value ? long.MaxValue : sum + item.Value;
                 else Log($"reward {claim.Id}: product type {item.ProductType} is neither a balance nor a feature time; not paid");
             }
@@ -124,9 +129,9 @@ public sealed class RewardService
             var ends = times.Select(t => (Type: t.Key, End: featureTimes.ExtendedEnd(account.DbId, t.Key, 0, t.Value, now))).ToList();
             int claimId = claim.Id, dbId = account.DbId;
             // the balances, the times and the claim's mark are one write: a crash keeps all of them or none
-            void Keep(Storage.StorageCommands c)
+            void Keep(StorageCommands c)
             {
-                foreach (var (type, end) in ends) Store.FeatureTimes.WriteOf(dbId, type, 0, end)(c);
+                foreach (var (type, end) in ends) FeatureTimes.WriteOf(dbId, type, 0, end)(c);
                 c.Execute("UPDATE reward_claims SET claimed_at = ?2 WHERE id = ?1", claimId, at);
             }
             if (deltas.Count > 0)
@@ -288,7 +293,7 @@ public sealed class RewardService
             if (extension.Ads.TakeView(account.DbId)) amount += (long)(FloatOf(DailySettings, "rewardedVideoMultiplier") * amount);
             else Log($"account {account.DbId} said it watched a video for the daily bonus, but none was reported; paid without it");
         }
-        var result = extension.Wallet.Change(account.DbId, Storage.Currency.Chips, amount, "daily_bonus",
+        var result = extension.Wallet.Change(account.DbId, Currency.Chips, amount, "daily_bonus",
             $"daily:{account.DbId.ToString(CultureInfo.InvariantCulture)}:{today.ToString(CultureInfo.InvariantCulture)}");
         if (!result.Succeeded)
         {

@@ -1,3 +1,6 @@
+using Server.Accounts;
+using Server.Core;
+
 namespace Server.Storage;
 
 /// <summary>
@@ -56,7 +59,7 @@ public sealed class Ledger
             return;
         }
         Storage.Write(write);
-        Server.ZoneScheduler.HoldSends(Storage, Storage.Queued);
+        Core.ZoneScheduler.HoldSends(Storage, Storage.Queued);
     }
 
     /// <summary>

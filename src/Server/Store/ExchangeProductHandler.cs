@@ -1,4 +1,8 @@
 using Sfs;
+using Server.Knockout;
+using Server.Core;
+using Server.Host;
+using Server.Social.Buddies;
 
 namespace Server.Store;
 
@@ -24,7 +28,7 @@ public sealed class ExchangeProductHandler : IRequestHandler
             return;
         }
         // a knockout life brings the player's run back to the table
-        if (type == Knockout.KnockoutTournaments.LifeProductType && extension.Knockout is { } knockout)
+        if (type == KnockoutTournaments.LifeProductType && extension.Knockout is { } knockout)
         {
             knockout.Exchange(context);
             return;

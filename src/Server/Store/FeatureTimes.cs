@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sfs;
+using Server.Storage;
 
 namespace Server.Store;
 
@@ -30,10 +31,10 @@ public sealed class FeatureTimes
         [23] = "priority_support",
     };
 
-    private readonly Storage.IGameStorage storage;
+    private readonly IGameStorage storage;
     private readonly Dictionary<int, Dictionary<(int Type, int Id), long>> loaded = new();
 
-    public FeatureTimes(Storage.IGameStorage storage) => this.storage = storage;
+    public FeatureTimes(IGameStorage storage) => this.storage = storage;
 
     /// <summary>Whether a product of this type is bought for a time (and so can be extended here).</summary>
     public static bool IsTimed(int productType) => Variables.ContainsKey(productType) || productType is Avatar or SpecialCard;
@@ -64,7 +65,7 @@ public sealed class FeatureTimes
     /// The write that keeps a product's end, for the caller to hand in with what pays for it (a wallet change's
     /// rows, say), so the two commit together; <see cref="Kept"/> then holds the end here.
     /// </summary>
-    public static Action<Storage.StorageCommands> WriteOf(int dbId, int productType, int id, long end) => c => c.Execute(
+    public static Action<StorageCommands> WriteOf(int dbId, int productType, int id, long end) => c => c.Execute(
         "INSERT INTO feature_times(account_id, product_type, item_id, finish_at) VALUES (?1, ?2, ?3, ?4) " +
         "ON CONFLICT(account_id, product_type, item_id) DO UPDATE SET finish_at = excluded.finish_at",
         dbId, productType, id, end);

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Sfs;
+using Server.Storage;
+using Server.Host;
+using Server.Accounts;
+using Server.Core;
 
 namespace Server.Store;
 
@@ -109,7 +113,7 @@ public sealed class StoreService
         // the price and the time it buys are one write: a crash between them can neither take the gems for
         // nothing nor give the time for free
         long end = Times.ExtendedEnd(account.DbId, productType, id, durationMs, now);
-        var paid = extension.Wallet.Change(account.DbId, Storage.Currency.ZarvoMoney, -money, "exchange", requestId,
+        var paid = extension.Wallet.Change(account.DbId, Currency.ZarvoMoney, -money, "exchange", requestId,
             alongside: FeatureTimes.WriteOf(account.DbId, productType, id, end));
         if (!paid.Succeeded)
         {
@@ -179,7 +183,7 @@ public sealed class StoreService
             Log($"{who} refused: the receipt was used already");
             return PurchaseOutcome.Replayed;
         }
-        var deltas = new List<Storage.BalanceDelta>();
+        var deltas = new List<BalanceDelta>();
         var times = new Dictionary<int, long>();
         foreach (var (type, value) in product.Items)
         {
@@ -187,8 +191,8 @@ public sealed class StoreService
             if (CurrencyOf(type) is { } currency)
             {
                 int at = deltas.FindIndex(d => d.Currency == currency);
-                if (at < 0) deltas.Add(new Storage.BalanceDelta(currency, value));
-                else deltas[at] = new Storage.BalanceDelta(currency, checked(deltas[at].Delta + value));
+                if (at < 0) deltas.Add(new BalanceDelta(currency, value));
+                else deltas[at] = new BalanceDelta(currency, checked(deltas[at].Delta + value));
             }
             else if (FeatureTimes.Variables.ContainsKey(type)) times[type] = SaturatingAdd(times.GetValueOrDefault(type), value);
             else Log($"{who}: item of product type {type} cannot be granted by a purchase; left out");
@@ -197,7 +201,7 @@ public sealed class StoreService
         // as used without what it bought (or the other way round)
         var ends = times.Select(t => (Type: t.Key, End: Times.ExtendedEnd(account.DbId, t.Key, 0, t.Value, now))).ToList();
         string productId = product.ProductId, receiptId = receipt.ReceiptId;
-        void Keep(Storage.StorageCommands c)
+        void Keep(StorageCommands c)
         {
             c.Execute("INSERT INTO purchase_receipts(receipt_id, account_id, product_id, at) VALUES (?1, ?2, ?3, ?4)",
                 receiptId, account.DbId, productId, now);
@@ -236,12 +240,12 @@ public sealed class StoreService
         receiptsSeen.Contains(receiptId)
         || extension.Database.Read(c => c.Scalar<long>("SELECT COUNT(*) FROM purchase_receipts WHERE receipt_id = ?1", receiptId)) > 0;
 
-    private static Storage.Currency? CurrencyOf(int productType) => productType switch
+    private static Currency? CurrencyOf(int productType) => productType switch
     {
-        1 => Storage.Currency.Chips,
-        18 => Storage.Currency.ZarvoMoney,
-        9 => Storage.Currency.Lives,
-        8 => Storage.Currency.Tickets,
+        1 => Currency.Chips,
+        18 => Currency.ZarvoMoney,
+        9 => Currency.Lives,
+        8 => Currency.Tickets,
         _ => null,
     };
 

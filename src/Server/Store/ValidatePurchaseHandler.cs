@@ -1,4 +1,6 @@
 using Sfs;
+using Server.Core;
+using Server.Host;
 
 namespace Server.Store;
 

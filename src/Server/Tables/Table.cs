@@ -1,5 +1,6 @@
 using Protocol;
 using Sfs;
+using Server.Core;
 
 namespace Server.Tables;
 

@@ -3,6 +3,10 @@ using System.Globalization;
 using System.Reflection;
 using Protocol;
 using Sfs;
+using Server.Storage;
+using Server.Host;
+using Server.Accounts;
+using Server.Core;
 
 namespace Server.Tables;
 
@@ -185,7 +189,7 @@ public sealed class TableManager : IDisposable
     internal void ChangeCoin(int dbId, long delta, string reason, string? requestId = null)
     {
         if (extension is null || delta == 0 || AccountOf(dbId) is null) return;
-        extension.Wallet.Change(dbId, Storage.Currency.Chips, delta, reason, requestId, clampAtZero: true);
+        extension.Wallet.Change(dbId, Currency.Chips, delta, reason, requestId, clampAtZero: true);
     }
 
     /// <summary>Experience of a finished game, per seat: a winner's and everyone else's.</summary>

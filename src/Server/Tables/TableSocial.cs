@@ -1,6 +1,7 @@
 using System.Globalization;
 using Protocol;
 using Sfs;
+using Server.Core;
 
 namespace Server.Tables;
 

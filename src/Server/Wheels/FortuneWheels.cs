@@ -1,6 +1,10 @@
 using Server.Storage;
 using Sfs;
 using K = Protocol.WheelCommands;
+using Server.Social.Invitations;
+using Server.Host;
+using Server.Accounts;
+using Server.Core;
 
 namespace Server.Wheels;
 
@@ -123,7 +127,7 @@ public sealed class FortuneWheels
         if (postId.Length is > 0 and <= MaxPostId)
         {
             string? socialId = account.Links.GetValueOrDefault(AccountTypes.Facebook);
-            bool proved = socialId is not null && Social.InvitationProof.VerifyShare(postId, socialId, extension.Zone.Options.IdentityTokenKey);
+            bool proved = socialId is not null && InvitationProof.VerifyShare(postId, socialId, extension.Zone.Options.IdentityTokenKey);
             if (proved && !proofsUsed.Contains(postId)
                 && extension.Database.Read(q => q.Scalar<long>("SELECT COUNT(*) FROM used_share_proofs WHERE proof = ?1", postId)) == 0)
             {

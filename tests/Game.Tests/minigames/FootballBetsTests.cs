@@ -97,7 +97,7 @@ public class FootballBetsTests
     [Fact]
     public void A_guest_bets_on_a_match_by_mouse_sees_it_settled_later_and_collects_the_claim()
     {
-        var extension = new Server.GameZoneExtension();
+        var extension = new Server.Host.GameZoneExtension();
         // the test waits for winnings: a match called off (one in fifty) would be refunded instead
         extension.Fixtures.GameSettings.GetSFSObject("footballBets")!.PutDouble("cancelChance", 0);
         using var w = new LoginWorld(extension: extension);
@@ -138,12 +138,12 @@ public class FootballBetsTests
         w.Until(() => SFS.Parsers.UserParser.MySelf.Chip == before - 3 * stake, "the stakes taken");
 
         // the match is played on the server clock; at its end the winning side's stake is paid at its odd by a claim
-        Server.MiniGames.FootballMatch m = null!;
+        Server.MiniGames.Football.FootballMatch m = null!;
         w.OnZone(_ => m = extension.FootballBets.Matches[match.Id]);
         Volatile.Write(ref clock, match.MatchStartDateMS + extension.FootballBets.Settings.MatchMs);
         w.OnZone(_ => extension.FootballBets.Tick());
         w.Until(() => m.Settled, "the settlement");
-        int winner = Server.MiniGames.FootballBetsSettings.Side(m.HomeScore, m.AwayScore);
+        int winner = Server.MiniGames.Football.FootballBetsSettings.Side(m.HomeScore, m.AwayScore);
         ClickTab(w, s, 3);
         w.Until(() => s.FootballBetsRewards.Count == 1 && s.ShownTab == FootballBetsMenu.FOOTBALL_BETS_TAB.MY_BETS, "the settlement row");
         Assert.DoesNotContain(s.Config.FootballBets, x => x.Id == match.Id);

@@ -1,7 +1,7 @@
 using Common.MiniGame.HorseRace;
 using Game.Tests.Account;
-using Server;
 using Server.Tables;
+using Server.Host;
 
 namespace Game.Tests.MiniGames;
 

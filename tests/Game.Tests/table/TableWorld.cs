@@ -1,8 +1,8 @@
 using Game.Tests.Core;
-using Server;
 using Server.Tables;
 using SFS.Parsers;
 using Sfs;
+using Server.Host;
 
 namespace Game.Tests.Table;
 

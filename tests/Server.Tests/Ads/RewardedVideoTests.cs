@@ -3,6 +3,7 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Ads;
 

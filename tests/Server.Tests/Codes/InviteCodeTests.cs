@@ -1,6 +1,7 @@
 using Server.Codes;
 using Server.Tests.Game;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Codes;
 

@@ -1,6 +1,10 @@
 using Protocol;
 using Server.Tests.Tables;
 using Sfs;
+using Server.Storage;
+using Server.Core;
+using Server.Social.Push;
+using Server.Social.Challenges;
 
 namespace Server.Tests.Game;
 
@@ -84,7 +88,7 @@ public class ChallengeTests
         Assert.Empty(t.TableOf(roomId).Spectators);
 
         // chips bought, the same invitation lets the player in while it lives
-        t.OnZone(() => t.Extension.Wallet.Change(poorId, global::Server.Storage.Currency.Chips, 1_000_000, "purchase", "purchase:test"));
+        t.OnZone(() => t.Extension.Wallet.Change(poorId, Currency.Chips, 1_000_000, "purchase", "purchase:test"));
         TableNet.Send(poor, "acceptchallenge", TableNet.Last(events, "receivechallenge"));
         Net.Until(() => events.Has(SFSEvent.ROOM_JOIN), poor);
         Assert.Equal(2, poor.MySelf!.PlayerId);

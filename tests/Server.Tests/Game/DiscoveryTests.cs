@@ -1,5 +1,8 @@
 using Protocol;
 using Sfs;
+using Server.Host;
+using Server.Social.Discovery;
+using Server.Accounts;
 
 namespace Server.Tests.Game;
 

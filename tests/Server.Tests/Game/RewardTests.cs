@@ -1,5 +1,8 @@
 using System.Globalization;
 using Sfs;
+using Server.Rewards;
+using Server.Ads;
+using Server.Host;
 
 namespace Server.Tests.Game;
 
@@ -87,7 +90,7 @@ public class RewardTests
                 Assert.Empty(otherEvents.Extension("claim_reward_result"));
 
                 // a second entry stays open across the restart
-                OnZone(net, e => e.Rewards.Add(DbId(sfs), 11, [Rewards.RewardItem.Chips(2500), new Rewards.RewardItem(18, 5)]));
+                OnZone(net, e => e.Rewards.Add(DbId(sfs), 11, [RewardItem.Chips(2500), new RewardItem(18, 5)]));
                 Net.Until(() => events.Extension("add_reward_claim").Count() == 2, sfs);
             }
 
@@ -168,7 +171,7 @@ public class RewardTests
 
         clock.Now = clock.Now.AddDays(1);
         before = Chips(net, sfs);
-        OnZone(net, e => e.Ads.Record(new Server.Ads.AdRewardProof("tx-daily", DbId(sfs).ToString(CultureInfo.InvariantCulture), "unit", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), "")));
+        OnZone(net, e => e.Ads.Record(new AdRewardProof("tx-daily", DbId(sfs).ToString(CultureInfo.InvariantCulture), "unit", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), "")));
         sfs.Send(new ExtensionRequest("claim_daily_reward", new SFSObject().PutBool("isRewardedVideoWatched", true)));
         Net.Until(() => Chips(net, sfs) > before, sfs);
         // (2,000 + 100 × level 1) × (1 + multiplier 1)

@@ -2,6 +2,9 @@ using Protocol;
 using Server.Tables;
 using Sfs;
 using static Server.Tests.Game.SocialTests;
+using Server.Storage;
+using Server.Accounts;
+using Server.Host;
 
 namespace Server.Tests.Game;
 
@@ -181,17 +184,17 @@ public class SocialStateTests
 
             // the first change is shown at once, the ones inside the pace as their last balance when it ends
             long start = s.OnZone(() => s.Extension.Accounts.Get(a)!.Coin);
-            s.OnZone(() => s.Extension.Wallet.Change(a, Server.Storage.Currency.Chips, 2_000_000, "test"));
+            s.OnZone(() => s.Extension.Wallet.Change(a, Currency.Chips, 2_000_000, "test"));
             Net.Until(() => Chips() == start + 2_000_000, pb);
             s.OnZone(() =>
             {
-                s.Extension.Wallet.Change(a, Server.Storage.Currency.Chips, -1_000, "test");
-                return s.Extension.Wallet.Change(a, Server.Storage.Currency.Chips, -500, "test");
+                s.Extension.Wallet.Change(a, Currency.Chips, -1_000, "test");
+                return s.Extension.Wallet.Change(a, Currency.Chips, -500, "test");
             });
             Net.Until(() => Chips() == start + 1_998_500, pb);
 
             // a change right before the logout is what the buddy sees after it, with the time it left
-            s.OnZone(() => s.Extension.Wallet.Change(a, Server.Storage.Currency.Chips, 10, "test"));
+            s.OnZone(() => s.Extension.Wallet.Change(a, Currency.Chips, 10, "test"));
             long left = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             int updates = eb.Count(SFSBuddyEvent.BUDDY_VARIABLES_UPDATE);
             s.Net.Gone(pa);

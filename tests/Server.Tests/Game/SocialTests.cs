@@ -1,5 +1,10 @@
 using Protocol;
 using Sfs;
+using Server.Store;
+using Server.Storage;
+using Server.Host;
+using Server.Social.Buddies;
+using Server.Accounts;
 
 namespace Server.Tests.Game;
 
@@ -252,13 +257,13 @@ public class SocialTests
 
         long price = catalogue.Offer(bought, 0)!.Value.Price;
         long money = s.OnZone(() => s.Extension.Accounts.Get(me)!.ZarvoMoney);
-        s.OnZone(() => s.Extension.Wallet.Change(me, Server.Storage.Currency.ZarvoMoney, -money, "test"));
+        s.OnZone(() => s.Extension.Wallet.Change(me, Currency.ZarvoMoney, -money, "test"));
         var exchange = new SFSObject().PutInt("id", bought).PutInt("type", SocialCommands.AvatarProductType).PutInt("index", 0);
         Send(a, SocialCommands.ExchangeProduct, exchange);
         Wait(a, ea, SocialCommands.ExchangeProduct);
         Assert.False(Last(ea, SocialCommands.ExchangeProduct).GetBool("isSuccess"));
 
-        s.OnZone(() => s.Extension.Wallet.Change(me, Server.Storage.Currency.ZarvoMoney, price + 1, "test"));
+        s.OnZone(() => s.Extension.Wallet.Change(me, Currency.ZarvoMoney, price + 1, "test"));
         Send(a, SocialCommands.ExchangeProduct, exchange);
         Wait(a, ea, SocialCommands.ExchangeProduct, 2);
         Assert.True(Last(ea, SocialCommands.ExchangeProduct).GetBool("isSuccess"));
@@ -269,7 +274,7 @@ public class SocialTests
         Net.Until(() => (string?)a.MySelf!.GetVariable("profilePhoto")?.Value == catalogue.PictureOf(bought), a);
 
         // the add-buddy feature is bought the same way
-        s.OnZone(() => s.Extension.Wallet.Change(me, Server.Storage.Currency.ZarvoMoney, 20, "test"));
+        s.OnZone(() => s.Extension.Wallet.Change(me, Currency.ZarvoMoney, 20, "test"));
         double before = Convert.ToDouble(a.MySelf!.GetVariable("add_buddy_finish_time")!.Value);
         Send(a, SocialCommands.ExchangeProduct, new SFSObject().PutInt("id", 0).PutInt("type", SocialCommands.AddBuddyProductType).PutInt("index", 0));
         Wait(a, ea, SocialCommands.ExchangeProduct, 3);
@@ -284,7 +289,7 @@ public class SocialTests
     }
 
     /// <summary>All the store holds of some players, as text, so one run's state can be compared with the next one's.</summary>
-    private static string Dump(SocialStore st, Server.Store.FeatureTimes times, params int[] ids)
+    private static string Dump(SocialStore st, FeatureTimes times, params int[] ids)
     {
         var b = new System.Text.StringBuilder();
         static string Pairs<T>(IEnumerable<KeyValuePair<int, T>> map, Func<T, string> value) =>
@@ -345,7 +350,7 @@ public class SocialTests
                 store.RecordGame(b, 3, won: false, completed: false);
                 store.SetAvatar(a, 3);
                 s.Extension.Store.Times.Extend(a, SocialCommands.AvatarProductType, 7, 3_600_000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
-                s.Extension.Wallet.Change(c, Server.Storage.Currency.Chips, 1_000_000, "test");
+                s.Extension.Wallet.Change(c, Currency.Chips, 1_000_000, "test");
                 store.ClearNewBuddy(a, b);
                 var gone = store.AddRequest(b, c, 5);
                 store.RemoveRequest(gone);
@@ -492,7 +497,7 @@ public class SocialTests
     {
         using var folder = new Storage.TempFolder("social");
         int me;
-        long Time(Server.Store.FeatureTimes times, int dbId) => times.FinishAt(dbId, type, id);
+        long Time(FeatureTimes times, int dbId) => times.FinishAt(dbId, type, id);
         var exchange = new SFSObject().PutInt("id", id).PutInt("type", type).PutInt("index", 0);
         long price;
         using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
@@ -503,7 +508,7 @@ public class SocialTests
                 ? s.Extension.Social.Avatars.Offer(id, 0)!.Value.Price
                 : s.Extension.Social.FeatureOffer(type, 0)!.Value.Price);
             long money = s.OnZone(() => s.Extension.Accounts.Get(me)!.ZarvoMoney);
-            s.OnZone(() => s.Extension.Wallet.Change(me, Server.Storage.Currency.ZarvoMoney, 1000 - money, "test"));
+            s.OnZone(() => s.Extension.Wallet.Change(me, Currency.ZarvoMoney, 1000 - money, "test"));
             // a database that cannot keep the time (its rows refused) must not keep the debit either
             s.OnZone(() =>
             {

@@ -3,6 +3,8 @@ using Protocol;
 using Server.Tests.Game;
 using Server.Tests.Tables;
 using Sfs;
+using Server.Storage;
+using Server.Host;
 
 namespace Server.Tests.Knockout;
 
@@ -55,7 +57,7 @@ public class KnockoutRunTests
         var me = t.Net.LoggedIn("knockout-run", out var events);
         int dbId = DbIdOf(me);
         long chips = t.OnZone(() => t.Extension.Accounts.Get(dbId)!.Coin);
-        t.OnZone(() => t.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.ZarvoMoney, 1000, "test", null));
+        t.OnZone(() => t.Extension.Wallet.Change(dbId, Currency.ZarvoMoney, 1000, "test", null));
 
         var settings = Wire.Params(events.Extension(GameZoneExtension.SetGameSettings).Single());
         var config = settings.GetSFSObject("knockout")!;
@@ -129,7 +131,7 @@ public class KnockoutRunTests
         using var t = new TableNet();
         var me = t.Net.LoggedIn("knockout-buy-back", out var events);
         int dbId = DbIdOf(me);
-        t.OnZone(() => t.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.ZarvoMoney, 1000, "test", null));
+        t.OnZone(() => t.Extension.Wallet.Change(dbId, Currency.ZarvoMoney, 1000, "test", null));
         Start(me);
         Net.Until(() => Run(me) is not null, me);
         var knockout = t.Extension.Knockout;
@@ -227,7 +229,7 @@ public class KnockoutRunTests
         var me = t.Net.LoggedIn("knockout-gap", out var events);
         int dbId = DbIdOf(me);
         // the fee of run 1 went through, then the server stopped before the run was kept
-        t.OnZone(() => t.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.Chips, -Fee, "knockout_fee", $"knockout-fee:{EventId}:{dbId}:1"));
+        t.OnZone(() => t.Extension.Wallet.Change(dbId, Currency.Chips, -Fee, "knockout_fee", $"knockout-fee:{EventId}:{dbId}:1"));
         long chips = t.OnZone(() => t.Extension.Accounts.Get(dbId)!.Coin);
         Start(me);
         TableNet.Wait(me, events, "start_knockout");

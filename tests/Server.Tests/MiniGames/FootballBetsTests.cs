@@ -5,6 +5,9 @@ using Server.Tests.Game;
 using Sfs;
 using Xunit.Abstractions;
 using K = Protocol.MiniGameCommands;
+using Server.Host;
+using Server.MiniGames.Football;
+using Server.Core;
 
 namespace Server.Tests.MiniGames;
 

@@ -3,6 +3,10 @@ using Server.MiniGames;
 using Server.Tests.Game;
 using Sfs;
 using Xunit.Abstractions;
+using Server.Storage;
+using Server.MiniGames.HorseRace;
+using Server.Core;
+using Server.Host;
 
 namespace Server.Tests.MiniGames;
 
@@ -141,7 +145,7 @@ public class HorseRaceTests(ITestOutputHelper output)
         // a stake above the balance
         int poorId = RaceNet.DbId(other);
         long otherCoin = t.AccountCoin(other);
-        t.OnZone(() => t.Extension.Wallet.Change(poorId, global::Server.Storage.Currency.Chips, 150 - otherCoin, "test"));
+        t.OnZone(() => t.Extension.Wallet.Change(poorId, Currency.Chips, 150 - otherCoin, "test"));
         RaceNet.Bet(other, 1, 2);
         Net.Until(() => RaceNet.MyBets(other, otherEvents).Count == 1, other);
         Assert.Equal(HorseRaceKeys.NotEnoughCoin, RaceNet.MyBets(other, otherEvents)[0].GetInt(HorseRaceKeys.ResultCode));

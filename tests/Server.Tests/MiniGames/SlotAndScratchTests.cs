@@ -5,6 +5,10 @@ using Server.Tests.Game;
 using Sfs;
 using Xunit.Abstractions;
 using K = Protocol.MiniGameCommands;
+using Server.MiniGames.Slots;
+using Server.Core;
+using Server.Host;
+using Server.MiniGames.Scratch;
 
 namespace Server.Tests.MiniGames;
 

@@ -1,4 +1,6 @@
 using Server.Storage;
+using Server.Accounts;
+using Server.Host;
 
 namespace Server.Tests.Storage;
 

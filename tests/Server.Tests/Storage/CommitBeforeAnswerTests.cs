@@ -5,6 +5,8 @@ using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
 using K = Protocol.MiniGameCommands;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Tests.Storage;
 

@@ -1,4 +1,6 @@
 using Server.Storage;
+using Server.Host;
+using Server.Accounts;
 
 namespace Server.Tests.Storage;
 

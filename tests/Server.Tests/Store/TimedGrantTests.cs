@@ -3,6 +3,8 @@ using Sfs;
 using Server.Rewards;
 using Server.Storage;
 using Server.Tests.Game;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Tests.Store;
 

@@ -1,5 +1,6 @@
 using Server.Tables;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Tables;
 

@@ -1,5 +1,6 @@
 using Pisti.Rules;
 using Server.Tables;
+using Server.Host;
 
 namespace Server.Tests.Tables;
 

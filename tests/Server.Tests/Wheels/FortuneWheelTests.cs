@@ -4,6 +4,11 @@ using Server.Wheels;
 using Sfs;
 using Xunit.Abstractions;
 using K = Protocol.WheelCommands;
+using Server.Ads;
+using Server.Storage;
+using Server.Accounts;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Tests.Wheels;
 
@@ -124,7 +129,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
             if (video)
             {
                 string view = "wheel-view-" + round;
-                Assert.True(OnZone(net, () => extension.Ads.Record(new Server.Ads.AdRewardProof(view, me.MySelf!.Name, "unit", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), ""))));
+                Assert.True(OnZone(net, () => extension.Ads.Record(new AdRewardProof(view, me.MySelf!.Name, "unit", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), ""))));
             }
             var claim = new SFSObject().PutBool(K.IsShared, isShared);
             if (postId is not null) claim.PutUtfString(K.PostId, postId);
@@ -143,17 +148,17 @@ public class FortuneWheelTests(ITestOutputHelper output)
         var extension = (GameZoneExtension)net.Server.Zone.Extension;
         var me = net.LoggedIn("wheel-special", out var events);
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
-        Grant(net, dbId, Server.Storage.Currency.Tickets, 1);
+        Grant(net, dbId, Currency.Tickets, 1);
         Net.Until(() => Convert.ToInt32(me.MySelf.GetVariable(K.SpecialSpins)!.Value, System.Globalization.CultureInfo.InvariantCulture) == 1, me);
 
-        var chipsBefore = Balance(net, dbId, Server.Storage.Currency.Chips);
-        var moneyBefore = Balance(net, dbId, Server.Storage.Currency.ZarvoMoney);
+        var chipsBefore = Balance(net, dbId, Currency.Chips);
+        var moneyBefore = Balance(net, dbId, Currency.ZarvoMoney);
         int index = Ask(me, events, K.RunFortuneWheelIap).GetInt(K.FortuneWheelIndex);
         var slice = extension.Wheels.Special.Slices[index];
         var currency = FortuneWheels.CurrencyOf(slice.ProductType)!.Value;
-        long before = currency == Server.Storage.Currency.Chips ? chipsBefore : moneyBefore;
+        long before = currency == Currency.Chips ? chipsBefore : moneyBefore;
         Assert.Equal(before + slice.Value, Balance(net, dbId, currency));
-        Assert.Equal(0, Balance(net, dbId, Server.Storage.Currency.Tickets));
+        Assert.Equal(0, Balance(net, dbId, Currency.Tickets));
         Net.Until(() => Convert.ToInt32(me.MySelf.GetVariable(K.SpecialSpins)!.Value, System.Globalization.CultureInfo.InvariantCulture) == 0, me);
 
         int runs = events.Extension(K.RunFortuneWheelIap).Count();
@@ -166,10 +171,10 @@ public class FortuneWheelTests(ITestOutputHelper output)
 
     private static T OnZone<T>(Net net, Func<T> f) => net.Server.Zone.Invoke(f).GetAwaiter().GetResult();
 
-    private static long Balance(Net net, int dbId, Server.Storage.Currency currency) =>
-        net.Server.Zone.Invoke(() => Server.Storage.Wallet.Balance(((GameZoneExtension)net.Server.Zone.Extension).Accounts.Get(dbId)!, currency)).Result;
+    private static long Balance(Net net, int dbId, Currency currency) =>
+        net.Server.Zone.Invoke(() => Wallet.Balance(((GameZoneExtension)net.Server.Zone.Extension).Accounts.Get(dbId)!, currency)).Result;
 
-    private static void Grant(Net net, int dbId, Server.Storage.Currency currency, long delta) =>
+    private static void Grant(Net net, int dbId, Currency currency, long delta) =>
         Assert.True(net.Server.Zone.Invoke(() => ((GameZoneExtension)net.Server.Zone.Extension).Wallet.Change(dbId, currency, delta, "test", $"test:{dbId}:{currency}")).Result.Succeeded);
 
     private static ISFSObject Ask(SmartFox sfs, Recorder events, string cmd)
