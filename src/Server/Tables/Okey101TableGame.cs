@@ -62,9 +62,6 @@ public sealed class Okey101TableGame : OkeyTableGame<Okey101Match, Okey101Round>
     {
         switch (command)
         {
-            case GameCommands.PlayCard:
-                Discarded(playerId, MoveReader.Int(p, GameKeys.CardId), round);
-                break;
             case OkeyCommands.TryFinishGame:
                 // the last tile laid on the finish area: a discard that empties the rack of a seat that opened
                 int last = MoveReader.Int(p, OkeyKeys.FinishedCardId);
@@ -155,7 +152,7 @@ public sealed class Okey101TableGame : OkeyTableGame<Okey101Match, Okey101Round>
         NextTurn(keepClock: true);
     }
 
-    private void Discarded(int playerId, int tile, Okey101Round round)
+    private protected override void Discarded(int playerId, int tile, Okey101Round round)
     {
         // the turn's opening stands once the seat discards: pairs taken back before that do not count
         int pairsLaid = round.Table.Count(g => g.Owner == playerId && g.IsPair && round.OpenedThisTurn.Contains(g.Index));

@@ -38,20 +38,13 @@ public sealed class OkeyClassicTableGame : OkeyTableGame<OkeyClassicMatch, OkeyC
             sameTurn: !draw, keepClock: keepClock);
     }
 
+    // the finish is the only move of its own
     private protected override void OnOwnMove(int playerId, string command, ISFSObject p, OkeyClassicRound round)
     {
-        switch (command)
-        {
-            case GameCommands.PlayCard:
-                Discarded(playerId, MoveReader.Int(p, GameKeys.CardId), round);
-                break;
-            case OkeyCommands.TryFinishGame:
-                Finish(playerId, p, round);
-                break;
-        }
+        if (command == OkeyCommands.TryFinishGame) Finish(playerId, p, round);
     }
 
-    private void Discarded(int playerId, int tile, OkeyClassicRound round)
+    private protected override void Discarded(int playerId, int tile, OkeyClassicRound round)
     {
         var outcome = round.Discard(playerId, tile);
         Record(playerId, GameCommands.PlayCard, new JsonObject { ["tile"] = tile },

@@ -133,6 +133,9 @@ public abstract class OkeyTableGame<TMatch, TRound> : TableGame
                     Table.SendToAll(command, new SFSObject().PutInt(GameKeys.CurrentPlayerId, playerId).PutInt(GameKeys.CardId, taken));
                     NextTurn(keepClock: TakingKeepsClock);
                     break;
+                case GameCommands.PlayCard:
+                    Discarded(playerId, MoveReader.Int(p, GameKeys.CardId), round);
+                    break;
                 case Okey101Commands.GoPair:
                     round.GoPair(playerId);
                     Record(playerId, command, new JsonObject());
@@ -151,7 +154,10 @@ public abstract class OkeyTableGame<TMatch, TRound> : TableGame
         }
     }
 
-    /// <summary>A move of the kind's own, the discard and the finish among them; the rules' refusals become the table's.</summary>
+    /// <summary>The seat on turn discards a tile of its rack.</summary>
+    private protected abstract void Discarded(int playerId, int tile, TRound round);
+
+    /// <summary>A move of the kind's own, the finish among them; the rules' refusals become the table's.</summary>
     private protected abstract void OnOwnMove(int playerId, string command, ISFSObject p, TRound round);
 
     private void Drew(int playerId, int tile, TRound round)
