@@ -18,7 +18,7 @@ namespace Server.Tables;
 /// with <see cref="Register"/>. Runs on the zone's thread; without an extension (the benchmark) it runs
 /// tables of computer players only.
 /// </summary>
-public sealed class TableManager : IDisposable
+public sealed class TableManager : IRoomRequestHandler, IDisposable
 {
     public const string LobbyGroup = "default";
 
@@ -586,16 +586,23 @@ public sealed class TableManager : IDisposable
         if (TableOfRoom(room.Id) is { } table) Social.OnPublicMessage(table, sender);
     }
 
-    /// <summary>A room request no handler took: the room's table answers it, or it is refused.</summary>
-    internal void RoomRequest(ZoneUser sender, string cmd, ISFSObject p, ZoneRoom room)
+    bool IRoomRequestHandler.Owns(ZoneRoom room) => byRoom.ContainsKey(room.Id);
+
+    /// <summary>A request for a table's room: the table answers it when the sender is in the room, else it is refused.</summary>
+    void IRoomRequestHandler.Handle(RequestContext c)
     {
-        if (TableOfRoom(room.Id) is { } table && room.UserList.Contains(sender))
+        var room = c.Room!;
+        if (TableOfRoom(room.Id) is { } table && room.UserList.Contains(c.Sender))
         {
-            if (TableSocial.Handles(cmd)) Social.HandleRequest(table, sender, cmd, p);
-            else table.HandleRequest(sender, cmd, p);
+            if (TableSocial.Handles(c.Command)) Social.HandleRequest(table, c.Sender, c.Command, c.Params);
+            else table.HandleRequest(c.Sender, c.Command, c.Params);
         }
-        else Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, $"unknown request \"{cmd}\""), [sender], room);
+        else RefuseUnknown(c);
     }
+
+    /// <summary>The game's answer to a request for a room that does not answer it.</summary>
+    internal void RefuseUnknown(RequestContext c) =>
+        Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, $"unknown request \"{c.Command}\""), [c.Sender], c.Room);
 
     internal void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
     {

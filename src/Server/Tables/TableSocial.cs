@@ -14,7 +14,6 @@ public sealed class TableSocial
 {
     public const string SendEmoji = GameCommands.SendEmoji;
     public const string SendGift = GameCommands.SendGift;
-    public const string ClaimChipPunishment = "claim_chip_punishment";
     public const string PunishmentVariable = "punishment";
 
     /// <summary>How often a computer player answers a person's chat line or emoji (with a canned line or an emoji of its own).</summary>
@@ -191,7 +190,7 @@ public sealed class TableSocial
         var user = c.Sender;
         if (user.GetVariable(PunishmentVariable)?.Value is not ISFSObject held || !held.ContainsKey("chip_punishment")) return;
         manager.Zone?.SetUserVariables(user, [new UserVariable(PunishmentVariable, new SFSObject())]);
-        c.Reply(ClaimChipPunishment, new SFSObject());
+        c.Reply(GameCommands.ClaimChipPunishment, new SFSObject());
     }
 
     public override string ToString() => $"table social ({emojiCatalogue.Count.ToString(CultureInfo.InvariantCulture)} emojis, {giftPrices.Count.ToString(CultureInfo.InvariantCulture)} gifts)";

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Protocol;
 using Server.Tables;
@@ -11,12 +12,14 @@ namespace Server.Tests.MiniGames;
 internal sealed class RaceNet : IDisposable
 {
     public readonly SteppedTableClock Clock = new();
+    /// <summary>The server's clock, which paces the bets; stepped by the test.</summary>
+    public readonly FakeTimeProvider Time = new(DateTimeOffset.UtcNow);
     public readonly Net Net;
 
     /// <param name="pace">The least time between two bets of one player; none unless given.</param>
     public RaceNet(TimeSpan? pace = null)
     {
-        Net = new Net(new ServerOptions { MiniGamePlayInterval = pace ?? TimeSpan.Zero, Tables = new TableOptions { Clock = Clock, Seed = 4711 } });
+        Net = new Net(new ServerOptions { Time = Time, MiniGamePlayInterval = pace ?? TimeSpan.Zero, Tables = new TableOptions { Clock = Clock, Seed = 4711 } });
         Extension = (GameZoneExtension)Net.Server.Zone.Extension;
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Protocol;
 using Server.Tables;
 using Server.Tests.Game;
@@ -10,6 +11,8 @@ namespace Server.Tests.Tables;
 internal sealed class TableNet : IDisposable
 {
     public readonly SteppedTableClock Clock = new();
+    // the server's clock steps with the tables' from an evening hour, when only the always-running knockout event runs
+    public readonly FakeTimeProvider Time = new(DateTimeOffset.FromUnixTimeMilliseconds(KnockoutEpoch));
     public readonly Net Net;
     private readonly List<string> log = new();
     public readonly string TranscriptFolder = Path.Combine(Path.GetTempPath(), "zarvo-tables-" + Guid.NewGuid().ToString("N"));
@@ -28,8 +31,7 @@ internal sealed class TableNet : IDisposable
                 Seed = 1234,
                 TranscriptFolder = TranscriptFolder,
             },
-            // the knockout events run on the table clock, at an evening hour when only the always-running event runs
-            KnockoutClock = () => KnockoutEpoch + Clock.NowMs,
+            Time = Time,
             Log = line => { lock (log) log.Add(line); },
         };
         Net = new Net(options);
@@ -59,6 +61,7 @@ internal sealed class TableNet : IDisposable
         OnZone(() =>
         {
             Clock.Advance(by);
+            Time.Advance(by);
             Extension.Tables.Pump();
             return 0;
         });

@@ -186,8 +186,8 @@ public class TableSocialTests
         Assert.Equal(before - fine, t.OnZone(() => t.Extension.Accounts.Get(int.Parse(me.MySelf!.Name))!.Coin));
 
         // the claim takes the fine off the user variables
-        TableNet.Send(me, TableSocial.ClaimChipPunishment);
+        TableNet.Send(me, Protocol.GameCommands.ClaimChipPunishment);
         Net.Until(() => me.MySelf!.GetVariable(TableSocial.PunishmentVariable)?.Value is ISFSObject o && !o.ContainsKey("chip_punishment"), me);
-        TableNet.Wait(me, events, TableSocial.ClaimChipPunishment);
+        TableNet.Wait(me, events, Protocol.GameCommands.ClaimChipPunishment);
     }
 }

@@ -15,7 +15,7 @@ namespace Server.MiniGames.HorseRace;
 /// in the rooms, pumps the rooms' cycles on the server's clock and keeps the race's leaderboard. Runs on the
 /// zone's thread.
 /// </summary>
-public sealed class HorseRaceRooms : IDisposable
+public sealed class HorseRaceRooms : IRoomRequestHandler, IDisposable
 {
     private readonly GameZoneExtension extension;
     private readonly TableClock clock;
@@ -34,7 +34,7 @@ public sealed class HorseRaceRooms : IDisposable
         Settings = HorseRaceSettings.Read(SfsRead.Object(gameSettings, "horseRace"));
         active = SfsRead.Bool(gameSettings, "isHorseRaceActive", false);
         seeds = seed is { } s ? new Random(s) : new Random();
-        epochAtZero = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - clock.NowMs;
+        epochAtZero = extension.Clock.NowMs() - clock.NowMs;
     }
 
     public HorseRaceSettings Settings { get; }
@@ -122,8 +122,12 @@ public sealed class HorseRaceRooms : IDisposable
 
     private static int DbIdOf(ZoneUser user) => user.Properties.GetValueOrDefault(GameZoneExtension.DbIdProperty) is int id ? id : -1;
 
+    bool IRoomRequestHandler.Owns(ZoneRoom room) => IsRaceRoom(room);
+
     /// <summary>A request sent in a horse race room.</summary>
-    public void RoomRequest(ZoneUser sender, string cmd, ISFSObject p, ZoneRoom room)
+    void IRoomRequestHandler.Handle(RequestContext c) => RoomRequest(c.Sender, c.Command, c.Params, c.Room!);
+
+    private void RoomRequest(ZoneUser sender, string cmd, ISFSObject p, ZoneRoom room)
     {
         if (RoomOf(room.Id) is not { } race || !room.UserList.Contains(sender)) return;
         if (cmd != HorseRaceCommands.MakeBet)
