@@ -45,7 +45,7 @@ internal sealed class GameServices
         Challenges = new ChallengeBook(game);
         Tables = new TableManager(game, options.Tables, settings);
         Knockout = new KnockoutTournaments(game, settings);
-        HorseRace = new HorseRaceRooms(game, settings, options.Tables.Clock, seed);
+        HorseRace = new HorseRaceRooms(game, settings, seed);
         Leaderboards = new LeaderboardBook(game, game.Fixtures.Folder);
         NewsFeed = new NewsFeed(game, game.Fixtures.Folder);
         Invitations = new InvitationBook(game, settings);

@@ -1,3 +1,5 @@
+using Server.Core;
+
 namespace Server.MiniGames;
 
 /// <summary>
@@ -27,7 +29,7 @@ public sealed class MiniGamePace
     public bool Allows(string game, int dbId)
     {
         if (IntervalMs == 0) return true;
-        long now = (long)clock.GetElapsedTime(0).TotalMilliseconds;
+        long now = clock.SteadyMs();
         if (last.TryGetValue((game, dbId), out long at) && now - at < IntervalMs) return false;
         last[(game, dbId)] = now;
         if (last.Count >= leftOver + 4096)

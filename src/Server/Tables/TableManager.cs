@@ -23,6 +23,7 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
     public const string LobbyGroup = "default";
 
     private readonly GameZoneExtension? extension;
+    private readonly TimeProvider clock;
     // tables offer voice chat exactly when the game settings switch it on
     private readonly bool voiceChat;
     private readonly ISFSObject tableSettings;
@@ -38,9 +39,11 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the tables are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the tables are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "the tables are found in the server's own assembly, which the shipped app roots whole, constructors included")]
-    public TableManager(GameZoneExtension? extension, TableOptions options, ISFSObject gameSettings)
+    /// <param name="clock">The clock of a manager without an extension (a benchmark's, a test's stepped one); with one, the server's.</param>
+    public TableManager(GameZoneExtension? extension, TableOptions options, ISFSObject gameSettings, TimeProvider? clock = null)
     {
         this.extension = extension;
+        this.clock = extension?.Clock ?? clock ?? TimeProvider.System;
         voiceChat = SfsRead.Bool(gameSettings, "isVoiceChatActive", false);
         Options = options;
         tableSettings = SfsRead.Object(gameSettings, "gameTableSettings") ?? new SFSObject();
@@ -63,7 +66,11 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
 
     /// <summary>Emojis, gifts, the computer players' answers and the removal of players who do not play.</summary>
     public TableSocial Social { get; }
-    public TableClock Clock => Options.Clock;
+    /// <summary>The tables' time in milliseconds, on the server clock's steady timestamps, so a clock offset moves no turn's timer.</summary>
+    public long NowMs => clock.SteadyMs();
+
+    /// <summary>The server's clock in milliseconds since 1970 UTC, for the dates a player is shown.</summary>
+    public long UtcNowMs => clock.NowMs();
     public List<RoomKind> PublicKinds { get; } = new();
     public List<RoomKind> PrivateKinds { get; } = new();
     public IReadOnlyList<Table> Tables => tables;
@@ -122,7 +129,7 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
     /// <summary>Runs every table's due timers, soonest first; the zone does this every few milliseconds.</summary>
     public void Pump()
     {
-        long now = Clock.NowMs;
+        long now = NowMs;
         while (due.TryPeek(out var table, out var at) && at.Due <= now)
         {
             due.Dequeue();

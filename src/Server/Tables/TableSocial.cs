@@ -165,7 +165,7 @@ public sealed class TableSocial
             int dbId = manager.DbIdOf(user);
             var punishment = new SFSObject()
                 .PutLong("chip_punishment_amount", fine)
-                .PutLong("chip_punishment_date", table.Now)
+                .PutLong("chip_punishment_date", manager.UtcNowMs)
                 .PutUtfString("chip_punishment_reason", "slack");
             manager.ChangeCoin(dbId, -fine, "fine");
             notice.PutSFSObject("chipPunishment", punishment);

@@ -105,7 +105,7 @@ public class HorseRaceTests(ITestOutputHelper output)
         // only the first bet took its stake
         long stake = start - t.AccountCoin(me);
         Assert.True(stake > 0);
-        t.Time.Advance(TimeSpan.FromMilliseconds(250));
+        t.Clock.Advance(TimeSpan.FromMilliseconds(250));
         RaceNet.Bet(me, 0, 3);
         Net.Until(() => RaceNet.MyBets(me, events).Count == 3, me);
         Assert.Equal([HorseRaceKeys.Successful, HorseRaceKeys.Fail, HorseRaceKeys.Successful], RaceNet.MyBets(me, events).Select(b => b.GetInt(HorseRaceKeys.ResultCode)));
@@ -150,7 +150,7 @@ public class HorseRaceTests(ITestOutputHelper output)
         Assert.Equal(150, t.AccountCoin(other));
 
         // after the close: the countdown ran out, even before the pump noticed
-        t.OnZone(() => { t.Clock.Advance(15000); return 0; });
+        t.OnZone(() => { t.Clock.Advance(TimeSpan.FromSeconds(15)); return 0; });
         RaceNet.Bet(me, 0, 3);
         Net.Until(() => RaceNet.MyBets(me, events).Count == cases.Length + 13, me);
         Assert.Equal(HorseRaceKeys.BetsClosed, RaceNet.MyBets(me, events)[^1].GetInt(HorseRaceKeys.ResultCode));

@@ -10,9 +10,9 @@ namespace Server.Tests.Tables;
 /// <summary>A server whose tables play <see cref="HighCardGame"/> on a stepped clock, and its players.</summary>
 internal sealed class TableNet : IDisposable
 {
-    public readonly SteppedTableClock Clock = new();
-    // the server's clock steps with the tables' from an evening hour, when only the always-running knockout event runs
-    public readonly FakeTimeProvider Time = new(DateTimeOffset.FromUnixTimeMilliseconds(KnockoutEpoch));
+    // the server's clock, which the tables' timers and the knockout events run on, stepped by the test from an evening
+    // hour, when only the always-running knockout event runs
+    public readonly FakeTimeProvider Clock = new(DateTimeOffset.FromUnixTimeMilliseconds(KnockoutEpoch));
     public readonly Net Net;
     private readonly List<string> log = new();
     public readonly string TranscriptFolder = Path.Combine(Path.GetTempPath(), "zarvo-tables-" + Guid.NewGuid().ToString("N"));
@@ -23,7 +23,6 @@ internal sealed class TableNet : IDisposable
         {
             Tables = new TableOptions
             {
-                Clock = Clock,
                 BotWait = botWait ?? TimeSpan.Zero,
                 MoveDelay = TimeSpan.Zero,
                 StartDelay = TimeSpan.Zero,
@@ -31,7 +30,7 @@ internal sealed class TableNet : IDisposable
                 Seed = 1234,
                 TranscriptFolder = TranscriptFolder,
             },
-            Time = Time,
+            Time = Clock,
             Log = line => { lock (log) log.Add(line); },
         };
         Net = new Net(options);
@@ -61,7 +60,6 @@ internal sealed class TableNet : IDisposable
         OnZone(() =>
         {
             Clock.Advance(by);
-            Time.Advance(by);
             Extension.Tables.Pump();
             return 0;
         });
