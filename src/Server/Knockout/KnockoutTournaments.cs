@@ -280,7 +280,7 @@ public sealed class KnockoutTournaments
     public void Exchange(RequestContext c)
     {
         bool ok = SfsRead.Int(c.Params, "type", -1) == LifeProductType && BuyLife(DbIdOf(c.Sender));
-        c.Reply("exchange_product", new SFSObject().PutBool("isSuccess", ok));
+        c.Reply(StoreCommands.ExchangeProduct, new SFSObject().PutBool(StoreCommands.IsSuccess, ok));
     }
 
     // ---- the queue and the tables ----

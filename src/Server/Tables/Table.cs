@@ -87,6 +87,9 @@ public sealed class Table
     public Random GameRng { get; private set; } = new(0);
     public GameTranscript? Transcript { get; private set; }
     public long Now => manager.NowMs;
+
+    /// <summary>The server's clock, for the dates a record or a player is shown.</summary>
+    internal DateTimeOffset UtcNow => manager.UtcNow;
     public TableOptions Options => manager.Options;
 
     /// <summary>The seat of a player id, from 1 to the seat count; looks up only (people sit down with <see cref="SitDown"/>).</summary>

@@ -71,6 +71,8 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
 
     /// <summary>The server's clock in milliseconds since 1970 UTC, for the dates a player is shown.</summary>
     public long UtcNowMs => clock.NowMs();
+
+    internal DateTimeOffset UtcNow => clock.GetUtcNow();
     public List<RoomKind> PublicKinds { get; } = new();
     public List<RoomKind> PrivateKinds { get; } = new();
     public IReadOnlyList<Table> Tables => tables;

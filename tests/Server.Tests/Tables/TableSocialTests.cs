@@ -180,6 +180,8 @@ public class TableSocialTests
             return;
         }
         Assert.Equal(fine, notice.GetSFSObject("chipPunishment")!.GetLong("chip_punishment_amount"));
+        // the fine's date is the server's time, which the player is shown as a date
+        Assert.Equal(t.Clock.GetUtcNow().ToUnixTimeMilliseconds(), notice.GetSFSObject("chipPunishment")!.GetLong("chip_punishment_date"));
         Net.Until(() => me.MySelf!.GetVariable(TableSocial.PunishmentVariable) is not null, me);
         held = (ISFSObject)me.MySelf!.GetVariable(TableSocial.PunishmentVariable)!.Value!;
         Assert.Equal(fine, held.GetSFSObject("chip_punishment")!.GetLong("chip_punishment_amount"));
