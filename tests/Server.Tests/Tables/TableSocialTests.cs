@@ -180,14 +180,16 @@ public class TableSocialTests
             return;
         }
         Assert.Equal(fine, notice.GetSFSObject("chipPunishment")!.GetLong("chip_punishment_amount"));
+        // the fine's date is the server's time, which the player is shown as a date
+        Assert.Equal(t.Clock.GetUtcNow().ToUnixTimeMilliseconds(), notice.GetSFSObject("chipPunishment")!.GetLong("chip_punishment_date"));
         Net.Until(() => me.MySelf!.GetVariable(TableSocial.PunishmentVariable) is not null, me);
         held = (ISFSObject)me.MySelf!.GetVariable(TableSocial.PunishmentVariable)!.Value!;
         Assert.Equal(fine, held.GetSFSObject("chip_punishment")!.GetLong("chip_punishment_amount"));
         Assert.Equal(before - fine, t.OnZone(() => t.Extension.Accounts.Get(int.Parse(me.MySelf!.Name))!.Coin));
 
         // the claim takes the fine off the user variables
-        TableNet.Send(me, TableSocial.ClaimChipPunishment);
+        TableNet.Send(me, Protocol.GameCommands.ClaimChipPunishment);
         Net.Until(() => me.MySelf!.GetVariable(TableSocial.PunishmentVariable)?.Value is ISFSObject o && !o.ContainsKey("chip_punishment"), me);
-        TableNet.Wait(me, events, TableSocial.ClaimChipPunishment);
+        TableNet.Wait(me, events, Protocol.GameCommands.ClaimChipPunishment);
     }
 }

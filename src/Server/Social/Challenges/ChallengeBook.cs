@@ -49,7 +49,7 @@ public sealed class ChallengeBook
     private ISFSObject Settings => SfsRead.Object(extension.Fixtures.GameSettings, "challenge") ?? new SFSObject();
     private int Setting(string key, int fallback) => SfsRead.Int(Settings, key, fallback);
     private TableManager Tables => extension.Tables;
-    private long Now => Tables.Clock.NowMs;
+    private long Now => Tables.NowMs;
 
     public IReadOnlyList<Pending> Invitations => pending;
 

@@ -31,7 +31,7 @@ public sealed class PushOutbox
 
     public IReadOnlyCollection<Push> Sent => sent;
 
-    private long Now => extension.Tables.Clock.NowMs;
+    private long Now => extension.Tables.NowMs;
 
     /// <summary>Sends one push notice; the reason it did not go otherwise.</summary>
     public string? Send(ZoneUser sender, int cause, int toDbId)
