@@ -25,6 +25,7 @@ using Server.Core;
 using Server.Social.Discovery;
 using Server.Social.Invitations;
 using Server.Social.Buddies;
+using Server.Social.Avatars;
 using Server.Social.Leaderboards;
 
 namespace Server.Host;
@@ -254,8 +255,6 @@ public class GameZoneExtension : ZoneExtension
         });
         AddRequestHandler(Protocol.GameCommands.KickUserFromGameRoom, Tables.KickUser);
         AddRequestHandler(TableSocial.ClaimChipPunishment, Tables.Social.Claim);
-        Social.Register(this);
-        Discovery.Register(this);
         Tables.StartPump();
         AddRequestHandler(Protocol.HorseRaceCommands.JoinHorseRace, HorseRace.Join);
         AddRequestHandler(Protocol.HorseRaceCommands.GetLeaderboard, HorseRace.GetLeaderboard);

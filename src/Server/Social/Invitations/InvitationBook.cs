@@ -66,7 +66,7 @@ public sealed class InvitationBook
         }
         var (invited, paidBefore) = Stored(dbId);
         var known = new HashSet<string>(invited, StringComparer.Ordinal);
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = extension.Clock.NowMs();
         var added = to.Where(id => id.Length is > 0 and <= MaxId && known.Add(id)).Take(MaxPerRequest).ToList();
         int total = invited.Count + added.Count;
         invited.AddRange(added.Order(StringComparer.Ordinal));

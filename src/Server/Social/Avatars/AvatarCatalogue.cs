@@ -3,7 +3,7 @@ using Sfs;
 using Server.Content;
 using Server.Core;
 
-namespace Server.Social.Buddies;
+namespace Server.Social.Avatars;
 
 /// <summary>
 /// The avatars players may wear, from the server's "avatars.json": the catalogue as the game receives it
