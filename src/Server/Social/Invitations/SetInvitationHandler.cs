@@ -10,6 +10,6 @@ public sealed class SetInvitationHandler : GameRequestHandler
     public override string Command => SocialCommands.SetInvitation;
 
     protected override void Handle(GameRequest request) =>
-        request.Game.Invitations.Invited(request.Context, request.Account.DbId,
+        request.Game.Invitations.Invited(request, request.Account.DbId,
             request.Params.GetUtfStringArray("to") ?? [], SfsRead.Text(request.Params, "requestId"));
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using System.Globalization;
 using System.Text.Json;
 using Sfs;
@@ -208,7 +209,7 @@ public sealed class NewsFeed
         var (subject, message) = replyTexts.TryGetValue(LanguageOf(dbId), out var texts) ? texts : (replySubject, replyMessage);
         extension.Database.Write(c => c.Execute("INSERT INTO support_messages(id, account_id, subject, message, at) VALUES (?1, ?2, ?3, ?4, ?5)", row, dbId, subject, message, at));
         if (extension.Zone.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is { } user)
-            extension.Send("addnewsfeed", SupportItem(SupportIdBase + (int)row, subject, message, at, false), user);
+            extension.Send(SocialCommands.AddNewsFeed, SupportItem(SupportIdBase + (int)row, subject, message, at, false), user);
     }
 
     /// <summary>The language code the player logged in with, or "" when the player is not connected.</summary>

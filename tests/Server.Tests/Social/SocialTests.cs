@@ -1,3 +1,4 @@
+using Server.Tests.Game;
 using Protocol;
 using Sfs;
 using Server.Store;
@@ -7,7 +8,7 @@ using Server.Social.Buddies;
 using Server.Social.Messages;
 using Server.Accounts;
 
-namespace Server.Tests.Game;
+namespace Server.Tests.Social;
 
 public class SocialTests
 {
@@ -176,6 +177,47 @@ public class SocialTests
         Pace();
         Send(a, SocialCommands.BuddyMessage, Message(DbId(b), "again"));
         Wait(b, eb, SocialCommands.BuddyMessage, bMessages + 1);
+    }
+
+    [Fact]
+    public void AValueOfAnotherKindMakesARequestMalformedDroppedWithNothingChangedWhileAMissingOneReadsAsTheDefault()
+    {
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var s = new SocialNet(new ServerOptions { Log = log.Enqueue });
+        var a = s.Player("bad-a", out var ea);
+        var b = s.Player("bad-b", out var eb);
+        BecomeBuddies(a, ea, b, eb);
+        int aId = DbId(a), bId = DbId(b);
+        (string Command, ISFSObject Params)[] malformed =
+        [
+            (SocialCommands.SendFriendRequest, new SFSObject().PutUtfString("receiverDbId", "x")),
+            (SocialCommands.SetNotificationResult, new SFSObject().PutInt("result", 1).PutUtfString("ids", "1")),
+            (SocialCommands.RemoveFriend, new SFSObject().PutInt("dbIds", bId)),
+            (SocialCommands.BlockUser, new SFSObject().PutInt("dbId", bId).PutUtfString("blockType", "2")),
+            (SocialCommands.BuddyMessage, new SFSObject().PutInt("receiver", bId).PutInt("message", 5)),
+            (SocialCommands.GetMessages, new SFSObject().PutUtfString("userDbId", "x")),
+            (SocialCommands.GetUserProfile, new SFSObject().PutLong("dbId", bId)),
+            (SocialCommands.ProfileComparison, new SFSObject().PutBool("dbId", true)),
+            (SocialCommands.UpdateAvatar, new SFSObject().PutUtfString("avatarId", "1")),
+            (DiscoveryCommands.SetDiscoveryResult, new SFSObject().PutUtfString("discoveryId", "x").PutInt("discoveryResult", DiscoveryCommands.Block)),
+            (DiscoveryCommands.GetUserList, new SFSObject().PutInt("excludeIds", 1)),
+        ];
+        foreach (var (command, p) in malformed) Send(a, command, p);
+        // a missing value reads as the default, as it always has: the profile of nobody; its answer comes after
+        // every request above was handled
+        Send(a, SocialCommands.GetUserProfile, new SFSObject());
+        Wait(a, ea, SocialCommands.SetUserProfile);
+
+        Assert.Equal(1, Last(ea, SocialCommands.SetUserProfile).GetInt("status"));
+        Assert.Single(ea.Extension(SocialCommands.SetUserProfile));
+        Assert.Empty(ea.Extension(SocialCommands.SetMessages));
+        Assert.Empty(ea.Extension(SocialCommands.ProfileComparison));
+        Assert.Empty(ea.Extension(DiscoveryCommands.SetUserList));
+        Assert.Equal((true, 0, 0), s.OnZone(() => (s.Extension.Social.Store.Buddies.AreBuddies(aId, bId),
+            s.Extension.Social.Store.Blocks.BlockStatus(aId, bId), s.Extension.Social.Store.Messages.UnseenSenders(bId).Count)));
+        foreach (var (command, _) in malformed) Assert.Contains(log, l => l.Contains($"malformed \"{command}\""));
+        // the reads decided, so no handler failed on the way
+        Assert.DoesNotContain(log, l => l.Contains("failed for"));
     }
 
     [Fact]

@@ -1,13 +1,13 @@
 using Protocol;
 using Server.Tables;
 using Sfs;
-using static Server.Tests.Game.SocialTests;
+using static Server.Tests.Social.SocialTests;
 using Server.Storage;
 using Server.Accounts;
 using Server.Host;
 using Microsoft.Extensions.Time.Testing;
 
-namespace Server.Tests.Game;
+namespace Server.Tests.Social;
 
 /// <summary>
 /// What a hostile client speaking the protocol may not do to what others see: its buddy variables, messages

@@ -1,3 +1,4 @@
+using Server.Tests.Game;
 using Protocol;
 using Sfs;
 using Server.Host;
@@ -5,7 +6,7 @@ using Server.Social.Discovery;
 using Server.Accounts;
 using Microsoft.Extensions.Time.Testing;
 
-namespace Server.Tests.Game;
+namespace Server.Tests.Social;
 
 public class DiscoveryTests
 {

@@ -1,3 +1,4 @@
+using Server.Tests.Game;
 using Protocol;
 using Server.Tests.Tables;
 using Sfs;
@@ -6,7 +7,7 @@ using Server.Core;
 using Server.Social.Push;
 using Server.Social.Challenges;
 
-namespace Server.Tests.Game;
+namespace Server.Tests.Social;
 
 public class ChallengeTests
 {
