@@ -170,7 +170,8 @@ public class KnockoutRunTests
     [Fact]
     public void Leaving_the_queue_before_the_match_keeps_the_run_and_a_second_leave_is_refused()
     {
-        using var t = new TableNet();
+        // the computer players' wait is on the stepped clock, so no match can be made between the join and the leaves
+        using var t = new TableNet(botWait: TimeSpan.FromMinutes(1));
         var me = t.Net.LoggedIn("knockout-leave", out var events);
         Start(me);
         Net.Until(() => Run(me) is not null, me);

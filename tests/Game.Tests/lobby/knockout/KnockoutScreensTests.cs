@@ -79,8 +79,8 @@ public class KnockoutScreensTests
         using var k = new KnockoutWorld();
         var map = k.OpenMap();
         k.EnterDirectly();
-        k.W.Until(() => map.stages.Count == 3 && map.stages[0].State == KnockOutMapStage.ReadyForPlay, "the first stage ready");
-        Assert.Equal([KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty, KnockOutMapStage.Empty], map.stages.Select(s => s.State));
+        k.W.Until(() => map.Stages.Count == 3 && map.Stages[0].State == KnockOutMapStage.ReadyForPlay, "the first stage ready");
+        Assert.Equal([KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty, KnockOutMapStage.Empty], map.Stages.Select(s => s.State));
 
         // the first stage won, as the server keeps it and tells the player
         int dbId = UserParser.MySelf.DbId;
@@ -92,7 +92,7 @@ public class KnockoutScreensTests
         });
         k.W.Until(() => UserParser.MySelf.KnockOut?.KnockoutIndex == 1, "the stage won");
         k.W.Step();
-        Assert.Equal([KnockOutMapStage.Completed, KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty], map.stages.Select(s => s.State));
+        Assert.Equal([KnockOutMapStage.Completed, KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty], map.Stages.Select(s => s.State));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public partial class FootballBetsMenu : BaseOfMiniGameMenu
     /// <summary>A configuration asked for that has not come in this long is taken as lost, so the screen may ask again.</summary>
     public const float ConfigRequestTimeout = 10f;
 
-    public static string dontAskAgainKey = "DONT_ASK_FOOTBALL_BETS";
+    public static readonly string dontAskAgainKey = "DONT_ASK_FOOTBALL_BETS";
 
     public RecyclingListView? listView;
     public UITabManager? uiTabManager;

@@ -46,8 +46,11 @@ public sealed partial class RewardClaimMenu : BaseOfMenu
     private float animTime = -1f;
     private int animStep;
 
-    /// <summary>True from the screen's show until its claim is made or it has hidden; the reward list ignores its buttons meanwhile.</summary>
-    public static bool rewardClaimInProgress;
+    /// <summary>
+    /// True from the screen's show until its claim is made or it has hidden; the reward list ignores its buttons
+    /// meanwhile. One flag for the process, as there is one claim screen; only the screen sets it.
+    /// </summary>
+    public static bool rewardClaimInProgress { get; private set; }
 
     public Args? CurrentArgs => arg;
 

@@ -6,8 +6,8 @@ namespace Common.Ad;
 /// </summary>
 internal static class AdClock
 {
-    /// <summary>The clock the ad layer reads; tests step it.</summary>
-    internal static Func<float> Now = () => Time.realtimeSinceStartup;
+    /// <summary>The clock the ad layer reads: the engine's real time, which a test steps through its host.</summary>
+    internal static float Now() => Time.realtimeSinceStartup;
 
     internal static long Remaining(long frequency, float lastOnScreenTime)
     {
