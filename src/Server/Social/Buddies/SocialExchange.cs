@@ -40,19 +40,8 @@ public sealed class SocialExchange
     }
 
     /// <summary>The duration and the price of one offer of a premium feature, or null for no such offer.</summary>
-    public (long DurationMs, long Price)? FeatureOffer(int productType, int index)
-    {
-        if (FeatureOffers(productType) is not { } offers) return null;
-        for (int i = 0; i < offers.Size(); i++)
-        {
-            var o = offers.GetSFSObject(i);
-            if (o is null || SfsRead.Int(o, "index", -1) != index) continue;
-            long duration = o.GetData("durationMs")?.Data is long d ? d : 0;
-            long price = o.GetData("money")?.Data is long m ? m : 0;
-            return duration > 0 && price > 0 ? (duration, price) : null;
-        }
-        return null;
-    }
+    public (long DurationMs, long Price)? FeatureOffer(int productType, int index) =>
+        FeatureOffers(productType) is { } offers ? ExchangeDurations.Offer(offers, index) : null;
 
     /// <summary>
     /// "exchange_product" for avatars and the add-buddy feature: the price of the chosen duration in the second
