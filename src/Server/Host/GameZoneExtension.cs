@@ -25,6 +25,7 @@ using Server.Core;
 using Server.Social.Discovery;
 using Server.Social.Invitations;
 using Server.Social.Buddies;
+using Server.Social.Avatars;
 using Server.Social.Leaderboards;
 
 namespace Server.Host;
@@ -228,8 +229,6 @@ public class GameZoneExtension : ZoneExtension
         services = new GameServices(this, Options);
         HorseRace.SettleLeftRaces();
         FootballBets.Load();
-        Social.Register(this);
-        Discovery.Register(this);
         Wheels.Register();
         Invites.Register();
         Codes.Register();
