@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Server.Storage;
+using Server.Core;
 
 namespace Server.Accounts;
 
@@ -21,6 +22,7 @@ public sealed partial class AccountStore
 
     private const string ImportedKey = "accounts_file_imported", NextIdKey = "next_account_id";
 
+    private readonly TimeProvider clock;
     private readonly Dictionary<int, PlayerAccount> byId = new();
     private readonly Dictionary<(int Type, string Id), PlayerAccount> byIdentity = new();
     // what the storage holds of each account, to write only what changed
@@ -33,8 +35,10 @@ public sealed partial class AccountStore
     /// <param name="ledger">The storage the accounts are kept in (through its ledger); in memory only when null.</param>
     /// <param name="importFile">An accounts file of an earlier version, imported when the storage holds no account yet.</param>
     /// <param name="log">Where the import says what it did.</param>
-    public AccountStore(Action<PlayerAccount>? initialize = null, int firstId = 1000, Ledger? ledger = null, string? importFile = null, Action<string>? log = null)
+    public AccountStore(Action<PlayerAccount>? initialize = null, int firstId = 1000, Ledger? ledger = null, string? importFile = null, Action<string>? log = null,
+        TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         this.initialize = initialize ?? (_ => { });
         this.ledger = ledger;
         next = firstId;
@@ -63,7 +67,7 @@ public sealed partial class AccountStore
         Attach(account, accountType, id);
         if (ledger is not null)
         {
-            long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            long at = clock.NowMs();
             var snapshot = Stored.Of(account);
             stored[account.DbId] = snapshot;
             var opening = ledger.CatchUp(account, LedgerReasons.Opening, at);
@@ -117,7 +121,7 @@ public sealed partial class AccountStore
         if (ledger is null || !stored.TryGetValue(account.DbId, out var was)) return;
         var now = Stored.Of(account);
         bool changed = !now.SameAs(was);
-        var unrecorded = ledger.CatchUp(account, LedgerReasons.Unrecorded, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        var unrecorded = ledger.CatchUp(account, LedgerReasons.Unrecorded, clock.NowMs());
         if (!changed && unrecorded is null) return;
         stored[account.DbId] = now;
         int dbId = account.DbId;
@@ -180,7 +184,7 @@ public sealed partial class AccountStore
     {
         if (!File.Exists(file)) return;
         if (storage.Read(c => c.Scalar<string>("SELECT value FROM meta WHERE key = ?1", ImportedKey)) is not null) return;
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = clock.NowMs();
         if (byId.Count > 0)
         {
             log?.Invoke($"accounts: {file} is not imported: the database holds accounts already");

@@ -87,7 +87,10 @@ public sealed class Table
     /// <summary>The random generator of the running game (seeded from the table's own at each start).</summary>
     public Random GameRng { get; private set; } = new(0);
     public GameTranscript? Transcript { get; private set; }
-    public long Now => manager.Clock.NowMs;
+    public long Now => manager.NowMs;
+
+    /// <summary>The server's clock, for the dates a record or a player is shown.</summary>
+    internal DateTimeOffset UtcNow => manager.UtcNow;
     public TableOptions Options => manager.Options;
 
     /// <summary>The seat of a player id, from 1 to the seat count; looks up only (people sit down with <see cref="SitDown"/>).</summary>

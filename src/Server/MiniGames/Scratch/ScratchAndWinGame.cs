@@ -90,7 +90,7 @@ public sealed class ScratchAndWinGame
             var paid = extension.Wallet.Change(dbId, Currency.Chips, prize, LedgerReasons.ScratchPrize, $"scratch:{play}:win");
             if (!paid.Succeeded) extension.Zone.Log($"scratch-and-win prize scratch:{play}:win of {prize} to {dbId} failed: {paid.Outcome}");
         }
-        MiniGamePlays.Record(write, play, "scratch_and_win", dbId, ConfigIndex, card.BetReward, prize, string.Join(",", pins));
+        MiniGamePlays.Record(write, play, "scratch_and_win", dbId, ConfigIndex, card.BetReward, prize, string.Join(",", pins), extension.Clock.NowMs());
         c.Reply(K.RunScratchAndWin, new SFSObject()
             .PutShort(K.ResultCode, K.Successful)
             .PutIntArray(K.ItemIds, pins)

@@ -75,7 +75,7 @@ public sealed class SlotMachineGame
             var paid = extension.Wallet.Change(dbId, Currency.Chips, won, LedgerReasons.SlotMachineWin, $"slot:{play}:win");
             if (!paid.Succeeded) extension.Zone.Log($"slot machine win slot:{play}:win of {won} to {dbId} failed: {paid.Outcome}");
         }
-        MiniGamePlays.Record(write, play, "slot_machine", dbId, Settings.ConfigIndex, stake, won, string.Join(",", stops));
+        MiniGamePlays.Record(write, play, "slot_machine", dbId, Settings.ConfigIndex, stake, won, string.Join(",", stops), extension.Clock.NowMs());
         c.Reply(K.RunSlotMachine, new SFSObject()
             .PutShort(K.ResultCode, K.Successful)
             .PutInt(K.RewardCoefficient, coefficient)

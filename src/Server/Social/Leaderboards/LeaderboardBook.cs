@@ -4,6 +4,7 @@ using System.Text.Json;
 using Sfs;
 using Server.Rewards;
 using Server.Host;
+using Server.Core;
 
 namespace Server.Social.Leaderboards;
 
@@ -43,8 +44,8 @@ public sealed class LeaderboardBook
             lastClosed[type] = period;
     }
 
-    /// <summary>The server's time, Unix milliseconds; tests move it past a period's end.</summary>
-    public Func<long> Now { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    /// <summary>The server's clock, Unix milliseconds: an operator's clock offset moves the periods with every other part.</summary>
+    public long Now() => extension.Clock.NowMs();
 
     private void Load(string path)
     {
