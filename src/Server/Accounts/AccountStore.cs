@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Server.Storage;
+using Server.Core;
 
 namespace Server.Accounts;
 
@@ -19,14 +20,9 @@ public sealed partial class AccountStore
     /// <summary>The file name of the accounts that earlier versions kept in a save folder; imported once.</summary>
     public const string FileName = "accounts.json";
 
-    /// <summary>The reason of the ledger rows that give a new account its starting balances.</summary>
-    public const string OpeningReason = "opening";
-
-    /// <summary>The reason of the ledger rows of balances imported from <see cref="FileName"/>.</summary>
-    public const string ImportReason = "import";
-
     private const string ImportedKey = "accounts_file_imported", NextIdKey = "next_account_id";
 
+    private readonly TimeProvider clock;
     private readonly Dictionary<int, PlayerAccount> byId = new();
     private readonly Dictionary<(int Type, string Id), PlayerAccount> byIdentity = new();
     // what the storage holds of each account, to write only what changed
@@ -39,8 +35,10 @@ public sealed partial class AccountStore
     /// <param name="ledger">The storage the accounts are kept in (through its ledger); in memory only when null.</param>
     /// <param name="importFile">An accounts file of an earlier version, imported when the storage holds no account yet.</param>
     /// <param name="log">Where the import says what it did.</param>
-    public AccountStore(Action<PlayerAccount>? initialize = null, int firstId = 1000, Ledger? ledger = null, string? importFile = null, Action<string>? log = null)
+    public AccountStore(Action<PlayerAccount>? initialize = null, int firstId = 1000, Ledger? ledger = null, string? importFile = null, Action<string>? log = null,
+        TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         this.initialize = initialize ?? (_ => { });
         this.ledger = ledger;
         next = firstId;
@@ -69,10 +67,10 @@ public sealed partial class AccountStore
         Attach(account, accountType, id);
         if (ledger is not null)
         {
-            long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            long at = clock.NowMs();
             var snapshot = Stored.Of(account);
             stored[account.DbId] = snapshot;
-            var opening = ledger.CatchUp(account, OpeningReason, at);
+            var opening = ledger.CatchUp(account, LedgerReasons.Opening, at);
             int nextId = next;
             ledger.Storage.Write(c =>
             {
@@ -123,7 +121,7 @@ public sealed partial class AccountStore
         if (ledger is null || !stored.TryGetValue(account.DbId, out var was)) return;
         var now = Stored.Of(account);
         bool changed = !now.SameAs(was);
-        var unrecorded = ledger.CatchUp(account, Ledger.Unrecorded, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        var unrecorded = ledger.CatchUp(account, LedgerReasons.Unrecorded, clock.NowMs());
         if (!changed && unrecorded is null) return;
         stored[account.DbId] = now;
         int dbId = account.DbId;
@@ -186,7 +184,7 @@ public sealed partial class AccountStore
     {
         if (!File.Exists(file)) return;
         if (storage.Read(c => c.Scalar<string>("SELECT value FROM meta WHERE key = ?1", ImportedKey)) is not null) return;
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = clock.NowMs();
         if (byId.Count > 0)
         {
             log?.Invoke($"accounts: {file} is not imported: the database holds accounts already");
@@ -216,7 +214,7 @@ public sealed partial class AccountStore
             next = Math.Max(next, account.DbId + 1);
             var snapshot = Stored.Of(account);
             stored[account.DbId] = snapshot;
-            accounts.Add((account, snapshot, ledger!.CatchUp(account, ImportReason, at)));
+            accounts.Add((account, snapshot, ledger!.CatchUp(account, LedgerReasons.Import, at)));
         }
         next = Math.Max(next, saved?.Next ?? 0);
         int nextId = next;

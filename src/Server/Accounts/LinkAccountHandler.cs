@@ -10,35 +10,35 @@ namespace Server.Accounts;
 /// "link_account_response" with the result, the player's profile and, when the identity is already another
 /// account's, that account's profile too, so the player can choose to switch to it.
 /// </summary>
-public sealed class LinkAccountHandler : IRequestHandler
+public sealed class LinkAccountHandler : GameRequestHandler
 {
     public const string Response = GameCommands.LinkAccountResponse;
 
-    public string Command => "link_account";
+    public override string Command => GameCommands.LinkAccount;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var extension = (GameZoneExtension)context.Extension;
-        var account = GameZoneExtension.AccountOf(context.Sender);
-        int accountType = SfsRead.Int(context.Params, "accountType", -1);
+        var extension = request.Game;
+        var account = request.Account;
+        int accountType = SfsRead.Int(request.Params, "accountType", -1);
 
         var answer = new SFSObject().PutInt("accountType", accountType);
         string? provider = LocalIdentityToken.Provider(accountType);
         string? id = provider is null
             ? null
-            : extension.VerifiedIdentity(provider, SfsRead.Text(context.Params, "accessToken"), SfsRead.Object(context.Params, "details"));
+            : extension.VerifiedIdentity(provider, SfsRead.Text(request.Params, "accessToken"), SfsRead.Object(request.Params, "details"));
         var outcome = id is null ? LinkOutcome.Refused : extension.Accounts.Link(account, accountType, id);
 
         answer.PutInt("linkResult", outcome.Result);
         answer.PutSFSObject("currentProfile", Profile(account));
         if (outcome.Holder is { } holder) answer.PutSFSObject("alreadyLinkedProfile", Profile(holder));
         if (outcome.Result != LinkOutcome.Error)
-            answer.PutUtfString("refreshToken", LocalIdentityToken.Issue(provider!, id!, context.Zone.Options.IdentityTokenKey!));
-        context.Zone.Log($"{context.Sender}: link of type {accountType} gave {outcome.Result}");
-        context.Reply(Response, answer);
+            answer.PutUtfString("refreshToken", LocalIdentityToken.Issue(provider!, id!, request.Zone.Options.IdentityTokenKey!));
+        request.Log($"link of type {accountType} gave {outcome.Result}");
+        request.Reply(Response, answer);
 
         if (outcome.Result == LinkOutcome.Success)
-            context.Zone.SetUserVariables(context.Sender, [GameZoneExtension.LinkedAccountsVariable(account)]);
+            request.Zone.SetUserVariables(request.Sender, [GameZoneExtension.LinkedAccountsVariable(account)]);
     }
 
     private static ISFSObject Profile(PlayerAccount account) => new SFSObject()

@@ -7,26 +7,25 @@ namespace Server.Accounts;
 /// "setusersettings": the player changed some switches ("settingName" and "setting", parallel arrays of
 /// names and values). They are kept on the account and come back in the next account message.
 /// </summary>
-public sealed class SetUserSettingsHandler : IRequestHandler
+public sealed class SetUserSettingsHandler : GameRequestHandler
 {
-    public string Command => "setusersettings";
+    public override string Command => Protocol.GameCommands.SetUserSettings;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var extension = (GameZoneExtension)context.Extension;
-        var account = GameZoneExtension.AccountOf(context.Sender);
-        string[]? names = context.Params.GetData("settingName")?.Data as string[];
-        bool[]? values = context.Params.GetData("setting")?.Data as bool[];
+        var account = request.Account;
+        string[]? names = request.Params.GetData("settingName")?.Data as string[];
+        bool[]? values = request.Params.GetData("setting")?.Data as bool[];
         if (names is null || values is null || names.Length != values.Length)
         {
-            context.Zone.Log($"{context.Sender}: \"setusersettings\" needs name and value arrays of one length; ignored");
+            request.Log($"\"{Command}\" needs name and value arrays of one length; ignored");
             return;
         }
         for (int i = 0; i < names.Length; i++)
         {
-            if (extension.Fixtures.SettingDefaults.ContainsKey(names[i])) account.Settings[names[i]] = values[i];
-            else context.Zone.Log($"{context.Sender}: unknown setting \"{names[i]}\" ignored");
+            if (request.Game.Fixtures.SettingDefaults.ContainsKey(names[i])) account.Settings[names[i]] = values[i];
+            else request.Log($"unknown setting \"{names[i]}\" ignored");
         }
-        extension.Accounts.Save(account);
+        request.Game.Accounts.Save(account);
     }
 }

@@ -10,6 +10,7 @@ namespace Server.Core;
 public class ZoneExtension
 {
     private readonly Dictionary<string, IRequestHandler> handlers = new(StringComparer.Ordinal);
+    private readonly List<IRoomRequestHandler> roomOwners = new();
     private Zone? zone;
 
     public Zone Zone => zone ?? throw new InvalidOperationException("the extension is not attached to a zone yet");
@@ -34,8 +35,16 @@ public class ZoneExtension
             throw new ArgumentException($"a handler for \"{handler.Command}\" is registered already", nameof(handler));
     }
 
+    /// <summary>A handler made of a command name and a function: the test extensions' small commands.</summary>
     public void AddRequestHandler(string command, Action<RequestContext> handler) =>
         AddRequestHandler(new DelegateRequestHandler(command, handler));
+
+    /// <summary>Adds the owner of some rooms, asked (after those added before it) about requests sent for a room that no command handler takes.</summary>
+    public void AddRoomRequestHandler(IRoomRequestHandler owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        roomOwners.Add(owner);
+    }
 
     public bool HasHandler(string command) => handlers.ContainsKey(command);
 
@@ -100,9 +109,13 @@ public class ZoneExtension
     /// <summary>Called once when the zone shuts down.</summary>
     protected internal virtual void OnZoneStopping() { }
 
-    /// <summary>A request no handler is registered for; the default only logs it.</summary>
-    protected virtual void OnUnhandledRequest(ZoneUser sender, string cmd, ISFSObject parameters, ZoneRoom? room) =>
-        Zone.Log($"{sender}: no handler for \"{cmd}\"");
+    /// <summary>
+    /// A request sent for a room that no command handler takes and no room owner owns; the default only logs it, like
+    /// a zone request no handler is registered for.
+    /// </summary>
+    protected virtual void OnUnownedRoomRequest(RequestContext context) => LogUnhandled(context.Sender, context.Command);
+
+    private void LogUnhandled(ZoneUser sender, string cmd) => Zone.Log($"{sender}: no handler for \"{cmd}\"");
 
     /// <summary>
     /// A request the zone refused before any handler saw it (a text over <see cref="RequestTexts.MaxLength"/>): the
@@ -115,13 +128,25 @@ public class ZoneExtension
         try
         {
             if (handlers.TryGetValue(cmd, out var handler)) handler.Handle(new RequestContext(this, sender, cmd, parameters, room));
-            else OnUnhandledRequest(sender, cmd, parameters, room);
+            else if (room is not null) HandleRoomRequest(new RequestContext(this, sender, cmd, parameters, room), room);
+            else LogUnhandled(sender, cmd);
         }
         catch (Exception e)
         {
             // a failing command must not take the zone down; the sender simply gets no answer
             Zone.Log($"handler \"{cmd}\" failed for {sender}: {e}");
         }
+    }
+
+    private void HandleRoomRequest(RequestContext context, ZoneRoom room)
+    {
+        foreach (var owner in roomOwners)
+        {
+            if (!owner.Owns(room)) continue;
+            owner.Handle(context);
+            return;
+        }
+        OnUnownedRoomRequest(context);
     }
 
     public void Send(string cmd, ISFSObject parameters, ZoneUser user, ZoneRoom? room = null) =>

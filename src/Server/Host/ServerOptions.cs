@@ -95,9 +95,6 @@ public sealed class ServerOptions
     public string? DataFolder { get; set; }
     /// <summary>How the game tables pace themselves (computer players' wait and move delay, seed, clock, transcript).</summary>
     public TableOptions Tables { get; set; } = new();
-
-    /// <summary>The clock of the knockout events and buy-back deadlines (UTC milliseconds); the real time when null.</summary>
-    public Func<long>? KnockoutClock { get; set; }
     /// <summary>
     /// The folder where the server keeps what must outlive a run: its database (zarvo.db, made on the first start)
     /// with the accounts, their balances and ledger, links and switches; an accounts.json of an earlier version

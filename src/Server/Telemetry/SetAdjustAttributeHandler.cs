@@ -1,5 +1,5 @@
 using Sfs;
-using Server.Core;
+using Server.Host;
 
 namespace Server.Telemetry;
 
@@ -7,15 +7,15 @@ namespace Server.Telemetry;
 /// "set_adjust_attribute": the campaign that brought the player; answered with "isSuccess". Only the campaign's
 /// names are logged: the advertising identifiers in the request are personal data and are neither logged nor kept.
 /// </summary>
-public sealed class SetAdjustAttributeHandler : IRequestHandler
+public sealed class SetAdjustAttributeHandler : GameRequestHandler
 {
-    public string Command => "set_adjust_attribute";
+    public override string Command => Protocol.AdCommands.SetAdjustAttribute;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var p = context.Params;
+        var p = request.Params;
         string Value(string key) => p.GetData(key) is { Data: string s } ? s : "";
-        context.Zone.Log($"{context.Sender}: attribution tracker \"{Value("trackerName")}\", network \"{Value("network")}\", campaign \"{Value("campaing")}\"");
-        context.Reply("set_adjust_attribute", new SFSObject().PutBool("isSuccess", true));
+        request.Log($"attribution tracker \"{Value("trackerName")}\", network \"{Value("network")}\", campaign \"{Value("campaing")}\"");
+        request.Reply(Command, new SFSObject().PutBool("isSuccess", true));
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Protocol;
 using Server.Tests.Game;
@@ -198,14 +199,14 @@ public class KnockoutRunTests
         try
         {
             long chips;
-            using (var net = new Net(new ServerOptions { SaveFolder = folder, KnockoutClock = () => noon }))
+            using (var net = new Net(new ServerOptions { SaveFolder = folder, Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(noon)) }))
             {
                 var me = net.LoggedIn("knockout-kept", out var events);
                 Start(me, betIndex: 1);
                 Net.Until(() => Run(me) is not null, me);
                 chips = CoinOf(net, DbIdOf(me));
             }
-            using (var net = new Net(new ServerOptions { SaveFolder = folder, KnockoutClock = () => noon }))
+            using (var net = new Net(new ServerOptions { SaveFolder = folder, Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(noon)) }))
             {
                 var me = net.LoggedIn("knockout-kept", out var events);
                 var run = Run(me);

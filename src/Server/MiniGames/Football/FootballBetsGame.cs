@@ -36,13 +36,12 @@ public sealed class FootballBetsGame
         Settings = FootballBetsSettings.Read(o, clockScale);
         active = SfsRead.Bool(gameSettings, "isFootballBetsActive", false) && o is not null;
         random = seed is { } s ? new Random(s) : new Random();
-        Now = () => (DateTimeOffset.UtcNow + (extension.Zone?.Options.ClockOffset ?? TimeSpan.Zero)).ToUnixTimeMilliseconds();
     }
 
     public FootballBetsSettings Settings { get; }
 
-    /// <summary>The server clock in milliseconds since 1970 (UTC), moved by the server's clock offset; tests step their own.</summary>
-    public Func<long> Now { get; set; }
+    /// <summary>The server's clock in milliseconds since 1970 (UTC), on which the matches kick off and end.</summary>
+    public long Now() => extension.Clock.NowMs();
 
     /// <summary>The listed and not yet dropped matches, by id.</summary>
     public IReadOnlyDictionary<int, FootballMatch> Matches => matches;
@@ -300,7 +299,7 @@ public sealed class FootballBetsGame
         while (extension.Wallet.WasAnswered($"fbet:{betId}")) betId = nextBet++;
         // the stake and the bet it buys are one write
         using var write = extension.Ledger.Together();
-        var taken = extension.Wallet.Change(dbId, Currency.Chips, -stake, "football_bet", $"fbet:{betId}");
+        var taken = extension.Wallet.Change(dbId, Currency.Chips, -stake, LedgerReasons.FootballBet, $"fbet:{betId}");
         if (!taken.Succeeded || taken.Repeated)
         {
             Answer(c, K.Failed, $"the stake of {stake} was refused: {taken.Outcome}");

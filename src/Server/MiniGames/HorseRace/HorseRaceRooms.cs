@@ -15,10 +15,10 @@ namespace Server.MiniGames.HorseRace;
 /// in the rooms, pumps the rooms' cycles on the server's clock and keeps the race's leaderboard. Runs on the
 /// zone's thread.
 /// </summary>
-public sealed class HorseRaceRooms : IDisposable
+public sealed class HorseRaceRooms : IRoomRequestHandler, IDisposable
 {
     private readonly GameZoneExtension extension;
-    private readonly TableClock clock;
+    private readonly TimeProvider clock;
     private readonly Random seeds;
     private readonly Dictionary<string, HorseRaceRoom> byGroup = new(StringComparer.Ordinal);
     private readonly Dictionary<int, HorseRaceRoom> byRoom = new();
@@ -27,14 +27,14 @@ public sealed class HorseRaceRooms : IDisposable
     private readonly bool active;
     private Timer? pump;
 
-    public HorseRaceRooms(GameZoneExtension extension, ISFSObject gameSettings, TableClock clock, int? seed)
+    public HorseRaceRooms(GameZoneExtension extension, ISFSObject gameSettings, int? seed)
     {
         this.extension = extension;
-        this.clock = clock;
+        clock = extension.Clock;
         Settings = HorseRaceSettings.Read(SfsRead.Object(gameSettings, "horseRace"));
         active = SfsRead.Bool(gameSettings, "isHorseRaceActive", false);
         seeds = seed is { } s ? new Random(s) : new Random();
-        epochAtZero = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - clock.NowMs;
+        epochAtZero = clock.NowMs() - clock.SteadyMs();
     }
 
     public HorseRaceSettings Settings { get; }
@@ -79,7 +79,7 @@ public sealed class HorseRaceRooms : IDisposable
         var leave = user.JoinedRooms.LastOrDefault(r => r.IsGame);
         short error = Zone.JoinRoom(user, room, watch, null, leave);
         if (error != 0) return;
-        race.Tick(clock.NowMs);
+        race.Tick(clock.SteadyMs());
         SendSync(race, user);
         UpdatePump();
     }
@@ -118,12 +118,16 @@ public sealed class HorseRaceRooms : IDisposable
     }
 
     private void SendSync(HorseRaceRoom race, ZoneUser user) =>
-        extension.Send(HorseRaceCommands.SyncHorseRace, race.SyncObject(DbIdOf(user), clock.NowMs), user, race.Room);
+        extension.Send(HorseRaceCommands.SyncHorseRace, race.SyncObject(DbIdOf(user), clock.SteadyMs()), user, race.Room);
 
     private static int DbIdOf(ZoneUser user) => user.Properties.GetValueOrDefault(GameZoneExtension.DbIdProperty) is int id ? id : -1;
 
+    bool IRoomRequestHandler.Owns(ZoneRoom room) => IsRaceRoom(room);
+
     /// <summary>A request sent in a horse race room.</summary>
-    public void RoomRequest(ZoneUser sender, string cmd, ISFSObject p, ZoneRoom room)
+    void IRoomRequestHandler.Handle(RequestContext c) => RoomRequest(c.Sender, c.Command, c.Params, c.Room!);
+
+    private void RoomRequest(ZoneUser sender, string cmd, ISFSObject p, ZoneRoom room)
     {
         if (RoomOf(room.Id) is not { } race || !room.UserList.Contains(sender)) return;
         if (cmd != HorseRaceCommands.MakeBet)
@@ -131,7 +135,7 @@ public sealed class HorseRaceRooms : IDisposable
             extension.Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, $"unknown request \"{cmd}\""), sender, room);
             return;
         }
-        long now = clock.NowMs;
+        long now = clock.SteadyMs();
         // the cycle first: a bet that arrives after the countdown ended finds the betting closed
         race.Tick(now);
         int index = SfsRead.Int(p, HorseRaceKeys.BetAmountIndex, -1), horse = SfsRead.Int(p, HorseRaceKeys.HorseId, 0);
@@ -165,7 +169,7 @@ public sealed class HorseRaceRooms : IDisposable
     }
 
     internal WalletResult Take(int dbId, long amount, string requestId, Action<StorageCommands> alongside) =>
-        extension.Wallet.Change(dbId, Currency.Chips, -amount, "horse_race_bet", requestId, alongside: alongside);
+        extension.Wallet.Change(dbId, Currency.Chips, -amount, LedgerReasons.HorseRaceBet, requestId, alongside: alongside);
 
     internal Ledger Ledger => extension.Ledger;
 
@@ -214,7 +218,7 @@ public sealed class HorseRaceRooms : IDisposable
             {
                 foreach (var bet in race)
                 {
-                    var back = extension.Wallet.Change(bet.DbId, Currency.Chips, bet.Amount, "horse_race_refund", "racerefund:" + bet.RequestId);
+                    var back = extension.Wallet.Change(bet.DbId, Currency.Chips, bet.Amount, LedgerReasons.HorseRaceRefund, "racerefund:" + bet.RequestId);
                     if (back.Succeeded) refunded++;
                     else Zone.Log($"horse race refund of {bet.RequestId} ({bet.Amount} to {bet.DbId}) failed: {back.Outcome}");
                 }
@@ -226,14 +230,14 @@ public sealed class HorseRaceRooms : IDisposable
 
     internal void Pay(int dbId, long amount, string requestId)
     {
-        var paid = extension.Wallet.Change(dbId, Currency.Chips, amount, "horse_race_win", requestId);
+        var paid = extension.Wallet.Change(dbId, Currency.Chips, amount, LedgerReasons.HorseRaceWin, requestId);
         if (!paid.Succeeded) Zone.Log($"horse race payout {requestId} of {amount} to {dbId} failed: {paid.Outcome}");
     }
 
     /// <summary>A bettor's race is settled: it counts on the leaderboard.</summary>
     internal void RaceSettled(int dbId, long won)
     {
-        long now = EpochMs(clock.NowMs);
+        long now = EpochMs(clock.SteadyMs());
         if (dbId < 0)
         {
             var names = Settings.ComputerBettorNames;
@@ -248,7 +252,7 @@ public sealed class HorseRaceRooms : IDisposable
     public void GetLeaderboard(RequestContext c)
     {
         int type = SfsRead.Int(c.Params, HorseRaceKeys.Type, 0);
-        long now = EpochMs(clock.NowMs);
+        long now = EpochMs(clock.SteadyMs());
         ISFSObject board = type == HorseRaceKeys.HorseRaceLeaderboard
             ? Leaderboard.Board(DbIdOf(c.Sender), SfsRead.Int(c.Params, HorseRaceKeys.Page, 0), SfsRead.Int(c.Params, HorseRaceKeys.PageSize, 50), now)
             : extension.Leaderboards.Board(type, DbIdOf(c.Sender), SfsRead.Int(c.Params, HorseRaceKeys.Page, 0), SfsRead.Int(c.Params, HorseRaceKeys.PageSize, 50));
@@ -258,7 +262,7 @@ public sealed class HorseRaceRooms : IDisposable
     /// <summary>Runs every room's cycle up to now; the zone does this every few milliseconds while pumping.</summary>
     public void Pump()
     {
-        long now = clock.NowMs;
+        long now = clock.SteadyMs();
         foreach (var race in byGroup.Values) race.Tick(now);
         UpdatePump();
     }

@@ -12,8 +12,6 @@ namespace Server.Social.Push;
 /// </summary>
 public sealed class PushOutbox
 {
-    public const string Command = "sendpushnotification";
-
     /// <summary>The cause of a push that invites a buddy to the sender's table.</summary>
     public const int ChallengeSend = 0;
 
@@ -31,7 +29,7 @@ public sealed class PushOutbox
 
     public IReadOnlyCollection<Push> Sent => sent;
 
-    private long Now => extension.Tables.Clock.NowMs;
+    private long Now => extension.Tables.NowMs;
 
     /// <summary>Sends one push notice; the reason it did not go otherwise.</summary>
     public string? Send(ZoneUser sender, int cause, int toDbId)

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Game.Tests.Account;
 using SFS.Parsers;
 using SFS.Responses;
@@ -19,7 +20,7 @@ public class KnockoutScreensTests
         public KnockoutWorld(Action<ISFSObject>? editSettings = null)
         {
             Server.EditSettings = editSettings;
-            W = new LoginWorld(extension: Server, configure: o => o.KnockoutClock = () => Evening);
+            W = new LoginWorld(extension: Server, configure: o => o.Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(Evening)));
             // the rules screen opens by itself once; these tests are about the map under it
             Engine.PlayerPrefs.SetInt(KnockoutMapMenu.FirstOpenRulesKey, 1);
             W.LoginAsGuest();
