@@ -69,8 +69,8 @@ public sealed partial class Zone : IDisposable
     /// <summary>Runs a connection's request as the zone's next piece of work (see <see cref="ZoneScheduler.RequestAsync"/>).</summary>
     internal ValueTask RequestAsync(Session session, SFSAction action, ISFSObject p, ZoneWaiter waiter) => scheduler.RequestAsync(session, action, p, waiter);
 
-    /// <summary>Pieces of the zone's work queued and not yet taken.</summary>
-    internal int QueuedWork => scheduler.Queued;
+    /// <summary>The connections' requests among the zone's queued work (see <see cref="ZoneScheduler.QueuedRequests"/>).</summary>
+    internal int QueuedRequests => scheduler.QueuedRequests;
 
     /// <summary>Completes once the connection's request left behind (if any) has run and its frames are written.</summary>
     internal Task SettleAsync(ZoneWaiter waiter) => scheduler.SettleAsync(waiter);
