@@ -5,10 +5,10 @@
 public static class ServerZoneCmds
 {
     public const string SET_ACCOUNT_DATA = Protocol.GameCommands.SetAccountData;
-    public const string LINK_ACCOUNT = "link_account";
+    public const string LINK_ACCOUNT = Protocol.GameCommands.LinkAccount;
     public const string LINK_ACCOUNT_RESPONSE = Protocol.GameCommands.LinkAccountResponse;
     public const string SET_GAME_SETTINGS = Protocol.GameCommands.SetGameSettings;
-    public const string SET_USER_SETTINGS = "setusersettings";
+    public const string SET_USER_SETTINGS = Protocol.GameCommands.SetUserSettings;
     public const string QUICK_PLAY = Protocol.GameCommands.QuickPlay;
     public const string JOIN_GAME = Protocol.GameCommands.JoinGame;
     public const string RECONNECT_GAME = Protocol.GameCommands.ReconnectGame;
@@ -71,7 +71,7 @@ public static class ServerZoneCmds
     public const string ADD_NEWS_FEED = Protocol.SocialCommands.AddNewsFeed;
     public const string READ_NEWS_FEED = Protocol.SocialCommands.ReadNewsFeed;
     public const string NEWS_FEED_ACTION_CLICKED = "news_feed_action_clicked";
-    public const string PURCHASE_FUNNEL = "purchase_funnel";
+    public const string PURCHASE_FUNNEL = Protocol.AdCommands.PurchaseFunnel;
     public const string SET_ADJUST_ATTRIBUTE = Protocol.AdCommands.SetAdjustAttribute;
     public const string REWARD_FOR_ADS = Protocol.AdCommands.RewardForAds;
     public const string GET_SLOT_MACHINE_CONFIG = Protocol.MiniGameCommands.GetSlotMachineConfig;
@@ -88,7 +88,7 @@ public static class ServerZoneCmds
     public const string EXCHANGE_PRODUCT = Protocol.StoreCommands.ExchangeProduct;
     public const string EMPTY_REQUEST = "empty";
     public const string SEND_PUSH_NOTIFICATION = "sendpushnotification";
-    public const string CLAIM_CHIP_PUNISHMENT = "claim_chip_punishment";
+    public const string CLAIM_CHIP_PUNISHMENT = Protocol.GameCommands.ClaimChipPunishment;
     public const string JOIN_KNOCKOUT_QUEUE = Protocol.GameCommands.JoinKnockoutQueue;
     public const string LEAVE_KNOCKOUT_QUEUE = Protocol.GameCommands.LeaveKnockoutQueue;
     public const string START_KNOCKOUT = Protocol.GameCommands.StartKnockout;
@@ -106,5 +106,5 @@ public static class ServerZoneCmds
     public const string CLAIM_REWARD_RESULT = Protocol.RewardCommands.ClaimRewardResult;
     public const string TUTORIAL_FINISH = "tutorialfinish";
     public const string UPDATE_FB_BUDDIES = "update_fb_buddies";
-    public const string RATE_US = "setratingresult";
+    public const string RATE_US = Protocol.AdCommands.SetRatingResult;
 }
