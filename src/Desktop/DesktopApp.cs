@@ -17,18 +17,37 @@ public sealed class DesktopApp
     private readonly DesktopOptions _options;
     private Task<Server.Host.LocalBackend?>? _servers;
     private Task<PreparedFaces>? _faces;
+    private Task? _assemblies;
+    // the keys and store listings the game reads while it builds its scene, set before the servers start
+    private readonly TaskCompletionSource _prelude = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // done on the main thread once the game points at the servers started: logins wait for it
+    private readonly TaskCompletionSource _backendReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Server.Host.LocalBackend? _backend;
+    private bool _backendTaken;
 
     public DesktopApp(DesktopOptions options) => _options = options;
 
     /// <summary>
     /// Starts what the first screen needs and no window is needed for, each on a worker: the local servers
-    /// (their ports are needed when the scene is built) and the fonts rasterised (the glyphs are needed once
-    /// there is a GL context to take them). Called as early as possible; <see cref="Run"/> calls it if not.
+    /// (the login screen draws meanwhile; a login waits for them) and the fonts rasterised (the glyphs are needed
+    /// once there is a GL context to take them). Called as early as possible; <see cref="Run"/> calls it if not.
     /// </summary>
     public void BeginStart()
     {
+        _assemblies ??= _options.Scene is null ? Task.Run(ScanAssemblies) : null;
         _servers ??= Task.Run(StartServers);
         _faces ??= Task.Run(() => RaylibGraphics.PrepareFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts")));
+    }
+
+    // The game's scene and the templates it builds are found by scanning the app's assemblies; with no scene
+    // named that is known ahead and needs no window. The scans are kept: an assembly loaded later only adds.
+    private static void ScanAssemblies()
+    {
+        SceneAssemblies.LoadAll();
+        StartTimes.Mark("assemblies loaded");
+        Scenes.Exists(GameScene.Name);
+        Resources.HasTemplate(AdPlacard.TemplatePath);
+        StartTimes.Mark("assemblies scanned");
     }
 
     /// <summary>Stops what <see cref="BeginStart"/> started, for an app that ends without running.</summary>
@@ -48,7 +67,9 @@ public sealed class DesktopApp
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartTimes.Mark("window opening");
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        StartTimes.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (is there a desktop with OpenGL?)");
@@ -61,6 +82,7 @@ public sealed class DesktopApp
 
         int exitCode = 0;
         var graphics = new RaylibGraphics(faces.GetAwaiter().GetResult());
+        StartTimes.Mark("graphics ready");
         var host = new EngineHost(new EngineHostOptions
         {
             Graphics = graphics,
@@ -72,15 +94,19 @@ public sealed class DesktopApp
         using var audio = new Desktop.Audio.RaylibAudioBackend();
         Engine.Audio.AudioOutput.Backend = audio;
         GameSounds.Register();
-        Server.Host.LocalBackend? backend = null;
+        StartTimes.Mark("host and sounds ready");
         try
         {
-            backend = servers.GetAwaiter().GetResult();
+            // the keys and listings are read while the scene is built; the servers themselves are waited for by a login
+            _prelude.Task.GetAwaiter().GetResult();
+            _assemblies?.GetAwaiter().GetResult();
+            GameConfigs.Instance.WaitForBackend(_backendReady.Task);
             // the link waits in the deep-link stand-in until the game listens for links
             if (_options.Link is { } link && FirebaseAppHelper.Backend is Sdk.Backend.LocalMobileBackend mobile) mobile.LocalLinks.Open(link);
             string scene = _options.Scene ?? GameScene.Name;
             if (!Scenes.Build(scene)) throw new InvalidOperationException($"scene '{scene}' has no builder");
-            exitCode = Loop(host, graphics);
+            StartTimes.Mark("scene built");
+            exitCode = Loop(host, graphics, servers);
         }
         catch (Exception e)
         {
@@ -91,12 +117,37 @@ public sealed class DesktopApp
         {
             host.Dispose();
             Common.Http.WebTransport.UseNetworkOnly();
-            if (backend is not null) backend.Dispose();
+            if (_backend is not null) _backend.Dispose();
             else StopServers(servers);
             graphics.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// Once the servers' start has ended, on the main thread: points the game at the local servers (or at none
+    /// when it plays against named ones) and lets logins go on. A start that failed ends the app.
+    /// </summary>
+    private void TakeBackend(Task<Server.Host.LocalBackend?> servers)
+    {
+        if (_backendTaken || !servers.IsCompleted) return;
+        _backendTaken = true;
+        _backend = servers.GetAwaiter().GetResult();
+        StartTimes.Mark("servers up");
+        if (_backend is { } backend)
+        {
+            var configs = GameConfigs.Instance;
+            // the app's own requests to its web server go to it directly; its listener starts a web server only for a
+            // client from outside (a second app started with --web)
+            Common.Http.WebTransport.UseInProcess(backend.WebBaseUrl, backend.WebServer.CreateInProcessHandler());
+            configs.UseGameServer(backend.GameHost, backend.GamePort);
+            configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.ContentBaseUrl);
+            configs.BaseAssetUrl = backend.PictureBaseUrl;
+            Engine.Debug.Log($"Local game server on {backend.GameHost}:{backend.GamePort}, web on {backend.WebBaseUrl}");
+            Console.WriteLine($"A second client plays against this one's server with --server {backend.GameHost}:{backend.GamePort} --web {backend.WebBaseUrl}");
+        }
+        _backendReady.TrySetResult();
     }
 
     /// <summary>The products the local platform store lists: the platform listings of the shipped catalogue.</summary>
@@ -122,6 +173,17 @@ public sealed class DesktopApp
     /// </summary>
     private Server.Host.LocalBackend? StartServers()
     {
+        StartTimes.Mark("servers starting");
+        try { return StartServersAfterPrelude(); }
+        catch (Exception e)
+        {
+            _prelude.TrySetException(e);
+            throw;
+        }
+    }
+
+    private Server.Host.LocalBackend? StartServersAfterPrelude()
+    {
         var configs = GameConfigs.Instance;
         // the ad network and the game server share the key of the network's reward reports; it comes from the
         // environment, and a server that lives as long as the app may make its own
@@ -137,9 +199,14 @@ public sealed class DesktopApp
             var web = _options.Web ?? GameConfigs.DefaultWebBaseUrl(named.Host);
             configs.UseBackend(named.Host, named.Port, web);
             Engine.Debug.Log($"Playing against the game server at {named.Host}:{named.Port}, web at {web}");
+            _prelude.TrySetResult();
             return null;
         }
-        if (configs.NamesRemoteServer) return null;
+        if (configs.NamesRemoteServer)
+        {
+            _prelude.TrySetResult();
+            return null;
+        }
         // Both ends of the local sign-ins need the same key; without one in the build record each run makes
         // its own, which is enough for a server that lives as long as the app.
         if (configs.IdentityTokenKey.Length == 0)
@@ -148,6 +215,7 @@ public sealed class DesktopApp
         Common.Ad.AdNetworkSdk.Options.RewardKey = adKey;
         storeKey ??= System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
         IAPManager.Options.ReceiptKey = storeKey;
+        _prelude.TrySetResult();
         var backend = Server.Host.LocalBackend.Start(new Server.Host.ServerOptions
         {
             Port = 0,
@@ -163,14 +231,6 @@ public sealed class DesktopApp
             ClockOffset = _options.ServerClockOffset,
             FootballClockScale = _options.FootballClockScale,
         });
-        // the app's own requests to its web server go to it directly; its listener starts a web server only for a
-        // client from outside (a second app started with --web)
-        Common.Http.WebTransport.UseInProcess(backend.WebBaseUrl, backend.WebServer.CreateInProcessHandler());
-        configs.UseGameServer(backend.GameHost, backend.GamePort);
-        configs.UseWebServer(backend.WebBaseUrl, [backend.ProbeUrl], backend.ContentBaseUrl);
-        configs.BaseAssetUrl = backend.PictureBaseUrl;
-        Engine.Debug.Log($"Local game server on {backend.GameHost}:{backend.GamePort}, web on {backend.WebBaseUrl}");
-        Console.WriteLine($"A second client plays against this one's server with --server {backend.GameHost}:{backend.GamePort} --web {backend.WebBaseUrl}");
         return backend;
     }
 
@@ -183,7 +243,7 @@ public sealed class DesktopApp
         servers.Result?.Dispose();
     }
 
-    private int Loop(EngineHost host, RaylibGraphics graphics)
+    private int Loop(EngineHost host, RaylibGraphics graphics, Task<Server.Host.LocalBackend?> servers)
     {
         int frames = 0;
         bool focused = true, paused = false;
@@ -192,6 +252,7 @@ public sealed class DesktopApp
         Raylib.SetTargetFPS(0);
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
+            if (!_backendTaken) TakeBackend(servers);
             bool forced = Raylib.IsWindowResized();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocus(focused); forced = true; }
@@ -209,10 +270,16 @@ public sealed class DesktopApp
             }
             try { host.Frame(); }
             finally { graphics.EndFrame(); }
+            if (frames == 0 && StartTimes.On)
+            {
+                var atlas = Engine.Art.SpriteAtlas.ForCurrentHost();
+                StartTimes.Mark($"first frame run ({atlas.SpriteCount} sprites drawn in {atlas.DrawTime.TotalMilliseconds:0} ms)");
+            }
             frames++;
             if (screenshot && _options.ScreenshotPath is { } shot)
             {
                 bool ok = Screenshot(shot);
+                StartTimes.Mark("screenshot written");
                 Raylib.EndDrawing();
                 return ok ? 0 : 2;
             }

@@ -90,6 +90,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
         if (rgba.Length != width * height * 4) throw new ArgumentException($"expected {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
+        // A blank texture (an atlas page before its first pictures) gets its whole mip chain blank at once:
+        // having the driver work the chain out from blank pixels costs a software renderer 150 ms a page.
+        if (!rgba.ContainsAnyExcept((byte)0)) return CreateBlankTexture(width, height, debugName);
         RlTexture tex;
         fixed (byte* p = rgba)
         {
@@ -97,6 +100,26 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
         return Register(tex, debugName);
+    }
+
+    private TextureHandle CreateBlankTexture(int width, int height, string? debugName)
+    {
+        int levels = 1, bytes = 0;
+        for (int w = width, h = height; ; levels++)
+        {
+            bytes += w * h * 4;
+            if (w == 1 && h == 1) break;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        var blank = new byte[bytes];
+        RlTexture tex;
+        fixed (byte* p = blank)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        return Register(tex, debugName, smooth: levels == 1);
     }
 
     public TextureHandle LoadTexture(ReadOnlySpan<byte> encoded, string? debugName = null)
@@ -119,7 +142,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return Register(tex, debugName);
     }
 
-    private TextureHandle Register(RlTexture tex, string? debugName)
+    private TextureHandle Register(RlTexture tex, string? debugName, bool smooth = true)
     {
         _contentVersion++;
         if (!Raylib.IsTextureValid(tex))
@@ -127,7 +150,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Engine.Debug.LogWarning($"texture {debugName ?? "(unnamed)"} could not be created");
             return default;
         }
-        Smooth(ref tex);
+        if (smooth) Smooth(ref tex);
+        else Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         int id = _nextId++;
         _textures[id] = new TextureEntry(tex, false);
         return new TextureHandle(id, tex.Width, tex.Height);
@@ -145,19 +169,27 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         _contentVersion++;
         if (regions.IsEmpty || !_textures.TryGetValue(texture.Id, out var e) || e.FlippedY) return;
+        var t = e.Texture;
+        bool square = t.Width == t.Height;
+        bool chainLeft = t.Mipmaps > 1;
         foreach (var r in regions)
         {
-            if (r.X < 0 || r.Y < 0 || r.Width <= 0 || r.Height <= 0 || r.X + r.Width > e.Texture.Width || r.Y + r.Height > e.Texture.Height)
+            if (r.X < 0 || r.Y < 0 || r.Width <= 0 || r.Height <= 0 || r.X + r.Width > t.Width || r.Y + r.Height > t.Height)
                 throw new ArgumentOutOfRangeException(nameof(regions), $"a region {r.Width}x{r.Height} at {r.X},{r.Y} is outside the texture");
             if (r.Rgba.Length != r.Width * r.Height * 4)
                 throw new ArgumentException($"expected {r.Width * r.Height * 4} bytes, got {r.Rgba.Length}", nameof(regions));
-            fixed (byte* p = r.Rgba) Raylib.UpdateTextureRec(e.Texture, new Rectangle(r.X, r.Y, r.Width, r.Height), p);
+            fixed (byte* p = r.Rgba) Raylib.UpdateTextureRec(t, new Rectangle(r.X, r.Y, r.Width, r.Height), p);
         }
-        if (e.Texture.Mipmaps > 1)
+        if (!chainLeft) return;
+        // the regions' own part of each smaller level, else the whole chain again
+        if (square)
         {
-            var tex = e.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
+            bool done = true;
+            foreach (var r in regions)
+                if (!MipLevels.TryUpdate(t.Id, t.Width, t.Mipmaps, r.X, r.Y, r.Width, r.Height, r.Rgba)) { done = false; break; }
+            if (done) return;
         }
+        Raylib.GenTextureMipmaps(ref t);
     }
 
     public void DestroyTexture(TextureHandle texture)

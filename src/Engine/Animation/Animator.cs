@@ -382,43 +382,62 @@ public sealed class Animator : Component
 
     private readonly List<AnimationEvent> _eventSnapshot = new();
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
+    // a receiver's method found once per component type and name, with an invoker that calls it without
+    // allocating (events fire in frames that only animate)
+    private sealed record Receiver(MethodInvoker Invoker, Type? Argument);
+
+    private static readonly Dictionary<(Type, string), Receiver?> s_methods = new();
+    private readonly List<Component> _dispatchTargets = new();
 
     private void Dispatch(AnimationEvent e)
     {
         if (string.IsNullOrEmpty(e.functionName)) return;
         bool found = false;
-        foreach (var c in gameObject.Components.ToArray())
+        // a receiver may add or remove components: the walk goes over them as they were
+        _dispatchTargets.Clear();
+        _dispatchTargets.AddRange(gameObject.Components);
+        try
         {
-            if (c.IsDestroyed) continue;
-            var m = Find(c.GetType(), e.functionName);
-            if (m is null) continue;
-            found = true;
-            var ps = m.GetParameters();
-            object?[] args = ps.Length == 0 ? Array.Empty<object?>() : [Argument(ps[0].ParameterType, e)];
-            try { m.Invoke(c, args); }
-            catch (TargetInvocationException ex) { Debug.LogException(ex.InnerException ?? ex, c); }
+            for (int i = 0; i < _dispatchTargets.Count; i++)
+            {
+                var c = _dispatchTargets[i];
+                if (c.IsDestroyed) continue;
+                var r = Find(c.GetType(), e.functionName);
+                if (r is null) continue;
+                found = true;
+                try
+                {
+                    if (r.Argument is null) r.Invoker.Invoke(c);
+                    else r.Invoker.Invoke(c, Argument(r.Argument, e));
+                }
+                catch (Exception ex) { Debug.LogException(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex, c); }
+            }
         }
+        finally { _dispatchTargets.Clear(); }
         if (!found) Debug.LogWarning($"animation event '{e.functionName}' has no receiver on {gameObject.name}", this);
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the type is a component's, and every component type keeps its methods through the annotation on Component")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the walk goes up a component's base types, each a component type, which keeps its methods through the annotation on Component")]
-    private static MethodInfo? Find(Type type, string name)
+    private static Receiver? Find(Type type, string name)
     {
         lock (s_methods)
         {
-            if (s_methods.TryGetValue((type, name), out var m)) return m;
-            m = null;
-            for (var t = type; t is not null && m is null; t = t.BaseType)
+            if (s_methods.TryGetValue((type, name), out var r)) return r;
+            r = null;
+            for (var t = type; t is not null && r is null; t = t.BaseType)
                 foreach (var cand in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (cand.Name != name) continue;
                     var ps = cand.GetParameters();
-                    if (ps.Length == 0 || ps.Length == 1 && IsEventArgument(ps[0].ParameterType)) { m = cand; break; }
+                    if (ps.Length == 0 || ps.Length == 1 && IsEventArgument(ps[0].ParameterType))
+                    {
+                        r = new Receiver(MethodInvoker.Create(cand), ps.Length == 0 ? null : ps[0].ParameterType);
+                        break;
+                    }
                 }
-            s_methods[(type, name)] = m;
-            return m;
+            s_methods[(type, name)] = r;
+            return r;
         }
     }
 
@@ -426,8 +445,8 @@ public sealed class Animator : Component
         t == typeof(float) || t == typeof(int) || t == typeof(string) || t == typeof(AnimationEvent) || !t.IsValueType;
 
     private static object? Argument(Type t, AnimationEvent e) =>
-        t == typeof(float) ? e.floatParameter
-        : t == typeof(int) ? e.intParameter
+        t == typeof(float) ? e.BoxedFloat()
+        : t == typeof(int) ? e.BoxedInt()
         : t == typeof(string) ? e.stringParameter
         : t == typeof(AnimationEvent) ? e
         : e.objectReferenceParameter;

@@ -60,19 +60,29 @@ public static class EngineAssemblies
         catch (PlatformNotSupportedException) { return false; }
     }
 
-    /// <summary>Every static method (public or not) declared by a type of the assembly.</summary>
+    private static readonly Dictionary<Assembly, List<(Type, MethodInfo)>> s_attributed = new();
+
+    /// <summary>
+    /// Every static method (public or not) declared by a type of the assembly that carries an attribute: scene
+    /// builders, templates and gallery pages are found among them. The list is made once an assembly (reading
+    /// every method's metadata is the slow part, the more so in the Native AOT executable) and shared.
+    /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the shipped app roots every assembly that uses the engine (TrimmerRootAssembly in the desktop project), so all their types keep their metadata")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the shipped app roots every assembly that uses the engine (TrimmerRootAssembly in the desktop project), so all their methods keep their metadata")]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "the shipped app roots every assembly that uses the engine (TrimmerRootAssembly in the desktop project), so all their methods keep their metadata")]
-    public static List<(Type Type, MethodInfo Method)> StaticMethods(Assembly assembly)
+    public static IReadOnlyList<(Type Type, MethodInfo Method)> StaticMethods(Assembly assembly)
     {
+        lock (s_attributed)
+            if (s_attributed.TryGetValue(assembly, out var known)) return known;
         Type[] types;
         try { types = assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
         var found = new List<(Type, MethodInfo)>();
         foreach (var t in types)
             foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                found.Add((t, m));
-        return found;
+                if (m.IsDefined(typeof(Attribute), false)) found.Add((t, m));
+        // two threads that scanned at once made equal lists; the first one stays
+        lock (s_attributed)
+            return s_attributed.TryAdd(assembly, found) ? found : s_attributed[assembly];
     }
 }

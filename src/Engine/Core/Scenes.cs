@@ -29,8 +29,15 @@ public static class Scenes
 
     private static bool Resolve(string name, out MethodInfo method, out string? argument)
     {
+        // an assembly loaded since the last scan can only add builders: a name that scan found stands
+        lock (Gate)
+            if (s_found is { } last && ResolveIn(last, name, out method, out argument)) return true;
+        return ResolveIn(Find(), name, out method, out argument);
+    }
+
+    private static bool ResolveIn(Dictionary<string, MethodInfo> found, string name, out MethodInfo method, out string? argument)
+    {
         argument = null;
-        var found = Find();
         if (found.TryGetValue(name, out method!)) return true;
         int colon = name.IndexOf(':');
         if (colon <= 0 || !found.TryGetValue(name[..colon], out method!)) return false;

@@ -172,6 +172,18 @@ public sealed partial class LoginHelper
 
     private void CheckInternet(int attempt)
     {
+        // the app's own servers may still be starting when the first screen takes a click: the attempt runs on
+        // (the screen shows it in progress) once they are up
+        var ready = GameConfigs.Instance.BackendReady;
+        if (!ready.IsCompleted)
+        {
+            Logger.LogInfo("Login waits for the servers to start", Tag);
+            ready.ContinueWith(_ => MainThreadDispatcher.Enqueue(() =>
+            {
+                if (attempt == attemptId && IsLoginInProgress) CheckInternet(attempt);
+            }), System.Threading.CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            return;
+        }
         Report(LOGIN_STEPS.START_INTERNET_CHECK);
         try
         {

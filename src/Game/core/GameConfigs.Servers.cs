@@ -42,6 +42,15 @@ public sealed partial class GameConfigs
     public static string DefaultWebBaseUrl(string host) =>
         $"http://{(host.Contains(':') ? "[" + host + "]" : host)}:{Protocol.BackOfficePaths.DefaultWebPort}/";
 
+    /// <summary>
+    /// Done once the servers the game talks to can be reached: at once, unless the app starts its own and draws its
+    /// first screens meanwhile. A login waits for it.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore] public Task BackendReady { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Makes logins wait for <paramref name="ready"/> (the app's own servers starting).</summary>
+    public void WaitForBackend(Task ready) => BackendReady = ready ?? throw new ArgumentNullException(nameof(ready));
+
     /// <summary>Switches offline play on or off for this run (tests of the screens that offer it).</summary>
     internal void SetOfflineActive(bool on) => isOfflineActive = on;
 }

@@ -22,6 +22,13 @@ public class AnimatorTests : IDisposable
         public void Play(int index) => Calls.Add("play " + index);
     }
 
+    private sealed class Counter : Component
+    {
+        public int Ready, Sum;
+        public void OnAnimReady() => Ready++;
+        public void Play(int index) => Sum += index;
+    }
+
     private Sprite Frame(string n) => Sprite.Create(_tex, n);
 
     private void Run(double seconds, double frame = 0.02)
@@ -144,6 +151,26 @@ public class AnimatorTests : IDisposable
         Assert.Equal(new[] { "play 3", "ready" }, listener.Calls);
         Run(1.0);
         Assert.Equal(new[] { "play 3", "ready", "play 3", "ready" }, listener.Calls);
+    }
+
+    [Fact]
+    public void EventsFiredInFramesThatOnlyAnimateAllocateNothing()
+    {
+        var ctl = new AnimatorController();
+        var clip = new AnimationClip("pulse") { isLooping = true, length = 0.1f };
+        clip.AddEvent(new AnimationEvent(0.05f, "OnAnimReady"));
+        clip.AddEvent(new AnimationEvent(0f, "Play") { intParameter = 3 });
+        ctl.BaseLayer.AddState("Pulse", clip);
+        var obj = new SceneObject("e");
+        var counter = obj.AddComponent<Counter>();
+        obj.AddComponent<Animator>().runtimeAnimatorController = ctl;
+        Run(1.0);
+        int ready = counter.Ready;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(1.0);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(ready + 10, counter.Ready);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

@@ -121,6 +121,32 @@ public sealed class LoginHelperTests
     }
 
     [Fact]
+    public void A_login_clicked_while_the_servers_still_start_shows_it_runs_and_goes_on_once_they_are_up()
+    {
+        var server = new Refusing();
+        using var w = new LoginWorld(extension: server);
+        var ready = new TaskCompletionSource();
+        GameConfigs.Instance.WaitForBackend(ready.Task);
+        try
+        {
+            w.ClickLogin();
+            // the probe's timeout and the zone login's would have ended the attempt within these seconds
+            w.Advance(15);
+            Assert.True(w.Login.IsLoginInProgress);
+            Assert.Empty(w.Finished);
+            Assert.Empty(server.Logins);
+            Assert.True(w.Screen<LoginMenu>(Menus.Login)!.loginProgress!.activeSelf);
+
+            ready.SetResult();
+            w.Until(() => w.OnScreen(Menus.MainLobby), "the login went on to the lobby");
+            Assert.True(Assert.Single(w.Finished).IsSuccess);
+            Assert.Equal(1, w.Started);
+            Assert.Single(server.Logins);
+        }
+        finally { GameConfigs.Instance.WaitForBackend(Task.CompletedTask); }
+    }
+
+    [Fact]
     public void Only_one_opening_message_within_ten_seconds_times_out_with_1005_and_logs_out()
     {
         using var w = new LoginWorld(extension: new Refusing { WithholdAccount = true });

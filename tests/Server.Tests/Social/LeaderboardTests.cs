@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
 using Server.Social;
 using Server.Storage;
 using Server.Tests.Game;
@@ -67,7 +68,7 @@ public class LeaderboardTests
         var friends = Board(t, me, events, LeaderboardBook.Friendly);
         Assert.Equal([(meId, 500L, 1)], Rows(friends));
         // buddies come from accepted friend requests, the server's decision
-        t.OnZone(() => { t.Extension.Social.MakeBuddies(meId, otherId); return 0; });
+        t.OnZone(() => { t.Extension.Social.Buddies.MakeBuddies(meId, otherId); return 0; });
         Assert.Equal([(otherId, 3000L, 1), (meId, 500L, 2)], Rows(Board(t, me, events, LeaderboardBook.Friendly)));
 
         // no special board runs: an empty board with no time left
@@ -78,11 +79,13 @@ public class LeaderboardTests
 
     // the week of 2026-12-28, a Monday, to 2027-01-04
     [Theory]
-    [InlineData("2026-12-28T00:00:00Z", 7 * 24)]
-    [InlineData("2026-12-31T12:00:00Z", 3 * 24 + 12)]
-    [InlineData("2027-01-02T09:00:00Z", 24 + 15)]
-    [InlineData("2027-01-03T23:00:00Z", 1)]
-    public void The_weekly_board_runs_from_monday_to_monday_utc(string at, int hoursLeft)
+    [InlineData("2026-12-28T00:00:00Z", 0, 7 * 24)]
+    [InlineData("2026-12-31T12:00:00Z", 0, 3 * 24 + 12)]
+    // an operator's clock offset moves the week as it moves every other part of the server
+    [InlineData("2026-12-31T12:00:00Z", -60, 3 * 24 + 12)]
+    [InlineData("2027-01-02T09:00:00Z", 0, 24 + 15)]
+    [InlineData("2027-01-03T23:00:00Z", 0, 1)]
+    public void The_weekly_board_runs_from_monday_to_monday_utc(string at, int offsetHours, int hoursLeft)
     {
         using var t = new RaceNet();
         var me = t.Net.LoggedIn("lb-week", out var events);
@@ -90,7 +93,10 @@ public class LeaderboardTests
         var monday = new DateTimeOffset(2026, 12, 28, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
         var period = t.OnZone(() => t.Extension.Leaderboards.PeriodOf(LeaderboardBook.Weekly, now));
         Assert.Equal((monday, monday + 7 * 86_400_000L), (period.Start, period.End));
-        t.OnZone(() => t.Extension.Leaderboards.Now = () => now);
+        // the server's clock reads the time of the case: the machine's time moved by the offset
+        var offset = TimeSpan.FromHours(offsetHours);
+        t.Net.Server.Zone.Options.Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(now) - offset);
+        t.Net.Server.Zone.Options.ClockOffset = offset;
         Assert.Equal(hoursLeft * 3_600_000L, Board(t, me, events, LeaderboardBook.Weekly).GetLong("remainingTime"));
     }
 
@@ -105,7 +111,7 @@ public class LeaderboardTests
         Assert.Equal([(meId, 0L, 1)], Rows(alone));
         Assert.Equal(1, alone.GetSFSObject("my")!.GetInt("rank"));
 
-        t.OnZone(() => { t.Extension.Social.MakeBuddies(meId, buddyId); return 0; });
+        t.OnZone(() => { t.Extension.Social.Buddies.MakeBuddies(meId, buddyId); return 0; });
         Won(t, buddyId, 800);
         var friends = Board(t, me, events, LeaderboardBook.Friendly);
         Assert.Equal([(buddyId, 800L, 1), (meId, 0L, 2)], Rows(friends));
@@ -126,9 +132,9 @@ public class LeaderboardTests
 
         var today = DateTimeOffset.UtcNow.UtcDateTime.Date;
         long at = new DateTimeOffset(today.AddDays(1).AddMinutes(1), TimeSpan.Zero).ToUnixTimeMilliseconds();
+        t.Net.Server.Zone.Options.Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(at));
         t.OnZone(() =>
         {
-            t.Extension.Leaderboards.Now = () => at;
             t.Extension.Leaderboards.CloseEndedPeriods(at);
             t.Extension.Leaderboards.CloseEndedPeriods(at + 1000);
             return 0;
@@ -162,7 +168,7 @@ public class LeaderboardTests
         t.OnZone(() => t.Extension.Database.Flush(TimeSpan.FromSeconds(5)));
         t.OnZone(() =>
         {
-            var again = new LeaderboardBook(t.Extension, GameFixtures.DefaultFolder) { Now = () => at };
+            var again = new LeaderboardBook(t.Extension, GameFixtures.DefaultFolder);
             again.CloseEndedPeriods(at);
             return 0;
         });

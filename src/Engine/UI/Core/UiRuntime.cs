@@ -12,8 +12,10 @@ public sealed class UiRuntime
     private readonly List<Component> _layout = new(32);
     private readonly UiDraw _draw;
     // While some graphic has its own draw order, a canvas's graphics are gathered here, sorted, then drawn.
-    private readonly List<(Graphic Graphic, float Alpha, int Clip, int Sequence)> _queued = new(64);
-    private readonly List<Rect?> _clips = new(8);
+    // sized for the busiest screens, so a screen that shows more pictures than the last does not grow them in a
+    // frame that only animates
+    private readonly List<(Graphic Graphic, float Alpha, int Clip, int Sequence)> _queued = new(1024);
+    private readonly List<Rect?> _clips = new(128);
     private static readonly Comparison<(Graphic Graphic, float Alpha, int Clip, int Sequence)> QueueOrder = (a, b) =>
     {
         int c = a.Graphic.renderQueue.CompareTo(b.Graphic.renderQueue);

@@ -1,22 +1,19 @@
+using Protocol;
 using Sfs;
-using Server.Core;
 using Server.Host;
 
 namespace Server.Social.Buddies;
 
 /// <summary>"getonlinepeople": answers "setonlinepeople" with the players logged in now and all players the server knows.</summary>
-public sealed class GetOnlinePeopleHandler : IRequestHandler
+public sealed class GetOnlinePeopleHandler : GameRequestHandler
 {
-    public const string Response = "setonlinepeople";
+    public override string Command => SocialCommands.GetOnlinePeople;
 
-    public string Command => "getonlinepeople";
-
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var extension = (GameZoneExtension)context.Extension;
-        int online = context.Zone.Users.Count;
-        context.Reply(Response, new SFSObject()
-            .PutInt("totalCount", Math.Max(extension.Accounts.Count, online))
+        int online = request.Zone.Users.Count;
+        request.Reply(SocialCommands.SetOnlinePeople, new SFSObject()
+            .PutInt("totalCount", Math.Max(request.Game.Accounts.Count, online))
             .PutInt("onlineCount", online));
     }
 }

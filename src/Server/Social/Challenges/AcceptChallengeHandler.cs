@@ -12,31 +12,31 @@ namespace Server.Social.Challenges;
 /// with "notEnoughCoin" as at quick play: the invitation was to play, not to watch from the rail. It stays
 /// until it expires, so the player can buy chips and accept again.
 /// </summary>
-public sealed class AcceptChallengeHandler : IRequestHandler
+public sealed class AcceptChallengeHandler : GameRequestHandler
 {
-    public string Command => "acceptchallenge";
+    public override string Command => SocialCommands.AcceptChallenge;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var extension = (GameZoneExtension)context.Extension;
-        int roomId = SfsRead.Int(context.Params, "gameRoomId", -1);
-        int challenger = SfsRead.Int(context.Params, "challengerDbId", -1);
-        if (extension.Challenges.Find(context.Sender, roomId, challenger) is not { } invitation)
+        var game = request.Game;
+        int roomId = SfsRead.Int(request.Params, "gameRoomId", -1);
+        int challenger = SfsRead.Int(request.Params, "challengerDbId", -1);
+        if (game.Challenges.Find(request.Sender, roomId, challenger) is not { } invitation)
         {
             const string reason = "no such challenge is waiting";
-            context.Zone.Log($"{context.Sender}: accept of room {roomId} from {challenger} refused: {reason}");
-            extension.Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, reason), context.Sender);
-            context.Zone.RefuseJoin(context.Sender, SFSErrorCodes.ROOM_NOT_FOUND, reason);
+            request.Log($"accept of room {roomId} from {challenger} refused: {reason}");
+            game.Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, reason), request.Sender);
+            request.Zone.RefuseJoin(request.Sender, SFSErrorCodes.ROOM_NOT_FOUND, reason);
             return;
         }
-        if (extension.Tables.TableOfRoom(roomId) is { IsOpenToJoin: true } table && !extension.Tables.CanSit(context.Sender, table.Kind))
+        if (game.Tables.TableOfRoom(roomId) is { IsOpenToJoin: true } table && !game.Tables.CanSit(request.Sender, table.Kind))
         {
-            context.Zone.Log($"{context.Sender}: accept of room {roomId} from {challenger} refused: not enough chips");
-            extension.Send(GameCommands.NotEnoughCoin, new SFSObject(), context.Sender);
-            context.Zone.RefuseJoin(context.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
+            request.Log($"accept of room {roomId} from {challenger} refused: not enough chips");
+            game.Send(GameCommands.NotEnoughCoin, new SFSObject(), request.Sender);
+            request.Zone.RefuseJoin(request.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
             return;
         }
-        extension.Challenges.Use(invitation);
-        extension.Tables.JoinTable(context.Sender, roomId, invited: true);
+        game.Challenges.Use(invitation);
+        game.Tables.JoinTable(request.Sender, roomId, invited: true);
     }
 }

@@ -16,9 +16,6 @@ namespace Server.Social.Challenges;
 /// </summary>
 public sealed class ChallengeBook
 {
-    public const string ReceiveChallenge = "receivechallenge";
-    public const string SetChallengeablePeople = "setchallengeablepeople";
-
     /// <summary>How long a computer player thinks about an invitation.</summary>
     public const long ComputerAnswerDelayMs = 1500;
 
@@ -187,7 +184,7 @@ public sealed class ChallengeBook
             .PutInt("userMemberType", 0)
             .PutInt("finishType", table.Kind.FinishType)
             .PutInt("roundCount", table.RoundCount);
-        extension.Send(ReceiveChallenge, p, target);
+        extension.Send(SocialCommands.ReceiveChallenge, p, target);
         extension.Zone.Log($"challenge from {account.DbId} to {DbIdOf(target)} for room {room.Id}");
     }
 

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using Server.Core;
 using Server.Host;
@@ -5,14 +6,14 @@ using Server.Host;
 namespace Server.Social.Challenges;
 
 /// <summary>"getchallengeablepeople": answers "setchallengeablepeople" with the people the asker may invite to the table.</summary>
-public sealed class GetChallengeablePeopleHandler : IRequestHandler
+public sealed class GetChallengeablePeopleHandler : GameRequestHandler
 {
-    public string Command => "getchallengeablepeople";
+    public override string Command => SocialCommands.GetChallengeablePeople;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var extension = (GameZoneExtension)context.Extension;
-        var room = context.Zone.GetRoomById(SfsRead.Int(context.Params, "gameRoomId", -1));
-        context.Reply(ChallengeBook.SetChallengeablePeople, new SFSObject().PutSFSArray("people", extension.Challenges.ChallengeablePeople(context.Sender, room)));
+        var room = request.Zone.GetRoomById(SfsRead.Int(request.Params, "gameRoomId", -1));
+        request.Reply(SocialCommands.SetChallengeablePeople,
+            new SFSObject().PutSFSArray("people", request.Game.Challenges.ChallengeablePeople(request.Sender, room)));
     }
 }

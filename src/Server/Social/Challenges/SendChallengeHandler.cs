@@ -1,18 +1,18 @@
+using Protocol;
 using Server.Core;
 using Server.Host;
 
 namespace Server.Social.Challenges;
 
 /// <summary>"sendchallenge": relays the invitation to its target as "receivechallenge" (a computer player answers by itself).</summary>
-public sealed class SendChallengeHandler : IRequestHandler
+public sealed class SendChallengeHandler : GameRequestHandler
 {
-    public string Command => "sendchallenge";
+    public override string Command => SocialCommands.SendChallenge;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var extension = (GameZoneExtension)context.Extension;
-        int target = SfsRead.Int(context.Params, "dbId", -1);
-        if (extension.Challenges.Send(context.Sender, target, SfsRead.Int(context.Params, "place", 0)) is { } refused)
-            context.Zone.Log($"{context.Sender}: challenge to {target} refused: {refused}");
+        int target = SfsRead.Int(request.Params, "dbId", -1);
+        if (request.Game.Challenges.Send(request.Sender, target, SfsRead.Int(request.Params, "place", 0)) is { } refused)
+            request.Log($"challenge to {target} refused: {refused}");
     }
 }

@@ -1,17 +1,16 @@
-using Server.Core;
+using Protocol;
 using Server.Host;
 
 namespace Server.Social.Challenges;
 
 /// <summary>"sendsuperchallenge": invites a number of online players to the sender's table at once.</summary>
-public sealed class SuperChallengeHandler : IRequestHandler
+public sealed class SuperChallengeHandler : GameRequestHandler
 {
-    public string Command => "sendsuperchallenge";
+    public override string Command => SocialCommands.SendSuperChallenge;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var extension = (GameZoneExtension)context.Extension;
-        if (extension.Challenges.SendSuper(context.Sender) is { } refused)
-            context.Zone.Log($"{context.Sender}: super challenge refused: {refused}");
+        if (request.Game.Challenges.SendSuper(request.Sender) is { } refused)
+            request.Log($"super challenge refused: {refused}");
     }
 }

@@ -55,8 +55,8 @@ public sealed class DiscoveryService
     /// <summary>How long a computer-made profile takes to like back or to view a profile in return.</summary>
     public TimeSpan ComputerDelay { get; set; } = TimeSpan.FromSeconds(3);
 
-    /// <summary>The clock, ms since 1970 UTC.</summary>
-    public Func<long> Now { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    /// <summary>The server's clock, ms since 1970 UTC.</summary>
+    public long Now() => extension.Clock.NowMs();
 
     private Zone Zone => extension.Zone;
 
@@ -64,33 +64,14 @@ public sealed class DiscoveryService
 
     private ZoneUser? Online(int dbId) => Zone.GetUserByName(NameOf(dbId)) is { IsConnected: true } u ? u : null;
 
-    private static int DbIdOf(ZoneUser user) => user.Properties.GetValueOrDefault(GameZoneExtension.DbIdProperty) is int id ? id : -1;
-
-    public void Register(ZoneExtension zoneExtension)
+    /// <summary>The asker's account id, or -1 (logged) for a user without an account, whom discovery does not answer.</summary>
+    internal int Asker(GameRequest request)
     {
-        zoneExtension.AddRequestHandler(DiscoveryCommands.GetUserList, c => Guard(c, GetUserList));
-        zoneExtension.AddRequestHandler(DiscoveryCommands.SetDiscoveryResult, c => Guard(c, SetResult));
-        zoneExtension.AddRequestHandler(DiscoveryCommands.SetFacebookPermission, c => Guard(c, SetPermission));
-        zoneExtension.AddRequestHandler(DiscoveryCommands.GetProfileViewers, c => Guard(c, GetViewers));
-        zoneExtension.AddRequestHandler(DiscoveryCommands.ClearProfileViews, c => Guard(c, ClearViews));
-        zoneExtension.AddRequestHandler(DiscoveryCommands.ProfileViewsSeen, c => Guard(c, (_, me) => Store.MarkViewsSeen(me, Now())));
+        int me = request.Me();
+        if (me >= 0 && extension.Accounts.Get(me) is not null) return me;
+        request.Refuse("no account");
+        return -1;
     }
-
-    private void Guard(RequestContext context, Action<RequestContext, int> handler)
-    {
-        try
-        {
-            int me = DbIdOf(context.Sender);
-            if (me < 0 || extension.Accounts.Get(me) is null) return;
-            handler(context, me);
-        }
-        catch (Exception e) when (e is SFSTypeMismatchException or InvalidCastException or NullReferenceException or ArgumentException)
-        {
-            Zone.Log($"{context.Sender}: malformed \"{context.Command}\": {e.Message}");
-        }
-    }
-
-    private void Refuse(RequestContext context, string why) => Zone.Log($"{context.Sender}: \"{context.Command}\" refused: {why}");
 
     private bool HasFeature(int dbId, int productType) => extension.Store.Times.FinishAt(dbId, productType) > Now();
 
@@ -136,16 +117,17 @@ public sealed class DiscoveryService
 
     // ---- the deck ----
 
-    private void GetUserList(RequestContext c, int me)
+    /// <summary>"getuserlist": a page of the deck past the given ids, answered with "setuserlist".</summary>
+    public void GetUserList(GameRequest c, int me, int[] excludeIds)
     {
         int gender = SfsRead.Int(c.Params, "gender", DiscoveryCommands.AllGenders);
         int ageMin = Math.Clamp(SfsRead.Int(c.Params, "ageMin", DiscoveryCommands.MinAge), DiscoveryCommands.MinAge, DiscoveryCommands.MaxAge);
         int ageMax = Math.Clamp(SfsRead.Int(c.Params, "ageMax", DiscoveryCommands.MaxAge), ageMin, DiscoveryCommands.MaxAge);
-        var exclude = new HashSet<int>(c.Params.GetIntArray("excludeIds") ?? []);
+        var exclude = new HashSet<int>(excludeIds);
         // the deck is for players with a linked social account, as its answers are
         if (!IsLinked(me))
         {
-            Refuse(c, "discovery needs a linked social account");
+            c.Refuse("discovery needs a linked social account");
             c.Reply(DiscoveryCommands.SetUserList, new SFSObject().PutBool("userListDepleted", true).PutSFSArray("people", new SFSArray()));
             return;
         }
@@ -203,10 +185,9 @@ public sealed class DiscoveryService
     private bool IsPerson(int me, int id) =>
         id != me && (DiscoveryProfiles.IsComputer(id) || IsLinked(id));
 
-    private void SetResult(RequestContext c, int me)
+    /// <summary>"setdiscoveryresult": the answer to one person of the deck; two likes of each other are a match.</summary>
+    public void SetResult(GameRequest c, int me, int target, int result)
     {
-        int target = c.Params.GetInt("discoveryId");
-        int result = c.Params.GetInt("discoveryResult");
         var (left, resetAt) = LimitOf(me);
         string? why =
             result is < DiscoveryCommands.Dislike or > DiscoveryCommands.Block ? $"no answer {result}" :
@@ -219,7 +200,7 @@ public sealed class DiscoveryService
             null;
         if (why is not null)
         {
-            Refuse(c, why);
+            c.Refuse(why);
             // the player's count may be behind the server's
             Zone.SetUserVariables(c.Sender, [LimitVariable(me)]);
             return;
@@ -232,7 +213,7 @@ public sealed class DiscoveryService
 
         if (result == DiscoveryCommands.Block)
         {
-            if (!DiscoveryProfiles.IsComputer(target)) extension.Social.BlockFromDeck(c.Sender, me, target);
+            if (!DiscoveryProfiles.IsComputer(target)) extension.Social.Blocks.BlockFromDeck(c.Sender, me, target);
             return;
         }
         if (result != DiscoveryCommands.Like) return;
@@ -268,13 +249,14 @@ public sealed class DiscoveryService
     // ---- permissions ----
 
     // the token must be one the player's own linked identity signed; the local sign-in grants what discovery asks
-    private void SetPermission(RequestContext c, int me)
+    /// <summary>"setfacebookpermission": the permissions discovery needs, from a token of the player's linked identity.</summary>
+    public void SetPermission(GameRequest c, int me)
     {
         var account = extension.Accounts.Get(me)!;
         string? id = extension.VerifiedIdentity(LocalIdentityToken.Provider(AccountTypes.Facebook)!, SfsRead.Text(c.Params, "accessToken"), null);
         bool own = id is not null && account.Links.TryGetValue(AccountTypes.Facebook, out var linked) && linked == id;
         if (own) Store.SetPermissions(me, AllPermissions);
-        else Refuse(c, "the token is not the player's linked identity");
+        else c.Refuse("the token is not the player's linked identity");
         int granted = Store.PermissionsOf(me);
         c.Reply(DiscoveryCommands.PermissionGranted, new SFSObject()
             .PutBool("emailGranted", (granted & 0b0010) != 0)
@@ -316,7 +298,8 @@ public sealed class DiscoveryService
     public long[] UnseenViewers(int me) =>
         Store.ViewersOf(me).Where(v => v.SeenAt == 0 && !IsBlockedBetween(me, v.Viewer)).Select(v => (long)v.Viewer).ToArray();
 
-    private void GetViewers(RequestContext c, int me)
+    /// <summary>"getuserprofileviewers": a page of who viewed the player's profile, the premium feature's.</summary>
+    public void GetViewers(GameRequest c, int me)
     {
         int page = Math.Max(1, SfsRead.Int(c.Params, "page", 1));
         var list = new SFSArray();
@@ -328,13 +311,14 @@ public sealed class DiscoveryService
             foreach (var v in viewers.Skip((page - 1) * DiscoveryCommands.ViewersPageSize).Take(DiscoveryCommands.ViewersPageSize)) list.AddSFSObject(ViewObject(v));
             next = viewers.Count > page * DiscoveryCommands.ViewersPageSize;
         }
-        else Refuse(c, "who viewed me is the premium feature's");
+        else c.Refuse("who viewed me is the premium feature's");
         c.Reply(DiscoveryCommands.GetProfileViewers, new SFSObject().PutSFSArray("profileViewedList", list).PutBool("isNextPageAvailable", next));
     }
 
-    private void ClearViews(RequestContext c, int me)
+    /// <summary>"clearprofileviewnotifications": forgets the views of the given viewers.</summary>
+    public void ClearViews(int me, int[] viewers)
     {
-        foreach (int viewer in c.Params.GetIntArray("ids") ?? []) Store.RemoveView(me, viewer);
+        foreach (int viewer in viewers) Store.RemoveView(me, viewer);
     }
 
     // ---- the computer-made profiles' waits ----

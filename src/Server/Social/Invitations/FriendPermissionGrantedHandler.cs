@@ -1,3 +1,4 @@
+using Protocol;
 using Server.Core;
 using Server.Accounts;
 using Server.Host;
@@ -8,16 +9,14 @@ namespace Server.Social.Invitations;
 /// "fb_friend_permission_granted": the player granted the social network's friends permission. The friends stay
 /// the network's; the server only notes it, for a token that proves the player's linked identity.
 /// </summary>
-public sealed class FriendPermissionGrantedHandler : IRequestHandler
+public sealed class FriendPermissionGrantedHandler : GameRequestHandler
 {
-    public string Command => "fb_friend_permission_granted";
+    public override string Command => SocialCommands.FriendPermissionGranted;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var ext = (GameZoneExtension)context.Extension;
-        var account = GameZoneExtension.AccountOf(context.Sender);
-        string? id = ext.VerifiedIdentity("facebook", SfsRead.Text(context.Params, "accessToken"), null);
-        bool own = id is not null && account.Links.GetValueOrDefault(AccountTypes.Facebook) == id;
-        context.Zone.Log($"{context.Sender}: friends permission granted{(own ? "" : " with a token that is not the account's; ignored")}");
+        string? id = request.Game.VerifiedIdentity("facebook", SfsRead.Text(request.Params, "accessToken"), null);
+        bool own = id is not null && request.Account.Links.GetValueOrDefault(AccountTypes.Facebook) == id;
+        request.Log($"friends permission granted{(own ? "" : " with a token that is not the account's; ignored")}");
     }
 }

@@ -1,3 +1,4 @@
+using Protocol;
 using Sfs;
 using Server.Storage;
 using Server.Host;
@@ -53,7 +54,7 @@ public sealed class InvitationBook
     /// "setinvitation": records the friends an app request reached (new ones only), then answers with the
     /// uncounted invitations, or pays the rewards they are worth and answers "setinvitedfriendreward".
     /// </summary>
-    public void Invited(RequestContext context, int dbId, string[] to, string requestId)
+    public void Invited(GameRequest request, int dbId, string[] to, string requestId)
     {
         // only an invitation the social network proves (sent by this player's linked account to these friends)
         // counts; anything else would let a client name made-up friends and be paid for them
@@ -61,12 +62,12 @@ public sealed class InvitationBook
         string? senderId = account?.Links.GetValueOrDefault(AccountTypes.Facebook);
         if (to.Length == 0 || to.Length > MaxPerRequest || senderId is null || !InvitationProof.Verify(requestId, senderId, to, extension.Zone.Options.IdentityTokenKey))
         {
-            extension.Zone.Log($"{context.Sender}: \"setinvitation\" refused: {(senderId is null ? "no linked social account" : "the request is not the social network's")}");
+            request.Refuse(senderId is null ? "no linked social account" : "the request is not the social network's");
             return;
         }
         var (invited, paidBefore) = Stored(dbId);
         var known = new HashSet<string>(invited, StringComparer.Ordinal);
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = extension.Clock.NowMs();
         var added = to.Where(id => id.Length is > 0 and <= MaxId && known.Add(id)).Take(MaxPerRequest).ToList();
         int total = invited.Count + added.Count;
         invited.AddRange(added.Order(StringComparer.Ordinal));
@@ -82,7 +83,7 @@ public sealed class InvitationBook
         int rewards = 0;
         for (int n = paidBefore + 1; n <= paidBefore + due && friendReward > 0; n++)
         {
-            var paid = extension.Wallet.Change(dbId, Currency.Chips, friendReward, "invitation_reward", $"invite:{dbId}:{n}");
+            var paid = extension.Wallet.Change(dbId, Currency.Chips, friendReward, LedgerReasons.InvitationReward, $"invite:{dbId}:{n}");
             if (!paid.Succeeded)
             {
                 extension.Zone.Log($"invitation reward {n} of {dbId} failed: {paid.Outcome}");
@@ -95,10 +96,10 @@ public sealed class InvitationBook
             int paidNow = paidBefore + rewards;
             written[dbId] = (invited, paidNow);
             extension.Ledger.Alongside(c => c.Execute("INSERT INTO invitation_rewards(account_id, paid_rewards) VALUES (?1, ?2) ON CONFLICT(account_id) DO UPDATE SET paid_rewards = excluded.paid_rewards", dbId, paidNow));
-            context.Reply("setinvitedfriendreward", new SFSObject().PutInt("rewardCount", rewards).PutInt("oneRewardAmount", friendReward)
+            request.Reply(SocialCommands.SetInvitedFriendReward, new SFSObject().PutInt("rewardCount", rewards).PutInt("oneRewardAmount", friendReward)
                 .PutInt("friendCountForReward", friendCountForReward).PutInt("notClaimedInvitationCount", Math.Max(0, total - paidNow * friendCountForReward)));
             return;
         }
-        context.Reply("setinvitation", new SFSObject().PutInt("notClaimedInvitationCount", Math.Max(0, total - paidBefore * friendCountForReward)));
+        request.Reply(SocialCommands.SetInvitation, new SFSObject().PutInt("notClaimedInvitationCount", Math.Max(0, total - paidBefore * friendCountForReward)));
     }
 }

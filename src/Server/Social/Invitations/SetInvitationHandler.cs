@@ -1,17 +1,15 @@
+using Protocol;
 using Server.Core;
 using Server.Host;
 
 namespace Server.Social.Invitations;
 
 /// <summary>"setinvitation": the friends an invitation of the social network reached ("to", "requestId").</summary>
-public sealed class SetInvitationHandler : IRequestHandler
+public sealed class SetInvitationHandler : GameRequestHandler
 {
-    public string Command => "setinvitation";
+    public override string Command => SocialCommands.SetInvitation;
 
-    public void Handle(RequestContext context)
-    {
-        var ext = (GameZoneExtension)context.Extension;
-        ext.Invitations.Invited(context, GameZoneExtension.AccountOf(context.Sender).DbId,
-            context.Params.GetUtfStringArray("to") ?? [], SfsRead.Text(context.Params, "requestId"));
-    }
+    protected override void Handle(GameRequest request) =>
+        request.Game.Invitations.Invited(request, request.Account.DbId,
+            request.Params.GetUtfStringArray("to") ?? [], SfsRead.Text(request.Params, "requestId"));
 }

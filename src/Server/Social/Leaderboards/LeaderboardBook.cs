@@ -1,8 +1,10 @@
+using Server.Storage;
 using System.Globalization;
 using System.Text.Json;
 using Sfs;
 using Server.Rewards;
 using Server.Host;
+using Server.Core;
 
 namespace Server.Social.Leaderboards;
 
@@ -26,7 +28,7 @@ public sealed class LeaderboardBook
     public const int LeaderboardClaimType = 1;
 
     // the ledger reasons that count for each kind of board; a mini-game's rows start with its name
-    private static readonly string[] TableReasons = ["bet", "room_reward", "pot"];
+    private static readonly string[] TableReasons = [LedgerReasons.Bet, LedgerReasons.RoomReward, LedgerReasons.Pot];
 
     private readonly GameZoneExtension extension;
     private readonly Dictionary<int, List<(int Place, int ProductType, long Amount)>> rewards = new();
@@ -42,8 +44,8 @@ public sealed class LeaderboardBook
             lastClosed[type] = period;
     }
 
-    /// <summary>The server's time, Unix milliseconds; tests move it past a period's end.</summary>
-    public Func<long> Now { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    /// <summary>The server's clock, Unix milliseconds: an operator's clock offset moves the periods with every other part.</summary>
+    public long Now() => extension.Clock.NowMs();
 
     private void Load(string path)
     {
@@ -117,9 +119,9 @@ public sealed class LeaderboardBook
                 r => ((int)r.GetInt64(0), r.GetInt64(1))));
         string? prefix = type switch
         {
-            SlotMachine => "slot",
-            ScratchNWin => "scratch",
-            FootballAllTime or FootballYesterday => "football",
+            SlotMachine => LedgerReasons.SlotMachinePrefix,
+            ScratchNWin => LedgerReasons.ScratchPrefix,
+            FootballAllTime or FootballYesterday => LedgerReasons.FootballPrefix,
             _ => null,
         };
         if (type == FootballYesterday) period = period with { End = period.Start + 86_400_000 };

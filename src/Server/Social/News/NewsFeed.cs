@@ -1,3 +1,4 @@
+using Protocol;
 using System.Globalization;
 using System.Text.Json;
 using Sfs;
@@ -185,7 +186,7 @@ public sealed class NewsFeed
             extension.Zone.Log($"{user}: a contact message without a message or a valid address; refused");
             return false;
         }
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = extension.Clock.NowMs();
         extension.Database.Write(c => c.Execute(
             "INSERT INTO contact_messages(account_id, type, type_id, subject, subject_id, mail, message, app_version, at) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8, ?9)",
             dbId, Cut(SfsRead.Text(p, "type"), MaxName), SfsRead.Int(p, "typeInt", 0), Cut(SfsRead.Text(p, "subject"), MaxName), SfsRead.Int(p, "subjectInt", 0),
@@ -202,13 +203,13 @@ public sealed class NewsFeed
 
     private void Answer(int dbId)
     {
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = extension.Clock.NowMs();
         long row = nextSupportRow++;
         // the answer is written in the language the player used when it was given
         var (subject, message) = replyTexts.TryGetValue(LanguageOf(dbId), out var texts) ? texts : (replySubject, replyMessage);
         extension.Database.Write(c => c.Execute("INSERT INTO support_messages(id, account_id, subject, message, at) VALUES (?1, ?2, ?3, ?4, ?5)", row, dbId, subject, message, at));
         if (extension.Zone.GetUserByName(dbId.ToString(CultureInfo.InvariantCulture)) is { } user)
-            extension.Send("addnewsfeed", SupportItem(SupportIdBase + (int)row, subject, message, at, false), user);
+            extension.Send(SocialCommands.AddNewsFeed, SupportItem(SupportIdBase + (int)row, subject, message, at, false), user);
     }
 
     /// <summary>The language code the player logged in with, or "" when the player is not connected.</summary>

@@ -1,16 +1,14 @@
+using Protocol;
 using Server.Core;
 using Server.Host;
 
 namespace Server.Social.News;
 
 /// <summary>"readnewsfeed": the news items the player has seen ("ids"); no reply, the next bundle carries the marks.</summary>
-public sealed class ReadNewsFeedHandler : IRequestHandler
+public sealed class ReadNewsFeedHandler : GameRequestHandler
 {
-    public string Command => "readnewsfeed";
+    public override string Command => SocialCommands.ReadNewsFeed;
 
-    public void Handle(RequestContext context)
-    {
-        var ext = (GameZoneExtension)context.Extension;
-        ext.NewsFeed.Read(GameZoneExtension.AccountOf(context.Sender).DbId, SfsRead.IntArray(context.Params, "ids") ?? []);
-    }
+    protected override void Handle(GameRequest request) =>
+        request.Game.NewsFeed.Read(request.Account.DbId, SfsRead.IntArray(request.Params, "ids") ?? []);
 }

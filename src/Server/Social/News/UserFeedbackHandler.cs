@@ -1,16 +1,13 @@
-using Server.Core;
+using Protocol;
 using Server.Host;
 
 namespace Server.Social.News;
 
 /// <summary>"userfeedback": a message of the contact form, stored and answered by the support inbox; no reply.</summary>
-public sealed class UserFeedbackHandler : IRequestHandler
+public sealed class UserFeedbackHandler : GameRequestHandler
 {
-    public string Command => "userfeedback";
+    public override string Command => SocialCommands.UserFeedback;
 
-    public void Handle(RequestContext context)
-    {
-        var ext = (GameZoneExtension)context.Extension;
-        ext.NewsFeed.Contact(context.Sender, GameZoneExtension.AccountOf(context.Sender).DbId, context.Params);
-    }
+    protected override void Handle(GameRequest request) =>
+        request.Game.NewsFeed.Contact(request.Sender, request.Account.DbId, request.Params);
 }

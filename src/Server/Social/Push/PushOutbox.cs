@@ -12,8 +12,6 @@ namespace Server.Social.Push;
 /// </summary>
 public sealed class PushOutbox
 {
-    public const string Command = "sendpushnotification";
-
     /// <summary>The cause of a push that invites a buddy to the sender's table.</summary>
     public const int ChallengeSend = 0;
 

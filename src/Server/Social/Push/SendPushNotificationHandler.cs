@@ -1,18 +1,18 @@
+using Protocol;
 using Server.Core;
 using Server.Host;
 
 namespace Server.Social.Push;
 
 /// <summary>"sendpushnotification": a push notice to a buddy, for now the invitation of an offline buddy to the sender's table.</summary>
-public sealed class SendPushNotificationHandler : IRequestHandler
+public sealed class SendPushNotificationHandler : GameRequestHandler
 {
-    public string Command => PushOutbox.Command;
+    public override string Command => SocialCommands.SendPushNotification;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var extension = (GameZoneExtension)context.Extension;
-        int to = SfsRead.Int(context.Params, "toUserId", -1);
-        if (extension.Pushes.Send(context.Sender, SfsRead.Int(context.Params, "cause", -1), to) is { } refused)
-            context.Zone.Log($"{context.Sender}: push to {to} refused: {refused}");
+        int to = SfsRead.Int(request.Params, "toUserId", -1);
+        if (request.Game.Pushes.Send(request.Sender, SfsRead.Int(request.Params, "cause", -1), to) is { } refused)
+            request.Log($"push to {to} refused: {refused}");
     }
 }

@@ -1,6 +1,7 @@
 using Protocol;
 using Sfs;
 using Server.Core;
+using Server.Host;
 
 namespace Server.Social.Push;
 
@@ -8,23 +9,23 @@ namespace Server.Social.Push;
 /// "setpushregistrationid": the device's push token for the player; confirmed with "setresultpushregistration".
 /// The token reaches the player's device: it is kept with the session and never written to the log.
 /// </summary>
-public sealed class SetPushRegistrationIdHandler : IRequestHandler
+public sealed class SetPushRegistrationIdHandler : GameRequestHandler
 {
     public const string TokenProperty = "pushToken";
     private const int MaxToken = 4096;
 
-    public string Command => "setpushregistrationid";
+    public override string Command => SocialCommands.SetPushRegistrationId;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        string token = SfsRead.Text(context.Params, "registrationId");
+        string token = SfsRead.Text(request.Params, "registrationId");
         if (token.Length is 0 or > MaxToken)
         {
-            context.Zone.Log($"{context.Sender}: a push registration without a proper token; ignored");
+            request.Log("a push registration without a proper token; ignored");
             return;
         }
-        context.Sender.Properties[TokenProperty] = token;
-        context.Zone.Log($"{context.Sender}: push token registered for app version {SfsRead.Text(context.Params, "appVersion")}");
-        context.Reply(GameCommands.SetResultPushRegistration, new SFSObject());
+        request.Sender.Properties[TokenProperty] = token;
+        request.Log($"push token registered for app version {SfsRead.Text(request.Params, "appVersion")}");
+        request.Reply(GameCommands.SetResultPushRegistration, new SFSObject());
     }
 }

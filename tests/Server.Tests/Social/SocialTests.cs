@@ -1,12 +1,14 @@
+using Server.Tests.Game;
 using Protocol;
 using Sfs;
 using Server.Store;
 using Server.Storage;
 using Server.Host;
 using Server.Social.Buddies;
+using Server.Social.Messages;
 using Server.Accounts;
 
-namespace Server.Tests.Game;
+namespace Server.Tests.Social;
 
 public class SocialTests
 {
@@ -81,7 +83,7 @@ public class SocialTests
         c.Send(new AddBuddyRequest(b.MySelf!.Name));
         Net.Until(() => ec.Has(SFSBuddyEvent.BUDDY_ERROR), c);
         Assert.Empty(c.BuddyManager.BuddyList);
-        Assert.False(s.OnZone(() => s.Extension.Social.Store.AreBuddies(DbId(c), DbId(b))));
+        Assert.False(s.OnZone(() => s.Extension.Social.Store.Buddies.AreBuddies(DbId(c), DbId(b))));
 
         // a profile shows the waiting request both ways
         Send(b, SocialCommands.GetUserProfile, new SFSObject().PutInt("dbId", DbId(a)));
@@ -120,7 +122,7 @@ public class SocialTests
         s.Net.Gone(b);
         Pace();
         Send(a, SocialCommands.BuddyMessage, Message(bId, "while you were away"));
-        Net.Until(() => s.OnZone(() => s.Extension.Social.Store.UnseenSenders(bId).Count) == 1, a);
+        Net.Until(() => s.OnZone(() => s.Extension.Social.Store.Messages.UnseenSenders(bId).Count) == 1, a);
 
         var back = s.Net.LoggedIn("msg-b", out var eb2);
         Wait(back, eb2, SocialCommands.SetNotifications);
@@ -156,8 +158,8 @@ public class SocialTests
         Send(a, SocialCommands.BuddyMessage, Message(DbId(b), "hello?"));
         Send(c, SocialCommands.BlockUser, new SFSObject().PutInt("dbId", DbId(b)).PutInt("blockType", 3)
             .PutSFSObject("report", new SFSObject().PutUtfString("comment", "rude").PutUtfString("checks", "3,10")));
-        Net.Until(() => s.OnZone(() => s.Extension.Social.Store.Reports.Count) == 1, c);
-        var report = s.OnZone(() => s.Extension.Social.Store.Reports.Single());
+        Net.Until(() => s.OnZone(() => s.Extension.Social.Store.Blocks.Reports.Count) == 1, c);
+        var report = s.OnZone(() => s.Extension.Social.Store.Blocks.Reports.Single());
         Assert.Equal((DbId(c), DbId(b), "3,10", "rude"), (report.From, report.Target, report.Checks, report.Comment));
 
         // a reported player can not send a request to the reporter either
@@ -175,6 +177,47 @@ public class SocialTests
         Pace();
         Send(a, SocialCommands.BuddyMessage, Message(DbId(b), "again"));
         Wait(b, eb, SocialCommands.BuddyMessage, bMessages + 1);
+    }
+
+    [Fact]
+    public void AValueOfAnotherKindMakesARequestMalformedDroppedWithNothingChangedWhileAMissingOneReadsAsTheDefault()
+    {
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var s = new SocialNet(new ServerOptions { Log = log.Enqueue });
+        var a = s.Player("bad-a", out var ea);
+        var b = s.Player("bad-b", out var eb);
+        BecomeBuddies(a, ea, b, eb);
+        int aId = DbId(a), bId = DbId(b);
+        (string Command, ISFSObject Params)[] malformed =
+        [
+            (SocialCommands.SendFriendRequest, new SFSObject().PutUtfString("receiverDbId", "x")),
+            (SocialCommands.SetNotificationResult, new SFSObject().PutInt("result", 1).PutUtfString("ids", "1")),
+            (SocialCommands.RemoveFriend, new SFSObject().PutInt("dbIds", bId)),
+            (SocialCommands.BlockUser, new SFSObject().PutInt("dbId", bId).PutUtfString("blockType", "2")),
+            (SocialCommands.BuddyMessage, new SFSObject().PutInt("receiver", bId).PutInt("message", 5)),
+            (SocialCommands.GetMessages, new SFSObject().PutUtfString("userDbId", "x")),
+            (SocialCommands.GetUserProfile, new SFSObject().PutLong("dbId", bId)),
+            (SocialCommands.ProfileComparison, new SFSObject().PutBool("dbId", true)),
+            (SocialCommands.UpdateAvatar, new SFSObject().PutUtfString("avatarId", "1")),
+            (DiscoveryCommands.SetDiscoveryResult, new SFSObject().PutUtfString("discoveryId", "x").PutInt("discoveryResult", DiscoveryCommands.Block)),
+            (DiscoveryCommands.GetUserList, new SFSObject().PutInt("excludeIds", 1)),
+        ];
+        foreach (var (command, p) in malformed) Send(a, command, p);
+        // a missing value reads as the default, as it always has: the profile of nobody; its answer comes after
+        // every request above was handled
+        Send(a, SocialCommands.GetUserProfile, new SFSObject());
+        Wait(a, ea, SocialCommands.SetUserProfile);
+
+        Assert.Equal(1, Last(ea, SocialCommands.SetUserProfile).GetInt("status"));
+        Assert.Single(ea.Extension(SocialCommands.SetUserProfile));
+        Assert.Empty(ea.Extension(SocialCommands.SetMessages));
+        Assert.Empty(ea.Extension(SocialCommands.ProfileComparison));
+        Assert.Empty(ea.Extension(DiscoveryCommands.SetUserList));
+        Assert.Equal((true, 0, 0), s.OnZone(() => (s.Extension.Social.Store.Buddies.AreBuddies(aId, bId),
+            s.Extension.Social.Store.Blocks.BlockStatus(aId, bId), s.Extension.Social.Store.Messages.UnseenSenders(bId).Count)));
+        foreach (var (command, _) in malformed) Assert.Contains(log, l => l.Contains($"malformed \"{command}\""));
+        // the reads decided, so no handler failed on the way
+        Assert.DoesNotContain(log, l => l.Contains("failed for"));
     }
 
     [Fact]
@@ -220,7 +263,7 @@ public class SocialTests
         s.OnZone(() =>
         {
             s.Extension.Social.ComputerDelay = TimeSpan.FromMilliseconds(50);
-            s.Extension.Social.ComputerAnswerChance = 1;
+            s.Extension.Social.Messages.ComputerAnswerChance = 1;
             return 0;
         });
         var a = s.Player("bot-a", out var ea);
@@ -232,7 +275,7 @@ public class SocialTests
         Wait(a, ea, SocialCommands.BuddyMessage);
         var answer = Last(ea, SocialCommands.BuddyMessage);
         Assert.Equal(-1001, answer.GetInt("sender"));
-        Assert.Contains(answer.GetUtfString("message"), SocialService.ComputerLines);
+        Assert.Contains(answer.GetUtfString("message"), PrivateMessages.ComputerLines);
     }
 
     [Fact]
@@ -241,7 +284,7 @@ public class SocialTests
         using var s = new SocialNet();
         var a = s.Player("ava-a", out var ea);
         int me = DbId(a);
-        var catalogue = s.Extension.Social.Avatars;
+        var catalogue = s.Extension.Social.Avatars.Catalogue;
         int free = 3, bought = 7;
         Assert.True(catalogue.IsFree(free));
         Assert.False(catalogue.IsFree(bought));
@@ -282,7 +325,7 @@ public class SocialTests
         Net.Until(() => Convert.ToDouble(a.MySelf!.GetVariable("add_buddy_finish_time")!.Value) >= before + 86_400_000, a);
 
         // when the bought time is over, the next login wears the default avatar again
-        s.OnZone(() => s.Extension.Social.Now = () => DateTimeOffset.UtcNow.AddDays(30).ToUnixTimeMilliseconds());
+        s.Net.Server.Zone.Options.ClockOffset = TimeSpan.FromDays(30);
         s.Net.Gone(a);
         var again = s.Net.LoggedIn("ava-a", out _);
         Assert.Equal(catalogue.PictureOf(catalogue.DefaultAvatar), (string?)again.MySelf!.GetVariable("profilePhoto")!.Value);
@@ -296,20 +339,20 @@ public class SocialTests
             string.Join(",", map.OrderBy(x => x.Key).Select(x => $"{x.Key}={value(x.Value)}"));
         foreach (int id in ids)
         {
-            b.Append(id).Append(": buddies ").AppendJoin(',', st.BuddiesOf(id)).Append(" new ").AppendJoin(',', st.NewBuddiesOf(id))
-                .Append(" blocks ").Append(Pairs(st.BlocksOf(id), v => v.ToString()))
+            b.Append(id).Append(": buddies ").AppendJoin(',', st.Buddies.BuddiesOf(id)).Append(" new ").AppendJoin(',', st.Buddies.NewBuddiesOf(id))
+                .Append(" blocks ").Append(Pairs(st.Blocks.BlocksOf(id), v => v.ToString()))
                 .Append(" games ").Append(Pairs(st.GamesOf(id), g => $"{g.Played}/{g.Won}/{g.Completed}"))
                 .Append(" last ").AppendJoin(',', st.LastGamesOf(id))
                 .Append(" max ").Append(st.MaxChipsOf(id)).Append(" first ").Append(st.FirstSeen(id, 1))
                 .Append(" avatar ").Append(st.AvatarOf(id)).Append(" avatar 7 until ").Append(times.FinishAt(id, SocialCommands.AvatarProductType, 7))
                 .Append(" add-buddy ").Append(times.FinishAt(id, SocialCommands.AddBuddyProductType))
-                .Append(" requests ").AppendJoin(',', st.RequestsTo(id).Select(r => $"{r.Id}:{r.From}@{r.SentAt}"))
-                .Append(" unseen ").AppendJoin(',', st.UnseenSenders(id)).AppendLine();
+                .Append(" requests ").AppendJoin(',', st.Buddies.RequestsTo(id).Select(r => $"{r.Id}:{r.From}@{r.SentAt}"))
+                .Append(" unseen ").AppendJoin(',', st.Messages.UnseenSenders(id)).AppendLine();
             foreach (int other in ids.Where(o => o > id))
                 b.Append(id).Append('-').Append(other).Append(": ")
-                    .AppendJoin(" | ", st.Conversation(id, other, 0, 100).Select(m => $"{m.Id}:{m.From}>{m.To}:{m.Text}@{m.At}:{m.Seen}")).AppendLine();
+                    .AppendJoin(" | ", st.Messages.Conversation(id, other, 0, 100).Select(m => $"{m.Id}:{m.From}>{m.To}:{m.Text}@{m.At}:{m.Seen}")).AppendLine();
         }
-        b.Append("reports: ").AppendJoin(" | ", st.Reports.Select(r => $"{r.Id}:{r.From}>{r.Target}:{r.Checks}:{r.Comment}@{r.At}"));
+        b.Append("reports: ").AppendJoin(" | ", st.Blocks.Reports.Select(r => $"{r.Id}:{r.From}>{r.Target}:{r.Checks}:{r.Comment}@{r.At}"));
         return b.ToString();
     }
 
@@ -340,7 +383,7 @@ public class SocialTests
             Send(pb, SocialCommands.BlockUser, new SFSObject().PutInt("dbId", c).PutInt("blockType", 1));
             Send(pc, SocialCommands.BlockUser, new SFSObject().PutInt("dbId", b).PutInt("blockType", 3)
                 .PutSFSObject("report", new SFSObject().PutUtfString("comment", "kaba").PutUtfString("checks", "3,10")));
-            Net.Until(() => s.OnZone(() => store.Reports.Count == 1 && store.BlockStatus(b, c) == 1 && store.UnseenSenders(b).Count == 1), pa, pb, pc);
+            Net.Until(() => s.OnZone(() => store.Blocks.Reports.Count == 1 && store.Blocks.BlockStatus(b, c) == 1 && store.Messages.UnseenSenders(b).Count == 1), pa, pb, pc);
 
             // on the zone: games, the avatar worn and one bought, a higher chip balance, a buddy seen, a request gone
             removedRequest = s.OnZone(() =>
@@ -351,12 +394,12 @@ public class SocialTests
                 store.SetAvatar(a, 3);
                 s.Extension.Store.Times.Extend(a, SocialCommands.AvatarProductType, 7, 3_600_000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
                 s.Extension.Wallet.Change(c, Currency.Chips, 1_000_000, "test");
-                store.ClearNewBuddy(a, b);
-                var gone = store.AddRequest(b, c, 5);
-                store.RemoveRequest(gone);
+                store.Buddies.ClearNewBuddy(a, b);
+                var gone = store.Buddies.AddRequest(b, c, 5);
+                store.Buddies.RemoveRequest(gone);
                 return gone.Id;
             });
-            lastMessage = s.OnZone(() => store.Conversation(a, b, 0, 1).Single().Id);
+            lastMessage = s.OnZone(() => store.Messages.Conversation(a, b, 0, 1).Single().Id);
             before = s.OnZone(() => Dump(store, s.Extension.Store.Times, a, b, c));
             Assert.Contains("6=2/1/2", before);
         }
@@ -367,16 +410,16 @@ public class SocialTests
             Assert.Equal(before, s.OnZone(() => Dump(store, s.Extension.Store.Times, a, b, c)));
             Assert.False(File.Exists(folder.File(SocialStore.FileName)));
             // ids go on from the last ones given, a removed request's included
-            Assert.True(s.OnZone(() => store.AddRequest(b, c, 6).Id) > removedRequest);
-            Assert.True(s.OnZone(() => store.AddMessage(b, a, "evet", 7).Id) > lastMessage);
+            Assert.True(s.OnZone(() => store.Buddies.AddRequest(b, c, 6).Id) > removedRequest);
+            Assert.True(s.OnZone(() => store.Messages.AddMessage(b, a, "evet", 7).Id) > lastMessage);
             // and the seen mark written now is there at the next start
-            unseen = s.OnZone(() => store.Conversation(a, b, 0, 100).Single(m => m.Text == "geliyor musun").Id);
-            Assert.True(s.OnZone(() => store.MarkSeen(unseen, b)));
+            unseen = s.OnZone(() => store.Messages.Conversation(a, b, 0, 100).Single(m => m.Text == "geliyor musun").Id);
+            Assert.True(s.OnZone(() => store.Messages.MarkSeen(unseen, b)));
         }
         using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
         {
             var store = s.Extension.Social.Store;
-            Assert.Equal(("" + b, 0, false), s.OnZone(() => (string.Join(",", store.UnseenSenders(a)), store.UnseenSenders(b).Count, store.MarkSeen(unseen, b))));
+            Assert.Equal(("" + b, 0, false), s.OnZone(() => (string.Join(",", store.Messages.UnseenSenders(a)), store.Messages.UnseenSenders(b).Count, store.Messages.MarkSeen(unseen, b))));
         }
     }
 
@@ -407,14 +450,14 @@ public class SocialTests
             Assert.Equal(
                 // the file's bought times belong to no account of this database, so they are not kept
                 (true, 1, true, 2, 90000L, 7, 0L, 0L, 9, "selam", 1700000000000L),
-                s.OnZone(() => (store.AreBuddies(1002, 1001), store.NewBuddiesOf(1001).Count, store.IsBlockedBetween(1003, 1001), store.GamesOf(1001)[6].Won,
+                s.OnZone(() => (store.Buddies.AreBuddies(1002, 1001), store.Buddies.NewBuddiesOf(1001).Count, store.Blocks.IsBlockedBetween(1003, 1001), store.GamesOf(1001)[6].Won,
                     store.MaxChipsOf(1001), store.AvatarOf(1001), s.Extension.Store.Times.FinishAt(1001, SocialCommands.AvatarProductType, 7), s.Extension.Store.Times.FinishAt(1001, SocialCommands.AddBuddyProductType),
-                    store.RequestsTo(1001).Single().Id, store.Conversation(1001, 1002, 0, 10).Single().Text, store.FirstSeen(1001, 5))));
+                    store.Buddies.RequestsTo(1001).Single().Id, store.Messages.Conversation(1001, 1002, 0, 10).Single().Text, store.FirstSeen(1001, 5))));
             Assert.Equal([true, false, true], s.OnZone(() => store.LastGamesOf(1001).ToArray()));
             // the file's last ids go on
-            Assert.Equal(10, s.OnZone(() => store.AddRequest(1002, 1003, 13).Id));
-            Assert.Equal(5, s.OnZone(() => store.AddMessage(1001, 1002, "naber", 14).Id));
-            s.OnZone(() => store.RemoveBuddies(1001, 1002));
+            Assert.Equal(10, s.OnZone(() => store.Buddies.AddRequest(1002, 1003, 13).Id));
+            Assert.Equal(5, s.OnZone(() => store.Messages.AddMessage(1001, 1002, "naber", 14).Id));
+            s.OnZone(() => store.Buddies.RemoveBuddies(1001, 1002));
         }
         Assert.Equal(OldSocialFile, File.ReadAllText(file));
 
@@ -423,9 +466,9 @@ public class SocialTests
         using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
         {
             var store = s.Extension.Social.Store;
-            Assert.False(s.OnZone(() => store.AreBuddies(1001, 1002)));
-            Assert.Equal(["naber", "selam"], s.OnZone(() => store.Conversation(1001, 1002, 0, 10).Select(m => m.Text).ToArray()));
-            Assert.Equal(11, s.OnZone(() => store.AddRequest(1002, 1003, 15).Id));
+            Assert.False(s.OnZone(() => store.Buddies.AreBuddies(1001, 1002)));
+            Assert.Equal(["naber", "selam"], s.OnZone(() => store.Messages.Conversation(1001, 1002, 0, 10).Select(m => m.Text).ToArray()));
+            Assert.Equal(11, s.OnZone(() => store.Buddies.AddRequest(1002, 1003, 15).Id));
         }
     }
 
@@ -436,15 +479,15 @@ public class SocialTests
         using (var folder = new Storage.TempFolder("social"))
         {
             using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
-                s.OnZone(() => { s.Extension.Social.Store.AddBuddies(2001, 2002); return 0; });
+                s.OnZone(() => { s.Extension.Social.Store.Buddies.AddBuddies(2001, 2002); return 0; });
             File.WriteAllText(folder.File(SocialStore.FileName), OldSocialFile);
             using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
-                Assert.Equal((true, false), s.OnZone(() => (s.Extension.Social.Store.AreBuddies(2001, 2002), s.Extension.Social.Store.AreBuddies(1001, 1002))));
+                Assert.Equal((true, false), s.OnZone(() => (s.Extension.Social.Store.Buddies.AreBuddies(2001, 2002), s.Extension.Social.Store.Buddies.AreBuddies(1001, 1002))));
             // nor on a later start, once the database's own state is gone
             using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
-                s.OnZone(() => s.Extension.Social.Store.RemoveBuddies(2001, 2002));
+                s.OnZone(() => s.Extension.Social.Store.Buddies.RemoveBuddies(2001, 2002));
             using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
-                Assert.False(s.OnZone(() => s.Extension.Social.Store.AreBuddies(1001, 1002)));
+                Assert.False(s.OnZone(() => s.Extension.Social.Store.Buddies.AreBuddies(1001, 1002)));
         }
 
         // a broken file stops the start rather than starting over with nothing, and lets the database go
@@ -505,8 +548,8 @@ public class SocialTests
             var a = s.Net.LoggedIn("gems-a", out var ea);
             me = DbId(a);
             price = s.OnZone(() => type == SocialCommands.AvatarProductType
-                ? s.Extension.Social.Avatars.Offer(id, 0)!.Value.Price
-                : s.Extension.Social.FeatureOffer(type, 0)!.Value.Price);
+                ? s.Extension.Social.Avatars.Catalogue.Offer(id, 0)!.Value.Price
+                : s.Extension.Social.Exchanges.FeatureOffer(type, 0)!.Value.Price);
             long money = s.OnZone(() => s.Extension.Accounts.Get(me)!.ZarvoMoney);
             s.OnZone(() => s.Extension.Wallet.Change(me, Currency.ZarvoMoney, 1000 - money, "test"));
             // a database that cannot keep the time (its rows refused) must not keep the debit either

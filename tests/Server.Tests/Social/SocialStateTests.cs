@@ -1,12 +1,13 @@
 using Protocol;
 using Server.Tables;
 using Sfs;
-using static Server.Tests.Game.SocialTests;
+using static Server.Tests.Social.SocialTests;
 using Server.Storage;
 using Server.Accounts;
 using Server.Host;
+using Microsoft.Extensions.Time.Testing;
 
-namespace Server.Tests.Game;
+namespace Server.Tests.Social;
 
 /// <summary>
 /// What a hostile client speaking the protocol may not do to what others see: its buddy variables, messages
@@ -29,13 +30,11 @@ public class SocialStateTests
         string.Join(";", buddy.GetVariables().OrderBy(v => v.Name, StringComparer.Ordinal).Select(v => $"{v.Name}={v.Value}"));
 
     // the pace of the messages on a clock of the test's
-    private static Func<long> Clock(SocialNet s, out Action step)
+    private static void Clock(SocialNet s, out Action step)
     {
-        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        Func<long> read = () => Volatile.Read(ref now);
-        s.OnZone(() => s.Extension.Social.Now = read);
-        step = () => Interlocked.Add(ref now, SocialCommands.SendIntervalMs);
-        return read;
+        var time = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        s.Net.Server.Zone.Options.Time = time;
+        step = () => time.Advance(TimeSpan.FromMilliseconds(SocialCommands.SendIntervalMs));
     }
 
     [Fact]

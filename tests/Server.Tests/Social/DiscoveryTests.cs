@@ -1,10 +1,12 @@
+using Server.Tests.Game;
 using Protocol;
 using Sfs;
 using Server.Host;
 using Server.Social.Discovery;
 using Server.Accounts;
+using Microsoft.Extensions.Time.Testing;
 
-namespace Server.Tests.Game;
+namespace Server.Tests.Social;
 
 public class DiscoveryTests
 {
@@ -159,12 +161,13 @@ public class DiscoveryTests
     public void AnswersAreCountedPerDayRefusedWhenUsedUpOrWithoutThePermissionsAndRenewAfterTheWait()
     {
         using var s = new DiscoveryNet();
-        long now = 1_800_000_000_000;
+        var time = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        long now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        s.Net.Server.Zone.Options.Time = time;
         s.OnZone(() =>
         {
             s.Discovery.FreeAnswersPerDay = 2;
             s.Discovery.RenewAfterMs = 60_000;
-            s.Discovery.Now = () => now;
             return 0;
         });
         var a = s.Player("limit-a", out var ea);
@@ -190,7 +193,7 @@ public class DiscoveryTests
         Net.Until(() => s.OnZone(() => s.Discovery.Store.HasAnswered(dbId, people[2].DbId)), a);
 
         // once the wait is over the next list renews the count
-        now += 60_001;
+        time.Advance(TimeSpan.FromMilliseconds(60_001));
         Ask(a, ea);
         Net.Until(() => Limit(a) == (s.OnZone(() => s.Discovery.PremiumAnswersPerDay), 0), a);
     }

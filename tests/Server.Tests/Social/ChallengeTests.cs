@@ -1,3 +1,4 @@
+using Server.Tests.Game;
 using Protocol;
 using Server.Tests.Tables;
 using Sfs;
@@ -6,7 +7,7 @@ using Server.Core;
 using Server.Social.Push;
 using Server.Social.Challenges;
 
-namespace Server.Tests.Game;
+namespace Server.Tests.Social;
 
 public class ChallengeTests
 {
@@ -192,14 +193,14 @@ public class ChallengeTests
         Net.Until(() => events.Has(SFSBuddyEvent.BUDDY_LIST_INIT), me);
         t.OnZone(() =>
         {
-            t.Extension.Social.MakeBuddies(DbId(me), buddyId);
+            t.Extension.Social.Buddies.MakeBuddies(DbId(me), buddyId);
             return 0;
         });
         Net.Until(() => events.Has(SFSBuddyEvent.BUDDY_ADD), me);
         buddy.Disconnect();
         int roomId = me.LastJoinedRoom!.Id;
 
-        void Push(int cause, int to) => TableNet.Send(me, PushOutbox.Command, new SFSObject().PutInt("cause", cause).PutInt("toUserId", to));
+        void Push(int cause, int to) => TableNet.Send(me, SocialCommands.SendPushNotification, new SFSObject().PutInt("cause", cause).PutInt("toUserId", to));
         IReadOnlyList<PushOutbox.Push> Sent() => t.OnZone(() => t.Extension.Pushes.Sent.ToList());
 
         // a stranger, an unknown cause, oneself and nobody get nothing; the offline buddy is told of the table

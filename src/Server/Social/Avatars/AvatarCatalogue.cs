@@ -3,7 +3,7 @@ using Sfs;
 using Server.Content;
 using Server.Core;
 
-namespace Server.Social.Buddies;
+namespace Server.Social.Avatars;
 
 /// <summary>
 /// The avatars players may wear, from the server's "avatars.json": the catalogue as the game receives it
@@ -62,15 +62,7 @@ public sealed class AvatarCatalogue
     public (long DurationMs, long Price)? Offer(int id, int index)
     {
         if (!byId.TryGetValue(id, out var a) || SfsRead.Array(a, "exchangeDurations") is not { } offers) return null;
-        for (int i = 0; i < offers.Size(); i++)
-        {
-            var o = offers.GetSFSObject(i);
-            if (o is null || SfsRead.Int(o, "index", -1) != index) continue;
-            long duration = o.GetData("durationMs")?.Data is long d ? d : 0;
-            long price = o.GetData("money")?.Data is long m ? m : 0;
-            return duration > 0 && price > 0 ? (duration, price) : null;
-        }
-        return null;
+        return ExchangeDurations.Offer(offers, index);
     }
 
     // a picture path becomes part of an address on every client, so only plain names in plain folders pass
