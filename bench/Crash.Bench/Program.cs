@@ -198,7 +198,7 @@ static (long Missing, long OffLedger, long PaidTwice, long Open) Verify(string f
     var ledger = new Ledger(storage);
     long off = ledger.Mismatches().Count;
     long twice = storage.Read(c => c.Scalar<long>(
-        "SELECT COUNT(*) FROM (SELECT reference FROM ledger WHERE reference IS NOT NULL AND reason != ?1 GROUP BY reference, currency HAVING COUNT(*) > 1)", Ledger.Unrecorded));
+        "SELECT COUNT(*) FROM (SELECT reference FROM ledger WHERE reference IS NOT NULL AND reason != ?1 GROUP BY reference, currency HAVING COUNT(*) > 1)", Server.Storage.LedgerReasons.Unrecorded));
     long open = storage.Read(c => c.Scalar<long>("SELECT COUNT(*) FROM horse_race_bets"));
     long missing = 0;
     foreach (var p in players)

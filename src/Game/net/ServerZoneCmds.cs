@@ -94,8 +94,8 @@ public static class ServerZoneCmds
     public const string START_KNOCKOUT = Protocol.GameCommands.StartKnockout;
     public const string KNOCKOUT_MATCHED = Protocol.GameCommands.KnockoutMatched;
     public const string DELETE_KNOCKOUT = Protocol.GameCommands.DeleteKnockout;
-    public const string RUN_FORTUNE_WHEEL = Protocol.RewardCommands.RunFortuneWheel;
-    public const string RUN_FORTUNE_WHEEL_IAP = Protocol.RewardCommands.RunFortuneWheelIap;
+    public const string RUN_FORTUNE_WHEEL = Protocol.WheelCommands.RunFortuneWheel;
+    public const string RUN_FORTUNE_WHEEL_IAP = Protocol.WheelCommands.RunFortuneWheelIap;
     public const string CLAIM_FORTUNE_WHEEL = Protocol.WheelCommands.ClaimFortuneWheel;
     public const string CLAIM_DAILY_REWARD = Protocol.RewardCommands.ClaimDailyReward;
     public const string GET_INVITE_CODE_DEVICE_CONFIG = Protocol.SocialCommands.GetInviteCodeDeviceConfig;
@@ -104,7 +104,7 @@ public static class ServerZoneCmds
     public const string ADD_REWARD = Protocol.RewardCommands.AddRewardClaim;
     public const string CLAIM_REWARD = Protocol.RewardCommands.ClaimReward;
     public const string CLAIM_REWARD_RESULT = Protocol.RewardCommands.ClaimRewardResult;
-    public const string TUTORIAL_FINISH = "tutorialfinish";
+    public const string TUTORIAL_FINISH = Protocol.RewardCommands.TutorialFinish;
     public const string UPDATE_FB_BUDDIES = "update_fb_buddies";
     public const string RATE_US = "setratingresult";
 }

@@ -61,8 +61,8 @@ public static class SocialCommands
     public const int SendIntervalMs = 2000;
 
     /// <summary>The product type of avatars in "exchange_product".</summary>
-    public const int AvatarProductType = 19;
+    public const int AvatarProductType = (int)PRODUCT_TYPES.AVATAR;
 
     /// <summary>The product type of the add-buddy feature, which sending friend requests needs.</summary>
-    public const int AddBuddyProductType = 14;
+    public const int AddBuddyProductType = (int)PRODUCT_TYPES.ADD_BUDDY;
 }

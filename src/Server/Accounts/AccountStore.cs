@@ -20,12 +20,6 @@ public sealed partial class AccountStore
     /// <summary>The file name of the accounts that earlier versions kept in a save folder; imported once.</summary>
     public const string FileName = "accounts.json";
 
-    /// <summary>The reason of the ledger rows that give a new account its starting balances.</summary>
-    public const string OpeningReason = "opening";
-
-    /// <summary>The reason of the ledger rows of balances imported from <see cref="FileName"/>.</summary>
-    public const string ImportReason = "import";
-
     private const string ImportedKey = "accounts_file_imported", NextIdKey = "next_account_id";
 
     private readonly TimeProvider clock;
@@ -76,7 +70,7 @@ public sealed partial class AccountStore
             long at = clock.NowMs();
             var snapshot = Stored.Of(account);
             stored[account.DbId] = snapshot;
-            var opening = ledger.CatchUp(account, OpeningReason, at);
+            var opening = ledger.CatchUp(account, LedgerReasons.Opening, at);
             int nextId = next;
             ledger.Storage.Write(c =>
             {
@@ -127,7 +121,7 @@ public sealed partial class AccountStore
         if (ledger is null || !stored.TryGetValue(account.DbId, out var was)) return;
         var now = Stored.Of(account);
         bool changed = !now.SameAs(was);
-        var unrecorded = ledger.CatchUp(account, Ledger.Unrecorded, clock.NowMs());
+        var unrecorded = ledger.CatchUp(account, LedgerReasons.Unrecorded, clock.NowMs());
         if (!changed && unrecorded is null) return;
         stored[account.DbId] = now;
         int dbId = account.DbId;
@@ -220,7 +214,7 @@ public sealed partial class AccountStore
             next = Math.Max(next, account.DbId + 1);
             var snapshot = Stored.Of(account);
             stored[account.DbId] = snapshot;
-            accounts.Add((account, snapshot, ledger!.CatchUp(account, ImportReason, at)));
+            accounts.Add((account, snapshot, ledger!.CatchUp(account, LedgerReasons.Import, at)));
         }
         next = Math.Max(next, saved?.Next ?? 0);
         int nextId = next;

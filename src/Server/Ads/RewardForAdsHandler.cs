@@ -7,14 +7,10 @@ namespace Server.Ads;
 /// "rewardforads": pays the asking player's oldest rewarded video that the ad network reported as watched. No
 /// answer is sent; the chips arrive in the player's "coin" variable, and a refusal is only logged.
 /// </summary>
-public sealed class RewardForAdsHandler : IRequestHandler
+public sealed class RewardForAdsHandler : GameRequestHandler
 {
-    public string Command => Protocol.AdCommands.RewardForAds;
+    public override string Command => Protocol.AdCommands.RewardForAds;
 
-    public void Handle(RequestContext context)
-    {
-        var extension = (GameZoneExtension)context.Extension;
-        var account = GameZoneExtension.AccountOf(context.Sender);
-        extension.Ads.Pay(account.DbId, SfsRead.Bool(context.Params, Protocol.AdKeys.Personalized, false));
-    }
+    protected override void Handle(GameRequest request) =>
+        request.Game.Ads.Pay(request.Account.DbId, SfsRead.Bool(request.Params, Protocol.AdKeys.Personalized, false));
 }

@@ -221,7 +221,7 @@ public class GameZoneExtension : ZoneExtension
     protected override void Init()
     {
         Database.Log = Zone.Log;
-        Store.ReceiptKey = Options.StoreReceiptKey;
+        Ledger.Clock = Options.Clock;
         Zone.Log($"storage: {Database.Location}, schema version {Database.SchemaVersion}");
         foreach (var line in startLines) Zone.Log(line);
         startLines.Clear();
@@ -229,9 +229,6 @@ public class GameZoneExtension : ZoneExtension
         services = new GameServices(this, Options);
         HorseRace.SettleLeftRaces();
         FootballBets.Load();
-        Wheels.Register();
-        Invites.Register();
-        Codes.Register();
         foreach (var type in typeof(GameZoneExtension).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsInterface || !typeof(IRequestHandler).IsAssignableFrom(type)) continue;

@@ -25,7 +25,7 @@ public sealed class KnockoutTournaments
     /// <summary>The reward type of a knockout prize in "add_reward_claim".</summary>
     public const int RewardClaimType = 11;
     /// <summary>The product type of a knockout life in "exchange_product".</summary>
-    public const int LifeProductType = 9;
+    public const int LifeProductType = (int)PRODUCT_TYPES.KNOCKOUT_HEALTH;
 
     // the outcome of a knockout table per player, as the result screen reads it under "knockoutState"
     public const int Winner = 1, Replay = 2, KnockedOut = 3;
@@ -166,7 +166,7 @@ public sealed class KnockoutTournaments
         int runNo = (Load(dbId)?.RunNo ?? 0) + 1;
         // the fee and the run it buys are one write
         using var write = extension.Ledger.Together();
-        var paid = extension.Wallet.Change(dbId, Currency.Chips, -tier.BetAmount, "knockout_fee",
+        var paid = extension.Wallet.Change(dbId, Currency.Chips, -tier.BetAmount, LedgerReasons.KnockoutFee,
             $"knockout-fee:{ev.Id}:{dbId}:{runNo}");
         // a repeated answer is this run's fee, paid before the run itself was kept (a stop in between): the run is
         // made now without a second fee
@@ -265,7 +265,7 @@ public sealed class KnockoutTournaments
         using var write = extension.Ledger.Together();
         if (price > 0)
         {
-            var paid = extension.Wallet.Change(dbId, Currency.ZarvoMoney, -price, "knockout_life",
+            var paid = extension.Wallet.Change(dbId, Currency.ZarvoMoney, -price, LedgerReasons.KnockoutLife,
                 $"knockout-life:{ev.Id}:{dbId}:{run.RunNo}:{run.LivesLost}");
             // a repeated answer is this very loss's life, paid before the run was kept: it is given, not charged again
             if (!paid.Succeeded) return false;

@@ -4,13 +4,10 @@ using Server.Host;
 namespace Server.Rewards;
 
 /// <summary>"claim_daily_reward": pays today's daily bonus once; the player's "rewards" variable tells the new state.</summary>
-public sealed class ClaimDailyRewardHandler : IRequestHandler
+public sealed class ClaimDailyRewardHandler : GameRequestHandler
 {
-    public string Command => Protocol.RewardCommands.ClaimDailyReward;
+    public override string Command => Protocol.RewardCommands.ClaimDailyReward;
 
-    public void Handle(RequestContext context)
-    {
-        var extension = (GameZoneExtension)context.Extension;
-        extension.Rewards.ClaimDaily(context.Sender, SfsRead.Bool(context.Params, Protocol.RewardKeys.IsRewardedVideoWatched, false));
-    }
+    protected override void Handle(GameRequest request) =>
+        request.Game.Rewards.Daily.Claim(request.Sender, SfsRead.Bool(request.Params, Protocol.RewardKeys.IsRewardedVideoWatched, false));
 }

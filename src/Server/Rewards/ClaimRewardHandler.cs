@@ -9,5 +9,5 @@ public sealed class ClaimRewardHandler : GameRequestHandler
     public override string Command => Protocol.RewardCommands.ClaimReward;
 
     protected override void Handle(GameRequest request) =>
-        request.Game.Rewards.Claim(request.Sender, SfsRead.Int(request.Params, Protocol.RewardKeys.RewardId, -1));
+        request.Game.Rewards.Entries.Claim(request.Sender, SfsRead.Int(request.Params, Protocol.RewardKeys.RewardId, -1));
 }

@@ -1,12 +1,11 @@
-using Server.Core;
 using Server.Host;
 
 namespace Server.Rewards;
 
 /// <summary>"getbonus": pays the play-time bonus when its time is played and answers "setbonus".</summary>
-public sealed class GetBonusHandler : IRequestHandler
+public sealed class GetBonusHandler : GameRequestHandler
 {
-    public string Command => Protocol.RewardCommands.GetBonus;
+    public override string Command => Protocol.RewardCommands.GetBonus;
 
-    public void Handle(RequestContext context) => ((GameZoneExtension)context.Extension).Rewards.GetBonus(context.Sender);
+    protected override void Handle(GameRequest request) => request.Game.Rewards.PlayTime.Collect(request.Sender);
 }

@@ -1,7 +1,6 @@
 using Server.Storage;
 using Sfs;
 using Server.Host;
-using Server.Accounts;
 using Server.Core;
 
 namespace Server.Rewards;
@@ -12,47 +11,44 @@ namespace Server.Rewards;
 /// "tutorialRewards" the first time. The payment goes through the wallet under one request id per player and
 /// type, so a repeated finish, or a finish after a restart, never pays twice.
 /// </summary>
-public sealed class TutorialFinishHandler : IRequestHandler
+public sealed class TutorialFinishHandler : GameRequestHandler
 {
     /// <summary>The number of tutorial types; the digit string is kept this long.</summary>
     public const int TutorialTypes = 14;
 
-    private const int ChipProduct = 1, ZarvoMoneyProduct = 18;
+    public override string Command => Protocol.RewardCommands.TutorialFinish;
 
-    public string Command => "tutorialfinish";
-
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        int type = SfsRead.Int(context.Params, "gameType", 0);
+        int type = SfsRead.Int(request.Params, Protocol.RewardKeys.GameType, 0);
         if (type < 1 || type > TutorialTypes)
         {
-            context.Zone.Log($"{context.Sender}: tutorial type {type} is out of range; ignored");
+            request.Log($"tutorial type {type} is out of range; ignored");
             return;
         }
-        var extension = (GameZoneExtension)context.Extension;
-        var account = GameZoneExtension.AccountOf(context.Sender);
+        var account = request.Account;
         var digits = account.TutorialComplete.PadRight(TutorialTypes, '0').ToCharArray();
         bool finishedBefore = digits[type - 1] == '1';
         // a finish is only ever recorded; the game never takes a finished tutorial back
         digits[type - 1] = '1';
         account.TutorialComplete = new string(digits);
-        if (!finishedBefore) PayReward(context, extension, account, type);
-        extension.Accounts.Save();
-        context.Zone.SetUserVariables(context.Sender, [new UserVariable("tutorial_complete", account.TutorialComplete)]);
+        if (!finishedBefore) PayReward(request, type);
+        request.Game.Accounts.Save();
+        request.Zone.SetUserVariables(request.Sender, [new UserVariable("tutorial_complete", account.TutorialComplete)]);
     }
 
-    private static void PayReward(RequestContext context, GameZoneExtension extension, PlayerAccount account, int type)
+    private static void PayReward(GameRequest request, int type)
     {
-        var deltas = RewardOf(extension.Fixtures.GameSettings, type, context);
+        var deltas = RewardOf(request.Game.Fixtures.GameSettings, type, request.Log);
         if (deltas.Count == 0) return;
-        var result = extension.Wallet.Change(account.DbId, deltas, "tutorial", $"tutorial:{account.DbId}:{type}");
-        if (!result.Succeeded) context.Zone.Log($"{context.Sender}: the reward of tutorial {type} was not paid ({result.Outcome})");
+        var result = request.Game.Wallet.Change(request.Account.DbId, deltas, LedgerReasons.Tutorial, $"tutorial:{request.Account.DbId}:{type}");
+        if (!result.Succeeded) request.Log($"the reward of tutorial {type} was not paid ({result.Outcome})");
     }
 
-    /// <summary>The chips and second currency of a tutorial's reward entry, summed per currency.</summary>
-    public static List<BalanceDelta> RewardOf(ISFSObject settings, int type, RequestContext? context = null)
+    /// <summary>The balances of a tutorial's reward entry, summed per currency; a product that is no balance is logged and left out.</summary>
+    public static List<BalanceDelta> RewardOf(ISFSObject settings, int type, Action<string>? log = null)
     {
-        long chips = 0, money = 0;
+        var paid = new List<(int, long)>();
         var rewards = settings.ContainsKey("tutorialRewards") ? settings.GetSFSArray("tutorialRewards") : null;
         for (int i = 0; rewards is not null && i < rewards.Size(); i++)
         {
@@ -61,21 +57,12 @@ public sealed class TutorialFinishHandler : IRequestHandler
             for (int k = 0; items is not null && k < items.Size(); k++)
             {
                 if (items.GetSFSObject(k) is not { } item) continue;
-                long value = item.ContainsKey("value2") ? item.GetLong("value2") : 0;
-                switch (SfsRead.Int(item, "productType", 0))
-                {
-                    case ChipProduct: chips += value; break;
-                    case ZarvoMoneyProduct: money += value; break;
-                    default:
-                        context?.Zone.Log($"tutorial {type}: the reward's product {SfsRead.Int(item, "productType", 0)} is not a balance; not paid");
-                        break;
-                }
+                int product = SfsRead.Int(item, Protocol.RewardKeys.ProductType, 0);
+                if (ProductCurrencies.CurrencyOf(product) is null) log?.Invoke($"tutorial {type}: the reward's product {product} is not a balance; not paid");
+                else paid.Add((product, item.ContainsKey(Protocol.RewardKeys.Value) ? item.GetLong(Protocol.RewardKeys.Value) : 0));
             }
             break;
         }
-        var deltas = new List<BalanceDelta>(2);
-        if (chips > 0) deltas.Add(new BalanceDelta(Currency.Chips, chips));
-        if (money > 0) deltas.Add(new BalanceDelta(Currency.ZarvoMoney, money));
-        return deltas;
+        return ProductCurrencies.Deltas(paid);
     }
 }

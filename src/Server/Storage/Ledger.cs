@@ -12,9 +12,6 @@ namespace Server.Storage;
 /// </summary>
 public sealed class Ledger
 {
-    /// <summary>The reason of a row that records a balance set in memory without the wallet.</summary>
-    public const string Unrecorded = "unrecorded";
-
     private static readonly Currency[] Currencies = Enum.GetValues<Currency>();
 
     // what the storage holds (or will, once the writes handed in commit) for each account and currency
@@ -31,6 +28,9 @@ public sealed class Ledger
     }
 
     public IGameStorage Storage { get; }
+
+    /// <summary>The clock a change's row is stamped with: the server's one clock once the zone runs, so the boards that count rows by time see the same day.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     // the writes gathered into one while a Together scope is open
     private List<Action<StorageCommands>>? gathered;
@@ -133,13 +133,13 @@ public sealed class Ledger
     internal void Record(PlayerAccount account, ReadOnlySpan<(Currency Currency, long Before)> before, string reason, string? requestId, WalletResult answer,
         Action<StorageCommands>? alongside = null)
     {
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = Clock.GetUtcNow().ToUnixTimeMilliseconds();
         List<LedgerRow>? rows = null;
         foreach (var (currency, was) in before)
         {
             // a balance set around the wallet is put right first, so the rows still add up
             if (Stored(account.DbId, currency) != was)
-                (rows ??= new()).Add(new LedgerRow(account.DbId, currency, was - Stored(account.DbId, currency), was, Unrecorded, null, at));
+                (rows ??= new()).Add(new LedgerRow(account.DbId, currency, was - Stored(account.DbId, currency), was, LedgerReasons.Unrecorded, null, at));
             long now = Wallet.Balance(account, currency);
             if (now == was) continue;
             (rows ??= new()).Add(new LedgerRow(account.DbId, currency, now - was, now, reason, requestId, at));

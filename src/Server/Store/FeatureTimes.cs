@@ -12,23 +12,23 @@ namespace Server.Store;
 /// </summary>
 public sealed class FeatureTimes
 {
-    public const int Avatar = 19;
-    public const int SpecialCard = 7;
+    public const int Avatar = (int)PRODUCT_TYPES.AVATAR;
+    public const int SpecialCard = (int)PRODUCT_TYPES.SPECIAL_CARD;
 
     /// <summary>The user variable that holds each premium feature's end time (ms since 1970 UTC).</summary>
     public static readonly IReadOnlyDictionary<int, string> Variables = new Dictionary<int, string>
     {
-        [14] = "add_buddy_finish_time",
-        [17] = "discovery_finish_time",
-        [16] = "discovery_highlight_finish_time",
-        [13] = "private_table_finish_time",
-        [11] = "remove_ads_finish_time",
-        [12] = "special_badges_finish_time",
-        [15] = "who_view_finish_time",
-        [22] = "emoji_stickers",
-        [20] = "emoji_standard",
-        [21] = "emoji_gif",
-        [23] = "priority_support",
+        [(int)PRODUCT_TYPES.ADD_BUDDY] = "add_buddy_finish_time",
+        [(int)PRODUCT_TYPES.DISCOVERY] = "discovery_finish_time",
+        [(int)PRODUCT_TYPES.DISCOVERY_HIGHLIGHT] = "discovery_highlight_finish_time",
+        [(int)PRODUCT_TYPES.PRIVATE_TABLE] = "private_table_finish_time",
+        [(int)PRODUCT_TYPES.REMOVE_ADS] = "remove_ads_finish_time",
+        [(int)PRODUCT_TYPES.SPECIAL_BADGES] = "special_badges_finish_time",
+        [(int)PRODUCT_TYPES.WHO_VIEW] = "who_view_finish_time",
+        [(int)PRODUCT_TYPES.EMOJI_STICKERS] = "emoji_stickers",
+        [(int)PRODUCT_TYPES.EMOJI_STANDARD] = "emoji_standard",
+        [(int)PRODUCT_TYPES.EMOJI_GIF] = "emoji_gif",
+        [(int)PRODUCT_TYPES.PRIORITY_SUPPORT] = "priority_support",
     };
 
     private readonly IGameStorage storage;
@@ -59,6 +59,25 @@ public sealed class FeatureTimes
     {
         long from = Math.Max(nowMs, Of(dbId).GetValueOrDefault((productType, id)));
         return durationMs >= long.MaxValue - from ? long.MaxValue : from + durationMs;
+    }
+
+    /// <summary>
+    /// The ends the premium features among a grant's items reach, each from the later of now and its current end, the
+    /// amounts of one feature summed; balances are the wallet's and left out, any other product is named to
+    /// <paramref name="notTimed"/> and left out.
+    /// </summary>
+    public List<(int Type, long End)> GrantedEnds(int dbId, IEnumerable<(int ProductType, long Value)> items, long nowMs, Action<int> notTimed)
+    {
+        var times = new Dictionary<int, long>();
+        foreach (var (type, value) in items)
+        {
+            if (value <= 0 || ProductCurrencies.CurrencyOf(type) is not null) continue;
+            if (Variables.ContainsKey(type)) times[type] = times.GetValueOrDefault(type) is var sum && sum > long.MaxValue - value ? long.MaxValue : sum + value;
+            else notTimed(type);
+        }
+        var ends = new List<(int Type, long End)>(times.Count);
+        foreach (var (type, duration) in times) ends.Add((type, ExtendedEnd(dbId, type, 0, duration, nowMs)));
+        return ends;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Server.Storage;
 using Protocol;
 using Sfs;
 using Server.Core;
@@ -284,7 +285,7 @@ public sealed class Table
             return;
         }
         FillWithBots();
-        foreach (var s in Seats.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, -Kind.BetAmount, "bet");
+        foreach (var s in Seats.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, -Kind.BetAmount, LedgerReasons.Bet);
         State = TableState.Playing;
         MovementIndex = 0;
         AwaitedPlayerId = -1;
@@ -529,11 +530,11 @@ public sealed class Table
         int best = places.Min();
         var winners = Seats.Where(s => places[s.PlayerId - 1] == best).ToList();
         long share = manager.RoomReward(this) / Math.Max(1, winners.Count);
-        foreach (var s in winners.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, share, "room_reward");
+        foreach (var s in winners.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, share, LedgerReasons.RoomReward);
         foreach (var s in winners.Where(s => s.IsHuman)) manager.GameWon(s.DbId);
         foreach (var s in Seats.Where(s => s.IsHuman))
             manager.AddExperience(s.DbId, winners.Contains(s) ? TableManager.WinnerExperience : TableManager.PlayerExperience, Room);
-        if (potWinner >= 1 && potWinner <= SeatCount && Seat(potWinner).IsHuman) manager.ChangeCoin(Seat(potWinner).DbId, manager.PotReward(this), "pot");
+        if (potWinner >= 1 && potWinner <= SeatCount && Seat(potWinner).IsHuman) manager.ChangeCoin(Seat(potWinner).DbId, manager.PotReward(this), LedgerReasons.Pot);
         foreach (var s in Seats.Where(s => s.IsHuman)) manager.CountGame(s.DbId, Kind.GameType, winners.Contains(s), s.User is { IsConnected: true });
 
         State = TableState.Finished;

@@ -1,3 +1,4 @@
+using Server.Storage;
 using System.Globalization;
 using Protocol;
 using Sfs;
@@ -99,7 +100,7 @@ public sealed class TableSocial
             if (manager.IsBlockedBetween(dbId, table.Seat(id).DbId)) throw new TableRequestException($"the player at seat {id} and the sender are blocked");
         long cost = (long)price * receivers.Length;
         if (!manager.CanPay(dbId, cost)) throw new TableRequestException("not enough chips for the gift");
-        manager.ChangeCoin(dbId, -cost, "gift");
+        manager.ChangeCoin(dbId, -cost, LedgerReasons.Gift);
         var seat = table.SeatOf(user);
         foreach (int id in receivers) table.Seat(id).GiftId = giftId;
         var relay = new SFSObject()
@@ -167,7 +168,7 @@ public sealed class TableSocial
                 .PutLong("chip_punishment_amount", fine)
                 .PutLong("chip_punishment_date", manager.UtcNowMs)
                 .PutUtfString("chip_punishment_reason", "slack");
-            manager.ChangeCoin(dbId, -fine, "fine");
+            manager.ChangeCoin(dbId, -fine, LedgerReasons.Fine);
             notice.PutSFSObject("chipPunishment", punishment);
             manager.Zone?.SetUserVariables(user, [new UserVariable(PunishmentVariable, new SFSObject().PutSFSObject("chip_punishment", punishment))]);
         }

@@ -22,7 +22,7 @@ public class ServerClockTests
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(shifted, Wire.Params(events.Extension(GameZoneExtension.SetGameSettings).Single()).GetLong("serverTime"));
         Assert.True(extension.Database.Flush(Net.Timeout));
-        Assert.Equal(shifted, extension.Ledger.Rows(dbId).First(r => r.Reason == Server.Accounts.AccountStore.OpeningReason).At);
+        Assert.Equal(shifted, extension.Ledger.Rows(dbId).First(r => r.Reason == LedgerReasons.Opening).At);
 
         // moved while the server runs: every clock follows, the tables' timers (steady timestamps) do not jump
         long tablesBefore = OnZone(() => extension.Tables.NowMs);

@@ -299,7 +299,7 @@ public sealed class FootballBetsGame
         while (extension.Wallet.WasAnswered($"fbet:{betId}")) betId = nextBet++;
         // the stake and the bet it buys are one write
         using var write = extension.Ledger.Together();
-        var taken = extension.Wallet.Change(dbId, Currency.Chips, -stake, "football_bet", $"fbet:{betId}");
+        var taken = extension.Wallet.Change(dbId, Currency.Chips, -stake, LedgerReasons.FootballBet, $"fbet:{betId}");
         if (!taken.Succeeded || taken.Repeated)
         {
             Answer(c, K.Failed, $"the stake of {stake} was refused: {taken.Outcome}");

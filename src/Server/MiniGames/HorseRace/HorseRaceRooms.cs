@@ -169,7 +169,7 @@ public sealed class HorseRaceRooms : IRoomRequestHandler, IDisposable
     }
 
     internal WalletResult Take(int dbId, long amount, string requestId, Action<StorageCommands> alongside) =>
-        extension.Wallet.Change(dbId, Currency.Chips, -amount, "horse_race_bet", requestId, alongside: alongside);
+        extension.Wallet.Change(dbId, Currency.Chips, -amount, LedgerReasons.HorseRaceBet, requestId, alongside: alongside);
 
     internal Ledger Ledger => extension.Ledger;
 
@@ -218,7 +218,7 @@ public sealed class HorseRaceRooms : IRoomRequestHandler, IDisposable
             {
                 foreach (var bet in race)
                 {
-                    var back = extension.Wallet.Change(bet.DbId, Currency.Chips, bet.Amount, "horse_race_refund", "racerefund:" + bet.RequestId);
+                    var back = extension.Wallet.Change(bet.DbId, Currency.Chips, bet.Amount, LedgerReasons.HorseRaceRefund, "racerefund:" + bet.RequestId);
                     if (back.Succeeded) refunded++;
                     else Zone.Log($"horse race refund of {bet.RequestId} ({bet.Amount} to {bet.DbId}) failed: {back.Outcome}");
                 }
@@ -230,7 +230,7 @@ public sealed class HorseRaceRooms : IRoomRequestHandler, IDisposable
 
     internal void Pay(int dbId, long amount, string requestId)
     {
-        var paid = extension.Wallet.Change(dbId, Currency.Chips, amount, "horse_race_win", requestId);
+        var paid = extension.Wallet.Change(dbId, Currency.Chips, amount, LedgerReasons.HorseRaceWin, requestId);
         if (!paid.Succeeded) Zone.Log($"horse race payout {requestId} of {amount} to {dbId} failed: {paid.Outcome}");
     }
 

@@ -76,7 +76,7 @@ public sealed class ScratchAndWinGame
         while (extension.Wallet.WasAnswered($"scratch:{play}:bet")) play = plays.Next();
         // the stake, the win and the play's row are one write
         using var write = extension.Ledger.Together();
-        var taken = extension.Wallet.Change(dbId, Currency.Chips, -card.BetReward, "scratch_and_win_card", $"scratch:{play}:bet");
+        var taken = extension.Wallet.Change(dbId, Currency.Chips, -card.BetReward, LedgerReasons.ScratchCard, $"scratch:{play}:bet");
         if (!taken.Succeeded || taken.Repeated)
         {
             Answer(c, K.Failed, $"the price of {card.BetReward} was refused: {taken.Outcome}");
@@ -87,7 +87,7 @@ public sealed class ScratchAndWinGame
         long prize = reward >= 0 ? card.Prizes[reward] : 0;
         if (prize > 0)
         {
-            var paid = extension.Wallet.Change(dbId, Currency.Chips, prize, "scratch_and_win_prize", $"scratch:{play}:win");
+            var paid = extension.Wallet.Change(dbId, Currency.Chips, prize, LedgerReasons.ScratchPrize, $"scratch:{play}:win");
             if (!paid.Succeeded) extension.Zone.Log($"scratch-and-win prize scratch:{play}:win of {prize} to {dbId} failed: {paid.Outcome}");
         }
         MiniGamePlays.Record(write, play, "scratch_and_win", dbId, ConfigIndex, card.BetReward, prize, string.Join(",", pins), extension.Clock.NowMs());

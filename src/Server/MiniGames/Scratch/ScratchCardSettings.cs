@@ -115,5 +115,5 @@ public sealed class ScratchCardSettings
     }
 
     // the product type of chips in a product item
-    private const int ChipProductType = 1;
+    private const int ChipProductType = (int)PRODUCT_TYPES.CHIP;
 }

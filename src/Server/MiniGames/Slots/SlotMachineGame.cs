@@ -61,7 +61,7 @@ public sealed class SlotMachineGame
         long play = NextPlay();
         // the stake, the win and the play's row are one write
         using var write = extension.Ledger.Together();
-        var taken = extension.Wallet.Change(dbId, Currency.Chips, -stake, "slot_machine_bet", $"slot:{play}:bet");
+        var taken = extension.Wallet.Change(dbId, Currency.Chips, -stake, LedgerReasons.SlotMachineBet, $"slot:{play}:bet");
         if (!taken.Succeeded || taken.Repeated)
         {
             Answer(c, K.Failed, $"the stake of {stake} was refused: {taken.Outcome}");
@@ -72,7 +72,7 @@ public sealed class SlotMachineGame
         if (coefficient > 0)
         {
             won = checked(stake * coefficient);
-            var paid = extension.Wallet.Change(dbId, Currency.Chips, won, "slot_machine_win", $"slot:{play}:win");
+            var paid = extension.Wallet.Change(dbId, Currency.Chips, won, LedgerReasons.SlotMachineWin, $"slot:{play}:win");
             if (!paid.Succeeded) extension.Zone.Log($"slot machine win slot:{play}:win of {won} to {dbId} failed: {paid.Outcome}");
         }
         MiniGamePlays.Record(write, play, "slot_machine", dbId, Settings.ConfigIndex, stake, won, string.Join(",", stops), extension.Clock.NowMs());

@@ -64,7 +64,7 @@ public sealed class SocialExchange
             // nothing nor give the time for free
             int item = type == SocialCommands.AvatarProductType ? id : 0;
             long end = Times.ExtendedEnd(me, type, item, duration, social.Now());
-            var paid = Game.Wallet.Change(me, Currency.ZarvoMoney, -price, $"exchange:{type}:{id}:{index}",
+            var paid = Game.Wallet.Change(me, Currency.ZarvoMoney, -price, LedgerReasons.ProfileExchange(type, id, index),
                 alongside: FeatureTimes.WriteOf(me, type, item, end));
             if (paid.Succeeded)
             {

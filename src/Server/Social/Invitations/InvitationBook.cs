@@ -83,7 +83,7 @@ public sealed class InvitationBook
         int rewards = 0;
         for (int n = paidBefore + 1; n <= paidBefore + due && friendReward > 0; n++)
         {
-            var paid = extension.Wallet.Change(dbId, Currency.Chips, friendReward, "invitation_reward", $"invite:{dbId}:{n}");
+            var paid = extension.Wallet.Change(dbId, Currency.Chips, friendReward, LedgerReasons.InvitationReward, $"invite:{dbId}:{n}");
             if (!paid.Succeeded)
             {
                 extension.Zone.Log($"invitation reward {n} of {dbId} failed: {paid.Outcome}");

@@ -1,3 +1,4 @@
+using Server.Storage;
 using System.Globalization;
 using System.Text.Json;
 using Sfs;
@@ -27,7 +28,7 @@ public sealed class LeaderboardBook
     public const int LeaderboardClaimType = 1;
 
     // the ledger reasons that count for each kind of board; a mini-game's rows start with its name
-    private static readonly string[] TableReasons = ["bet", "room_reward", "pot"];
+    private static readonly string[] TableReasons = [LedgerReasons.Bet, LedgerReasons.RoomReward, LedgerReasons.Pot];
 
     private readonly GameZoneExtension extension;
     private readonly Dictionary<int, List<(int Place, int ProductType, long Amount)>> rewards = new();
@@ -118,9 +119,9 @@ public sealed class LeaderboardBook
                 r => ((int)r.GetInt64(0), r.GetInt64(1))));
         string? prefix = type switch
         {
-            SlotMachine => "slot",
-            ScratchNWin => "scratch",
-            FootballAllTime or FootballYesterday => "football",
+            SlotMachine => LedgerReasons.SlotMachinePrefix,
+            ScratchNWin => LedgerReasons.ScratchPrefix,
+            FootballAllTime or FootballYesterday => LedgerReasons.FootballPrefix,
             _ => null,
         };
         if (type == FootballYesterday) period = period with { End = period.Start + 86_400_000 };

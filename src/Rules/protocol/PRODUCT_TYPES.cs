@@ -1,4 +1,4 @@
-/// <summary>Product kinds by their protocol number; there is no value 2.</summary>
+/// <summary>Product kinds by their protocol number, as the game and the local server both count them; there is no value 2.</summary>
 public enum PRODUCT_TYPES
 {
     CHIP = 1,
