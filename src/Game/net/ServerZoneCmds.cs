@@ -34,10 +34,10 @@ public static class ServerZoneCmds
     public const string SET_LEADER_BOARD = Protocol.HorseRaceCommands.SetLeaderboard;
     public const string SET_DISCOVERY_RESULT = Protocol.DiscoveryCommands.SetDiscoveryResult;
     public const string GET_USER_LIST = Protocol.DiscoveryCommands.GetUserList;
-    public const string SET_USER_LIST = Protocol.SocialCommands.SetUserList;
-    public const string DISCOVERY_MATCH = Protocol.SocialCommands.DiscoveryMatch;
+    public const string SET_USER_LIST = Protocol.DiscoveryCommands.SetUserList;
+    public const string DISCOVERY_MATCH = Protocol.DiscoveryCommands.DiscoveryMatch;
     public const string SET_FACEBOOK_PERMISSION = Protocol.DiscoveryCommands.SetFacebookPermission;
-    public const string PERMISSION_GRANTED = Protocol.SocialCommands.PermissionGranted;
+    public const string PERMISSION_GRANTED = Protocol.DiscoveryCommands.PermissionGranted;
     public const string MAINTENANCE_MODE = Protocol.GameCommands.MaintenanceMode;
     public const string GET_USER_PROFILE = Protocol.SocialCommands.GetUserProfile;
     public const string SET_USER_PROFILE = Protocol.SocialCommands.SetUserProfile;
@@ -50,9 +50,9 @@ public static class ServerZoneCmds
     public const string SET_BUDDY_REQUEST_RESULT = Protocol.SocialCommands.SetNotificationResult;
     public const string GET_ONLINE_PEOPLE = Protocol.SocialCommands.GetOnlinePeople;
     public const string SET_ONLINE_PEOPLE = Protocol.SocialCommands.SetOnlinePeople;
-    public const string CLEAR_WHO_VIEWS = Protocol.SocialCommands.ClearProfileViewNotifications;
-    public const string SEEN_WHO_VIEWS = Protocol.SocialCommands.ClearNotifications;
-    public const string GET_USER_PROFILE_VIEWERS = Protocol.SocialCommands.GetUserProfileViewers;
+    public const string CLEAR_WHO_VIEWS = Protocol.DiscoveryCommands.ClearProfileViews;
+    public const string SEEN_WHO_VIEWS = Protocol.DiscoveryCommands.ProfileViewsSeen;
+    public const string GET_USER_PROFILE_VIEWERS = Protocol.DiscoveryCommands.GetProfileViewers;
     public const string SET_INVITATION = Protocol.SocialCommands.SetInvitation;
     public const string SET_INVITED_FRIEND_REWARD = Protocol.SocialCommands.SetInvitedFriendReward;
     public const string FB_FRIEND_PERMISSION_GRANTED = Protocol.SocialCommands.FriendPermissionGranted;
