@@ -305,6 +305,23 @@ if (window_ is not null)
     }
 }
 
+// ---- the buddy list with 50 and with 1,000 buddies scrolled up and down ----
+{
+    double p99At50 = 0;
+    foreach (int count in new[] { 50, 1000 })
+    {
+        using var h = NewHost();
+        if (h.Graphics is RecordingGraphics brg) brg.Record = false;
+        Scenes.Build("game");
+        var times = BuddyScroll.Run(h, Step, count, Math.Max(frames, 600));
+        if (times is null) { Console.WriteLine("FAIL: no buddy list in the social screen"); break; }
+        double p99 = times[(int)(times.Length * 0.99)];
+        if (count == 50) p99At50 = p99;
+        Console.WriteLine($"  buddy list, {count} buddies scrolled: frame median {times[times.Length / 2].ToString("0.000", inv)} ms, p99 {p99.ToString("0.000", inv)} ms (target p99 under 0.5 ms"
+            + (count == 50 ? ")" : $", at most 20% over the 50 buddies': {(p99 / p99At50 * 100 - 100).ToString("0", inv)}% over)"));
+    }
+}
+
 // ---- every lobby screen opened and left, round after round, by a guest logged in against a local server ----
 {
     int[] marks = [20, 100, 200];
