@@ -11,8 +11,8 @@ using SFS.Responses;
 /// </summary>
 static class BuddyScroll
 {
-    /// <summary>The frame times in ms, sorted; null when the buddy list is not in the template.</summary>
-    public static double[]? Run(EngineHost h, Action<EngineHost> step, int count, int frames)
+    /// <summary>The frame times in ms, sorted, and the bytes the frames allocated; null when the buddy list is not in the template.</summary>
+    public static (double[] Times, long Bytes)? Run(EngineHost h, Action<EngineHost> step, int count, int frames)
     {
         var canvas = Ui.Canvas("BenchCanvas");
         var root = EngineObject.Instantiate(Resources.Load("Prefabs/Menu/Socilazing")!, canvas.transform);
@@ -36,20 +36,23 @@ static class BuddyScroll
         list.SetStatus(true);
         for (int i = 0; i < 60; i++) step(h);
         var times = new double[frames];
+        long bytes = 0;
         for (int i = 0; i < frames; i++)
         {
             // down to the end and back over two seconds
             float t = i % 240 / 240f;
             scroll.verticalNormalizedPosition = t < 0.5f ? t * 2 : 2 - t * 2;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             step(h);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
         }
         Array.Sort(times);
         list.SetStatus(false);
         EngineObject.Destroy(canvas.gameObject);
         step(h);
-        return times;
+        return (times, bytes);
     }
 
     // a buddy of the client's list as the server's buddy list makes it (the client library keeps the constructor to itself)
