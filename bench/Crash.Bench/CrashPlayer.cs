@@ -1,19 +1,23 @@
 using System.Diagnostics;
 using System.Globalization;
 using Protocol;
+using Server.Knockout;
 using Server.Store;
 using Sfs;
 
 /// <summary>
 /// One client of the drill: logs in as a guest of its own device and makes paying requests of every kind it can
-/// (slot spins, scratch cards, horse race and football bets, receipts, exchanges, knockout fees, the free wheel,
-/// promo codes, the daily bonus and proved rewarded videos), each waited for before the next, until the connection ends. It keeps what it was told: every chip and second-currency balance
+/// (slot spins, scratch cards, horse race and football bets, receipts, exchanges, knockout fees and bought-back
+/// lives, the free wheel, promo codes, the daily bonus and proved rewarded videos), each waited for before the next,
+/// until the connection ends. It keeps what it was told: every chip and second-currency balance
 /// its own variables reported, in order, and every receipt answered granted; the drill then looks for each of
 /// them in the database the killed server left. The time from a request to its answer is kept too.
 /// </summary>
 internal sealed class CrashPlayer
 {
     private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(10);
+    // the event that runs all day: it takes entries at any hour but the last half hour of the UTC day
+    private const int KnockoutEvent = 3;
 
     private readonly string device;
     private readonly byte[] receiptKey;
@@ -119,9 +123,7 @@ internal sealed class CrashPlayer
                         .PutUtfString(StoreCommands.RequestId, Guid.NewGuid().ToString("N")));
                     break;
                 case 5:
-                    // a fee, and the run given up again so the next entry pays anew
-                    if (Timed("start_knockout", new SFSObject().PutInt("knockoutId", 1).PutInt("betAmountIndex", 0)) is { } started && started.GetBool("isSuccess"))
-                        sfs.Send(new ExtensionRequest("delete_knockout", new SFSObject()));
+                    Knockout();
                     break;
                 case 6:
                     if (race is null)
@@ -153,6 +155,45 @@ internal sealed class CrashPlayer
             }
         }
     }
+
+    /// <summary>
+    /// One step of a knockout run, chosen by the run the server keeps in the player's "knockout" variable (so a run
+    /// outlives a kill): without a run it pays a fee; a run with lives loses one by walking out of its table once
+    /// the game runs, or now and then is given up so that the next entry pays anew; a run without lives buys one
+    /// back, so one run buys back its last life again and again.
+    /// </summary>
+    private void Knockout()
+    {
+        var run = KnockoutRun();
+        if (run is null)
+        {
+            Timed(GameCommands.StartKnockout, new SFSObject().PutInt("knockoutId", KnockoutEvent).PutInt("betAmountIndex", 0));
+            return;
+        }
+        int health = run.GetInt("health_count");
+        if (health == 0)
+        {
+            // the life's price at the run's stage, in the second currency; a player short of it gives the run up
+            if (Timed(StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", 0).PutInt("type", KnockoutTournaments.LifeProductType).PutInt("index", 0)) is { } bought
+                && !bought.GetBool("isSuccess"))
+                sfs.Send(new ExtensionRequest(GameCommands.DeleteKnockout, new SFSObject()));
+            return;
+        }
+        if (random.Next(4) == 0)
+        {
+            sfs.Send(new ExtensionRequest(GameCommands.DeleteKnockout, new SFSObject()));
+            return;
+        }
+        int deals = answers.Count(a => a.Cmd == GameCommands.DealCards);
+        // a refusal says isSuccess false; the drill's server fills the table with computer players at once and starts it
+        if (Ask(GameCommands.JoinKnockoutQueue, new SFSObject().PutInt("knockoutId", KnockoutEvent)) is not { } queued || queued.ContainsKey("isSuccess")) return;
+        if (!Pump(() => answers.Count(a => a.Cmd == GameCommands.DealCards) > deals)) return;
+        // walking out of a running knockout game loses it
+        sfs.Send(new ExtensionRequest(GameCommands.CustomLeaveGame, new SFSObject().PutBool(GameKeys.IsPlaying, true)));
+        Pump(() => KnockoutRun() is not { } after || after.GetInt("health_count") < health);
+    }
+
+    private ISFSObject? KnockoutRun() => sfs.MySelf?.GetVariable("knockout") is { } v && !v.IsNull() ? v.Value as ISFSObject : null;
 
     // the ad network's report of a rewarded video watched to its end, as its servers send it to the game's
     private bool ReportView()

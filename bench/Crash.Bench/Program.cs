@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Server;
 using Server.Storage;
 
 // The crash drill: the server as its own process under paying traffic of every kind the clients can make (mini-game
-// plays and bets, receipts, exchanges, knockout fees, wheels, promo codes and proved rewarded videos), killed
-// outright (SIGKILL) at random moments, again and again on the same database. After each kill the file must be
-// sound, every balance the clients were told must be in the ledger, every balance must be the sum of its rows,
-// no request id may be paid twice, and the next start must settle or refund every horse race bet left open.
+// plays and bets, receipts, exchanges, knockout fees and bought-back lives, wheels, promo codes and proved rewarded
+// videos), killed outright (SIGKILL) at random moments, again and again on the same database. After each kill the
+// file must be sound, every balance the clients were told must be in the ledger, every balance must be the sum of
+// its rows, no request id may be paid twice, every knockout fee and life paid must have its run and its life kept,
+// and the next start must settle or refund every horse race bet left open.
 // Before the kills it measures what answering after the commit costs: the time from a paying request to its
 // answer at about a thousand balance changes a second.
 //   Crash.Bench [--kills N] [--players N] [--pace-players N] [--pace-seconds N] [--server Server.dll]   (--pace-players 0 skips the measure)
@@ -40,6 +40,10 @@ finally
     try { Directory.Delete(folder, true); } catch (IOException) { }
 }
 
+// the knockout tables wait for no one and start at once, so a player loses its lives (and buys them back)
+// between two kills
+static string[] DrillServerArgs() => ["--bot-wait", "0", "--start-delay", "0"];
+
 static Dictionary<string, int> Arguments(string[] args)
 {
     var found = new Dictionary<string, int>();
@@ -52,7 +56,7 @@ static Dictionary<string, int> Arguments(string[] args)
 static void Pace(string root, int count, int seconds, byte[] receiptKey, string? serverDll)
 {
     string folder = Path.Combine(root, "pace");
-    using var server = new ServerProcess(folder, 4096, count + 100, serverDll);
+    using var server = new ServerProcess(folder, 4096, count + 100, serverDll, serverArgs: DrillServerArgs());
     var players = Enumerable.Range(0, count).Select(i => new CrashPlayer($"pace-{i}", receiptKey, i)).ToArray();
     var stop = Stopwatch.StartNew();
     var runs = players.Select(p => new Thread(() =>
@@ -102,12 +106,12 @@ static bool Drill(string root, int kills, int count, byte[] receiptKey)
 {
     string folder = Path.Combine(root, "drill");
     var random = new Random(59);
-    long told = 0, granted = 0, missing = 0, offLedger = 0, paidTwice = 0, leftOpen = 0, openAtKill = 0, answers = 0;
+    long told = 0, granted = 0, missing = 0, offLedger = 0, paidTwice = 0, leftOpen = 0, openAtKill = 0, answers = 0, unkept = 0;
     var watch = Stopwatch.StartNew();
     for (int kill = 0; kill < kills; kill++)
     {
         CrashPlayer[] players;
-        using (var server = new ServerProcess(folder, 1024, 200))
+        using (var server = new ServerProcess(folder, 1024, 200, serverArgs: DrillServerArgs()))
         {
             using var web = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{server.WebPort}/"), Timeout = TimeSpan.FromSeconds(5) };
             byte[] adKey = System.Text.Encoding.UTF8.GetBytes(adKeyText);
@@ -124,6 +128,8 @@ static bool Drill(string root, int kills, int count, byte[] receiptKey)
             foreach (var t in runs) t.Join();
         }
         var (m, off, twice, open) = Verify(folder, players);
+        long notKept = KnockoutPaymentsNotKept(folder);
+        unkept += notKept;
         missing += m;
         offLedger += off;
         paidTwice += twice;
@@ -131,14 +137,37 @@ static bool Drill(string root, int kills, int count, byte[] receiptKey)
         told += players.Sum(p => p.Told.Count);
         granted += players.Sum(p => p.Granted.Count);
         answers += players.Sum(p => p.AnswerTimes.Count);
-        Console.WriteLine($"kill {kill + 1}: {players.Sum(p => p.AnswerTimes.Count)} answers, {players.Sum(p => p.Told.Count)} balances told, {players.Sum(p => p.Granted.Count)} receipts granted; missing {m}, off the ledger {off}, paid twice {twice}, bets open {open}");
+        Console.WriteLine($"kill {kill + 1}: {players.Sum(p => p.AnswerTimes.Count)} answers, {players.Sum(p => p.Told.Count)} balances told, {players.Sum(p => p.Granted.Count)} receipts granted; missing {m}, off the ledger {off}, paid twice {twice}, knockout payments not kept {notKept}, bets open {open}");
     }
     // the last kill's open bets, at one more start
-    using (new ServerProcess(folder, 1024, 200)) leftOpen += OpenBets(folder, TimeSpan.FromSeconds(10));
+    using (new ServerProcess(folder, 1024, 200, serverArgs: DrillServerArgs())) leftOpen += OpenBets(folder, TimeSpan.FromSeconds(10));
     Console.WriteLine($"crash drill: {kills} kills in {watch.Elapsed.TotalSeconds:0} s under {count} paying clients; {answers:N0} answers, {told:N0} balances told, {granted:N0} receipts granted");
-    Console.WriteLine($"  acknowledged changes missing: {missing}; balances off their ledger: {offLedger}; ids paid twice: {paidTwice}; open bets at the kills: {openAtKill}, left open after the next start: {leftOpen}");
+    Console.WriteLine($"  acknowledged changes missing: {missing}; balances off their ledger: {offLedger}; ids paid twice: {paidTwice}; knockout payments not kept: {unkept}; open bets at the kills: {openAtKill}, left open after the next start: {leftOpen}");
     Console.WriteLine($"  the ledger's rows by reason: {LedgerReasons(folder)}");
-    return missing == 0 && offLedger == 0 && paidTwice == 0 && leftOpen == 0;
+    return missing == 0 && offLedger == 0 && paidTwice == 0 && unkept == 0 && leftOpen == 0;
+}
+
+// A knockout payment whose write was kept without what it bought: a fee ("knockout-fee:event:account:run") with no
+// run of that number or later, or a life ("knockout-life:event:account:run:lives lost") whose run stands at that very
+// loss with no life. The fee and the run, the price and the life, are each one write, so both are 0.
+static long KnockoutPaymentsNotKept(string folder)
+{
+    using var storage = SqliteStorage.Open(Path.Combine(folder, "saved", SqliteStorage.FileName));
+    var runs = storage.Read(c => c.Query("SELECT account_id, run_no, health, lives_lost FROM knockout_runs",
+        r => (Account: r.GetInt64(0), RunNo: r.GetInt64(1), Health: r.GetInt64(2), LivesLost: r.GetInt64(3)))).ToDictionary(r => r.Account);
+    var paid = storage.Read(c => c.Query("SELECT account_id, reason, reference FROM ledger WHERE reason IN ('knockout_fee', 'knockout_life')",
+        r => (Account: r.GetInt64(0), Reason: r.GetString(1), Reference: r.IsDBNull(2) ? "" : r.GetString(2))));
+    long notKept = 0;
+    foreach (var (account, reason, reference) in paid)
+    {
+        var parts = reference.Split(':');
+        if (parts.Length < 4 || !long.TryParse(parts[3], CultureInfo.InvariantCulture, out long runNo)) continue;
+        bool hasRun = runs.TryGetValue(account, out var run);
+        if (reason == "knockout_fee") notKept += hasRun && run.RunNo >= runNo ? 0 : 1;
+        else if (parts.Length >= 5 && long.TryParse(parts[4], CultureInfo.InvariantCulture, out long lost))
+            notKept += !hasRun || run.RunNo < runNo || (run.RunNo == runNo && (run.LivesLost < lost || (run.LivesLost == lost && run.Health == 0))) ? 1 : 0;
+    }
+    return notKept;
 }
 
 // waits for the starting server to settle what was left; returns how many bets are still open then
@@ -169,7 +198,7 @@ static (long Missing, long OffLedger, long PaidTwice, long Open) Verify(string f
     var ledger = new Ledger(storage);
     long off = ledger.Mismatches().Count;
     long twice = storage.Read(c => c.Scalar<long>(
-        "SELECT COUNT(*) FROM (SELECT reference FROM ledger WHERE reference IS NOT NULL AND reason != ?1 GROUP BY reference, currency HAVING COUNT(*) > 1)", Ledger.Unrecorded));
+        "SELECT COUNT(*) FROM (SELECT reference FROM ledger WHERE reference IS NOT NULL AND reason != ?1 GROUP BY reference, currency HAVING COUNT(*) > 1)", Server.Storage.LedgerReasons.Unrecorded));
     long open = storage.Read(c => c.Scalar<long>("SELECT COUNT(*) FROM horse_race_bets"));
     long missing = 0;
     foreach (var p in players)

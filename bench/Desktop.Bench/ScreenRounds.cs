@@ -46,7 +46,7 @@ static class ScreenRounds
     {
         string data = Path.Combine(Path.GetTempPath(), $"zarvo-bench-rounds-{Environment.ProcessId}");
         string key = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
-        var backend = Server.LocalBackend.Start(new Server.ServerOptions { Port = 0, IdentityTokenKey = key, SaveFolder = Path.Combine(data, "server") });
+        var backend = Server.Host.LocalBackend.Start(new Server.Host.ServerOptions { Port = 0, IdentityTokenKey = key, SaveFolder = Path.Combine(data, "server") });
         try
         {
             var configs = GameConfigs.Instance;

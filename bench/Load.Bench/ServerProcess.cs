@@ -25,14 +25,17 @@ internal sealed class ServerProcess : IDisposable
     /// rooms' finishing limits lowered, given with --data), so that games finish within a run; false keeps the
     /// rooms' own limits.
     /// </param>
-    public ServerProcess(string folder, int openFiles, int maxConnections, string? serverDll = null, bool shortGames = false)
+    /// <param name="serverArgs">more of the server's own arguments, after the ones it always gets</param>
+    public ServerProcess(string folder, int openFiles, int maxConnections, string? serverDll = null, bool shortGames = false, IReadOnlyList<string>? serverArgs = null)
     {
         Folder = folder;
         Directory.CreateDirectory(folder);
         Port = FreePort();
         int webPort = WebPort = FreePort();
         string dll = serverDll ?? FindServer();
-        string[] dataArgs = shortGames ? ["--data", ShortGameData(Path.Combine(Path.GetDirectoryName(dll)!, "Data"), Path.Combine(folder, "data"))] : [];
+        var moreArgs = new List<string>();
+        if (shortGames) moreArgs.AddRange(["--data", ShortGameData(Path.Combine(Path.GetDirectoryName(dll)!, "Data"), Path.Combine(folder, "data"))]);
+        moreArgs.AddRange(serverArgs ?? []);
         log = new StreamWriter(Path.Combine(folder, "server.log")) { AutoFlush = true };
         var start = new ProcessStartInfo("bash")
         {
@@ -43,9 +46,9 @@ internal sealed class ServerProcess : IDisposable
         // the wrapper raises the limit for the server alone and then becomes it (exec), so its pid is the server's
         foreach (var a in new[] { "-c", "n=$1; h=$(ulimit -Hn); if [ \"$h\" != unlimited ] && [ \"$n\" -gt \"$h\" ]; then n=$h; fi; ulimit -n \"$n\" && echo \"open-file limit $n\" && shift && exec \"$@\"", "bash", openFiles.ToString(CultureInfo.InvariantCulture),
                      "dotnet", dll, "--port", Port.ToString(CultureInfo.InvariantCulture), "--web-port", webPort.ToString(CultureInfo.InvariantCulture),
-                     "--save", Path.Combine(folder, "saved"), "--games-dir", GamesFolder, "--max-connections", maxConnections.ToString(CultureInfo.InvariantCulture), "--stats", "2" }.Concat(dataArgs))
+                     "--save", Path.Combine(folder, "saved"), "--games-dir", GamesFolder, "--max-connections", maxConnections.ToString(CultureInfo.InvariantCulture), "--stats", "2" }.Concat(moreArgs))
             start.ArgumentList.Add(a);
-        CommandLine = $"ulimit -n {openFiles}; dotnet {Path.GetFileName(dll)} --port {Port} --web-port {webPort} --save {folder}/saved --games-dir {GamesFolder} --max-connections {maxConnections} --stats 2{(shortGames ? $" --data {folder}/data" : "")}";
+        CommandLine = $"ulimit -n {openFiles}; dotnet {Path.GetFileName(dll)} --port {Port} --web-port {webPort} --save {folder}/saved --games-dir {GamesFolder} --max-connections {maxConnections} --stats 2{(shortGames ? $" --data {folder}/data" : "")}{string.Concat((serverArgs ?? []).Select(a => " " + a))}";
         process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
         process.OutputDataReceived += (_, e) => Line(e.Data);
         process.ErrorDataReceived += (_, e) => Line(e.Data);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Server;
+using Server.Core;
 
 /// <summary>
 /// Answers "echo" with its own parameters, so the round trip measures the network path only. It notes when it

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Server;
 using Sfs;
+using Server.Host;
 
 // The client library against the local server over loopback, beside a plain blocking TCP echo of the same
 // frames: round trips at 1 and 16 clients (each client a thread that sends and sleeps until its answer), the

@@ -1,8 +1,9 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Diagnostics;
 using System.Text.Json;
 using Pisti.Rules;
-using Server;
 using Server.Tables;
+using Server.Host;
 
 // Computer-only Pişti games with fixed seeds, every variant: each game must end, no computer move may be
 // refused, every round must account for all 52 cards, and each side's score must equal a recount of what
@@ -114,10 +115,9 @@ var fixtures = GameFixtures.Load();
 foreach (var variant in PistiVariant.All)
 {
     string folder = Path.Combine(Path.GetTempPath(), "zarvo-pisti-bench-" + Guid.NewGuid().ToString("N"));
-    var clock = new SteppedTableClock();
+    var clock = new FakeTimeProvider();
     var options = new TableOptions
     {
-        Clock = clock,
         BotWait = TimeSpan.Zero,
         StartDelay = TimeSpan.Zero,
         FinishDelay = TimeSpan.Zero,
@@ -125,14 +125,14 @@ foreach (var variant in PistiVariant.All)
         Seed = 2026 + variant.GameType,
         TranscriptFolder = folder,
     };
-    var manager = new TableManager(null, options, fixtures.GameSettings);
+    var manager = new TableManager(null, options, fixtures.GameSettings, clock);
     var kind = new RoomKind { GroupId = "bench", GameType = variant.GameType, FinishMax = FinishScore };
     var watch = Stopwatch.StartNew();
     for (int i = 0; i < GamesPerVariant; i++) manager.OpenComputerTable(kind);
     long steps = 0;
     while (manager.Tables.Count > 0)
     {
-        clock.Advance(1000);
+        clock.Advance(TimeSpan.FromSeconds(1));
         manager.Pump();
         if (++steps > 1_000_000)
         {

@@ -1,9 +1,11 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Server;
 using Server.Storage;
 using Server.Tables;
+using Server.Host;
+using Server.Accounts;
 
 // The server's storage: how many balance changes (each with its ledger row) it commits a second, how long
 // one write batch takes, and what it costs the zone's thread: the time of a zone step that plays one move at
@@ -77,21 +79,21 @@ static void ZoneLatency(string folder)
 
     void Run(Wallet wallet, PlayerAccount[] accounts, Samples samples)
     {
-        var clock = new SteppedTableClock();
+        var clock = new FakeTimeProvider();
         var options = new TableOptions
         {
-            Clock = clock, BotWait = TimeSpan.Zero, StartDelay = TimeSpan.Zero, FinishDelay = TimeSpan.Zero,
+            BotWait = TimeSpan.Zero, StartDelay = TimeSpan.Zero, FinishDelay = TimeSpan.Zero,
             // one millisecond per move keeps every table in the middle of its game at the same time
             MoveDelay = TimeSpan.FromMilliseconds(1), Seed = 42,
         };
-        var manager = new TableManager(null, options, fixtures.GameSettings);
+        var manager = new TableManager(null, options, fixtures.GameSettings, clock);
         manager.Register(1, () => new TrickBenchGame());
         for (int i = 0; i < tables; i++) manager.OpenComputerTable(kind);
         manager.Pump();
         int paid = 0;
         while (manager.Tables.Count > 0)
         {
-            clock.Advance(1);
+            clock.Advance(TimeSpan.FromMilliseconds(1));
             long before = manager.MovesPlayed;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();

@@ -1,6 +1,7 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Diagnostics;
-using Server;
 using Server.Tables;
+using Server.Host;
 
 // The server's table machinery with computer players only, on this one thread: how many whole games
 // (tables) and moves it gets through a second, and what one open table costs in memory, at 1, 100
@@ -18,10 +19,9 @@ return 0;
 
 (double, double, long) Run(int count, bool warmUp)
 {
-    var clock = new SteppedTableClock();
+    var clock = new FakeTimeProvider();
     var options = new TableOptions
     {
-        Clock = clock,
         BotWait = TimeSpan.Zero,
         StartDelay = TimeSpan.Zero,
         FinishDelay = TimeSpan.Zero,
@@ -29,7 +29,7 @@ return 0;
         MoveDelay = TimeSpan.FromMilliseconds(1),
         Seed = 42,
     };
-    var manager = new TableManager(null, options, fixtures.GameSettings);
+    var manager = new TableManager(null, options, fixtures.GameSettings, clock);
     manager.Register(1, () => new TrickBenchGame());
     GC.Collect();
     GC.WaitForPendingFinalizers();
@@ -42,7 +42,7 @@ return 0;
     int rounds = 0;
     while (manager.Tables.Count > 0)
     {
-        clock.Advance(1);
+        clock.Advance(TimeSpan.FromMilliseconds(1));
         manager.Pump();
         if (++rounds > 1_000_000) throw new InvalidOperationException("the tables do not finish");
     }

@@ -15,7 +15,7 @@ public sealed class DesktopApp
     public const string Title = "Zarvo";
 
     private readonly DesktopOptions _options;
-    private Task<Server.LocalBackend?>? _servers;
+    private Task<Server.Host.LocalBackend?>? _servers;
     private Task<PreparedFaces>? _faces;
     private Task? _assemblies;
     private Task? _spritesAhead;
@@ -24,7 +24,7 @@ public sealed class DesktopApp
     private readonly TaskCompletionSource _prelude = new(TaskCreationOptions.RunContinuationsAsynchronously);
     // done on the main thread once the game points at the servers started: logins wait for it
     private readonly TaskCompletionSource _backendReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private Server.LocalBackend? _backend;
+    private Server.Host.LocalBackend? _backend;
     private bool _backendTaken;
 
     public DesktopApp(DesktopOptions options) => _options = options;
@@ -161,7 +161,7 @@ public sealed class DesktopApp
     /// Once the servers' start has ended, on the main thread: points the game at the local servers (or at none
     /// when it plays against named ones) and lets logins go on. A start that failed ends the app.
     /// </summary>
-    private void TakeBackend(Task<Server.LocalBackend?> servers)
+    private void TakeBackend(Task<Server.Host.LocalBackend?> servers)
     {
         if (_backendTaken || !servers.IsCompleted) return;
         _backendTaken = true;
@@ -189,7 +189,7 @@ public sealed class DesktopApp
         listings.Clear();
         try
         {
-            var catalogue = Server.Store.MarketCatalogue.Load(Server.GameFixtures.DefaultFolder, line => Engine.Debug.Log(line));
+            var catalogue = Server.Store.MarketCatalogue.Load(Server.Host.GameFixtures.DefaultFolder, line => Engine.Debug.Log(line));
             foreach (var p in catalogue.Products)
                 listings.Add(new Sdk.Store.StoreListing(p.ProductId, p.Title, p.Price, p.CurrencyCode, p.FormattedPrice));
         }
@@ -203,7 +203,7 @@ public sealed class DesktopApp
     /// Plays against the server the command line or the build's record names; otherwise starts the local game
     /// and web servers in-process on loopback and points the game at them.
     /// </summary>
-    private Server.LocalBackend? StartServers()
+    private Server.Host.LocalBackend? StartServers()
     {
         StartTimes.Mark("servers starting");
         try { return StartServersAfterPrelude(); }
@@ -214,7 +214,7 @@ public sealed class DesktopApp
         }
     }
 
-    private Server.LocalBackend? StartServersAfterPrelude()
+    private Server.Host.LocalBackend? StartServersAfterPrelude()
     {
         var configs = GameConfigs.Instance;
         // the ad network and the game server share the key of the network's reward reports; it comes from the
@@ -248,7 +248,7 @@ public sealed class DesktopApp
         storeKey ??= System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
         IAPManager.Options.ReceiptKey = storeKey;
         _prelude.TrySetResult();
-        var backend = Server.LocalBackend.Start(new Server.ServerOptions
+        var backend = Server.Host.LocalBackend.Start(new Server.Host.ServerOptions
         {
             Port = 0,
             AdRewardKey = adKey,
@@ -267,7 +267,7 @@ public sealed class DesktopApp
     }
 
     /// <summary>Stops servers that started though the app did not get to use them.</summary>
-    private static void StopServers(Task<Server.LocalBackend?> servers)
+    private static void StopServers(Task<Server.Host.LocalBackend?> servers)
     {
         // a start that failed is reported where it was awaited; with no window there is nothing more to say
         try { servers.Wait(); }
@@ -275,7 +275,7 @@ public sealed class DesktopApp
         servers.Result?.Dispose();
     }
 
-    private int Loop(EngineHost host, RaylibGraphics graphics, Task<Server.LocalBackend?> servers)
+    private int Loop(EngineHost host, RaylibGraphics graphics, Task<Server.Host.LocalBackend?> servers)
     {
         int frames = 0;
         bool focused = true, paused = false;

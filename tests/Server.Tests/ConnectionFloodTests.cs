@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Net.Sockets;
 using Sfs;
+using Server.Web;
+using Server.Core;
+using Server.Host;
 
 namespace Server.Tests;
 
@@ -234,8 +237,8 @@ public class ConnectionFloodTests
     public async Task OverTheBudgetTheWebPortDropsTheNewestAndServesAgainOnceOneEnds()
     {
         var budget = new ConnectionBudget(2);
-        using var server = Server.Web.LocalWebServer.Start(0, TimeSpan.FromMilliseconds(500), budget);
-        server.Map("GET", "ok", _ => Server.Web.RouteResponse.Text("fine"));
+        using var server = LocalWebServer.Start(0, TimeSpan.FromMilliseconds(500), budget);
+        server.Map("GET", "ok", _ => RouteResponse.Text("fine"));
         using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
         http.DefaultRequestHeaders.ConnectionClose = true;
         // the first request starts the web server, which takes over the listening socket

@@ -1,5 +1,7 @@
 using System.Net.Sockets;
 using Sfs;
+using Server.Core;
+using Server.Host;
 
 namespace Server.Tests;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Tests;
 

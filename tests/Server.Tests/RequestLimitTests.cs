@@ -1,6 +1,7 @@
 using Server.Tests.Game;
 using Sfs;
 using Server.Core;
+using Server.Host;
 
 namespace Server.Tests;
 

@@ -1,6 +1,9 @@
 using System.Buffers.Binary;
 using System.Net.Sockets;
 using Sfs;
+using Server.Core;
+using Server.Host;
+using Server.Social.Push;
 
 namespace Server.Tests;
 

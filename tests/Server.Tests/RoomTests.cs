@@ -1,4 +1,5 @@
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests;
 

@@ -1,4 +1,6 @@
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Tests;
 

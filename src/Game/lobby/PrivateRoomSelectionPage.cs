@@ -1,7 +1,5 @@
 using Common.UI;
-using Common.Utils.String;
 using Engine.UI;
-using SFS.Parsers;
 using SFS.Requests;
 using SFS.Responses;
 
@@ -11,98 +9,42 @@ using SFS.Responses;
 /// offers, and the create button asks for a new private table. Creating needs the private-table feature and
 /// at least the bet in chips. Both slider positions are kept, and the chat switches are sent on hide.
 /// </summary>
-public sealed class PrivateRoomSelectionPage : UITabItem
+public sealed class PrivateRoomSelectionPage : RoomSelectionPage<PrivateRoomPropertiesViewModel>
 {
     public const string BetIndexKey = "privateRoomLastSelectedBetIndex";
     public const string FinishIndexKey = "privateRoomLastSelectedFinishIndex";
 
-    public List<PrivateRoomPropertiesViewModel>? avaiableRooms;
-    public RoomSelection? roomSelection;
-    public Text? betText;
-    public Text? scoreText;
     public LocalizationText? targetTitle;
-    public Slider? betSlider;
     public Slider? scoreSlider;
-    public UIUpdaterByState? roomAvailableState;
-    public SettingsMenuHelper? chatSetting;
-    public InsufficientPopover? insufficientPopover;
-    public bool playAudio;
     public int betIndex;
     public int scoreIndex;
 
-    private bool listening;
+    private protected override int EntranceOf(PrivateRoomPropertiesViewModel room) => room.BetAmount;
 
-    /// <summary>The room at the bet slider's position, or none.</summary>
-    public PrivateRoomPropertiesViewModel? ChosenRoom
-    {
-        get
-        {
-            int index = betSlider is null ? -1 : (int)betSlider.value;
-            return avaiableRooms is { } rooms && index >= 0 && index < rooms.Count ? rooms[index] : null;
-        }
-    }
+    private protected override List<PrivateRoomPropertiesViewModel>? RoomsOf(GameSettingsViewModel? settings) => settings?.PrivateRooms;
 
-    /// <summary>The player has at least the chosen room's bet in chips.</summary>
-    public bool IsEnoughCoin => ChosenRoom is { } room && UserParser.MySelf.Chip >= room.BetAmount;
+    private protected override string BetPositionKey => BetIndexKey;
 
-    protected override void OnShow()
-    {
-        if (!listening)
-        {
-            SFSObserver.Instance.OnUserVariablesUpdate.AddListener(OnUserVariablesUpdate);
-            listening = true;
-        }
-        // the private-table feature's offer waits in the popover for a player who has not bought it
+    private protected override string Kind => "Private";
+
+    // the private-table feature's offer waits in the popover for a player who has not bought it
+    private protected override void BeforeRooms(GameSettingsViewModel? settings) =>
         insufficientPopover?.ExchangePopover?.SetPopover(new ZarvoExchangeButtonGroup.Args(PRODUCT_TYPES.PRIVATE_TABLE, STORE_PATHS.ROOM_SELECTION_LOGE_FEATURE), null);
-        var type = roomSelection?.GameType ?? GAME_TYPES.SOLO;
-        avaiableRooms = (GameManager.Instance?.OnlineGameSettings?.PrivateRooms ?? new List<PrivateRoomPropertiesViewModel>())
-            .Where(r => r.GameType == type).OrderBy(r => r.BetAmount).ToList();
-        if (avaiableRooms.Count > 0)
-        {
-            roomAvailableState?.SetForceState(RoomSelection.ROOM_AVAILABLE.READY);
-            playAudio = false;
-            if (betSlider is not null)
-            {
-                betSlider.maxValue = avaiableRooms.Count - 1;
-                betSlider.SetValueWithoutNotify(PlayerPrefs.GetInt(BetIndexKey, 0));
-            }
-            OnBetSliderValueChange(0);
-            scoreSlider?.SetValueWithoutNotify(PlayerPrefs.GetInt(FinishIndexKey, 0));
-            OnScoreSliderValueChange(0);
-            playAudio = true;
-            chatSetting?.SetStartValues();
-        }
-        else
-        {
-            roomAvailableState?.SetForceState(RoomSelection.ROOM_AVAILABLE.NO_AVAIABLE);
-            Logger.LogError($"Available room count is ZERO for Private Room on GameType:{type}", "Lobby");
-        }
+
+    private protected override void ShowChosenRoom()
+    {
+        OnBetSliderValueChange(0);
+        scoreSlider?.SetValueWithoutNotify(PlayerPrefs.GetInt(FinishIndexKey, 0));
+        OnScoreSliderValueChange(0);
     }
 
-    protected override void OnHide()
+    // the private-table feature bought or run out shows the chosen stake again, as the chips do
+    private protected override bool ChangesChoice(UserVariableUpdateViewModel model) => base.ChangesChoice(model) || model.IsMembershipFeatureUpdated;
+
+    private protected override void KeepPositions()
     {
-        chatSetting?.OnHide();
-        StopListening();
         if (betSlider is not null) PlayerPrefs.SetInt(BetIndexKey, (int)betSlider.value);
         if (scoreSlider is not null) PlayerPrefs.SetInt(FinishIndexKey, (int)scoreSlider.value);
-    }
-
-    protected override void OnDestroy()
-    {
-        StopListening();
-        base.OnDestroy();
-    }
-
-    private void StopListening()
-    {
-        if (!listening || GameManager.IsApplicationQuit) return;
-        SFSObserver.Instance.OnUserVariablesUpdate.RemoveListener(OnUserVariablesUpdate);
-        listening = false;
-    }
-
-    private void OnUserVariablesUpdate(UserVariableUpdateViewModel model)
-    {
-        if (model.changedVars.Contains("coin") || model.IsMembershipFeatureUpdated) OnBetSliderValueChange(0);
     }
 
     public void PlaySliderSound()
@@ -111,15 +53,14 @@ public sealed class PrivateRoomSelectionPage : UITabItem
     }
 
     /// <summary>Shows the stake at the bet slider and puts the finish slider back on its first choice.</summary>
-    public void OnBetSliderValueChange(float value)
+    public override void OnBetSliderValueChange(float value)
     {
         int index = betSlider is null ? -1 : (int)betSlider.value;
         if (index < 0) return;
         if (index != betIndex) PlaySliderSound();
         betIndex = index;
         if (ChosenRoom is not { } room) return;
-        if (betText != null) betText.text = "$ " + StringUtils.ToDotNumber(room.BetAmount);
-        if (insufficientPopover != null) insufficientPopover.MinBetAmount = room.BetAmount;
+        ShowBet(room);
 
         bool audio = playAudio;
         playAudio = false;

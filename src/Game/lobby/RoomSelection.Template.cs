@@ -1,6 +1,7 @@
 using Common.UI;
 using Engine.Art;
 using Engine.UI;
+using SFS.Responses;
 
 // The room selection's layout: the header with the game's title and icon and the store button, the two
 // tabs, the public and the private page (stake and finish sliders, the target, the table-chat switches and
@@ -119,24 +120,37 @@ public sealed partial class RoomSelection
         return helper;
     }
 
-    private static PublicRoomSelectionPage BuildPublicPage(SceneObject pages, RoomSelection menu, InsufficientPopover popover)
+    /// <summary>
+    /// What both pages lay out alike: the page with its ready and empty states, the bet's caption and value
+    /// over the stake slider, and the target's title over its value (each value the given gap below its caption).
+    /// </summary>
+    private static TPage StakePage<TPage, TRoom>(SceneObject pages, string name, RoomSelection menu, InsufficientPopover popover,
+        float betY, float sliderY, float targetY, float valueGap, out SceneObject ready, out LocalizationText targetTitle)
+        where TPage : RoomSelectionPage<TRoom>
+        where TRoom : BaseRoomPropertiesViewModel
     {
-        var theme = Ui.Theme;
-        var go = PagePanel(pages, "PublicPage", out var ready, out var empty);
-        var page = go.AddComponent<PublicRoomSelectionPage>();
+        var go = PagePanel(pages, name, out ready, out var empty);
+        var page = go.AddComponent<TPage>();
         page.roomSelection = menu;
         page.insufficientPopover = popover;
         page.roomAvailableState = new UIUpdaterByState(null, ready, empty);
-        page.buddiesState = new UIUpdaterByState();
-
-        Caption(ready, "BetTitle", Localization.GetText("ROOM_SELECTION.BET"), -50);
-        page.betText = Value(ready, "Bet", -120);
-        var slider = Ui.Slider(ready, "BetSlider", 0, 1, 0, true, Anchor.Top, new Vector2(820, 90), new Vector2(0, -270));
+        Caption(ready, "BetTitle", Localization.GetText("ROOM_SELECTION.BET"), betY);
+        page.betText = Value(ready, "Bet", betY - valueGap);
+        var slider = Ui.Slider(ready, "BetSlider", 0, 1, 0, true, Anchor.Top, new Vector2(820, 90), new Vector2(0, sliderY));
         slider.onValueChanged.AddListener(page.OnBetSliderValueChange);
         page.betSlider = slider;
-        var title = Caption(ready, "TargetTitle", "", -400);
-        page.scoreTitleText = title.gameObject.AddComponent<LocalizationText>();
-        page.scoreText = Value(ready, "Target", -470);
+        targetTitle = Caption(ready, "TargetTitle", "", targetY).gameObject.AddComponent<LocalizationText>();
+        page.scoreText = Value(ready, "Target", targetY - valueGap);
+        return page;
+    }
+
+    private static PublicRoomSelectionPage BuildPublicPage(SceneObject pages, RoomSelection menu, InsufficientPopover popover)
+    {
+        var theme = Ui.Theme;
+        var page = StakePage<PublicRoomSelectionPage, PublicRoomPropertiesViewModel>(pages, "PublicPage", menu, popover,
+            -50, -270, -400, 70, out var ready, out var targetTitle);
+        page.buddiesState = new UIUpdaterByState();
+        page.scoreTitleText = targetTitle;
         page.chatSetting = ChatSwitches(ready, -650, "room_selection_public");
         Ui.Button(ready, "PlayBtn", Localization.GetText("LOBBY.PLAY"), UiStyle.Primary, Anchor.Bottom, new Vector2(640, 150), new Vector2(0, theme.SpaceL), "icon_play")
             .onClick.AddListener(page.OnPlayBtnClicked);
@@ -146,20 +160,9 @@ public sealed partial class RoomSelection
     private static PrivateRoomSelectionPage BuildPrivatePage(SceneObject pages, RoomSelection menu, InsufficientPopover popover)
     {
         var theme = Ui.Theme;
-        var go = PagePanel(pages, "PrivatePage", out var ready, out var empty);
-        var page = go.AddComponent<PrivateRoomSelectionPage>();
-        page.roomSelection = menu;
-        page.insufficientPopover = popover;
-        page.roomAvailableState = new UIUpdaterByState(null, ready, empty);
-
-        Caption(ready, "BetTitle", Localization.GetText("ROOM_SELECTION.BET"), -40);
-        page.betText = Value(ready, "Bet", -100);
-        var bet = Ui.Slider(ready, "BetSlider", 0, 1, 0, true, Anchor.Top, new Vector2(820, 90), new Vector2(0, -230));
-        bet.onValueChanged.AddListener(page.OnBetSliderValueChange);
-        page.betSlider = bet;
-        var title = Caption(ready, "TargetTitle", "", -350);
-        page.targetTitle = title.gameObject.AddComponent<LocalizationText>();
-        page.scoreText = Value(ready, "Target", -410);
+        var page = StakePage<PrivateRoomSelectionPage, PrivateRoomPropertiesViewModel>(pages, "PrivatePage", menu, popover,
+            -40, -230, -350, 60, out var ready, out var targetTitle);
+        page.targetTitle = targetTitle;
         var score = Ui.Slider(ready, "ScoreSlider", 0, 1, 0, true, Anchor.Top, new Vector2(820, 90), new Vector2(0, -560));
         score.onValueChanged.AddListener(page.OnScoreSliderValueChange);
         page.scoreSlider = score;

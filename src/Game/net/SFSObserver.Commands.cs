@@ -227,8 +227,8 @@ public sealed partial class SFSObserver
         AddCmd(Protocol.GameCommands.KnockoutMatched, OnKnockoutMatched, false);
         AddCmd(Protocol.GameCommands.StartKnockout, OnStartKnockout, false);
         AddCmd(Protocol.GameCommands.LeaveRoomFailed, OnLeaveRoomFailed, false);
-        AddCmd(Protocol.RewardCommands.RunFortuneWheel, OnRunFortuneWheel, false);
-        AddCmd(Protocol.RewardCommands.RunFortuneWheelIap, OnRunSpecialFortuneWheel, false);
+        AddCmd(Protocol.WheelCommands.RunFortuneWheel, OnRunFortuneWheel, false);
+        AddCmd(Protocol.WheelCommands.RunFortuneWheelIap, OnRunSpecialFortuneWheel, false);
         AddCmd(Protocol.RewardCommands.GenericRedeemCode, OnGenericRedeemCode, false);
         AddCmd(Protocol.RewardCommands.AddRewardClaim, OnAddNewReward, false);
         AddCmd(Protocol.RewardCommands.ClaimRewardResult, OnClaimRewardResult, false);

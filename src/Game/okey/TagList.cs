@@ -2,12 +2,12 @@
 public static class TagList
 {
     /// <summary>The meld cells of Okey 101.</summary>
-    public static string CellController = "CellController";
-    public static string MyDeck = "MyDeck";
+    public static readonly string CellController = "CellController";
+    public static readonly string MyDeck = "MyDeck";
     /// <summary>Where a tile is dropped to discard it.</summary>
-    public static string ThrowArea = "ThrowArea";
+    public static readonly string ThrowArea = "ThrowArea";
     /// <summary>The draw stack, which is also where a finishing tile is laid.</summary>
-    public static string Stack = "Stack";
+    public static readonly string Stack = "Stack";
     /// <summary>The area of the left pile, under its tiles.</summary>
-    public static string PlayerStack = "PlayerStack";
+    public static readonly string PlayerStack = "PlayerStack";
 }

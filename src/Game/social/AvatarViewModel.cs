@@ -30,5 +30,5 @@ public class AvatarViewModel : ServerResponse
     public bool CanUse => IsFree || RemainingOf(Id) > 0;
 
     /// <summary>The bought time left of an avatar, in ms; tests put their own in.</summary>
-    internal static Func<int, long> RemainingOf = id => GameManager.Instance?.Account?.GetProductRemainingTime(PRODUCT_TYPES.AVATAR, id) ?? 0;
+    internal Func<int, long> RemainingOf = id => GameManager.Instance?.Account?.GetProductRemainingTime(PRODUCT_TYPES.AVATAR, id) ?? 0;
 }

@@ -10,8 +10,8 @@ using SFS.Responses;
 /// </summary>
 public sealed partial class CardPackController : SingletonComponent<CardPackController>
 {
-    public static string cardPackKey = "lastSelectedCardPack";
-    public static string tilePackKey = "lastSelectedTilePack";
+    public static readonly string cardPackKey = "lastSelectedCardPack";
+    public static readonly string tilePackKey = "lastSelectedTilePack";
 
     public const int CardFaceCount = 52;
     public const int TileFaceCount = 53;

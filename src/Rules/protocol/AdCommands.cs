@@ -6,6 +6,10 @@ public static class AdCommands
     /// <summary>The campaign that brought the player, and its confirmation.</summary>
     public const string SetAdjustAttribute = "set_adjust_attribute";
 
+    /// <summary>An in-house analytics report (the revenue of an ad impression), and the player's rating of the game.</summary>
+    public const string PurchaseFunnel = "purchase_funnel";
+    public const string SetRatingResult = "setratingresult";
+
     /// <summary>Asks for the reward of a rewarded video the ad network reported as watched.</summary>
     public const string RewardForAds = "rewardforads";
 

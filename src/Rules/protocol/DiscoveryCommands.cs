@@ -29,7 +29,7 @@ public static class DiscoveryCommands
     public const int MinAge = 18, MaxAge = 55;
 
     /// <summary>The product types of the premium features: more answers a day, and the list of who viewed the profile.</summary>
-    public const int DiscoveryProductType = 17, WhoViewProductType = 15;
+    public const int DiscoveryProductType = (int)PRODUCT_TYPES.DISCOVERY, WhoViewProductType = (int)PRODUCT_TYPES.WHO_VIEW;
 
     /// <summary>How many viewers one page of "getuserprofileviewers" holds.</summary>
     public const int ViewersPageSize = 20;

@@ -11,9 +11,12 @@ public static class GameCommands
     public const string SetGameSettings = "setgamesettings";
     public const string MaintenanceMode = "maintenancemode";
     public const string SetResultPushRegistration = "setresultpushregistration";
+    public const string LinkAccount = "link_account";
     public const string LinkAccountResponse = "link_account_response";
+    public const string SetUserSettings = "setusersettings";
     public const string SendGift = "sendgift";
     public const string SendEmoji = "send_emoji";
+    public const string ClaimChipPunishment = "claim_chip_punishment";
     public const string StartKnockout = "start_knockout";
     public const string JoinKnockoutQueue = "join_knockout_queue";
     public const string LeaveKnockoutQueue = "leave_knockout_queue";

@@ -214,18 +214,19 @@ public static class GameRecordReplay
 
     // ---- Okey ----
 
-    private static int OkeyClassic(JsonNode game)
+    /// <summary>What a move of an Okey record other than a draw, a take or going pairs did to its round.</summary>
+    private enum OkeyStep { Unknown, Played, RoundOver }
+
+    /// <summary>
+    /// Plays an Okey record again: each round is dealt from its recorded seed, draws, takes and going pairs
+    /// are the same in both kinds, and <paramref name="own"/> plays the kind's other moves. A round that ends
+    /// books its scores, which must be the recorded ones.
+    /// </summary>
+    private static int Okey<TRound>(JsonNode game, OkeyMatch<TRound> match, string kind, Func<TRound, int, string, JsonNode, OkeyStep> own)
+        where TRound : OkeyRound
     {
-        var rules = game["rules"]!;
-        var match = new OkeyClassicMatch(new Random((int)game["seed"]!), (int)rules["roundCount"]!, (int)rules["finishScore"]!);
         var starts = game["roundStarts"]!.AsArray();
-        OkeyClassicRound? round = null;
-        void Book()
-        {
-            match.CompleteRound();
-            SameScores(game, match.Rounds.Count, match.Rounds[^1], Enumerable.Range(1, OkeyClassicRound.Seats).Select(match.Total));
-            round = null;
-        }
+        TRound? round = null;
         foreach (var entry in game["moves"]!.AsArray())
         {
             if (round is null)
@@ -235,92 +236,91 @@ public static class GameRecordReplay
             }
             int seat = (int)entry!["playerId"]!;
             var move = entry["move"]!;
-            switch ((string)entry["cmd"]!)
+            string command = (string)entry["cmd"]!;
+            switch (command)
             {
                 case OkeyCommands.TakeCardFromDeck:
                     Same((int)move["tile"]! == round.Draw(seat), "the stack gives another tile than the record");
-                    break;
+                    continue;
                 case OkeyCommands.TakeCardFromPlayer:
                     Same((int)move["tile"]! == round.TakeDiscard(seat), "the discard taken is another tile than the record");
-                    break;
+                    continue;
                 case Okey101Commands.GoPair:
                     round.GoPair(seat);
+                    continue;
+            }
+            switch (own(round, seat, command, entry))
+            {
+                case OkeyStep.Unknown:
+                    throw new Fault($"{kind} record holds the move {command}");
+                case OkeyStep.RoundOver:
+                    match.CompleteRound();
+                    SameScores(game, match.Rounds.Count, match.Rounds[^1], Enumerable.Range(1, OkeyRound.Seats).Select(match.Total));
+                    round = null;
                     break;
-                case GameCommands.PlayCard:
-                    var outcome = round.Discard(seat, (int)move["tile"]!);
-                    Same(((string?)entry["result"] ?? nameof(OkeyClassicRound.DiscardOutcome.Next)) == outcome.ToString(), $"a discard ends in {outcome}, the record says {entry["result"]}");
-                    if (outcome == OkeyClassicRound.DiscardOutcome.RoundOver) Book();
-                    break;
-                case OkeyCommands.TryFinishGame:
-                    bool won = round.TryFinish(seat, (int)move["tile"]!, Groups(move["groups"]));
-                    Same((string)entry["result"]! == (won ? "finished" : "refused"), $"a finish is {(won ? "won" : "refused")}, the record says {entry["result"]}");
-                    if (won) Book();
-                    break;
-                default:
-                    throw new Fault("a classic Okey record holds the move " + entry["cmd"]);
             }
         }
         Same(round is null && match.IsFinished, "the game played again does not end");
         return match.Rounds.Count;
     }
 
+    private static int OkeyClassic(JsonNode game)
+    {
+        var rules = game["rules"]!;
+        var match = new OkeyClassicMatch(new Random((int)game["seed"]!), (int)rules["roundCount"]!, (int)rules["finishScore"]!);
+        return Okey(game, match, "a classic Okey", (round, seat, command, entry) =>
+        {
+            var move = entry["move"]!;
+            switch (command)
+            {
+                case GameCommands.PlayCard:
+                    var outcome = round.Discard(seat, (int)move["tile"]!);
+                    Same(((string?)entry["result"] ?? nameof(OkeyClassicRound.DiscardOutcome.Next)) == outcome.ToString(), $"a discard ends in {outcome}, the record says {entry["result"]}");
+                    return outcome == OkeyClassicRound.DiscardOutcome.RoundOver ? OkeyStep.RoundOver : OkeyStep.Played;
+                case OkeyCommands.TryFinishGame:
+                    bool won = round.TryFinish(seat, (int)move["tile"]!, Groups(move["groups"]));
+                    Same((string)entry["result"]! == (won ? "finished" : "refused"), $"a finish is {(won ? "won" : "refused")}, the record says {entry["result"]}");
+                    return won ? OkeyStep.RoundOver : OkeyStep.Played;
+                default:
+                    return OkeyStep.Unknown;
+            }
+        });
+    }
+
     private static int Okey101(JsonNode game)
     {
         var match = new Okey101Match(new Random((int)game["seed"]!), (int)game["rules"]!["roundCount"]!);
-        var starts = game["roundStarts"]!.AsArray();
-        Okey101Round? round = null;
-        foreach (var entry in game["moves"]!.AsArray())
+        return Okey(game, match, "an Okey 101", (round, seat, command, entry) =>
         {
-            if (round is null)
-            {
-                round = match.StartRound((int)starts[match.Rounds.Count]!["dealSeed"]!);
-                SameRoundStart(game, match.Rounds.Count + 1, round.StarterSeat, 0);
-            }
-            int seat = (int)entry!["playerId"]!;
             var move = entry["move"]!;
-            switch ((string)entry["cmd"]!)
+            switch (command)
             {
-                case OkeyCommands.TakeCardFromDeck:
-                    Same((int)move["tile"]! == round.Draw(seat), "the stack gives another tile than the record");
-                    break;
-                case OkeyCommands.TakeCardFromPlayer:
-                    Same((int)move["tile"]! == round.TakeDiscard(seat), "the discard taken is another tile than the record");
-                    break;
                 case Okey101Commands.GiveBackCard:
                     Same((int)move["tile"]! == round.GiveBack(seat), "another tile is given back than the record");
-                    break;
-                case Okey101Commands.GoPair:
-                    round.GoPair(seat);
-                    break;
+                    return OkeyStep.Played;
                 case Okey101Commands.OpenHand:
                     Same(Ints(move["indexes"]).SequenceEqual(round.Open(seat, Groups(move["groups"]))), "the opened groups get other indexes than the record");
-                    break;
+                    return OkeyStep.Played;
                 case Okey101Commands.AddCard:
                     var adds = move["add"]!.AsArray().Select(a => Ints(a)).Select(a => new Okey101Round.Addition(a[0], a[1], a[2])).ToList();
                     var replaces = move["replace"]!.AsArray().Select(a => Ints(a)).Select(a => new Okey101Round.Replacement(a[0], a[1], a[2])).ToList();
                     round.Add(seat, adds, replaces);
-                    break;
+                    return OkeyStep.Played;
                 case Okey101Commands.CollectOpenedCards:
                     Same(Ints(move["indexes"]).SequenceEqual(round.Collect(seat, Ints(move["indexes"]))), "other groups are taken back than the record");
-                    break;
+                    return OkeyStep.Played;
                 case OkeyCommands.TryFinishGame:
                     // only a refused finish is kept under its own name; it changed nothing
                     Same((string?)entry["result"] == "refused", "a finish kept under its own name that was not refused");
-                    break;
+                    return OkeyStep.Played;
                 case GameCommands.PlayCard:
                     var outcome = round.Discard(seat, (int)move["tile"]!, out int penalty);
                     Same((int)move["penalty"]! == penalty, $"a discard costs {penalty}, the record says {move["penalty"]}");
                     Same(((string?)entry["result"] ?? nameof(Okey101Round.DiscardOutcome.Next)) == outcome.ToString(), $"a discard ends in {outcome}, the record says {entry["result"]}");
-                    if (outcome == Okey101Round.DiscardOutcome.Next) break;
-                    match.CompleteRound();
-                    SameScores(game, match.Rounds.Count, match.Rounds[^1], Enumerable.Range(1, Okey101Round.Seats).Select(match.Total));
-                    round = null;
-                    break;
+                    return outcome == Okey101Round.DiscardOutcome.Next ? OkeyStep.Played : OkeyStep.RoundOver;
                 default:
-                    throw new Fault("an Okey 101 record holds the move " + entry["cmd"]);
+                    return OkeyStep.Unknown;
             }
-        }
-        Same(round is null && match.IsFinished, "the game played again does not end");
-        return match.Rounds.Count;
+        });
     }
 }

@@ -3,9 +3,7 @@ namespace Protocol;
 /// <summary>The commands of reward claims, the daily bonus and the play-time bonus, known to both the game and the local server.</summary>
 public static class RewardCommands
 {
-    // the fortune wheels and redeem codes
-    public const string RunFortuneWheel = "run_fortune_wheel";
-    public const string RunFortuneWheelIap = "run_fortune_wheel_iap";
+    /// <summary>Redeems a promo or invite code ("code"): "codeType", "resultCode", "remainingLockTime" and the items paid out.</summary>
     public const string GenericRedeemCode = "generic_redeem_code";
 
     /// <summary>A new reward entry of the player, sent live (the account data carries the pending ones at login).</summary>
@@ -25,4 +23,7 @@ public static class RewardCommands
 
     /// <summary>The play-time bonus's next step and the play time left until it.</summary>
     public const string SetBonus = "setbonus";
+
+    /// <summary>A tutorial type ("gameType") finished; its reward is paid the first time.</summary>
+    public const string TutorialFinish = "tutorialfinish";
 }

@@ -13,6 +13,8 @@ public static class RewardKeys
     public const string IsRewardedVideoWatched = "isRewardedVideoWatched";
     public const string TimeAsMs = "timeAsMs";
     public const string NextIndex = "nextIndex";
+    /// <summary>The tutorial type of a finish (1-based).</summary>
+    public const string GameType = "gameType";
 
     /// <summary>The account data's list of pending entries.</summary>
     public const string RewardClaim = "rewardClaim";

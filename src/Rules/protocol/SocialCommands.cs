@@ -4,9 +4,12 @@ namespace Protocol;
 public static class SocialCommands
 {
     // the lobby's people, challenges, invitations and news, as the game's observer names them
+    public const string GetOnlinePeople = "getonlinepeople";
     public const string SetOnlinePeople = "setonlinepeople";
+    public const string GetChallengeablePeople = "getchallengeablepeople";
     public const string SetChallengeablePeople = "setchallengeablepeople";
     public const string SendChallenge = "sendchallenge";
+    public const string SendSuperChallenge = "sendsuperchallenge";
     public const string ReceiveChallenge = "receivechallenge";
     public const string AcceptChallenge = "acceptchallenge";
     public const string RejectChallenge = "rejectchallenge";
@@ -14,16 +17,23 @@ public static class SocialCommands
     public const string DiscoveryMatch = "discoverymatch";
     public const string SetUserList = "setuserlist";
     public const string SetInvitation = "setinvitation";
+    public const string FriendPermissionGranted = "fb_friend_permission_granted";
     public const string SetInvitedFriendReward = "setinvitedfriendreward";
     public const string GetInviteLink = "get_invite_link";
     public const string GetInviteCodeDeviceConfig = "get_invite_code_device_config";
     public const string SetContactTypes = "setcontacttypes";
+    public const string UserFeedback = "userfeedback";
     public const string GetUserProfileViewers = "getuserprofileviewers";
     public const string ClearNotifications = "clearnotifications";
     public const string ClearProfileViewNotifications = "clearprofileviewnotifications";
     public const string AddNewsFeed = "addnewsfeed";
     public const string ReadNewsFeed = "readnewsfeed";
+    public const string NewsFeedActionClicked = "news_feed_action_clicked";
     public const string ReadMessages = "read_messages";
+
+    // the push notices: the device's token, and a notice a player sends a buddy
+    public const string SetPushRegistrationId = "setpushregistrationid";
+    public const string SendPushNotification = "sendpushnotification";
 
     public const string SendFriendRequest = "sendfriendrequest";
     public const string RemoveFriend = "removefriend";
@@ -57,8 +67,8 @@ public static class SocialCommands
     public const int SendIntervalMs = 2000;
 
     /// <summary>The product type of avatars in "exchange_product".</summary>
-    public const int AvatarProductType = 19;
+    public const int AvatarProductType = (int)PRODUCT_TYPES.AVATAR;
 
     /// <summary>The product type of the add-buddy feature, which sending friend requests needs.</summary>
-    public const int AddBuddyProductType = 14;
+    public const int AddBuddyProductType = (int)PRODUCT_TYPES.ADD_BUDDY;
 }

@@ -6,6 +6,11 @@ public static class StoreCommands
     /// <summary>Buys a product for a time with the second currency: "id", "type", "index", "requestId" in; "isSuccess" out.</summary>
     public const string ExchangeProduct = "exchange_product";
 
+    /// <summary>An exchange's product type, the index of the duration bought and the item's id (an avatar's, a card pack's; 0 for a premium feature).</summary>
+    public const string Type = "type";
+    public const string Index = "index";
+    public const string Id = "id";
+
     /// <summary>
     /// Hands the server a platform store receipt to grant: the keys below in; "isSuccess", "productId" and
     /// "resultCode" out (0 granted, 1 forged or another account's, 2 used before, 3 unknown product, 4 out of its

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Sdk.Backend;
 
 /// <summary>
@@ -8,29 +6,16 @@ namespace Sdk.Backend;
 /// </summary>
 public sealed class BackendLogFile
 {
-    private readonly object _gate = new();
+    private readonly AppendOnlyFile _file;
 
-    public BackendLogFile(string path)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        Path = path;
-    }
+    public BackendLogFile(string path) => _file = new AppendOnlyFile(path);
 
-    public string Path { get; }
+    public string Path => _file.Path;
 
     public void Write(string channel, string text)
     {
         // One record a line: line breaks inside the text would make the file unreadable line by line.
         string line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{channel}] {text.Replace("\r", "\\r").Replace("\n", "\\n")}\n";
-        lock (_gate)
-        {
-            try
-            {
-                var dir = System.IO.Path.GetDirectoryName(Path);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                File.AppendAllText(Path, line, new UTF8Encoding(false));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
+        _file.Append(line);
     }
 }

@@ -12,42 +12,23 @@ namespace Sdk.Backend;
 /// </summary>
 public sealed class JsonLinesLog
 {
-    private readonly object _gate = new();
+    private readonly AppendOnlyFile _file;
 
-    public JsonLinesLog(string path)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        Path = path;
-    }
+    public JsonLinesLog(string path) => _file = new AppendOnlyFile(path);
 
-    public string Path { get; }
+    public string Path => _file.Path;
 
     /// <summary>Appends one record. Field values are written as JSON strings, numbers, flags or null.</summary>
     public void Write(string kind, params (string Key, object? Value)[] fields)
     {
         ArgumentException.ThrowIfNullOrEmpty(kind);
-        string line = Format(kind, fields);
-        lock (_gate)
-        {
-            try
-            {
-                var dir = System.IO.Path.GetDirectoryName(Path);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                File.AppendAllText(Path, line, new UTF8Encoding(false));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
+        _file.Append(Format(kind, fields));
     }
 
     /// <summary>The records written so far, each as its parsed JSON object (tests and tools read the file this way).</summary>
     public IReadOnlyList<JsonElement> Read()
     {
-        string[] lines;
-        lock (_gate)
-        {
-            if (!File.Exists(Path)) return [];
-            lines = File.ReadAllLines(Path);
-        }
+        var lines = _file.ReadLines();
         var records = new List<JsonElement>(lines.Length);
         foreach (var line in lines)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Server.Web;
+using Server.Host;
 
 namespace Server.Ads;
 

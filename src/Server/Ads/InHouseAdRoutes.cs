@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Server.Web;
+using Server.Host;
 
 namespace Server.Ads;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Sfs;
+using Server.Storage;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Ads;
 
@@ -27,8 +30,8 @@ public sealed class RewardedViews
 
     public RewardedViews(GameZoneExtension extension) => this.extension = extension;
 
-    /// <summary>The clock of the views and the daily count (UTC).</summary>
-    public Func<DateTimeOffset> Now { get; set; } = () => DateTimeOffset.UtcNow;
+    /// <summary>The server's clock, of the views and the daily count (UTC).</summary>
+    private DateTimeOffset Now() => extension.Clock.GetUtcNow();
 
     /// <summary>
     /// Why a verified proof cannot be taken for its time of issue: older than <see cref="ViewLifetime"/> or
@@ -82,7 +85,7 @@ public sealed class RewardedViews
         if (amount <= 0) return Refuse(dbId, "rewarded videos pay nothing in the settings");
         var (transaction, _) = views.Dequeue();
         // the day's count is written with the payment, so the two outlive a crash together
-        var result = extension.Wallet.Change(dbId, Storage.Currency.Chips, amount, "rewarded_video", "adview:" + transaction,
+        var result = extension.Wallet.Change(dbId, Currency.Chips, amount, LedgerReasons.RewardedVideo, "adview:" + transaction,
             alongside: c => c.Execute("INSERT INTO ad_reward_days(account_id, day, paid) VALUES (?1, ?2, 1) ON CONFLICT(account_id, day) DO UPDATE SET paid = paid + 1",
                 dbId, today));
         if (!result.Succeeded) return Refuse(dbId, $"the wallet refused it ({result.Outcome})");

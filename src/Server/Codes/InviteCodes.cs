@@ -1,6 +1,9 @@
+using Server.Storage;
 using System.Globalization;
 using Server.Rewards;
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Codes;
 
@@ -14,8 +17,6 @@ namespace Server.Codes;
 /// </summary>
 public sealed class InviteCodes
 {
-    public const string GetInviteLink = "get_invite_link";
-    public const string GetDeviceConfig = "get_invite_code_device_config";
     public const short InvalidCode = 0, Success = 1, AlreadyRedeem = 2, InstallDayExpired = 3, InternalError = 4, NotEnoughCompletedGame = 5, Deactive = 6;
     /// <summary>The reward entry type of the inviter's reward.</summary>
     public const int InviteRewardType = 2;
@@ -51,14 +52,8 @@ public sealed class InviteCodes
     public bool NewUserCheckActive { get; }
     private string LinkBase { get; }
 
-    /// <summary>Milliseconds since 1970 (UTC); tests move it.</summary>
-    public Func<long> Now { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-
-    public void Register()
-    {
-        extension.AddRequestHandler(GetInviteLink, SendLink);
-        extension.AddRequestHandler(GetDeviceConfig, SendDeviceConfig);
-    }
+    /// <summary>The server's clock, in milliseconds since 1970 (UTC).</summary>
+    private long Now() => extension.Clock.NowMs();
 
     /// <summary>Whether a typed code is an invite code: it starts with the prefix, in any case.</summary>
     public bool IsInviteCode(string code) => Prefix.Length > 0 && code.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase);
@@ -84,19 +79,19 @@ public sealed class InviteCodes
             extension.Zone.SetUserVariables(user, [GamesFinishedLoginVariable(dbId)]);
     }
 
-    private void SendLink(RequestContext c)
+    public void SendLink(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         string action = $"{{\"evt\":\"invite_code\",\"code\":\"{account.InviteCode}\"}}";
         string link = LinkBase.TrimEnd('/') + "?zref=" + Uri.EscapeDataString(action);
-        c.Reply(GetInviteLink, new SFSObject().PutUtfString("inviteLink", link));
+        c.Reply(Protocol.SocialCommands.GetInviteLink, new SFSObject().PutUtfString("inviteLink", link));
     }
 
-    private void SendDeviceConfig(RequestContext c)
+    public void SendDeviceConfig(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         var (accountUsed, deviceUsed) = Used(account.DbId, DeviceOf(c.Sender));
-        c.Reply(GetDeviceConfig, new SFSObject()
+        c.Reply(Protocol.SocialCommands.GetInviteCodeDeviceConfig, new SFSObject()
             .PutBool("isAlreadyRedeem", deviceUsed)
             .PutBool("isNewDevice", !deviceUsed)
             .PutBool("isNewUser", !accountUsed)
@@ -168,7 +163,7 @@ public sealed class InviteCodes
         using var write = extension.Ledger.Together();
         if (RedeemReward.Currency is { } currency && RedeemReward.Value > 0)
         {
-            var paid = extension.Wallet.Change(account.DbId, currency, RedeemReward.Value, "invite_code", $"invite:redeem:{account.DbId}");
+            var paid = extension.Wallet.Change(account.DbId, currency, RedeemReward.Value, LedgerReasons.InviteCode, $"invite:redeem:{account.DbId}");
             if (!paid.Succeeded)
             {
                 why = $"the redeem reward could not be paid ({paid.Outcome})";
@@ -207,6 +202,6 @@ public sealed class InviteCodes
     }
 
     private static RewardItem Item(ISFSObject? o) => o is null
-        ? new RewardItem(RewardItem.Chip, 0)
-        : new RewardItem(SfsRead.Int(o, "productType", RewardItem.Chip), o.GetData("value2") is { Data: long l } ? l : SfsRead.Int(o, "value2", 0));
+        ? new RewardItem((int)PRODUCT_TYPES.CHIP, 0)
+        : new RewardItem(SfsRead.Int(o, "productType", (int)PRODUCT_TYPES.CHIP), o.GetData("value2") is { Data: long l } ? l : SfsRead.Int(o, "value2", 0));
 }

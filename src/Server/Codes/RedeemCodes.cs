@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text.Json;
 using Server.Storage;
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Codes;
 
@@ -14,7 +16,6 @@ namespace Server.Codes;
 /// </summary>
 public sealed class RedeemCodes
 {
-    public const string Command = "generic_redeem_code";
     public const string FileName = "promo-codes.json";
     public const int PromoCodeType = 1;
     public const int InviteCodeType = 2;
@@ -51,14 +52,12 @@ public sealed class RedeemCodes
         }
     }
 
-    /// <summary>Milliseconds since 1970 (UTC); tests move it.</summary>
-    public Func<long> Now { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    /// <summary>The server's clock, in milliseconds since 1970 (UTC).</summary>
+    private long Now() => extension.Clock.NowMs();
 
-    public void Register() => extension.AddRequestHandler(Command, Redeem);
-
-    public void Redeem(RequestContext c)
+    public void Redeem(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         string typed = SfsRead.Text(c.Params, "code").Trim();
         string device = c.Sender.Properties.GetValueOrDefault("deviceUniqueId") as string ?? "";
         bool invite = typed.Length > 0 && typed.Length <= MaxCode && extension.Invites.IsInviteCode(typed);
@@ -114,20 +113,12 @@ public sealed class RedeemCodes
             Answer(c, PromoCodeType, ReachedToMaximum, null, 0, "no uses left");
             return;
         }
-        var deltas = new List<BalanceDelta>();
-        foreach (var (type, value) in promo.Items)
-        {
-            if (value <= 0 || Wheels.FortuneWheels.CurrencyOf(type) is not { } currency) continue;
-            int at = deltas.FindIndex(d => d.Currency == currency);
-            if (at < 0) deltas.Add(new BalanceDelta(currency, value));
-            else if (deltas[at].Delta > long.MaxValue - value) deltas[at] = deltas[at] with { Delta = long.MaxValue };
-            else deltas[at] = deltas[at] with { Delta = deltas[at].Delta + value };
-        }
+        var deltas = ProductCurrencies.Deltas(promo.Items);
         // the redemption is written with what it pays, so a crash keeps both or neither
         void Keep(StorageCommands q) => q.Execute("INSERT OR IGNORE INTO promo_redemptions(code, account_id, device, at) VALUES (?1, ?2, ?3, ?4)", code, dbId, device, now);
         if (deltas.Count > 0)
         {
-            var paid = extension.Wallet.Change(dbId, deltas, "promo_code", RequestId(promo, dbId), alongside: Keep);
+            var paid = extension.Wallet.Change(dbId, deltas, LedgerReasons.PromoCode, RequestId(promo, dbId), alongside: Keep);
             if (!paid.Succeeded || paid.Repeated)
             {
                 Answer(c, PromoCodeType, paid.Repeated ? AlreadyRedeem : Failed, null, 0, $"the wallet did not pay {promo.Code} ({paid.Outcome})");
@@ -231,7 +222,7 @@ public sealed class RedeemCodes
             key.Kind, key.Key, failures, until, last));
     }
 
-    private void Answer(RequestContext c, int codeType, short result, (int ProductType, long Value)[]? items, long lockedMs, string why)
+    private void Answer(GameRequest c, int codeType, short result, (int ProductType, long Value)[]? items, long lockedMs, string why)
     {
         extension.Zone.Log($"{c.Sender}: redeem code: {why}");
         var reply = new SFSObject().PutInt("codeType", codeType).PutInt("resultCode", result).PutLong("remainingLockTime", lockedMs);
@@ -241,6 +232,6 @@ public sealed class RedeemCodes
             foreach (var (type, value) in items) array.AddSFSObject(new SFSObject().PutInt("productType", type).PutLong("value2", value));
             reply.PutSFSArray("items", array);
         }
-        c.Reply(Command, reply);
+        c.Reply(Protocol.RewardCommands.GenericRedeemCode, reply);
     }
 }

@@ -1,4 +1,4 @@
-namespace Server;
+namespace Server.Core;
 
 /// <summary>One name on a user's buddy list.</summary>
 internal sealed class BuddyEntry

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// How many connections the process keeps open at once, the game port's and the web port's together. Every

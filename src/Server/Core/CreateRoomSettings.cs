@@ -1,4 +1,4 @@
-namespace Server;
+namespace Server.Core;
 
 /// <summary>What the zone or an extension wants a new room to be.</summary>
 public sealed class CreateRoomSettings

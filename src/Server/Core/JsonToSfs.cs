@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Sfs;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// Turns JSON data (fixtures) into key-value objects. JSON has no number kinds, while the client's typed

@@ -3,8 +3,9 @@ using System.Net.Sockets;
 using System.Threading.Channels;
 using Sfs;
 using Server.Core;
+using Server.Host;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// One client connection on the server: after the handshake it reads frames, on a thread of its own or

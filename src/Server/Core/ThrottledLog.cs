@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// A log for trouble that can repeat thousands of times a second (a flood of connections, a process out of

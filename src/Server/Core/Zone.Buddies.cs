@@ -1,6 +1,6 @@
 using Sfs;
 
-namespace Server;
+namespace Server.Core;
 
 public sealed partial class Zone
 {

@@ -1,7 +1,8 @@
 using Sfs;
 using Server.Core;
+using Server.Host;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// The zone: its users and their logins here, its rooms and room groups (Zone.Rooms.cs) and its buddy lists
@@ -22,7 +23,7 @@ public sealed partial class Zone : IDisposable
     private readonly Dictionary<string, List<BuddyEntry>> buddyLists = new(StringComparer.Ordinal);
     private readonly Dictionary<string, OrderedDictionary<string, BuddyVariable>> buddyVariables = new(StringComparer.Ordinal);
     private readonly HashSet<string> knownNames = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, DateTime> bans = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DateTimeOffset> bans = new(StringComparer.Ordinal);
     private readonly HashSet<Session> sessions = new();
     private readonly Timer housekeeping;
     private int nextUserId = 1;
@@ -324,7 +325,7 @@ public sealed partial class Zone : IDisposable
         }
         if (bans.TryGetValue(name, out var until))
         {
-            var left = until - DateTime.UtcNow;
+            var left = until - options.Clock.GetUtcNow();
             if (left > TimeSpan.Zero)
             {
                 SendError(session, SFSAction.LoginError, SFSErrorCodes.USER_BANNED, ((long)left.TotalMilliseconds).ToString(), name);
@@ -394,7 +395,7 @@ public sealed partial class Zone : IDisposable
     /// <summary>Drops a user with the reason ban and refuses their name for <paramref name="duration"/>.</summary>
     public void Ban(ZoneUser user, TimeSpan duration, string? message = null)
     {
-        bans[user.Name] = DateTime.UtcNow + duration;
+        bans[user.Name] = options.Clock.GetUtcNow() + duration;
         if (message is not null) SendModeratorMessage(message, null, [user]);
         user.Session.Disconnect(ClientDisconnectionReason.BAN);
     }

@@ -1,4 +1,4 @@
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// Work that runs on the zone some time later (a computer player's answer after a human-looking wait): each timer

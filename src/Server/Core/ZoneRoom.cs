@@ -1,28 +1,17 @@
 using Sfs;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>A room of the zone.</summary>
-public sealed class ZoneRoom
+public sealed class ZoneRoom : RoomInfo
 {
     internal ZoneRoom(int id, string name, string groupId, bool isGame, int maxUsers, int maxSpectators, string password, bool removeWhenEmpty)
+        : base(id, name, groupId, isGame, maxUsers, maxSpectators)
     {
-        Id = id;
-        Name = name;
-        GroupId = groupId;
-        IsGame = isGame;
-        MaxUsers = maxUsers;
-        MaxSpectators = maxSpectators;
         Password = password;
         RemoveWhenEmpty = removeWhenEmpty;
     }
 
-    public int Id { get; }
-    public string Name { get; }
-    public string GroupId { get; }
-    public bool IsGame { get; }
-    public int MaxUsers { get; }
-    public int MaxSpectators { get; }
     internal string Password { get; }
     public bool RemoveWhenEmpty { get; }
 

@@ -4,7 +4,7 @@ using Sfs;
 using Server.Storage;
 using Server.Core;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// Runs the zone's work one piece at a time, in the order it was posted. Work posted to an idle zone runs at

@@ -1,6 +1,6 @@
 using Sfs;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>A logged-in user as the zone keeps them.</summary>
 public sealed class ZoneUser

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Server;
+namespace Server.Core;
 
 /// <summary>
 /// A connection's reader and its request in the zone. The thread that runs the request notes here the

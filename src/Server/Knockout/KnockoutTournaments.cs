@@ -2,6 +2,10 @@ using Protocol;
 using System.Globalization;
 using Server.Tables;
 using Sfs;
+using Server.Storage;
+using Server.Rewards;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Knockout;
 
@@ -16,32 +20,25 @@ namespace Server.Knockout;
 /// </summary>
 public sealed class KnockoutTournaments
 {
-    public const string StartKnockout = GameCommands.StartKnockout;
-    public const string JoinQueue = GameCommands.JoinKnockoutQueue;
-    public const string LeaveQueue = GameCommands.LeaveKnockoutQueue;
-    public const string Matched = GameCommands.KnockoutMatched;
-    public const string DeleteKnockout = GameCommands.DeleteKnockout;
     public const string Variable = "knockout";
     public const string TableGroup = "knockout";
     /// <summary>The reward type of a knockout prize in "add_reward_claim".</summary>
     public const int RewardClaimType = 11;
     /// <summary>The product type of a knockout life in "exchange_product".</summary>
-    public const int LifeProductType = 9;
+    public const int LifeProductType = (int)PRODUCT_TYPES.KNOCKOUT_HEALTH;
 
     // the outcome of a knockout table per player, as the result screen reads it under "knockoutState"
     public const int Winner = 1, Replay = 2, KnockedOut = 3;
 
     private readonly GameZoneExtension extension;
-    private readonly Func<long> utcNow;
     private readonly Dictionary<int, KnockoutRun?> runs = new();
     // the waiting table of each queue and the people in it, in the order they came
     private readonly Dictionary<Table, List<ZoneUser>> queues = new();
     private readonly string[] botImages;
 
-    public KnockoutTournaments(GameZoneExtension extension, ISFSObject gameSettings, Func<long>? utcNow = null)
+    public KnockoutTournaments(GameZoneExtension extension, ISFSObject gameSettings)
     {
         this.extension = extension;
-        this.utcNow = utcNow ?? (() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         var list = new List<KnockoutEvent>();
         if (SfsRead.Array(gameSettings, "knockoutEvents") is { } events)
             for (int i = 0; i < events.Size(); i++)
@@ -52,7 +49,8 @@ public sealed class KnockoutTournaments
 
     public IReadOnlyList<KnockoutEvent> Events { get; }
 
-    public long NowMs => utcNow();
+    /// <summary>The server's clock (ms since 1970 UTC), on which the events run and the buy-back deadlines end.</summary>
+    public long NowMs => extension.Clock.NowMs();
 
     private TableManager Tables => extension.Tables;
 
@@ -168,13 +166,13 @@ public sealed class KnockoutTournaments
         int runNo = (Load(dbId)?.RunNo ?? 0) + 1;
         // the fee and the run it buys are one write
         using var write = extension.Ledger.Together();
-        var paid = extension.Wallet.Change(dbId, Storage.Currency.Chips, -tier.BetAmount, "knockout_fee",
+        var paid = extension.Wallet.Change(dbId, Currency.Chips, -tier.BetAmount, LedgerReasons.KnockoutFee,
             $"knockout-fee:{ev.Id}:{dbId}:{runNo}");
         // a repeated answer is this run's fee, paid before the run itself was kept (a stop in between): the run is
         // made now without a second fee
         if (!paid.Succeeded)
         {
-            Refuse(c, paid.Outcome == Storage.WalletOutcome.NotEnough ? "KNOCKOUT.ERROR.NOT_ENOUGH_CHIPS" : "KNOCKOUT.ERROR.FEE");
+            Refuse(c, paid.Outcome == WalletOutcome.NotEnough ? "KNOCKOUT.ERROR.NOT_ENOUGH_CHIPS" : "KNOCKOUT.ERROR.FEE");
             return;
         }
         long prize;
@@ -193,7 +191,7 @@ public sealed class KnockoutTournaments
             RewardAmount = prize,
         });
         extension.Zone.Log($"{c.Sender}: knockout {ev.Id} run {runNo} started, fee {tier.BetAmount}");
-        c.Reply(StartKnockout, new SFSObject().PutBool("isSuccess", true).PutInt("betAmountIndex", betIndex));
+        c.Reply(GameCommands.StartKnockout, new SFSObject().PutBool("isSuccess", true).PutInt("betAmountIndex", betIndex));
     }
 
     /// <summary>"join_knockout_queue": a run with lives waits for its next table.</summary>
@@ -219,7 +217,7 @@ public sealed class KnockoutTournaments
             table.Schedule((long)Tables.Options.BotWait.TotalMilliseconds, () => Match(waiting));
         }
         queues[table].Add(c.Sender);
-        c.Reply(JoinQueue, new SFSObject());
+        c.Reply(GameCommands.JoinKnockoutQueue, new SFSObject());
         if (queues[table].Count == table.SeatCount) Match(table);
     }
 
@@ -229,7 +227,7 @@ public sealed class KnockoutTournaments
         var table = QueueOf(c.Sender);
         if (table is null)
         {
-            c.Reply(LeaveQueue, new SFSObject().PutBool("isSuccess", false));
+            c.Reply(GameCommands.LeaveKnockoutQueue, new SFSObject().PutBool("isSuccess", false));
             return;
         }
         queues[table].Remove(c.Sender);
@@ -238,7 +236,7 @@ public sealed class KnockoutTournaments
             queues.Remove(table);
             table.Close();
         }
-        c.Reply(LeaveQueue, new SFSObject().PutBool("isSuccess", true));
+        c.Reply(GameCommands.LeaveKnockoutQueue, new SFSObject().PutBool("isSuccess", true));
     }
 
     /// <summary>"delete_knockout": the player gives the run up.</summary>
@@ -267,7 +265,7 @@ public sealed class KnockoutTournaments
         using var write = extension.Ledger.Together();
         if (price > 0)
         {
-            var paid = extension.Wallet.Change(dbId, Storage.Currency.ZarvoMoney, -price, "knockout_life",
+            var paid = extension.Wallet.Change(dbId, Currency.ZarvoMoney, -price, LedgerReasons.KnockoutLife,
                 $"knockout-life:{ev.Id}:{dbId}:{run.RunNo}:{run.LivesLost}");
             // a repeated answer is this very loss's life, paid before the run was kept: it is given, not charged again
             if (!paid.Succeeded) return false;
@@ -282,7 +280,7 @@ public sealed class KnockoutTournaments
     public void Exchange(RequestContext c)
     {
         bool ok = SfsRead.Int(c.Params, "type", -1) == LifeProductType && BuyLife(DbIdOf(c.Sender));
-        c.Reply("exchange_product", new SFSObject().PutBool("isSuccess", ok));
+        c.Reply(StoreCommands.ExchangeProduct, new SFSObject().PutBool(StoreCommands.IsSuccess, ok));
     }
 
     // ---- the queue and the tables ----
@@ -329,7 +327,7 @@ public sealed class KnockoutTournaments
                     .PutInt("dbId", -(seat + 1))
                     .PutUtfString("name", $"Bot #{seat + 1}"));
         }
-        extension.Send(Matched, new SFSObject().PutSFSArray("profiles", profiles), people, null);
+        extension.Send(GameCommands.KnockoutMatched, new SFSObject().PutSFSArray("profiles", profiles), people, null);
         foreach (var u in people) Tables.SeatKnockout(u, table);
         table.FillWithBots();
         table.BeginStart();
@@ -387,7 +385,7 @@ public sealed class KnockoutTournaments
     {
         extension.Zone.Log($"knockout {run.EventId}: {run.DbId} finished run {run.RunNo}, prize {run.RewardAmount}");
         if (run.RewardAmount <= 0) return;
-        extension.Rewards.Add(run.DbId, RewardClaimType, [new global::Server.Rewards.RewardItem(1, run.RewardAmount)],
+        extension.Rewards.Add(run.DbId, RewardClaimType, [new RewardItem(1, run.RewardAmount)],
             new SFSObject().PutInt("knockoutId", run.EventId).PutLong("rewardAmount", run.RewardAmount));
     }
 

@@ -1,3 +1,5 @@
+using Server.Core;
+
 namespace Server.MiniGames;
 
 /// <summary>
@@ -11,19 +13,23 @@ public sealed class MiniGamePace
     // the marks left after the last forgetting
     private int leftOver;
 
-    public MiniGamePace(TimeSpan interval) => IntervalMs = Math.Max(0, (long)interval.TotalMilliseconds);
+    private readonly TimeProvider clock;
+
+    /// <param name="clock">The server's clock; its steady timestamps measure the interval, which no clock offset moves.</param>
+    public MiniGamePace(TimeSpan interval, TimeProvider clock)
+    {
+        IntervalMs = Math.Max(0, (long)interval.TotalMilliseconds);
+        this.clock = clock;
+    }
 
     /// <summary>The least time between two plays of one account in one game; 0 lets every play through.</summary>
     public long IntervalMs { get; }
-
-    /// <summary>Milliseconds of a steady clock; tests step it.</summary>
-    public Func<long> NowMs { get; set; } = () => Environment.TickCount64;
 
     /// <summary>Whether the account may play the game now; true also marks the play.</summary>
     public bool Allows(string game, int dbId)
     {
         if (IntervalMs == 0) return true;
-        long now = NowMs();
+        long now = clock.SteadyMs();
         if (last.TryGetValue((game, dbId), out long at) && now - at < IntervalMs) return false;
         last[(game, dbId)] = now;
         if (last.Count >= leftOver + 4096)

@@ -20,9 +20,8 @@ public sealed class MiniGamePlays
     public long Next() => next++;
 
     /// <summary>Keeps a play in the write of its payments, so the stake, the prize and the row are kept together or not at all.</summary>
-    public static void Record(LedgerWrite write, long id, string game, int dbId, int configIndex, long stake, long prize, string outcome)
+    public static void Record(LedgerWrite write, long id, string game, int dbId, int configIndex, long stake, long prize, string outcome, long at)
     {
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         write.Add(c => c.Execute(
             "INSERT INTO mini_game_plays(id, game, account_id, config_index, stake, prize, outcome, at) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8)",
             id, game, dbId, configIndex, stake, prize, outcome, at));

@@ -1,23 +1,15 @@
 using Sfs;
+using Server.Storage;
 
 namespace Server.Rewards;
 
 /// <summary>One product a reward pays: the game's product type and its amount (chips, a count, ...).</summary>
 public readonly record struct RewardItem(int ProductType, long Value)
 {
-    public const int Chip = 1, FortuneWheelTicket = 8, KnockoutLife = 9, ZarvoMoney = 18;
-
-    public static RewardItem Chips(long amount) => new(Chip, amount);
+    public static RewardItem Chips(long amount) => new((int)PRODUCT_TYPES.CHIP, amount);
 
     /// <summary>The wallet's currency of the product, or null for a product the wallet does not hold.</summary>
-    public Storage.Currency? Currency => ProductType switch
-    {
-        Chip => Storage.Currency.Chips,
-        ZarvoMoney => Storage.Currency.ZarvoMoney,
-        KnockoutLife => Storage.Currency.Lives,
-        FortuneWheelTicket => Storage.Currency.Tickets,
-        _ => null,
-    };
+    public Currency? Currency => ProductCurrencies.CurrencyOf(ProductType);
 
     public ISFSObject ToSfs() => new SFSObject().PutInt(Protocol.RewardKeys.ProductType, ProductType).PutLong(Protocol.RewardKeys.Value, Value);
 

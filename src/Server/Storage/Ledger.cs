@@ -1,3 +1,6 @@
+using Server.Accounts;
+using Server.Core;
+
 namespace Server.Storage;
 
 /// <summary>
@@ -9,17 +12,17 @@ namespace Server.Storage;
 /// </summary>
 public sealed class Ledger
 {
-    /// <summary>The reason of a row that records a balance set in memory without the wallet.</summary>
-    public const string Unrecorded = "unrecorded";
-
     private static readonly Currency[] Currencies = Enum.GetValues<Currency>();
 
     // what the storage holds (or will, once the writes handed in commit) for each account and currency
     private readonly Dictionary<(int DbId, Currency Currency), long> stored = new();
+    private readonly TimeProvider clock;
 
-    public Ledger(IGameStorage storage)
+    /// <param name="clock">The clock a change's row is stamped with (the real one when null): the server's, so the boards that count rows by time see the day the rest of the server sees.</param>
+    public Ledger(IGameStorage storage, TimeProvider? clock = null)
     {
         Storage = storage ?? throw new ArgumentNullException(nameof(storage));
+        this.clock = clock ?? TimeProvider.System;
         Storage.Read(c =>
         {
             c.Query("SELECT account_id, currency, balance FROM balances", r => stored[((int)r.GetInt64(0), Parse(r.GetString(1)))] = r.GetInt64(2));
@@ -28,6 +31,7 @@ public sealed class Ledger
     }
 
     public IGameStorage Storage { get; }
+
 
     // the writes gathered into one while a Together scope is open
     private List<Action<StorageCommands>>? gathered;
@@ -56,7 +60,7 @@ public sealed class Ledger
             return;
         }
         Storage.Write(write);
-        Server.ZoneScheduler.HoldSends(Storage, Storage.Queued);
+        Core.ZoneScheduler.HoldSends(Storage, Storage.Queued);
     }
 
     /// <summary>
@@ -130,13 +134,13 @@ public sealed class Ledger
     internal void Record(PlayerAccount account, ReadOnlySpan<(Currency Currency, long Before)> before, string reason, string? requestId, WalletResult answer,
         Action<StorageCommands>? alongside = null)
     {
-        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long at = clock.GetUtcNow().ToUnixTimeMilliseconds();
         List<LedgerRow>? rows = null;
         foreach (var (currency, was) in before)
         {
             // a balance set around the wallet is put right first, so the rows still add up
             if (Stored(account.DbId, currency) != was)
-                (rows ??= new()).Add(new LedgerRow(account.DbId, currency, was - Stored(account.DbId, currency), was, Unrecorded, null, at));
+                (rows ??= new()).Add(new LedgerRow(account.DbId, currency, was - Stored(account.DbId, currency), was, LedgerReasons.Unrecorded, null, at));
             long now = Wallet.Balance(account, currency);
             if (now == was) continue;
             (rows ??= new()).Add(new LedgerRow(account.DbId, currency, now - was, now, reason, requestId, at));

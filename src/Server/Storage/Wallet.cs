@@ -1,3 +1,6 @@
+using Server.Accounts;
+using Server.Core;
+
 namespace Server.Storage;
 
 /// <summary>
@@ -76,7 +79,7 @@ public sealed class Wallet
         if (answered.TryGetValue(requestId, out var known))
         {
             // the first answer's write may still be on its way: this answer waits for it as the first one does
-            if (ledger is not null && known.Write != long.MaxValue) Server.ZoneScheduler.HoldSends(ledger.Storage, known.Write);
+            if (ledger is not null && known.Write != long.MaxValue) Core.ZoneScheduler.HoldSends(ledger.Storage, known.Write);
             return known.Answer;
         }
         return ledger?.StoredAnswer(requestId);

@@ -1,4 +1,8 @@
 using Sfs;
+using Server.Knockout;
+using Server.Core;
+using Server.Host;
+using Server.Social.Buddies;
 
 namespace Server.Store;
 
@@ -7,30 +11,28 @@ namespace Server.Store;
 /// answers whether it did; avatars and the add-buddy feature go to the social service, a knockout life to
 /// the knockout.
 /// </summary>
-public sealed class ExchangeProductHandler : IRequestHandler
+public sealed class ExchangeProductHandler : GameRequestHandler
 {
-    public string Command => Protocol.StoreCommands.ExchangeProduct;
+    public override string Command => Protocol.StoreCommands.ExchangeProduct;
 
-    public void Handle(RequestContext context)
+    protected override void Handle(GameRequest request)
     {
-        var extension = (GameZoneExtension)context.Extension;
-        var account = GameZoneExtension.AccountOf(context.Sender);
-        var p = context.Params;
+        var p = request.Params;
         // avatars and the add-buddy feature are bought through the social service, which keeps what they give
-        int type = SfsRead.Int(p, "type", 0);
+        int type = SfsRead.Int(p, Protocol.StoreCommands.Type, 0);
         if (SocialService.ExchangesProduct(type))
         {
-            extension.Social.Exchange(context);
+            request.Game.Social.Exchange(request.Context);
             return;
         }
         // a knockout life brings the player's run back to the table
-        if (type == Knockout.KnockoutTournaments.LifeProductType && extension.Knockout is { } knockout)
+        if (type == KnockoutTournaments.LifeProductType && request.Game.Knockout is { } knockout)
         {
-            knockout.Exchange(context);
+            knockout.Exchange(request.Context);
             return;
         }
-        bool done = extension.Store.Exchange(account, SfsRead.Int(p, "type", 0), SfsRead.Int(p, "index", -1), SfsRead.Int(p, "id", 0),
-            SfsRead.Text(p, Protocol.StoreCommands.RequestId));
-        extension.Send(Command, new SFSObject().PutBool(Protocol.StoreCommands.IsSuccess, done), context.Sender);
+        bool done = request.Game.Store.Exchanges.Exchange(request.Account, type, SfsRead.Int(p, Protocol.StoreCommands.Index, -1),
+            SfsRead.Int(p, Protocol.StoreCommands.Id, 0), SfsRead.Text(p, Protocol.StoreCommands.RequestId));
+        request.Game.Send(Command, new SFSObject().PutBool(Protocol.StoreCommands.IsSuccess, done), request.Sender);
     }
 }

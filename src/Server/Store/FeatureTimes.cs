@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sfs;
+using Server.Storage;
 
 namespace Server.Store;
 
@@ -11,29 +12,29 @@ namespace Server.Store;
 /// </summary>
 public sealed class FeatureTimes
 {
-    public const int Avatar = 19;
-    public const int SpecialCard = 7;
+    public const int Avatar = (int)PRODUCT_TYPES.AVATAR;
+    public const int SpecialCard = (int)PRODUCT_TYPES.SPECIAL_CARD;
 
     /// <summary>The user variable that holds each premium feature's end time (ms since 1970 UTC).</summary>
     public static readonly IReadOnlyDictionary<int, string> Variables = new Dictionary<int, string>
     {
-        [14] = "add_buddy_finish_time",
-        [17] = "discovery_finish_time",
-        [16] = "discovery_highlight_finish_time",
-        [13] = "private_table_finish_time",
-        [11] = "remove_ads_finish_time",
-        [12] = "special_badges_finish_time",
-        [15] = "who_view_finish_time",
-        [22] = "emoji_stickers",
-        [20] = "emoji_standard",
-        [21] = "emoji_gif",
-        [23] = "priority_support",
+        [(int)PRODUCT_TYPES.ADD_BUDDY] = "add_buddy_finish_time",
+        [(int)PRODUCT_TYPES.DISCOVERY] = "discovery_finish_time",
+        [(int)PRODUCT_TYPES.DISCOVERY_HIGHLIGHT] = "discovery_highlight_finish_time",
+        [(int)PRODUCT_TYPES.PRIVATE_TABLE] = "private_table_finish_time",
+        [(int)PRODUCT_TYPES.REMOVE_ADS] = "remove_ads_finish_time",
+        [(int)PRODUCT_TYPES.SPECIAL_BADGES] = "special_badges_finish_time",
+        [(int)PRODUCT_TYPES.WHO_VIEW] = "who_view_finish_time",
+        [(int)PRODUCT_TYPES.EMOJI_STICKERS] = "emoji_stickers",
+        [(int)PRODUCT_TYPES.EMOJI_STANDARD] = "emoji_standard",
+        [(int)PRODUCT_TYPES.EMOJI_GIF] = "emoji_gif",
+        [(int)PRODUCT_TYPES.PRIORITY_SUPPORT] = "priority_support",
     };
 
-    private readonly Storage.IGameStorage storage;
+    private readonly IGameStorage storage;
     private readonly Dictionary<int, Dictionary<(int Type, int Id), long>> loaded = new();
 
-    public FeatureTimes(Storage.IGameStorage storage) => this.storage = storage;
+    public FeatureTimes(IGameStorage storage) => this.storage = storage;
 
     /// <summary>Whether a product of this type is bought for a time (and so can be extended here).</summary>
     public static bool IsTimed(int productType) => Variables.ContainsKey(productType) || productType is Avatar or SpecialCard;
@@ -61,10 +62,29 @@ public sealed class FeatureTimes
     }
 
     /// <summary>
+    /// The ends the premium features among a grant's items reach, each from the later of now and its current end, the
+    /// amounts of one feature summed; balances are the wallet's and left out, any other product is named to
+    /// <paramref name="notTimed"/> and left out.
+    /// </summary>
+    public List<(int Type, long End)> GrantedEnds(int dbId, IEnumerable<(int ProductType, long Value)> items, long nowMs, Action<int> notTimed)
+    {
+        var times = new Dictionary<int, long>();
+        foreach (var (type, value) in items)
+        {
+            if (value <= 0 || ProductCurrencies.CurrencyOf(type) is not null) continue;
+            if (Variables.ContainsKey(type)) times[type] = times.GetValueOrDefault(type) is var sum && sum > long.MaxValue - value ? long.MaxValue : sum + value;
+            else notTimed(type);
+        }
+        var ends = new List<(int Type, long End)>(times.Count);
+        foreach (var (type, duration) in times) ends.Add((type, ExtendedEnd(dbId, type, 0, duration, nowMs)));
+        return ends;
+    }
+
+    /// <summary>
     /// The write that keeps a product's end, for the caller to hand in with what pays for it (a wallet change's
     /// rows, say), so the two commit together; <see cref="Kept"/> then holds the end here.
     /// </summary>
-    public static Action<Storage.StorageCommands> WriteOf(int dbId, int productType, int id, long end) => c => c.Execute(
+    public static Action<StorageCommands> WriteOf(int dbId, int productType, int id, long end) => c => c.Execute(
         "INSERT INTO feature_times(account_id, product_type, item_id, finish_at) VALUES (?1, ?2, ?3, ?4) " +
         "ON CONFLICT(account_id, product_type, item_id) DO UPDATE SET finish_at = excluded.finish_at",
         dbId, productType, id, end);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Sfs;
+using Server.Core;
 
 namespace Server.Store;
 
@@ -59,7 +60,7 @@ public sealed class MarketCatalogue
 
     /// <summary>
     /// The settings' "market" object: the products as the game reads them, without the platform listings. A
-    /// time-limited offer carries how long it runs here; <see cref="StoreService.MarketNow"/> sends the time left.
+    /// time-limited offer carries how long it runs here; <see cref="LimitedOffers.MarketNow"/> sends the time left.
     /// </summary>
     public ISFSObject Market { get; }
 

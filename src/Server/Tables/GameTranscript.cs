@@ -28,9 +28,11 @@ public sealed class GameTranscript
     private readonly int[] counts = new int[5];
     private Utf8JsonWriter? writer;
     private JsonObject? lastMove;
+    private readonly Table table;
 
     internal GameTranscript(Table table, int seed)
     {
+        this.table = table;
         GameType = table.GameType;
         Seed = seed;
         Root = new JsonObject
@@ -38,7 +40,7 @@ public sealed class GameTranscript
             ["gameType"] = table.GameType,
             ["groupId"] = table.Kind.GroupId,
             ["seed"] = seed,
-            ["startedAt"] = DateTimeOffset.UtcNow.ToString("O"),
+            ["startedAt"] = table.UtcNow.ToString("O"),
             // what the table was opened with; a game that reads them differently says so under "rules"
             ["limits"] = new JsonObject
             {
@@ -132,7 +134,7 @@ public sealed class GameTranscript
         Root["places"] = new JsonArray(places.Select(p => (JsonNode)p).ToArray());
         Root["potWinner"] = potWinner;
         if (aborted) Root["aborted"] = true;
-        Root["finishedAt"] = DateTimeOffset.UtcNow.ToString("O");
+        Root["finishedAt"] = table.UtcNow.ToString("O");
         var line = new ArrayBufferWriter<byte>(sections.Sum(s => s.WrittenCount) + 1024);
         using (var json = new Utf8JsonWriter(line, new JsonWriterOptions { Indented = false, SkipValidation = true }))
         {

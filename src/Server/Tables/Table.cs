@@ -1,5 +1,7 @@
+using Server.Storage;
 using Protocol;
 using Sfs;
+using Server.Core;
 
 namespace Server.Tables;
 
@@ -85,7 +87,10 @@ public sealed class Table
     /// <summary>The random generator of the running game (seeded from the table's own at each start).</summary>
     public Random GameRng { get; private set; } = new(0);
     public GameTranscript? Transcript { get; private set; }
-    public long Now => manager.Clock.NowMs;
+    public long Now => manager.NowMs;
+
+    /// <summary>The server's clock, for the dates a record or a player is shown.</summary>
+    internal DateTimeOffset UtcNow => manager.UtcNow;
     public TableOptions Options => manager.Options;
 
     /// <summary>The seat of a player id, from 1 to the seat count; looks up only (people sit down with <see cref="SitDown"/>).</summary>
@@ -280,7 +285,7 @@ public sealed class Table
             return;
         }
         FillWithBots();
-        foreach (var s in Seats.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, -Kind.BetAmount, "bet");
+        foreach (var s in Seats.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, -Kind.BetAmount, LedgerReasons.Bet);
         State = TableState.Playing;
         MovementIndex = 0;
         AwaitedPlayerId = -1;
@@ -525,11 +530,11 @@ public sealed class Table
         int best = places.Min();
         var winners = Seats.Where(s => places[s.PlayerId - 1] == best).ToList();
         long share = manager.RoomReward(this) / Math.Max(1, winners.Count);
-        foreach (var s in winners.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, share, "room_reward");
+        foreach (var s in winners.Where(s => s.IsHuman)) manager.ChangeCoin(s.DbId, share, LedgerReasons.RoomReward);
         foreach (var s in winners.Where(s => s.IsHuman)) manager.GameWon(s.DbId);
         foreach (var s in Seats.Where(s => s.IsHuman))
             manager.AddExperience(s.DbId, winners.Contains(s) ? TableManager.WinnerExperience : TableManager.PlayerExperience, Room);
-        if (potWinner >= 1 && potWinner <= SeatCount && Seat(potWinner).IsHuman) manager.ChangeCoin(Seat(potWinner).DbId, manager.PotReward(this), "pot");
+        if (potWinner >= 1 && potWinner <= SeatCount && Seat(potWinner).IsHuman) manager.ChangeCoin(Seat(potWinner).DbId, manager.PotReward(this), LedgerReasons.Pot);
         foreach (var s in Seats.Where(s => s.IsHuman)) manager.CountGame(s.DbId, Kind.GameType, winners.Contains(s), s.User is { IsConnected: true });
 
         State = TableState.Finished;

@@ -3,6 +3,10 @@ using System.Globalization;
 using System.Reflection;
 using Protocol;
 using Sfs;
+using Server.Storage;
+using Server.Host;
+using Server.Accounts;
+using Server.Core;
 
 namespace Server.Tables;
 
@@ -14,11 +18,12 @@ namespace Server.Tables;
 /// with <see cref="Register"/>. Runs on the zone's thread; without an extension (the benchmark) it runs
 /// tables of computer players only.
 /// </summary>
-public sealed class TableManager : IDisposable
+public sealed class TableManager : IRoomRequestHandler, IDisposable
 {
     public const string LobbyGroup = "default";
 
     private readonly GameZoneExtension? extension;
+    private readonly TimeProvider clock;
     // tables offer voice chat exactly when the game settings switch it on
     private readonly bool voiceChat;
     private readonly ISFSObject tableSettings;
@@ -34,9 +39,11 @@ public sealed class TableManager : IDisposable
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the tables are found in the server's own assembly, which the shipped app roots whole (TrimmerRootAssembly in the desktop project)")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the tables are found in the server's own assembly, which the shipped app roots whole, constructors included")]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "the tables are found in the server's own assembly, which the shipped app roots whole, constructors included")]
-    public TableManager(GameZoneExtension? extension, TableOptions options, ISFSObject gameSettings)
+    /// <param name="clock">The clock of a manager without an extension (a benchmark's, a test's stepped one); with one, the server's.</param>
+    public TableManager(GameZoneExtension? extension, TableOptions options, ISFSObject gameSettings, TimeProvider? clock = null)
     {
         this.extension = extension;
+        this.clock = extension?.Clock ?? clock ?? TimeProvider.System;
         voiceChat = SfsRead.Bool(gameSettings, "isVoiceChatActive", false);
         Options = options;
         tableSettings = SfsRead.Object(gameSettings, "gameTableSettings") ?? new SFSObject();
@@ -59,7 +66,13 @@ public sealed class TableManager : IDisposable
 
     /// <summary>Emojis, gifts, the computer players' answers and the removal of players who do not play.</summary>
     public TableSocial Social { get; }
-    public TableClock Clock => Options.Clock;
+    /// <summary>The tables' time in milliseconds, on the server clock's steady timestamps, so a clock offset moves no turn's timer.</summary>
+    public long NowMs => clock.SteadyMs();
+
+    /// <summary>The server's clock in milliseconds since 1970 UTC, for the dates a player is shown.</summary>
+    public long UtcNowMs => clock.NowMs();
+
+    internal DateTimeOffset UtcNow => clock.GetUtcNow();
     public List<RoomKind> PublicKinds { get; } = new();
     public List<RoomKind> PrivateKinds { get; } = new();
     public IReadOnlyList<Table> Tables => tables;
@@ -118,7 +131,7 @@ public sealed class TableManager : IDisposable
     /// <summary>Runs every table's due timers, soonest first; the zone does this every few milliseconds.</summary>
     public void Pump()
     {
-        long now = Clock.NowMs;
+        long now = NowMs;
         while (due.TryPeek(out var table, out var at) && at.Due <= now)
         {
             due.Dequeue();
@@ -185,7 +198,7 @@ public sealed class TableManager : IDisposable
     internal void ChangeCoin(int dbId, long delta, string reason, string? requestId = null)
     {
         if (extension is null || delta == 0 || AccountOf(dbId) is null) return;
-        extension.Wallet.Change(dbId, Storage.Currency.Chips, delta, reason, requestId, clampAtZero: true);
+        extension.Wallet.Change(dbId, Currency.Chips, delta, reason, requestId, clampAtZero: true);
     }
 
     /// <summary>Experience of a finished game, per seat: a winner's and everyone else's.</summary>
@@ -582,16 +595,23 @@ public sealed class TableManager : IDisposable
         if (TableOfRoom(room.Id) is { } table) Social.OnPublicMessage(table, sender);
     }
 
-    /// <summary>A room request no handler took: the room's table answers it, or it is refused.</summary>
-    internal void RoomRequest(ZoneUser sender, string cmd, ISFSObject p, ZoneRoom room)
+    bool IRoomRequestHandler.Owns(ZoneRoom room) => byRoom.ContainsKey(room.Id);
+
+    /// <summary>A request for a table's room: the table answers it when the sender is in the room, else it is refused.</summary>
+    void IRoomRequestHandler.Handle(RequestContext c)
     {
-        if (TableOfRoom(room.Id) is { } table && room.UserList.Contains(sender))
+        var room = c.Room!;
+        if (TableOfRoom(room.Id) is { } table && room.UserList.Contains(c.Sender))
         {
-            if (TableSocial.Handles(cmd)) Social.HandleRequest(table, sender, cmd, p);
-            else table.HandleRequest(sender, cmd, p);
+            if (TableSocial.Handles(c.Command)) Social.HandleRequest(table, c.Sender, c.Command, c.Params);
+            else table.HandleRequest(c.Sender, c.Command, c.Params);
         }
-        else Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, $"unknown request \"{cmd}\""), [sender], room);
+        else RefuseUnknown(c);
     }
+
+    /// <summary>The game's answer to a request for a room that does not answer it.</summary>
+    internal void RefuseUnknown(RequestContext c) =>
+        Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, $"unknown request \"{c.Command}\""), [c.Sender], c.Room);
 
     internal void OnUserLeftRoom(ZoneUser user, ZoneRoom room, int playerId, bool disconnected)
     {

@@ -24,9 +24,6 @@ public sealed class TableOptions
     /// <summary>The folder of "games.jsonl", the transcript of every finished game; none is written when null.</summary>
     public string? TranscriptFolder { get; set; }
 
-    /// <summary>The clock of every table.</summary>
-    public TableClock Clock { get; set; } = new SystemTableClock();
-
     /// <summary>
     /// A trial setting: the computer players of Pişti give their cards away (never a capture they can avoid),
     /// so a tester wins stages on purpose. Off unless the server's command line asks for it.

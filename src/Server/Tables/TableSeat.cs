@@ -1,3 +1,5 @@
+using Server.Core;
+
 namespace Server.Tables;
 
 /// <summary>One seat of a table: who sits there and how the seat is played.</summary>

@@ -1,6 +1,8 @@
+using Server.Storage;
 using System.Globalization;
 using Protocol;
 using Sfs;
+using Server.Core;
 
 namespace Server.Tables;
 
@@ -13,7 +15,6 @@ public sealed class TableSocial
 {
     public const string SendEmoji = GameCommands.SendEmoji;
     public const string SendGift = GameCommands.SendGift;
-    public const string ClaimChipPunishment = "claim_chip_punishment";
     public const string PunishmentVariable = "punishment";
 
     /// <summary>How often a computer player answers a person's chat line or emoji (with a canned line or an emoji of its own).</summary>
@@ -99,7 +100,7 @@ public sealed class TableSocial
             if (manager.IsBlockedBetween(dbId, table.Seat(id).DbId)) throw new TableRequestException($"the player at seat {id} and the sender are blocked");
         long cost = (long)price * receivers.Length;
         if (!manager.CanPay(dbId, cost)) throw new TableRequestException("not enough chips for the gift");
-        manager.ChangeCoin(dbId, -cost, "gift");
+        manager.ChangeCoin(dbId, -cost, LedgerReasons.Gift);
         var seat = table.SeatOf(user);
         foreach (int id in receivers) table.Seat(id).GiftId = giftId;
         var relay = new SFSObject()
@@ -165,9 +166,9 @@ public sealed class TableSocial
             int dbId = manager.DbIdOf(user);
             var punishment = new SFSObject()
                 .PutLong("chip_punishment_amount", fine)
-                .PutLong("chip_punishment_date", table.Now)
+                .PutLong("chip_punishment_date", manager.UtcNowMs)
                 .PutUtfString("chip_punishment_reason", "slack");
-            manager.ChangeCoin(dbId, -fine, "fine");
+            manager.ChangeCoin(dbId, -fine, LedgerReasons.Fine);
             notice.PutSFSObject("chipPunishment", punishment);
             manager.Zone?.SetUserVariables(user, [new UserVariable(PunishmentVariable, new SFSObject().PutSFSObject("chip_punishment", punishment))]);
         }
@@ -190,7 +191,7 @@ public sealed class TableSocial
         var user = c.Sender;
         if (user.GetVariable(PunishmentVariable)?.Value is not ISFSObject held || !held.ContainsKey("chip_punishment")) return;
         manager.Zone?.SetUserVariables(user, [new UserVariable(PunishmentVariable, new SFSObject())]);
-        c.Reply(ClaimChipPunishment, new SFSObject());
+        c.Reply(GameCommands.ClaimChipPunishment, new SFSObject());
     }
 
     public override string ToString() => $"table social ({emojiCatalogue.Count.ToString(CultureInfo.InvariantCulture)} emojis, {giftPrices.Count.ToString(CultureInfo.InvariantCulture)} gifts)";

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Server.Host;
 
 namespace Server.Web;
 

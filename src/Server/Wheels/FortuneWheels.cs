@@ -1,6 +1,10 @@
 using Server.Storage;
 using Sfs;
 using K = Protocol.WheelCommands;
+using Server.Social.Invitations;
+using Server.Host;
+using Server.Accounts;
+using Server.Core;
 
 namespace Server.Wheels;
 
@@ -31,15 +35,8 @@ public sealed class FortuneWheels
     public WheelSettings Special { get; }
     public bool FreeActive { get; }
 
-    /// <summary>Milliseconds since 1970 (UTC); tests move it.</summary>
-    public Func<long> Now { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-
-    public void Register()
-    {
-        extension.AddRequestHandler(K.RunFortuneWheel, RunFree);
-        extension.AddRequestHandler(K.ClaimFortuneWheel, ClaimFree);
-        extension.AddRequestHandler(K.RunFortuneWheelIap, RunSpecial);
-    }
+    /// <summary>The server's clock, in milliseconds since 1970 (UTC).</summary>
+    private long Now() => extension.Clock.NowMs();
 
     /// <summary>The wheel variables of a player at login.</summary>
     public IEnumerable<UserVariable> LoginVariables(PlayerAccount account)
@@ -50,9 +47,9 @@ public sealed class FortuneWheels
         yield return new UserVariable(K.SpecialSpins, GameZoneExtension.VariableNumber(account.Tickets));
     }
 
-    public void RunFree(RequestContext c)
+    public void RunFree(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         var state = State(account.DbId);
         if (!FreeActive)
         {
@@ -73,9 +70,9 @@ public sealed class FortuneWheels
         c.Reply(K.RunFortuneWheel, new SFSObject().PutInt(K.FortuneWheelIndex, state.PendingFreeIndex));
     }
 
-    public void ClaimFree(RequestContext c)
+    public void ClaimFree(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         var state = State(account.DbId);
         if (state.PendingFreeIndex < 0 || state.PendingFreeIndex >= Free.Slices.Length)
         {
@@ -88,14 +85,14 @@ public sealed class FortuneWheels
         bool raised = SfsRead.Bool(c.Params, K.IsShared, false) && Raised(c.Sender, account, postId, out how);
         long amount = FreePrize(slice.Value, raised);
         string id = $"wheel:{account.DbId}:{state.Spins}";
-        if (CurrencyOf(slice.ProductType) is { } currency)
+        if (ProductCurrencies.CurrencyOf(slice.ProductType) is { } currency)
         {
             // a share proof is used up with the payment it raised, in the same write
             int dbId = account.DbId;
             long at = Now();
             Action<StorageCommands>? useProof = raised && how == "share"
                 ? q => q.Execute("INSERT OR IGNORE INTO used_share_proofs(proof, account_id, at) VALUES (?1, ?2, ?3)", postId, dbId, at) : null;
-            var paid = extension.Wallet.Change(account.DbId, currency, amount, "fortune_wheel", id, alongside: useProof);
+            var paid = extension.Wallet.Change(account.DbId, currency, amount, LedgerReasons.FortuneWheel, id, alongside: useProof);
             if (paid.Succeeded && !paid.Repeated && useProof is not null) proofsUsed.Add(postId);
             if (!paid.Succeeded) extension.Zone.Log($"free wheel {id} of {amount} to {account.DbId} failed: {paid.Outcome}");
         }
@@ -123,7 +120,7 @@ public sealed class FortuneWheels
         if (postId.Length is > 0 and <= MaxPostId)
         {
             string? socialId = account.Links.GetValueOrDefault(AccountTypes.Facebook);
-            bool proved = socialId is not null && Social.InvitationProof.VerifyShare(postId, socialId, extension.Zone.Options.IdentityTokenKey);
+            bool proved = socialId is not null && InvitationProof.VerifyShare(postId, socialId, extension.Zone.Options.IdentityTokenKey);
             if (proved && !proofsUsed.Contains(postId)
                 && extension.Database.Read(q => q.Scalar<long>("SELECT COUNT(*) FROM used_share_proofs WHERE proof = ?1", postId)) == 0)
             {
@@ -141,9 +138,9 @@ public sealed class FortuneWheels
         return false;
     }
 
-    public void RunSpecial(RequestContext c)
+    public void RunSpecial(GameRequest c)
     {
-        var account = GameZoneExtension.AccountOf(c.Sender);
+        var account = c.Account;
         var state = State(account.DbId);
         if (!Special.CanSpin || state.NextSpecialSpin > Now() || account.Tickets <= 0)
         {
@@ -154,7 +151,7 @@ public sealed class FortuneWheels
         string id = $"special:{account.DbId}:{spin}";
         // the ticket, the prize and the wheel's state are one write
         using var write = extension.Ledger.Together();
-        var taken = extension.Wallet.Change(account.DbId, Currency.Tickets, -1, "special_wheel_spin", id + ":ticket");
+        var taken = extension.Wallet.Change(account.DbId, Currency.Tickets, -1, LedgerReasons.SpecialWheelSpin, id + ":ticket");
         if (!taken.Succeeded || taken.Repeated)
         {
             extension.Zone.Log($"{c.Sender}: special wheel refused (the spin was not taken: {taken.Outcome})");
@@ -163,9 +160,9 @@ public sealed class FortuneWheels
         state.Spins = spin;
         int index = Special.Draw(random);
         var slice = Special.Slices[index];
-        if (CurrencyOf(slice.ProductType) is { } currency)
+        if (ProductCurrencies.CurrencyOf(slice.ProductType) is { } currency)
         {
-            var paid = extension.Wallet.Change(account.DbId, currency, slice.Value, "special_wheel", id + ":prize");
+            var paid = extension.Wallet.Change(account.DbId, currency, slice.Value, LedgerReasons.SpecialWheel, id + ":prize");
             if (!paid.Succeeded) extension.Zone.Log($"special wheel {id} of {slice.Value} to {account.DbId} failed: {paid.Outcome}");
         }
         else extension.Zone.Log($"special wheel {id}: product type {slice.ProductType} cannot be paid");
@@ -181,16 +178,6 @@ public sealed class FortuneWheels
         float factor = raised ? 1f + (float)Free.MoreRewardMultiplier : 1f;
         return (long)MathF.Round((float)value * factor, MidpointRounding.ToEven);
     }
-
-    /// <summary>The balance a wheel prize of this product type goes to; none for a type a wheel cannot pay.</summary>
-    public static Currency? CurrencyOf(int productType) => productType switch
-    {
-        1 => Currency.Chips,
-        18 => Currency.ZarvoMoney,
-        8 => Currency.Tickets,
-        9 => Currency.Lives,
-        _ => null,
-    };
 
     public WheelState State(int dbId)
     {

@@ -1,4 +1,5 @@
 using Sfs;
+using Server.Core;
 
 namespace Server.Wheels;
 

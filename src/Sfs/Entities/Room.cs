@@ -4,27 +4,16 @@ namespace Sfs;
 /// A room as this client knows it: the rooms of its subscribed groups and the rooms it joined. Only a
 /// joined room has a user list.
 /// </summary>
-public sealed class Room
+public sealed class Room : RoomInfo
 {
     private readonly List<User> users = new();
     internal readonly VariableMap<RoomVariable> Variables = new((n, v) => new RoomVariable(n, v));
 
     internal Room(int id, string name, string groupId, bool isGame, int maxUsers, int maxSpectators)
+        : base(id, name, groupId, isGame, maxUsers, maxSpectators)
     {
-        Id = id;
-        Name = name;
-        GroupId = groupId;
-        IsGame = isGame;
-        MaxUsers = maxUsers;
-        MaxSpectators = maxSpectators;
     }
 
-    public int Id { get; }
-    public string Name { get; }
-    public string GroupId { get; }
-    public bool IsGame { get; }
-    public int MaxUsers { get; }
-    public int MaxSpectators { get; }
     public int Capacity => MaxUsers + MaxSpectators;
     public bool IsJoined { get; internal set; }
 

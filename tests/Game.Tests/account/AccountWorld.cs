@@ -4,8 +4,9 @@ using System.Diagnostics;
 using Game.Tests.Core;
 using SFS.Parsers;
 using SFS.Responses;
-using Server;
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Game.Tests.Account;
 

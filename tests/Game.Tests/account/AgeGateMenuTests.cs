@@ -1,4 +1,4 @@
-using Server;
+using Server.Accounts;
 
 namespace Game.Tests.Account;
 

@@ -1,4 +1,4 @@
-using Server;
+using Server.Host;
 
 namespace Game.Tests.Account;
 

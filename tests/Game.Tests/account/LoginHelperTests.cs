@@ -1,5 +1,7 @@
-using Server;
 using Sfs;
+using Server.Host;
+using Server.Core;
+using Server.Accounts;
 
 namespace Game.Tests.Account;
 

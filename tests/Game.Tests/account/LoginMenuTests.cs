@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using Engine.UI;
-using Server;
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Game.Tests.Account;
 

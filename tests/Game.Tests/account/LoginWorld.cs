@@ -2,8 +2,9 @@ using Common.Analytic;
 using Common.Http;
 using Engine.UI;
 using Sdk.Backend;
-using Server;
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Game.Tests.Account;
 

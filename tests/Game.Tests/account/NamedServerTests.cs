@@ -1,4 +1,5 @@
-using Server;
+using Server.Core;
+using Server.Host;
 
 namespace Game.Tests.Account;
 

@@ -101,23 +101,14 @@ public class AdSettingsTests
     public void TheFrequencyClockCountsFromTheLastShowOnRealTime()
     {
         using var scope = new HeadlessScope();
-        float now = 12f;
-        var clock = AdClock.Now;
-        AdClock.Now = () => now;
-        try
-        {
-            var place = new AdPlace("p", 1000, AD_UNIT_TYPES.INTERSTITIAL, [Unit(AD_NETWORKS.MOBUP, 1)]);
-            place.Next(true);
-            now = 12.5f;
-            Assert.Equal(500, place.RemainingTimeForFrequency);
-            Assert.False(place.DoesFrequencyReady);
-            now = 13.25f;
-            Assert.Equal(0, place.RemainingTimeForFrequency);
-            Assert.True(place.DoesFrequencyReady);
-        }
-        finally
-        {
-            AdClock.Now = clock;
-        }
+        scope.Host.Step(12);
+        var place = new AdPlace("p", 1000, AD_UNIT_TYPES.INTERSTITIAL, [Unit(AD_NETWORKS.MOBUP, 1)]);
+        place.Next(true);
+        scope.Host.Step(0.5);
+        Assert.Equal(500, place.RemainingTimeForFrequency);
+        Assert.False(place.DoesFrequencyReady);
+        scope.Host.Step(0.75);
+        Assert.Equal(0, place.RemainingTimeForFrequency);
+        Assert.True(place.DoesFrequencyReady);
     }
 }

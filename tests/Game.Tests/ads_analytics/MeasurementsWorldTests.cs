@@ -2,7 +2,7 @@ using Common.Analytic;
 using Game.Tests.Lobby;
 using Sdk.Attribution;
 using Sdk.Backend;
-using Server;
+using Server.Social.Push;
 
 namespace Game.Tests.AdsAnalytics;
 

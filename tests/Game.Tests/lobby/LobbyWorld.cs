@@ -1,9 +1,10 @@
 using Common.Analytic;
 using Common.Utils;
 using Game.Tests.Account;
-using Server;
 using SFS.Requests;
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Game.Tests.Lobby;
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Engine.UI;
 using Game.Tests.Account;
@@ -92,17 +93,15 @@ public class FootballBetsTests
         return w.Screen<FootballBetsMenu>(Menus.FootballBets)!;
     }
 
-    private static long ServerNow => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-
     [Fact]
     public void A_guest_bets_on_a_match_by_mouse_sees_it_settled_later_and_collects_the_claim()
     {
-        var extension = new Server.GameZoneExtension();
+        var extension = new Server.Host.GameZoneExtension();
         // the test waits for winnings: a match called off (one in fifty) would be refunded instead
         extension.Fixtures.GameSettings.GetSFSObject("footballBets")!.PutDouble("cancelChance", 0);
-        using var w = new LoginWorld(extension: extension);
-        long clock = ServerNow;
-        w.OnZone(_ => extension.FootballBets.Now = () => Volatile.Read(ref clock));
+        // the server's clock stands still unless the test moves it
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        using var w = new LoginWorld(extension: extension, configure: o => o.Time = clock);
         w.LoginAsGuest();
         var s = Open(w);
         long before = SFS.Parsers.UserParser.MySelf.Chip;
@@ -138,12 +137,12 @@ public class FootballBetsTests
         w.Until(() => SFS.Parsers.UserParser.MySelf.Chip == before - 3 * stake, "the stakes taken");
 
         // the match is played on the server clock; at its end the winning side's stake is paid at its odd by a claim
-        Server.MiniGames.FootballMatch m = null!;
+        Server.MiniGames.Football.FootballMatch m = null!;
         w.OnZone(_ => m = extension.FootballBets.Matches[match.Id]);
-        Volatile.Write(ref clock, match.MatchStartDateMS + extension.FootballBets.Settings.MatchMs);
+        clock.SetUtcNow(DateTimeOffset.FromUnixTimeMilliseconds(match.MatchStartDateMS + extension.FootballBets.Settings.MatchMs));
         w.OnZone(_ => extension.FootballBets.Tick());
         w.Until(() => m.Settled, "the settlement");
-        int winner = Server.MiniGames.FootballBetsSettings.Side(m.HomeScore, m.AwayScore);
+        int winner = Server.MiniGames.Football.FootballBetsSettings.Side(m.HomeScore, m.AwayScore);
         ClickTab(w, s, 3);
         w.Until(() => s.FootballBetsRewards.Count == 1 && s.ShownTab == FootballBetsMenu.FOOTBALL_BETS_TAB.MY_BETS, "the settlement row");
         Assert.DoesNotContain(s.Config.FootballBets, x => x.Id == match.Id);

@@ -1,7 +1,8 @@
+using Microsoft.Extensions.Time.Testing;
 using Common.MiniGame.HorseRace;
 using Game.Tests.Account;
-using Server;
 using Server.Tables;
+using Server.Host;
 
 namespace Game.Tests.MiniGames;
 
@@ -11,12 +12,17 @@ namespace Game.Tests.MiniGames;
 /// </summary>
 public sealed class RaceWorld : IDisposable
 {
-    public readonly SteppedTableClock Clock = new();
+    /// <summary>The server's clock, on which the race rooms run; stepped with the game's frames.</summary>
+    public readonly FakeTimeProvider Clock = new(DateTimeOffset.UtcNow);
     public readonly LoginWorld W;
 
     public RaceWorld()
     {
-        W = new LoginWorld(configure: o => o.Tables = new TableOptions { Clock = Clock, Seed = 99 });
+        W = new LoginWorld(configure: o =>
+        {
+            o.Time = Clock;
+            o.Tables = new TableOptions { Seed = 99 };
+        });
         W.LoginAsGuest();
     }
 
@@ -38,7 +44,7 @@ public sealed class RaceWorld : IDisposable
         {
             W.OnZone(_ =>
             {
-                Clock.Advance((long)(step * 1000));
+                Clock.Advance(TimeSpan.FromSeconds(step));
                 Server.HorseRace.Pump();
             });
             // the server's messages cross the socket before the frame that hands them over

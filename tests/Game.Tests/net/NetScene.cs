@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using Game.Tests.Core;
-using Server;
 using Sfs;
+using Server.Host;
+using Server.Core;
 
 namespace Game.Tests.net;
 

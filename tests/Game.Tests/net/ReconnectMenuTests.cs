@@ -1,5 +1,5 @@
 using Game.Tests.Account;
-using Server;
+using Server.Accounts;
 
 namespace Game.Tests.net;
 

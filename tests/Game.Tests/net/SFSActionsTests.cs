@@ -65,7 +65,7 @@ public class SFSActionsTests
         using var net = new NetScene();
         net.Handle("sit", ctx =>
         {
-            var (room, _) = ctx.Zone.CreateRoom(new Server.CreateRoomSettings("Table 1") { IsGame = true, MaxUsers = 4 });
+            var (room, _) = ctx.Zone.CreateRoom(new Server.Core.CreateRoomSettings("Table 1") { IsGame = true, MaxUsers = 4 });
             ctx.Zone.JoinRoom(ctx.Sender, room!, asSpectator: false);
         });
         var client = net.ConnectAndLogin();

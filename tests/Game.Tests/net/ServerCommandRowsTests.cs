@@ -16,6 +16,10 @@ public class ServerCommandRowsTests
         OkeyCommands.TryFinishGame,
         // these two reach the game's listeners only as its own echo of the sent request
         GameCommands.QuickPlay, GameCommands.DeleteKnockout,
+        // the account's requests: the switches get no answer, a link is answered under "link_account_response"
+        GameCommands.SetUserSettings, GameCommands.LinkAccount,
+        // the game reads a claimed fine from its user variable, not from the claim's confirmation
+        GameCommands.ClaimChipPunishment,
     ];
 
     private static readonly Type[] TableProtocol =

@@ -81,13 +81,13 @@ public class InvitationScreenTests
         Assert.Equal(50, GameManager.Instance!.Account!.FBInvitation!.InvitedFriendList.Count);
 
         // the server keeps them: the next account message names the same fifty
-        w.W.OnZone(z => ((Server.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
+        w.W.OnZone(z => ((Server.Host.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
         var before = GameManager.Instance!.Account!.FBInvitation;
         var user = w.W.ServerUser();
         w.W.OnZone(z =>
         {
-            var ext = (Server.GameZoneExtension)z.Extension;
-            ext.Send(Server.GameZoneExtension.SetAccountData, ext.BuildAccountData(Server.GameZoneExtension.AccountOf(user)), user);
+            var ext = (Server.Host.GameZoneExtension)z.Extension;
+            ext.Send(Server.Host.GameZoneExtension.SetAccountData, ext.BuildAccountData(Server.Host.GameZoneExtension.AccountOf(user)), user);
         });
         w.W.Until(() => !ReferenceEquals(GameManager.Instance!.Account!.FBInvitation, before), "the next account message");
         Assert.Equal(50, GameManager.Instance!.Account!.FBInvitation!.InvitedFriendList.Count);

@@ -45,8 +45,8 @@ public class LeaderboardScreenTests
     {
         using var w = new LobbyWorld();
         int me = SFS.Parsers.UserParser.MySelf.DbId;
-        w.W.OnZone(z => ((Server.GameZoneExtension)z.Extension).Wallet.Change(me, Server.Storage.Currency.Chips, 1234, "room_reward"));
-        w.W.OnZone(z => ((Server.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
+        w.W.OnZone(z => ((Server.Host.GameZoneExtension)z.Extension).Wallet.Change(me, Server.Storage.Currency.Chips, 1234, "room_reward"));
+        w.W.OnZone(z => ((Server.Host.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
         w.Click(w.Lobby, "LeaderboardBtn");
         w.W.Until(() => w.OnScreen(Menus.Leaderboard), "the leaderboards");
         var screen = w.Screen<LeaderboardMenu>(Menus.Leaderboard);

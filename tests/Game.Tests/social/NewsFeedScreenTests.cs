@@ -15,7 +15,7 @@ public class NewsFeedScreenTests
         var user = w.W.ServerUser();
         w.W.OnZone(z =>
         {
-            var ext = (Server.GameZoneExtension)z.Extension;
+            var ext = (Server.Host.GameZoneExtension)z.Extension;
             ext.Send("setnotifications", bundle ?? ext.Social.Notifications(SFS.Parsers.UserParser.MySelf.DbId), user);
         });
         w.W.Until(() => GameManager.Instance!.Notifications is { IsNotificationsLoaded: true } n && !ReferenceEquals(n, old), "the bundle");
@@ -82,7 +82,7 @@ public class NewsFeedScreenTests
         Assert.Equal("Welcome!", text.newsFeedView.subject!.text);
 
         // the server keeps the mark: the next bundle has the item read
-        w.W.OnZone(z => ((Server.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
+        w.W.OnZone(z => ((Server.Host.GameZoneExtension)z.Extension).Database.Flush(TimeSpan.FromSeconds(5)));
         SendBundle(w);
         Assert.True(GameManager.Instance!.Notifications!.NewsFeeds.Data.Single(n => n.Id == 1).DidRead);
     }

@@ -55,22 +55,14 @@ public class SocialScreenTests
     {
         using var scene = new CoreScene();
         var opened = new List<MiniProfile.Args>();
-        var saved = Photo.OpenProfile;
-        Photo.OpenProfile = opened.Add;
-        try
-        {
-            var photo = Photo.Build(new SceneObject("Parent"), "Photo", new Vector2(100, 100), Anchor.Center, Vector2.Zero);
-            // a user without "dbId" is read as -1: that is nobody
-            photo.SetArgs(new SFS.Parsers.UserParser(null));
-            photo.OnPhotoClicked();
-            photo.SetArgs("", 41, MEMBER_TYPES.NORMAL);
-            photo.OnPhotoClicked();
-            Assert.Equal([41], opened.Select(a => a.DbId));
-        }
-        finally
-        {
-            Photo.OpenProfile = saved;
-        }
+        var photo = Photo.Build(new SceneObject("Parent"), "Photo", new Vector2(100, 100), Anchor.Center, Vector2.Zero);
+        photo.OpenProfile = opened.Add;
+        // a user without "dbId" is read as -1: that is nobody
+        photo.SetArgs(new SFS.Parsers.UserParser(null));
+        photo.OnPhotoClicked();
+        photo.SetArgs("", 41, MEMBER_TYPES.NORMAL);
+        photo.OnPhotoClicked();
+        Assert.Equal([41], opened.Select(a => a.DbId));
     }
 
     [Fact]
@@ -78,8 +70,6 @@ public class SocialScreenTests
     {
         using var scene = new CoreScene();
         var remaining = new Dictionary<int, long>();
-        var savedRemaining = AvatarViewModel.RemainingOf;
-        AvatarViewModel.RemainingOf = id => remaining.GetValueOrDefault(id);
         try
         {
             var tab = new SceneObject("AvatarTab").AddComponent<AvatarTab>();
@@ -92,6 +82,7 @@ public class SocialScreenTests
                 .PutSFSArray("exchangeDurations", paid ? new SFSArray().AddSFSObject(new SFSObject().PutInt("index", 0).PutLong("durationMs", 1000L).PutLong("money", 5L)) : new SFSArray());
             var list = new GetAvatarListResponse(new SFSObject().PutSFSArray("avatars", new SFSArray()
                 .AddSFSObject(Avatar(1, 0, false)).AddSFSObject(Avatar(2, 1, false)).AddSFSObject(Avatar(3, 1, true))));
+            foreach (var avatar in list.Avatars) avatar.RemainingOf = id => remaining.GetValueOrDefault(id);
             tab.SetStatus(true);
             SFSObserver.Instance.OnGetAvatarList.Execute(list);
             var free = list.Avatars[1];
@@ -121,7 +112,6 @@ public class SocialScreenTests
         }
         finally
         {
-            AvatarViewModel.RemainingOf = savedRemaining;
             PlayerPrefs.DeleteKey(AvatarTab.RecentlyKey);
         }
     }

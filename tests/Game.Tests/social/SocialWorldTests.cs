@@ -43,7 +43,7 @@ public class SocialWorldTests
         var other = OtherPlayer(w, "social-world-buddy", out var received);
         int me = SFS.Parsers.UserParser.MySelf.DbId;
         int buddy = int.Parse(other.MySelf!.Name);
-        w.W.Zone.Post(() => ((Server.GameZoneExtension)w.W.Zone.Extension).Social.MakeBuddies(me, buddy));
+        w.W.Zone.Post(() => ((Server.Host.GameZoneExtension)w.W.Zone.Extension).Social.Buddies.MakeBuddies(me, buddy));
         w.W.Until(() => SFS.Parsers.BuddyParser.IsBuddy(buddy), "the buddy on the game's list");
 
         MenuManager.NavigateTo(Menus.MiniProfile, new MiniProfile.Args(buddy, MiniProfile.TABS.MESSAGE));

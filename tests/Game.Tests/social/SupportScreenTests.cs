@@ -33,7 +33,7 @@ public class SupportScreenTests
     public void A_contact_message_is_sent_and_the_support_inbox_answers_it()
     {
         using var w = new LobbyWorld();
-        w.W.OnZone(z => ((Server.GameZoneExtension)z.Extension).NewsFeed.ReplyDelay = TimeSpan.FromMilliseconds(200));
+        w.W.OnZone(z => ((Server.Host.GameZoneExtension)z.Extension).NewsFeed.ReplyDelay = TimeSpan.FromMilliseconds(200));
         var form = OpenContact(w);
         // the catalogue in order, each type with its own subjects
         Assert.Equal(4, form.typesDropDown!.options.Count);
@@ -55,7 +55,7 @@ public class SupportScreenTests
         List<string> stored = new();
         w.W.OnZone(z =>
         {
-            var ext = (Server.GameZoneExtension)z.Extension;
+            var ext = (Server.Host.GameZoneExtension)z.Extension;
             ext.Database.Flush(TimeSpan.FromSeconds(5));
             stored = ext.Database.Read(c => c.Query("SELECT mail FROM contact_messages", r => r.GetString(0)));
         });

@@ -15,7 +15,7 @@ public sealed class RewardFlowTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private Server.GameZoneExtension Extension => (Server.GameZoneExtension)world.Zone.Extension;
+    private Server.Host.GameZoneExtension Extension => (Server.Host.GameZoneExtension)world.Zone.Extension;
 
     private static long Coin() => UserParser.MySelf.Chip;
 

@@ -1,6 +1,6 @@
 using Game.Tests.Table;
-using Server;
 using Sfs;
+using Server.Core;
 
 namespace Game.Tests.table;
 

@@ -1,8 +1,9 @@
+using Microsoft.Extensions.Time.Testing;
 using Game.Tests.Core;
-using Server;
 using Server.Tables;
 using SFS.Parsers;
 using Sfs;
+using Server.Host;
 
 namespace Game.Tests.Table;
 
@@ -15,7 +16,8 @@ public sealed class TableWorld : IDisposable
 {
     public readonly BoxScene Scene;
     public readonly LocalGameServer Server;
-    public readonly SteppedTableClock Clock = new();
+    /// <summary>The server's clock, on which the tables' timers run; stepped by the test.</summary>
+    public readonly FakeTimeProvider Clock = new(DateTimeOffset.UtcNow);
     public readonly List<(string Cmd, ISFSObject Params)> Received = new();
     private readonly List<string> serverLog = new();
     public SmartFox Client = null!;
@@ -28,7 +30,8 @@ public sealed class TableWorld : IDisposable
         Server = LocalGameServer.Start(new ServerOptions
         {
             Port = 0,
-            Tables = new TableOptions { Clock = Clock, BotWait = TimeSpan.Zero, MoveDelay = TimeSpan.Zero, StartDelay = TimeSpan.Zero, Seed = seed, TranscriptFolder = transcriptFolder },
+            Time = Clock,
+            Tables = new TableOptions { BotWait = TimeSpan.Zero, MoveDelay = TimeSpan.Zero, StartDelay = TimeSpan.Zero, Seed = seed, TranscriptFolder = transcriptFolder },
             Log = line => { lock (serverLog) serverLog.Add(line); },
         });
         OnZone(() => Extension.AddRequestHandler(RoundTripMarker, c => c.Reply(RoundTripMarker, new SFSObject())));
@@ -79,7 +82,7 @@ public sealed class TableWorld : IDisposable
     /// </summary>
     public void AdvanceToTheNextRound(int roomId) => OnZone(() =>
     {
-        if (Extension.Tables.TableOfRoom(roomId)?.State == global::Server.Tables.TableState.Playing) Clock.Advance(6000);
+        if (Extension.Tables.TableOfRoom(roomId)?.State == global::Server.Tables.TableState.Playing) Clock.Advance(TimeSpan.FromSeconds(6));
     });
 
     /// <summary>
@@ -89,7 +92,7 @@ public sealed class TableWorld : IDisposable
     /// </summary>
     public void Advance(long ms) => OnZone(() =>
     {
-        Clock.Advance(ms);
+        Clock.Advance(TimeSpan.FromMilliseconds(ms));
         Extension.Tables.Pump();
     });
 

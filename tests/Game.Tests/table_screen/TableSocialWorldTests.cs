@@ -160,7 +160,7 @@ public class TableSocialWorldTests
         Assert.True(world.Until(() => world.Client.BuddyManager.Inited));
         // buddies are made by the server once both agreed; here it is told to make them
         var server = world.Server.Zone;
-        server.Post(() => ((Server.GameZoneExtension)server.Extension).Social.MakeBuddies(int.Parse(world.Client.MySelf!.Name), int.Parse(buddyName)));
+        server.Post(() => ((Server.Host.GameZoneExtension)server.Extension).Social.Buddies.MakeBuddies(int.Parse(world.Client.MySelf!.Name), int.Parse(buddyName)));
         Assert.True(world.Until(() => world.Client.BuddyManager.GetBuddyByName(buddyName) is { IsOnline: false }), "no offline buddy");
         var buddy = new SFS.Parsers.BuddyParser(world.Client.BuddyManager.GetBuddyByName(buddyName));
 

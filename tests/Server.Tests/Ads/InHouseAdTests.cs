@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Server.Host;
 
 namespace Server.Tests.Ads;
 

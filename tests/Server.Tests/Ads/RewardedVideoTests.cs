@@ -1,8 +1,10 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Ads;
 
@@ -65,9 +67,6 @@ public class RewardedVideoTests
         Net.Until(() => player.MySelf!.GetVariable("coin")?.Value is int c && c == start + 750, player);
     }
 
-    private static void SetClock(LocalBackend backend, DateTimeOffset at) =>
-        backend.GameServer.Zone.Invoke(() => backend.Extension!.Ads.Now = () => at).GetAwaiter().GetResult();
-
     // a round trip: every request sent before it was handled once its answer is here
     private static void Settled(SmartFox player, Recorder events)
     {
@@ -82,12 +81,8 @@ public class RewardedVideoTests
         using var folder = new Storage.TempFolder("ads");
         var noon = new DateTimeOffset(2026, 12, 30, 12, 0, 0, TimeSpan.Zero);
         long at = noon.ToUnixTimeMilliseconds();
-        LocalBackend Start()
-        {
-            var backend = LocalBackend.Start(new ServerOptions { Port = 0, AdRewardKey = Key, SaveFolder = folder.Path });
-            SetClock(backend, noon);
-            return backend;
-        }
+        var clock = new FakeTimeProvider(noon);
+        LocalBackend Start() => LocalBackend.Start(new ServerOptions { Port = 0, AdRewardKey = Key, SaveFolder = folder.Path, Time = clock });
         long paid;
         using (var backend = Start())
         {
@@ -118,7 +113,7 @@ public class RewardedVideoTests
             Assert.Equal(paid, Chips(again, player));
 
             // the next day pays again
-            SetClock(again, noon.AddDays(1));
+            clock.SetUtcNow(noon.AddDays(1));
             Assert.Equal(HttpStatusCode.OK, await Report(http, "tx-next-day", player.MySelf!.Name, Key, issuedAt: at + 86_400_000));
             Claim(player);
             Net.Until(() => Chips(again, player) == paid + 750, player);

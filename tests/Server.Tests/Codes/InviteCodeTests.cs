@@ -1,6 +1,8 @@
+using Microsoft.Extensions.Time.Testing;
 using Server.Codes;
 using Server.Tests.Game;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Codes;
 
@@ -22,11 +24,11 @@ public class InviteCodeTests
         int a = DbId(inviter), b = DbId(invitee);
         string code = OnZone(net, () => ext.Accounts.Get(a)!.InviteCode);
 
-        var link = Ask(inviter, inviterEvents, InviteCodes.GetInviteLink, new SFSObject()).GetUtfString("inviteLink");
+        var link = Ask(inviter, inviterEvents, Protocol.SocialCommands.GetInviteLink, new SFSObject()).GetUtfString("inviteLink");
         Assert.StartsWith("https://", link);
         Assert.Contains(Uri.EscapeDataString(code), link);
 
-        var config = Ask(invitee, inviteeEvents, InviteCodes.GetDeviceConfig, new SFSObject());
+        var config = Ask(invitee, inviteeEvents, Protocol.SocialCommands.GetInviteCodeDeviceConfig, new SFSObject());
         Assert.True(config.GetBool("isNewDevice"));
         Assert.True(config.GetBool("isNewUser"));
         Assert.InRange(config.GetLong("redeemRemainingTime"), 6 * 86_400_000L, 7 * 86_400_000L);
@@ -55,7 +57,7 @@ public class InviteCodeTests
         // once per account, once per device
         Assert.Equal(InviteCodes.AlreadyRedeem, Redeem(invitee, inviteeEvents, code).GetInt("resultCode"));
         var sameDevice = Player(net, "invite-c", "device-b", out var sameDeviceEvents);
-        Assert.False(Ask(sameDevice, sameDeviceEvents, InviteCodes.GetDeviceConfig, new SFSObject()).GetBool("isNewDevice"));
+        Assert.False(Ask(sameDevice, sameDeviceEvents, Protocol.SocialCommands.GetInviteCodeDeviceConfig, new SFSObject()).GetBool("isNewDevice"));
         int other = DbId(sameDevice);
         OnZone(net, () => { ext.Social.GameFinished(other, 1, true, true); return true; });
         Assert.Equal(InviteCodes.AlreadyRedeem, Redeem(sameDevice, sameDeviceEvents, code).GetInt("resultCode"));
@@ -68,9 +70,9 @@ public class InviteCodeTests
     {
         var ext = new GameZoneExtension();
         ext.Fixtures.GameSettings.GetSFSObject("inviteCode")!.PutInt("maxRewardCountInADay", 2);
-        using var net = new Net(extension: ext);
-        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        OnZone(net, () => ext.Invites.Now = ext.Codes.Now = () => now);
+        // a stepped clock, so the test's day cannot end between its friends
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        using var net = new Net(new ServerOptions { Time = clock }, extension: ext);
         var inviter = Player(net, "invite-day", "device-day", out _);
         int a = DbId(inviter);
         string code = OnZone(net, () => ext.Accounts.Get(a)!.InviteCode);
@@ -91,7 +93,7 @@ public class InviteCodeTests
         // three friends in a day: every friend is paid, the inviter for two of them
         for (int n = 0; n < 3; n++) Friend(n);
         Assert.Equal(2, InviterRewards());
-        now += 86_400_000;
+        clock.Advance(TimeSpan.FromDays(1));
         Friend(3);
         Assert.Equal(3, InviterRewards());
     }
@@ -116,9 +118,8 @@ public class InviteCodeTests
         Assert.Equal(InviteCodes.InvalidCode, locked.GetInt("resultCode"));
         Assert.True(locked.GetLong("remainingLockTime") > 0);
 
-        ext.Codes.Now = () => DateTimeOffset.UtcNow.AddDays(8).ToUnixTimeMilliseconds();
-        ext.Invites.Now = ext.Codes.Now;
-        Assert.Equal(0, Ask(me, events, InviteCodes.GetDeviceConfig, new SFSObject()).GetLong("redeemRemainingTime"));
+        net.Server.Zone.Options.ClockOffset = TimeSpan.FromDays(8);
+        Assert.Equal(0, Ask(me, events, Protocol.SocialCommands.GetInviteCodeDeviceConfig, new SFSObject()).GetLong("redeemRemainingTime"));
         Assert.Equal(InviteCodes.InstallDayExpired, Redeem(me, events, friends).GetInt("resultCode"));
     }
 
@@ -128,7 +129,7 @@ public class InviteCodeTests
         net.Server.Zone.Invoke(() => ((GameZoneExtension)net.Server.Zone.Extension).Accounts.Get(dbId)!.Coin).Result;
 
     private static ISFSObject Redeem(SmartFox sfs, Recorder events, string code) =>
-        Ask(sfs, events, RedeemCodes.Command, new SFSObject().PutUtfString("code", code));
+        Ask(sfs, events, Protocol.RewardCommands.GenericRedeemCode, new SFSObject().PutUtfString("code", code));
 
     private static ISFSObject Ask(SmartFox sfs, Recorder events, string command, ISFSObject parameters)
     {

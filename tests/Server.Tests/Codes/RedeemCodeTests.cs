@@ -1,6 +1,8 @@
+using Microsoft.Extensions.Time.Testing;
 using Server.Codes;
 using Server.Tests.Game;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Codes;
 
@@ -57,10 +59,8 @@ public class RedeemCodeTests
     [Fact]
     public void Wrong_codes_lock_further_tries_on_a_growing_ladder_that_a_good_code_cannot_jump()
     {
-        using var net = new Net();
-        var ext = (GameZoneExtension)net.Server.Zone.Extension;
-        long now = 1_800_000_000_000;
-        ext.Codes.Now = () => now;
+        var clock = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
+        using var net = new Net(new ServerOptions { Time = clock });
         var me = net.LoggedIn("promo-lock", out var events, Device("device-lock"));
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
         for (int i = 0; i < RedeemCodes.FreeFailures; i++) Assert.Equal(0, Ask(me, events, "WRONG" + i).GetLong("remainingLockTime"));
@@ -71,11 +71,11 @@ public class RedeemCodeTests
             Assert.Equal(RedeemCodes.Failed, wrong.GetInt("resultCode"));
             Assert.Equal(lockMs, wrong.GetLong("remainingLockTime"));
             // while locked even a good code is refused and pays nothing
-            now += lockMs / 2;
+            clock.Advance(TimeSpan.FromMilliseconds(lockMs / 2));
             var locked = Ask(me, events, "ZARVO2027");
             Assert.Equal(RedeemCodes.Failed, locked.GetInt("resultCode"));
             Assert.Equal(lockMs - lockMs / 2, locked.GetLong("remainingLockTime"));
-            now += lockMs;
+            clock.Advance(TimeSpan.FromMilliseconds(lockMs));
         }
         long before = Chips(net, dbId);
         Assert.Equal(RedeemCodes.Success, Ask(me, events, "ZARVO2027").GetInt("resultCode"));
@@ -87,10 +87,8 @@ public class RedeemCodeTests
     [Fact]
     public void New_accounts_each_guessing_a_little_meet_the_lock_of_their_address_and_of_their_device()
     {
-        using var net = new Net();
-        var ext = (GameZoneExtension)net.Server.Zone.Extension;
-        long now = 1_800_000_000_000;
-        ext.Codes.Now = () => now;
+        var clock = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
+        using var net = new Net(new ServerOptions { Time = clock });
 
         // fresh guest accounts on fresh device ids, two guesses each, all from this machine's address: the
         // address's fourth wrong code locks, and the next account is locked before its first guess
@@ -109,13 +107,13 @@ public class RedeemCodeTests
         Assert.Equal((RedeemCodes.Failed, 30_000L), (locked.GetInt("resultCode"), locked.GetLong("remainingLockTime")));
 
         // hours later the shared address is forgotten, but a device keeps its count for every account on it
-        now += 2 * 3_600_000;
+        clock.Advance(TimeSpan.FromMilliseconds(2 * 3_600_000));
         var again = net.LoggedIn("guesser-again", out var againEvents, Device("fresh-device-1"));
         Assert.Equal(0, Ask(again, againEvents, "GUESS-A").GetLong("remainingLockTime"));
-        now += 2 * 3_600_000;
+        clock.Advance(TimeSpan.FromMilliseconds(2 * 3_600_000));
         var onDevice = net.LoggedIn("guesser-on-device", out var deviceEvents, Device("device-of-many"));
         for (int i = 0; i < RedeemCodes.FreeFailures; i++) Assert.Equal(0, Ask(onDevice, deviceEvents, "D" + i).GetLong("remainingLockTime"));
-        now += 2 * 3_600_000;
+        clock.Advance(TimeSpan.FromMilliseconds(2 * 3_600_000));
         var sameDevice = net.LoggedIn("guesser-same-device", out var sameEvents, Device("device-of-many"));
         Assert.Equal(30_000, Ask(sameDevice, sameEvents, "D-NEXT").GetLong("remainingLockTime"));
     }
@@ -175,9 +173,9 @@ public class RedeemCodeTests
 
     private static ISFSObject Ask(SmartFox sfs, Recorder events, string code)
     {
-        int before = events.Extension(RedeemCodes.Command).Count();
-        sfs.Send(new ExtensionRequest(RedeemCodes.Command, new SFSObject().PutUtfString("code", code)));
-        Net.Until(() => events.Extension(RedeemCodes.Command).Count() > before, sfs);
-        return Wire.Params(events.Extension(RedeemCodes.Command).Last());
+        int before = events.Extension(Protocol.RewardCommands.GenericRedeemCode).Count();
+        sfs.Send(new ExtensionRequest(Protocol.RewardCommands.GenericRedeemCode, new SFSObject().PutUtfString("code", code)));
+        Net.Until(() => events.Extension(Protocol.RewardCommands.GenericRedeemCode).Count() > before, sfs);
+        return Wire.Params(events.Extension(Protocol.RewardCommands.GenericRedeemCode).Last());
     }
 }

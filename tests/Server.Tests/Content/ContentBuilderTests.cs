@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Server.Content;
+using Server.Host;
 
 namespace Server.Tests.Content;
 

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text.Json;
 using Server.Content;
 using Server.Web;
+using Server.Host;
 
 namespace Server.Tests.Content;
 

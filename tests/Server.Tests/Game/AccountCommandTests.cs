@@ -1,4 +1,6 @@
 using Sfs;
+using Server.Accounts;
+using Server.Host;
 
 namespace Server.Tests.Game;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Sfs;
+using Server.Core;
 
 namespace Server.Tests.Game;
 

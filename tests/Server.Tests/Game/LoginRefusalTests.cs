@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json;
 using Sfs;
+using Server.Accounts;
+using Server.Host;
 
 namespace Server.Tests.Game;
 

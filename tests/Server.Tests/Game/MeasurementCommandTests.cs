@@ -1,4 +1,7 @@
 using Sfs;
+using Server.Telemetry;
+using Server.Host;
+using Server.Social.Push;
 
 namespace Server.Tests.Game;
 

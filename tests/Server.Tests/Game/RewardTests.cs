@@ -1,5 +1,9 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Sfs;
+using Server.Rewards;
+using Server.Ads;
+using Server.Host;
 
 namespace Server.Tests.Game;
 
@@ -11,19 +15,15 @@ public class RewardTests
 {
     private static readonly long[] Ladder = [1000, 2000, 3000, 5000, 7500, 10000, 15000];
 
-    private sealed class Clock
-    {
-        public DateTimeOffset Now = new(2026, 12, 29, 10, 0, 0, TimeSpan.Zero);
-    }
-
     private static GameZoneExtension Ext(Net net) => (GameZoneExtension)net.Server.Zone.Extension;
 
     private static T OnZone<T>(Net net, Func<GameZoneExtension, T> f) => net.Server.Zone.Invoke(() => f(Ext(net))).Result;
 
-    private static Clock StepClock(Net net)
+    // the server's one clock, stepped by the test
+    private static FakeTimeProvider StepClock(Net net)
     {
-        var clock = new Clock();
-        OnZone(net, e => e.Rewards.Now = () => clock.Now);
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 10, 0, 0, TimeSpan.Zero));
+        net.Server.Zone.Options.Time = clock;
         return clock;
     }
 
@@ -87,7 +87,7 @@ public class RewardTests
                 Assert.Empty(otherEvents.Extension("claim_reward_result"));
 
                 // a second entry stays open across the restart
-                OnZone(net, e => e.Rewards.Add(DbId(sfs), 11, [Rewards.RewardItem.Chips(2500), new Rewards.RewardItem(18, 5)]));
+                OnZone(net, e => e.Rewards.Add(DbId(sfs), 11, [RewardItem.Chips(2500), new RewardItem(18, 5)]));
                 Net.Until(() => events.Extension("add_reward_claim").Count() == 2, sfs);
             }
 
@@ -124,7 +124,7 @@ public class RewardTests
         (int Days, int Step)[] days = [(0, 0), (1, 1), (1, 2), (2, 0), (1, 1)];
         foreach (var (move, step) in days)
         {
-            clock.Now = clock.Now.AddDays(move);
+            clock.Advance(TimeSpan.FromDays(move));
             long before = Chips(net, sfs);
             sfs.Send(new ExtensionRequest("claim_daily_reward", new SFSObject().PutBool("isRewardedVideoWatched", false)));
             Net.Until(() => Chips(net, sfs) != before && Daily(sfs).GetInt("loyaltyIndex") == step && !Daily(sfs).GetBool("isClaimable"), sfs);
@@ -149,7 +149,7 @@ public class RewardTests
         sfs.Send(new ExtensionRequest("claim_daily_reward", new SFSObject().PutBool("isRewardedVideoWatched", false)));
         Net.Until(() => !Daily(sfs).GetBool("isClaimable"), sfs);
         Assert.Equal(0, OnZone(net, e => e.Rewards.RefreshNewDay()));
-        clock.Now = clock.Now.AddDays(1);
+        clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(1, OnZone(net, e => e.Rewards.RefreshNewDay()));
         Net.Until(() => Daily(sfs).GetBool("isClaimable") && Daily(sfs).GetInt("loyaltyIndex") == 1, sfs);
     }
@@ -166,9 +166,9 @@ public class RewardTests
         Net.Until(() => Chips(net, sfs) > before, sfs);
         Assert.Equal(before + 1100, Chips(net, sfs));
 
-        clock.Now = clock.Now.AddDays(1);
+        clock.Advance(TimeSpan.FromDays(1));
         before = Chips(net, sfs);
-        OnZone(net, e => e.Ads.Record(new Server.Ads.AdRewardProof("tx-daily", DbId(sfs).ToString(CultureInfo.InvariantCulture), "unit", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), "")));
+        OnZone(net, e => e.Ads.Record(new AdRewardProof("tx-daily", DbId(sfs).ToString(CultureInfo.InvariantCulture), "unit", clock.GetUtcNow().ToUnixTimeMilliseconds(), "")));
         sfs.Send(new ExtensionRequest("claim_daily_reward", new SFSObject().PutBool("isRewardedVideoWatched", true)));
         Net.Until(() => Chips(net, sfs) > before, sfs);
         // (2,000 + 100 × level 1) × (1 + multiplier 1)
@@ -195,19 +195,19 @@ public class RewardTests
         }
 
         // time in the lobby does not count
-        clock.Now = clock.Now.AddMinutes(5);
+        clock.Advance(TimeSpan.FromMinutes(5));
         var early = Ask(1);
         Assert.Equal(60_000, early.GetInt("timeAsMs"));
         Assert.Equal(start, Chips(net, sfs));
 
         // 40 s of a game, a pause in the lobby, 20 s of the next game: the step is played
         OnZone(net, e => { e.Rewards.StartPlaying(dbId); return 0; });
-        clock.Now = clock.Now.AddSeconds(40);
+        clock.Advance(TimeSpan.FromSeconds(40));
         OnZone(net, e => { e.Rewards.StopPlaying(dbId); return 0; });
-        clock.Now = clock.Now.AddMinutes(10);
+        clock.Advance(TimeSpan.FromMinutes(10));
         Assert.Equal(20_000, Ask(2).GetInt("timeAsMs"));
         OnZone(net, e => { e.Rewards.StartPlaying(dbId); return 0; });
-        clock.Now = clock.Now.AddSeconds(20);
+        clock.Advance(TimeSpan.FromSeconds(20));
         var paid = Ask(3);
         Assert.Equal(1, paid.GetInt("nextIndex"));
         Assert.Equal(300_000, paid.GetInt("timeAsMs"));

@@ -1,8 +1,11 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Protocol;
 using Server.Tests.Game;
 using Server.Tests.Tables;
 using Sfs;
+using Server.Storage;
+using Server.Host;
 
 namespace Server.Tests.Knockout;
 
@@ -55,7 +58,7 @@ public class KnockoutRunTests
         var me = t.Net.LoggedIn("knockout-run", out var events);
         int dbId = DbIdOf(me);
         long chips = t.OnZone(() => t.Extension.Accounts.Get(dbId)!.Coin);
-        t.OnZone(() => t.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.ZarvoMoney, 1000, "test", null));
+        t.OnZone(() => t.Extension.Wallet.Change(dbId, Currency.ZarvoMoney, 1000, "test", null));
 
         var settings = Wire.Params(events.Extension(GameZoneExtension.SetGameSettings).Single());
         var config = settings.GetSFSObject("knockout")!;
@@ -129,7 +132,7 @@ public class KnockoutRunTests
         using var t = new TableNet();
         var me = t.Net.LoggedIn("knockout-buy-back", out var events);
         int dbId = DbIdOf(me);
-        t.OnZone(() => t.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.ZarvoMoney, 1000, "test", null));
+        t.OnZone(() => t.Extension.Wallet.Change(dbId, Currency.ZarvoMoney, 1000, "test", null));
         Start(me);
         Net.Until(() => Run(me) is not null, me);
         var knockout = t.Extension.Knockout;
@@ -168,7 +171,8 @@ public class KnockoutRunTests
     [Fact]
     public void Leaving_the_queue_before_the_match_keeps_the_run_and_a_second_leave_is_refused()
     {
-        using var t = new TableNet();
+        // the computer players' wait is on the stepped clock, so no match can be made between the join and the leaves
+        using var t = new TableNet(botWait: TimeSpan.FromMinutes(1));
         var me = t.Net.LoggedIn("knockout-leave", out var events);
         Start(me);
         Net.Until(() => Run(me) is not null, me);
@@ -195,14 +199,14 @@ public class KnockoutRunTests
         try
         {
             long chips;
-            using (var net = new Net(new ServerOptions { SaveFolder = folder, KnockoutClock = () => noon }))
+            using (var net = new Net(new ServerOptions { SaveFolder = folder, Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(noon)) }))
             {
                 var me = net.LoggedIn("knockout-kept", out var events);
                 Start(me, betIndex: 1);
                 Net.Until(() => Run(me) is not null, me);
                 chips = CoinOf(net, DbIdOf(me));
             }
-            using (var net = new Net(new ServerOptions { SaveFolder = folder, KnockoutClock = () => noon }))
+            using (var net = new Net(new ServerOptions { SaveFolder = folder, Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(noon)) }))
             {
                 var me = net.LoggedIn("knockout-kept", out var events);
                 var run = Run(me);
@@ -227,7 +231,7 @@ public class KnockoutRunTests
         var me = t.Net.LoggedIn("knockout-gap", out var events);
         int dbId = DbIdOf(me);
         // the fee of run 1 went through, then the server stopped before the run was kept
-        t.OnZone(() => t.Extension.Wallet.Change(dbId, global::Server.Storage.Currency.Chips, -Fee, "knockout_fee", $"knockout-fee:{EventId}:{dbId}:1"));
+        t.OnZone(() => t.Extension.Wallet.Change(dbId, Currency.Chips, -Fee, "knockout_fee", $"knockout-fee:{EventId}:{dbId}:1"));
         long chips = t.OnZone(() => t.Extension.Accounts.Get(dbId)!.Coin);
         Start(me);
         TableNet.Wait(me, events, "start_knockout");

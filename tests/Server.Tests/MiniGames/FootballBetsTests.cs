@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Server.MiniGames;
 using Server.Tables;
@@ -5,6 +6,9 @@ using Server.Tests.Game;
 using Sfs;
 using Xunit.Abstractions;
 using K = Protocol.MiniGameCommands;
+using Server.Host;
+using Server.MiniGames.Football;
+using Server.Core;
 
 namespace Server.Tests.MiniGames;
 
@@ -47,9 +51,11 @@ public class FootballBetsTests(ITestOutputHelper output)
     [InlineData(0, 3, 2)]
     public void A_score_makes_its_side_win(int home, int away, int side) => Assert.Equal(side, FootballBetsSettings.Side(home, away));
 
+    // the server's one clock, stepped by the test
     private sealed class Clock
     {
-        public long Now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        public readonly FakeTimeProvider Time = new(DateTimeOffset.UtcNow);
+        public long Now => Time.GetUtcNow().ToUnixTimeMilliseconds();
     }
 
     private static T OnZone<T>(Net net, Func<GameZoneExtension, T> f) => net.Server.Zone.Invoke(() => f((GameZoneExtension)net.Server.Zone.Extension)).Result;
@@ -71,9 +77,8 @@ public class FootballBetsTests(ITestOutputHelper output)
     {
         var extension = new GameZoneExtension();
         change?.Invoke(extension.Fixtures.GameSettings.GetSFSObject("footballBets")!);
-        var net = new Net(new ServerOptions { MiniGamePlayInterval = pace ?? TimeSpan.Zero, Tables = new TableOptions { Seed = 7 } }, extension);
         var clock = new Clock();
-        OnZone(net, e => e.FootballBets.Now = () => Volatile.Read(ref clock.Now));
+        var net = new Net(new ServerOptions { Time = clock.Time, MiniGamePlayInterval = pace ?? TimeSpan.Zero, Tables = new TableOptions { Seed = 7 } }, extension);
         return (net, clock);
     }
 
@@ -87,17 +92,15 @@ public class FootballBetsTests(ITestOutputHelper output)
 
     private static void MoveTo(Net net, Clock clock, long at)
     {
-        Volatile.Write(ref clock.Now, at);
+        clock.Time.SetUtcNow(DateTimeOffset.FromUnixTimeMilliseconds(at));
         OnZone(net, e => { e.FootballBets.Tick(); return 0; });
     }
 
     [Fact]
     public void A_bet_quicker_than_the_pace_is_refused_and_takes_nothing()
     {
-        var (net, _) = Start(pace: TimeSpan.FromMilliseconds(250));
+        var (net, clock) = Start(pace: TimeSpan.FromMilliseconds(250));
         using var _n = net;
-        var pace = new Clock { Now = 0 };
-        OnZone(net, e => e.Pace.NowMs = () => Volatile.Read(ref pace.Now));
         var me = net.LoggedIn("football-paced", out var events);
         int dbId = int.Parse(me.MySelf!.Name, CultureInfo.InvariantCulture);
         var config = Ask(me, events, K.GetFootballMatches, new SFSObject());
@@ -107,7 +110,7 @@ public class FootballBetsTests(ITestOutputHelper output)
         Assert.Equal(K.Successful, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, 1)).GetShort(K.ResultCode));
         Assert.Equal(K.Failed, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, 2)).GetShort(K.ResultCode));
         Assert.Equal(start - stake, Chips(net, dbId));
-        Volatile.Write(ref pace.Now, 250);
+        clock.Time.Advance(TimeSpan.FromMilliseconds(250));
         Assert.Equal(K.Successful, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, 2)).GetShort(K.ResultCode));
         Assert.Equal(start - 2 * stake, Chips(net, dbId));
     }
@@ -234,10 +237,9 @@ public class FootballBetsTests(ITestOutputHelper output)
                 kickoff = first.GetLong("matchStartDate");
                 for (int side = 0; side < 3; side++) Assert.Equal(K.Successful, Ask(me, events, K.MakeFootballBet, BetOn(match, 0, side)).GetShort(K.ResultCode));
             }
-            using (var net = new Net(new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder, Tables = new TableOptions { Seed = 7 } }, NeverCalledOff(folder)))
+            var clock = new Clock();
+            using (var net = new Net(new ServerOptions { Time = clock.Time, MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder, Tables = new TableOptions { Seed = 7 } }, NeverCalledOff(folder)))
             {
-                var clock = new Clock();
-                OnZone(net, e => e.FootballBets.Now = () => Volatile.Read(ref clock.Now));
                 var me = net.LoggedIn("football-restart", out var events);
                 var mine = Ask(me, events, K.GetFootballMatches, new SFSObject()).GetSFSArray("userFootballBets")!;
                 Assert.Equal(match, mine.GetSFSObject(0)!.GetInt("matchDbId"));

@@ -3,6 +3,10 @@ using Server.MiniGames;
 using Server.Tests.Game;
 using Sfs;
 using Xunit.Abstractions;
+using Server.Storage;
+using Server.MiniGames.HorseRace;
+using Server.Core;
+using Server.Host;
 
 namespace Server.Tests.MiniGames;
 
@@ -93,8 +97,6 @@ public class HorseRaceTests(ITestOutputHelper output)
     public void A_bet_quicker_than_the_pace_is_refused_and_takes_nothing()
     {
         using var t = new RaceNet(TimeSpan.FromMilliseconds(250));
-        long now = 0;
-        t.OnZone(() => t.Extension.Pace.NowMs = () => Volatile.Read(ref now));
         var me = t.Join("race-paced", out var events);
         long start = t.AccountCoin(me);
         RaceNet.Bet(me, 0, 1);
@@ -103,7 +105,7 @@ public class HorseRaceTests(ITestOutputHelper output)
         // only the first bet took its stake
         long stake = start - t.AccountCoin(me);
         Assert.True(stake > 0);
-        Volatile.Write(ref now, 250);
+        t.Clock.Advance(TimeSpan.FromMilliseconds(250));
         RaceNet.Bet(me, 0, 3);
         Net.Until(() => RaceNet.MyBets(me, events).Count == 3, me);
         Assert.Equal([HorseRaceKeys.Successful, HorseRaceKeys.Fail, HorseRaceKeys.Successful], RaceNet.MyBets(me, events).Select(b => b.GetInt(HorseRaceKeys.ResultCode)));
@@ -141,14 +143,14 @@ public class HorseRaceTests(ITestOutputHelper output)
         // a stake above the balance
         int poorId = RaceNet.DbId(other);
         long otherCoin = t.AccountCoin(other);
-        t.OnZone(() => t.Extension.Wallet.Change(poorId, global::Server.Storage.Currency.Chips, 150 - otherCoin, "test"));
+        t.OnZone(() => t.Extension.Wallet.Change(poorId, Currency.Chips, 150 - otherCoin, "test"));
         RaceNet.Bet(other, 1, 2);
         Net.Until(() => RaceNet.MyBets(other, otherEvents).Count == 1, other);
         Assert.Equal(HorseRaceKeys.NotEnoughCoin, RaceNet.MyBets(other, otherEvents)[0].GetInt(HorseRaceKeys.ResultCode));
         Assert.Equal(150, t.AccountCoin(other));
 
         // after the close: the countdown ran out, even before the pump noticed
-        t.OnZone(() => { t.Clock.Advance(15000); return 0; });
+        t.OnZone(() => { t.Clock.Advance(TimeSpan.FromSeconds(15)); return 0; });
         RaceNet.Bet(me, 0, 3);
         Net.Until(() => RaceNet.MyBets(me, events).Count == cases.Length + 13, me);
         Assert.Equal(HorseRaceKeys.BetsClosed, RaceNet.MyBets(me, events)[^1].GetInt(HorseRaceKeys.ResultCode));

@@ -1,21 +1,24 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Protocol;
 using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.MiniGames;
 
 /// <summary>A server whose horse race runs on a stepped clock, and the helpers its tests share.</summary>
 internal sealed class RaceNet : IDisposable
 {
-    public readonly SteppedTableClock Clock = new();
+    /// <summary>The server's clock, which runs the race rooms' cycles and paces the bets; stepped by the test.</summary>
+    public readonly FakeTimeProvider Clock = new(DateTimeOffset.UtcNow);
     public readonly Net Net;
 
     /// <param name="pace">The least time between two bets of one player; none unless given.</param>
     public RaceNet(TimeSpan? pace = null)
     {
-        Net = new Net(new ServerOptions { MiniGamePlayInterval = pace ?? TimeSpan.Zero, Tables = new TableOptions { Clock = Clock, Seed = 4711 } });
+        Net = new Net(new ServerOptions { Time = Clock, MiniGamePlayInterval = pace ?? TimeSpan.Zero, Tables = new TableOptions { Seed = 4711 } });
         Extension = (GameZoneExtension)Net.Server.Zone.Extension;
     }
 
@@ -26,7 +29,7 @@ internal sealed class RaceNet : IDisposable
     /// <summary>Steps the clock on the zone's thread and lets the race rooms see it.</summary>
     public void Advance(long ms) => OnZone(() =>
     {
-        Clock.Advance(ms);
+        Clock.Advance(TimeSpan.FromMilliseconds(ms));
         Extension.HorseRace.Pump();
         return 0;
     });

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Protocol;
 using Server.MiniGames;
 using Server.Tables;
@@ -5,6 +6,10 @@ using Server.Tests.Game;
 using Sfs;
 using Xunit.Abstractions;
 using K = Protocol.MiniGameCommands;
+using Server.MiniGames.Slots;
+using Server.Core;
+using Server.Host;
+using Server.MiniGames.Scratch;
 
 namespace Server.Tests.MiniGames;
 
@@ -192,10 +197,9 @@ public class SlotAndScratchTests(ITestOutputHelper output)
     [Fact]
     public void Each_mini_game_takes_one_play_per_account_in_each_interval_and_a_quicker_one_takes_nothing()
     {
-        using var net = new Net(new ServerOptions { Tables = new TableOptions { Seed = 3 } });
+        var time = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        using var net = new Net(new ServerOptions { Time = time, Tables = new TableOptions { Seed = 3 } });
         var extension = (GameZoneExtension)net.Server.Zone.Extension;
-        long now = 1_000_000;
-        extension.Pace.NowMs = () => now;
         long interval = extension.Pace.IntervalMs;
         Assert.InRange(interval, 100, 1000);
         var me = net.LoggedIn("paced", out var events);
@@ -213,9 +217,9 @@ public class SlotAndScratchTests(ITestOutputHelper output)
         Assert.Equal(K.Successful, Ask(me, events, K.RunScratchAndWin, card).GetShort(K.ResultCode));
         Assert.Equal(K.Failed, Ask(me, events, K.RunScratchAndWin, card).GetShort(K.ResultCode));
         // a refused play does not move the mark: the interval counts from the last play taken
-        now += interval - 1;
+        time.Advance(TimeSpan.FromMilliseconds(interval - 1));
         Assert.Equal(K.Failed, Ask(me, events, K.RunSlotMachine, spin).GetShort(K.ResultCode));
-        now += 1;
+        time.Advance(TimeSpan.FromMilliseconds(1));
         Assert.Equal(K.Successful, Ask(me, events, K.RunSlotMachine, spin).GetShort(K.ResultCode));
         Assert.Equal(K.Successful, Ask(me, events, K.RunScratchAndWin, card).GetShort(K.ResultCode));
         Assert.True(extension.Database.Flush(Net.Timeout));

@@ -2,6 +2,8 @@ using Server.Tests.Game;
 using System.Security.Cryptography;
 using System.Text;
 using Sfs;
+using Server.Host;
+using Server.Accounts;
 
 namespace Server.Tests.Social;
 

@@ -1,6 +1,7 @@
 using Server.Tests.Game;
 using Server.Tests.Storage;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Social;
 

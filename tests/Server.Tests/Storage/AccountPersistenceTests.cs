@@ -1,4 +1,6 @@
 using Server.Storage;
+using Server.Accounts;
+using Server.Host;
 
 namespace Server.Tests.Storage;
 
@@ -63,7 +65,7 @@ public class AccountPersistenceTests
             Assert.Same(ayla, first.Accounts.Find(AccountTypes.Facebook, "fb-ayla"));
             Assert.False(ayla.Settings["soundSetting"]);
             Assert.Equal(1003, first.Accounts.Find(AccountTypes.Guest, "device-kerem")!.DbId);
-            Assert.Equal([(Currency.Chips, 12345L, AccountStore.ImportReason), (Currency.ZarvoMoney, 7L, AccountStore.ImportReason)],
+            Assert.Equal([(Currency.Chips, 12345L, LedgerReasons.Import), (Currency.ZarvoMoney, 7L, LedgerReasons.Import)],
                 first.Ledger.Rows(1001).Select(r => (r.Currency, r.Delta, r.Reason)));
             // a new account after the import takes an id the file never gave out
             Assert.Equal(1005, first.Accounts.GetOrCreate(AccountTypes.Guest, "device-new").DbId);

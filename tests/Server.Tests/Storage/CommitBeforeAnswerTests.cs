@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Protocol;
 using Server.Storage;
@@ -5,6 +6,8 @@ using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
 using K = Protocol.MiniGameCommands;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Tests.Storage;
 
@@ -83,8 +86,8 @@ public class CommitBeforeAnswerTests
     public void Open_horse_race_bets_left_by_a_stop_are_refunded_or_settled_at_the_next_start(bool started)
     {
         using var folder = new TempFolder("race-stop");
-        var clock = new SteppedTableClock();
-        var options = () => new ServerOptions { MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder.Path, Tables = new TableOptions { Clock = clock, Seed = 4711 } };
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        var options = () => new ServerOptions { Time = clock, MiniGamePlayInterval = TimeSpan.Zero, SaveFolder = folder.Path, Tables = new TableOptions { Seed = 4711 } };
         int dbId;
         long before, expected;
         using (var net = new Net(options()))
@@ -104,7 +107,7 @@ public class CommitBeforeAnswerTests
             {
                 OnZone(net, () =>
                 {
-                    clock.Advance(extension.HorseRace.Settings.BetCountdown);
+                    clock.Advance(TimeSpan.FromMilliseconds(extension.HorseRace.Settings.BetCountdown));
                     extension.HorseRace.Pump();
                     return 0;
                 });

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Server.Storage;
+using Server.Host;
+using Server.Accounts;
 
 namespace Server.Tests.Storage;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Server.Storage;
 using Xunit.Abstractions;
+using Server.Accounts;
 
 namespace Server.Tests.Storage;
 

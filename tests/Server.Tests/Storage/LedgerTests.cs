@@ -1,4 +1,7 @@
+using Microsoft.Extensions.Time.Testing;
 using Server.Storage;
+using Server.Host;
+using Server.Accounts;
 
 namespace Server.Tests.Storage;
 
@@ -57,7 +60,7 @@ public class LedgerTests
 
         var rows = s.Extension.Ledger.Rows(dbId);
         var expected = new List<(Currency, long, long, string)>();
-        if (opening != 0) expected.Add((Currency.Chips, opening, opening, AccountStore.OpeningReason));
+        if (opening != 0) expected.Add((Currency.Chips, opening, opening, LedgerReasons.Opening));
         expected.AddRange([
             (Currency.Chips, 250, opening + 250, "test"), (Currency.Chips, -100, opening + 150, "test"),
             (Currency.Lives, 3, 3, "test"), (Currency.Lives, -3, 0, "test"),
@@ -98,6 +101,19 @@ public class LedgerTests
         Assert.Equal((chips, money), (s.Balance(dbId, Currency.Chips), s.Balance(dbId, Currency.ZarvoMoney)));
         s.Committed();
         Assert.Equal(rowsBefore, s.Extension.Ledger.Rows(dbId).Count);
+    }
+
+    [Fact]
+    public void A_row_is_stamped_with_the_servers_clock_so_the_clock_offset_moves_the_boards_that_count_rows_too()
+    {
+        using var s = new SavedServer();
+        int dbId = s.NewAccount("ledger-clock");
+        var at = new DateTimeOffset(2027, 3, 1, 12, 0, 0, TimeSpan.Zero);
+        s.Net.Server.Zone.Options.Time = new FakeTimeProvider(at);
+        s.Net.Server.Zone.Options.ClockOffset = TimeSpan.FromHours(24);
+        Assert.True(s.Change(dbId, Currency.Chips, 10, "clock:1").Succeeded);
+        s.Committed();
+        Assert.Equal(at.AddHours(24).ToUnixTimeMilliseconds(), s.Extension.Ledger.Rows(dbId).Single(r => r.Reference == "clock:1").At);
     }
 
     [Fact]
@@ -192,7 +208,7 @@ public class LedgerTests
         Assert.Equal(42, s.Balance(dbId, Currency.Chips));
         Assert.Equal(9, s.Balance(dbId, Currency.Tickets));
         Assert.Empty(s.Extension.Ledger.Mismatches());
-        Assert.Contains(s.Extension.Ledger.Rows(dbId, Currency.Chips), r => r.Reason == Ledger.Unrecorded);
+        Assert.Contains(s.Extension.Ledger.Rows(dbId, Currency.Chips), r => r.Reason == LedgerReasons.Unrecorded);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using Server.Storage;
+using Server.Accounts;
+using Server.Host;
 
 namespace Server.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Server.Storage;
 
 namespace Server.Tests.Storage;
 
@@ -12,7 +13,7 @@ internal sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    public string Database => File(Server.Storage.SqliteStorage.FileName);
+    public string Database => File(SqliteStorage.FileName);
 
     /// <summary>
     /// Makes the folder impossible to add files to, for this process too: by its mode for a plain user, by the

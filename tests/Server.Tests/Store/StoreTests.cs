@@ -1,6 +1,8 @@
 using System.Text;
 using Sfs;
 using Server.Store;
+using Server.Storage;
+using Server.Host;
 
 namespace Server.Tests.Store;
 
@@ -159,7 +161,7 @@ public class StoreTests
         int dbId = int.Parse(player.MySelf!.Name);
         // chips so near the top of their range that the pack's four million cannot be added
         Assert.True(OnZone(backend, () =>
-            backend.Extension!.Wallet.Change(dbId, Server.Storage.Currency.Chips, long.MaxValue - backend.Extension.Accounts.Get(dbId)!.Coin - 10, "test").Succeeded));
+            backend.Extension!.Wallet.Change(dbId, Currency.Chips, long.MaxValue - backend.Extension.Accounts.Get(dbId)!.Coin - 10, "test").Succeeded));
         var before = Balances(backend, player);
 
         Send(player, PurchaseReceipt.Issue("r-overflow", player.MySelf!.Name, "zarvo.chips.large", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), Key));

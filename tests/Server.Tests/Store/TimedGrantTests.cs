@@ -1,8 +1,11 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Sfs;
 using Server.Rewards;
 using Server.Storage;
 using Server.Tests.Game;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Tests.Store;
 
@@ -37,7 +40,7 @@ public class TimedGrantTests
             {
                 var sfs = net.LoggedIn("device-premium-claim", out var events);
                 dbId = DbId(sfs);
-                long now = OnZone(net, e => e.Store.NowMs());
+                long now = OnZone(net, e => e.Clock.NowMs());
                 long chips = OnZone(net, e => e.Accounts.Get(dbId)!.Coin);
                 // two days of remove-ads in two items of one entry, a day more in another, and chips
                 var claim = OnZone(net, e => e.Rewards.Add(dbId, 3, [new RewardItem(RemoveAds, Day), new RewardItem(RemoveAds, Day), RewardItem.Chips(700)]));
@@ -123,8 +126,7 @@ public class TimedGrantTests
         long start = new DateTimeOffset(2026, 12, 29, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
         long RemainingAt(long now, string device)
         {
-            using var net = new Net(new ServerOptions { SaveFolder = folder });
-            OnZone(net, e => e.Store.NowMs = () => now);
+            using var net = new Net(new ServerOptions { SaveFolder = folder, Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(now)) });
             net.LoggedIn(device, out var events);
             var products = Wire.Params(events.Extension(GameZoneExtension.SetGameSettings).Single()).GetSFSObject("market")!.GetSFSArray("products")!;
             var product = Enumerable.Range(0, products.Size()).Select(i => products.GetSFSObject(i)!).Single(p => p.GetUtfString("productId") == offer);

@@ -1,14 +1,17 @@
+using Microsoft.Extensions.Time.Testing;
 using Protocol;
 using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Tables;
 
 /// <summary>A server whose Pişti tables run on a stepped clock, and a person who plays a whole game at one.</summary>
 internal sealed class PistiNet : IDisposable
 {
-    public readonly SteppedTableClock Clock = new();
+    /// <summary>The server's clock, which the tables' timers run on; stepped by the test.</summary>
+    public readonly FakeTimeProvider Clock = new(DateTimeOffset.UtcNow);
     public readonly Net Net;
     public readonly string TranscriptFolder = Path.Combine(Path.GetTempPath(), "zarvo-pisti-" + Guid.NewGuid().ToString("N"));
 
@@ -16,9 +19,9 @@ internal sealed class PistiNet : IDisposable
     {
         Net = new Net(new ServerOptions
         {
+            Time = Clock,
             Tables = new TableOptions
             {
-                Clock = Clock,
                 BotWait = TimeSpan.Zero,
                 MoveDelay = TimeSpan.Zero,
                 StartDelay = TimeSpan.Zero,

@@ -180,16 +180,21 @@ public class PistiTableTests
         var game = t.GameOf(roomId);
 
         // play a few turns, then lose the connection while it is my turn
+        bool MyTurnSince(int from) => events.Events.Skip(from).Any(e => e.Type == SFSEvent.EXTENSION_RESPONSE
+            && (string)e.Params["cmd"]! == GameCommands.AvailableMoves && Wire.Params(e).GetInt(GameKeys.CurrentPlayerId) == 1);
+        // my first turn may have come with the room itself (seat 1 may start): it is looked for from the start
+        int since = 0;
         for (int n = 1; n <= 5; n++)
         {
-            TableNet.Wait(me, events, GameCommands.AvailableMoves, events.Extension(GameCommands.AvailableMoves).Count() + 1);
-            Net.Until(() => TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.CurrentPlayerId) == 1, me);
+            Net.Until(() => MyTurnSince(since), me);
             // the table waits for me now: after a round trip the last turn message is the one a move must answer
             t.Net.RoundTrip(me, events);
             Assert.Equal(1, TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.CurrentPlayerId));
             if (n == 5) break;
             var moves = TableNet.Last(events, GameCommands.AvailableMoves);
             int card = t.OnZone(() => game.Round!.Hand(1)[0]);
+            // nothing comes while the table waits for this move, so my next turn is one that arrives after it
+            since = events.Events.Count;
             TableNet.Send(me, GameCommands.PlayCard, new SFSObject().PutInt(GameKeys.MovementIndex, moves.GetInt(GameKeys.MovementIndex)).PutInt(GameKeys.CardId, card).PutBool(PistiKeys.IsBluff, false), toRoom: true);
         }
         int index = TableNet.Last(events, GameCommands.AvailableMoves).GetInt(GameKeys.MovementIndex);

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Text.Json.Nodes;
 using Okey.Rules;
 using Pisti.Rules;
@@ -5,6 +6,7 @@ using Protocol;
 using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Tables;
 
@@ -77,12 +79,11 @@ public class PotTests
     public void AClassicRoundFinishedWithSevenPairsBreaksThePotOfItsFinisher(bool withPairs, bool onlyGameWinner)
     {
         string folder = Path.Combine(Path.GetTempPath(), "zarvo-pot-" + Guid.NewGuid().ToString("N"));
-        var clock = new SteppedTableClock();
+        var clock = new FakeTimeProvider();
         var settings = GameFixtures.Load().GameSettings;
         settings.GetSFSObject("gameTableSettings")!.PutBool("onlyGameWinnerWinsPot", onlyGameWinner);
         var manager = new TableManager(null, new TableOptions
         {
-            Clock = clock,
             // the computers wait a second per move, so the round stands still while the test deals
             BotWait = TimeSpan.FromSeconds(1),
             StartDelay = TimeSpan.Zero,
@@ -90,7 +91,7 @@ public class PotTests
             MoveDelay = TimeSpan.FromSeconds(1),
             Seed = 31,
             TranscriptFolder = folder,
-        }, settings);
+        }, settings, clock);
         var table = manager.OpenComputerTable(new RoomKind { GroupId = "pot", GameType = OkeyClassicTableGame.Type, RoundCount = 1 });
         var game = (OkeyClassicTableGame)table.Game;
         for (int i = 0; i < 100 && game.Round is null; i++)

@@ -1,14 +1,15 @@
+using Microsoft.Extensions.Time.Testing;
 using Server.Tables;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Tables;
 
 /// <summary>The table options of the computer-only runs: no waits, a move a millisecond, a seed and a transcript.</summary>
 internal static class SoakOptions
 {
-    public static TableOptions For(SteppedTableClock clock, int seed, string transcriptFolder) => new()
+    public static TableOptions For(int seed, string transcriptFolder) => new()
     {
-        Clock = clock,
         BotWait = TimeSpan.Zero,
         StartDelay = TimeSpan.Zero,
         FinishDelay = TimeSpan.Zero,
@@ -26,8 +27,8 @@ internal static class SoakOptions
         string folder = Path.Combine(Path.GetTempPath(), "zarvo-soak-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var clock = new SteppedTableClock();
-            var manager = new TableManager(null, For(clock, seed, folder), gameSettings ?? GameFixtures.Load().GameSettings);
+            var clock = new FakeTimeProvider();
+            var manager = new TableManager(null, For(seed, folder), gameSettings ?? GameFixtures.Load().GameSettings, clock);
             for (int i = 0; i < games; i++) manager.OpenComputerTable(kind);
             for (int step = 0; manager.Tables.Count > 0; step++)
             {

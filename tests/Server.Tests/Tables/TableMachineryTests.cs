@@ -3,6 +3,7 @@ using Protocol;
 using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Tables;
 

@@ -1,14 +1,18 @@
+using Microsoft.Extensions.Time.Testing;
 using Protocol;
 using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
+using Server.Host;
 
 namespace Server.Tests.Tables;
 
 /// <summary>A server whose tables play <see cref="HighCardGame"/> on a stepped clock, and its players.</summary>
 internal sealed class TableNet : IDisposable
 {
-    public readonly SteppedTableClock Clock = new();
+    // the server's clock, which the tables' timers and the knockout events run on, stepped by the test from an evening
+    // hour, when only the always-running knockout event runs
+    public readonly FakeTimeProvider Clock = new(DateTimeOffset.FromUnixTimeMilliseconds(KnockoutEpoch));
     public readonly Net Net;
     private readonly List<string> log = new();
     public readonly string TranscriptFolder = Path.Combine(Path.GetTempPath(), "zarvo-tables-" + Guid.NewGuid().ToString("N"));
@@ -19,7 +23,6 @@ internal sealed class TableNet : IDisposable
         {
             Tables = new TableOptions
             {
-                Clock = Clock,
                 BotWait = botWait ?? TimeSpan.Zero,
                 MoveDelay = TimeSpan.Zero,
                 StartDelay = TimeSpan.Zero,
@@ -27,8 +30,7 @@ internal sealed class TableNet : IDisposable
                 Seed = 1234,
                 TranscriptFolder = TranscriptFolder,
             },
-            // the knockout events run on the table clock, at an evening hour when only the always-running event runs
-            KnockoutClock = () => KnockoutEpoch + Clock.NowMs,
+            Time = Clock,
             Log = line => { lock (log) log.Add(line); },
         };
         Net = new Net(options);

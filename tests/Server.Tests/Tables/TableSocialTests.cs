@@ -2,6 +2,7 @@ using Protocol;
 using Server.Tables;
 using Server.Tests.Game;
 using Sfs;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Server.Tests.Tables;
 
@@ -114,11 +115,11 @@ public class TableSocialTests
         TableNet.Send(me, GameCommands.QuickPlay, new SFSObject().PutInt(GameKeys.GameType, HighCardGame.Type));
         TableNet.Wait(me, events, GameCommands.AvailableMoves);
         // each line after the chat's pace, on a clock of the test's
-        long clock = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        t.OnZone(() => t.Extension.Social.Now = () => Volatile.Read(ref clock));
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        t.Net.Server.Zone.Options.Time = clock;
         for (int n = 0; n < 60 && !(events.Extension(TableSocial.SendEmoji).Any() && events.Extension(ComputerChat.Command).Any()); n++)
         {
-            Interlocked.Add(ref clock, SocialCommands.SendIntervalMs);
+            clock.Advance(TimeSpan.FromMilliseconds(SocialCommands.SendIntervalMs));
             me.Send(new PublicMessageRequest("selam " + n));
             Net.Until(() => events.Of(SFSEvent.PUBLIC_MESSAGE).Count() > n, me);
             t.Advance(TimeSpan.FromMilliseconds(TableSocial.AnswerDelayMs));
@@ -180,14 +181,16 @@ public class TableSocialTests
             return;
         }
         Assert.Equal(fine, notice.GetSFSObject("chipPunishment")!.GetLong("chip_punishment_amount"));
+        // the fine's date is the server's time, which the player is shown as a date
+        Assert.Equal(t.Clock.GetUtcNow().ToUnixTimeMilliseconds(), notice.GetSFSObject("chipPunishment")!.GetLong("chip_punishment_date"));
         Net.Until(() => me.MySelf!.GetVariable(TableSocial.PunishmentVariable) is not null, me);
         held = (ISFSObject)me.MySelf!.GetVariable(TableSocial.PunishmentVariable)!.Value!;
         Assert.Equal(fine, held.GetSFSObject("chip_punishment")!.GetLong("chip_punishment_amount"));
         Assert.Equal(before - fine, t.OnZone(() => t.Extension.Accounts.Get(int.Parse(me.MySelf!.Name))!.Coin));
 
         // the claim takes the fine off the user variables
-        TableNet.Send(me, TableSocial.ClaimChipPunishment);
+        TableNet.Send(me, Protocol.GameCommands.ClaimChipPunishment);
         Net.Until(() => me.MySelf!.GetVariable(TableSocial.PunishmentVariable)?.Value is ISFSObject o && !o.ContainsKey("chip_punishment"), me);
-        TableNet.Wait(me, events, TableSocial.ClaimChipPunishment);
+        TableNet.Wait(me, events, Protocol.GameCommands.ClaimChipPunishment);
     }
 }

@@ -1,5 +1,7 @@
+using Microsoft.Extensions.Time.Testing;
 using Pisti.Rules;
 using Server.Tables;
+using Server.Host;
 
 namespace Server.Tests.Tables;
 
@@ -9,16 +11,15 @@ public class TableTimerTests
     [Fact]
     public void TimersRunAtTheirTimeAcrossTablesAndOneSetForNowRunsInTheSamePump()
     {
-        var clock = new SteppedTableClock();
+        var clock = new FakeTimeProvider();
         var manager = new TableManager(null, new TableOptions
         {
-            Clock = clock,
             // the computer players' own moves stay far off, so only the timers below come due
             BotWait = TimeSpan.FromHours(1),
             StartDelay = TimeSpan.FromHours(1),
             MoveDelay = TimeSpan.FromHours(1),
             Seed = 5,
-        }, GameFixtures.Load().GameSettings);
+        }, GameFixtures.Load().GameSettings, clock);
         var kind = new RoomKind { GroupId = "timers", GameType = PistiVariant.SoloClassicType };
         var first = manager.OpenComputerTable(kind);
         var second = manager.OpenComputerTable(kind);

@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json;
 using Sfs;
 using Server.Tests.Game;
+using Server.Host;
 
 namespace Server.Tests.Web;
 

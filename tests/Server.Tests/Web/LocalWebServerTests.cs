@@ -8,8 +8,9 @@ namespace Server.Tests.Web;
 public class LocalWebServerTests
 {
     // The app that holds the server asks it in-process; everyone else over the network. Both get the same answers.
+    // (a body sent with "Expect: 100-continue" waits for the server as long as a test waits, not the second a busy machine can take)
     private static HttpClient Client(LocalWebServer server, bool inProcess) =>
-        new(inProcess ? server.CreateInProcessHandler() : new SocketsHttpHandler()) { BaseAddress = new Uri(server.BaseUrl) };
+        new(inProcess ? server.CreateInProcessHandler() : new SocketsHttpHandler { Expect100ContinueTimeout = Net.Timeout }) { BaseAddress = new Uri(server.BaseUrl) };
 
     [Theory]
     [InlineData(false)]
@@ -60,7 +61,12 @@ public class LocalWebServerTests
         Assert.Equal("8", answer.Headers.GetValues("X-Length").Single());
         Assert.Equal("text/plain", answer.Content.Headers.ContentType?.MediaType);
 
-        var tooBig = await http.PostAsync("echo", new ByteArrayContent(new byte[LocalWebServer.MaxBodyBytes + 1]));
+        // the body waits for the server's go-ahead, as a client sending a large body asks: the server refuses on the
+        // length alone and closes, and a body still being written into the closed connection would fail the send
+        // before its answer is read
+        var post = new HttpRequestMessage(HttpMethod.Post, "echo") { Content = new ByteArrayContent(new byte[LocalWebServer.MaxBodyBytes + 1]) };
+        post.Headers.ExpectContinue = true;
+        var tooBig = await http.SendAsync(post);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, tooBig.StatusCode);
     }
 

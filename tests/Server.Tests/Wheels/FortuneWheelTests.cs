@@ -4,6 +4,11 @@ using Server.Wheels;
 using Sfs;
 using Xunit.Abstractions;
 using K = Protocol.WheelCommands;
+using Server.Ads;
+using Server.Storage;
+using Server.Accounts;
+using Server.Host;
+using Server.Core;
 
 namespace Server.Tests.Wheels;
 
@@ -58,7 +63,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
         int again = Ask(me, events, K.RunFortuneWheel).GetInt(K.FortuneWheelIndex);
         Assert.Equal(first, again);
         var slice = extension.Wheels.Free.Slices[first];
-        var currency = FortuneWheels.CurrencyOf(slice.ProductType)!.Value;
+        var currency = ProductCurrencies.CurrencyOf(slice.ProductType)!.Value;
         long before = Balance(net, dbId, currency);
 
         // the client's word alone ("isShared" without a proved video or share) raises nothing
@@ -76,10 +81,10 @@ public class FortuneWheelTests(ITestOutputHelper output)
         Assert.Equal(runs, events.Extension(K.RunFortuneWheel).Count());
         Assert.Equal(before + slice.Value, Balance(net, dbId, currency));
         net.Committed();
-        Assert.Single(extension.Ledger!.Rows(dbId), r => r.Reason == "fortune_wheel");
+        Assert.Single(extension.Ledger!.Rows(dbId), r => r.Reason == LedgerReasons.FortuneWheel);
 
         // once the wait is over the wheel turns again
-        extension.Wheels.Now = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 5 * 3_600_000;
+        net.Server.Zone.Options.ClockOffset = TimeSpan.FromHours(5);
         Assert.InRange(Ask(me, events, K.RunFortuneWheel).GetInt(K.FortuneWheelIndex), 0, extension.Wheels.Free.Slices.Length - 1);
     }
 
@@ -93,8 +98,11 @@ public class FortuneWheelTests(ITestOutputHelper output)
     [Fact]
     public void The_free_prize_is_raised_only_for_a_share_the_social_network_signed_once_or_a_video_the_ad_network_reported()
     {
-        using var net = new Net(new ServerOptions { IdentityTokenKey = IdentityKey, Tables = new TableOptions { Seed = 11 } });
-        var extension = (GameZoneExtension)net.Server.Zone.Extension;
+        // a wheel without a wait between free spins: every round's spin is due at once, and a video reported in
+        // one round is still fresh in the next
+        var extension = new GameZoneExtension();
+        extension.Fixtures.GameSettings.GetSFSObject("fortuneWheel")!.PutInt("spinIntervalHours", 0);
+        using var net = new Net(new ServerOptions { IdentityTokenKey = IdentityKey, Tables = new TableOptions { Seed = 11 } }, extension);
         var me = net.LoggedIn("wheel-raise", out var events);
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
         OnZone(net, () => extension.Accounts.Get(dbId)!.Links[AccountTypes.Facebook] = "fb-sharer");
@@ -110,21 +118,16 @@ public class FortuneWheelTests(ITestOutputHelper output)
             ("a video reported, but no raise asked", false, null, true, false),
             ("the video left from the last round", true, null, false, true),
         };
-        long clock = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         int round = 0;
         foreach (var (name, isShared, postId, video, raised) in cases)
         {
-            // each round's spin is due: the last one's wait is over
-            clock += 5 * 3_600_000;
-            long now = clock;
-            extension.Wheels.Now = () => now;
             var slice = extension.Wheels.Free.Slices[Ask(me, events, K.RunFortuneWheel).GetInt(K.FortuneWheelIndex)];
-            var currency = FortuneWheels.CurrencyOf(slice.ProductType)!.Value;
+            var currency = ProductCurrencies.CurrencyOf(slice.ProductType)!.Value;
             long before = Balance(net, dbId, currency);
             if (video)
             {
                 string view = "wheel-view-" + round;
-                Assert.True(OnZone(net, () => extension.Ads.Record(new Server.Ads.AdRewardProof(view, me.MySelf!.Name, "unit", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), ""))));
+                Assert.True(OnZone(net, () => extension.Ads.Record(new AdRewardProof(view, me.MySelf!.Name, "unit", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), ""))));
             }
             var claim = new SFSObject().PutBool(K.IsShared, isShared);
             if (postId is not null) claim.PutUtfString(K.PostId, postId);
@@ -133,7 +136,7 @@ public class FortuneWheelTests(ITestOutputHelper output)
             Assert.True(before + extension.Wheels.FreePrize(slice.Value, raised) == Balance(net, dbId, currency), name);
             round++;
         }
-        Assert.Equal(cases.Length, extension.Ledger!.Rows(dbId).Count(r => r.Reason == "fortune_wheel"));
+        Assert.Equal(cases.Length, extension.Ledger!.Rows(dbId).Count(r => r.Reason == LedgerReasons.FortuneWheel));
     }
 
     [Fact]
@@ -143,17 +146,17 @@ public class FortuneWheelTests(ITestOutputHelper output)
         var extension = (GameZoneExtension)net.Server.Zone.Extension;
         var me = net.LoggedIn("wheel-special", out var events);
         int dbId = int.Parse(me.MySelf!.Name, System.Globalization.CultureInfo.InvariantCulture);
-        Grant(net, dbId, Server.Storage.Currency.Tickets, 1);
+        Grant(net, dbId, Currency.Tickets, 1);
         Net.Until(() => Convert.ToInt32(me.MySelf.GetVariable(K.SpecialSpins)!.Value, System.Globalization.CultureInfo.InvariantCulture) == 1, me);
 
-        var chipsBefore = Balance(net, dbId, Server.Storage.Currency.Chips);
-        var moneyBefore = Balance(net, dbId, Server.Storage.Currency.ZarvoMoney);
+        var chipsBefore = Balance(net, dbId, Currency.Chips);
+        var moneyBefore = Balance(net, dbId, Currency.ZarvoMoney);
         int index = Ask(me, events, K.RunFortuneWheelIap).GetInt(K.FortuneWheelIndex);
         var slice = extension.Wheels.Special.Slices[index];
-        var currency = FortuneWheels.CurrencyOf(slice.ProductType)!.Value;
-        long before = currency == Server.Storage.Currency.Chips ? chipsBefore : moneyBefore;
+        var currency = ProductCurrencies.CurrencyOf(slice.ProductType)!.Value;
+        long before = currency == Currency.Chips ? chipsBefore : moneyBefore;
         Assert.Equal(before + slice.Value, Balance(net, dbId, currency));
-        Assert.Equal(0, Balance(net, dbId, Server.Storage.Currency.Tickets));
+        Assert.Equal(0, Balance(net, dbId, Currency.Tickets));
         Net.Until(() => Convert.ToInt32(me.MySelf.GetVariable(K.SpecialSpins)!.Value, System.Globalization.CultureInfo.InvariantCulture) == 0, me);
 
         int runs = events.Extension(K.RunFortuneWheelIap).Count();
@@ -166,10 +169,10 @@ public class FortuneWheelTests(ITestOutputHelper output)
 
     private static T OnZone<T>(Net net, Func<T> f) => net.Server.Zone.Invoke(f).GetAwaiter().GetResult();
 
-    private static long Balance(Net net, int dbId, Server.Storage.Currency currency) =>
-        net.Server.Zone.Invoke(() => Server.Storage.Wallet.Balance(((GameZoneExtension)net.Server.Zone.Extension).Accounts.Get(dbId)!, currency)).Result;
+    private static long Balance(Net net, int dbId, Currency currency) =>
+        net.Server.Zone.Invoke(() => Wallet.Balance(((GameZoneExtension)net.Server.Zone.Extension).Accounts.Get(dbId)!, currency)).Result;
 
-    private static void Grant(Net net, int dbId, Server.Storage.Currency currency, long delta) =>
+    private static void Grant(Net net, int dbId, Currency currency, long delta) =>
         Assert.True(net.Server.Zone.Invoke(() => ((GameZoneExtension)net.Server.Zone.Extension).Wallet.Change(dbId, currency, delta, "test", $"test:{dbId}:{currency}")).Result.Succeeded);
 
     private static ISFSObject Ask(SmartFox sfs, Recorder events, string cmd)

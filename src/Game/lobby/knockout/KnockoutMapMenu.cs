@@ -37,12 +37,12 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
     public SceneObject? stagesParent;
     public KnockoutPlayer? player;
 
-    public readonly List<KnockOutMapFeeItem> items = new();
-    public int selectedBetAmountIndex = -1;
-    public int lastStage = -1;
+    private readonly List<KnockOutMapFeeItem> items = new();
+    private int selectedBetAmountIndex = -1;
+    private int lastStage = -1;
     private Timer? timer;
     private BUTTON_STATES currentBtnState;
-    public readonly List<KnockoutStageItem> stages = new();
+    private readonly List<KnockoutStageItem> stages = new();
     private ObjectPool? stagePool;
     private readonly TweenPath pathTween = new();
     private readonly List<Vector3> controlPoints = new();
@@ -52,7 +52,6 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
     private bool requestInProgress;
     private bool isMatched;
     private bool listening;
-    private static long lastPrize;
 
     public KnockoutConfigViewModel KnockoutConfig => GameManager.Instance?.OnlineGameSettings?.KnockoutConfig ?? new KnockoutConfigViewModel(null);
 
@@ -75,6 +74,9 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
     public bool IsFeePanelOpen => payEntrance?.activeSelf ?? false;
 
     public string TimeText => timeText;
+
+    /// <summary>The stage marks on the path, first stage first.</summary>
+    public IReadOnlyList<KnockoutStageItem> Stages => stages;
 
     protected override void Awake()
     {
@@ -151,7 +153,6 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
         var config = KnockoutConfig;
         bool available = IsKnockoutAvailable;
         var run = available ? KnockOut : null;
-        if (run is not null) lastPrize = run.RewardAmount;
         if (run is not null)
         {
             if (rewardTxt is not null) rewardTxt.text = ProductStringUtils.ChipToString(run.RewardAmount);

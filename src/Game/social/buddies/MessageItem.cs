@@ -16,7 +16,7 @@ public sealed class MessageItem : Component
     private Coroutine? dateRoutine;
 
     // the clock; tests put their own in
-    internal static Func<DateTime> UtcNow = () => DateTime.UtcNow;
+    internal Func<DateTime> UtcNow = () => DateTime.UtcNow;
 
     /// <summary>The text as shown, wrapped at 30 characters a line; written as the player's plain text.</summary>
     public string MessageText

@@ -28,7 +28,7 @@ public partial class BaseOfSocializingItem : BaseOfNotificationItem
     protected bool? isOnline;
 
     // the server clock; tests put their own in
-    internal static Func<long> ServerTime = () => GameManager.Instance?.OnlineGameSettings?.ServerTime ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    internal Func<long> ServerTime = () => GameManager.Instance?.OnlineGameSettings?.ServerTime ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     public int DbId { get; set; }
 

@@ -21,7 +21,7 @@ public partial class Photo : GifImage
     public int? dbId;
 
     // opens the mini profile; tests put their own in
-    internal static Action<MiniProfile.Args> OpenProfile = args => MenuManager.NavigateTo(Menus.MiniProfile, args, false, true);
+    internal Action<MiniProfile.Args> OpenProfile = args => MenuManager.NavigateTo(Menus.MiniProfile, args, false, true);
 
     /// <summary>The database id of the player shown, when the picture opens a profile.</summary>
     public int? DbId => dbId;

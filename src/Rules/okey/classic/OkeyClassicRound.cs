@@ -7,110 +7,29 @@ namespace Okey.Rules;
 /// last discard, discarding, finishing a hand, and the stack that is rebuilt once from the discards. Seats
 /// are 1 to 4; every refusal leaves the round as it was. Randomness comes only from the given generator.
 /// </summary>
-public sealed class OkeyClassicRound
+public sealed class OkeyClassicRound : OkeyRound
 {
-    public const int Seats = OkeySeatTiles.Seats;
-    public const int TileCount = OkeySeatTiles.TileCount;
-    public const int FaceCount = 53;
-    public const int FalseOkeyFace = 52;
     public const int StarterTiles = 15;
     public const int OtherTiles = 14;
 
-    private readonly OkeySeatTiles tiles;
-    private List<int> stack => tiles.Stack;
     private List<List<int>> finishGroups = new();
-    private readonly bool[] goingPair = new bool[Seats];
 
-    public OkeyClassicRound(Random rng, int starterSeat)
+    public OkeyClassicRound(Random rng, int starterSeat) : base(rng, starterSeat, StarterTiles, OtherTiles)
     {
-        if (starterSeat < 1 || starterSeat > Seats) throw new ArgumentOutOfRangeException(nameof(starterSeat));
-        tiles = new OkeySeatTiles(rng);
-        StarterSeat = starterSeat;
-        CurrentSeat = starterSeat;
     }
 
-    public int StarterSeat { get; }
-    public int CurrentSeat { get; private set; }
-    public OkeyClassicPhase Phase { get; private set; } = OkeyClassicPhase.Discard;
-    /// <summary>The indicator tile shown face up; the okey is the next number of its colour.</summary>
-    public int IndicatorId { get; private set; } = -1;
-    /// <summary>The okey's face (0 to 51); both of its tiles are wild.</summary>
-    public int OkeyId { get; private set; } = -1;
-    /// <summary>The round's special ids, the okey first.</summary>
-    public int[] SpecialIds => [OkeyId, OkeyId + FaceCount];
-    public int StackSize => stack.Count;
     public bool StackRebuilt { get; private set; }
-    /// <summary>The seat that finished; -1 while the round runs or when the stack ran out twice.</summary>
-    public int WinnerSeat { get; private set; } = -1;
-    public int FinishTile { get; private set; } = -1;
     public bool FinishedWithOkey { get; private set; }
     public bool FinishedWithPairs { get; private set; }
     public IReadOnlyList<IReadOnlyList<int>> FinishGroups => finishGroups;
 
-    public IReadOnlyList<int> Rack(int seat) => tiles.RackOf(seat);
-
-    /// <summary>Whether the seat declared that it goes for pairs; it may then finish only with seven pairs.</summary>
-    public bool IsGoingPair(int seat) => goingPair[seat - 1];
-
-    /// <summary>The seat on turn declares that it goes for pairs, for the rest of the round.</summary>
-    public void GoPair(int seat)
+    /// <summary>The seat on turn declares that it goes for pairs, for the rest of the round; it may then finish only with seven pairs.</summary>
+    public override void GoPair(int seat)
     {
         if (Phase == OkeyClassicPhase.Finished) throw new OkeyMoveException("the round is over");
         if (seat != CurrentSeat) throw new OkeyMoveException("not this seat's turn");
         if (goingPair[seat - 1]) throw new OkeyMoveException("the seat goes pairs already");
         goingPair[seat - 1] = true;
-    }
-    /// <summary>The discards of a seat, oldest first.</summary>
-    public IReadOnlyList<int> Pile(int seat) => tiles.PileOf(seat);
-    public int TopOfPile(int seat) => tiles.TopOfPile(seat);
-
-    public static int Next(int seat) => OkeySeatTiles.Next(seat);
-    public static int Previous(int seat) => OkeySeatTiles.Previous(seat);
-
-    /// <summary>The okey of an indicator: the next number of the same colour, 13 going round to 1.</summary>
-    public static int OkeyOf(int indicatorId)
-    {
-        int face = indicatorId % FaceCount;
-        if (face == FalseOkeyFace) throw new ArgumentException("the false okey is no indicator", nameof(indicatorId));
-        return face / 13 * 13 + (face % 13 + 1) % 13;
-    }
-
-    /// <summary>Shuffles the tiles, turns the indicator up and deals 15 to the starter and 14 to the others.</summary>
-    public void Deal()
-    {
-        if (IndicatorId >= 0) throw new InvalidOperationException("the round was dealt already");
-        IndicatorId = tiles.Deal(StarterSeat, StarterTiles, OtherTiles);
-        OkeyId = OkeyOf(IndicatorId);
-        Phase = OkeyClassicPhase.Discard;
-    }
-
-    /// <summary>Why a seat may not draw now; null when it may.</summary>
-    public string? CannotDraw(int seat) =>
-        Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
-        : seat != CurrentSeat ? "not this seat's turn"
-        : tiles.CannotDraw();
-
-    public string? CannotTake(int seat) =>
-        Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
-        : seat != CurrentSeat ? "not this seat's turn"
-        : tiles.CannotTake(seat);
-
-    /// <summary>Takes the top of the stack into the seat's rack and returns it.</summary>
-    public int Draw(int seat)
-    {
-        if (CannotDraw(seat) is { } why) throw new OkeyMoveException(why);
-        int tile = tiles.Draw(seat);
-        Phase = OkeyClassicPhase.Discard;
-        return tile;
-    }
-
-    /// <summary>Takes the previous seat's last discard into the seat's rack and returns it.</summary>
-    public int TakeDiscard(int seat)
-    {
-        if (CannotTake(seat) is { } why) throw new OkeyMoveException(why);
-        int tile = tiles.TakeDiscard(seat);
-        Phase = OkeyClassicPhase.Discard;
-        return tile;
     }
 
     /// <summary>What a discard did beside moving the turn on.</summary>
@@ -200,7 +119,7 @@ public sealed class OkeyClassicRound
     /// The round's points: the winner 2, or 4 when the tile laid down is an okey or the hand is seven pairs,
     /// 8 for both; everyone else 0, and nobody scores when the stack ran out.
     /// </summary>
-    public int Points(int seat)
+    public override int Points(int seat)
     {
         if (seat != WinnerSeat) return 0;
         int points = 2;

@@ -10,10 +10,8 @@ namespace Okey.Rules;
 /// better). Seats are 1 to 4; every refusal throws <see cref="OkeyMoveException"/> and leaves the round as
 /// it was. Randomness comes only from the given generator.
 /// </summary>
-public sealed class Okey101Round
+public sealed class Okey101Round : OkeyRound
 {
-    public const int Seats = OkeySeatTiles.Seats;
-    public const int TileCount = OkeySeatTiles.TileCount;
     public const int StarterTiles = 22;
     public const int OtherTiles = 21;
     public const int MinRunSetScore = 101;
@@ -32,64 +30,33 @@ public sealed class Okey101Round
     public readonly record struct Addition(int GroupIndex, int TileId, int Way);
     public readonly record struct Replacement(int GroupIndex, int TileId, int ReplacedTileId);
 
-    private readonly OkeySeatTiles tiles;
-    private List<int> stack => tiles.Stack;
     private readonly List<OpenedGroup> table = new();
     private readonly bool[] opened = new bool[Seats];
     private readonly bool[] openedWithPairs = new bool[Seats];
-    private readonly bool[] goingPair = new bool[Seats];
     private readonly int[] openScore = new int[Seats];
     private readonly int[] penalties = new int[Seats];
     private readonly List<int> openedThisTurn = new();
     private bool openedInThisTurn;
     private int nextGroupIndex;
 
-    public Okey101Round(Random rng, int starterSeat)
+    public Okey101Round(Random rng, int starterSeat) : base(rng, starterSeat, StarterTiles, OtherTiles)
     {
-        if (starterSeat < 1 || starterSeat > Seats) throw new ArgumentOutOfRangeException(nameof(starterSeat));
-        tiles = new OkeySeatTiles(rng);
-        StarterSeat = starterSeat;
-        CurrentSeat = starterSeat;
     }
 
-    public int StarterSeat { get; }
-    public int CurrentSeat { get; private set; }
-    public OkeyClassicPhase Phase { get; private set; } = OkeyClassicPhase.Discard;
-    public int IndicatorId { get; private set; } = -1;
-    public int OkeyId { get; private set; } = -1;
-    public int[] SpecialIds => [OkeyId, OkeyId + OkeyClassicRound.FaceCount];
-    public int StackSize => stack.Count;
     /// <summary>The previous seat's discard the seat on turn took this turn; -1 when it drew or has not taken yet.</summary>
     public int TakenDiscard { get; private set; } = -1;
-    public int WinnerSeat { get; private set; } = -1;
-    public int FinishTile { get; private set; } = -1;
     /// <summary>The finisher laid its whole hand down in the turn it finished.</summary>
     public bool FinishedInOneTurn { get; private set; }
     public IReadOnlyList<OpenedGroup> Table => table;
     /// <summary>The indexes of the groups the seat on turn opened this turn.</summary>
     public IReadOnlyList<int> OpenedThisTurn => openedThisTurn;
 
-    public IReadOnlyList<int> Rack(int seat) => tiles.RackOf(seat);
-    public IReadOnlyList<int> Pile(int seat) => tiles.PileOf(seat);
-    public int TopOfPile(int seat) => tiles.TopOfPile(seat);
     public bool HasOpened(int seat) => opened[Index(seat)];
     public bool OpenedWithPairs(int seat) => openedWithPairs[Index(seat)];
-    public bool IsGoingPair(int seat) => goingPair[Index(seat)];
     public int OpenScore(int seat) => openScore[Index(seat)];
     public int Penalties(int seat) => penalties[Index(seat)];
 
-    public static int Next(int seat) => OkeySeatTiles.Next(seat);
-    public static int Previous(int seat) => OkeySeatTiles.Previous(seat);
-
     private static int Index(int seat) => OkeySeatTiles.Index(seat);
-
-    public void Deal()
-    {
-        if (IndicatorId >= 0) throw new InvalidOperationException("the round was dealt already");
-        IndicatorId = tiles.Deal(StarterSeat, StarterTiles, OtherTiles);
-        OkeyId = OkeyClassicRound.OkeyOf(IndicatorId);
-        Phase = OkeyClassicPhase.Discard;
-    }
 
     /// <summary>A round dealt as given (a replay of a recorded deal): the racks by seat from seat 1, the stack with its top last.</summary>
     public static Okey101Round Dealt(int starterSeat, int indicatorId, IReadOnlyList<IReadOnlyList<int>> racks, IReadOnlyList<int> stack)
@@ -97,7 +64,7 @@ public sealed class Okey101Round
         ArgumentNullException.ThrowIfNull(racks);
         ArgumentNullException.ThrowIfNull(stack);
         if (racks.Count != Seats) throw new ArgumentException("four racks are dealt", nameof(racks));
-        var round = new Okey101Round(new Random(0), starterSeat) { IndicatorId = indicatorId, OkeyId = OkeyClassicRound.OkeyOf(indicatorId) };
+        var round = new Okey101Round(new Random(0), starterSeat) { IndicatorId = indicatorId, OkeyId = OkeyOf(indicatorId) };
         for (int i = 0; i < Seats; i++) round.tiles.RackOf(i + 1).AddRange(racks[i]);
         round.stack.AddRange(stack);
         return round;
@@ -110,16 +77,6 @@ public sealed class Okey101Round
         if (Phase != phase) throw new OkeyMoveException(phase == OkeyClassicPhase.Draw ? "no tile may be taken now" : "take a tile first");
         if (seat != CurrentSeat) throw new OkeyMoveException("not this seat's turn");
     }
-
-    public string? CannotDraw(int seat) =>
-        Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
-        : seat != CurrentSeat ? "not this seat's turn"
-        : tiles.CannotDraw();
-
-    public string? CannotTake(int seat) =>
-        Phase != OkeyClassicPhase.Draw ? "no tile may be taken now"
-        : seat != CurrentSeat ? "not this seat's turn"
-        : tiles.CannotTake(seat);
 
     /// <summary>A seat that took the previous discard before opening must open with it or give it back.</summary>
     public bool MustUseTakenTile(int seat) =>
@@ -139,23 +96,8 @@ public sealed class Okey101Round
 
     // ---- moves ----
 
-    public int Draw(int seat)
-    {
-        if (CannotDraw(seat) is { } why) throw new OkeyMoveException(why);
-        int tile = tiles.Draw(seat);
-        Phase = OkeyClassicPhase.Discard;
-        TakenDiscard = -1;
-        return tile;
-    }
-
-    public int TakeDiscard(int seat)
-    {
-        if (CannotTake(seat) is { } why) throw new OkeyMoveException(why);
-        int tile = tiles.TakeDiscard(seat);
-        Phase = OkeyClassicPhase.Discard;
-        TakenDiscard = tile;
-        return tile;
-    }
+    // the previous seat's discard is the one a seat must open with or give back; a drawn tile binds nothing
+    private protected override void Took(int tile, bool fromDiscards) => TakenDiscard = fromDiscards ? tile : -1;
 
     /// <summary>Puts the taken discard back on the previous seat's pile; the seat scores a penalty and draws instead.</summary>
     public int GiveBack(int seat)
@@ -171,7 +113,7 @@ public sealed class Okey101Round
         return tile;
     }
 
-    public void GoPair(int seat)
+    public override void GoPair(int seat)
     {
         if (seat != CurrentSeat) throw new OkeyMoveException("not this seat's turn");
         if (opened[seat - 1]) throw new OkeyMoveException("the seat has opened already");
@@ -333,7 +275,7 @@ public sealed class Okey101Round
     /// or the whole hand laid down in one turn); a seat that opened, the numbers left on its rack (an okey
     /// counting 101); a seat that did not, 202; doubled for a pair opener; and the penalties on top.
     /// </summary>
-    public int Points(int seat)
+    public override int Points(int seat)
     {
         int i = Index(seat);
         int points;

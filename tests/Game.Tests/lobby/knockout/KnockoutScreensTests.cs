@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Game.Tests.Account;
 using SFS.Parsers;
 using SFS.Responses;
@@ -19,7 +20,7 @@ public class KnockoutScreensTests
         public KnockoutWorld(Action<ISFSObject>? editSettings = null)
         {
             Server.EditSettings = editSettings;
-            W = new LoginWorld(extension: Server, configure: o => o.KnockoutClock = () => Evening);
+            W = new LoginWorld(extension: Server, configure: o => o.Time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(Evening)));
             // the rules screen opens by itself once; these tests are about the map under it
             Engine.PlayerPrefs.SetInt(KnockoutMapMenu.FirstOpenRulesKey, 1);
             W.LoginAsGuest();
@@ -79,20 +80,20 @@ public class KnockoutScreensTests
         using var k = new KnockoutWorld();
         var map = k.OpenMap();
         k.EnterDirectly();
-        k.W.Until(() => map.stages.Count == 3 && map.stages[0].State == KnockOutMapStage.ReadyForPlay, "the first stage ready");
-        Assert.Equal([KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty, KnockOutMapStage.Empty], map.stages.Select(s => s.State));
+        k.W.Until(() => map.Stages.Count == 3 && map.Stages[0].State == KnockOutMapStage.ReadyForPlay, "the first stage ready");
+        Assert.Equal([KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty, KnockOutMapStage.Empty], map.Stages.Select(s => s.State));
 
         // the first stage won, as the server keeps it and tells the player
         int dbId = UserParser.MySelf.DbId;
         k.W.OnZone(zone =>
         {
-            var knockout = ((Server.GameZoneExtension)zone.Extension).Knockout;
+            var knockout = ((Server.Host.GameZoneExtension)zone.Extension).Knockout;
             knockout.RunOf(dbId)!.StageIndex = 1;
             zone.SetUserVariables(zone.GetUserByName(dbId.ToString(System.Globalization.CultureInfo.InvariantCulture))!, [knockout.VariableOf(dbId)]);
         });
         k.W.Until(() => UserParser.MySelf.KnockOut?.KnockoutIndex == 1, "the stage won");
         k.W.Step();
-        Assert.Equal([KnockOutMapStage.Completed, KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty], map.stages.Select(s => s.State));
+        Assert.Equal([KnockOutMapStage.Completed, KnockOutMapStage.ReadyForPlay, KnockOutMapStage.Empty], map.Stages.Select(s => s.State));
     }
 
     [Fact]

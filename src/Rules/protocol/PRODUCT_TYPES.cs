@@ -1,0 +1,27 @@
+/// <summary>Product kinds by their protocol number, as the game and the local server both count them; there is no value 2.</summary>
+public enum PRODUCT_TYPES
+{
+    CHIP = 1,
+    VIP = 3,
+    GOLD = 4,
+    SILVER = 5,
+    BRONZE = 6,
+    SPECIAL_CARD = 7,
+    IAP_FORTUNE_WHEEL = 8,
+    KNOCKOUT_HEALTH = 9,
+    EMOJI = 10,
+    REMOVE_ADS = 11,
+    SPECIAL_BADGES = 12,
+    PRIVATE_TABLE = 13,
+    ADD_BUDDY = 14,
+    WHO_VIEW = 15,
+    DISCOVERY_HIGHLIGHT = 16,
+    DISCOVERY = 17,
+    ZARVO_MONEY = 18,
+    AVATAR = 19,
+    EMOJI_STANDARD = 20,
+    EMOJI_GIF = 21,
+    EMOJI_STICKERS = 22,
+    PRIORITY_SUPPORT = 23,
+    FREE_ZONE = 24,
+}
