@@ -15,8 +15,12 @@ static class MessageScroll
         public void SendMessage(string message, int messageCount) { }
     }
 
-    /// <summary>The frame times in ms, sorted; null when the messaging view is not in the template.</summary>
-    public static double[]? Run(EngineHost h, Action<EngineHost> step, int messages, int frames)
+    /// <summary>
+    /// Opens the mini profile's messages with a conversation of <paramref name="messages"/> bubbles, settled; the
+    /// action moves the scroll for frame i (up to the top and back over two seconds). Null when the messaging
+    /// view is not in the template.
+    /// </summary>
+    public static (SceneObject Canvas, Action<int> Scroll)? Open(Action settle, int messages)
     {
         var canvas = Ui.Canvas("BenchCanvas");
         var root = EngineObject.Instantiate(Resources.Load("Prefabs/Menu/MiniProfile")!, canvas.transform);
@@ -27,20 +31,32 @@ static class MessageScroll
         var start = new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
         // ten minutes apart, so every message is a bubble of its own
         for (int i = 0; i < messages; i++) view.AddItem(i % 3 == 0, start.AddMinutes(10 * i), $"message {i}: shall we play a round of Batak tonight?");
-        for (int i = 0; i < 60; i++) step(h);
-        var times = new double[frames];
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < 60; i++) settle();
+        return (canvas.gameObject, i =>
         {
-            // up to the top and back over two seconds
             float t = i % 240 / 240f;
             scroll.verticalNormalizedPosition = t < 0.5f ? t * 2 : 2 - t * 2;
+        });
+    }
+
+    /// <summary>The frame times in ms, sorted, and the bytes the frames allocated; null when the messaging view is not in the template.</summary>
+    public static (double[] Times, long Bytes)? Run(EngineHost h, Action<EngineHost> step, int messages, int frames)
+    {
+        if (Open(() => step(h), messages) is not var (canvas, scroll)) return null;
+        var times = new double[frames];
+        long bytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            scroll(i);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             step(h);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
         }
         Array.Sort(times);
-        EngineObject.Destroy(canvas.gameObject);
+        EngineObject.Destroy(canvas);
         step(h);
-        return times;
+        return (times, bytes);
     }
 }

@@ -296,12 +296,29 @@ if (window_ is not null)
     {
         using var h = NewHost();
         if (h.Graphics is RecordingGraphics mrg) mrg.Record = false;
-        var times = MessageScroll.Run(h, Step, count, Math.Max(frames, 600));
-        if (times is null) { Console.WriteLine("FAIL: no messaging view in the mini profile"); break; }
+        if (MessageScroll.Run(h, Step, count, Math.Max(frames, 600)) is not var (times, bytes)) { Console.WriteLine("FAIL: no messaging view in the mini profile"); break; }
         double p99 = times[(int)(times.Length * 0.99)];
         if (count == 50) p99At50 = p99;
-        Console.WriteLine($"  private messages, {count} bubbles scrolled: frame median {times[times.Length / 2].ToString("0.000", inv)} ms, p99 {p99.ToString("0.000", inv)} ms (target p99 under 0.5 ms"
+        clean &= bytes == 0;
+        Console.WriteLine($"  private messages, {count} bubbles scrolled: frame median {times[times.Length / 2].ToString("0.000", inv)} ms, p99 {p99.ToString("0.000", inv)} ms, {(bytes / (double)times.Length).ToString("0.0", inv)} B a frame (target p99 under 0.5 ms, 0 B"
             + (count == 50 ? ")" : $", at most 20% over the 50 bubbles': {(p99 / p99At50 * 100 - 100).ToString("0", inv)}% over)"));
+    }
+}
+
+// ---- the buddy list with 50 and with 1,000 buddies scrolled up and down ----
+{
+    double p99At50 = 0;
+    foreach (int count in new[] { 50, 1000 })
+    {
+        using var h = NewHost();
+        if (h.Graphics is RecordingGraphics brg) brg.Record = false;
+        Scenes.Build("game");
+        if (BuddyScroll.Run(h, Step, count, Math.Max(frames, 600)) is not var (times, bytes)) { Console.WriteLine("FAIL: no buddy list in the social screen"); break; }
+        double p99 = times[(int)(times.Length * 0.99)];
+        if (count == 50) p99At50 = p99;
+        // rows scrolled into view are bound anew (names, pictures): those frames give texts new words
+        Console.WriteLine($"  buddy list, {count} buddies scrolled: frame median {times[times.Length / 2].ToString("0.000", inv)} ms, p99 {p99.ToString("0.000", inv)} ms, {(bytes / (double)times.Length).ToString("0.0", inv)} B a frame with the rows bound as they come into view (target p99 under 0.5 ms"
+            + (count == 50 ? ")" : $", at most 20% over the 50 buddies': {(p99 / p99At50 * 100 - 100).ToString("0", inv)}% over)"));
     }
 }
 

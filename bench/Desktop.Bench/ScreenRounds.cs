@@ -27,8 +27,19 @@ static class ScreenRounds
         ("settings", () => MenuManager.NavigateTo(Menus.Settings)),
     ];
 
+    /// <summary>A Batak tutorial table, as the room selection's tutorial button opens it; measured once, not in the rounds.</summary>
+    public static void OpenTutorial() =>
+        MenuManager.Instance!.CloseAllMenus(Menus.GameTable, [Menus.GameTable], new GameHUD.Args(GAME_TYPES.SOLO, GAME_STATUSES.TUTORIAL));
+
+    /// <summary>Leaves the tutorial table for the lobby.</summary>
+    public static void CloseTutorial()
+    {
+        GameManager.GamePlayControl?.CloseGame();
+        MenuManager.NavigateTo(Menus.MainLobby);
+    }
+
     /// <summary>
-    /// The quiet frames of each screen as it first opens, then the heap after a full collection at each of the
+    /// The quiet frames of each screen as it first opens (and of a tutorial table), then the heap after a full collection at each of the
     /// <paramref name="marks"/> rounds (ascending); null when the guest never reached the lobby.
     /// </summary>
     public static (List<(string Screen, QuietFrames.Figures Figures)> Quiet, List<(int Round, long Heap)> Heaps)? Run(Func<string, EngineHost> newHost, Action<EngineHost> step, int[] marks)
@@ -62,6 +73,9 @@ static class ScreenRounds
                 open();
                 quiet.Add((name, QuietFrames.Measure(() => step(h), () => 0)));
             }
+            OpenTutorial();
+            quiet.Add(("tutorial", QuietFrames.Measure(() => step(h), () => 0)));
+            CloseTutorial();
             MenuManager.NavigateTo(Menus.MainLobby);
             var heaps = new List<(int, long)>();
             int next = 0;

@@ -18,6 +18,8 @@ public sealed class DesktopApp
     private Task<Server.Host.LocalBackend?>? _servers;
     private Task<PreparedFaces>? _faces;
     private Task? _assemblies;
+    private Task? _spritesAhead;
+    private const string StartSpritesFile = "start-sprites.txt";
     // the keys and store listings the game reads while it builds its scene, set before the servers start
     private readonly TaskCompletionSource _prelude = new(TaskCreationOptions.RunContinuationsAsynchronously);
     // done on the main thread once the game points at the servers started: logins wait for it
@@ -35,6 +37,7 @@ public sealed class DesktopApp
     public void BeginStart()
     {
         _assemblies ??= _options.Scene is null ? Task.Run(ScanAssemblies) : null;
+        if (_options.Scene is null && _spritesAhead is null) _spritesAhead = Task.Run(DrawStartSpritesAhead);
         _servers ??= Task.Run(StartServers);
         _faces ??= Task.Run(() => RaylibGraphics.PrepareFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts")));
     }
@@ -48,6 +51,35 @@ public sealed class DesktopApp
         Scenes.Exists(GameScene.Name);
         Resources.HasTemplate(AdPlacard.TemplatePath);
         StartTimes.Mark("assemblies scanned");
+    }
+
+    // The pictures the last start's first frame showed are drawn again while the window opens; the atlas packs
+    // them when the screen asks for them. Kept beside the player's data, like the compile profile of the start.
+    private void DrawStartSpritesAhead()
+    {
+        string path = Path.Combine(_options.DataPath, StartSpritesFile);
+        try
+        {
+            if (!File.Exists(path)) return;
+            Engine.Art.SpriteAtlas.DrawAhead(File.ReadAllLines(path));
+            StartTimes.Mark("sprites drawn ahead");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Debug.LogWarning("the start's pictures could not be read: " + e.Message);
+        }
+    }
+
+    private void KeepStartSprites()
+    {
+        if (_options.Scene is not null) return;
+        var names = Engine.Art.SpriteAtlas.ForCurrentHost().SpriteNames();
+        string path = Path.Combine(_options.DataPath, StartSpritesFile);
+        _ = Task.Run(() =>
+        {
+            try { File.WriteAllLines(path, names); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Engine.Debug.LogWarning("the start's pictures could not be kept: " + e.Message); }
+        });
     }
 
     /// <summary>Stops what <see cref="BeginStart"/> started, for an app that ends without running.</summary>
@@ -270,10 +302,14 @@ public sealed class DesktopApp
             }
             try { host.Frame(); }
             finally { graphics.EndFrame(); }
-            if (frames == 0 && StartTimes.On)
+            if (frames == 0)
             {
-                var atlas = Engine.Art.SpriteAtlas.ForCurrentHost();
-                StartTimes.Mark($"first frame run ({atlas.SpriteCount} sprites drawn in {atlas.DrawTime.TotalMilliseconds:0} ms)");
+                if (StartTimes.On)
+                {
+                    var atlas = Engine.Art.SpriteAtlas.ForCurrentHost();
+                    StartTimes.Mark($"first frame run ({atlas.SpriteCount} sprites drawn in {atlas.DrawTime.TotalMilliseconds:0} ms)");
+                }
+                KeepStartSprites();
             }
             frames++;
             if (screenshot && _options.ScreenshotPath is { } shot)

@@ -13,26 +13,11 @@ public sealed class AnimationEvent
     public string stringParameter = "";
     public object? objectReferenceParameter;
 
-    // the number parameters boxed once for the call, and again only when changed: an event fires every loop
-    private object? _boxedFloat, _boxedInt;
-
     public AnimationEvent() { }
 
     public AnimationEvent(float time, string functionName)
     {
         this.time = time;
         this.functionName = functionName ?? throw new ArgumentNullException(nameof(functionName));
-    }
-
-    internal object BoxedFloat()
-    {
-        if (_boxedFloat is not float f || !f.Equals(floatParameter)) _boxedFloat = floatParameter;
-        return _boxedFloat;
-    }
-
-    internal object BoxedInt()
-    {
-        if (_boxedInt is not int i || i != intParameter) _boxedInt = intParameter;
-        return _boxedInt;
     }
 }

@@ -114,27 +114,53 @@ public sealed class Animator : Component
             _floats = Array.Empty<float>(); _ints = Array.Empty<int>(); _bools = Array.Empty<bool>();
             return;
         }
+        // an object shown again rebinds: the arrays of the same controller are reused, not made again
         int n = src.parameters.Count;
-        _floats = new float[n]; _ints = new int[n]; _bools = new bool[n];
+        if (_floats.Length != n) { _floats = new float[n]; _ints = new int[n]; _bools = new bool[n]; }
         for (int i = 0; i < n; i++)
         {
             var p = src.parameters[i];
             _paramByHash[p.nameHash] = i;
             _floats[i] = p.defaultFloat; _ints[i] = p.defaultInt; _bools[i] = p.defaultBool;
         }
-        _layers = new LayerRun[src.layers.Count];
+        if (_layers.Length != src.layers.Count) _layers = new LayerRun[src.layers.Count];
         for (int l = 0; l < _layers.Length; l++)
         {
             var layer = src.layers[l];
-            foreach (var s in layer.states)
+            for (int i = 0; i < layer.states.Count; i++)
             {
+                var s = layer.states[i];
                 _stateByHash.TryAdd(s.fullPathHash, s);
                 _stateByHash.TryAdd(s.nameHash, s);
             }
-            _layers[l] = new LayerRun();
-            Enter(_layers[l], layer.defaultState, 0);
+            var run = _layers[l] ??= new LayerRun();
+            run.next = null;
+            run.nextTime = 0;
+            run.transitionElapsed = run.transitionDuration = 0;
+            Enter(run, layer.defaultState, 0);
         }
+        FindReceivers(src);
         ApplyPose();
+    }
+
+    // The receivers of the clips' events are looked up and bound at each rebind (what is bound is kept, so only
+    // the first costs), not in the frame an event first fires, which may only animate.
+    private void FindReceivers(AnimatorController src)
+    {
+        var comps = gameObject.Components;
+        _dispatchTargets.EnsureCapacity(comps.Count);
+        for (int l = 0; l < src.layers.Count; l++)
+        {
+            var states = src.layers[l].states;
+            for (int i = 0; i < states.Count; i++)
+            {
+                if (Clip(states[i]) is not { } clip) continue;
+                var events = clip.eventList;
+                for (int e = 0; e < events.Count; e++)
+                    if (!string.IsNullOrEmpty(events[e].functionName))
+                        for (int c = 0; c < comps.Count; c++) Bind(comps[c], events[e].functionName);
+            }
+        }
     }
 
     // ---- parameters ----
@@ -382,11 +408,13 @@ public sealed class Animator : Component
 
     private readonly List<AnimationEvent> _eventSnapshot = new();
 
-    // a receiver's method found once per component type and name, with an invoker that calls it without
-    // allocating (events fire in frames that only animate)
-    private sealed record Receiver(MethodInvoker Invoker, Type? Argument);
+    // a receiver's method found once per component type and name
+    private sealed record Receiver(MethodInfo Method, Type? Argument);
 
     private static readonly Dictionary<(Type, string), Receiver?> s_methods = new();
+    // each receiver bound to its component as a typed delegate, called without allocating (events fire in frames
+    // that only animate; a reflected call allocates, the more in its first calls)
+    private readonly Dictionary<(Component, string), Delegate?> _bound = new();
     private readonly List<Component> _dispatchTargets = new();
 
     private void Dispatch(AnimationEvent e)
@@ -401,20 +429,48 @@ public sealed class Animator : Component
             for (int i = 0; i < _dispatchTargets.Count; i++)
             {
                 var c = _dispatchTargets[i];
-                if (c.IsDestroyed) continue;
-                var r = Find(c.GetType(), e.functionName);
-                if (r is null) continue;
+                if (c.IsDestroyed || Bind(c, e.functionName) is not { } call) continue;
                 found = true;
                 try
                 {
-                    if (r.Argument is null) r.Invoker.Invoke(c);
-                    else r.Invoker.Invoke(c, Argument(r.Argument, e));
+                    switch (call)
+                    {
+                        case Action a: a(); break;
+                        case Action<int> ai: ai(e.intParameter); break;
+                        case Action<float> af: af(e.floatParameter); break;
+                        case Action<string> s: s(e.stringParameter); break;
+                        case Action<AnimationEvent> ae: ae(e); break;
+                        default:
+                            var r = Find(c.GetType(), e.functionName)!;
+                            r.Method.Invoke(c, [Argument(r.Argument!, e)]);
+                            break;
+                    }
                 }
                 catch (Exception ex) { Debug.LogException(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex, c); }
             }
         }
         finally { _dispatchTargets.Clear(); }
         if (!found) Debug.LogWarning($"animation event '{e.functionName}' has no receiver on {gameObject.name}", this);
+    }
+
+    // The component's receiver of the event as a delegate bound to it; a method taking a reference type of its own
+    // is called by reflection (the returned delegate is then a placeholder). Null when the component has none.
+    private Delegate? Bind(Component c, string name)
+    {
+        if (_bound.TryGetValue((c, name), out var d)) return d;
+        d = null;
+        if (Find(c.GetType(), name) is { } r)
+        {
+            var t = r.Argument;
+            d = t is null ? r.Method.CreateDelegate<Action>(c)
+                : t == typeof(int) ? r.Method.CreateDelegate<Action<int>>(c)
+                : t == typeof(float) ? r.Method.CreateDelegate<Action<float>>(c)
+                : t == typeof(string) ? r.Method.CreateDelegate<Action<string>>(c)
+                : t == typeof(AnimationEvent) ? r.Method.CreateDelegate<Action<AnimationEvent>>(c)
+                : (Action<object?>)(_ => { });
+        }
+        _bound[(c, name)] = d;
+        return d;
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the type is a component's, and every component type keeps its methods through the annotation on Component")]
@@ -432,7 +488,7 @@ public sealed class Animator : Component
                     var ps = cand.GetParameters();
                     if (ps.Length == 0 || ps.Length == 1 && IsEventArgument(ps[0].ParameterType))
                     {
-                        r = new Receiver(MethodInvoker.Create(cand), ps.Length == 0 ? null : ps[0].ParameterType);
+                        r = new Receiver(cand, ps.Length == 0 ? null : ps[0].ParameterType);
                         break;
                     }
                 }
@@ -445,8 +501,8 @@ public sealed class Animator : Component
         t == typeof(float) || t == typeof(int) || t == typeof(string) || t == typeof(AnimationEvent) || !t.IsValueType;
 
     private static object? Argument(Type t, AnimationEvent e) =>
-        t == typeof(float) ? e.BoxedFloat()
-        : t == typeof(int) ? e.BoxedInt()
+        t == typeof(float) ? e.floatParameter
+        : t == typeof(int) ? e.intParameter
         : t == typeof(string) ? e.stringParameter
         : t == typeof(AnimationEvent) ? e
         : e.objectReferenceParameter;

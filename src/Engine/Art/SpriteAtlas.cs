@@ -30,6 +30,9 @@ public sealed class SpriteAtlas
     private static readonly object ProviderGate = new();
     private static bool s_providerRegistered;
     private static SpriteAtlas? s_detached;
+    // pictures drawn before there was an atlas (a start draws those of its first screen while the window opens),
+    // packed when first asked for
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (RasterImage Image, Vector4 Border)> s_drawnAhead = new(StringComparer.Ordinal);
 
     private readonly IGraphics _graphics;
     private readonly List<Page> _pages = new();
@@ -78,6 +81,22 @@ public sealed class SpriteAtlas
     public TimeSpan DrawTime { get; private set; }
 
     public int SpriteCount => _sprites.Count;
+
+    /// <summary>The names of the sprites drawn so far.</summary>
+    public string[] SpriteNames() => [.. _sprites.Keys];
+
+    /// <summary>
+    /// Draws the named pictures now, on the calling thread and with no atlas or host needed, for the atlas that
+    /// first asks for each to pack; names no art knows yet (art registered later) are left out.
+    /// </summary>
+    public static void DrawAhead(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (string.IsNullOrEmpty(name) || s_drawnAhead.ContainsKey(name)) continue;
+            if (SpriteArt.TryDraw(name, out var image, out var border)) s_drawnAhead.TryAdd(name, (image!, border));
+        }
+    }
     public int PageCount => _pages.Count;
 
     public Texture2D GetPageTexture(int index) => _pages[index].texture;
@@ -100,6 +119,11 @@ public sealed class SpriteAtlas
     {
         if (string.IsNullOrEmpty(name)) { sprite = null!; return false; }
         if (_sprites.TryGetValue(name, out sprite!)) return true;
+        if (!s_drawnAhead.IsEmpty && s_drawnAhead.TryRemove(name, out var ahead))
+        {
+            sprite = Add(name, ahead.Image, ahead.Border);
+            return true;
+        }
         var sw = Stopwatch.StartNew();
         bool ok = SpriteArt.TryDraw(name, out var image, out var border);
         DrawTime += sw.Elapsed;

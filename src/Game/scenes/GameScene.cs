@@ -47,14 +47,10 @@ public static class GameScene
         GameManager.Instance!.offlineGameController = Service<Offline.Batak.OfflineGameController>("OfflineGameController");
         BatakGame.RegisterTables();
         // full-screen ads draw over every screen and notice, on a canvas of their own
-        Service<AdMedianHelper>("AdMedianHelper", ads =>
-        {
-            var adCanvas = Ui.Canvas("AdCanvas", sortingOrder: 200);
-            EngineObject.Instantiate(Resources.Load(AdPlacard.TemplatePath)!, adCanvas.gameObject);
-            // the platform store's confirmation of a purchase draws there too
-            EngineObject.Instantiate(Resources.Load(PurchasePlacard.TemplatePath)!, adCanvas.gameObject);
-            ads.inHouseAdParent = adCanvas.transform;
-        });
+        var adCanvas = Ui.Canvas("AdCanvas", sortingOrder: 200);
+        var ads = Service<AdMedianHelper>("AdMedianHelper", ads => ads.inHouseAdParent = adCanvas.transform);
+        // nothing asks for an ad or a purchase before the login screen has shown: their placards are made after it
+        ads.StartCoroutine(MakePlacards(adCanvas.gameObject));
         // after the game manager, so the held bundle is replaced before the controller reads it
         Service<NewsFeedController>("NewsFeedController");
         Service<InGameNotification>("InGameNotification", queue =>
@@ -63,6 +59,16 @@ public static class GameScene
             var top = Ui.Canvas("NotificationCanvas", sortingOrder: 100);
             queue.infoNotificationController = BuildNotificationBar(top.gameObject);
         });
+    }
+
+    // in the frame after the scene's first one
+    private static System.Collections.IEnumerator MakePlacards(SceneObject adCanvas)
+    {
+        int built = Time.frameCount;
+        while (Time.frameCount <= built + 1) yield return null;
+        EngineObject.Instantiate(Resources.Load(AdPlacard.TemplatePath)!, adCanvas);
+        // the platform store's confirmation of a purchase draws there too
+        EngineObject.Instantiate(Resources.Load(PurchasePlacard.TemplatePath)!, adCanvas);
     }
 
     private static InfoNotificationController BuildNotificationBar(SceneObject canvas)

@@ -1,4 +1,3 @@
-using Common.Timer;
 using Engine.Animation;
 
 /// <summary>
@@ -12,29 +11,35 @@ public sealed class InfoRotator : Component
     public event Action<RectTransform>? OnChange;
     public List<RotatorItem> items = new();
     public Animator? animator;
-    private Timer? timer;
     private int index;
+    // seconds until the front item's show time is over; below zero while no show time runs. A countdown of the
+    // frames, not a timer's routine started anew for each item: the line turns in frames that only animate.
+    private double remaining = -1;
 
     public List<RotatorItem> Items => items;
     public int Index => index;
-    public Timer RotateTimer => timer ??= new Timer(0, 0, null, _ => OnTimeOver());
-
-    protected override void Awake()
-    {
-        base.Awake();
-        timer ??= new Timer(0, 0, null, _ => OnTimeOver());
-    }
+    /// <summary>Whether the front item's show time is running.</summary>
+    public bool IsRotating => remaining >= 0;
 
     protected override void OnEnable() => StartRotate(false);
 
-    protected override void OnDisable() => timer?.Stop();
+    protected override void OnDisable() => remaining = -1;
+
+    protected override void Update()
+    {
+        if (remaining < 0) return;
+        remaining -= Time.unscaledDeltaTime;
+        if (remaining > 0) return;
+        remaining = -1;
+        OnTimeOver();
+    }
 
     public void StartRotate(bool reset)
     {
-        if (RotateTimer.IsRunning)
+        if (IsRotating)
         {
             if (!reset) return;
-            RotateTimer.Stop();
+            remaining = -1;
             animator?.SetTrigger(IdleTrigger);
         }
         else if (reset) animator?.SetTrigger(IdleTrigger);
@@ -78,14 +83,16 @@ public sealed class InfoRotator : Component
             OnTimeOver();
             return;
         }
-        RotateTimer.Stop();
-        RotateTimer.Start(showTime);
+        remaining = showTime / 1000.0;
     }
 
     private void OnTimeOver()
     {
         if (!gameObject.activeInHierarchy) return;
-        if (items.Count(i => i.item is { activeSelf: true }) != 1) animator?.SetTrigger(ChangeTrigger);
+        int shown = 0;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].item is { activeSelf: true }) shown++;
+        if (shown != 1) animator?.SetTrigger(ChangeTrigger);
     }
 
     /// <summary>The change animation ended: the next item comes to the front and its time starts.</summary>
@@ -102,8 +109,8 @@ public sealed class InfoRotator : Component
     /// <summary>Skips to the next item at once.</summary>
     public void OnChangeBtnClicked()
     {
-        if (!RotateTimer.IsRunning) return;
-        RotateTimer.Stop();
+        if (!IsRotating) return;
+        remaining = -1;
         OnTimeOver();
     }
 }

@@ -68,7 +68,7 @@ public class GameZoneExtension : ZoneExtension
         Database = saveFolder is null ? SqliteStorage.InMemory() : SqliteStorage.Open(Path.Combine(saveFolder, SqliteStorage.FileName));
         try
         {
-            Ledger = new Ledger(Database);
+            Ledger = new Ledger(Database, Clock);
             Accounts = new AccountStore(login.InitializeAccount, ledger: Ledger, clock: Clock,
                 importFile: saveFolder is null ? null : Path.Combine(saveFolder, AccountStore.FileName), log: startLines.Add);
             social = new SocialStore(Database, saveFolder is null ? null : Path.Combine(saveFolder, SocialStore.FileName), startLines.Add);
@@ -221,7 +221,6 @@ public class GameZoneExtension : ZoneExtension
     protected override void Init()
     {
         Database.Log = Zone.Log;
-        Ledger.Clock = Options.Clock;
         Zone.Log($"storage: {Database.Location}, schema version {Database.SchemaVersion}");
         foreach (var line in startLines) Zone.Log(line);
         startLines.Clear();
@@ -284,7 +283,6 @@ public class GameZoneExtension : ZoneExtension
             .PutUtfString("play_games_linked", Linked(AccountTypes.Gpgs))
             .PutUtfString("apple_linked", Linked(AccountTypes.Apple)));
     }
-
 
     // a request for a room that is neither a table's nor a race's is answered as the tables answer one they do not know
     protected override void OnUnownedRoomRequest(RequestContext context) => Tables.RefuseUnknown(context);

@@ -16,10 +16,13 @@ public sealed class Ledger
 
     // what the storage holds (or will, once the writes handed in commit) for each account and currency
     private readonly Dictionary<(int DbId, Currency Currency), long> stored = new();
+    private readonly TimeProvider clock;
 
-    public Ledger(IGameStorage storage)
+    /// <param name="clock">The clock a change's row is stamped with (the real one when null): the server's, so the boards that count rows by time see the day the rest of the server sees.</param>
+    public Ledger(IGameStorage storage, TimeProvider? clock = null)
     {
         Storage = storage ?? throw new ArgumentNullException(nameof(storage));
+        this.clock = clock ?? TimeProvider.System;
         Storage.Read(c =>
         {
             c.Query("SELECT account_id, currency, balance FROM balances", r => stored[((int)r.GetInt64(0), Parse(r.GetString(1)))] = r.GetInt64(2));
@@ -29,8 +32,6 @@ public sealed class Ledger
 
     public IGameStorage Storage { get; }
 
-    /// <summary>The clock a change's row is stamped with: the server's one clock once the zone runs, so the boards that count rows by time see the same day.</summary>
-    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     // the writes gathered into one while a Together scope is open
     private List<Action<StorageCommands>>? gathered;
@@ -133,7 +134,7 @@ public sealed class Ledger
     internal void Record(PlayerAccount account, ReadOnlySpan<(Currency Currency, long Before)> before, string reason, string? requestId, WalletResult answer,
         Action<StorageCommands>? alongside = null)
     {
-        long at = Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        long at = clock.GetUtcNow().ToUnixTimeMilliseconds();
         List<LedgerRow>? rows = null;
         foreach (var (currency, was) in before)
         {

@@ -32,6 +32,23 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void PicturesDrawnAheadOnAnotherThreadArePackedWithoutDrawingThemAgain()
+    {
+        // drawn before any host, as a start does while its window opens; a name no art knows is left out
+        var worker = new Thread(() => SpriteAtlas.DrawAhead(["avatar_Q_red", "nope-drawn-ahead"]));
+        worker.Start();
+        worker.Join();
+        using var host = EngineHost.CreateHeadless();
+        var atlas = SpriteAtlas.ForCurrentHost();
+        Assert.True(atlas.TryGet("avatar_Q_red", out var ahead));
+        Assert.Equal(TimeSpan.Zero, atlas.DrawTime);
+        Assert.False(atlas.TryGet("nope-drawn-ahead", out _));
+        // the picture is the one the atlas draws itself
+        Assert.True(SpriteArt.TryDraw("avatar_Q_red", out var image, out _));
+        Assert.Equal(new Vector2(image!.Width, image.Height), ahead.rect.size);
+    }
+
+    [Fact]
     public void EveryListedNameDrawsAndLaterUseNeedsNoNewUpload()
     {
         using var host = EngineHost.CreateHeadless();

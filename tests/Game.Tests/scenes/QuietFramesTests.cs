@@ -35,6 +35,9 @@ public sealed class QuietFramesTests
             open();
             faults.Add(Quiet(name, () => w.Step(1.0 / 60), () => 0));
         }
+        ScreenRounds.OpenTutorial();
+        faults.Add(Quiet("tutorial", () => w.Step(1.0 / 60), () => 0));
+        ScreenRounds.CloseTutorial();
         string found = string.Join("; ", faults.Where(f => f.Length > 0));
         Assert.True(found.Length == 0, found);
     }
@@ -46,6 +49,17 @@ public sealed class QuietFramesTests
         Assert.True(Engine.Scenes.Build(GameScene.Name));
         ((RecordingGraphics)core.Host.Graphics).Record = false;
         string found = Quiet("login", () => core.Step(), () => 0);
+        Assert.True(found.Length == 0, found);
+    }
+
+    [Fact]
+    public void Private_messages_of_a_long_conversation_scrolled_allocate_nothing()
+    {
+        using var core = new CoreScene();
+        ((RecordingGraphics)core.Host.Graphics).Record = false;
+        var (_, scroll) = MessageScroll.Open(() => core.Step(), 300) ?? throw new InvalidOperationException("no messaging view in the mini profile");
+        int frame = 0;
+        string found = Quiet("private messages", () => core.Step(), () => 0, () => scroll(frame++));
         Assert.True(found.Length == 0, found);
     }
 
@@ -74,6 +88,18 @@ public sealed class QuietFramesTests
             pisti.Start();
             long acted = 0;
             faults.Add(Quiet("Pişti table", () => core.Step(), () => acted, () => { pisti.Next(); if (pisti.Acted) acted++; }));
+            GameManager.GamePlayControl?.CloseGame();
+        }
+        {
+            using var core = new CoreScene();
+            Engine.Scenes.Build(GameScene.Name);
+            ((RecordingGraphics)core.Host.Graphics).Record = false;
+            MenuManager.NavigateTo(Menus.GameTable, new GameHUD.Args(GAME_TYPES.OKEY_CLASSIC, GAME_STATUSES.OFFLINE));
+            for (int i = 0; i < 30; i++) core.Step();
+            var okey = new OkeyTableDriver();
+            okey.Start();
+            long dealt = 0;
+            faults.Add(Quiet("Okey table", () => core.Step(), () => dealt, () => { okey.Next(); if (okey.Acted) dealt++; }));
             GameManager.GamePlayControl?.CloseGame();
         }
         string found = string.Join("; ", faults.Where(f => f.Length > 0));

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Reflection;
+using Engine;
+using Engine.Art;
+using Sfs;
+using SFS.Responses;
+
+/// <summary>
+/// The buddy list of the social screen with the given number of buddies, scrolled up and down as a reader does;
+/// the frames are timed. The list recycles the few rows it shows, so its cost is the same at 50 buddies and at 1,000.
+/// </summary>
+static class BuddyScroll
+{
+    /// <summary>The frame times in ms, sorted, and the bytes the frames allocated; null when the buddy list is not in the template.</summary>
+    public static (double[] Times, long Bytes)? Run(EngineHost h, Action<EngineHost> step, int count, int frames)
+    {
+        var canvas = Ui.Canvas("BenchCanvas");
+        var root = EngineObject.Instantiate(Resources.Load("Prefabs/Menu/Socilazing")!, canvas.transform);
+        var list = root.GetComponentInChildren<BuddyListMenu>(true);
+        if (list?.infinityScrollView?.scrollRect is not { } scroll) return null;
+        for (var p = list.gameObject; p is not null; p = p.parent) p.SetActive(true);
+        var buddies = new List<Buddy>(count);
+        for (int i = 0; i < count; i++) buddies.Add(MakeBuddy(1000 + i, "Buddy " + i, i % 4 == 0));
+        var bundle = new SetNotificationsViewModel(new SFSObject());
+        list.CanAddBuddy = () => true;
+        list.IsLinkedFacebook = () => true;
+        list.MyDbId = () => 7;
+        list.BuddyList = () => buddies;
+        list.Notifications = () => bundle;
+        list.ShowFriendRequests = () => true;
+        list.ShowMessages = () => true;
+        list.IsBuddyListFull = () => false;
+        list.IsLoggedIn = () => true;
+        list.FetchUserPermissions = _ => { };
+        list.Send = _ => { };
+        list.SetStatus(true);
+        for (int i = 0; i < 60; i++) step(h);
+        var times = new double[frames];
+        long bytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            // down to the end and back over two seconds
+            float t = i % 240 / 240f;
+            scroll.verticalNormalizedPosition = t < 0.5f ? t * 2 : 2 - t * 2;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            step(h);
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+        }
+        Array.Sort(times);
+        list.SetStatus(false);
+        EngineObject.Destroy(canvas.gameObject);
+        step(h);
+        return (times, bytes);
+    }
+
+    // a buddy of the client's list as the server's buddy list makes it (the client library keeps the constructor to itself)
+    private static Buddy MakeBuddy(int dbId, string name, bool online)
+    {
+        const BindingFlags Inside = BindingFlags.NonPublic | BindingFlags.Instance;
+        var buddy = (Buddy)Activator.CreateInstance(typeof(Buddy), Inside, null, [dbId, name, false, online], null)!;
+        var variables = typeof(Buddy).GetField("Variables", Inside)!.GetValue(buddy)!;
+        var set = variables.GetType().GetMethod("Set")!;
+        set.Invoke(variables, [new BuddyVariable("dbId", dbId)]);
+        set.Invoke(variables, [new BuddyVariable("name", name)]);
+        return buddy;
+    }
+}
