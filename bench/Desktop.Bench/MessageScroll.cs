@@ -32,31 +32,41 @@ static class MessageScroll
         // ten minutes apart, so every message is a bubble of its own
         for (int i = 0; i < messages; i++) view.AddItem(i % 3 == 0, start.AddMinutes(10 * i), $"message {i}: shall we play a round of Batak tonight?");
         for (int i = 0; i < 60; i++) settle();
-        return (canvas.gameObject, i =>
-        {
-            float t = i % 240 / 240f;
-            scroll.verticalNormalizedPosition = t < 0.5f ? t * 2 : 2 - t * 2;
-        });
+        return (canvas.gameObject, UpAndDown(scroll));
     }
+
+    /// <summary>The scroll's position for frame i: from one end to the other and back over two seconds.</summary>
+    public static Action<int> UpAndDown(ScrollRect scroll) => i =>
+    {
+        float t = i % 240 / 240f;
+        scroll.verticalNormalizedPosition = t < 0.5f ? t * 2 : 2 - t * 2;
+    };
 
     /// <summary>The frame times in ms, sorted, and the bytes the frames allocated; null when the messaging view is not in the template.</summary>
     public static (double[] Times, long Bytes)? Run(EngineHost h, Action<EngineHost> step, int messages, int frames)
     {
         if (Open(() => step(h), messages) is not var (canvas, scroll)) return null;
+        var figures = TimeFrames(() => step(h), scroll, frames);
+        EngineObject.Destroy(canvas);
+        step(h);
+        return figures;
+    }
+
+    /// <summary>Times <paramref name="frames"/> frames, <paramref name="before"/> moving the scroll before each: the times in ms, sorted, and the bytes the frames allocated.</summary>
+    public static (double[] Times, long Bytes) TimeFrames(Action step, Action<int> before, int frames)
+    {
         var times = new double[frames];
         long bytes = 0;
         for (int i = 0; i < frames; i++)
         {
-            scroll(i);
+            before(i);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            step(h);
+            step();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
         }
         Array.Sort(times);
-        EngineObject.Destroy(canvas);
-        step(h);
         return (times, bytes);
     }
 }
