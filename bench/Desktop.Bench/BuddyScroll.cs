@@ -5,8 +5,8 @@ using Sfs;
 using SFS.Responses;
 
 /// <summary>
-/// The buddy list of the social screen with the given number of buddies, scrolled up and down as a reader does;
-/// the frames are timed. The list recycles the few rows it shows, so its cost is the same at 50 buddies and at 1,000.
+/// The buddy list of the social screen with the given number of buddies, scrolled up and down as a reader does
+/// (at the same speed in any list); the frames are timed. The list recycles the few rows it shows, so its cost is the same at 50 buddies and at 1,000.
 /// </summary>
 static class BuddyScroll
 {
@@ -34,7 +34,7 @@ static class BuddyScroll
         list.Send = _ => { };
         list.SetStatus(true);
         for (int i = 0; i < 60; i++) step(h);
-        var figures = MessageScroll.TimeFrames(() => step(h), MessageScroll.UpAndDown(scroll), frames);
+        var figures = MessageScroll.TimeFrames(() => step(h), MessageScroll.UpAndDown(scroll, count), frames);
         list.SetStatus(false);
         EngineObject.Destroy(canvas.gameObject);
         step(h);
