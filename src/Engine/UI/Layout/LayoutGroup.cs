@@ -19,12 +19,24 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     protected List<RectTransform> rectChildren => m_RectChildren;
 
     /// <summary>Whether the last pass laid out exactly these children, in their order (none inactive or left out).</summary>
-    internal bool LaidOutAll(List<SceneObject> children)
+    /// <summary>The children the last layout placed, in order.</summary>
+    internal List<RectTransform> LaidOut => m_RectChildren;
+
+    /// <summary>
+    /// Whether the last layout placed every shown child, in order (hidden ones, such as a list's row templates,
+    /// are left out of a layout and of drawing alike).
+    /// </summary>
+    internal bool LaidOutAllShown(List<SceneObject> children)
     {
-        if (m_RectChildren.Count != children.Count) return false;
+        int k = 0;
         for (int i = 0; i < children.Count; i++)
-            if (!ReferenceEquals(m_RectChildren[i], children[i].transform)) return false;
-        return true;
+        {
+            var c = children[i];
+            if (!c.activeInHierarchy) continue;
+            if (k >= m_RectChildren.Count || !ReferenceEquals(m_RectChildren[k], c.transform)) return false;
+            k++;
+        }
+        return k == m_RectChildren.Count;
     }
 
     protected override void OnEnable() => UiRuntime.Get().AddLayoutController(this);
