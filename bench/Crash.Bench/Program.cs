@@ -90,7 +90,7 @@ static long LedgerRows(ServerProcess server)
 }
 
 // what the traffic paid and took, so a kind of request that paid nothing shows
-static string LedgerReasons(string folder)
+static string RowsByReason(string folder)
 {
     using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "saved", SqliteStorage.FileName)};Mode=ReadOnly;Pooling=False");
     c.Open();
@@ -143,7 +143,7 @@ static bool Drill(string root, int kills, int count, byte[] receiptKey)
     using (new ServerProcess(folder, 1024, 200, serverArgs: DrillServerArgs())) leftOpen += OpenBets(folder, TimeSpan.FromSeconds(10));
     Console.WriteLine($"crash drill: {kills} kills in {watch.Elapsed.TotalSeconds:0} s under {count} paying clients; {answers:N0} answers, {told:N0} balances told, {granted:N0} receipts granted");
     Console.WriteLine($"  acknowledged changes missing: {missing}; balances off their ledger: {offLedger}; ids paid twice: {paidTwice}; knockout payments not kept: {unkept}; open bets at the kills: {openAtKill}, left open after the next start: {leftOpen}");
-    Console.WriteLine($"  the ledger's rows by reason: {LedgerReasons(folder)}");
+    Console.WriteLine($"  the ledger's rows by reason: {RowsByReason(folder)}");
     return missing == 0 && offLedger == 0 && paidTwice == 0 && unkept == 0 && leftOpen == 0;
 }
 
@@ -155,15 +155,15 @@ static long KnockoutPaymentsNotKept(string folder)
     using var storage = SqliteStorage.Open(Path.Combine(folder, "saved", SqliteStorage.FileName));
     var runs = storage.Read(c => c.Query("SELECT account_id, run_no, health, lives_lost FROM knockout_runs",
         r => (Account: r.GetInt64(0), RunNo: r.GetInt64(1), Health: r.GetInt64(2), LivesLost: r.GetInt64(3)))).ToDictionary(r => r.Account);
-    var paid = storage.Read(c => c.Query("SELECT account_id, reason, reference FROM ledger WHERE reason IN ('knockout_fee', 'knockout_life')",
-        r => (Account: r.GetInt64(0), Reason: r.GetString(1), Reference: r.IsDBNull(2) ? "" : r.GetString(2))));
+    var paid = storage.Read(c => c.Query("SELECT account_id, reason, reference FROM ledger WHERE reason IN (?1, ?2)",
+        r => (Account: r.GetInt64(0), Reason: r.GetString(1), Reference: r.IsDBNull(2) ? "" : r.GetString(2)), LedgerReasons.KnockoutFee, LedgerReasons.KnockoutLife));
     long notKept = 0;
     foreach (var (account, reason, reference) in paid)
     {
         var parts = reference.Split(':');
         if (parts.Length < 4 || !long.TryParse(parts[3], CultureInfo.InvariantCulture, out long runNo)) continue;
         bool hasRun = runs.TryGetValue(account, out var run);
-        if (reason == "knockout_fee") notKept += hasRun && run.RunNo >= runNo ? 0 : 1;
+        if (reason == LedgerReasons.KnockoutFee) notKept += hasRun && run.RunNo >= runNo ? 0 : 1;
         else if (parts.Length >= 5 && long.TryParse(parts[4], CultureInfo.InvariantCulture, out long lost))
             notKept += !hasRun || run.RunNo < runNo || (run.RunNo == runNo && (run.LivesLost < lost || (run.LivesLost == lost && run.Health == 0))) ? 1 : 0;
     }

@@ -151,8 +151,9 @@ public class ConnectionTests
 
         for (int i = 0; i < 30; i++) sfs.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", i)));
         other.Send(new ExtensionRequest("echo", new SFSObject().PutInt("seq", 100)));
-        // both readers' first requests wait in the queue behind the held zone, none answered around it
-        Net.Until(() => zone.QueuedWork == 2, sfs, other);
+        // both readers' first requests wait in the queue behind the held zone, none answered around it (the zone's
+        // own housekeeping queues up behind it too, once a second)
+        Net.Until(() => zone.QueuedRequests == 2, sfs, other);
         Assert.Empty(events.Extension("echo"));
         Assert.Empty(otherEvents.Extension("echo"));
 

@@ -115,7 +115,7 @@ public class WireFlowTests
             }));
             Assert.True(held.Wait(Net.Timeout));
             send();
-            Net.Until(() => net.Server.Zone.QueuedWork > 0);
+            Net.Until(() => net.Server.Zone.QueuedRequests > 0);
             release.Set();
             await holding.WaitAsync(Net.Timeout);
         }

@@ -195,9 +195,9 @@ public sealed partial class SFSObserver
         AddCmd(Protocol.SocialCommands.SetOnlinePeople, OnSetOnlinePeople, false);
         AddCmd(Protocol.SocialCommands.SetChallengeablePeople, OnSetChallengeablePeople, false);
         AddCmd(Protocol.SocialCommands.ReceiveChallenge, OnReceiveChallenge, false);
-        AddCmd(Protocol.SocialCommands.PermissionGranted, OnPermissionGranted, false);
-        AddCmd(Protocol.SocialCommands.DiscoveryMatch, OnDiscoveryMatch, false);
-        AddCmd(Protocol.SocialCommands.SetUserList, OnSetUserList, false);
+        AddCmd(Protocol.DiscoveryCommands.PermissionGranted, OnPermissionGranted, false);
+        AddCmd(Protocol.DiscoveryCommands.DiscoveryMatch, OnDiscoveryMatch, false);
+        AddCmd(Protocol.DiscoveryCommands.SetUserList, OnSetUserList, false);
         AddCmd(Protocol.SocialCommands.SetInvitation, OnSetInvitation, false);
         AddCmd(Protocol.SocialCommands.SetInvitedFriendReward, OnSetInvitedFriendReward, false);
         AddCmd(Protocol.AdCommands.SetAdjustAttribute, OnSetAdjustAttribute, false);
@@ -207,7 +207,7 @@ public sealed partial class SFSObserver
         AddCmd(Protocol.GameCommands.TimesOverInGameRoom, OnSlackInGame, false);
         AddCmd(Protocol.GameCommands.StartGame, OnStartingGame, false);
         AddCmd(Protocol.BatakCommands.OpenPairHand, OnPairHand, false);
-        AddCmd(Protocol.SocialCommands.GetUserProfileViewers, OnGetProfileViewers, false);
+        AddCmd(Protocol.DiscoveryCommands.GetProfileViewers, OnGetProfileViewers, false);
         AddCmd(Protocol.GameCommands.GameAlreadyStarted, OnGameAlreadyStarted, false);
         AddCmd(Protocol.GameCommands.CreatorLeavedRoom, OnCreatorLeavedRoom, false);
         AddCmd(Protocol.GameCommands.PlayerNotFoundInRoom, OnPlayerNotFoundInRoom, false);
@@ -294,9 +294,9 @@ public sealed partial class SFSObserver
         requestMap.Add(Protocol.GameCommands.SendGift, OnSendGift);
         requestMap.Add(Protocol.SocialCommands.AcceptChallenge, OnAcceptChallenge);
         requestMap.Add(Protocol.SocialCommands.RejectChallenge, OnRejectChallenge);
-        requestMap.Add(Protocol.SocialCommands.ClearNotifications, OnWhoviewSeen);
+        requestMap.Add(Protocol.DiscoveryCommands.ProfileViewsSeen, OnWhoviewSeen);
         requestMap.Add(Protocol.SocialCommands.SetNotificationResult, OnSetBuddyRequestResult);
-        requestMap.Add(Protocol.SocialCommands.ClearProfileViewNotifications, OnClearProfileView);
+        requestMap.Add(Protocol.DiscoveryCommands.ClearProfileViews, OnClearProfileView);
         requestMap.Add(Protocol.SocialCommands.ReadNewsFeed, OnReadNewsFeed);
         requestMap.Add(Protocol.SocialCommands.BlockUser, OnBlockUnblockUser);
         requestMap.Add(Protocol.SocialCommands.ReadMessages, OnReadBuddyMessages);

@@ -5,10 +5,10 @@
 public static class ServerZoneCmds
 {
     public const string SET_ACCOUNT_DATA = Protocol.GameCommands.SetAccountData;
-    public const string LINK_ACCOUNT = "link_account";
+    public const string LINK_ACCOUNT = Protocol.GameCommands.LinkAccount;
     public const string LINK_ACCOUNT_RESPONSE = Protocol.GameCommands.LinkAccountResponse;
     public const string SET_GAME_SETTINGS = Protocol.GameCommands.SetGameSettings;
-    public const string SET_USER_SETTINGS = "setusersettings";
+    public const string SET_USER_SETTINGS = Protocol.GameCommands.SetUserSettings;
     public const string QUICK_PLAY = Protocol.GameCommands.QuickPlay;
     public const string JOIN_GAME = Protocol.GameCommands.JoinGame;
     public const string RECONNECT_GAME = Protocol.GameCommands.ReconnectGame;
@@ -23,21 +23,21 @@ public static class ServerZoneCmds
     public const string CUSTOM_LEAVE_ROOM = Protocol.GameCommands.CustomLeaveGame;
     public const string SET_BONUS = Protocol.RewardCommands.SetBonus;
     public const string GET_BONUS = Protocol.RewardCommands.GetBonus;
-    public const string GET_CHALLENGEABLE_PEOPLE = "getchallengeablepeople";
+    public const string GET_CHALLENGEABLE_PEOPLE = Protocol.SocialCommands.GetChallengeablePeople;
     public const string SET_CHALLENGEABLE_PEOPLE = Protocol.SocialCommands.SetChallengeablePeople;
     public const string SEND_CHALLENGE = Protocol.SocialCommands.SendChallenge;
     public const string ACCEPT_CHALLENGE = Protocol.SocialCommands.AcceptChallenge;
     public const string REJECT_CHALLENGE = Protocol.SocialCommands.RejectChallenge;
     public const string RECEIVE_CHALLENGE = Protocol.SocialCommands.ReceiveChallenge;
-    public const string SUPER_CHALLENGE = "sendsuperchallenge";
+    public const string SUPER_CHALLENGE = Protocol.SocialCommands.SendSuperChallenge;
     public const string GET_LEADER_BOARD = Protocol.HorseRaceCommands.GetLeaderboard;
     public const string SET_LEADER_BOARD = Protocol.HorseRaceCommands.SetLeaderboard;
     public const string SET_DISCOVERY_RESULT = Protocol.DiscoveryCommands.SetDiscoveryResult;
     public const string GET_USER_LIST = Protocol.DiscoveryCommands.GetUserList;
-    public const string SET_USER_LIST = Protocol.SocialCommands.SetUserList;
-    public const string DISCOVERY_MATCH = Protocol.SocialCommands.DiscoveryMatch;
+    public const string SET_USER_LIST = Protocol.DiscoveryCommands.SetUserList;
+    public const string DISCOVERY_MATCH = Protocol.DiscoveryCommands.DiscoveryMatch;
     public const string SET_FACEBOOK_PERMISSION = Protocol.DiscoveryCommands.SetFacebookPermission;
-    public const string PERMISSION_GRANTED = Protocol.SocialCommands.PermissionGranted;
+    public const string PERMISSION_GRANTED = Protocol.DiscoveryCommands.PermissionGranted;
     public const string MAINTENANCE_MODE = Protocol.GameCommands.MaintenanceMode;
     public const string GET_USER_PROFILE = Protocol.SocialCommands.GetUserProfile;
     public const string SET_USER_PROFILE = Protocol.SocialCommands.SetUserProfile;
@@ -48,15 +48,15 @@ public static class ServerZoneCmds
     public const string FRIEND_REQUEST = Protocol.SocialCommands.SendFriendRequest;
     public const string REMOVE_FRIEND = Protocol.SocialCommands.RemoveFriend;
     public const string SET_BUDDY_REQUEST_RESULT = Protocol.SocialCommands.SetNotificationResult;
-    public const string GET_ONLINE_PEOPLE = "getonlinepeople";
+    public const string GET_ONLINE_PEOPLE = Protocol.SocialCommands.GetOnlinePeople;
     public const string SET_ONLINE_PEOPLE = Protocol.SocialCommands.SetOnlinePeople;
-    public const string CLEAR_WHO_VIEWS = Protocol.SocialCommands.ClearProfileViewNotifications;
-    public const string SEEN_WHO_VIEWS = Protocol.SocialCommands.ClearNotifications;
-    public const string GET_USER_PROFILE_VIEWERS = Protocol.SocialCommands.GetUserProfileViewers;
+    public const string CLEAR_WHO_VIEWS = Protocol.DiscoveryCommands.ClearProfileViews;
+    public const string SEEN_WHO_VIEWS = Protocol.DiscoveryCommands.ProfileViewsSeen;
+    public const string GET_USER_PROFILE_VIEWERS = Protocol.DiscoveryCommands.GetProfileViewers;
     public const string SET_INVITATION = Protocol.SocialCommands.SetInvitation;
     public const string SET_INVITED_FRIEND_REWARD = Protocol.SocialCommands.SetInvitedFriendReward;
-    public const string FB_FRIEND_PERMISSION_GRANTED = "fb_friend_permission_granted";
-    public const string SET_PUSH_REGISTRATION_ID = "setpushregistrationid";
+    public const string FB_FRIEND_PERMISSION_GRANTED = Protocol.SocialCommands.FriendPermissionGranted;
+    public const string SET_PUSH_REGISTRATION_ID = Protocol.SocialCommands.SetPushRegistrationId;
     public const string SET_RESULT_PUSH_REGISTRATION = Protocol.GameCommands.SetResultPushRegistration;
     public const string CLEAR_NEW_BUDDIES = Protocol.SocialCommands.ClearNewBuddies;
     public const string SET_NOTIFICATIONS = Protocol.SocialCommands.SetNotifications;
@@ -66,12 +66,12 @@ public static class ServerZoneCmds
     public const string SEND_BUDDY_MESSAGE = Protocol.SocialCommands.BuddyMessage;
     public const string BUDDY_MESSAGE_SEEN = Protocol.SocialCommands.MessageSeen;
     public const string READ_BUDDY_MESSAGES = Protocol.SocialCommands.ReadMessages;
-    public const string USER_FEEDBACK = "userfeedback";
+    public const string USER_FEEDBACK = Protocol.SocialCommands.UserFeedback;
     public const string SET_CONTACT_TYPES = Protocol.SocialCommands.SetContactTypes;
     public const string ADD_NEWS_FEED = Protocol.SocialCommands.AddNewsFeed;
     public const string READ_NEWS_FEED = Protocol.SocialCommands.ReadNewsFeed;
-    public const string NEWS_FEED_ACTION_CLICKED = "news_feed_action_clicked";
-    public const string PURCHASE_FUNNEL = "purchase_funnel";
+    public const string NEWS_FEED_ACTION_CLICKED = Protocol.SocialCommands.NewsFeedActionClicked;
+    public const string PURCHASE_FUNNEL = Protocol.AdCommands.PurchaseFunnel;
     public const string SET_ADJUST_ATTRIBUTE = Protocol.AdCommands.SetAdjustAttribute;
     public const string REWARD_FOR_ADS = Protocol.AdCommands.RewardForAds;
     public const string GET_SLOT_MACHINE_CONFIG = Protocol.MiniGameCommands.GetSlotMachineConfig;
@@ -87,8 +87,8 @@ public static class ServerZoneCmds
     public const string HORSE_RACE_SYNC = Protocol.HorseRaceCommands.SyncHorseRace;
     public const string EXCHANGE_PRODUCT = Protocol.StoreCommands.ExchangeProduct;
     public const string EMPTY_REQUEST = "empty";
-    public const string SEND_PUSH_NOTIFICATION = "sendpushnotification";
-    public const string CLAIM_CHIP_PUNISHMENT = "claim_chip_punishment";
+    public const string SEND_PUSH_NOTIFICATION = Protocol.SocialCommands.SendPushNotification;
+    public const string CLAIM_CHIP_PUNISHMENT = Protocol.GameCommands.ClaimChipPunishment;
     public const string JOIN_KNOCKOUT_QUEUE = Protocol.GameCommands.JoinKnockoutQueue;
     public const string LEAVE_KNOCKOUT_QUEUE = Protocol.GameCommands.LeaveKnockoutQueue;
     public const string START_KNOCKOUT = Protocol.GameCommands.StartKnockout;
@@ -106,5 +106,5 @@ public static class ServerZoneCmds
     public const string CLAIM_REWARD_RESULT = Protocol.RewardCommands.ClaimRewardResult;
     public const string TUTORIAL_FINISH = Protocol.RewardCommands.TutorialFinish;
     public const string UPDATE_FB_BUDDIES = "update_fb_buddies";
-    public const string RATE_US = "setratingresult";
+    public const string RATE_US = Protocol.AdCommands.SetRatingResult;
 }

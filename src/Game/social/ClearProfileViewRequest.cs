@@ -11,7 +11,7 @@ public class ClearProfileViewRequest : AbstractSFSZoneRequest
 
     public List<long> DbIds { get; }
 
-    public override string CMD => "clearprofileviewnotifications";
+    public override string CMD => Protocol.DiscoveryCommands.ClearProfileViews;
 
     public override ISFSObject Params => new SFSObject().PutIntArray("ids", DbIds.Select(id => (int)id).ToArray());
 }

@@ -9,7 +9,7 @@ public class GetProfileViewersRequest : AbstractSFSZoneRequest
 
     public GetProfileViewersRequest(int page) => this.page = page;
 
-    public override string CMD => "getuserprofileviewers";
+    public override string CMD => Protocol.DiscoveryCommands.GetProfileViewers;
 
     public override ISFSObject Params => new SFSObject().PutInt("page", page);
 }

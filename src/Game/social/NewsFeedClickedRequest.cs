@@ -19,7 +19,7 @@ public class NewsFeedClickedRequest : AbstractSFSZoneRequest
         this.actionDetail = actionDetail;
     }
 
-    public override string CMD => "news_feed_action_clicked";
+    public override string CMD => Protocol.SocialCommands.NewsFeedActionClicked;
 
     public override ISFSObject Params
     {

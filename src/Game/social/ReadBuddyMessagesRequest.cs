@@ -9,7 +9,7 @@ public class ReadBuddyMessagesRequest : AbstractSFSZoneRequest
 
     public int DbId { get; }
 
-    public override string CMD => "read_messages";
+    public override string CMD => Protocol.SocialCommands.ReadMessages;
 
     public override ISFSObject Params => new SFSObject().PutInt("dbId", DbId);
 

@@ -19,7 +19,7 @@ public class ReadNewsFeedsRequest : AbstractSFSZoneRequest
 
     public List<NewsFeedViewModel> SendableNewsFeeds => NewsFeeds.Where(n => n.Id > 0).ToList();
 
-    public override string CMD => "readnewsfeed";
+    public override string CMD => Protocol.SocialCommands.ReadNewsFeed;
 
     public override ISFSObject Params => new SFSObject().PutBool("readAll", false).PutIntArray("ids", SendableNewsFeeds.Select(n => n.Id).ToArray());
 

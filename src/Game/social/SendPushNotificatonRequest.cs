@@ -19,7 +19,7 @@ public partial class SendPushNotificatonRequest : AbstractSFSZoneRequest
 
     public int ToDbId { get; }
 
-    public override string CMD => "sendpushnotification";
+    public override string CMD => Protocol.SocialCommands.SendPushNotification;
 
     public override ISFSObject Params => new SFSObject().PutInt("cause", (int)Cause).PutInt("toUserId", ToDbId);
 

@@ -9,7 +9,7 @@ public class SetContactTypesRequest : AbstractSFSZoneRequest
 
     public SetContactTypesRequest(string languageCode) => this.languageCode = languageCode;
 
-    public override string CMD => "setcontacttypes";
+    public override string CMD => Protocol.SocialCommands.SetContactTypes;
 
     public override ISFSObject Params => new SFSObject().PutUtfString("languageCode", languageCode);
 }

@@ -14,7 +14,7 @@ public class SetInvitationRequest : AbstractSFSZoneRequest
         this.requestId = requestId ?? "";
     }
 
-    public override string CMD => "setinvitation";
+    public override string CMD => Protocol.SocialCommands.SetInvitation;
 
     public override ISFSObject Params => new SFSObject().PutUtfStringArray("to", to).PutUtfString("requestId", requestId);
 }

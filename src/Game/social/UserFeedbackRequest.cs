@@ -19,7 +19,7 @@ public class UserFeedbackRequest : AbstractSFSZoneRequest
         this.appVersion = appVersion;
     }
 
-    public override string CMD => "userfeedback";
+    public override string CMD => Protocol.SocialCommands.UserFeedback;
 
     public override ISFSObject Params => new SFSObject()
         .PutUtfString("type", type.Name).PutUtfString("mail", mail).PutUtfString("message", message)

@@ -9,7 +9,7 @@ public class GetChallengeablePeopleRequest : AbstractSFSZoneRequest
 
     public int GameRoomId { get; }
 
-    public override string CMD => "getchallengeablepeople";
+    public override string CMD => Protocol.SocialCommands.GetChallengeablePeople;
 
     public override ISFSObject Params => new SFSObject().PutInt("gameRoomId", GameRoomId);
 }

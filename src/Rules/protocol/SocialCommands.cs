@@ -3,7 +3,8 @@ namespace Protocol;
 /// <summary>The buddy, private-message, profile and avatar commands that the game and the local server both speak.</summary>
 public static class SocialCommands
 {
-    // the lobby's people, challenges, invitations and news, as the game's observer names them
+    // the lobby's people, challenges, invitations and news, as the game's observer names them (the discovery
+    // deck's and who viewed me's are DiscoveryCommands)
     public const string GetOnlinePeople = "getonlinepeople";
     public const string SetOnlinePeople = "setonlinepeople";
     public const string GetChallengeablePeople = "getchallengeablepeople";
@@ -13,9 +14,6 @@ public static class SocialCommands
     public const string ReceiveChallenge = "receivechallenge";
     public const string AcceptChallenge = "acceptchallenge";
     public const string RejectChallenge = "rejectchallenge";
-    public const string PermissionGranted = "permissiongranted";
-    public const string DiscoveryMatch = "discoverymatch";
-    public const string SetUserList = "setuserlist";
     public const string SetInvitation = "setinvitation";
     public const string FriendPermissionGranted = "fb_friend_permission_granted";
     public const string SetInvitedFriendReward = "setinvitedfriendreward";
@@ -23,9 +21,6 @@ public static class SocialCommands
     public const string GetInviteCodeDeviceConfig = "get_invite_code_device_config";
     public const string SetContactTypes = "setcontacttypes";
     public const string UserFeedback = "userfeedback";
-    public const string GetUserProfileViewers = "getuserprofileviewers";
-    public const string ClearNotifications = "clearnotifications";
-    public const string ClearProfileViewNotifications = "clearprofileviewnotifications";
     public const string AddNewsFeed = "addnewsfeed";
     public const string ReadNewsFeed = "readnewsfeed";
     public const string NewsFeedActionClicked = "news_feed_action_clicked";
@@ -51,7 +46,6 @@ public static class SocialCommands
     public const string ProfileComparison = "profile_comparison";
     public const string GetAvatarList = "get_avatar_list";
     public const string UpdateAvatar = "update_avatar";
-    public const string ExchangeProduct = "exchange_product";
 
     /// <summary>"addnotification" types: a friend request, an information line.</summary>
     public const int FriendRequestNotification = 2, InfoNotification = 3;

@@ -1,6 +1,6 @@
 namespace Server.Core;
 
-/// <summary>A handler made from a command name and a function, for small commands and tests.</summary>
+/// <summary>A handler made from a command name and a function: the seam through which test extensions and benchmarks add their commands; the game's commands are handler classes.</summary>
 internal sealed class DelegateRequestHandler : IRequestHandler
 {
     private readonly Action<RequestContext> handle;

@@ -35,7 +35,7 @@ public class ZoneExtension
             throw new ArgumentException($"a handler for \"{handler.Command}\" is registered already", nameof(handler));
     }
 
-    /// <summary>A handler made of a command name and a function: the test extensions' small commands.</summary>
+    /// <summary>A handler made of a command name and a function: the test extensions' and benchmarks' commands.</summary>
     public void AddRequestHandler(string command, Action<RequestContext> handler) =>
         AddRequestHandler(new DelegateRequestHandler(command, handler));
 

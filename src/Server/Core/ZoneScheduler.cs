@@ -91,8 +91,21 @@ internal sealed class ZoneScheduler
         if (waiter.AwaitBriefly()) Write(waiter.Sends);
     }
 
-    /// <summary>Pieces of work queued and not yet taken (requests waiting behind a held zone among them).</summary>
-    internal int Queued => work.Count;
+    /// <summary>
+    /// The connections' requests among the work queued and not yet taken (those waiting behind a held zone), without
+    /// the zone's own timed work (its housekeeping posts itself every second); counted over the queue as it stands,
+    /// for a look from outside, not for the zone's own use.
+    /// </summary>
+    internal int QueuedRequests
+    {
+        get
+        {
+            int requests = 0;
+            foreach (var w in work)
+                if (w.Session is not null) requests++;
+            return requests;
+        }
+    }
 
     /// <summary>Completes once the connection's request left behind (if any) has run and its frames are written.</summary>
     internal Task SettleAsync(ZoneWaiter waiter) => waiter.SettleAsync(isStopped);

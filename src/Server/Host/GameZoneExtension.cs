@@ -284,7 +284,6 @@ public class GameZoneExtension : ZoneExtension
             .PutUtfString("apple_linked", Linked(AccountTypes.Apple)));
     }
 
-
     // a request for a room that is neither a table's nor a race's is answered as the tables answer one they do not know
     protected override void OnUnownedRoomRequest(RequestContext context) => Tables.RefuseUnknown(context);
 

@@ -40,7 +40,7 @@ internal sealed class OpeningMessages(GameZoneExtension game)
         game.Rewards.WriteAccountData(data, account);
         game.Discovery.WriteAccountData(data, account);
         // a game the player lost the connection to still holds their seat
-        if (game.Tables.HeldRoomOf(account.DbId) is int held and >= 0)
+        if (game.Tables.Seating.HeldRoomOf(account.DbId) is int held and >= 0)
             data.PutSFSObject("incompleteGame", new SFSObject().PutInt("incompleteRoomId", held));
         return data;
     }

@@ -93,7 +93,7 @@ public sealed class ServerOptions
     public byte[]? StoreReceiptKey { get; set; }
     /// <summary>The folder of the JSON fixtures; the "Data" folder beside the server's assembly when not set.</summary>
     public string? DataFolder { get; set; }
-    /// <summary>How the game tables pace themselves (computer players' wait and move delay, seed, clock, transcript).</summary>
+    /// <summary>How the game tables pace themselves (computer players' wait and move delay, seed, transcript); they run on the server's <see cref="Clock"/>.</summary>
     public TableOptions Tables { get; set; } = new();
     /// <summary>
     /// The folder where the server keeps what must outlive a run: its database (zarvo.db, made on the first start)

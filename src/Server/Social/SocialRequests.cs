@@ -1,4 +1,5 @@
 using Server.Host;
+using Server.Social.Buddies;
 using Sfs;
 
 namespace Server.Social;
@@ -13,8 +14,7 @@ namespace Server.Social;
 internal static class SocialRequests
 {
     /// <summary>The sender's account id, -1 for a user without one.</summary>
-    public static int Me(this GameRequest request) =>
-        request.Sender.Properties.GetValueOrDefault(GameZoneExtension.DbIdProperty) is int id ? id : -1;
+    public static int Me(this GameRequest request) => SocialService.DbIdOf(request.Sender);
 
     /// <summary>Logs why a well-formed request changes nothing.</summary>
     public static void Refuse(this GameRequest request, string why) => request.Log($"\"{request.Command}\" refused: {why}");

@@ -8,5 +8,5 @@ public sealed class CreatePrivateGameHandler : GameRequestHandler
 {
     public override string Command => GameCommands.CreatePrivateGame;
 
-    protected override void Handle(GameRequest request) => request.Game.Tables.CreatePrivateGame(request.Context);
+    protected override void Handle(GameRequest request) => request.Game.Tables.Seating.CreatePrivateGame(request.Context);
 }

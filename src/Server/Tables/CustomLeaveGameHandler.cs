@@ -13,6 +13,6 @@ public sealed class CustomLeaveGameHandler : GameRequestHandler
 
     protected override void Handle(GameRequest request)
     {
-        if (!request.Game.HorseRace.Leave(request.Context)) request.Game.Tables.CustomLeaveGame(request.Context);
+        if (!request.Game.HorseRace.Leave(request.Context)) request.Game.Tables.Seating.CustomLeaveGame(request.Context);
     }
 }

@@ -8,5 +8,5 @@ public sealed class JoinGameHandler : GameRequestHandler
 {
     public override string Command => GameCommands.JoinGame;
 
-    protected override void Handle(GameRequest request) => request.Game.Tables.JoinGame(request.Context);
+    protected override void Handle(GameRequest request) => request.Game.Tables.Seating.JoinGame(request.Context);
 }

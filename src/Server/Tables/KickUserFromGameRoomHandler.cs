@@ -8,5 +8,5 @@ public sealed class KickUserFromGameRoomHandler : GameRequestHandler
 {
     public override string Command => GameCommands.KickUserFromGameRoom;
 
-    protected override void Handle(GameRequest request) => request.Game.Tables.KickUser(request.Context);
+    protected override void Handle(GameRequest request) => request.Game.Tables.Seating.KickUser(request.Context);
 }

@@ -8,5 +8,5 @@ public sealed class QuickPlayHandler : GameRequestHandler
 {
     public override string Command => GameCommands.QuickPlay;
 
-    protected override void Handle(GameRequest request) => request.Game.Tables.QuickPlay(request.Context);
+    protected override void Handle(GameRequest request) => request.Game.Tables.Seating.QuickPlay(request.Context);
 }

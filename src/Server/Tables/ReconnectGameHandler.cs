@@ -8,5 +8,5 @@ public sealed class ReconnectGameHandler : GameRequestHandler
 {
     public override string Command => GameCommands.ReconnectGame;
 
-    protected override void Handle(GameRequest request) => request.Game.Tables.ReconnectGame(request.Context);
+    protected override void Handle(GameRequest request) => request.Game.Tables.Seating.ReconnectGame(request.Context);
 }

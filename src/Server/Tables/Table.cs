@@ -204,13 +204,13 @@ public sealed class Table
         seat.User = user;
         seat.DbId = dbId;
         seat.Name = name;
-        manager.SeatTaken(dbId, this);
+        manager.Seating.SeatTaken(dbId, this);
     }
 
     // a seat given up: its account no longer holds a place here
     private void Vacate(TableSeat seat)
     {
-        if (seat.DbId >= 0) manager.SeatGiven(seat.DbId, this);
+        if (seat.DbId >= 0) manager.Seating.SeatGiven(seat.DbId, this);
         seat.Clear();
     }
 

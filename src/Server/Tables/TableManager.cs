@@ -11,10 +11,8 @@ using Server.Core;
 namespace Server.Tables;
 
 /// <summary>
-/// Every table of the server: it answers the requests that put people at a table or take them away
-/// ("quickplay", "createdynamicprivategame", "joingame", "reconnectgame", "custom_leave_game",
-/// "kickuserfromgameroom"), hands each table's room requests to the table, follows people leaving rooms
-/// and pumps the tables' timers. Games are found by <see cref="HostsGameTypesAttribute"/> or registered
+/// Every table of the server: it opens and closes them, seats people through its <see cref="Seating"/>, owns the
+/// tables' rooms (their requests go to the table), follows people leaving rooms and pumps the tables' timers. Games are found by <see cref="HostsGameTypesAttribute"/> or registered
 /// with <see cref="Register"/>. Runs on the zone's thread; without an extension (the benchmark) it runs
 /// tables of computer players only.
 /// </summary>
@@ -48,6 +46,7 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
         Options = options;
         tableSettings = SfsRead.Object(gameSettings, "gameTableSettings") ?? new SFSObject();
         Social = new TableSocial(this, gameSettings, tableSettings, options.Seed ?? Environment.TickCount);
+        Seating = new TableSeating(this);
         seeds = options.Seed is { } seed ? new Random(seed) : new Random();
         for (int i = 0; SfsRead.Array(gameSettings, "publicRooms") is { } pub && i < pub.Size(); i++)
             if (pub.GetSFSObject(i) is { } o) PublicKinds.Add(RoomKind.Read(o, isPrivate: false));
@@ -66,6 +65,9 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
 
     /// <summary>Emojis, gifts, the computer players' answers and the removal of players who do not play.</summary>
     public TableSocial Social { get; }
+
+    /// <summary>The requests that put people at a table or take them away.</summary>
+    public TableSeating Seating { get; }
     /// <summary>The tables' time in milliseconds, on the server clock's steady timestamps, so a clock offset moves no turn's timer.</summary>
     public long NowMs => clock.SteadyMs();
 
@@ -245,7 +247,7 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
     {
         tables.Remove(table);
         foreach (var seat in table.Seats)
-            if (seat.DbId >= 0) Unlist(seat.DbId, table);
+            if (seat.DbId >= 0) Seating.Unlist(seat.DbId, table);
         if (tablesOfKind.TryGetValue(table.Kind, out var ofKind)) ofKind.Remove(table);
         UpdatePump();
         if (table.Room is not { } room) return;
@@ -261,7 +263,7 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
 
     // ---- opening tables ----
 
-    private Table Open(RoomKind kind, int creatorDbId, int finishMin, int finishMax, int roundCount)
+    internal Table Open(RoomKind kind, int creatorDbId, int finishMin, int finishMax, int roundCount)
     {
         var game = games[kind.GameType]();
         int id = nextTableId++;
@@ -311,6 +313,9 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
         return table;
     }
 
+    /// <summary>The open tables of a kind, oldest first; empty when none.</summary>
+    internal IReadOnlyList<Table> OpenTablesOf(RoomKind kind) => tablesOfKind.TryGetValue(kind, out var ofKind) ? ofKind : [];
+
     /// <summary>Opens a table of computer players only and starts it (the benchmark's tables).</summary>
     public Table OpenComputerTable(RoomKind kind)
     {
@@ -340,7 +345,7 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
 
     // the buddies see the table a player sits at (to join it), and that they left it; the server's word, as every
     // buddy variable
-    private void ShowTableToBuddies(ZoneUser user, int roomId) =>
+    internal void ShowTableToBuddies(ZoneUser user, int roomId) =>
         Zone?.SetBuddyVariables(user, [new BuddyVariable(GameKeys.GameRoomId, roomId)]);
 
     internal int[] KnockoutFinished(Table table, IReadOnlyList<int> places) =>
@@ -348,246 +353,17 @@ public sealed class TableManager : IRoomRequestHandler, IDisposable
 
     internal void KnockoutLeft(int dbId) => extension?.Knockout.LeftGame(dbId);
 
-    // ---- room requests ----
-
-    private void Refuse(ZoneUser user, string reason, short code = SFSErrorCodes.ROOM_NOT_FOUND)
-    {
-        Log($"{user}: room request refused: {reason}");
-        Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, reason), [user], null);
-        // the game keeps its loading screen up until a join or a join error
-        Zone?.RefuseJoin(user, code, reason);
-    }
+    // ---- seats ----
 
     private PlayerAccount? Account(ZoneUser user) => AccountOf(DbIdOf(user));
 
     internal bool CanSit(ZoneUser user, RoomKind kind) =>
         Account(user) is not { } a || (a.Coin >= kind.RequiredCoin && a.Level >= kind.EnteranceLevel);
 
-    private ZoneRoom? CurrentTableRoom(ZoneUser user) => user.JoinedRooms.LastOrDefault(r => byRoom.ContainsKey(r.Id));
+    internal ZoneRoom? CurrentTableRoom(ZoneUser user) => user.JoinedRooms.LastOrDefault(r => byRoom.ContainsKey(r.Id));
 
-    private void SitDown(ZoneUser user, Table table)
-    {
-        var zone = Zone!;
-        short error = zone.JoinRoom(user, table.Room!, false, null, CurrentTableRoom(user));
-        if (error != 0) return;
-        int playerId = user.GetPlayerId(table.Room!);
-        var seat = table.Seat(playerId);
-        table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
-        ShowTableToBuddies(user, table.Room!.Id);
-        table.CheckStart();
-    }
-
-    private void Watch(ZoneUser user, Table table)
-    {
-        short error = Zone!.JoinRoom(user, table.Room!, true, null, CurrentTableRoom(user));
-        if (error == 0) table.AddSpectator(user);
-    }
-
-    internal void QuickPlay(RequestContext c)
-    {
-        var p = c.Params;
-        string groupId = SfsRead.Text(p, GameKeys.GroupId);
-        int? gameType = p.GetData(GameKeys.GameType) is { Type: SFSDataType.INT, Data: int t } ? t : null;
-        List<RoomKind> kinds;
-        if (groupId.Length > 0)
-            kinds = PublicKinds.Where(k => k.GroupId == groupId).ToList();
-        else
-        {
-            gameType ??= PublicKinds.FirstOrDefault(k => Hosts(k.GameType))?.GameType;
-            kinds = PublicKinds.Where(k => k.GameType == gameType).ToList();
-        }
-        kinds = kinds.Where(k => Hosts(k.GameType)).ToList();
-        if (kinds.Count == 0)
-        {
-            Refuse(c.Sender, groupId.Length > 0 ? $"no table group \"{groupId}\"" : $"no tables of game type {gameType}");
-            return;
-        }
-        var affordable = kinds.Where(k => CanSit(c.Sender, k)).ToList();
-        if (affordable.Count == 0)
-        {
-            Send(GameCommands.NotEnoughCoin, new SFSObject(), [c.Sender], null);
-            Zone?.RefuseJoin(c.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
-            return;
-        }
-        // the table of the kinds the player can afford where the most people wait, the oldest of equals: a free
-        // seat, or one a computer player took for people who waited alone and that is theirs until the deal
-        Table? table = null;
-        int tablePeople = -1;
-        foreach (var kind in affordable)
-        {
-            if (kind.IsPrivate || !tablesOfKind.TryGetValue(kind, out var ofKind)) continue;
-            foreach (var open in ofKind)
-            {
-                if (open.Room is null || open.Room.Users.Contains(c.Sender) || !(open.IsOpenToJoin || ComputerSeatBeforeDeal(open) is not null)) continue;
-                int people = open.PeopleSeated;
-                if (people > tablePeople || (people == tablePeople && open.Id < table!.Id)) (table, tablePeople) = (open, people);
-            }
-        }
-        if (table is null)
-        {
-            // a new table at the highest stake the player can afford
-            var kind = affordable.MaxBy(k => k.BetAmount)!;
-            table = Open(kind, -1, kind.FinishMin, kind.FinishMax, kind.RoundCount);
-        }
-        if (!table.HasFreeSeat && ComputerSeatBeforeDeal(table) is { } computer) TakeComputerSeat(c.Sender, table, computer);
-        else SitDown(c.Sender, table);
-    }
-
-    // a seat a computer player took at a public table of people that has not dealt yet
-    private static TableSeat? ComputerSeatBeforeDeal(Table table)
-    {
-        if (table.Kind.IsPrivate || table.Kind.IsKnockout || table.State is not (TableState.Waiting or TableState.Starting) || table.PeopleSeated == 0) return null;
-        foreach (var s in table.Seats)
-            if (s.IsBot && s.User is null) return s;
-        return null;
-    }
-
-    private void TakeComputerSeat(ZoneUser user, Table table, TableSeat seat)
-    {
-        if (Zone!.JoinRoomAsPlayer(user, table.Room!, seat.PlayerId, CurrentTableRoom(user)) != 0) return;
-        table.SitDown(seat, user, DbIdOf(user), user.GetVariable("name")?.Value as string ?? user.Name);
-        ShowTableToBuddies(user, table.Room!.Id);
-        table.CheckStart();
-    }
-
-    internal void CreatePrivateGame(RequestContext c)
-    {
-        string groupId = SfsRead.Text(c.Params, GameKeys.GroupId);
-        int index = SfsRead.Int(c.Params, GameKeys.FinishScoreIndex, 0);
-        var kind = PrivateKinds.FirstOrDefault(k => k.GroupId == groupId);
-        if (kind is null || !Hosts(kind.GameType))
-        {
-            Refuse(c.Sender, $"no private table group \"{groupId}\"");
-            return;
-        }
-        (int min, int max) finish = (kind.FinishMin, kind.FinishMax);
-        if (kind.FinishPoints.Count > 0)
-        {
-            if (index < 0 || index >= kind.FinishPoints.Count)
-            {
-                Refuse(c.Sender, $"finish score index {index} is out of range");
-                return;
-            }
-            finish = kind.FinishPoints[index];
-        }
-        if (!CanSit(c.Sender, kind))
-        {
-            Send(GameCommands.NotEnoughCoin, new SFSObject(), [c.Sender], null);
-            Zone?.RefuseJoin(c.Sender, SFSErrorCodes.ROOM_NOT_FOUND, "not enough chips");
-            return;
-        }
-        int rounds = kind.RoundCounts.Count > 0 ? kind.RoundCounts[0] : kind.RoundCount;
-        SitDown(c.Sender, Open(kind, DbIdOf(c.Sender), finish.min, finish.max, rounds));
-    }
-
-    internal void JoinGame(RequestContext c) => JoinTable(c.Sender, SfsRead.Int(c.Params, GameKeys.GameRoomId, -1), invited: false);
-
-    /// <summary>
-    /// "joingame" (a buddy's table), or an accepted invitation (<paramref name="invited"/>): a seat when the
-    /// table waits for players and the person can pay its stake, and at a private table only with an
-    /// invitation; otherwise a place among the spectators while there is one.
-    /// </summary>
-    internal void JoinTable(ZoneUser user, int roomId, bool invited)
-    {
-        if (TableOfRoom(roomId) is not { } table)
-        {
-            Send(GameCommands.GameRoomClosed, new SFSObject(), [user], null);
-            return;
-        }
-        if (table.Room!.UserList.Contains(user))
-        {
-            Refuse(user, "already at this table", SFSErrorCodes.ROOM_ALREADY_JOINED);
-            return;
-        }
-        if (table.IsOpenToJoin && (invited || !table.Kind.IsPrivate) && CanSit(user, table.Kind)) SitDown(user, table);
-        else if (table.Spectators.Count < Options.MaxSpectators) Watch(user, table);
-        else Refuse(user, "the table is full", SFSErrorCodes.ROOM_FULL);
-    }
-
-    internal void ReconnectGame(RequestContext c)
-    {
-        int roomId = SfsRead.Int(c.Params, GameKeys.GameRoomId, -1);
-        int dbId = DbIdOf(c.Sender);
-        if (TableOfRoom(roomId) is not { } table || table.HeldSeatOf(dbId) is not { } seat)
-        {
-            Refuse(c.Sender, $"no seat waits at room {roomId}");
-            return;
-        }
-        short error = Zone!.JoinRoomAsPlayer(c.Sender, table.Room!, seat.PlayerId, CurrentTableRoom(c.Sender));
-        if (error != 0) return;
-        table.Resume(c.Sender, seat);
-        ShowTableToBuddies(c.Sender, table.Room!.Id);
-    }
-
-    /// <summary>The room of the game a person left by losing the connection and may come back to, or -1.</summary>
-    public int HeldRoomOf(int dbId)
-    {
-        if (!seatsOf.TryGetValue(dbId, out var at)) return -1;
-        Table? held = null;
-        // the oldest table holding a seat for them, should there be more than one
-        foreach (var t in at)
-            if (t.Room is not null && t.HeldSeatOf(dbId) is not null && (held is null || t.Id < held.Id)) held = t;
-        return held?.Room!.Id ?? -1;
-    }
-
-    // the tables where each account holds a seat, so a login finds a seat kept for it without looking at every table
-    private readonly Dictionary<int, List<Table>> seatsOf = new();
-
-    internal void SeatTaken(int dbId, Table table)
-    {
-        if (dbId < 0) return;
-        if (!seatsOf.TryGetValue(dbId, out var at)) seatsOf[dbId] = at = new List<Table>(1);
-        if (!at.Contains(table)) at.Add(table);
-    }
-
-    internal void SeatGiven(int dbId, Table table)
-    {
-        // should one account hold two seats at a table, the other keeps the table listed
-        if (table.Seats.Count(s => s.DbId == dbId) < 2) Unlist(dbId, table);
-    }
-
-    private void Unlist(int dbId, Table table)
-    {
-        if (!seatsOf.TryGetValue(dbId, out var at)) return;
-        at.Remove(table);
-        if (at.Count == 0) seatsOf.Remove(dbId);
-    }
-
-    internal void CustomLeaveGame(RequestContext c)
-    {
-        bool thinksPlaying = SfsRead.Bool(c.Params, GameKeys.IsPlaying, true);
-        var room = CurrentTableRoom(c.Sender);
-        if (room is null)
-        {
-            c.Reply(GameCommands.LeaveRoomFailed, new SFSObject().PutInt(GameKeys.ErrorCode, 1));
-            return;
-        }
-        // leaving a running game costs the seat; one who asked to leave a game they thought was not
-        // running yet is asked again
-        var table = byRoom[room.Id];
-        if (!thinksPlaying && table.State == TableState.Playing && table.SeatOf(c.Sender) is not null)
-        {
-            c.Reply(GameCommands.LeaveRoomFailed, new SFSObject().PutInt(GameKeys.ErrorCode, 2));
-            return;
-        }
-        Zone!.LeaveRoom(c.Sender, room);
-    }
-
-    internal void KickUser(RequestContext c)
-    {
-        int target = SfsRead.Int(c.Params, GameKeys.UserId, -1);
-        var room = CurrentTableRoom(c.Sender);
-        var table = room is null ? null : byRoom[room.Id];
-        var seat = table?.Seats.FirstOrDefault(s => s.DbId == target && s.User is not null);
-        if (table is null || !table.Kind.IsPrivate || table.CreatorDbId != DbIdOf(c.Sender) || table.State != TableState.Waiting || seat is null || seat.User == c.Sender)
-        {
-            Send(GameCommands.FailGameRequest, new SFSObject().PutUtfString(GameKeys.Error, "cannot kick that player"), [c.Sender], room);
-            return;
-        }
-        var user = seat.User!;
-        Send(GameCommands.KickUserFromGameRoom, new SFSObject(), [user], room);
-        Zone!.LeaveRoom(user, room!);
-    }
+    /// <summary>An accepted invitation's join: a seat at a private table too (<see cref="TableSeating.JoinTable"/>).</summary>
+    internal void JoinTable(ZoneUser user, int roomId, bool invited) => Seating.JoinTable(user, roomId, invited);
 
     /// <summary>A public line said in a table's room.</summary>
     internal void OnPublicMessage(ZoneUser sender, ZoneRoom room)

@@ -302,14 +302,14 @@ public class SocialTests
         long money = s.OnZone(() => s.Extension.Accounts.Get(me)!.ZarvoMoney);
         s.OnZone(() => s.Extension.Wallet.Change(me, Currency.ZarvoMoney, -money, "test"));
         var exchange = new SFSObject().PutInt("id", bought).PutInt("type", SocialCommands.AvatarProductType).PutInt("index", 0);
-        Send(a, SocialCommands.ExchangeProduct, exchange);
-        Wait(a, ea, SocialCommands.ExchangeProduct);
-        Assert.False(Last(ea, SocialCommands.ExchangeProduct).GetBool("isSuccess"));
+        Send(a, StoreCommands.ExchangeProduct, exchange);
+        Wait(a, ea, StoreCommands.ExchangeProduct);
+        Assert.False(Last(ea, StoreCommands.ExchangeProduct).GetBool("isSuccess"));
 
         s.OnZone(() => s.Extension.Wallet.Change(me, Currency.ZarvoMoney, price + 1, "test"));
-        Send(a, SocialCommands.ExchangeProduct, exchange);
-        Wait(a, ea, SocialCommands.ExchangeProduct, 2);
-        Assert.True(Last(ea, SocialCommands.ExchangeProduct).GetBool("isSuccess"));
+        Send(a, StoreCommands.ExchangeProduct, exchange);
+        Wait(a, ea, StoreCommands.ExchangeProduct, 2);
+        Assert.True(Last(ea, StoreCommands.ExchangeProduct).GetBool("isSuccess"));
         Assert.Equal(1, s.OnZone(() => s.Extension.Accounts.Get(me)!.ZarvoMoney));
         Net.Until(() => a.MySelf!.GetVariable("avatar")?.Value is ISFSObject o && o.ContainsKey(bought.ToString()), a);
 
@@ -319,9 +319,9 @@ public class SocialTests
         // the add-buddy feature is bought the same way
         s.OnZone(() => s.Extension.Wallet.Change(me, Currency.ZarvoMoney, 20, "test"));
         double before = Convert.ToDouble(a.MySelf!.GetVariable("add_buddy_finish_time")!.Value);
-        Send(a, SocialCommands.ExchangeProduct, new SFSObject().PutInt("id", 0).PutInt("type", SocialCommands.AddBuddyProductType).PutInt("index", 0));
-        Wait(a, ea, SocialCommands.ExchangeProduct, 3);
-        Assert.True(Last(ea, SocialCommands.ExchangeProduct).GetBool("isSuccess"));
+        Send(a, StoreCommands.ExchangeProduct, new SFSObject().PutInt("id", 0).PutInt("type", SocialCommands.AddBuddyProductType).PutInt("index", 0));
+        Wait(a, ea, StoreCommands.ExchangeProduct, 3);
+        Assert.True(Last(ea, StoreCommands.ExchangeProduct).GetBool("isSuccess"));
         Net.Until(() => Convert.ToDouble(a.MySelf!.GetVariable("add_buddy_finish_time")!.Value) >= before + 86_400_000, a);
 
         // when the bought time is over, the next login wears the default avatar again
@@ -558,8 +558,8 @@ public class SocialTests
                 s.Extension.Database.Write(c => c.Execute($"CREATE TRIGGER refuse_times BEFORE INSERT ON {table} BEGIN SELECT RAISE(ABORT, 'refused'); END"));
                 return s.Extension.Database.Flush(Net.Timeout);
             });
-            Send(a, SocialCommands.ExchangeProduct, exchange);
-            Wait(a, ea, SocialCommands.ExchangeProduct);
+            Send(a, StoreCommands.ExchangeProduct, exchange);
+            Wait(a, ea, StoreCommands.ExchangeProduct);
             Assert.True(s.OnZone(() => s.Extension.Database.Flush(Net.Timeout)));
         }
 
@@ -575,9 +575,9 @@ public class SocialTests
             });
             // with the database sound again both are kept
             var a = s.Net.LoggedIn("gems-a", out var ea);
-            Send(a, SocialCommands.ExchangeProduct, exchange);
-            Wait(a, ea, SocialCommands.ExchangeProduct);
-            Assert.True(Last(ea, SocialCommands.ExchangeProduct).GetBool("isSuccess"));
+            Send(a, StoreCommands.ExchangeProduct, exchange);
+            Wait(a, ea, StoreCommands.ExchangeProduct);
+            Assert.True(Last(ea, StoreCommands.ExchangeProduct).GetBool("isSuccess"));
         }
         using (var s = new SocialNet(new ServerOptions { SaveFolder = folder.Path }))
         {

@@ -290,7 +290,7 @@ public class BatakTableTests
         });
         // the client sees its connection go before the server has let the user go: wait for the server
         string dropped = me.MySelf!.Name;
-        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(int.Parse(dropped)) == roomId && t.Net.Server.Zone.GetUserByName(dropped) is null), me);
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.Seating.HeldRoomOf(int.Parse(dropped)) == roomId && t.Net.Server.Zone.GetUserByName(dropped) is null), me);
 
         var again = t.Net.LoggedIn("batak-back", out var back);
         again.Send(new ExtensionRequest(GameCommands.ReconnectGame, new SFSObject().PutInt(GameKeys.GameRoomId, roomId)));

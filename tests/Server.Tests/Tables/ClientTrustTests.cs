@@ -50,7 +50,7 @@ public class ClientTrustTests
             return 0;
         });
         int aDbId = int.Parse(a.MySelf!.Name);
-        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(aDbId)) == roomId);
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.Seating.HeldRoomOf(aDbId)) == roomId);
 
         // a spectator may not take the held seat's place by itself
         TableNet.Send(intruder, GameCommands.JoinGame, new SFSObject().PutInt(GameKeys.GameRoomId, roomId));

@@ -220,7 +220,7 @@ public class TableMachineryTests
         });
         // the client sees its connection go before the server has let the user go: wait for the server
         string dropped = me.MySelf!.Name;
-        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(int.Parse(dropped)) == roomId && t.Net.Server.Zone.GetUserByName(dropped) is null), me);
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.Seating.HeldRoomOf(int.Parse(dropped)) == roomId && t.Net.Server.Zone.GetUserByName(dropped) is null), me);
 
         // back in: the account says which game waits, and the half-run turn goes on where it was
         t.Advance(TimeSpan.FromSeconds(4));
@@ -421,7 +421,7 @@ public class TableMachineryTests
             t.Net.Server.Zone.Drop(t.Net.Server.Zone.GetUserByName(a.MySelf.Name)!);
             return 0;
         });
-        Net.Until(() => t.OnZone(() => t.Extension.Tables.HeldRoomOf(aDbId)) == roomId);
+        Net.Until(() => t.OnZone(() => t.Extension.Tables.Seating.HeldRoomOf(aDbId)) == roomId);
         var seatA = t.TableOf(roomId).Seats[0];
 
         // b plays at once each turn; a's first three turns run out on the clock, after which the server plays a's seat without waiting

@@ -143,13 +143,7 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
         var cfg = HorseRaceConfig;
         betController?.SetBetAmounts(cfg.BetAmounts, cfg.BetPercentage * UserParser.MySelf.Chip);
         raceTime = cfg.RaceTime;
-        while (winnerSetters.Count < cfg.LastWinnerHorseSize && winnerTemplate is not null && winnersParent is not null)
-        {
-            var item = Instantiate(winnerTemplate, winnersParent.gameObject);
-            if (item.GetComponent<WinnerHorseSetter>() is not { } setter) break;
-            winnerSetters.Add(setter);
-        }
-        foreach (var setter in winnerSetters) setter.SetData(null, 0);
+        HorseRaceWinnersStrip.Complete(winnerSetters, winnerTemplate, winnersParent, cfg.LastWinnerHorseSize);
         startTimer?.Stop();
         MakeBetInProgress = false;
         AudioManager.SetMusic((Engine.Audio.AudioClip?)null);
@@ -173,11 +167,7 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
         o.OnHorseRaceSync.RemoveListener(OnSync);
         o.OnSpectatorToPlayer.RemoveListener(OnSpectatorToPlayer);
         startTimer?.Stop();
-        AudioManager.SetDefaultMusic();
-        AudioManager.Stop(SOUNDS.MG_HR_CLAPPING);
-        AudioManager.Stop(SOUNDS.MG_HR_HORSES_RUNNING);
-        AudioManager.Stop(SOUNDS.MG_HR_LAST_CALL);
-        AudioManager.Stop(SOUNDS.MG_HR_WINNING);
+        HorseRaceSounds.Leave();
         isLastCallSoundPlaying = false;
         config = null;
     }
@@ -248,34 +238,18 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
 
     private void OnMakeBet(HorseRaceMakeBetViewModel m)
     {
-        Log(string.Format(CultureInfo.InvariantCulture, "{0} made bet {1} for {2}.\n", m.UserID, ProductStringUtils.ChipShortToString(m.BetAmount, true), m.HorseID)
-            + string.Format(CultureInfo.InvariantCulture, "Code: {0}\n", m.ResultCode)
-            + string.Format(CultureInfo.InvariantCulture, "MyBets: {0}\n", myBets.Length)
-            + string.Format(CultureInfo.InvariantCulture, "AllBets: {0}\n", allBets.Length)
-            + "MySelf: " + MyUserName);
+        Log(HorseRaceBetOutcome.LogLine(m, myBets.Length, allBets.Length, MyUserName));
         bool mine = m.UserID is not null && m.UserID == MyUserName;
         if (mine) MakeBetInProgress = false;
-        switch (m.ResultCode)
+        if (m.ResultCode == HORSERACE_RESULTCODE.SUCCESSFUL && m.HorseID >= 1 && m.HorseID <= allBets.Length)
         {
-            case HORSERACE_RESULTCODE.SUCCESSFUL when m.HorseID >= 1 && m.HorseID <= allBets.Length:
-                allBets[m.HorseID - 1] += m.BetAmount;
-                if (mine) myBets[m.HorseID - 1] += m.BetAmount;
-                if (m.UserID is { } id && SeatOf(id) is { } seat) seat.PlayBet(m.HorseID, ButtonOf(m.HorseID)?.ChipPivot ?? Vector3.Zero);
-                didIPlay = myBets.Any(b => b > 0);
-                RefreshBetButtons(true);
-                break;
-            case HORSERACE_RESULTCODE.CONFIG_UPDATED:
-                break;
-            case HORSERACE_RESULTCODE.BETS_CLOSED:
-                if (mine) Notice("HORSE_RACE.BETS_CLOSED");
-                break;
-            case HORSERACE_RESULTCODE.NOT_ENOUGH_COIN:
-                if (mine) Notice("HORSE_RACE.NOT_ENOUGH_CHIP");
-                break;
-            default:
-                if (mine) Notice("HORSE_RACE.FAIL_BET");
-                break;
+            allBets[m.HorseID - 1] += m.BetAmount;
+            if (mine) myBets[m.HorseID - 1] += m.BetAmount;
+            if (m.UserID is { } id && SeatOf(id) is { } seat) seat.PlayBet(m.HorseID, HorseRaceBetButtons.ChipPivotOf(betButtons, m.HorseID));
+            didIPlay = myBets.Any(b => b > 0);
+            RefreshBetButtons(true);
         }
+        else if (mine && HorseRaceBetOutcome.NoticeKey(m.ResultCode) is { } notice) Notice(notice);
         AudioManager.Play(mine ? SOUNDS.MG_HR_MY_BEY : SOUNDS.MG_HR_OTHER_BET);
     }
 
@@ -317,9 +291,7 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
         else if (m.RemainingTime > 0)
         {
             latestWinners.Insert(0, lastWinnerHorse);
-            foreach (var played in m.PlayedHorseByUsers)
-                if (played.DbId is { } id && SeatOf(id) is { } seat)
-                    foreach (int horse in played.HorseIds) seat.PlayBet(horse, Vector3.Zero);
+            HorseRaceSeats.ShowBets(players, m.PlayedHorseByUsers);
             horseRaceManager?.LoadRace(m.Race.RunPaths, m.Race.WinnerHorseID, raceTime / 1000f, m.RemainingTime / 1000f);
             horseRaceManager?.StartRace();
         }
@@ -333,35 +305,18 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
     {
         Log("Race state " + state);
         isLastCallSoundPlaying = false;
-        switch (state)
+        if (state == HorseRaceManager.RaceState.COMPLETE)
         {
-            case HorseRaceManager.RaceState.RUN:
-                AudioManager.SetMusic((Engine.Audio.AudioClip?)null);
-                AudioManager.Play(SOUNDS.MG_HR_HORSES_RUNNING);
-                break;
-            case HorseRaceManager.RaceState.PHOTO_FINISH:
-                AudioManager.Stop(SOUNDS.MG_HR_HORSES_RUNNING);
-                AudioManager.Play(SOUNDS.MG_HR_PHOTO_FINISH);
-                break;
-            case HorseRaceManager.RaceState.AFTER_PHOTO_FINISH:
-                AudioManager.Play(SOUNDS.MG_HR_HORSES_RUNNING);
-                break;
-            case HorseRaceManager.RaceState.COMPLETE:
-                raceStateAnimator?.SetTrigger(Result);
-                didIPlay = false;
-                var from = ButtonOf(lastWinnerHorse)?.ChipPivot ?? Vector3.Zero;
-                foreach (var seat in players) seat.ShowReward(lastWinnerHorse, from);
-                AudioManager.Stop(SOUNDS.MG_HR_HORSES_RUNNING);
-                bool won = lastWinnerHorse >= 1 && lastWinnerHorse <= myBets.Length && myBets[lastWinnerHorse - 1] > 0;
-                AudioManager.Play(won ? SOUNDS.MG_HR_WINNING : SOUNDS.MG_HR_CLAPPING);
-                break;
+            raceStateAnimator?.SetTrigger(Result);
+            didIPlay = false;
+            var from = HorseRaceBetButtons.ChipPivotOf(betButtons, lastWinnerHorse);
+            foreach (var seat in players) seat.ShowReward(lastWinnerHorse, from);
         }
+        bool won = lastWinnerHorse >= 1 && lastWinnerHorse <= myBets.Length && myBets[lastWinnerHorse - 1] > 0;
+        HorseRaceSounds.ForState(state, won);
     }
 
-    private void OnWinnerChanged(int index)
-    {
-        for (int i = 0; i < betButtons.Count; i++) betButtons[i].CurrentHorse = i == index;
-    }
+    private void OnWinnerChanged(int index) => HorseRaceBetButtons.Highlight(betButtons, index);
 
     private void SetWinnerValues(List<UserReward> rewards)
     {
@@ -371,10 +326,7 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
             seat.Reward = reward.Reward;
             if (id != MyUserName || resultMsgText is null) continue;
             resultMsgText.gameObject.SetActive(didIPlay);
-            if (didIPlay)
-                resultMsgText.text = reward.Reward > 0
-                    ? Localization.GetText("HORSE_RACE.RESULT_WIN", ProductStringUtils.ChipToString(reward.Reward))
-                    : Localization.GetText("HORSE_RACE.RESULT_LOSE");
+            if (didIPlay) resultMsgText.text = HorseRaceBetOutcome.ResultText(reward.Reward);
         }
         if (lastWinnerHorse >= 1 && lastWinnerHorse <= horseData.Count && winnerHorseImg is not null)
             winnerHorseImg.sprite = horseData[lastWinnerHorse - 1].horseHeadSprite;
@@ -382,25 +334,9 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
 
     // ---- bets ----
 
-    private void LoadBetButtons()
-    {
-        for (int i = 0; i < betButtons.Count; i++)
-        {
-            bool known = i < horseOdds.Length && i < horseData.Count;
-            betButtons[i].gameObject.SetActive(known);
-            if (!known) continue;
-            betButtons[i].SetData(At(allBets, i), At(myBets, i), i + 1, horseOdds[i], horseData[i].horseHeadSprite, horseData[i].color);
-        }
-    }
+    private void LoadBetButtons() => HorseRaceBetButtons.Load(betButtons, allBets, myBets, horseOdds, horseData);
 
-    private void RefreshBetButtons(bool isActive)
-    {
-        for (int i = 0; i < betButtons.Count && i < horseOdds.Length; i++) betButtons[i].UpdateData(At(allBets, i), At(myBets, i), isActive);
-    }
-
-    private static long At(long[] a, int i) => i < a.Length ? a[i] : 0;
-
-    private HorseRaceBet? ButtonOf(int horse) => horse >= 1 && horse <= betButtons.Count ? betButtons[horse - 1] : null;
+    private void RefreshBetButtons(bool isActive) => HorseRaceBetButtons.Refresh(betButtons, allBets, myBets, horseOdds.Length, isActive);
 
     /// <summary>A bet of the selected stake on a horse, after the checks the client can make.</summary>
     public void MakeBet(int horseNumber)
@@ -436,36 +372,15 @@ public partial class HorseRaceGameplay : BaseOfMenu, IPlayerManager, IChallengea
 
     private void UpdateSeats()
     {
-        var users = RoomParser.MyCurrentRoomUserList;
-        var room = ServerConnectionManager.ClientInstance?.LastJoinedRoom;
-        for (int i = 0; i < players.Count; i++)
-            players[i].PlayerProp = room is null ? null : users.FirstOrDefault(u => u.GetPlayerId(room) == i + 1);
+        HorseRaceSeats.Assign(players);
         OnPlayersUpdated?.Invoke();
     }
 
-    private HorseRacePlayer? SeatOf(string dbId)
-    {
-        foreach (var seat in players)
-            if (seat.PlayerProp is { } user && user.Name == dbId) return seat;
-        return null;
-    }
+    private HorseRacePlayer? SeatOf(string dbId) => HorseRaceSeats.Of(players, dbId);
 
-    private void LockSeatBalances(bool locked)
-    {
-        foreach (var seat in players)
-            if (seat.IAPFeature is { } display) display.LockUpdateAnimate = locked;
-    }
+    private void LockSeatBalances(bool locked) => HorseRaceSeats.LockBalances(players, locked);
 
-    private void RefreshWinners()
-    {
-        int size = HorseRaceConfig.LastWinnerHorseSize;
-        for (int i = 0; i < winnerSetters.Count; i++)
-        {
-            int w = i < latestWinners.Count && i < size ? latestWinners[i] : 0;
-            bool shown = w >= 1 && w <= horseData.Count;
-            winnerSetters[i].SetData(shown ? horseData[w - 1].betHorseColorSprite : null, w);
-        }
-    }
+    private void RefreshWinners() => HorseRaceWinnersStrip.Refresh(winnerSetters, latestWinners, HorseRaceConfig.LastWinnerHorseSize, horseData);
 
     // ---- helpers with no caller of their own ----
 

@@ -53,12 +53,9 @@ public partial class HorseRaceManager : Component
     private Sequence miniTrackSequence = DOTween.Sequence().SetAutoKill(false);
     private Coroutine? afterPhotoFinish;
     private int horseNameCounter;
+    private readonly HorseRaceTrackLayers layers;
 
-    // the three layers' texture offsets along x (in texture lengths) and their scrolling tweens
-    private float backgroundOffset, trackOffset, finishOffset;
-    private Tweener? backgroundTween, trackTween, finishTween;
-    private Vector2 backgroundHome, trackHome, finishHome;
-    private bool layersMeasured;
+    public HorseRaceManager() => layers = new HorseRaceTrackLayers(this);
 
     public RaceState State
     {
@@ -196,19 +193,14 @@ public partial class HorseRaceManager : Component
             isInitFinishLine = true;
         }
         float p = backgroundPassTimes;
-        backgroundOffset = -0.5f * p;
-        finishOffset = -p * finishLineMultiple;
-        trackOffset = -p;
-        ApplyLayers();
+        layers.Place(-0.5f * p, -p, -p * finishLineMultiple, finishLineMultiple, raceTrackWidth);
         if (miniHorseImg is not null && miniHorseEndTransform is not null)
         {
             miniTrackSequence.Append(miniHorseImg.transform.DOMoveX(miniHorseEndTransform.position.X, raceTime).SetEase(Ease.Linear));
             miniHorseImg.gameObject.SetActive(true);
         }
         raceStartTime = Now - (totalRaceTime - raceTime);
-        backgroundTween = DOTween.To(() => backgroundOffset, v => backgroundOffset = v, 0f, p).SetEase(Ease.Linear).OnUpdate(ApplyLayers);
-        trackTween = DOTween.To(() => trackOffset, v => trackOffset = v, 0f, p).SetEase(Ease.Linear);
-        finishTween = DOTween.To(() => finishOffset, v => finishOffset = v, 0f, p).SetEase(Ease.Linear);
+        layers.ScrollToFinish(p);
         RepositionHorses(totalRaceTime - raceTime);
         StartCoroutine(CompleteHorseRun(raceTime));
         if (state != RaceState.RUN) return; // a race with no time left was completed at once
@@ -226,12 +218,9 @@ public partial class HorseRaceManager : Component
             afterPhotoFinish = null;
         }
         StopAllCoroutines();
-        KillLayerTweens();
+        layers.Stop();
         float p = backgroundPassTimes;
-        backgroundOffset = -0.5f * p;
-        trackOffset = -p;
-        finishOffset = -p;
-        ApplyLayers();
+        layers.Place(-0.5f * p, -p, -p, finishLineMultiple, raceTrackWidth);
         miniHorseImg?.gameObject.SetActive(false);
         foreach (var animator in horseAnimators) animator.enabled = true;
         RepositionHorses(0);
@@ -247,14 +236,6 @@ public partial class HorseRaceManager : Component
         miniTrackSequence = DOTween.Sequence().SetAutoKill(false);
         foreach (var figure in horseObjs) figure.transform.DOKill();
         miniHorseImg?.transform.DOKill();
-    }
-
-    private void KillLayerTweens()
-    {
-        backgroundTween?.Kill();
-        trackTween?.Kill();
-        finishTween?.Kill();
-        backgroundTween = trackTween = finishTween = null;
     }
 
     private void RepositionHorses(float currentSeconds)
@@ -328,34 +309,6 @@ public partial class HorseRaceManager : Component
         ChangeWinnerHorse();
     }
 
-    // the scroll positions follow the offsets; a layer is a tiled image twice the view's width
-    private void ApplyLayers()
-    {
-        if (!layersMeasured)
-        {
-            backgroundHome = backgroundImage?.transform.anchoredPosition ?? Vector2.Zero;
-            trackHome = raceTrackImg?.transform.anchoredPosition ?? Vector2.Zero;
-            finishHome = finishLineImg?.transform.anchoredPosition ?? Vector2.Zero;
-            layersMeasured = true;
-        }
-        Scroll(backgroundImage, backgroundHome, backgroundOffset);
-        Scroll(raceTrackImg, trackHome, trackOffset);
-        if (finishLineImg is not null)
-        {
-            // the post rides in with the track and stands on the finish when the offsets reach zero
-            float along = finishLineMultiple > 0 ? -finishOffset / finishLineMultiple : 0;
-            finishLineImg.transform.anchoredPosition = new Vector2(finishHome.X + along * raceTrackWidth, finishHome.Y);
-        }
-    }
-
-    private void Scroll(Image? layer, Vector2 home, float offset)
-    {
-        if (layer?.sprite is not { } sprite || raceTrackObj is null) return;
-        float tile = sprite.rect.width;
-        float shift = offset * raceTrackObj.transform.rect.width / tile;
-        layer.transform.anchoredPosition = new Vector2(home.X - (shift - MathF.Floor(shift)) * tile, home.Y);
-    }
-
     private void ChangeWinnerHorse()
     {
         var data = HorseData;
@@ -370,9 +323,8 @@ public partial class HorseRaceManager : Component
         CurrentWinnerHorse = winnerHorseId - 1;
         ChangeWinnerHorse();
         State = RaceState.PHOTO_FINISH;
-        KillLayerTweens();
-        backgroundOffset = trackOffset = finishOffset = 0;
-        ApplyLayers();
+        layers.Stop();
+        layers.Place(0, 0, 0, finishLineMultiple, raceTrackWidth);
         afterPhotoFinish = StartCoroutine(AfterPhotoFinish());
     }
 

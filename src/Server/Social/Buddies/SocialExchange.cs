@@ -75,7 +75,7 @@ public sealed class SocialExchange
             else request.Refuse($"product {type} id {id}: {paid.Outcome}");
         }
         else request.Refuse($"no exchange of product {type} id {id} index {index} here");
-        request.Reply(SocialCommands.ExchangeProduct, new SFSObject()
+        request.Reply(StoreCommands.ExchangeProduct, new SFSObject()
             .PutBool("isSuccess", success).PutInt("type", type).PutInt("id", id).PutInt("index", index));
     }
 }
