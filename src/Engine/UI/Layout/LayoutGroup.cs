@@ -28,6 +28,21 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     /// </summary>
     internal bool LaidOutAllShown(List<SceneObject> children)
     {
+        // asked every frame by the drawing and the hit tests: what was found holds until a size, a layout setting
+        // or the children change (a scroll moves the rows and changes none of these)
+        if (_shownSizes == RectTransform.SizeVersion && _shownInputs == LayoutInputs.Version && _shownCount == children.Count) return _shownAll;
+        _shownSizes = RectTransform.SizeVersion;
+        _shownInputs = LayoutInputs.Version;
+        _shownCount = children.Count;
+        return _shownAll = CheckAllShown(children);
+    }
+
+    private int _shownSizes, _shownCount = -1;
+    private long _shownInputs;
+    private bool _shownAll;
+
+    private bool CheckAllShown(List<SceneObject> children)
+    {
         int k = 0;
         for (int i = 0; i < children.Count; i++)
         {
@@ -44,6 +59,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
 
     public virtual void CalculateLayoutInputHorizontal()
     {
+        _shownCount = -1;
         m_RectChildren.Clear();
         var ch = gameObject.children;
         for (int i = 0; i < ch.Count; i++)
