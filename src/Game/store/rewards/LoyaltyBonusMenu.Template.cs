@@ -94,7 +94,8 @@ public sealed partial class LoyaltyBonusMenu
         var bg = Ui.Image(dayObject, "Background", "rounded", new Vector2(DayWidth - 16, 270), theme.SurfaceDark);
         bg.type = Image.Type.Sliced;
         item.itemBackgroundUpdater.elements = [new Common.UI.UIImageGroup.Element { image = bg, graphic = [Ui.Sprite("rounded_small"), Ui.Sprite("rounded")] }];
-        var highlight = Ui.Image(dayObject, "Highlight", "ring", new Vector2(DayWidth - 6, 280), theme.Accent);
+        // the ring circles today's chip only, clear of the day's name above it and the amount below it
+        var highlight = Ui.Image(dayObject, "Highlight", "ring", new Vector2(128, 128), theme.Accent, anchor: Anchor.Center, offset: new Vector2(0, 5));
         highlight.raycastTarget = false;
         item.hightlight = highlight.gameObject;
         item.dayText = Localized(Ui.Label(dayObject, "Day", "", theme.FontSmall, theme.Text, anchor: Anchor.Top, size: new Vector2(DayWidth - 20, 60),
