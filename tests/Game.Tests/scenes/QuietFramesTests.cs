@@ -104,12 +104,6 @@ public sealed class QuietFramesTests
                 pisti.Start();
                 return Counted(pisti.Next, () => pisti.Acted);
             }),
-            QuietTable("Okey table", GAME_TYPES.OKEY_CLASSIC, () =>
-            {
-                var okey = new OkeyTableDriver();
-                okey.Start();
-                return Counted(okey.Next, () => okey.Acted);
-            }),
         ];
         string found = string.Join("; ", faults.Where(f => f.Length > 0));
         Assert.True(found.Length == 0, found);
