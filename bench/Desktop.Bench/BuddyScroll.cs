@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using Engine;
 using Engine.Art;
@@ -6,8 +5,8 @@ using Sfs;
 using SFS.Responses;
 
 /// <summary>
-/// The buddy list of the social screen with the given number of buddies, scrolled up and down as a reader does;
-/// the frames are timed. The list recycles the few rows it shows, so its cost is the same at 50 buddies and at 1,000.
+/// The buddy list of the social screen with the given number of buddies, scrolled up and down as a reader does
+/// (at the same speed in any list); the frames are timed. The list recycles the few rows it shows, so its cost is the same at 50 buddies and at 1,000.
 /// </summary>
 static class BuddyScroll
 {
@@ -35,28 +34,15 @@ static class BuddyScroll
         list.Send = _ => { };
         list.SetStatus(true);
         for (int i = 0; i < 60; i++) step(h);
-        var times = new double[frames];
-        long bytes = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            // down to the end and back over two seconds
-            float t = i % 240 / 240f;
-            scroll.verticalNormalizedPosition = t < 0.5f ? t * 2 : 2 - t * 2;
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            step(h);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
-        }
-        Array.Sort(times);
+        var figures = MessageScroll.TimeFrames(() => step(h), MessageScroll.UpAndDown(scroll, count), frames);
         list.SetStatus(false);
         EngineObject.Destroy(canvas.gameObject);
         step(h);
-        return (times, bytes);
+        return figures;
     }
 
-    // a buddy of the client's list as the server's buddy list makes it (the client library keeps the constructor to itself)
-    private static Buddy MakeBuddy(int dbId, string name, bool online)
+    /// <summary>A buddy of the client's list as the server's buddy list makes it (the client library keeps the constructor to itself).</summary>
+    public static Buddy MakeBuddy(int dbId, string name, bool online)
     {
         const BindingFlags Inside = BindingFlags.NonPublic | BindingFlags.Instance;
         var buddy = (Buddy)Activator.CreateInstance(typeof(Buddy), Inside, null, [dbId, name, false, online], null)!;

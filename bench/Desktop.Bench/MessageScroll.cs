@@ -17,7 +17,7 @@ static class MessageScroll
 
     /// <summary>
     /// Opens the mini profile's messages with a conversation of <paramref name="messages"/> bubbles, settled; the
-    /// action moves the scroll for frame i (up to the top and back over two seconds). Null when the messaging
+    /// action moves the scroll for frame i (see <see cref="UpAndDown"/>). Null when the messaging
     /// view is not in the template.
     /// </summary>
     public static (SceneObject Canvas, Action<int> Scroll)? Open(Action settle, int messages)
@@ -32,31 +32,53 @@ static class MessageScroll
         // ten minutes apart, so every message is a bubble of its own
         for (int i = 0; i < messages; i++) view.AddItem(i % 3 == 0, start.AddMinutes(10 * i), $"message {i}: shall we play a round of Batak tonight?");
         for (int i = 0; i < 60; i++) settle();
-        return (canvas.gameObject, i =>
+        return (canvas.gameObject, UpAndDown(scroll, messages));
+    }
+
+    /// <summary>
+    /// The scroll's position for frame i: over the middle 50 rows of a list of <paramref name="rows"/> (all of a
+    /// shorter one) and back, in two seconds, so a reader's speed is the same in any list.
+    /// </summary>
+    public static Action<int> UpAndDown(ScrollRect scroll, int rows)
+    {
+        float span = Math.Min(1f, 50f / Math.Max(1, rows)), from = 0.5f - span / 2;
+        return i =>
         {
             float t = i % 240 / 240f;
-            scroll.verticalNormalizedPosition = t < 0.5f ? t * 2 : 2 - t * 2;
-        });
+            scroll.verticalNormalizedPosition = from + span * (t < 0.5f ? t * 2 : 2 - t * 2);
+        };
     }
 
     /// <summary>The frame times in ms, sorted, and the bytes the frames allocated; null when the messaging view is not in the template.</summary>
     public static (double[] Times, long Bytes)? Run(EngineHost h, Action<EngineHost> step, int messages, int frames)
     {
         if (Open(() => step(h), messages) is not var (canvas, scroll)) return null;
+        var figures = TimeFrames(() => step(h), scroll, frames);
+        EngineObject.Destroy(canvas);
+        step(h);
+        return figures;
+    }
+
+    /// <summary>
+    /// Times <paramref name="frames"/> frames, <paramref name="before"/> moving the scroll before each, after one
+    /// pass over the same rows that is not counted (a row's first showing lays its texts out once): the times in
+    /// ms, sorted, and the bytes the frames allocated.
+    /// </summary>
+    public static (double[] Times, long Bytes) TimeFrames(Action step, Action<int> before, int frames)
+    {
+        for (int i = 0; i < 240; i++) { before(i); step(); }
         var times = new double[frames];
         long bytes = 0;
         for (int i = 0; i < frames; i++)
         {
-            scroll(i);
+            before(i);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            step(h);
+            step();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
         }
         Array.Sort(times);
-        EngineObject.Destroy(canvas);
-        step(h);
         return (times, bytes);
     }
 }

@@ -72,8 +72,10 @@ public class CullingTests
         Assert.True(s.Drawn(child.color));
     }
 
-    [Fact]
-    public void ALongListLaidOutInOrderDrawsAndHitsExactlyTheRowsInTheViewport()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALongListLaidOutInOrderDrawsAndHitsExactlyTheRowsInTheViewport(bool hiddenTemplates)
     {
         using var s = new Scene();
         var group = s.Content.AddComponent<VerticalLayoutGroup>();
@@ -85,7 +87,15 @@ public class CullingTests
         s.Content.transform.sizeDelta = new Vector2(100, 1200);
         s.Content.transform.anchoredPosition = Vector2.Zero;
         var rows = new List<Image>();
-        for (int i = 0; i < 40; i++) rows.Add(s.Row("Row" + i, 0, 30, new Color(i / 40f, 0.5f, 0.25f, 1)));
+        // hidden row templates among the rows (as a list keeps the rows it copies) are left out of the layout
+        var templates = new List<Image>();
+        if (hiddenTemplates) templates.Add(s.Row("Template", 0, 30, new Color(0, 0, 0.9f, 1)));
+        for (int i = 0; i < 40; i++)
+        {
+            rows.Add(s.Row("Row" + i, 0, 30, new Color(i / 40f, 0.5f, 0.25f, 1)));
+            if (hiddenTemplates && i == 21) templates.Add(s.Row("Template" + i, 0, 30, new Color(0, 0.9f, 0, 1)));
+        }
+        foreach (var t in templates) t.gameObject.SetActive(false);
         s.F.Frame();
         var drawn = Enumerable.Range(0, 40).Where(i => s.Drawn(rows[i].color)).ToList();
         // the viewport is 100 high: rows 0-3 show, row 3 only in part

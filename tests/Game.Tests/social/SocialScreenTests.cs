@@ -116,17 +116,7 @@ public class SocialScreenTests
         }
     }
 
-    // a buddy of the client's list as the server's buddy list would make it
-    private static Buddy MakeBuddy(int dbId, string name, bool online)
-    {
-        const System.Reflection.BindingFlags Inside = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
-        var buddy = (Buddy)Activator.CreateInstance(typeof(Buddy), Inside, null, [dbId, name, false, online], null)!;
-        var variables = typeof(Buddy).GetField("Variables", Inside)!.GetValue(buddy)!;
-        var set = variables.GetType().GetMethod("Set")!;
-        set.Invoke(variables, [new BuddyVariable("dbId", dbId)]);
-        set.Invoke(variables, [new BuddyVariable("name", name)]);
-        return buddy;
-    }
+    private static Buddy MakeBuddy(int dbId, string name, bool online) => BuddyScroll.MakeBuddy(dbId, name, online);
 
     [Fact]
     public void TheBuddyListBindsOnlyTheRowsInViewClearsOnlyTheNewBuddiesSeenAndRefreshesOncePerRun()

@@ -295,7 +295,8 @@ public sealed class UiRuntime
 
     // The children of a list laid out in order by a vertical or horizontal group: the shown ones are found by a
     // binary search for the first and a walk to the last, so a list of a thousand rows looks at the rows shown
-    // and a few more, not at every row. Anything else (fewer rows, rows the group leaves out) is looked at whole.
+    // and a few more, not at every row; hidden children (row templates) are passed over. Anything else (fewer rows,
+    // shown rows the group leaves out) is looked at whole.
     private static void VisibleRange(SceneObject o, Rect cull, out int from, out int to)
     {
         var ch = o.children;
@@ -306,25 +307,28 @@ public sealed class UiRuntime
         var comps = o.components;
         for (int i = 1; i < comps.Count; i++)
             if (comps[i] is HorizontalOrVerticalLayoutGroup g && g.enabledState) { group = g; break; }
-        if (group is null || group.reverseArrangement || !group.LaidOutAll(ch)) return;
+        if (group is null || group.reverseArrangement || !group.LaidOutAllShown(ch)) return;
+        // the search runs over the rows the group placed; the hidden children between them draw nothing
+        var rows = group.LaidOut;
         bool vertical = group is VerticalLayoutGroup;
-        int lo = 0, hi = ch.Count;
+        int lo = 0, hi = rows.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            var b = WorldBox(ch[mid].transform);
+            var b = WorldBox(rows[mid]);
             if (vertical ? b.yMin >= cull.yMax : b.xMax <= cull.xMin) lo = mid + 1;
             else hi = mid;
         }
-        from = lo;
         int end = lo;
-        while (end < ch.Count)
+        while (end < rows.Count)
         {
-            var b = WorldBox(ch[end].transform);
+            var b = WorldBox(rows[end]);
             if (vertical ? b.yMax <= cull.yMin : b.xMin >= cull.xMax) break;
             end++;
         }
-        to = end;
+        if (end == lo) { from = to = 0; return; }
+        from = ch.IndexOf(rows[lo].gameObject);
+        to = ch.IndexOf(rows[end - 1].gameObject) + 1;
     }
 
     private static Rect WorldBox(RectTransform rt) => RectTransformUtility.WorldBounds(rt);

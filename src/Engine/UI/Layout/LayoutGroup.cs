@@ -19,12 +19,39 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     protected List<RectTransform> rectChildren => m_RectChildren;
 
     /// <summary>Whether the last pass laid out exactly these children, in their order (none inactive or left out).</summary>
-    internal bool LaidOutAll(List<SceneObject> children)
+    /// <summary>The children the last layout placed, in order.</summary>
+    internal List<RectTransform> LaidOut => m_RectChildren;
+
+    /// <summary>
+    /// Whether the last layout placed every shown child, in order (hidden ones, such as a list's row templates,
+    /// are left out of a layout and of drawing alike).
+    /// </summary>
+    internal bool LaidOutAllShown(List<SceneObject> children)
     {
-        if (m_RectChildren.Count != children.Count) return false;
+        // asked every frame by the drawing and the hit tests: what was found holds until a size, a layout setting
+        // or the children change (a scroll moves the rows and changes none of these)
+        if (_shownSizes == RectTransform.SizeVersion && _shownInputs == LayoutInputs.Version && _shownCount == children.Count) return _shownAll;
+        _shownSizes = RectTransform.SizeVersion;
+        _shownInputs = LayoutInputs.Version;
+        _shownCount = children.Count;
+        return _shownAll = CheckAllShown(children);
+    }
+
+    private int _shownSizes, _shownCount = -1;
+    private long _shownInputs;
+    private bool _shownAll;
+
+    private bool CheckAllShown(List<SceneObject> children)
+    {
+        int k = 0;
         for (int i = 0; i < children.Count; i++)
-            if (!ReferenceEquals(m_RectChildren[i], children[i].transform)) return false;
-        return true;
+        {
+            var c = children[i];
+            if (!c.activeInHierarchy) continue;
+            if (k >= m_RectChildren.Count || !ReferenceEquals(m_RectChildren[k], c.transform)) return false;
+            k++;
+        }
+        return k == m_RectChildren.Count;
     }
 
     protected override void OnEnable() => UiRuntime.Get().AddLayoutController(this);
@@ -32,6 +59,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
 
     public virtual void CalculateLayoutInputHorizontal()
     {
+        _shownCount = -1;
         m_RectChildren.Clear();
         var ch = gameObject.children;
         for (int i = 0; i < ch.Count; i++)
