@@ -207,30 +207,8 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
         }
     }
 
-    public void InitializeFeeItems(int selectedIndex)
-    {
-        var bets = KnockoutConfig.KnockoutBets;
-        while (items.Count > bets.Count)
-        {
-            Destroy(items[0].gameObject);
-            items.RemoveAt(0);
-        }
-        while (items.Count < bets.Count && feeItemPrefab is not null && contentTransform is not null)
-        {
-            var copy = Instantiate(feeItemPrefab, contentTransform.transform);
-            copy.SetActive(true);
-            var item = copy.GetComponent<KnockOutMapFeeItem>()!;
-            item.button?.onClick.AddListener(() => OnToggleChange(item.Index));
-            items.Add(item);
-        }
-        for (int i = 0; i < items.Count; i++)
-        {
-            items[i].Index = i;
-            items[i].IsSelected = i == selectedIndex;
-            items[i].BetAmount = bets[i].BetAmount;
-            items[i].UpdateText("$" + StringUtils.ToDotNumber(bets[i].BetAmount));
-        }
-    }
+    public void InitializeFeeItems(int selectedIndex) =>
+        KnockoutMapFeeItems.Fill(items, KnockoutConfig.KnockoutBets, feeItemPrefab, contentTransform, selectedIndex, OnToggleChange);
 
     /// <summary>A fee tier was chosen.</summary>
     public void OnToggleChange(int index)
@@ -277,13 +255,7 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
         }
         if (!config.CanBuyTicket)
         {
-            long minutes = config.RemainingTime.RemainingTime / 60000;
-            MenuManager.Instance?.ShowInfoBox(new InfoBox.Args
-            {
-                TitleLanguageKey = "KNOCKOUT.LOGIN_TIME_TITLE",
-                Message = Localization.GetText("KNOCKOUT.LOGIN_TIME", minutes + " " + Localization.GetText("MINUTE")),
-                PanelType = InfoBox.PANEL_TYPE.SMALL,
-            });
+            KnockoutMapNotices.ShowEntryNotOpen(config.RemainingTime.RemainingTime / 60000);
             return;
         }
         if (UserParser.MySelf.Chip >= config.KnockoutBets[selectedBetAmountIndex].BetAmount)
@@ -309,13 +281,7 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
         Logger.LogWarning($"the knockout entry was refused: {response.Error}", "Knockout");
         autoStart = false;
         requestInProgress = false;
-        string key = response.Error.Length > 0 && Localization.IsKeyExist(response.Error) ? response.Error : "KNOCKOUT.ERROR.GENERIC";
-        MenuManager.Instance?.ShowInfoBox(new InfoBox.Args
-        {
-            TitleLanguageKey = "KNOCKOUT.START_REFUSED_TITLE",
-            MessageLanguageKey = key,
-            PanelType = InfoBox.PANEL_TYPE.SMALL,
-        });
+        KnockoutMapNotices.ShowEntryRefused(response.Error);
         UpdateView();
     }
 
@@ -393,12 +359,7 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
 
     public void TimeOverCloseMenu()
     {
-        MenuManager.Instance?.ShowInfoBox(new InfoBox.Args
-        {
-            TitleLanguageKey = "KNOCKOUT.CLOSED_TITLE",
-            MessageLanguageKey = "KNOCKOUT.CLOSED",
-            PanelType = InfoBox.PANEL_TYPE.SMALL,
-        });
+        KnockoutMapNotices.ShowClosed();
         ReturnPreviousMenu();
     }
 
@@ -421,33 +382,8 @@ public sealed partial class KnockoutMapMenu : BaseOfMenu
     public void CreatePath()
     {
         int n = IsKnockoutAvailable ? KnockOut!.StageCount : KnockoutConfig.StageCount;
-        controlPoints.Clear();
-        if (pathPointsParent is not null)
-            for (int i = 0; i < pathPointsParent.transform.childCount; i++)
-            {
-                var p = pathPointsParent.transform.GetChild(i).anchoredPosition;
-                controlPoints.Add(new Vector3(p.X, p.Y, 0));
-            }
-        if (controlPoints.Count == 0) controlPoints.Add(Vector3.Zero);
-        pathTween.Build(controlPoints[0], System.Runtime.InteropServices.CollectionsMarshal.AsSpan(controlPoints)[1..], PathType.CatmullRom, 10);
-        if (n != stages.Count)
-        {
-            foreach (var s in stages) s.gameObject.SetActive(false);
-            stages.Clear();
-            for (int i = 0; i < n && stagePool?.GetObject() is { } mark; i++)
-            {
-                mark.SetActive(true);
-                stages.Add(mark.GetComponent<KnockoutStageItem>()!);
-            }
-        }
-        for (int i = 0; i < stages.Count; i++)
-        {
-            float at = (i + 1f) / (n + 1f);
-            var p = pathTween.GetPoint(at);
-            stages[i].transform.localScale = Vector3.One;
-            stages[i].transform.anchoredPosition = new Vector2(p.X, p.Y);
-            stages[i].SetState(KnockOutMapStage.Empty, i + 1, at);
-        }
+        KnockoutMapPath.Build(pathTween, controlPoints, pathPointsParent);
+        KnockoutMapPath.PlaceStages(stages, stagePool, pathTween, n);
     }
 
     /// <summary>The sampled path the marks stand on.</summary>

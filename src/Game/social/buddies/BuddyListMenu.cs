@@ -183,32 +183,7 @@ public sealed class BuddyListMenu : BaseNotificationMenu
     }
 
     /// <summary>Requests first (newest first); then new buddies, online ones, those with conversations, and by last seen.</summary>
-    public int Compare(object x, object y)
-    {
-        if (x is BuddyRequestViewModel rx) return y is BuddyRequestViewModel ry ? ry.SentDate.CompareTo(rx.SentDate) : -1;
-        if (y is BuddyRequestViewModel) return 1;
-        var bx = (Buddy)x;
-        var by = (Buddy)y;
-        var px = new BuddyParser(bx);
-        var py = new BuddyParser(by);
-        var n = Notifications();
-        bool nx = n?.FriendRequests.IsNewBuddy(px.DbId) == true, ny = n?.FriendRequests.IsNewBuddy(py.DbId) == true;
-        if (nx != ny) return nx ? -1 : 1;
-        if (!nx)
-        {
-            if (bx.IsOnline != by.IsOnline) return bx.IsOnline ? -1 : 1;
-            var cx = n?.BuddyMessages.GetMessageDataByDbId(px.DbId);
-            var cy = n?.BuddyMessages.GetMessageDataByDbId(py.DbId);
-            if (cx is not null && cy is not null)
-            {
-                if (cx.HasUnreadMessage != cy.HasUnreadMessage) return cx.HasUnreadMessage ? -1 : 1;
-                return cy.LastMessageDateLong.CompareTo(cx.LastMessageDateLong);
-            }
-            if (cx is not null) return -1;
-            if (cy is not null) return 1;
-        }
-        return py.LastSeenAsUTC.CompareTo(px.LastSeenAsUTC);
-    }
+    public int Compare(object x, object y) => BuddyListOrder.Compare(x, y, Notifications());
 
     public override bool EditEnable
     {
