@@ -194,7 +194,8 @@ public class ConnectionTests
         using var net = new Net(extension: new TestExtension());
         var sfs = net.LoggedIn("dev", out var events);
         int count = 0;
-        EventListenerDelegate counter = _ => count++;
+        // only the echoes count: the login's own messages may still be on their way on a busy machine
+        EventListenerDelegate counter = e => { if ((string)e.Params["cmd"]! == "echo") count++; };
         sfs.AddEventListener(SFSEvent.EXTENSION_RESPONSE, counter);
         sfs.Send(new ExtensionRequest("echo"));
         Net.Until(() => count == 1, sfs);

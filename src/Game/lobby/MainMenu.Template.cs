@@ -186,17 +186,9 @@ public sealed partial class MainMenu
     private static MainLobbyTabArg BuildTab(SceneObject bar, MainLobbyTabType type, UITabItem page, List<RectTransform?> slots)
     {
         var theme = Ui.Theme;
-        var go = new SceneObject("Tab" + type, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        bg.color = theme.SurfaceDark;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 110;
-        le.flexibleWidth = 1;
+        var toggle = UITabArg.Face(bar, "Tab" + type, 110, theme.SurfaceDark);
+        var go = toggle.gameObject;
         var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
         toggle.graphic = selected;
         Ui.Label(go, "Label", Localization.GetText(TabKeys[(int)type]), theme.FontBody, theme.Text, style: FontStyle.Bold).resizeTextForBestFit = true;
         var tab = go.AddComponent<MainLobbyTabArg>();

@@ -60,15 +60,8 @@ public sealed partial class RoomSelection
     private static RoomSelectionTabArg Tab(SceneObject bar, string name, string text, string icon, UITabItem page)
     {
         var theme = Ui.Theme;
-        var go = new SceneObject(name, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 120;
-        le.flexibleWidth = 1;
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
+        var toggle = UITabArg.Face(bar, name, 120);
+        var go = toggle.gameObject;
         var iconImage = Ui.Image(go, "Icon", icon, new Vector2(64, 64), theme.Text, Anchor.Left, new Vector2(theme.SpaceL, 0));
         var label = Ui.Label(go, "Label", text, theme.FontBody, theme.Text, style: FontStyle.Bold);
         label.transform.offsetMin = new Vector2(theme.SpaceL + 60, 0);
@@ -77,7 +70,7 @@ public sealed partial class RoomSelection
         tab.tabToggle = toggle;
         tab.tabItem = page;
         tab.indicator = indicator.gameObject;
-        tab.tabColorState = new UIColorGroup { colors = [theme.SurfaceDark, theme.Secondary], graphics = [bg] };
+        tab.tabColorState = new UIColorGroup { colors = [theme.SurfaceDark, theme.Secondary], graphics = [toggle.targetGraphic!] };
         return tab;
     }
 

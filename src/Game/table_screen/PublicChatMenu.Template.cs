@@ -42,20 +42,13 @@ public sealed partial class PublicChatMenu
     private static PublicChatTabArg Tab(SceneObject bar, string name, string text, UITabItem page)
     {
         var theme = Ui.Theme;
-        var go = new SceneObject(name, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 100;
-        le.flexibleWidth = 1;
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
+        var toggle = UITabArg.Face(bar, name, 100);
+        var go = toggle.gameObject;
         Ui.Label(go, "Label", text, theme.FontBody, theme.Text, style: FontStyle.Bold);
         var tab = go.AddComponent<PublicChatTabArg>();
         tab.tabToggle = toggle;
         tab.tabItem = page;
-        tab.tabColorState = new UIColorGroup { colors = [theme.SurfaceDark, theme.Secondary], graphics = [bg] };
+        tab.tabColorState = new UIColorGroup { colors = [theme.SurfaceDark, theme.Secondary], graphics = [toggle.targetGraphic!] };
         return tab;
     }
 

@@ -63,21 +63,14 @@ public partial class FootballBetsMenu
     private static RoomSelectionTabArg Tab(SceneObject bar, string name, string text)
     {
         var theme = Ui.Theme;
-        var go = new SceneObject(name, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 110;
-        le.flexibleWidth = 1;
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
+        var toggle = UITabArg.Face(bar, name, 110);
+        var go = toggle.gameObject;
         Ui.Label(go, "Label", text, theme.FontSmall - 4, theme.Text, style: FontStyle.Bold);
         var indicator = Ui.Image(go, "Indicator", "white", new Vector2(0, 10), theme.Accent, Anchor.StretchBottom);
         var tab = go.AddComponent<RoomSelectionTabArg>();
         tab.tabToggle = toggle;
         tab.indicator = indicator.gameObject;
-        tab.tabColorState = new UIColorGroup { colors = [theme.SurfaceDark, theme.Secondary], graphics = [bg] };
+        tab.tabColorState = new UIColorGroup { colors = [theme.SurfaceDark, theme.Secondary], graphics = [toggle.targetGraphic!] };
         return tab;
     }
 

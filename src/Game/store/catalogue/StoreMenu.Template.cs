@@ -93,16 +93,8 @@ public sealed partial class StoreMenu
     private static UITabArg Tab(SceneObject bar, string name, string text, string icon, UITabItem page)
     {
         var theme = Ui.Theme;
-        var go = new SceneObject(name, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        bg.color = theme.SurfaceDark;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = 120;
-        le.flexibleWidth = 1;
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
+        var toggle = UITabArg.Face(bar, name, 120, theme.SurfaceDark);
+        var go = toggle.gameObject;
         Ui.Image(go, "Icon", icon, new Vector2(60, 60), anchor: Anchor.Left, offset: new Vector2(theme.SpaceS, 0));
         var label = Ui.Label(go, "Label", text, theme.FontSmall, theme.Text, style: FontStyle.Bold);
         label.transform.offsetMin = new Vector2(theme.SpaceS + 64, 0);

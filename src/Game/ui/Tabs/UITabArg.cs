@@ -22,18 +22,9 @@ public class UITabArg : Component
     public static UITabArg Build(SceneObject bar, string name, string text, UITabItem? page, float height = 100, int fontSize = 0)
     {
         var theme = Ui.Theme;
-        var go = new SceneObject(name, bar);
-        var bg = go.AddComponent<Image>();
-        bg.sprite = Ui.Sprite("tab");
-        bg.type = Image.Type.Sliced;
-        bg.color = theme.SurfaceDark;
-        var le = go.AddComponent<LayoutElement>();
-        le.preferredHeight = height;
-        le.flexibleWidth = 1;
-        var selected = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
-        var toggle = go.AddComponent<Toggle>();
-        toggle.targetGraphic = bg;
-        toggle.graphic = selected;
+        var toggle = Face(bar, name, height, theme.SurfaceDark);
+        var go = toggle.gameObject;
+        toggle.graphic = Ui.Image(go, "Selected", "tab", Vector2.Zero, theme.Secondary, Anchor.Stretch);
         int size = fontSize > 0 ? fontSize : theme.FontBody;
         var label = Ui.Label(go, "Label", text, size, theme.Text, style: FontStyle.Bold);
         label.resizeTextForBestFit = true;
@@ -43,5 +34,24 @@ public class UITabArg : Component
         tab.tabToggle = toggle;
         tab.tabItem = page;
         return tab;
+    }
+
+    /// <summary>
+    /// A tab's face in a tab bar: a sliced tab picture (tinted <paramref name="color"/> when given) sharing the bar's
+    /// width at <paramref name="height"/>, and the toggle it lights; the caller adds the label and what shows it chosen.
+    /// </summary>
+    public static Toggle Face(SceneObject bar, string name, float height, Color? color = null)
+    {
+        var go = new SceneObject(name, bar);
+        var bg = go.AddComponent<Image>();
+        bg.sprite = Ui.Sprite("tab");
+        bg.type = Image.Type.Sliced;
+        if (color is { } tint) bg.color = tint;
+        var le = go.AddComponent<LayoutElement>();
+        le.preferredHeight = height;
+        le.flexibleWidth = 1;
+        var toggle = go.AddComponent<Toggle>();
+        toggle.targetGraphic = bg;
+        return toggle;
     }
 }
