@@ -20,6 +20,8 @@ public sealed class DesktopApp
     private Task? _assemblies;
     private Task? _spritesAhead;
     private const string StartSpritesFile = "start-sprites.txt";
+    // what the last start kept of them, read by the worker that draws them ahead
+    private string[]? _startSpritesRead;
     // the keys and store listings the game reads while it builds its scene, set before the servers start
     private readonly TaskCompletionSource _prelude = new(TaskCreationOptions.RunContinuationsAsynchronously);
     // done on the main thread once the game points at the servers started: logins wait for it
@@ -61,7 +63,8 @@ public sealed class DesktopApp
         try
         {
             if (!File.Exists(path)) return;
-            Engine.Art.SpriteAtlas.DrawAhead(File.ReadAllLines(path));
+            _startSpritesRead = File.ReadAllLines(path);
+            Engine.Art.SpriteAtlas.DrawAhead(_startSpritesRead);
             StartTimes.Mark("sprites drawn ahead");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -74,6 +77,8 @@ public sealed class DesktopApp
     {
         if (_options.Scene is not null) return;
         var names = Engine.Art.SpriteAtlas.ForCurrentHost().SpriteNames();
+        // the same pictures as the last start's are already kept: nothing to write
+        if (_spritesAhead is { IsCompleted: true } && _startSpritesRead is { } read && read.SequenceEqual(names)) return;
         string path = Path.Combine(_options.DataPath, StartSpritesFile);
         _ = Task.Run(() =>
         {
