@@ -7,12 +7,15 @@ using SFS.Responses;
 /// <summary>
 /// The buddy list of the social screen with the given number of buddies, scrolled up and down as a reader does
 /// (at the same speed in any list); the frames are timed. The list recycles the few rows it shows, so its cost is the same at 50 buddies and at 1,000.
+/// The scene's own start-up exchanges (the ad settings asked for and asked again five seconds later) are let
+/// finish first, so the frames timed are the list's.
 /// </summary>
 static class BuddyScroll
 {
     /// <summary>The frame times in ms, sorted, and the bytes the frames allocated; null when the buddy list is not in the template.</summary>
     public static (double[] Times, long Bytes)? Run(EngineHost h, Action<EngineHost> step, int count, int frames)
     {
+        Settle(h, step);
         var canvas = Ui.Canvas("BenchCanvas");
         var root = EngineObject.Instantiate(Resources.Load("Prefabs/Menu/Socilazing")!, canvas.transform);
         var list = root.GetComponentInChildren<BuddyListMenu>(true);
@@ -39,6 +42,22 @@ static class BuddyScroll
         EngineObject.Destroy(canvas.gameObject);
         step(h);
         return figures;
+    }
+
+    // Steps until nothing has gone out or come in over HTTP or the server connection for longer than the ad
+    // settings' retry (five seconds), at most a minute of frames.
+    private static void Settle(EngineHost h, Action<EngineHost> step)
+    {
+        const int Still = 400;
+        long last = -1;
+        for (int i = 0, still = 0; i < 3600 && still < Still; i++)
+        {
+            long now = (Common.Http.HttpCrossManager.Instance?.Exchanges ?? 0)
+                + (ServerConnectionManager.ClientInstance is { } sfs ? sfs.EventsProcessed + sfs.RequestsSent : 0);
+            still = now == last ? still + 1 : 0;
+            last = now;
+            step(h);
+        }
     }
 
     /// <summary>A buddy of the client's list as the server's buddy list makes it (the client library keeps the constructor to itself).</summary>

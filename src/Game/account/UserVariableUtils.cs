@@ -14,6 +14,8 @@ public static class UserVariableUtils
     public static T TryToGetOrDefault<T>(SFSVariable? variable, T defaultVal)
     {
         if (variable is null) return defaultVal;
+        // read as the kind it holds, the value is handed over as it is, not boxed again on the way
+        if (variable.Value is T held) return held;
         try
         {
             object? raw;
