@@ -36,12 +36,18 @@ static class MessageScroll
     }
 
     /// <summary>
-    /// The scroll's position for frame i: over the middle 50 rows of a list of <paramref name="rows"/> (all of a
-    /// shorter one) and back, in two seconds, so a reader's speed is the same in any list.
+    /// The scroll's position for frame i: in the middle of a list of <paramref name="rows"/> and back, in two
+    /// seconds, over as far as a list of 50 rows can scroll (all of a shorter one), so a reader's speed, and the
+    /// rows that come into view a second, are the same in any list. The distance is taken from the laid-out
+    /// content: a list of 50 rows scrolls its length less the viewport's height, not 50 rows.
     /// </summary>
     public static Action<int> UpAndDown(ScrollRect scroll, int rows)
     {
-        float span = Math.Min(1f, 50f / Math.Max(1, rows)), from = 0.5f - span / 2;
+        float content = scroll.content?.rect.height ?? 0f;
+        float view = (scroll.viewport ?? scroll.transform).rect.height;
+        float hidden = content - view;
+        float travel = content / Math.Max(1, rows) * Math.Min(rows, 50) - view;
+        float span = hidden > 0 ? Math.Clamp(travel / hidden, 0f, 1f) : 1f, from = 0.5f - span / 2;
         return i =>
         {
             float t = i % 240 / 240f;
@@ -61,12 +67,16 @@ static class MessageScroll
 
     /// <summary>
     /// Times <paramref name="frames"/> frames, <paramref name="before"/> moving the scroll before each, after one
-    /// pass over the same rows that is not counted (a row's first showing lays its texts out once): the times in
-    /// ms, sorted, and the bytes the frames allocated.
+    /// pass over the same rows that is not counted (a row's first showing lays its texts out once) and a full
+    /// collection (the rows made for a long list are garbage collected before, not during, the frames timed): the
+    /// times in ms, sorted, and the bytes the frames allocated.
     /// </summary>
     public static (double[] Times, long Bytes) TimeFrames(Action step, Action<int> before, int frames)
     {
         for (int i = 0; i < 240; i++) { before(i); step(); }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var times = new double[frames];
         long bytes = 0;
         for (int i = 0; i < frames; i++)
