@@ -60,15 +60,25 @@ static class BuddyScroll
         }
     }
 
-    /// <summary>A buddy of the client's list as the server's buddy list makes it (the client library keeps the constructor to itself).</summary>
+    /// <summary>
+    /// A buddy of the client's list as the server's buddy list makes it (the client library keeps the constructor
+    /// to itself): an online buddy's variables as they are, an offline one's in their persistent form with when the
+    /// buddy was last seen (1 to 400 days ago, by the id), the level and the chips made of the id too.
+    /// </summary>
     public static Buddy MakeBuddy(int dbId, string name, bool online)
     {
         const BindingFlags Inside = BindingFlags.NonPublic | BindingFlags.Instance;
         var buddy = (Buddy)Activator.CreateInstance(typeof(Buddy), Inside, null, [dbId, name, false, online], null)!;
         var variables = typeof(Buddy).GetField("Variables", Inside)!.GetValue(buddy)!;
         var set = variables.GetType().GetMethod("Set")!;
-        set.Invoke(variables, [new BuddyVariable("dbId", dbId)]);
-        set.Invoke(variables, [new BuddyVariable("name", name)]);
+        string prefix = online ? "" : BuddyVariable.OFFLINE_PREFIX;
+        set.Invoke(variables, [new BuddyVariable(prefix + "dbId", dbId)]);
+        set.Invoke(variables, [new BuddyVariable(prefix + "name", name)]);
+        set.Invoke(variables, [new BuddyVariable(prefix + "level", 1 + Math.Abs(dbId) % 60)]);
+        set.Invoke(variables, [new BuddyVariable(prefix + "coin", 1234L * Math.Abs(dbId))]);
+        set.Invoke(variables, [new BuddyVariable(prefix + "userRole", 0)]);
+        if (!online)
+            set.Invoke(variables, [new BuddyVariable(prefix + "lastSeen", (double)DateTimeOffset.UtcNow.AddDays(-1 - Math.Abs(dbId) % 400).ToUnixTimeMilliseconds())]);
         return buddy;
     }
 }

@@ -249,12 +249,12 @@ public class SocialScreenTests
         // the buddy's name, level and chips change: bound again, the row shows them as they are now
         var changed = (Buddy)list.SortedItems[17];
         string p = changed.IsOnline ? "" : BuddyVariable.OFFLINE_PREFIX;
-        SetVariable(changed, "name", "Renamed");
+        SetVariable(changed, p + "name", "Renamed");
         SetVariable(changed, p + "level", 44);
         SetVariable(changed, p + "coin", 2_500_000L);
         SFSObserver.Instance.OnBuddyVariablesUpdate.Execute(new BuddyVariablesUpdateViewModel(new BaseEvent("buddyVariablesUpdate", new()
         {
-            ["buddy"] = changed, ["changedVars"] = new List<string> { "name", p + "level", p + "coin" }, ["isItMe"] = false,
+            ["buddy"] = changed, ["changedVars"] = new List<string> { p + "name", p + "level", p + "coin" }, ["isItMe"] = false,
         })));
         list.Reload(list.SortedItems.ToList().IndexOf(changed), row);
         Assert.Equal(("Renamed", "44", "2.500.000"), Shown());
