@@ -12,8 +12,11 @@ using SFS.Responses;
 /// </summary>
 static class BuddyScroll
 {
-    /// <summary>The frame times in ms, sorted, and the bytes the frames allocated; null when the buddy list is not in the template.</summary>
-    public static (double[] Times, long Bytes)? Run(EngineHost h, Action<EngineHost> step, int count, int frames)
+    /// <summary>
+    /// The frame times in ms, sorted, and the bytes the frames allocated; null when the buddy list is not in the
+    /// template. <paramref name="untilCompiled"/>: timed once the runtime has stopped compiling (see <see cref="MessageScroll.TimeFrames"/>).
+    /// </summary>
+    public static (double[] Times, long Bytes)? Run(EngineHost h, Action<EngineHost> step, int count, int frames, bool untilCompiled = true)
     {
         Settle(h, step);
         var canvas = Ui.Canvas("BenchCanvas");
@@ -37,7 +40,7 @@ static class BuddyScroll
         list.Send = _ => { };
         list.SetStatus(true);
         for (int i = 0; i < 60; i++) step(h);
-        var figures = MessageScroll.TimeFrames(() => step(h), MessageScroll.UpAndDown(scroll, count), frames);
+        var figures = MessageScroll.TimeFrames(() => step(h), MessageScroll.UpAndDown(scroll, count), frames, untilCompiled);
         list.SetStatus(false);
         EngineObject.Destroy(canvas.gameObject);
         step(h);

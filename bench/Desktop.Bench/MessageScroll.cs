@@ -67,16 +67,25 @@ static class MessageScroll
 
     /// <summary>
     /// Times <paramref name="frames"/> frames, <paramref name="before"/> moving the scroll before each, after one
-    /// pass over the same rows that is not counted (a row's first showing lays its texts out once) and a full
-    /// collection (the rows made for a long list are garbage collected before, not during, the frames timed): the
-    /// times in ms, sorted, and the bytes the frames allocated.
+    /// pass over the same rows that is not counted (a row's first showing lays its texts out once), with
+    /// <paramref name="untilCompiled"/> more passes until the runtime has stopped compiling, and a full collection
+    /// and a second of frames after it (the rows made for a long list are garbage collected before, not during,
+    /// the frames timed): the times in ms, sorted, and the bytes the frames allocated.
     /// </summary>
-    public static (double[] Times, long Bytes) TimeFrames(Action step, Action<int> before, int frames)
+    /// <remarks>
+    /// Making a thousand rows calls the drawing's own code often enough that the runtime recompiles it, in steps,
+    /// in the background; the 600 frames timed last some 30 ms, so without waiting for that a run may time the code
+    /// of the first steps, slower, at 1,000 rows and not at 50.
+    /// </remarks>
+    public static (double[] Times, long Bytes) TimeFrames(Action step, Action<int> before, int frames, bool untilCompiled = true)
     {
         for (int i = 0; i < 240; i++) { before(i); step(); }
+        if (untilCompiled) WarmUntilCompiled(step, before);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        // a full collection empties the runtime's own buffer pools, which the next frames fill again once
+        for (int i = 0; i < 60; i++) { before(i); step(); }
         var times = new double[frames];
         long bytes = 0;
         for (int i = 0; i < frames; i++)
@@ -90,5 +99,22 @@ static class MessageScroll
         }
         Array.Sort(times);
         return (times, bytes);
+    }
+
+    // Scrolls on for at least two seconds and until no method has been compiled for half a second (at most 20 s).
+    private static void WarmUntilCompiled(Action step, Action<int> before)
+    {
+        var watch = Stopwatch.StartNew();
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var quietSince = watch.Elapsed;
+        for (int i = 0; ; i++)
+        {
+            before(i);
+            step();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != compiled) { compiled = now; quietSince = watch.Elapsed; }
+            bool settled = (watch.Elapsed - quietSince).TotalSeconds >= 0.5;
+            if ((settled && watch.Elapsed.TotalSeconds >= 2) || watch.Elapsed.TotalSeconds > 20) return;
+        }
     }
 }

@@ -70,7 +70,7 @@ public sealed class QuietFramesTests
         using var core = new CoreScene();
         Assert.True(Engine.Scenes.Build(GameScene.Name));
         ((RecordingGraphics)core.Host.Graphics).Record = false;
-        var (times, bytes) = BuddyScroll.Run(core.Host, _ => core.Step(), 200, 300) ?? throw new InvalidOperationException("no buddy list in the social screen");
+        var (times, bytes) = BuddyScroll.Run(core.Host, _ => core.Step(), 200, 300, untilCompiled: false) ?? throw new InvalidOperationException("no buddy list in the social screen");
         Assert.Equal(300, times.Length);
         Assert.Equal(0, bytes);
     }
