@@ -69,8 +69,9 @@ static class MessageScroll
     /// Times <paramref name="frames"/> frames, <paramref name="before"/> moving the scroll before each, after one
     /// pass over the same rows that is not counted (a row's first showing lays its texts out once), with
     /// <paramref name="untilCompiled"/> more passes until the runtime has stopped compiling, and a full collection
-    /// and a second of frames after it (the rows made for a long list are garbage collected before, not during,
-    /// the frames timed): the times in ms, sorted, and the bytes the frames allocated.
+    /// (the rows made for a long list are garbage collected before, not during, the frames timed): the times in
+    /// ms, sorted, and the bytes the frames allocated. The scroll goes on from frame to frame throughout, as a
+    /// reader's does: a jump back to the start would bring every row into view at once.
     /// </summary>
     /// <remarks>
     /// Making a thousand rows calls the drawing's own code often enough that the runtime recompiles it, in steps,
@@ -79,18 +80,17 @@ static class MessageScroll
     /// </remarks>
     public static (double[] Times, long Bytes) TimeFrames(Action step, Action<int> before, int frames, bool untilCompiled = true)
     {
-        for (int i = 0; i < 240; i++) { before(i); step(); }
-        if (untilCompiled) WarmUntilCompiled(step, before);
+        int frame = 0;
+        for (; frame < 240; frame++) { before(frame); step(); }
+        if (untilCompiled) frame = WarmUntilCompiled(step, before, frame);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        // a full collection empties the runtime's own buffer pools, which the next frames fill again once
-        for (int i = 0; i < 60; i++) { before(i); step(); }
         var times = new double[frames];
         long bytes = 0;
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames; i++, frame++)
         {
-            before(i);
+            before(frame);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             step();
@@ -101,20 +101,21 @@ static class MessageScroll
         return (times, bytes);
     }
 
-    // Scrolls on for at least two seconds and until no method has been compiled for half a second (at most 20 s).
-    private static void WarmUntilCompiled(Action step, Action<int> before)
+    // Scrolls on from frame for at least two seconds and until no method has been compiled for half a second (at
+    // most 20 s); the frame to go on from.
+    private static int WarmUntilCompiled(Action step, Action<int> before, int frame)
     {
         var watch = Stopwatch.StartNew();
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
         var quietSince = watch.Elapsed;
-        for (int i = 0; ; i++)
+        for (int i = frame; ; i++)
         {
             before(i);
             step();
             long now = System.Runtime.JitInfo.GetCompiledMethodCount();
             if (now != compiled) { compiled = now; quietSince = watch.Elapsed; }
             bool settled = (watch.Elapsed - quietSince).TotalSeconds >= 0.5;
-            if ((settled && watch.Elapsed.TotalSeconds >= 2) || watch.Elapsed.TotalSeconds > 20) return;
+            if ((settled && watch.Elapsed.TotalSeconds >= 2) || watch.Elapsed.TotalSeconds > 20) return i + 1;
         }
     }
 }
