@@ -6,9 +6,10 @@ namespace Common.MiniGame.HorseRace;
 /// <summary>
 /// The race's three scrolling layers: the background, the track and the finish post. Each is placed by an
 /// offset along x in texture lengths (a layer is a tiled image twice the view's width), and the offsets run
-/// to zero over the race, where the post stands on the finish. The post itself leaves its mark only while a
-/// run scrolls: it rides in with the track. At rest (between races, at the photo finish) it stands on its
-/// mark whatever its offset, which at rest only shifts its chequers by whole lengths of its own picture.
+/// to zero over the race, where the post stands on the finish. The post leaves its mark only while a run
+/// scrolls: it rides in with the track from where the run's offset puts it. At rest (between races and from
+/// the photo finish on) it stands on its mark: an offset at rest moves only the picture within the post,
+/// which the post as drawn here does not show.
 /// </summary>
 public sealed class HorseRaceTrackLayers
 {
