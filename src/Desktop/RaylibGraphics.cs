@@ -500,6 +500,27 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
+    // ---- reading the screen back ----
+
+    public bool CanReadScreen => true;
+
+    public byte[]? CaptureScreenPng()
+    {
+        if (!Drawing) return null;
+        Rlgl.DrawRenderBatchActive(); // the frame's last shapes are still batched
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            sbyte* png = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+            byte* data = Raylib.ExportImageToMemory(image, png, &size);
+            if (data is null || size <= 0) return null;
+            try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
+            finally { Raylib.MemFree(data); }
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     // ---- conversions ----
 
     private static Rectangle ToRl(Rect r) => new(r.x, r.y, r.width, r.height);

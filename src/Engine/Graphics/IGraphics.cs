@@ -60,4 +60,10 @@ public interface IGraphics : IFontMetrics
     void PopScissor();
 
     void Clear(Color color);
+
+    /// <summary>Whether the backend can read back what it draws (a window can; a headless backend only when given a picture).</summary>
+    bool CanReadScreen { get; }
+
+    /// <summary>What this frame drew so far, as PNG bytes; null when this frame is not drawn.</summary>
+    byte[]? CaptureScreenPng();
 }

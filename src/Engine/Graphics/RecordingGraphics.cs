@@ -158,6 +158,21 @@ public sealed class RecordingGraphics : IGraphics
 
     public void Clear(Color color) => Add(new DrawCommand(DrawKind.Clear, new Rect(0, 0, Width, Height), color));
 
+    /// <summary>The picture a test hands in as the screen (PNG bytes); a headless host has none of its own.</summary>
+    public byte[]? ScreenPng { get; set; }
+
+    /// <summary>Screens read back so far.</summary>
+    public int ScreenReads { get; private set; }
+
+    public bool CanReadScreen => ScreenPng is not null;
+
+    public byte[]? CaptureScreenPng()
+    {
+        if (ScreenPng is null) return null;
+        ScreenReads++;
+        return ScreenPng;
+    }
+
     public Vector2 MeasureText(ReadOnlySpan<char> text, float size, FontStyle style = FontStyle.Normal)
     {
         float w = 0;

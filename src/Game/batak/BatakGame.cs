@@ -358,7 +358,7 @@ public abstract partial class BatakGame : TurnBasedGame
     public void SetSelectedTrumpStatus(bool isActive, bool isImmediately, Suits suit, bool firstTrump)
     {
         var e = BatakInspectorElements;
-        e.TrumpBadge?.SetActive(isActive);
+        e.TrumpAnimator?.gameObject.SetActive(isActive);
         if (!isActive)
         {
             e.TrumpAnimEvents?.SetSiblingDefault();
@@ -373,6 +373,7 @@ public abstract partial class BatakGame : TurnBasedGame
         }
         if (e.TrumpLeftImage is not null) e.TrumpLeftImage.overrideSprite = images.leftSprite;
         if (e.TrumpRightImage is not null) e.TrumpRightImage.overrideSprite = images.rightSprite;
+        if (e.TrumpAnimator is not null) e.TrumpAnimator.speed = 1;
         ShownTrump = suit;
         PlayTrump(firstTrump, isImmediately);
     }
@@ -380,39 +381,24 @@ public abstract partial class BatakGame : TurnBasedGame
     /// <summary>The suit the badge shows while it is on screen.</summary>
     public Suits? ShownTrump { get; private set; }
 
-    public bool IsTrumpShown => BatakInspectorElements.TrumpBadge?.activeInHierarchy == true;
+    public bool IsTrumpShown => BatakInspectorElements.TrumpAnimator?.gameObject.activeInHierarchy == true;
 
+    /// <summary>The badge's animation state of a first trump (trumps broken) and of a named trump.</summary>
+    public const string FirstTrumpState = "Base Layer.FirstTrump", SelectTrumpState = "Base Layer.SelectTrump";
+
+    /// <summary>
+    /// Plays the badge's animation of a first or a named trump, from its end when <paramref name="isImmediately"/>
+    /// (a resync: nothing moves), else from its start; the animation's events lift the badge over the table and
+    /// put it back.
+    /// </summary>
     public void PlayTrump(bool firstTrump, bool isImmediately)
     {
         var e = BatakInspectorElements;
-        if (e.TrumpBadge is not { activeInHierarchy: true }) return;
+        if (e.TrumpAnimator is not { gameObject.activeInHierarchy: true } animator) return;
         AudioManager.Play(firstTrump ? SOUNDS.TRUMP_BROKEN : SOUNDS.TRUMP_SELECTED);
-        e.LastTrumpAnimation = firstTrump ? "Base Layer.FirstTrump" : "Base Layer.SelectTrump";
-        e.LastTrumpAnimationTime = isImmediately ? 1 : 0;
-        if (e.TrumpAnimEvents is not { } lift) return;
-        var host = GamePlayControl?.GameRoutines;
-        if (trumpLift is not null) host?.StopCoroutine(trumpLift);
-        trumpLift = null;
-        // played from its end the animation is over at once; played from its start it lifts the badge while it runs
-        if (isImmediately || host is null)
-        {
-            lift.SetSiblingDefault();
-            return;
-        }
-        lift.SetSiblingTop();
-        trumpLift = host.StartCoroutine(PutTrumpBack(lift));
-    }
-
-    /// <summary>How long the trump badge's animation lifts it over the table, in seconds.</summary>
-    public const float TrumpAnimationTime = 1f;
-
-    private Coroutine? trumpLift;
-
-    private IEnumerator PutTrumpBack(TrumpAnimEvents lift)
-    {
-        yield return new WaitForSeconds(TrumpAnimationTime);
-        trumpLift = null;
-        lift.SetSiblingDefault();
+        // an animation cut short by one played from its end leaves the badge where it belongs
+        if (isImmediately) e.TrumpAnimEvents?.SetSiblingDefault();
+        animator.Play(firstTrump ? FirstTrumpState : SelectTrumpState, 0, isImmediately ? 1 : 0);
     }
 
     /// <summary>Marks exactly the trumper's seat.</summary>

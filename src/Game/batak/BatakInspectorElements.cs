@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.UI;
 
 /// <summary>The scene references of a Batak table: its popovers, the dig-in placements, the trump badge and the card timings.</summary>
@@ -15,10 +16,10 @@ public class BatakInspectorElements : GameInspectorElements
     public GamePlacement DiggingCardPlacement = new();
     /// <summary>The parent of the two dig-in piles.</summary>
     public RectTransform? DigInCardBottomParent;
-    /// <summary>The trump badge: shown only while a trump is displayed.</summary>
-    public SceneObject? TrumpBadge;
+    /// <summary>The trump badge's animation; its object is shown only while a trump is displayed.</summary>
+    public Animator? TrumpAnimator;
     public Image? TrumpLeftImage, TrumpRightImage;
-    /// <summary>Lifts the badge over the table while its animation plays.</summary>
+    /// <summary>Lifts the badge over the table while its animation plays (the animation's events call it).</summary>
     public TrumpAnimEvents? TrumpAnimEvents;
     public List<BatakGame.TrumpImages> TrumpImages = new();
     /// <summary>Seconds: the move time of the dig-in show pile and of the backs flown to the other seats at the deal.</summary>
@@ -26,8 +27,4 @@ public class BatakInspectorElements : GameInspectorElements
     /// <summary>Seconds: the move time of the own hand's new layout.</summary>
     public float updateDealCardDurationTime = 0.3f;
     public List<RectTransform> bidBtns = new(), suitBtns = new();
-
-    /// <summary>The trump badge's animation state played last ("Base Layer.FirstTrump" or "Base Layer.SelectTrump") and from where (0 or 1).</summary>
-    public string? LastTrumpAnimation { get; set; }
-    public float LastTrumpAnimationTime { get; set; }
 }

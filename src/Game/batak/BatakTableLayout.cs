@@ -57,7 +57,8 @@ public static class BatakTableLayout
         // the trump badge: the suit twice, top right of the table
         // light, so the black suits read as well as the red ones
         var badge = Ui.Panel(root, "TrumpBadge", "rounded", Color.FromBytes(0xFF, 0xF8, 0xE1), Anchor.Center, new Vector2(220, 110), new Vector2(330, 470));
-        e.TrumpBadge = badge;
+        e.TrumpAnimator = badge.AddComponent<Animator>();
+        e.TrumpAnimator.runtimeAnimatorController = TrumpBadgeController();
         e.TrumpLeftImage = Ui.Image(badge, "Left", "suit_spades", new Vector2(80, 80), Color.white, Anchor.Left, new Vector2(15, 0));
         e.TrumpRightImage = Ui.Image(badge, "Right", "suit_spades", new Vector2(80, 80), Color.white, Anchor.Right, new Vector2(-15, 0));
         foreach (var (suit, sprite, _) in SuitArt)
@@ -357,5 +358,40 @@ public static class BatakTableLayout
             p.pages.Add(page);
         }
         return p;
+    }
+
+    /// <summary>How long the trump badge's animation lifts it over the table, in seconds.</summary>
+    public const float TrumpAnimationTime = 1f;
+
+    private static AnimatorController? trumpBadgeController;
+
+    /// <summary>
+    /// The trump badge's animation: at rest, and a pulse for a named trump and a longer one for trumps broken, each
+    /// lifting the badge over the hand and the popovers at its start and putting it back at its end.
+    /// </summary>
+    public static AnimatorController TrumpBadgeController()
+    {
+        if (trumpBadgeController is not null) return trumpBadgeController;
+        var controller = new AnimatorController("TrumpBadge");
+        var layer = controller.BaseLayer;
+        // the state the badge takes when it is shown, before a trump's animation is played
+        var rest = new AnimationClip("Rest");
+        rest.SetCurve("", "localScale.x", AnimationCurve.Linear(0, 1, 0.01f, 1));
+        rest.SetCurve("", "localScale.y", AnimationCurve.Linear(0, 1, 0.01f, 1));
+        layer.AddState("Rest", rest);
+        layer.AddState("SelectTrump", Pulse("SelectTrump", 1.25f));
+        layer.AddState("FirstTrump", Pulse("FirstTrump", 1.45f));
+        return trumpBadgeController = controller;
+    }
+
+    private static AnimationClip Pulse(string name, float peak)
+    {
+        var clip = new AnimationClip(name);
+        var scale = new AnimationCurve(new Keyframe(0, 1), new Keyframe(TrumpAnimationTime * 0.35f, peak), new Keyframe(TrumpAnimationTime, 1));
+        clip.SetCurve("", "localScale.x", scale);
+        clip.SetCurve("", "localScale.y", scale);
+        clip.AddEvent(new AnimationEvent(0, nameof(TrumpAnimEvents.SetSiblingTop)));
+        clip.AddEvent(new AnimationEvent(TrumpAnimationTime, nameof(TrumpAnimEvents.SetSiblingDefault)));
+        return clip;
     }
 }

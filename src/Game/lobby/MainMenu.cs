@@ -395,7 +395,7 @@ public sealed partial class MainMenu : BaseOfMenu
         }
         else
         {
-            picked = tabMngr?.LastPlayerPrefIndex ?? 0;
+            picked = tabMngr?.LastStoredIndex ?? 0;
         }
         var valid = ValidTabs;
         if (!valid.Contains((MainLobbyTabType)picked)) picked = valid.Count > 0 ? (int)valid[0] : 0;

@@ -23,9 +23,10 @@ public static class GameScene
         Service<GameManager>("GameManager", game =>
         {
             game.externalRoutineHost = game.gameObject.AddComponent<ExternalRoutineHost>();
-            // the shared pictures (membership badges, game-type icons) every screen asks the game manager for
+            // the shared pictures (membership badges, game-type icons) every screen asks the game manager for,
+            // made when a screen first asks: none of them is drawn before the first frame
             game.uiCommonSprites = game.gameObject.AddComponent<UICommonSprites>();
-            UICommonSprites.Fill(game.uiCommonSprites);
+            game.uiCommonSprites.FillOnFirstUse(UICommonSprites.Fill);
         });
         Service<MenuManager>("MenuManager", menus =>
         {

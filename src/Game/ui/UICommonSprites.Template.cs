@@ -1,12 +1,15 @@
 using Engine.Art;
 
 // The scene's catalogue as the game fills it: the drawn membership badges, the game-type pictures the room
-// selection shows, and the chip as every game's jackpot icon.
+// selection shows (suits, cards and tiles), and the chip as every game's jackpot icon.
 public sealed partial class UICommonSprites
 {
     public static void Fill(UICommonSprites sprites)
     {
+        // the art the rows name; registering again changes nothing
         MembershipArt.Register();
+        CardArt.Register();
+        TileArt.Register();
         var badges = new List<SpriteByProductWithMemberType>();
         foreach (var (product, member) in new[] { (PRODUCT_TYPES.VIP, MEMBER_TYPES.VIP), (PRODUCT_TYPES.GOLD, MEMBER_TYPES.GOLD), (PRODUCT_TYPES.SILVER, MEMBER_TYPES.SILVER), (PRODUCT_TYPES.BRONZE, MEMBER_TYPES.BRONZE) })
             badges.Add(new SpriteByProductWithMemberType { productType = product, memberType = member, sprite = Ui.Sprite(MembershipArt.NameOf(member)!) });

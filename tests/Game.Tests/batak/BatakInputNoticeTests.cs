@@ -26,11 +26,12 @@ public class BatakInputNoticeTests
     }
 
     [Fact]
-    public void ANamedTrumpLiftsTheBadgeOverTheTableUntilItsAnimationEndsAndAShownOneStaysInPlace()
+    public void TheBadgePlaysItsTrumpAnimationWhoseEventsLiftItOverTheTableAndAResyncPlaysItFromItsEndInPlace()
     {
         using var kit = new BatakKit();
         var table = kit.Open(GAME_TYPES.BIDDING);
-        var badge = kit.Elements.TrumpBadge!;
+        var animator = kit.Elements.TrumpAnimator!;
+        var badge = animator.gameObject;
         var home = badge.transform.parent!;
         int place = badge.transform.GetSiblingIndex();
         var top = new SceneObject("Top", kit.Cards.Table.gameObject).transform;
@@ -38,18 +39,38 @@ public class BatakInputNoticeTests
         lift.topParent = top;
         kit.Elements.TrumpAnimEvents = lift;
 
+        // a named trump: the select animation from its start, over the table while it runs
         table.SetSelectedTrumpStatus(true, false, Suits.HEARTS, false);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(BatakGame.SelectTrumpState));
+        Assert.Equal(1f, animator.speed);
+        kit.Step();
         Assert.Same(top, badge.transform.parent);
-        kit.Run(BatakGame.TrumpAnimationTime + 0.2);
+        Assert.True(badge.transform.localScale.X > 1);
+        kit.Run(BatakTableLayout.TrumpAnimationTime + 0.2);
         Assert.Same(home, badge.transform.parent);
         Assert.Equal(place, badge.transform.GetSiblingIndex());
 
-        // shown at once (a resync), it is not lifted; hidden while lifted, it goes home
+        // trumps broken: the first-trump animation
+        table.OnFirstSpade(new Batak.Responses.FirstSpadeViewModel(new Sfs.SFSObject()));
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(BatakGame.FirstTrumpState));
+        kit.Step();
+        Assert.Same(top, badge.transform.parent);
+
+        // shown at once (a resync) while lifted: played from its end, it goes home and is not lifted again
         table.SetSelectedTrumpStatus(true, true, Suits.CLUBS, false);
         Assert.Same(home, badge.transform.parent);
+        kit.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(BatakGame.SelectTrumpState));
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).normalizedTime >= 1);
+        Assert.Same(home, badge.transform.parent);
+
+        // hidden while lifted, it goes home
         table.SetSelectedTrumpStatus(true, false, Suits.CLUBS, true);
+        kit.Step();
+        Assert.Same(top, badge.transform.parent);
         table.SetSelectedTrumpStatus(false, false, Suits.CLUBS, false);
         Assert.Same(home, badge.transform.parent);
+        Assert.False(badge.activeSelf);
     }
 
     [Fact]
@@ -61,6 +82,6 @@ public class BatakInputNoticeTests
         Assert.True(table.IsTrumpShown);
 
         kit.Control.CloseGame();
-        Assert.False(kit.Elements.TrumpBadge!.activeSelf);
+        Assert.False(kit.Elements.TrumpAnimator!.gameObject.activeSelf);
     }
 }

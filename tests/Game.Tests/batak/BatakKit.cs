@@ -64,10 +64,12 @@ public sealed class BatakKit : IDisposable
         Elements.CardParentTopOfPopover = new SceneObject("HandOverPopovers", table).transform;
         Elements.DigInCardBottomParent = new SceneObject("DigInPiles", table).transform;
         Elements.DiggingCardPlacement = new GamePlacement(new SceneObject("DigInPlace", table).transform);
-        Elements.TrumpBadge = new SceneObject("TrumpBadge", table);
-        Elements.TrumpBadge.SetActive(false);
-        Elements.TrumpLeftImage = new SceneObject("Left", Elements.TrumpBadge).AddComponent<Image>();
-        Elements.TrumpRightImage = new SceneObject("Right", Elements.TrumpBadge).AddComponent<Image>();
+        var badge = new SceneObject("TrumpBadge", table);
+        badge.SetActive(false);
+        Elements.TrumpAnimator = badge.AddComponent<Engine.Animation.Animator>();
+        Elements.TrumpAnimator.runtimeAnimatorController = BatakTableLayout.TrumpBadgeController();
+        Elements.TrumpLeftImage = new SceneObject("Left", badge).AddComponent<Image>();
+        Elements.TrumpRightImage = new SceneObject("Right", badge).AddComponent<Image>();
         foreach (var suit in Enum.GetValues<Suits>())
             Elements.TrumpImages.Add(new BatakGame.TrumpImages { suit = suit, leftSprite = CardKit.NamedSprite("l" + suit), rightSprite = CardKit.NamedSprite("r" + suit) });
         var template = Cards.Card("Template");

@@ -25,6 +25,7 @@ public class HorseRaceManagerTests
             Race.startPointTransform = Point(track, "Start", 100);
             Race.endPointTransform = Point(track, "End", 900);
             Race.outTrackTransform = Point(track, "Out", 1200);
+            Race.finishLineImg = Ui.Image(track, "FinishLine", "white", new Vector2(28, 300), anchor: Anchor.BottomLeft, offset: new Vector2(880, 0));
             var template = new SceneObject("Horse", root);
             Ui.Place(template, Anchor.BottomLeft, new Vector2(50, 40));
             template.AddComponent<Image>();
@@ -89,6 +90,31 @@ public class HorseRaceManagerTests
         r.Race.LoadRace([[1], [2]], 2, 10, 10);
         Assert.Equal(3, r.Race.FigureCount);
         Assert.Equal(2, r.Race.ActiveHorses.Count);
+    }
+
+    [Fact]
+    public void The_finish_post_stands_on_its_mark_between_races_and_once_the_scroll_ends_in_every_round()
+    {
+        using var r = new Rig();
+        var post = r.Race.finishLineImg!.transform;
+        float mark = post.anchoredPosition.X;
+        for (int round = 1; round <= 3; round++)
+        {
+            // each betting phase begins with a reset; the last race's scroll and its measured post must not show
+            r.Race.RestartRace();
+            Assert.True(Math.Abs(post.anchoredPosition.X - mark) < 0.01f, $"round {round}: the post at {post.anchoredPosition.X} while betting");
+            r.Race.LoadRace([[1, 2], [2, 4]], 2, 10, 10);
+            r.Race.StartRace();
+            // it rides in with the track from several track widths away
+            Assert.True(post.anchoredPosition.X > mark + 1000, $"round {round}: the post starts at {post.anchoredPosition.X}");
+            // the layers scroll for half the race (half a texture length a second); the horses run on
+            r.Host.RunFor(6, 0.05);
+            Assert.Equal(HorseRaceManager.RaceState.RUN, r.Race.State);
+            Assert.True(Math.Abs(post.anchoredPosition.X - mark) < 0.01f, $"round {round}: the post at {post.anchoredPosition.X} after the scroll");
+            r.Host.RunFor(6, 0.05);
+            Assert.Equal(HorseRaceManager.RaceState.COMPLETE, r.Race.State);
+            Assert.True(Math.Abs(post.anchoredPosition.X - mark) < 0.01f, $"round {round}: the post at {post.anchoredPosition.X} after the photo finish");
+        }
     }
 
     [Fact]

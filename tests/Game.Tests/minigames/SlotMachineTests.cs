@@ -9,13 +9,15 @@ namespace Game.Tests.MiniGames;
 public class SlotMachineTests
 {
     [Theory]
+    [InlineData(-1, SOUNDS.MG_SM_LOSE)]
     [InlineData(0, SOUNDS.MG_SM_LOSE)]
-    [InlineData(2, SOUNDS.MG_SM_WIN_X25)]
+    [InlineData(1, SOUNDS.MG_SM_WIN_X25)]
     [InlineData(39, SOUNDS.MG_SM_WIN_X25)]
     [InlineData(40, SOUNDS.MG_SM_WIN_X50)]
-    [InlineData(60, SOUNDS.MG_SM_WIN_X50)]
-    [InlineData(100, SOUNDS.MG_SM_WIN_X50)]
-    public void Every_result_has_its_sound_the_biggest_wins_too(int coefficient, SOUNDS sound) => Assert.Equal(sound, SlotMachineMenu.ResultSound(coefficient));
+    [InlineData(59, SOUNDS.MG_SM_WIN_X50)]
+    [InlineData(60, SOUNDS.NONE)]
+    [InlineData(100, SOUNDS.NONE)]
+    public void Each_band_of_multiples_has_its_sound_and_sixty_and_above_none(int coefficient, SOUNDS sound) => Assert.Equal(sound, SlotMachineMenu.ResultSound(coefficient));
 
     private static SlotMachineMenu Open(LoginWorld w)
     {

@@ -38,4 +38,24 @@ public sealed class GameSceneTests
         Assert.Equal(0f, menus.canvasScalers[0].matchWidthOrHeight); // the portrait headless screen
         Assert.DoesNotContain(core.Logs, l => l.Type is LogType.Exception or LogType.Error);
     }
+
+    [Fact]
+    public void The_shared_pictures_are_made_when_a_screen_first_asks_and_every_game_type_has_its_own_icon()
+    {
+        using var core = new CoreScene();
+        Assert.True(Engine.Scenes.Build(GameScene.Name));
+        core.Step();
+        var sprites = GameManager.Instance!.UiCommonSprites!;
+        // the login screen's first frame has drawn none of the catalogue's pictures
+        Assert.Empty(sprites.gameTypeIcons);
+        Assert.Empty(sprites.membershipBadges);
+        Assert.DoesNotContain(Engine.Art.SpriteAtlas.ForCurrentHost().SpriteNames(), n => n.StartsWith("badge_", StringComparison.Ordinal));
+
+        foreach (var type in Enum.GetValues<GAME_TYPES>())
+            Assert.Equal(RoomSelection.GameIconName(type), sprites.GetGameTypeIcon(type)!.name);
+        Assert.Equal(Enum.GetValues<GAME_TYPES>().Length, sprites.gameTypeIcons.Length);
+        Assert.Equal("chip", sprites.GetJackpotIcon(MAIN_GAME_TYPES.OKEY)!.name);
+        Assert.NotNull(sprites.GetMembershipBadge(MEMBER_TYPES.GOLD));
+        Assert.DoesNotContain(core.Texts(LogType.Warning), t => t.StartsWith("No sprite is named", StringComparison.Ordinal));
+    }
 }

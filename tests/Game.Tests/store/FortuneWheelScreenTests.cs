@@ -53,6 +53,25 @@ public class FortuneWheelScreenTests
         Assert.Equal(Color.red, slices[1].image!.color);
     }
 
+    [Fact]
+    public void A_started_spin_locks_the_controls_and_stops_the_chip_balance_following_the_account()
+    {
+        using var scene = new CoreScene();
+        var root = EngineObject.Instantiate(Resources.Load("Prefabs/Menu/FortuneWheel")!, new SceneObject("Canvas").transform);
+        foreach (BaseOfWheelTabItem tab in new BaseOfWheelTabItem[] { root.GetComponentInChildren<FortuneWheelTabItem>(true)!, root.GetComponentInChildren<SpecialWheelTabItem>(true)! })
+        {
+            var balance = new SceneObject("Chips", root).AddComponent<IAPBtnFeature>();
+            tab.chipIAPBtnFeature = balance;
+            tab.SetUIStatus(true);
+            tab.OnSpinStart();
+            Assert.False(balance.autoUpdate);
+            Assert.False(tab.spinBtn!.interactable);
+            Assert.False(tab.canvasGroup!.interactable);
+            tab.SetUIStatus(true);
+            Assert.True(tab.spinBtn.interactable);
+        }
+    }
+
     private static float Normal(float degrees)
     {
         float d = degrees % 360f;

@@ -137,4 +137,17 @@ public class RewardModelTests
     {
         Assert.Equal(text, AddictionCounterBase.FormatTime(ms));
     }
+
+    [Fact]
+    public void A_reward_of_a_level_reads_both_from_an_object_or_an_event_and_refuses_a_key_of_another_type()
+    {
+        var o = new SFSObject().PutInt("reward", 2500).PutInt("level", 7);
+        var direct = new RewardViewModel(o);
+        Assert.Equal((2500, 7), (direct.RewardAmount, direct.Level));
+        var answer = new RewardViewModel(new BaseEvent(SFSEvent.EXTENSION_RESPONSE, new() { ["cmd"] = "reward", ["params"] = o }));
+        Assert.Equal((2500, 7), (answer.RewardAmount, answer.Level));
+        // absent keys read as zero; a long where an int belongs is not read
+        Assert.Equal((0, 0), (new RewardViewModel(new SFSObject()).RewardAmount, new RewardViewModel(new SFSObject()).Level));
+        Assert.Throws<SFSTypeMismatchException>(() => new RewardViewModel(new SFSObject().PutLong("reward", 2500)));
+    }
 }

@@ -189,8 +189,30 @@ public sealed class StoreRowTests : IDisposable
     public void AProductThePlatformDoesNotPriceHidesItsRow()
     {
         var parts = Row();
+        Assert.Same(parts.Row.gameObject, parts.Row.ParentGO);
         parts.Row.Product = Product("not-listed", 0);
         Assert.False(parts.Row.gameObject.activeSelf);
         Assert.Null(parts.Row.IapProduct);
+    }
+
+    [Fact]
+    public void ARowWithARootOfItsOwnShowsAndHidesThatRootAndNoProductKeepsTheOneBound()
+    {
+        var parts = Row();
+        var root = new SceneObject("RowRoot", w.Root);
+        parts.Row.parentGO = root;
+        Assert.Same(root, parts.Row.ParentGO);
+        var priced = Product("p", 0);
+        parts.Row.Product = priced;
+        Assert.True(root.activeSelf);
+        parts.Row.Product = null;
+        Assert.False(root.activeSelf);
+        Assert.Same(priced, parts.Row.Product);
+        // the row's own object is not the root: only the root hides
+        Assert.True(parts.Row.gameObject.activeSelf);
+        parts.Row.Product = Product("p", 0);
+        Assert.True(root.activeSelf);
+        parts.Row.Product = Product("not-listed", 0);
+        Assert.False(root.activeSelf);
     }
 }

@@ -108,7 +108,7 @@ public class UITabManagerTests
         var (bar, pages) = Make(w, 3, key: "", withoutPage: 1);
         Assert.Equal(0, bar.CurrentTabIndex);
         bar.DefaultStoredIndex = 2;
-        Assert.Equal(2, bar.LastPlayerPrefIndex);
+        Assert.Equal(2, bar.LastStoredIndex);
         var events = new List<int>();
         bar.OnTabChangeEvent += events.Add;
         bar.CurrentTabIndex = 1;

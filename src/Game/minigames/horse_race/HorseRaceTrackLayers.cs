@@ -6,22 +6,28 @@ namespace Common.MiniGame.HorseRace;
 /// <summary>
 /// The race's three scrolling layers: the background, the track and the finish post. Each is placed by an
 /// offset along x in texture lengths (a layer is a tiled image twice the view's width), and the offsets run
-/// to zero over the race, where the post stands on the finish.
+/// to zero over the race, where the post stands on the finish. The post leaves its mark only while a run
+/// scrolls: it rides in with the track from where the run's offset puts it. At rest (between races and from
+/// the photo finish on) it stands on its mark: an offset at rest moves only the picture within the post,
+/// which the post as drawn here does not show.
 /// </summary>
 public sealed class HorseRaceTrackLayers
 {
     private readonly HorseRaceManager race;
     private float backgroundOffset, trackOffset, finishOffset;
     private float finishLineMultiple, raceTrackWidth;
-    private Tweener? backgroundTween, trackTween, finishTween;
+    // the run's scroll: one tween of its share done, so the three layers always move in the same frame
+    private float backgroundFrom, trackFrom, finishFrom, scrolled;
+    private Tweener? scroll;
+    private bool riding;
     private Vector2 backgroundHome, trackHome, finishHome;
     private bool measured;
 
     public HorseRaceTrackLayers(HorseRaceManager race) => this.race = race;
 
     /// <summary>
-    /// Puts the layers at these offsets; <paramref name="finishLineMultiple"/> is how many post widths the track
-    /// is wide and <paramref name="raceTrackWidth"/> the track's width, both as the race measured them.
+    /// Puts the layers at rest at these offsets; <paramref name="finishLineMultiple"/> is how many post widths the
+    /// track is wide and <paramref name="raceTrackWidth"/> the track's width, both as the race measured them.
     /// </summary>
     public void Place(float background, float track, float finish, float finishLineMultiple, float raceTrackWidth)
     {
@@ -30,24 +36,37 @@ public sealed class HorseRaceTrackLayers
         finishOffset = finish;
         this.finishLineMultiple = finishLineMultiple;
         this.raceTrackWidth = raceTrackWidth;
+        riding = false;
         Apply();
     }
 
-    /// <summary>Runs every offset to zero, evenly, over <paramref name="seconds"/>.</summary>
+    /// <summary>Runs every offset to zero, evenly, over <paramref name="seconds"/>; the post rides in with the track.</summary>
     public void ScrollToFinish(float seconds)
     {
-        backgroundTween = DOTween.To(() => backgroundOffset, v => backgroundOffset = v, 0f, seconds).SetEase(Ease.Linear).OnUpdate(Apply);
-        trackTween = DOTween.To(() => trackOffset, v => trackOffset = v, 0f, seconds).SetEase(Ease.Linear);
-        finishTween = DOTween.To(() => finishOffset, v => finishOffset = v, 0f, seconds).SetEase(Ease.Linear);
+        scroll?.Kill();
+        backgroundFrom = backgroundOffset;
+        trackFrom = trackOffset;
+        finishFrom = finishOffset;
+        scrolled = 0;
+        riding = true;
+        Apply();
+        scroll = DOTween.To(() => scrolled, v => scrolled = v, 1f, seconds).SetEase(Ease.Linear).OnUpdate(Scrolled);
     }
 
     /// <summary>Stops the scrolling where it is.</summary>
     public void Stop()
     {
-        backgroundTween?.Kill();
-        trackTween?.Kill();
-        finishTween?.Kill();
-        backgroundTween = trackTween = finishTween = null;
+        scroll?.Kill();
+        scroll = null;
+    }
+
+    private void Scrolled()
+    {
+        float left = 1 - scrolled;
+        backgroundOffset = backgroundFrom * left;
+        trackOffset = trackFrom * left;
+        finishOffset = finishFrom * left;
+        Apply();
     }
 
     // the scroll positions follow the offsets
@@ -65,8 +84,8 @@ public sealed class HorseRaceTrackLayers
         Scroll(raceTrackImg, trackHome, trackOffset);
         if (finishLineImg is not null)
         {
-            // the post rides in with the track and stands on the finish when the offsets reach zero
-            float along = finishLineMultiple > 0 ? -finishOffset / finishLineMultiple : 0;
+            // in post widths: the track's width is finishLineMultiple of them
+            float along = riding && finishLineMultiple > 0 ? -finishOffset / finishLineMultiple : 0;
             finishLineImg.transform.anchoredPosition = new Vector2(finishHome.X + along * raceTrackWidth, finishHome.Y);
         }
     }

@@ -190,12 +190,13 @@ public partial class SlotMachineMenu : BaseOfMiniGameMenu
     private void OnSlotStopping(int order) =>
         AudioManager.Play(order switch { 0 => SOUNDS.MG_SM_STOP_1, 1 => SOUNDS.MG_SM_STOP_2, _ => SOUNDS.MG_SM_STOP_3 });
 
-    /// <summary>The sound of a result: the loss, the small win, the big win; the biggest wins sound the big win too.</summary>
+    /// <summary>The sound of a result: the loss, the small win (x1 to x39), the big win (x40 to x59); x60 and above play none.</summary>
     public static SOUNDS ResultSound(int coefficient) => coefficient switch
     {
         < 1 => SOUNDS.MG_SM_LOSE,
         < 40 => SOUNDS.MG_SM_WIN_X25,
-        _ => SOUNDS.MG_SM_WIN_X50,
+        < 60 => SOUNDS.MG_SM_WIN_X50,
+        _ => SOUNDS.NONE,
     };
 
     private void SetResult(string text, string value)

@@ -18,7 +18,7 @@ public sealed partial class SocilazingMenu : BaseOfMenu
         {
             for (int i = 0; i < badges.Length; i++)
                 if (badges[i] != null && badges[i].Count > 0) return i;
-            return tabManager?.LastPlayerPrefIndex ?? 0;
+            return tabManager?.LastStoredIndex ?? 0;
         }
     }
 

@@ -6,10 +6,10 @@ using SFS.Responses;
 public sealed partial class AvatarListItem : Component
 {
     public const string AVATAR_OBJECT_NAME = Photo.AVATAR_OBJECT_NAME;
-    private static readonly string[] StateKeys = ["AVATAR.SELECT", "AVATAR.IN_USE", "AVATAR.BUY"];
 
     public Photo? photo;
-    public Text? buttonText;
+    /// <summary>The button's picture and text, one of each per <see cref="BUTTON_STATE"/>.</summary>
+    public StateChanger buttonChanger = new();
     public Text? timerText;
     public SceneObject? timerArea;
     public SceneObject? selectedBg;
@@ -58,7 +58,7 @@ public sealed partial class AvatarListItem : Component
         var before = ButtonState;
         ButtonState = status ? BUTTON_STATE.IN_USE : Avatar.CanUse ? BUTTON_STATE.SELECT : BUTTON_STATE.BUY;
         if (status && isInvoked && before == BUTTON_STATE.SELECT) AudioManager.Play(SOUNDS.BUTTON_CLICK);
-        if (buttonText != null) buttonText.text = Localization.GetText(StateKeys[(int)ButtonState]);
+        buttonChanger.State = (int)ButtonState;
     }
 
     protected override void Update()

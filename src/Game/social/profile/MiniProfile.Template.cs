@@ -219,7 +219,14 @@ public sealed partial class MiniProfile
         cell.timerArea = timer;
         var button = Ui.Button(go, "Btn", "", UiStyle.Primary, Anchor.Bottom, new Vector2(250, 90), new Vector2(0, theme.SpaceS), fontSize: theme.FontSmall);
         button.onClick.AddListener(cell.OnBtnClicked);
-        cell.buttonText = button.GetComponentInChildren<Text>();
+        // the worn avatar's button greys, one for sale turns gold
+        cell.buttonChanger = new AvatarListItem.StateChanger
+        {
+            image = button.GetComponent<Image>(),
+            sprites = [Ui.Sprite("button_primary"), Ui.Sprite("button_grey"), Ui.Sprite("button_gold")],
+            textComponent = button.GetComponentInChildren<Text>(),
+            localizationKeys = ["AVATAR.SELECT", "AVATAR.IN_USE", "AVATAR.BUY"],
+        };
         go.SetActive(false);
         return cell;
     }

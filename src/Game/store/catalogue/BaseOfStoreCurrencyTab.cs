@@ -42,14 +42,14 @@ public abstract class BaseOfStoreCurrencyTab : UITabItem
     /// <summary>Fills the rows from <see cref="validProducts"/>, reusing the rows made before.</summary>
     protected virtual void UpdateItems()
     {
-        foreach (var row in rows) row.gameObject.SetActive(false);
+        foreach (var row in rows) row.ParentGO.SetActive(false);
         if (parentOfProducts is null || itemPrefab is null) return;
         for (int i = 0; i < validProducts.Count; i++)
         {
             if (i == rows.Count) rows.Add(itemPrefab(parentOfProducts));
             var row = rows[i];
-            row.gameObject.SetActive(true);
             row.transform.SetSiblingIndex(i);
+            // binding shows the row's root again when the platform store prices the product
             row.Product = validProducts[i];
             if (row is StoreCountableItem countable) countable.SetArg(i, validProducts[i].Asset, validProducts[i].Tag);
         }

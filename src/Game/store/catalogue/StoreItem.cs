@@ -40,12 +40,15 @@ public partial class StoreItem : Component
 
     public IAPProductTemplate? IapProduct => iapProduct;
 
+    /// <summary>The row's root object, hidden when the row has nothing to show: the one set, else the row's own.</summary>
+    public SceneObject ParentGO => parentGO ?? gameObject;
+
     /// <summary>The in-house ad's name for binding a product.</summary>
     public void SetItem(ProductViewModel? value) => SetProduct(value);
 
     public virtual void SetProduct(ProductViewModel? value)
     {
-        var root = parentGO ?? gameObject;
+        var root = ParentGO;
         if (value is null)
         {
             root.SetActive(false);

@@ -158,10 +158,16 @@ public abstract partial class BaseOfWheelTabItem : UITabItem
         SendRunRequest();
         spinBtnState.SetState(SPIN_BTN_STATE.LOADING);
         uiUpdater.SetState(SPIN_STATE.RUNNING);
-        if (chipIAPBtnFeature is not null) chipIAPBtnFeature.autoUpdate = false;
-        SetUIStatus(false);
+        OnSpinStart();
         if (waitRoutine is not null) StopCoroutine(waitRoutine);
         waitRoutine = StartCoroutine(WaitResponse());
+    }
+
+    /// <summary>A spin has started: the chip balance stops following the account and the controls are locked.</summary>
+    public void OnSpinStart()
+    {
+        if (chipIAPBtnFeature is not null) chipIAPBtnFeature.autoUpdate = false;
+        SetUIStatus(false);
     }
 
     private IEnumerator WaitResponse()

@@ -37,7 +37,7 @@ public class UITabManager : Component
 
     public int DefaultStoredIndex { set => defaultStoredIndex = value; }
 
-    public int LastPlayerPrefIndex
+    public int LastStoredIndex
     {
         get => string.IsNullOrEmpty(lastIndexStoreKey) ? defaultStoredIndex : PlayerPrefs.GetInt(lastIndexStoreKey, defaultStoredIndex);
         set
@@ -52,13 +52,13 @@ public class UITabManager : Component
     protected override void OnEnable()
     {
         isOpenNow = true;
-        if (setIndexWhenActivated) CurrentTabIndex = LastPlayerPrefIndex;
+        if (setIndexWhenActivated) CurrentTabIndex = LastStoredIndex;
     }
 
     protected override void OnDisable()
     {
         // a bar hidden with no tab chosen (hidden twice, or before any tab) keeps the tab stored last
-        if (currentTabIndex >= 0) LastPlayerPrefIndex = currentTabIndex;
+        if (currentTabIndex >= 0) LastStoredIndex = currentTabIndex;
         DeactiveAll();
     }
 
@@ -87,7 +87,7 @@ public class UITabManager : Component
         DeactiveAll();
     }
 
-    public void OpenLastSelectedIndex() => CurrentTabIndex = LastPlayerPrefIndex;
+    public void OpenLastSelectedIndex() => CurrentTabIndex = LastStoredIndex;
 
     /// <summary>Shows or hides a tab in the bar: its toggle goes on or off and its scene object active or inactive with it.</summary>
     public void SetToggleStatus(int index, bool status)
@@ -139,7 +139,7 @@ public class UITabManager : Component
         if (index == currentTabIndex) return;
         currentTabIndex = index;
         // kept at once, so the tab is still there after a quit that never hides the bar
-        if (index >= 0) LastPlayerPrefIndex = index;
+        if (index >= 0) LastStoredIndex = index;
         if (group is not null) group.allowSwitchOff = index < 0;
         for (int i = 0; i < tabArgs.Count; i++)
         {
