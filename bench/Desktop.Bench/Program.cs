@@ -13,6 +13,8 @@ using Engine.UI;
 // with --smaps also the resident memory of each mapping (Linux), largest first.
 // --exe PATH starts that executable for --start and --idle (the shipped Native AOT one, say) instead of the
 // app built beside the bench.
+// --vs PATH with --start starts that executable (a bare window) in turn with the app and prints both and their
+// ratio run by run.
 // --window draws through Raylib into a real window (run it under xvfb-run on a machine without a desktop), so
 // the backend's own cost and allocation are counted too, and ends with the window resized to a landscape size.
 var inv = CultureInfo.InvariantCulture;
@@ -43,12 +45,28 @@ if (startRuns > 0)
     var data = Path.Combine(Path.GetTempPath(), $"zarvo-bench-data-{Environment.ProcessId}");
     try
     {
+        if (Array.IndexOf(args, "--vs") is >= 0 and var vi && vi + 1 < args.Length)
+        {
+            string peer = Path.GetFullPath(args[vi + 1]);
+            var (app, bare, ratios) = AppStart.Pair(appExe, peer, startRuns, data, data + "-peer");
+            double median = ratios[ratios.Length / 2];
+            Console.WriteLine($"{appExe} and {peer} started in turn, from process start to the first frame written ({startRuns} starts each):");
+            Console.WriteLine($"  app:  {app.Line("start")}");
+            Console.WriteLine($"  peer: {bare.Line("start")}");
+            Console.WriteLine(string.Create(inv, $"  app/peer run by run: median {median:0.00}x, from {ratios[0]:0.00}x to {ratios[^1]:0.00}x"));
+            Console.WriteLine(median <= 2 ? "OK: within 2x of its peer" : "OVER: more than 2x its peer");
+            return 0;
+        }
         var starts = AppStart.Run(appExe, startRuns, data);
         Console.WriteLine($"{appExe} from process start to its first frame written (window and local servers included, {startRuns} starts):");
         Console.WriteLine($"  {starts.Line("start")}");
         Console.WriteLine(starts.Percentile(0.5) < 1_000_000 ? "OK: median under 1 s" : "OVER: median above 1 s");
     }
-    finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    finally
+    {
+        foreach (var d in new[] { data, data + "-peer" })
+            try { if (Directory.Exists(d)) Directory.Delete(d, true); } catch (IOException) { }
+    }
     return 0;
 }
 const int WarmUp = 240;

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using Microsoft.AspNetCore.WebUtilities;
 
 namespace Server.Web;
 
@@ -16,9 +17,9 @@ internal sealed class InProcessWebHandler(LocalWebServer server) : HttpMessageHa
         byte[] body = [];
         if (request.Content is { } content)
         {
-            if (content.Headers.ContentLength is > LocalWebServer.MaxBodyBytes) return Answer(request, RouteResponse.Text("request body too large", 413));
+            if (content.Headers.ContentLength is > LocalWebServer.MaxBodyBytes) return Answer(request, RouteResponse.Refused(413));
             body = await content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
-            if (body.Length > LocalWebServer.MaxBodyBytes) return Answer(request, RouteResponse.Text("request body too large", 413));
+            if (body.Length > LocalWebServer.MaxBodyBytes) return Answer(request, RouteResponse.Refused(413));
         }
         string path = uri.AbsolutePath.Length > 0 ? Uri.UnescapeDataString(uri.AbsolutePath) : "/";
         var query = System.Web.HttpUtility.ParseQueryString(uri.Query);
@@ -42,7 +43,11 @@ internal sealed class InProcessWebHandler(LocalWebServer server) : HttpMessageHa
         var content = new ByteArrayContent(head ? [] : r.Body);
         content.Headers.ContentType = MediaTypeHeaderValue.Parse(r.ContentType);
         content.Headers.ContentLength = r.Body.Length;
-        var message = new HttpResponseMessage((HttpStatusCode)r.Status) { RequestMessage = request, Content = content, Version = HttpVersion.Version11 };
+        // the status line's text as Kestrel writes it, which is not always the one HttpClient would make of the code
+        var message = new HttpResponseMessage((HttpStatusCode)r.Status)
+        {
+            RequestMessage = request, Content = content, Version = HttpVersion.Version11, ReasonPhrase = ReasonPhrases.GetReasonPhrase(r.Status) is { Length: > 0 } phrase ? phrase : null,
+        };
         foreach (var (k, v) in r.Headers)
         {
             if (!message.Headers.TryAddWithoutValidation(k, v)) content.Headers.TryAddWithoutValidation(k, v);

@@ -165,7 +165,8 @@ public sealed class LocalWebServer : IDisposable
         }
         catch (BadHttpRequestException e)
         {
-            response = RouteResponse.Text("bad request", e.StatusCode);
+            // Kestrel's refusal of the body (too large, unreadable, too slow) says which it was
+            response = RouteResponse.Refused(e.StatusCode);
         }
         catch (OperationCanceledException) when (ctx.RequestAborted.IsCancellationRequested)
         {

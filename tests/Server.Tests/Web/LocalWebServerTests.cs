@@ -68,6 +68,9 @@ public class LocalWebServerTests
         post.Headers.ExpectContinue = true;
         var tooBig = await http.SendAsync(post);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, tooBig.StatusCode);
+        // it says why, in its status line as in its body, the same both ways
+        Assert.Equal(Microsoft.AspNetCore.WebUtilities.ReasonPhrases.GetReasonPhrase(413), tooBig.ReasonPhrase);
+        Assert.Equal("request body too large", await tooBig.Content.ReadAsStringAsync());
     }
 
     [Fact]
