@@ -25,7 +25,7 @@ public sealed class QuietFramesTests
     [Fact]
     public void The_screens_of_a_logged_in_guest_allocate_nothing_in_frames_that_only_animate()
     {
-        using var world = new LobbyWorld();
+        using var world = new LobbyWorld(configure: ScreenRounds.AwayFromFootballMoments);
         var w = world.W;
         // the headless record of every draw call (texts copied) is the test's own cost, not the game's
         ((RecordingGraphics)w.Host.Graphics).Record = false;
