@@ -36,12 +36,18 @@ static class MessageScroll
     }
 
     /// <summary>
-    /// The scroll's position for frame i: over the middle 50 rows of a list of <paramref name="rows"/> (all of a
-    /// shorter one) and back, in two seconds, so a reader's speed is the same in any list.
+    /// The scroll's position for frame i: in the middle of a list of <paramref name="rows"/> and back, in two
+    /// seconds, over as far as a list of 50 rows can scroll (all of a shorter one), so a reader's speed, and the
+    /// rows that come into view a second, are the same in any list. The distance is taken from the laid-out
+    /// content: a list of 50 rows scrolls its length less the viewport's height, not 50 rows.
     /// </summary>
     public static Action<int> UpAndDown(ScrollRect scroll, int rows)
     {
-        float span = Math.Min(1f, 50f / Math.Max(1, rows)), from = 0.5f - span / 2;
+        float content = scroll.content?.rect.height ?? 0f;
+        float view = (scroll.viewport ?? scroll.transform).rect.height;
+        float hidden = content - view;
+        float travel = content / Math.Max(1, rows) * Math.Min(rows, 50) - view;
+        float span = hidden > 0 ? Math.Clamp(travel / hidden, 0f, 1f) : 1f, from = 0.5f - span / 2;
         return i =>
         {
             float t = i % 240 / 240f;
@@ -61,17 +67,30 @@ static class MessageScroll
 
     /// <summary>
     /// Times <paramref name="frames"/> frames, <paramref name="before"/> moving the scroll before each, after one
-    /// pass over the same rows that is not counted (a row's first showing lays its texts out once): the times in
-    /// ms, sorted, and the bytes the frames allocated.
+    /// pass over the same rows that is not counted (a row's first showing lays its texts out once), with
+    /// <paramref name="untilCompiled"/> more passes until the runtime has stopped compiling, and a full collection
+    /// (the rows made for a long list are garbage collected before, not during, the frames timed): the times in
+    /// ms, sorted, and the bytes the frames allocated. The scroll goes on from frame to frame throughout, as a
+    /// reader's does: a jump back to the start would bring every row into view at once.
     /// </summary>
-    public static (double[] Times, long Bytes) TimeFrames(Action step, Action<int> before, int frames)
+    /// <remarks>
+    /// Making a thousand rows calls the drawing's own code often enough that the runtime recompiles it, in steps,
+    /// in the background; the 600 frames timed last some 30 ms, so without waiting for that a run may time the code
+    /// of the first steps, slower, at 1,000 rows and not at 50.
+    /// </remarks>
+    public static (double[] Times, long Bytes) TimeFrames(Action step, Action<int> before, int frames, bool untilCompiled = true)
     {
-        for (int i = 0; i < 240; i++) { before(i); step(); }
+        int frame = 0;
+        for (; frame < 240; frame++) { before(frame); step(); }
+        if (untilCompiled) frame = WarmUntilCompiled(step, before, frame);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var times = new double[frames];
         long bytes = 0;
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames; i++, frame++)
         {
-            before(i);
+            before(frame);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             step();
@@ -80,5 +99,23 @@ static class MessageScroll
         }
         Array.Sort(times);
         return (times, bytes);
+    }
+
+    // Scrolls on from frame for at least two seconds and until no method has been compiled for half a second (at
+    // most 20 s); the frame to go on from.
+    private static int WarmUntilCompiled(Action step, Action<int> before, int frame)
+    {
+        var watch = Stopwatch.StartNew();
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var quietSince = watch.Elapsed;
+        for (int i = frame; ; i++)
+        {
+            before(i);
+            step();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != compiled) { compiled = now; quietSince = watch.Elapsed; }
+            bool settled = (watch.Elapsed - quietSince).TotalSeconds >= 0.5;
+            if ((settled && watch.Elapsed.TotalSeconds >= 2) || watch.Elapsed.TotalSeconds > 20) return i + 1;
+        }
     }
 }

@@ -14,8 +14,13 @@ public static class UserVariableUtils
     public static T TryToGetOrDefault<T>(SFSVariable? variable, T defaultVal)
     {
         if (variable is null) return defaultVal;
+        // read as the kind it holds, the value is handed over as it is, not boxed again on the way
+        if (variable.Value is T held) return held;
         try
         {
+            // a number asked for as a number, the reads of every list row, converts without passing through an object
+            if ((typeof(T) == typeof(long) || typeof(T) == typeof(int) || typeof(T) == typeof(double)) && IsNumber(variable.Type))
+                return ReadNumber<T>(variable);
             object? raw;
             switch (variable.Type)
             {
@@ -54,6 +59,22 @@ public static class UserVariableUtils
             Debug.LogException(e);
             return defaultVal;
         }
+    }
+
+    private static bool IsNumber(VariableType type) => type is VariableType.INT or VariableType.LONG or VariableType.DOUBLE;
+
+    // The conversions of Convert.ChangeType between these kinds (checked, halves to even), without its boxes;
+    // T is long, int or double and the variable holds a number.
+    private static T ReadNumber<T>(SFSVariable variable)
+    {
+        if (typeof(T) == typeof(double)) return (T)(object)variable.GetDoubleValue();
+        if (variable.Type == VariableType.DOUBLE)
+        {
+            double d = variable.GetDoubleValue();
+            return typeof(T) == typeof(long) ? (T)(object)System.Convert.ToInt64(d) : (T)(object)System.Convert.ToInt32(d);
+        }
+        long l = variable.GetLongValue();
+        return typeof(T) == typeof(long) ? (T)(object)l : (T)(object)checked((int)l);
     }
 
     private static object ReadLong(SFSVariable variable)

@@ -54,6 +54,11 @@ public class GifImage : Component, ISpriteTarget
     private Sprite? downloadedSprite;
     private Animator? animator;
     private Tween? alphaAnim;
+    // the fade's reader, writer and end, made once per view: a row of a recycling list fades in each picture it
+    // is given, and a fade then costs nothing new
+    private DOGetter<float>? fadeGetter;
+    private DOSetter<float>? fadeSetter;
+    private TweenCallback? fadeKilled;
     private bool isDestroyed;
     // scene data of a picture that shows an asset of a content package
     [SerializeField] private string bundleAssetName = "";
@@ -310,9 +315,13 @@ public class GifImage : Component, ISpriteTarget
         {
             photoImage.overrideSprite = sprite;
             if (useNativeSize) photoImage.SetNativeSize();
-            var image = photoImage;
             alphaAnim.Kill();
-            alphaAnim = DOTween.To(() => image.color.a, SetImageAlpha, 1f, FadeInSeconds);
+            fadeGetter ??= () => photoImage != null ? photoImage.color.a : 1f;
+            fadeSetter ??= SetImageAlpha;
+            fadeKilled ??= () => alphaAnim = null;
+            // the tween object is reused once it ends; the handle is let go of as it ends, so it never points
+            // at a tween that another view has taken over
+            alphaAnim = DOTween.To(fadeGetter, fadeSetter, 1f, FadeInSeconds).SetRecyclable().OnKill(fadeKilled);
         }
         SetState(UI_STATE.READY);
     }
@@ -349,7 +358,10 @@ public class GifImage : Component, ISpriteTarget
         if (uiUpdater is not null) uiUpdater.State = (int)state;
     }
 
-    private void FireDownloadComplete(bool success) => EventUtils.FireEventInTryCatch(OnDownloadComplete, success);
+    private void FireDownloadComplete(bool success)
+    {
+        if (OnDownloadComplete is not null) EventUtils.FireEventInTryCatch(OnDownloadComplete, success);
+    }
 
     /// <summary>Forgets the shared sprite cache and the default controller (a fresh run, in tests).</summary>
     internal static void ResetStatics()

@@ -110,6 +110,109 @@ public class CullingTests
         Assert.Equal(["Row23"], hits.Select(h => h.gameObject!.name));
     }
 
+    // Forty rows of 30 laid out in order from the viewport's top, each of its own colour and with a button.
+    private static List<Image> LongList(Scene s)
+    {
+        var group = s.Content.AddComponent<VerticalLayoutGroup>();
+        group.childForceExpandHeight = false;
+        group.childControlHeight = false;
+        s.Content.transform.anchorMin = s.Content.transform.anchorMax = new Vector2(0, 1);
+        s.Content.transform.pivot = new Vector2(0, 1);
+        s.Content.transform.sizeDelta = new Vector2(100, 1500);
+        var rows = new List<Image>();
+        for (int i = 0; i < 40; i++) rows.Add(ListRow(s, "Row" + i, i));
+        return rows;
+    }
+
+    private static Image ListRow(Scene s, string name, int n)
+    {
+        var row = s.Row(name, 0, 30, new Color(n / 64f, 0.5f, 0.25f, 1));
+        // no tint, so a row is told apart by its colour alone
+        var button = row.gameObject.AddComponent<Button>();
+        button.transition = Selectable.Transition.None;
+        return row;
+    }
+
+    // One frame: the rows drawn, and the rows that should be, the shown ones whose rect overlaps the viewport.
+    private static (List<string> Drawn, List<string> Overlapping) DrawnAndOverlapping(Scene s)
+    {
+        s.F.Frame();
+        var commands = ((RecordingGraphics)s.F.Host.Graphics).Commands;
+        var rows = s.Content.Children;
+        var drawn = rows.Where(r => r.activeInHierarchy && commands.Any(c => c.Color == r.GetComponent<Image>()!.color)).Select(r => r.name).ToList();
+        var overlapping = rows.Where(r => r.activeInHierarchy && UiFixture.World(r) is var b && b.yMin < 100 && b.yMax > 0).Select(r => r.name).ToList();
+        return (drawn, overlapping);
+    }
+
+    private static string TopHit(Vector2 p)
+    {
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(p, hits);
+        return hits.Count == 0 ? "" : hits[0].gameObject!.name;
+    }
+
+    [Fact]
+    public void ARowScrolledOnePixelIntoTheViewportIsDrawnAndClickableAndOneTouchingItsEdgeIsNeither()
+    {
+        using var s = new Scene();
+        var rows = LongList(s);
+        int clicks = 0;
+        rows[15].GetComponent<Button>()!.onClick.AddListener(() => clicks++);
+
+        // row 15 ends exactly at the viewport's top edge: outside
+        s.Content.transform.anchoredPosition = new Vector2(0, 480);
+        var (drawn, _) = DrawnAndOverlapping(s);
+        Assert.Equal(["Row16", "Row17", "Row18", "Row19"], drawn);
+        Assert.Equal("Row16", TopHit(new Vector2(50, 99.5f)));
+
+        // one pixel further down, its last pixel row shows and takes the click
+        s.Content.transform.anchoredPosition = new Vector2(0, 479);
+        (drawn, _) = DrawnAndOverlapping(s);
+        Assert.Equal(["Row15", "Row16", "Row17", "Row18", "Row19"], drawn);
+        Assert.Equal("Row15", TopHit(new Vector2(50, 99.5f)));
+        s.F.Click(new Vector2(50, 99.5f));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ALongListKeepsDrawingAndHittingTheRightRowsAsItsChildrenChange()
+    {
+        using var s = new Scene();
+        var rows = LongList(s);
+        s.Content.transform.anchoredPosition = new Vector2(0, 30 * 20 + 15);
+        int made = 40;
+        (string What, Action Change)[] changes =
+        [
+            ("a row moved into the view", () => rows[35].transform.SetSiblingIndex(21)),
+            ("a row moved out of it", () => rows[35].transform.SetSiblingIndex(2)),
+            ("a shown row hidden", () => rows[22].gameObject.SetActive(false)),
+            ("it shown again", () => rows[22].gameObject.SetActive(true)),
+            ("a row added at the end and moved in", () => ListRow(s, "Added", made++).transform.SetSiblingIndex(20)),
+            ("a row put first", () => ListRow(s, "First", made++).transform.SetAsFirstSibling()),
+            ("a shown row removed", () => EngineObject.DestroyImmediate(rows[21].gameObject)),
+            ("a row removed and one added in one go", () =>
+            {
+                EngineObject.DestroyImmediate(rows[0].gameObject);
+                ListRow(s, "Swapped", made++).transform.SetSiblingIndex(22);
+            }),
+            ("the list scrolled on", () => s.Content.transform.anchoredPosition = new Vector2(0, 30 * 30)),
+        ];
+        foreach (var (what, change) in changes)
+        {
+            DrawnAndOverlapping(s);
+            change();
+            // hit before the next frame's layout has placed the rows anew: what is hit is what shows there now
+            var shownAtBottom = s.Content.Children.LastOrDefault(r => r.activeInHierarchy && UiFixture.World(r) is var b && b.yMin < 5 && b.yMax > 5);
+            Assert.True(TopHit(new Vector2(50, 5)) == (shownAtBottom?.name ?? ""), "the hit before the layout after " + what);
+            DrawnAndOverlapping(s);
+            var (drawn, overlapping) = DrawnAndOverlapping(s);
+            Assert.True(overlapping.Count >= 3, "the view shows rows after " + what);
+            Assert.True(overlapping.SequenceEqual(drawn), $"after {what}: drawn {string.Join(",", drawn)}, in view {string.Join(",", overlapping)}");
+            var atBottom = overlapping[^1];
+            Assert.True(TopHit(new Vector2(50, 5)) == atBottom, "the hit after " + what);
+        }
+    }
+
     [Fact]
     public void WithoutAMaskNothingIsCulled()
     {

@@ -37,6 +37,19 @@ public class RichTextTests
     }
 
     [Fact]
+    public void TagsLeftOpenInOneTextDoNotStyleTheNextTextOfTheLabel()
+    {
+        using var f = new UiFixture();
+        var t = Ui.Label(f.Root, "L", "<color=#FF0000><size=40>open", 20, Color.white, TextAnchor.UpperLeft, Anchor.Center, new Vector2(300, 100));
+        f.Frame();
+        t.text = "plain";
+        f.Frame();
+        var drawn = Assert.Single(f.Host.RecordingGraphics.Commands, c => c.Kind == DrawKind.Text);
+        Assert.Equal(("plain", Color.white), (drawn.Text, drawn.Color));
+        Assert.Equal(20, drawn.Size, 3);
+    }
+
+    [Fact]
     public void StylesReachTheDrawnRunsAndLayoutIsCached()
     {
         using var f = new UiFixture();

@@ -21,6 +21,9 @@ public sealed class ParserTests
         { (1L << 53) + 1, 0L, (1L << 53) + 1, false }, // a 64-bit integer, whole beyond what a double holds
         { 5_000_000_000L, 7, 7, true },           // too big for an int: logged, the default
         { 5, 0L, 5L, false },
+        { 5L, 7, 5, false },                      // a 64-bit integer that fits an int
+        { 2.5, 0L, 2L, false },                   // as long, halves to even too
+        { 1e19, 0L, 0L, true },                   // too big for a long: logged, the default
         { "42", 0L, 42L, false },
         { new SFSObject(), 0L, 0L, true },
         { 1, false, true, false },

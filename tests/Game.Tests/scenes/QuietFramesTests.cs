@@ -97,6 +97,19 @@ public sealed class QuietFramesTests
         Assert.True(found.Length == 0, found);
     }
 
+    [Fact]
+    public void The_buddy_list_scrolled_over_rows_it_has_shown_allocates_nothing()
+    {
+        // every frame counted, those that bind rows as they come into view too: a row bound again to a buddy it
+        // showed before makes nothing
+        using var core = new CoreScene();
+        Assert.True(Engine.Scenes.Build(GameScene.Name));
+        ((RecordingGraphics)core.Host.Graphics).Record = false;
+        var (times, bytes) = BuddyScroll.Run(core.Host, _ => core.Step(), 200, 300, untilCompiled: false) ?? throw new InvalidOperationException("no buddy list in the social screen");
+        Assert.Equal(300, times.Length);
+        Assert.Equal(0, bytes);
+    }
+
     // A table of the type opened offline with its driver started: what its quiet frames allocated.
     private static string QuietTable(string name, GAME_TYPES type, Func<(Action Next, Func<long> Messages, IDisposable? Owned)> start)
     {

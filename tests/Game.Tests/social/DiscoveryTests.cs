@@ -285,6 +285,19 @@ public class DiscoveryTests
         Assert.Equal(Localization.GetText(parts[0], parts[1]), BaseOfSocializingItem.AgoText(ageMs));
     }
 
+    [Fact]
+    public void HowLongAgoFollowsALanguageChange()
+    {
+        using var scene = new CoreScene();
+        Localization.Init();
+        string english = BaseOfSocializingItem.AgoText(120_000);
+        Assert.Equal(Localization.GetText("MINUTES_AGO", "2"), english);
+        Assert.Equal(english, BaseOfSocializingItem.AgoText(120_000));
+        Localization.LanguageCode = "turkish";
+        Assert.Equal(Localization.GetText("MINUTES_AGO", "2"), BaseOfSocializingItem.AgoText(120_000));
+        Assert.NotEqual(english, BaseOfSocializingItem.AgoText(120_000));
+    }
+
     private static ProfileViewedViewModel View(int viewer, long seen = 0) => new(new SFSObject().PutInt("id", viewer).PutLong("seenDate", seen)
         .PutUtfString("viewerName", "V" + viewer).PutLong("viewDate", 1000L).PutInt("viewerDbId", viewer).PutUtfString("viewerImage", "").PutInt("senderCount", 1));
 

@@ -193,6 +193,73 @@ public class SocialScreenTests
         Assert.Single(sent.OfType<RefreshBuddiesRequest>());
     }
 
+    // A buddy variable set as the client library sets them (it keeps the setter to itself).
+    private static void SetVariable(Buddy buddy, string name, object value)
+    {
+        const System.Reflection.BindingFlags Inside = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        var variables = typeof(Buddy).GetField("Variables", Inside)!.GetValue(buddy)!;
+        variables.GetType().GetMethod("Set")!.Invoke(variables, [new BuddyVariable(name, value)]);
+    }
+
+    [Fact]
+    public void ARowBoundAgainShowsItsBuddyAsTheBuddyIsNow()
+    {
+        using var scene = new CoreScene();
+        var list = FromTemplate<BuddyListMenu>("Prefabs/Menu/Socilazing");
+        var buddies = Enumerable.Range(1, 30).Select(i => MakeBuddy(100 + i, "Buddy " + i, i % 2 == 0)).ToList();
+        // online buddies carry their variables as they are, offline ones in their persistent form
+        foreach (var b in buddies)
+        {
+            string prefix = b.IsOnline ? "" : BuddyVariable.OFFLINE_PREFIX;
+            int n = new SFS.Parsers.BuddyParser(b).DbId - 100;
+            SetVariable(b, prefix + "level", n);
+            SetVariable(b, prefix + "coin", 1000L * n);
+        }
+        var bundle = new SetNotificationsViewModel(new SFSObject());
+        list.CanAddBuddy = () => true;
+        list.IsLinkedFacebook = () => true;
+        list.MyDbId = () => 7;
+        list.BuddyList = () => buddies;
+        list.Notifications = () => bundle;
+        list.ShowFriendRequests = () => true;
+        list.ShowMessages = () => true;
+        list.IsBuddyListFull = () => false;
+        list.IsLoggedIn = () => true;
+        list.FetchUserPermissions = _ => { };
+        list.Send = _ => { };
+        list.SetStatus(true);
+        scene.Host.Step(0.1);
+        var row = list.infinityScrollView!.Rows[0];
+        var cell = row.GetComponentsInChildren<BuddyListItem>(true)[0];
+        (string Name, string Level, string Chips) Shown() => (cell.nameText!.text, cell.levelText!.text, cell.chipText!.text);
+        (string, string, string) Expected(int index)
+        {
+            var p = new SFS.Parsers.BuddyParser((Buddy)list.SortedItems[index]);
+            int n = p.DbId - 100;
+            return ("Buddy " + n, n.ToString(System.Globalization.CultureInfo.InvariantCulture), Common.Utils.String.StringUtils.ToDotNumber(1000L * n));
+        }
+
+        // the one row object shows one buddy after another, and the first again, each with its own texts
+        foreach (int index in new[] { 0, 17, 3, 0, 17, 29 })
+        {
+            list.Reload(index, row);
+            Assert.Equal(Expected(index), Shown());
+        }
+
+        // the buddy's name, level and chips change: bound again, the row shows them as they are now
+        var changed = (Buddy)list.SortedItems[17];
+        string p = changed.IsOnline ? "" : BuddyVariable.OFFLINE_PREFIX;
+        SetVariable(changed, p + "name", "Renamed");
+        SetVariable(changed, p + "level", 44);
+        SetVariable(changed, p + "coin", 2_500_000L);
+        SFSObserver.Instance.OnBuddyVariablesUpdate.Execute(new BuddyVariablesUpdateViewModel(new BaseEvent("buddyVariablesUpdate", new()
+        {
+            ["buddy"] = changed, ["changedVars"] = new List<string> { p + "name", p + "level", p + "coin" }, ["isItMe"] = false,
+        })));
+        list.Reload(list.SortedItems.ToList().IndexOf(changed), row);
+        Assert.Equal(("Renamed", "44", "2.500.000"), Shown());
+    }
+
     [Fact]
     public void AFriendRequestCellShowsItsAnswerButtonsAndCanBePickedInTheEditMode()
     {

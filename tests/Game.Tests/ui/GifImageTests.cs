@@ -54,6 +54,27 @@ public sealed class GifImageTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_that_ended_is_let_go_of_so_clearing_its_view_leaves_another_views_fade_running()
+    {
+        using var scene = new ContentScene(server);
+        Engine.Art.SpriteAtlas.ForCurrentHost();
+        var first = new View();
+        var second = new View();
+        first.Gif.AssetUrl = "RESOURCE_avatar_A_red";
+        scene.StepFor(800);
+        Assert.Equal(1f, first.Image.color.a, 2);
+
+        // the second fade may run on the tween object the first one ended with
+        second.Gif.AssetUrl = "RESOURCE_avatar_A_red";
+        scene.Host.Step(0.1);
+        first.Gif.Clear();
+        first.Gif.AssetUrl = "";
+        scene.StepFor(800);
+        Assert.Equal(1f, second.Image.color.a, 2);
+        Assert.NotNull(second.Image.overrideSprite);
+    }
+
+    [Fact]
     public void A_package_holding_an_animation_clip_plays_it_as_an_animated_image()
     {
         using var scene = new ContentScene(server);

@@ -294,9 +294,10 @@ public sealed class UiRuntime
     }
 
     // The children of a list laid out in order by a vertical or horizontal group: the shown ones are found by a
-    // binary search for the first and a walk to the last, so a list of a thousand rows looks at the rows shown
-    // and a few more, not at every row; hidden children (row templates) are passed over. Anything else (fewer rows,
-    // shown rows the group leaves out) is looked at whole.
+    // binary search for the first and a walk to the last, and their places among the children come from the
+    // group's last check of them, so a list of a thousand rows looks at the rows shown and a few more, not at
+    // every row; hidden children (row templates) are passed over. Anything else (fewer rows, shown rows the
+    // group leaves out) is looked at whole.
     private static void VisibleRange(SceneObject o, Rect cull, out int from, out int to)
     {
         var ch = o.children;
@@ -327,8 +328,8 @@ public sealed class UiRuntime
             end++;
         }
         if (end == lo) { from = to = 0; return; }
-        from = ch.IndexOf(rows[lo].gameObject);
-        to = ch.IndexOf(rows[end - 1].gameObject) + 1;
+        from = group.ChildIndexOf(lo);
+        to = group.ChildIndexOf(end - 1) + 1;
     }
 
     private static Rect WorldBox(RectTransform rt) => RectTransformUtility.WorldBounds(rt);

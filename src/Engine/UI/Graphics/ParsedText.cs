@@ -7,11 +7,16 @@ internal sealed class ParsedText
     public int[] spanOf = new int[32];
     public int length;
     public readonly List<TextSpan> spans = new(4);
+    // the parse's own stacks of the colour and size tags open at a point
+    internal readonly List<Color> openColors = new(0);
+    internal readonly List<float> openSizes = new(0);
 
     public void Clear()
     {
         length = 0;
         spans.Clear();
+        openColors.Clear();
+        openSizes.Clear();
     }
 
     public void Append(char c, int span)

@@ -48,8 +48,10 @@ public static class RichText
     internal static void Parse(string text, bool rich, float baseSize, FontStyle baseStyle, TextSpriteAsset assets, ParsedText output)
     {
         output.Clear();
-        var colors = new List<Color>(0);
-        var sizes = new List<float>(0);
+        // the open colours and sizes, kept by the output between parses: a text given new words parses them
+        // without making anything
+        var colors = output.openColors;
+        var sizes = output.openSizes;
         var st = new State();
         int current = -1;
 

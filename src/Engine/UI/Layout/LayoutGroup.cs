@@ -18,7 +18,6 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     protected RectTransform rectTransform => transform;
     protected List<RectTransform> rectChildren => m_RectChildren;
 
-    /// <summary>Whether the last pass laid out exactly these children, in their order (none inactive or left out).</summary>
     /// <summary>The children the last layout placed, in order.</summary>
     internal List<RectTransform> LaidOut => m_RectChildren;
 
@@ -37,18 +36,29 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
         return _shownAll = CheckAllShown(children);
     }
 
+    /// <summary>
+    /// Where the laid-out child <paramref name="k"/> stands among all the children; only while
+    /// <see cref="LaidOutAllShown"/> has just said yes for them.
+    /// </summary>
+    internal int ChildIndexOf(int k) => _shownAt[k];
+
     private int _shownSizes, _shownCount = -1;
     private long _shownInputs;
     private bool _shownAll;
+    // the index among the children of each laid-out child, noted by the same walk that checks them, so the
+    // drawing finds a row's place without looking through the rows before it
+    private readonly List<int> _shownAt = new();
 
     private bool CheckAllShown(List<SceneObject> children)
     {
+        _shownAt.Clear();
         int k = 0;
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
             if (!c.activeInHierarchy) continue;
             if (k >= m_RectChildren.Count || !ReferenceEquals(m_RectChildren[k], c.transform)) return false;
+            _shownAt.Add(i);
             k++;
         }
         return k == m_RectChildren.Count;

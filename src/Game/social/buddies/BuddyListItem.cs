@@ -1,4 +1,3 @@
-using Common.Utils.String;
 using Engine.UI;
 using SFS.Parsers;
 using SFS.Requests;
@@ -27,7 +26,7 @@ public sealed class BuddyListItem : BaseOfSocializingItem
             friendNotification = null;
             base.BuddyParserArg = value;
             if (value is null) return;
-            if (chipText != null) chipText.text = StringUtils.ToDotNumber(value.Chip);
+            if (chipText != null) chipText.text = value.ChipText;
             UpdateBadgeCount();
         }
     }

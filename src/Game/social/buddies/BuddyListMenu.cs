@@ -37,6 +37,11 @@ public sealed class BuddyListMenu : BaseNotificationMenu
     private readonly HashSet<int> seenNewBuddy = new();
     private readonly HashSet<int> selectedForDelete = new();
     private readonly List<BuddyListItem> items = new();
+    private readonly List<BuddyListItem> boundCells = new();
+    // one view of each listed buddy, kept while the buddy is listed and its variables stay as they are: a row
+    // scrolled into view again shows the texts it made the first time
+    private Dictionary<Buddy, BuddyParser> parsers = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Buddy, BuddyParser> parsersBefore = new(ReferenceEqualityComparer.Instance);
     private bool isScrollRestartedOnStart;
     private bool isRefreshUsed;
     private bool listening;
@@ -141,8 +146,14 @@ public sealed class BuddyListMenu : BaseNotificationMenu
     {
         string text = search?.text ?? "";
         sortedItemList.Clear();
+        (parsersBefore, parsers) = (parsers, parsersBefore);
+        parsers.Clear();
         foreach (var b in BuddyList() ?? [])
-            if (Matches(new BuddyParser(b).Name, text)) sortedItemList.Add(b);
+        {
+            parsers[b] = parsersBefore.TryGetValue(b, out var kept) ? kept : new BuddyParser(b);
+            if (Matches(parsers[b].Name, text)) sortedItemList.Add(b);
+        }
+        parsersBefore.Clear();
         if (ShowFriendRequests() && Notifications() is { } n)
             foreach (var r in n.FriendRequests.Requests)
                 if (Matches(r.SenderName, text)) sortedItemList.Add(r);
@@ -167,19 +178,26 @@ public sealed class BuddyListMenu : BaseNotificationMenu
     public void Reload(int index, RecyclingListRow row)
     {
         if (row is not BuddiesISGWrapper wrapper) return;
-        var cells = wrapper.GetItems(index, sortedItemList.Count);
+        var cells = boundCells;
+        wrapper.GetItems(index, sortedItemList.Count, cells);
         int perRow = Math.Max(1, wrapper.ChildCount);
         for (int i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
             if (!items.Contains(cell)) items.Add(cell);
             var entry = sortedItemList[i + index * perRow];
-            if (entry is Buddy b) cell.BuddyParserArg = new BuddyParser(b);
+            if (entry is Buddy b) cell.BuddyParserArg = ParserOf(b);
             else cell.FriendNotification = (BuddyRequestViewModel)entry;
             cell.IsToggleSeen = EditEnable;
             if (cell.IsNew) seenNewBuddy.Add(cell.DbId);
             if (EditEnable) SetItemSelectedStatus(cell, selectedForDelete.Contains(cell.DbId));
         }
+    }
+
+    private BuddyParser ParserOf(Buddy b)
+    {
+        if (!parsers.TryGetValue(b, out var parser)) parsers[b] = parser = new BuddyParser(b);
+        return parser;
     }
 
     /// <summary>Requests first (newest first); then new buddies, online ones, those with conversations, and by last seen.</summary>
@@ -344,6 +362,8 @@ public sealed class BuddyListMenu : BaseNotificationMenu
     private void OnBuddyVariablesUpdate(BuddyVariablesUpdateViewModel e)
     {
         if (e.IsItMe) return;
+        // what was read of the buddy (the name among it) is read afresh when the buddy is next shown
+        if (e.buddy is { } changed) parsers.Remove(changed);
         if (e.IsOnlineStatusUpdated || e.IsInGameTableUpdated || e.ChangedVars.Any(v => v.EndsWith("profilePhoto", StringComparison.Ordinal))) UpdateAndSortIfListed();
     }
 

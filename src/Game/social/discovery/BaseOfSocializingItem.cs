@@ -60,11 +60,11 @@ public partial class BaseOfSocializingItem : BaseOfNotificationItem
             buddyParser = value;
             if (value is null) return;
             if (nameText != null) nameText.text = RichText.Escape(value.Name);
-            if (levelText != null) levelText.text = value.Level.ToString(CultureInfo.InvariantCulture);
+            if (levelText != null) levelText.text = value.LevelText;
             DbId = value.DbId;
             photo?.SetArgs(value);
             IsOnline = value.BuddyProp?.IsOnline;
-            BuddySource = BuddyParser.IsFacebookBuddy(DbId) ? BUDDY_SOURCES.FACEBOOK : BUDDY_SOURCES.GAME;
+            BuddySource = value.IsFacebook ? BUDDY_SOURCES.FACEBOOK : BUDDY_SOURCES.GAME;
             actionStates.State = 0;
             IsSendPushBefore = Notificaton?.IsPushSendBefore(DbId) ?? false;
             HasUnreadMessage = Notificaton?.BuddyMessages.HasUnreadMessage(DbId) ?? false;
@@ -102,6 +102,11 @@ public partial class BaseOfSocializingItem : BaseOfNotificationItem
         }
     }
 
+    // The texts made so far, by the text they were filled into and the number: rows bound again and again as a
+    // list scrolls show the same few ages. A new table or language gives new texts to fill, so nothing stale is
+    // found; the store is emptied when it has grown large.
+    private static readonly Dictionary<(string Template, long N), string> agoTexts = new();
+
     /// <summary>How long ago, in the largest whole unit that fits: seconds, minutes, hours, days, months of 30 days, years of 365.</summary>
     public static string AgoText(long ageMs)
     {
@@ -112,7 +117,12 @@ public partial class BaseOfSocializingItem : BaseOfNotificationItem
             : age.TotalDays < 30 ? ("DAYS_AGO", (long)age.TotalDays)
             : age.TotalDays < 365 ? ("MONTHS_AGO", (long)(age.TotalDays / 30))
             : ("YEARS_AGO", (long)(age.TotalDays / 365));
-        return Localization.GetText(key, n.ToString(CultureInfo.InvariantCulture));
+        string template = Localization.GetText(key);
+        if (agoTexts.TryGetValue((template, n), out var text)) return text;
+        text = Localization.GetText(key, n.ToString(CultureInfo.InvariantCulture));
+        if (agoTexts.Count >= 1024) agoTexts.Clear();
+        agoTexts[(template, n)] = text;
+        return text;
     }
 
     public void UpdateBuddyActions()

@@ -24,14 +24,25 @@ public class InfinityScrollGridItem<T> : RecyclingListRow where T : Component
     {
         if (items is null) CreateCells();
         var shown = new List<T>(items!.Count);
-        int left = listItemCount - items.Count * rowIndex;
+        GetItems(rowIndex, listItemCount, shown);
+        return shown;
+    }
+
+    /// <summary>
+    /// As <see cref="GetItems(int, int)"/>, into <paramref name="shown"/> (emptied first), so a list that binds its
+    /// rows as they scroll into view makes no new list for each.
+    /// </summary>
+    public void GetItems(int rowIndex, int listItemCount, List<T> shown)
+    {
+        if (items is null) CreateCells();
+        shown.Clear();
+        int left = listItemCount - items!.Count * rowIndex;
         for (int i = 0; i < items.Count; i++)
         {
             bool active = i < left;
             if (items[i].gameObject.activeSelf != active) items[i].gameObject.SetActive(active);
             if (active) shown.Add(items[i]);
         }
-        return shown;
     }
 
     private void CreateCells()
