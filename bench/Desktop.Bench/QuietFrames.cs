@@ -1,3 +1,4 @@
+using System.Runtime;
 using Engine;
 using Engine.UI;
 
@@ -6,6 +7,13 @@ using Engine.UI;
 /// a message (from the server, a table's host or a worker), sent a request or gave a text new words does more
 /// than animate and is not counted; a handler may go on in a routine the next frame, so neither is the frame
 /// after one. The desktop bench prints the figures and a test holds them at zero.
+/// <para>
+/// The frames are measured with the collector's background collections off. A background collection, started
+/// by another thread's allocations (a worker's search, the local server, a download), takes back the unused
+/// rest of every thread's allocation buffer without taking it off that thread's count, so
+/// <see cref="GC.GetAllocatedBytesForCurrentThread"/> would rise by up to one buffer (about 8 KB) in a frame
+/// that allocated nothing. On a busy machine such a collection runs long enough to overlap a measured frame.
+/// </para>
 /// </summary>
 static class QuietFrames
 {
@@ -25,6 +33,22 @@ static class QuietFrames
     /// frame, outside what is counted.
     /// </summary>
     public static Figures Measure(Action step, Func<long> messages, int settle = 300, int measured = 300, Action? before = null)
+    {
+        var mode = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.Batch;
+        try
+        {
+            // a background collection already running goes on under the new mode: a blocking one waits for it
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            return Frames(step, messages, settle, measured, before);
+        }
+        finally
+        {
+            GCSettings.LatencyMode = mode;
+        }
+    }
+
+    private static Figures Frames(Action step, Func<long> messages, int settle, int measured, Action? before)
     {
         for (int i = 0; i < settle; i++) { before?.Invoke(); step(); }
         long bytes = 0;

@@ -27,6 +27,22 @@ static class ScreenRounds
         ("settings", () => MenuManager.NavigateTo(Menus.Settings)),
     ];
 
+    /// <summary>
+    /// Puts the server's clock half a step away from every moment of the football matches. They kick off, end and
+    /// leave the list on the server's clock at multiples of one step since 1970; a match whose betting closes while
+    /// the football screen is measured has it lay its list out again, which is no frame that only animates, so a run
+    /// a few seconds before such a moment would count that once.
+    /// </summary>
+    public static void AwayFromFootballMoments(Server.Host.ServerOptions options)
+    {
+        var f = new Server.MiniGames.Football.FootballBetsSettings();
+        long step = Gcd(Gcd(f.KickoffEveryMs, f.MatchMs), Gcd(f.ListedBeforeMs, f.FinishedListedMs));
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        options.ClockOffset = TimeSpan.FromMilliseconds(((step / 2 - now % step) % step + step) % step);
+    }
+
+    private static long Gcd(long a, long b) => b == 0 ? a : Gcd(b, a % b);
+
     /// <summary>A Batak tutorial table, as the room selection's tutorial button opens it; measured once, not in the rounds.</summary>
     public static void OpenTutorial() =>
         MenuManager.Instance!.CloseAllMenus(Menus.GameTable, [Menus.GameTable], new GameHUD.Args(GAME_TYPES.SOLO, GAME_STATUSES.TUTORIAL));
@@ -46,7 +62,9 @@ static class ScreenRounds
     {
         string data = Path.Combine(Path.GetTempPath(), $"zarvo-bench-rounds-{Environment.ProcessId}");
         string key = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
-        var backend = Server.Host.LocalBackend.Start(new Server.Host.ServerOptions { Port = 0, IdentityTokenKey = key, SaveFolder = Path.Combine(data, "server") });
+        var options = new Server.Host.ServerOptions { Port = 0, IdentityTokenKey = key, SaveFolder = Path.Combine(data, "server") };
+        AwayFromFootballMoments(options);
+        var backend = Server.Host.LocalBackend.Start(options);
         try
         {
             var configs = GameConfigs.Instance;

@@ -25,7 +25,7 @@ public sealed class QuietFramesTests
     [Fact]
     public void The_screens_of_a_logged_in_guest_allocate_nothing_in_frames_that_only_animate()
     {
-        using var world = new LobbyWorld();
+        using var world = new LobbyWorld(configure: ScreenRounds.AwayFromFootballMoments);
         var w = world.W;
         // the headless record of every draw call (texts copied) is the test's own cost, not the game's
         ((RecordingGraphics)w.Host.Graphics).Record = false;
@@ -35,10 +35,45 @@ public sealed class QuietFramesTests
             open();
             faults.Add(Quiet(name, () => w.Step(1.0 / 60), () => 0));
         }
-        // the tutorial's table is left to the desktop bench: on a busy machine one of its quiet frames in about twenty
-        // runs allocated once (7.8 KB) and its cause is not found yet, so an exact count here would fail at random
+        ScreenRounds.OpenTutorial();
+        faults.Add(Quiet("tutorial", () => w.Step(1.0 / 60), () => 0));
+        ScreenRounds.CloseTutorial();
         string found = string.Join("; ", faults.Where(f => f.Length > 0));
         Assert.True(found.Length == 0, found);
+    }
+
+    [Fact]
+    public void A_frame_that_allocates_nothing_counts_nothing_while_another_thread_fills_the_heap()
+    {
+        // large arrays made without pause start collections of the whole heap that overlap the frames; the frames
+        // themselves only add numbers, and what runs between them takes a fresh allocation buffer each time
+        using var stop = new CancellationTokenSource();
+        var churn = new Thread(() =>
+        {
+            var kept = new List<byte[]>();
+            while (!stop.IsCancellationRequested)
+            {
+                kept.Add(new byte[150_000]);
+                if (kept.Count > 20) kept.Clear();
+            }
+        }) { IsBackground = true };
+        var sums = new long[4096];
+        object? between = null;
+        churn.Start();
+        try
+        {
+            var f = QuietFrames.Measure(() =>
+            {
+                for (int k = 0; k < 200_000; k++) sums[k & 4095] += k;
+            }, () => 0, settle: 0, measured: 600, before: () => between = new object());
+            Assert.True(f.Bytes == 0, f.ToString());
+        }
+        finally
+        {
+            stop.Cancel();
+            churn.Join();
+        }
+        GC.KeepAlive(between);
     }
 
     [Fact]
@@ -115,6 +150,12 @@ public sealed class QuietFramesTests
                 var pisti = new PistiTableDriver();
                 pisti.Start();
                 return Counted(pisti.Next, () => pisti.Acted);
+            }),
+            QuietTable("Okey table", GAME_TYPES.OKEY_CLASSIC, () =>
+            {
+                var okey = new OkeyTableDriver();
+                okey.Start();
+                return Counted(okey.Next, () => okey.Acted);
             }),
         ];
         string found = string.Join("; ", faults.Where(f => f.Length > 0));

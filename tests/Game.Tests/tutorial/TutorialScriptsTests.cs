@@ -60,6 +60,26 @@ public class TutorialScriptsTests
         Assert.Empty(w.W.Errors);
     }
 
+    [Fact]
+    public void The_paired_guide_says_every_line_to_its_last_with_each_move_tapped_as_a_player_does()
+    {
+        using var w = new LobbyWorld();
+        var tutorial = TutorialWorld.OpenTable(w, GAME_TYPES.PAIRED);
+        var player = new TutorialWorld.AutoPlayer(w, tutorial, tapCards: true);
+        player.PlayThrough();
+
+        // every line in its order, the 28th twice: over the ground cards with Next, then alone while the player trumps
+        var keys = Enumerable.Range(0, 40).Select(n => "TUTORIAL.PAIRED." + n).ToList();
+        keys.Insert(29, "TUTORIAL.PAIRED.28");
+        Assert.Equal(keys.Select(k => Localization.GetText(k)), player.Shown);
+        Assert.True(tutorial.Sequences.Count == tutorial.Step, $"ended after {tutorial.Step} of {tutorial.Sequences.Count} steps: {string.Join(", ", player.Actions.TakeLast(8))}");
+        // the bids and the trump were tapped, and each move ended its step the first time
+        Assert.Equal(["bid 8", "bid 10", "trump CLUBS"], player.Actions.Where(a => a.StartsWith("bid", StringComparison.Ordinal) || a.StartsWith("trump", StringComparison.Ordinal)));
+        Assert.Equal(26, player.ForcedCards);
+        Assert.Equal(0, player.Retries);
+        Assert.Empty(w.W.Errors);
+    }
+
     // The script as data: a deal that is a partition of the deck, every card played once by the seat that holds
     // it, each trick won by its best card, the trick counts adding up and agreeing with the final scores.
     private static void CheckScriptData(GAME_TYPES type, GameTutorial tutorial)

@@ -19,7 +19,12 @@ public static class TutorialWorld
     public static void Tap(LobbyWorld w, RectTransform rt)
     {
         Canvas.ForceUpdateCanvases();
-        var centre = rt.TransformPoint(new Vector3(rt.rect.center, 0));
+        TapAt(w, rt.TransformPoint(new Vector3(rt.rect.center, 0)));
+    }
+
+    /// <summary>Presses the mouse at a point of the screen and lets it go, over three frames.</summary>
+    public static void TapAt(LobbyWorld w, Vector3 centre)
+    {
         var input = w.W.Host.SimulatedInput;
         input.MoveMouse(centre.X, centre.Y);
         w.W.Step(0.02);
@@ -39,11 +44,15 @@ public static class TutorialWorld
         private readonly LobbyWorld w;
         private readonly GameTutorial tutorial;
 
-        public AutoPlayer(LobbyWorld w, GameTutorial tutorial)
+        public AutoPlayer(LobbyWorld w, GameTutorial tutorial, bool tapCards = false)
         {
             this.w = w;
             this.tutorial = tutorial;
+            this.tapCards = tapCards;
         }
+
+        // the forced cards tapped on the table as a player does (select, then tap again) rather than played through the table's code
+        private readonly bool tapCards;
 
         public int ForcedCards { get; private set; }
 
@@ -55,17 +64,27 @@ public static class TutorialWorld
         /// <summary>The guide's lines as they were shown, in order.</summary>
         public List<string> Said { get; } = new();
 
+        /// <summary>Every opening of the dialogue box with its line, a line said again after a close included.</summary>
+        public List<string> Shown { get; } = new();
+
+        /// <summary>Waiting steps that an action did not end, so that it was tried again.</summary>
+        public int Retries { get; private set; }
+
         public void PlayThrough(double maxSimulatedSeconds = 900)
         {
             double t = 0;
             SequenceItem? acted = null;
             double waited = 0;
+            bool boxOpen = false;
             while (tutorial.IsTutorialShowing)
             {
                 Assert.True(t < maxSimulatedSeconds, $"stuck at step {tutorial.Step} ({tutorial.CurrentSequenceItem}) after {string.Join(", ", Actions.TakeLast(6))}");
                 w.W.Step(0.05);
                 t += 0.05;
                 if (tutorial.DialogueController?.dialogueText?.text is { Length: > 0 } line && (Said.Count == 0 || Said[^1] != line)) Said.Add(line);
+                bool open = tutorial.DialogueController?.dialogueBoxBG is { activeInHierarchy: true };
+                if (open && tutorial.DialogueController!.dialogueText?.text is { Length: > 0 } shown && (!boxOpen || Shown[^1] != shown)) Shown.Add(shown);
+                boxOpen = open;
                 if (!tutorial.IsWaitingForPlayer || tutorial.CurrentSequenceItem is not { } item) continue;
                 if (!ReferenceEquals(item, acted))
                 {
@@ -83,6 +102,7 @@ public static class TutorialWorld
                     waited += 0.05;
                     if (waited < 3) continue;
                     waited = 0;
+                    Retries++;
                     Act(item);
                 }
             }
@@ -137,7 +157,17 @@ public static class TutorialWorld
                     if (hand.Any(c => c.Id == forced)) ForcedCardsFoundInHand++;
                     Assert.Equal([forced], Table.PlayableCards.Where(c => c.CanPlay).Select(c => c.Id));
                     Actions.Add("card " + forced);
-                    Table.PlayCard(forced);
+                    if (!tapCards)
+                    {
+                        Table.PlayCard(forced);
+                        return;
+                    }
+                    // the left strip of a card of a fanned hand is its own: the next card lies over its right part
+                    var card = hand.Single(c => c.Id == forced).transform;
+                    Canvas.ForceUpdateCanvases();
+                    var strip = card.TransformPoint(new Vector3(card.rect.xMin + 10, card.rect.center.Y, 0));
+                    TapAt(w, strip);
+                    TapAt(w, strip);
                     return;
                 }
             }
