@@ -308,13 +308,16 @@ if (window_ is not null)
 }
 
 // ---- private messages: a conversation of 50 and of 1,000 bubbles scrolled up and down ----
+// A list's frame takes a few hundredths of a millisecond: the p99 of 600 of them is their sixth slowest, which a few
+// busy moments of the machine decide, so the lists are timed over ten times as many.
+const int ListFrames = 6000;
 {
     double p99At50 = 0;
     foreach (int count in new[] { 50, 1000 })
     {
         using var h = NewHost();
         if (h.Graphics is RecordingGraphics mrg) mrg.Record = false;
-        if (MessageScroll.Run(h, Step, count, Math.Max(frames, 600)) is not var (times, bytes)) { Console.WriteLine("FAIL: no messaging view in the mini profile"); break; }
+        if (MessageScroll.Run(h, Step, count, Math.Max(frames, ListFrames)) is not var (times, bytes)) { Console.WriteLine("FAIL: no messaging view in the mini profile"); break; }
         double p99 = times[(int)(times.Length * 0.99)];
         if (count == 50) p99At50 = p99;
         clean &= bytes == 0;
@@ -331,7 +334,7 @@ if (window_ is not null)
         using var h = NewHost();
         if (h.Graphics is RecordingGraphics brg) brg.Record = false;
         Scenes.Build("game");
-        if (BuddyScroll.Run(h, Step, count, Math.Max(frames, 600)) is not var (times, bytes)) { Console.WriteLine("FAIL: no buddy list in the social screen"); break; }
+        if (BuddyScroll.Run(h, Step, count, Math.Max(frames, ListFrames)) is not var (times, bytes)) { Console.WriteLine("FAIL: no buddy list in the social screen"); break; }
         double p99 = times[(int)(times.Length * 0.99)];
         if (count == 50) p99At50 = p99;
         // rows scrolled into view are bound anew (names, pictures): those frames give texts new words
