@@ -26,18 +26,7 @@ static class BuddyScroll
         for (var p = list.gameObject; p is not null; p = p.parent) p.SetActive(true);
         var buddies = new List<Buddy>(count);
         for (int i = 0; i < count; i++) buddies.Add(MakeBuddy(1000 + i, "Buddy " + i, i % 4 == 0));
-        var bundle = new SetNotificationsViewModel(new SFSObject());
-        list.CanAddBuddy = () => true;
-        list.IsLinkedFacebook = () => true;
-        list.MyDbId = () => 7;
-        list.BuddyList = () => buddies;
-        list.Notifications = () => bundle;
-        list.ShowFriendRequests = () => true;
-        list.ShowMessages = () => true;
-        list.IsBuddyListFull = () => false;
-        list.IsLoggedIn = () => true;
-        list.FetchUserPermissions = _ => { };
-        list.Send = _ => { };
+        Serve(list, buddies, new SetNotificationsViewModel(new SFSObject()));
         list.SetStatus(true);
         for (int i = 0; i < 60; i++) step(h);
         var figures = MessageScroll.TimeFrames(() => step(h), MessageScroll.UpAndDown(scroll, count), frames, untilCompiled);
@@ -61,6 +50,25 @@ static class BuddyScroll
             last = now;
             step(h);
         }
+    }
+
+    /// <summary>
+    /// Points the list's seams at the given buddies and bundle, as a logged-in player with the social network
+    /// linked sees them; nothing it sends goes anywhere. A caller that needs another answer sets that seam after.
+    /// </summary>
+    public static void Serve(BuddyListMenu list, List<Buddy> buddies, SetNotificationsViewModel bundle)
+    {
+        list.CanAddBuddy = () => true;
+        list.IsLinkedFacebook = () => true;
+        list.MyDbId = () => 7;
+        list.BuddyList = () => buddies;
+        list.Notifications = () => bundle;
+        list.ShowFriendRequests = () => true;
+        list.ShowMessages = () => true;
+        list.IsBuddyListFull = () => false;
+        list.IsLoggedIn = () => true;
+        list.FetchUserPermissions = _ => { };
+        list.Send = _ => { };
     }
 
     /// <summary>

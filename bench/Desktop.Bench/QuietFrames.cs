@@ -23,7 +23,8 @@ static class QuietFrames
             $"{Quiet} quiet frames, {Allocating} allocating, {(Quiet == 0 ? 0 : Bytes / (double)Quiet).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} B a frame";
     }
 
-    private static long Work(Func<long> messages) =>
+    /// <summary>What the screen was handed so far: the caller's messages, the server's events, web answers and work posted to the main thread.</summary>
+    public static long Work(Func<long> messages) =>
         messages() + (ServerConnectionManager.ClientInstance is { } sfs ? sfs.EventsProcessed + sfs.RequestsSent : 0)
         + (Common.Http.HttpCrossManager.Instance?.Exchanges ?? 0) + MainThreadDispatcher.Ran;
 
@@ -32,7 +33,14 @@ static class QuietFrames
     /// counts what the caller hands the screen, and <paramref name="before"/> (a driver's move) runs before each
     /// frame, outside what is counted.
     /// </summary>
-    public static Figures Measure(Action step, Func<long> messages, int settle = 300, int measured = 300, Action? before = null)
+    public static Figures Measure(Action step, Func<long> messages, int settle = 300, int measured = 300, Action? before = null) =>
+        WithoutBackgroundCollections(() => Frames(step, messages, settle, measured, before));
+
+    /// <summary>
+    /// Runs <paramref name="measure"/> with background collections off, so that a count of the main thread's
+    /// allocated bytes holds only what it allocated.
+    /// </summary>
+    public static T WithoutBackgroundCollections<T>(Func<T> measure)
     {
         var mode = GCSettings.LatencyMode;
         GCSettings.LatencyMode = GCLatencyMode.Batch;
@@ -40,7 +48,7 @@ static class QuietFrames
         {
             // a background collection already running goes on under the new mode: a blocking one waits for it
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
-            return Frames(step, messages, settle, measured, before);
+            return measure();
         }
         finally
         {

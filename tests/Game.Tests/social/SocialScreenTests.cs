@@ -127,15 +127,8 @@ public class SocialScreenTests
         var bundle = new SetNotificationsViewModel(new SFSObject().PutIntArray("newBuddyDbIds", Enumerable.Range(101, 12).ToArray()));
         var sent = new List<AbstractSFSZoneRequest>();
         bool linked = true, granted = true;
-        list.CanAddBuddy = () => true;
+        BuddyScroll.Serve(list, buddies, bundle);
         list.IsLinkedFacebook = () => linked;
-        list.MyDbId = () => 7;
-        list.BuddyList = () => buddies;
-        list.Notifications = () => bundle;
-        list.ShowFriendRequests = () => true;
-        list.ShowMessages = () => true;
-        list.IsBuddyListFull = () => false;
-        list.IsLoggedIn = () => true;
         list.FetchUserPermissions = answer =>
         {
             var view = new Common.Utils.FB.FBPermissionsResponseView();
@@ -215,18 +208,7 @@ public class SocialScreenTests
             SetVariable(b, prefix + "level", n);
             SetVariable(b, prefix + "coin", 1000L * n);
         }
-        var bundle = new SetNotificationsViewModel(new SFSObject());
-        list.CanAddBuddy = () => true;
-        list.IsLinkedFacebook = () => true;
-        list.MyDbId = () => 7;
-        list.BuddyList = () => buddies;
-        list.Notifications = () => bundle;
-        list.ShowFriendRequests = () => true;
-        list.ShowMessages = () => true;
-        list.IsBuddyListFull = () => false;
-        list.IsLoggedIn = () => true;
-        list.FetchUserPermissions = _ => { };
-        list.Send = _ => { };
+        BuddyScroll.Serve(list, buddies, new SetNotificationsViewModel(new SFSObject()));
         list.SetStatus(true);
         scene.Host.Step(0.1);
         var row = list.infinityScrollView!.Rows[0];
