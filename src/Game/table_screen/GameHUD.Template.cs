@@ -17,6 +17,8 @@ public sealed partial class GameHUD
     private static SceneObject Build()
     {
         var root = Ui.Screen("GameTable", out GameHUD hud);
+        // the seats, the hands and the header are placed on the whole reference height
+        root.AddComponent<ReferenceAreaFitter>();
         var theme = Ui.Theme;
 
         var felt = Ui.Image(root, "Felt", SpriteArt.White, color: Felt, anchor: Anchor.Stretch, preserveAspect: false);

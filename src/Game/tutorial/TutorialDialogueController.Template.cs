@@ -13,6 +13,8 @@ public sealed partial class TutorialDialogueController
     {
         var theme = Ui.Theme;
         var root = Ui.Screen("TutorialDialogue", out TutorialDialogueController overlay);
+        // in the table's units, so that the scripted box places and the spotlight's sizes meet the table's cards
+        root.AddComponent<ReferenceAreaFitter>();
         overlay.clickSurface = root.AddComponent<Image>();
         overlay.clickSurface.color = Color.clear;
         overlay.clickSurface.raycastTarget = false;

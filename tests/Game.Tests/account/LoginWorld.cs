@@ -30,12 +30,14 @@ public sealed class LoginWorld : IDisposable
     /// <param name="dataPath">a data folder to use (and keep); a fresh one otherwise</param>
     /// <param name="extension">the server's zone extension; the game's own when none</param>
     /// <param name="configure">changes to the server's options before it starts</param>
-    public LoginWorld(string? dataPath = null, GameZoneExtension? extension = null, Action<ServerOptions>? configure = null)
+    /// <param name="width">the window's width in pixels</param>
+    /// <param name="height">the window's height in pixels</param>
+    public LoginWorld(string? dataPath = null, GameZoneExtension? extension = null, Action<ServerOptions>? configure = null, int width = 540, int height = 960)
     {
         ownsFolder = dataPath is null;
         Localization.Reset();
         Application.systemLanguageOverride = SystemLanguage.English;
-        Host = EngineHost.CreateHeadless(dataPath ?? Path.Combine(Path.GetTempPath(), "zarvo-login-" + Guid.NewGuid().ToString("N")[..12]));
+        Host = EngineHost.CreateHeadless(dataPath ?? Path.Combine(Path.GetTempPath(), "zarvo-login-" + Guid.NewGuid().ToString("N")[..12]), width, height);
         FirebaseAppHelper.Reset(new LocalMobileBackend(Host.DataPath));
         AnalyticFactory.Reset();
         PushNotificationHelper.Reset();

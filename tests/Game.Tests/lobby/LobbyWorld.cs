@@ -61,12 +61,14 @@ public sealed class LobbyWorld : IDisposable
     /// <param name="editSettings">changes to the game settings the server sends at login</param>
     /// <param name="beforeLogin">runs on the logged-out game, before the guest button is pressed</param>
     /// <param name="configure">changes to the server's options before it starts</param>
-    public LobbyWorld(Action<ISFSObject>? editSettings = null, Action? beforeLogin = null, Action<ServerOptions>? configure = null)
+    /// <param name="width">the window's width in pixels</param>
+    /// <param name="height">the window's height in pixels</param>
+    public LobbyWorld(Action<ISFSObject>? editSettings = null, Action? beforeLogin = null, Action<ServerOptions>? configure = null, int width = 540, int height = 960)
     {
         Server.EditSettings = editSettings;
         DynamicLinkHelper.Reset();
         NativeUtilsFactory.SetInstance(opener);
-        W = new LoginWorld(extension: Server, configure: configure);
+        W = new LoginWorld(extension: Server, configure: configure, width: width, height: height);
         AnalyticFactory.Instance.Add(joins);
         SFSObserver.Instance.OnSendQuickPlay.AddListener(r => QuickPlays.Add(r.Params.ToJson().Replace(" ", "")));
         beforeLogin?.Invoke();

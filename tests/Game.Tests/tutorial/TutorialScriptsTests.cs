@@ -60,10 +60,15 @@ public class TutorialScriptsTests
         Assert.Empty(w.W.Errors);
     }
 
-    [Fact]
-    public void The_paired_guide_says_every_line_to_its_last_with_each_move_tapped_as_a_player_does()
+    // the window opens at 540 x 960; a shorter one and a larger, squarer one show the table on less height than its layout
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 700)]
+    [InlineData(900, 1000)]
+    [InlineData(270, 480)]
+    public void The_paired_guide_says_every_line_to_its_last_with_each_move_tapped_as_a_player_does(int width, int height)
     {
-        using var w = new LobbyWorld();
+        using var w = new LobbyWorld(width: width, height: height);
         var tutorial = TutorialWorld.OpenTable(w, GAME_TYPES.PAIRED);
         var player = new TutorialWorld.AutoPlayer(w, tutorial, tapCards: true);
         player.PlayThrough();
@@ -77,6 +82,7 @@ public class TutorialScriptsTests
         Assert.Equal(["bid 8", "bid 10", "trump CLUBS"], player.Actions.Where(a => a.StartsWith("bid", StringComparison.Ordinal) || a.StartsWith("trump", StringComparison.Ordinal)));
         Assert.Equal(26, player.ForcedCards);
         Assert.Equal(0, player.Retries);
+        Assert.True(player.Covered.Count == 0, string.Join("\n", player.Covered));
         Assert.Empty(w.W.Errors);
     }
 
