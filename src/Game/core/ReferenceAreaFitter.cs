@@ -16,6 +16,13 @@ public sealed class ReferenceAreaFitter : Component
 
     protected override void OnEnable() => Fit();
 
+    // switched off, the root is as it would be without the fitter: stretched over its parent
+    protected override void OnDisable()
+    {
+        FitScale = 1f;
+        Stretch(transform);
+    }
+
     // before the frame's layout, so a window resized since the last frame is drawn fitted
     protected override void Update() => Fit();
 
@@ -30,19 +37,23 @@ public sealed class ReferenceAreaFitter : Component
         FitScale = scale;
         if (scale >= 1f)
         {
-            rt.anchorMin = Vector2.Zero;
-            rt.anchorMax = Vector2.One;
-            rt.sizeDelta = Vector2.Zero;
-            rt.localScale = Vector3.One;
+            Stretch(rt);
+            return;
         }
-        else
-        {
-            var middle = new Vector2(0.5f, 0.5f);
-            rt.anchorMin = middle;
-            rt.anchorMax = middle;
-            rt.sizeDelta = new Vector2(area.width / scale, area.height / scale);
-            rt.localScale = new Vector3(scale, scale, 1f);
-        }
+        var middle = new Vector2(0.5f, 0.5f);
+        rt.anchorMin = middle;
+        rt.anchorMax = middle;
+        rt.sizeDelta = new Vector2(area.width / scale, area.height / scale);
+        rt.localScale = new Vector3(scale, scale, 1f);
+        rt.anchoredPosition = Vector2.Zero;
+    }
+
+    private static void Stretch(RectTransform rt)
+    {
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        rt.localScale = Vector3.One;
         rt.anchoredPosition = Vector2.Zero;
     }
 }

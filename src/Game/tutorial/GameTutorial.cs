@@ -13,6 +13,8 @@ using SFS.Responses;
 /// </summary>
 public abstract class GameTutorial : TutorialBase
 {
+    protected override bool OverlayInTableUnits => true;
+
     /// <summary>Frames over the result screen: positions, sizes and colours, in canvas units.</summary>
     public List<Vector2> finishPopupTeamFramePos = new();
     public List<Vector2> finishPopupTeamFrameWidthHeight = new();

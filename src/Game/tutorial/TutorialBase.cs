@@ -66,6 +66,9 @@ public abstract class TutorialBase : Component
         routine = StartCoroutine(ExecOrder());
     }
 
+    /// <summary>Whether the overlay is laid out in the table screen's units (a tutorial played at a table).</summary>
+    protected virtual bool OverlayInTableUnits => false;
+
     private void CreateOverlay()
     {
         var template = Resources.Load(dialogueControllerTemplate)
@@ -73,6 +76,9 @@ public abstract class TutorialBase : Component
         // beside the screens rather than inside one, so that it can be raised over a screen opened later
         var parent = dialogueControllerParent ?? MenuManager.Instance?.parentOfMenus ?? transform;
         var obj = Instantiate(template, parent);
+        // a table's tutorial places its boxes on the table's reference area; the lobby's walkthrough on the screens' own
+        // canvas, where the buttons it points at are
+        if (!OverlayInTableUnits && obj.GetComponent<ReferenceAreaFitter>() is { } fitter) fitter.enabled = false;
         obj.SetActive(true);
         obj.transform.SetAsLastSibling();
         dialogueController = obj.GetComponent<TutorialDialogueController>()

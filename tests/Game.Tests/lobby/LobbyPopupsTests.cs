@@ -127,6 +127,29 @@ public class LobbyPopupsTests
         Assert.Equal(1, lobby.showCounts[AUTO_LB.LEVEL_UP]);
     }
 
+    // On a window squarer than the screens' reference a table's tutorial lays its overlay out on the table's area,
+    // while the lobby's walkthrough keeps the lobby's own units, where the buttons it points at are.
+    [Fact]
+    public void OnAShortWindowTheWalkthroughsOverlayKeepsTheLobbysUnitsAndATablesTutorialTakesTheTables()
+    {
+        using (var w = new LobbyWorld(Limits((AUTO_LB.MAIN_LOBBY_TUTORIAL, 1, 1)), () => GameConfigs.Instance.zarvoApp = ZARVO_APP.BATAK, width: 540, height: 700))
+        {
+            var walkthrough = w.Lobby.mainMenuAppTutorial!;
+            w.W.Until(() => walkthrough.IsWaitingForPlayer, "the walkthrough");
+            var root = walkthrough.DialogueController!.transform;
+            Assert.Equal(Vector3.One, root.localScale);
+            Assert.Equal(root.parent!.rect.size, root.rect.size);
+        }
+        using (var w = new LobbyWorld(width: 540, height: 700))
+        {
+            var tutorial = TutorialWorld.OpenTable(w, GAME_TYPES.PAIRED);
+            w.W.Until(() => tutorial.DialogueController is not null, "the table tutorial's overlay");
+            var fitter = tutorial.DialogueController!.GetComponent<ReferenceAreaFitter>()!;
+            Assert.True(fitter.enabled);
+            Assert.InRange(fitter.FitScale, 0.5f, 0.99f);
+        }
+    }
+
     [Fact]
     public void TheWalkthroughOfABatakBuildLocksTheLobbyUntilACardIsTappedAndThatTapPlaysTheCard()
     {
