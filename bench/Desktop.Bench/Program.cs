@@ -273,7 +273,9 @@ if (window_ is not null)
     if (table is null) Console.WriteLine("FAIL: no Batak table opened");
     Console.WriteLine($"  {table?.GetType().Name}: {table?.Players.Count} seats, {table?.Hand?.Count} cards in the hand; in {batakFrames} frames {driver.Tricks} tricks collected, {driver.Deals - deals0} deals, {driver.Messages} messages");
     Console.WriteLine($"  Batak table, four seats, dealt, bid and played offline: {MedianAndP99(times)}");
-    Console.WriteLine($"    frames that only animate: {quietFrames}, {(quietBytes / (double)Math.Max(1, quietFrames)).ToString("0.0", inv)} bytes/frame, {quietAllocating} of them allocating; "
+    // frames with no message of the host may still give a text new words (a turn's countdown, a score) or follow a
+    // message's frame; the quiet frames below leave those out too
+    Console.WriteLine($"    frames with no message (texts may change): {quietFrames}, {(quietBytes / (double)Math.Max(1, quietFrames)).ToString("0.0", inv)} bytes/frame, {quietAllocating} of them allocating; "
         + $"frames with a message: {busyFrames}, {(busyBytes / (double)Math.Max(1, busyFrames)).ToString("0", inv)} bytes/frame");
     var batakQuiet = QuietFrames.Measure(() => Step(h), () => driver.Messages, settle: 0, measured: 1800, before: driver.Next);
     Console.WriteLine($"    Batak table, frames that only animate, no text changed and no message the frame before: {batakQuiet} (target 0 B)");
